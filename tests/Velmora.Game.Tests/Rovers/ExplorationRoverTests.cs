@@ -217,7 +217,46 @@ public sealed class ExplorationRoverTests : IDisposable
         }
     }
 
-    private sealed class FullBattery(Vector3 dock) : IBatteryUser
+    // Docking takes 1 s, moving and turning both eased out (3/4 of the way at half time); the arm comes down over the
+    // next second and, the battery being full, goes up over the one after, before the rover turns for home.
+    [Fact]
+    public void DockingEasesOutOverASecondAndTheArmSwingsDownAndUpASecondEach()
+    {
+        Vector3 saved = Base.launchPad.Position + new Vector3(0, 80, 150);
+        Vector3 dock = saved + new Vector3(0, 0, 20);
+        var target = new FullBattery(dock, Quaternion.Euler(0, 90, 0));
+        var record = new RechargeRoverSaveData
+        {
+            roverState = RoverState.Moving,
+            roverPosition = new(saved),
+            roverRotation = new(Quaternion.Identity),
+            moveStartLocation = new(Base.launchPad.Position),
+            moveStartRotation = new(Quaternion.Identity),
+        };
+        Base.SendRechargeRover(target, record);
+        RechargeRover rover = Base.allRechargeRovers[0];
+        float ArmFromAttached() => Quaternion.Angle(rover.chargerTransform.LocalRotation, Quaternion.Identity);
+
+        game.Play(0.5f);
+        Assert.Equal(15, Vector3.Distance(rover.Entity.Position, saved), tolerance: 0.3f);
+        Assert.Equal(67.5f, Quaternion.Angle(rover.Entity.Rotation, Quaternion.Identity), tolerance: 1f);
+        Assert.Equal(90, ArmFromAttached(), tolerance: 0.5f);
+
+        game.Play(1);
+        Assert.Equal(0, Vector3.Distance(rover.Entity.Position, dock), tolerance: 0.01f);
+        Assert.Equal(22.5f, ArmFromAttached(), tolerance: 1f);
+
+        game.Play(1);
+        Assert.Equal(RoverState.Working, rover.myState);
+        Assert.Equal(67.5f, ArmFromAttached(), tolerance: 1f);
+
+        game.Play(0.6f);
+        Assert.Equal(90, ArmFromAttached(), tolerance: 0.5f);
+        Assert.True(rover.myState is RoverState.ReadyToReturn or RoverState.Returning, $"{rover.myState}");
+        Assert.Equal(0, target.Recharges);
+    }
+
+    private sealed class FullBattery(Vector3 dock, Quaternion? facing = null) : IBatteryUser
     {
         public int Recharges { get; private set; }
 
@@ -239,7 +278,7 @@ public sealed class ExplorationRoverTests : IDisposable
 
         public Vector3 GetChargingPointPosition() => dock;
 
-        public Quaternion GetChargingPointRotation() => Quaternion.Identity;
+        public Quaternion GetChargingPointRotation() => facing ?? Quaternion.Identity;
     }
 
     [Fact]
@@ -300,6 +339,28 @@ public sealed class ExplorationRoverTests : IDisposable
         Assert.Equal(0, Vector3.Distance(Base.launchPad.Position, rover.Entity.Position), tolerance: 0.01f);
         Assert.Equal(Base.Entity.LocalRotation, rover.Entity.LocalRotation);
         Assert.NotEqual(Base.launchPad.Rotation, rover.Entity.Rotation);
+    }
+
+    // A record with progress gives back the start of the work it was saved in, which the next save writes again.
+    [Fact]
+    public void ADestructionRoverLoadedWithProgressKeepsWhenItsWorkBegan()
+    {
+        Vector3 saved = Base.launchPad.Position + new Vector3(0, 80, 150);
+        var record = new DestructionRoverSaveData
+        {
+            roverState = RoverState.Moving,
+            currentPathNormalizedPoint = 0.5f,
+            currentWorkTimeSpent = 10,
+            currentWorkBeginTime = 42,
+            currentPosition = new(saved),
+            currentRotation = new(Quaternion.Identity),
+            moveStartLocation = new(Base.launchPad.Position),
+            moveStartRotation = new(Quaternion.Identity),
+        };
+
+        Base.SendManualDestructionRover(NearbyRocks()[..1], record);
+
+        Assert.Equal(42, Base.allDestructionRovers[0].GetSaveableData().currentWorkBeginTime);
     }
 
     [Fact]

@@ -319,6 +319,41 @@ public sealed class FarmDroneTests : RoverColonyTest
         Assert.Equal(0.5f, Irrigator.animator.speed);
     }
 
+    // Each clip moves the model, at half its own pace: idling bobs the hull by 0.12 over 3 s each way until the booms
+    // swing out; the tap's nozzle turns down over 1 s and back over 1 s; folded again, the drone idles once more.
+    [Fact]
+    public void AnIrrigatorsIdleAndTapClipsMoveItsHullAndNozzle()
+    {
+        Entity body = Irrigator.body!;
+        Entity tap = Irrigator.waterTap!;
+        float lowest = float.MaxValue,
+            highest = float.MinValue;
+        for (int frame = 0; frame < 65; frame++)
+        {
+            game.Play(0.1f);
+            (lowest, highest) = (MathF.Min(lowest, body.LocalPosition.Y), MathF.Max(highest, body.LocalPosition.Y));
+        }
+        Assert.Equal(0, lowest, 0.01f);
+        Assert.Equal(IrrigationRover.IdleBob, highest, 0.01f);
+        Assert.Equal(IrrigationRover.ClosedTapAngle, tap.LocalEulerAngles.X, 0.5f);
+
+        Fields[0].waterRequiredAmount = 150;
+        crew.SendIrrigators();
+        game.PlayUntil(() => Irrigator.animator.Playing == IrrigationRover.ANIM_OPEN_WINGS);
+        Assert.Equal(0, body.LocalPosition.Y);
+        game.PlayUntil(() => Irrigator.animator.Playing == IrrigationRover.ANIM_OPEN_TAP);
+        game.Play(1.05f);
+        Assert.Equal(0, Quaternion.Angle(tap.LocalRotation, Quaternion.Identity), 0.5f);
+        game.PlayUntil(() => Irrigator.animator.Playing == IrrigationRover.ANIM_CLOSE_TAP);
+        game.Play(1.05f);
+        Assert.Equal(IrrigationRover.ClosedTapAngle, Quaternion.Angle(tap.LocalRotation, Quaternion.Identity), 0.5f);
+        game.PlayUntil(() => Irrigator.animator.Playing == IrrigationRover.ANIM_CLOSE_WINGS);
+        game.Play(2.1f);
+        float start = body.LocalPosition.Y;
+        game.Play(1);
+        Assert.NotEqual(start, body.LocalPosition.Y);
+    }
+
     [Theory]
     [InlineData(RoverState.Moving)]
     [InlineData(RoverState.Working)]

@@ -682,6 +682,70 @@ public sealed class FlightTourTests : RoverColonyTest
         Assert.InRange(Vector3.Distance(start, Plane.Position), 100, 130);
     }
 
+    // The flight time is the game time flown by hand from the hand-over to the checkpoint that makes the tour a success;
+    // flying on adds nothing. Only a success sets the best time of its checkpoint count, and a tour stopped short
+    // reports its own time, not the last one's.
+    [Theory]
+    [InlineData(3)]
+    [InlineData(2)]
+    public void TheFlightTimeRunsFromTheHandOverToTheSuccessAndOnlyASuccessSetsTheBest(int collected)
+    {
+        float? reported = null;
+        using var subscription = AnalyticsController.SendAnalytics.Subscribe(sent =>
+        {
+            if (sent.Name == "FlyBy_Initiated" && sent.Parameters.TryGetValue("Fly_By_Duration", out object? value))
+                reported = (float)value;
+        });
+        TakeOff(FlightType.Rewarded);
+        double handedOver = GameManager.gameTotalTime;
+        game.Play(2);
+        Collect(collected);
+        double collectedAt = GameManager.gameTotalTime;
+        game.Play(3);
+        double stoppedAt = GameManager.gameTotalTime;
+
+        Tour.OnStopFlight();
+
+        bool isSuccess = collected == 3;
+        double flown = (isSuccess ? collectedAt : stoppedAt) - handedOver;
+        Assert.Equal(flown, reported!.Value, 0.15);
+        float? best = Tour.GetSaveableData().bestFlightTimes.TryGetValue(5, out float time) ? time : null;
+        Assert.Equal(isSuccess, best > 0);
+        if (isSuccess)
+            Assert.Equal(reported.Value, best!.Value);
+    }
+
+    [Fact]
+    public void ThePlaneIsMadeAmongTheColonysRovers()
+    {
+        TakeOff(FlightType.Free);
+
+        Assert.Same(game.Main.m_UnitManager.allDronesParent, Plane.Parent);
+    }
+
+    // A new run takes the place of one under way, with two seconds of its own; a run stopped from outside leaves the
+    // plane to the frame's autopilot, which has no target to reach and hands the stick back.
+    [Fact]
+    public void ASecondSeekRunReplacesTheFirstAndAStoppedOneStopsSteering()
+    {
+        TakeOff(FlightType.Free);
+        var controls = Plane.Require<AirplaneController>();
+        controls.SeekTarget(Plane.Position + Plane.Forward * 1000, 2);
+        game.Seconds(1.5f);
+        controls.SeekTarget(Plane.Position + Plane.Forward * 1000, 2);
+
+        game.Seconds(1.2f);
+        Assert.False(controls.IsManual);
+        game.Seconds(1);
+        Assert.True(controls.IsManual);
+
+        controls.SeekTarget(Plane.Position + Plane.Right * 1000, 2);
+        controls.StopSeeking();
+        Quaternion heading = Plane.Rotation;
+        game.Seconds(0.5f);
+        Assert.True(Quaternion.Angle(heading, Plane.Rotation) < 1, "the stopped run still turned the plane");
+    }
+
     // One frame of 0.2 s from still: the turn's target is power x stick x 0.2 and the turn moves 1.5 x 0.2 of the
     // way to it, so a full stick pitches 30 x 0.2 x 0.3 = 1.8 degrees, yaws as much and banks 50 x 0.2 x 0.3 = 3.
     // Let go, the nose 20 degrees up comes down by (1 - 20 / 70) x 30 x 0.25 x 0.2 x 0.3 and the right wing 30

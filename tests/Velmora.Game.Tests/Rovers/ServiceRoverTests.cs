@@ -358,6 +358,35 @@ public sealed class ServiceRoverTests : RoverColonyTest
         }
     }
 
+    // A repair cycle is a slide of 1 s, then welding until 3.1 s after the slide began, when the next slide begins;
+    // the rover stands still on its ring while it welds.
+    [Fact]
+    public void ARepairCycleSlidesForASecondAndWeldsUntilThreePointOneSecondsFromItsStart()
+    {
+        var rover = (MaintenanceRover)Send(UnitServices.Maintenance, RoverState.Working);
+        game.PlayFrameTime = 1 / 60f;
+        bool IsWelding() => rover.lasers.All(laser => laser.IsFiring);
+        game.PlayUntil(() => !IsWelding());
+        game.PlayUntil(IsWelding);
+        double firstWeld = GameManager.gameTotalTime;
+        float weldingAt = rover.DroneWalker.NormalizedT;
+
+        float furthest = 0;
+        game.PlayUntil(() =>
+        {
+            if (IsWelding())
+                furthest = MathF.Max(furthest, MathF.Abs(rover.DroneWalker.NormalizedT - weldingAt));
+            return !IsWelding();
+        });
+        Assert.Equal(2.1, GameManager.gameTotalTime - firstWeld, 0.04);
+        Assert.Equal(0, furthest);
+        double nextSlide = GameManager.gameTotalTime;
+
+        game.PlayUntil(IsWelding);
+        Assert.Equal(1, GameManager.gameTotalTime - nextSlide, 0.04);
+        Assert.Equal(3.1, GameManager.gameTotalTime - firstWeld, 0.04);
+    }
+
     [Fact]
     public void TheMaintenanceRoverWeldsFacingTheMiddleOfItsRing()
     {

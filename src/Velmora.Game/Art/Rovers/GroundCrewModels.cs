@@ -19,6 +19,14 @@ public static class GroundCrewModels
     /// <summary>Hinged at the origin, reaching along +x.</summary>
     public static readonly Mesh IrrigationBoom = DrawBoom();
 
+    /// <summary>Hinged at the origin, its nozzle hanging along -y.</summary>
+    public static readonly Mesh WaterTap = new MeshBuilder()
+        .Paint(Graphite)
+        .Cylinder(new(0, -0.4f, 0), 0.09f, 0.4f, 6)
+        .Paint(Enamel(0x9AD7FF))
+        .Frustum(new(0, -0.55f, 0), 0.15f, 0.08f, 0.15f, 6)
+        .Build();
+
     public static readonly Mesh PesticideTank = new MeshBuilder()
         .Paint(Enamel(0xB8E03A))
         .Cylinder(new(0, -0.65f, 0), 0.42f, 1.3f, 8)

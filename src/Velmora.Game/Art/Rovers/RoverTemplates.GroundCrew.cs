@@ -5,10 +5,14 @@ public static partial class RoverTemplates
     private static IrrigationRover Irrigation(Rig rig)
     {
         rig.Wear(GroundCrewModels.Irrigation);
+        Entity tap = rig.AddPart("WaterTap", GroundCrewModels.WaterTap, new(0, 0.45f, -0.35f));
+        tap.LocalRotation = Quaternion.Euler(IrrigationRover.ClosedTapAngle, 0, 0);
         return new IrrigationRover
         {
             leftWing = AddBoom(side: -1),
             rightWing = AddBoom(side: 1),
+            body = rig.Body,
+            waterTap = tap,
             flames = rig.Flames,
             workingParticles = rig.Body.AddMist(
                 new(0, 0.8f, 0),

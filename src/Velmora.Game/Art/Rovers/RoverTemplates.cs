@@ -65,6 +65,9 @@ public static partial class RoverTemplates
         {
             roverMeshObject = rig.Body,
             scannerObject = rig.Body.AddScannerBeam(new(0, 1.8f, 5.4f)),
+            // A ring close round the building, and a beam that reaches down to it.
+            revolvingPathScaleFactor = 0.08f,
+            scannerScaleFactor = 1.05f,
         };
     }
 

@@ -16,8 +16,8 @@ public sealed partial class ConstructionRover
     /// <summary>The beam, 100 long at scale 1.</summary>
     public required Entity scannerObject;
 
-    /// <summary>The beam's size per unit of ring radius, in percent.</summary>
-    public float scannerScaleFactor = 1.05f;
+    /// <summary>The beam's size per unit of ring radius, in percent. The model sets its own.</summary>
+    public float scannerScaleFactor = 0.8f;
     public float lightIntensityConstruction = 0.3f;
 
     /// <summary>The share of the way to the ring's centre that the body leans in while it goes near.</summary>

@@ -8,8 +8,8 @@ public sealed partial class ConstructionRover : BaseRover
     /// <summary>This rover's share of a building's construction speed.</summary>
     public float constructionSpeedFactor;
 
-    /// <summary>Added to the scale of the ring round a building; 0.1 widens it by 20 units.</summary>
-    public float revolvingPathScaleFactor = 0.08f;
+    /// <summary>Added to the scale of the ring round a building; 0.1 widens it by 20 units. The model sets its own.</summary>
+    public float revolvingPathScaleFactor = 3;
 
     /// <summary>Game time at which the rover reached its current building.</summary>
     public float buildingStartTime;

@@ -74,6 +74,7 @@ public sealed partial class DestructionRover : SectorRover
             return;
 
         myState = data.roverState;
+        currentWorkStartTime = data.currentWorkBeginTime;
         Entity.SetPose(data.currentPosition.ToVector3(), data.currentRotation.ToQuaternion());
         RestoreLeg(data.moveStartLocation, data.moveStartRotation);
     }

@@ -12,48 +12,58 @@ public sealed class RechargeRover : ExpeditionRover
     public required Entity chargerTransform;
     public IBatteryUser? roverToCharge;
 
-    private RechargeRoverSaveData? saveData;
+    /// <summary>Whether the first set-up is done; later ones change nothing.</summary>
+    public bool isInitialized;
+
+    /// <summary>Whether a record with progress was loaded, to go on from.</summary>
+    public bool doesSaveDataExist;
+    public RechargeRoverSaveData? saveData;
+
     private Routine? charging;
     private bool isDocked;
+    private bool isTargetCharged;
 
     /// <summary>The rover to charge, unless it has gone home meanwhile.</summary>
     private IBatteryUser? Client => roverToCharge is Component rover && !rover.IsAlive ? null : roverToCharge;
 
     public void SetData(RechargeRoverSettings setting, BaseUnit start, bool launchRover)
     {
-        if (startBaseUnit is not null)
+        if (isInitialized)
             return;
 
+        isInitialized = true;
         // Set out facing as the base stands.
         Entity.LocalRotation = start.Entity.LocalRotation;
         SetRoverValues(setting, start, null, launchRover);
     }
 
-    public void LoadSavedData(RechargeRoverSaveData? data)
+    public void LoadSavedData(RechargeRoverSaveData? l_saveData)
     {
-        saveData = data?.roverState is null or RoverState.None ? null : data;
-        if (saveData is null)
+        saveData = l_saveData;
+        doesSaveDataExist = l_saveData is not null && l_saveData.roverState != RoverState.None;
+        if (!doesSaveDataExist)
             return;
 
-        myState = saveData.roverState;
-        Entity.SetPose(saveData.roverPosition.ToVector3(), saveData.roverRotation.ToQuaternion());
-        RestoreLeg(saveData.moveStartLocation, saveData.moveStartRotation);
+        myState = l_saveData!.roverState;
+        Entity.SetPose(l_saveData.roverPosition.ToVector3(), l_saveData.roverRotation.ToQuaternion());
+        RestoreLeg(l_saveData.moveStartLocation, l_saveData.moveStartRotation);
     }
 
     public void OnRoverStart()
     {
+        float savedPoint = saveData?.movePathNormalizedPoint ?? 0;
         // A rover saved before its leg began sets out afresh from where it stands: docking from there would slide it
         // across the map, and leaving it would hold it in the air for good.
-        if (saveData is null || myState == RoverState.ReadyToMove)
-            MoveToRover(Entity.Position, Entity.Rotation, 0);
+        if (!doesSaveDataExist || myState == RoverState.ReadyToMove)
+            MoveToRover(Client, Entity.Position, Entity.Rotation, 0);
         else if (IsHomebound)
-            ReturnToSource(movePathStartLocation, movePathStartRotation, saveData.movePathNormalizedPoint);
-        else if (myState == RoverState.Moving && saveData.movePathNormalizedPoint > 0)
-            MoveToRover(movePathStartLocation, movePathStartRotation, saveData.movePathNormalizedPoint);
+            ReturnToSource(startBaseUnit, movePathStartLocation, movePathStartRotation, savedPoint);
+        else if (myState == RoverState.Moving && savedPoint > 0)
+            MoveToRover(Client, movePathStartLocation, movePathStartRotation, savedPoint);
         else if (myState == RoverState.Moving && Entity.Position == movePathStartLocation)
-            MoveToRover(movePathStartLocation, movePathStartRotation, 0);
+            MoveToRover(Client, movePathStartLocation, movePathStartRotation, 0);
         else
-            ReachedTarget();
+            OnRoverReached();
     }
 
     public RechargeRoverSaveData GetSaveableData() =>
@@ -74,61 +84,129 @@ public sealed class RechargeRover : ExpeditionRover
             Entity.SetPose(client.GetChargingPointPosition(), client.GetChargingPointRotation());
     }
 
-    protected override void ReachedTarget() => Restart(ref charging, DockAndCharge());
+    protected override void ReachedTarget() => OnRoverReached();
 
-    protected override void RoverReturned() => Base?.OnRechargeRoverReturned(this);
+    protected override void RoverReturned() => OnDroneReturned();
 
-    private void MoveToRover(Vector3 startLocation, Quaternion startRotation, float startNormalT)
+    /// <summary>At the end of the flight out: docks, charges the rover to full and flies home.</summary>
+    public void OnRoverReached() => Restart(ref charging, DockAndCharge());
+
+    /// <summary>At the end of the flight home: the base takes the rover back.</summary>
+    public void OnDroneReturned() => Base?.OnRechargeRoverReturned(this);
+
+    /// <summary>Flies from the given pose to a path that ends at the rover's charging point, heading the way it faces.</summary>
+    public void MoveToRover(
+        IBatteryUser? rover,
+        Vector3 moveStartLocation,
+        Quaternion moveStartRotation,
+        float startNormalT
+    )
     {
         charging?.Stop();
         Undock();
-        if (Client is not { } client)
+        if (rover is null || rover is Component { IsAlive: false })
         {
             FlyHome();
             return;
         }
 
         myState = RoverState.ReadyToMove;
-        var dock = new PathEnd(client.GetChargingPointPosition(), client.GetChargingPointRotation() * Vector3.Back);
-        FlyLeg(startLocation, startRotation, dock, startNormalT);
+        var dock = new PathEnd(rover.GetChargingPointPosition(), rover.GetChargingPointRotation() * Vector3.Back);
+        FlyLeg(moveStartLocation, moveStartRotation, dock, startNormalT);
     }
+
+    public void ReturnToSource(
+        BaseUnit? source,
+        Vector3 moveStartLocation,
+        Quaternion moveStartRotation,
+        float startNormalT
+    )
+    {
+        startBaseUnit = source ?? startBaseUnit;
+        ReturnToSource(moveStartLocation, moveStartRotation, startNormalT);
+    }
+
+    /// <summary>
+    /// Moves onto the charging point and turns to it, both over the given time, from where the rover stands; the point
+    /// is read once, now.
+    /// </summary>
+    public Wait OrientWithChargingPoint(float orientDuration, Action? onDone = null)
+    {
+        if (Client is not { } client)
+        {
+            onDone?.Invoke();
+            return Wait.None;
+        }
+
+        Wait docking = OrientWithPoint(
+            client.GetChargingPointPosition(),
+            client.GetChargingPointRotation(),
+            orientDuration,
+            orientDuration,
+            Ease.OutQuad,
+            Ease.OutQuad
+        );
+        if (onDone is not null)
+            After(docking, onDone);
+        return docking;
+    }
+
+    public Tween PlayAttachChargerAnimation(Action? onDone = null) =>
+        WhenDone(chargerTransform.SwingTo(Vector3.Zero, ArmSeconds), onDone);
+
+    public Tween PlayDetachChargerAnimation(Action? onDone = null)
+    {
+        isDocked = false;
+        return WhenDone(chargerTransform.SwingTo(StowedArmAngles, ArmSeconds), onDone);
+    }
+
+    /// <summary>Starts the charge, or reports the rover charged at once when its battery is full already.</summary>
+    public void StartCharging()
+    {
+        myState = RoverState.Working;
+        isTargetCharged = false;
+        if (Client is not { } client || IsTargetFullyCharged())
+        {
+            isTargetCharged = true;
+            return;
+        }
+
+        client.StartRecharging(() => isTargetCharged = true);
+    }
+
+    public bool IsTargetFullyCharged() =>
+        Client is not { } client || client.GetBatteryLevel() >= client.GetMaxBatteryLevel();
+
+    /// <summary>Stows the arm, then flies home from where it stands.</summary>
+    public void OnTargetCharged() => Restart(ref charging, StowAndReturn());
+
+    public void ToggleFlames(bool toggle) => flames?.SetActive(toggle);
 
     private IEnumerator<Wait> DockAndCharge()
     {
-        flames?.SetActive(false);
-        if (Client is { } client)
+        ToggleFlames(false);
+        if (Client is not null)
         {
-            yield return OrientWithPoint(
-                client.GetChargingPointPosition(),
-                client.GetChargingPointRotation(),
-                DockingSeconds,
-                DockingSeconds,
-                Ease.OutQuad
-            );
+            yield return OrientWithChargingPoint(DockingSeconds);
             isDocked = true;
-            yield return Wait.For(chargerTransform.SwingTo(Vector3.Zero, ArmSeconds));
+            yield return Wait.For(PlayAttachChargerAnimation());
         }
 
-        myState = RoverState.Working;
-        yield return Wait.For(Charge());
-        yield return Wait.For(Undock());
-        FlyHome();
-    }
-
-    private IEnumerator<Wait> Charge()
-    {
-        if (Client is not { } client || client.GetBatteryLevel() >= client.GetMaxBatteryLevel())
-            yield break;
-
-        bool isFull = false;
-        client.StartRecharging(() => isFull = true);
-        while (!isFull && Client is not null)
+        StartCharging();
+        // A rover gone home meanwhile charges no more.
+        while (!isTargetCharged && Client is not null)
             yield return Wait.Frame;
+        yield return Wait.For(StowAndReturn());
     }
 
-    private Tween Undock()
+    private IEnumerator<Wait> StowAndReturn()
     {
-        isDocked = false;
-        return chargerTransform.SwingTo(StowedArmAngles, ArmSeconds);
+        yield return Wait.For(PlayDetachChargerAnimation());
+        myState = RoverState.ReadyToReturn;
+        ReturnToSource(startBaseUnit, Entity.Position, Entity.Rotation, 0);
     }
+
+    private void Undock() => PlayDetachChargerAnimation();
+
+    private static Tween WhenDone(Tween tween, Action? onDone) => onDone is null ? tween : tween.OnComplete(onDone);
 }

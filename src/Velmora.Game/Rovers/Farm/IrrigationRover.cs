@@ -11,20 +11,39 @@ public sealed class IrrigationRover : SprayingRover
 
     public const float FoldedWingAngle = 80;
 
-    /// <summary>The booms' swing at the clips' own pace; the drone plays them at half that.</summary>
+    /// <summary>The tap's nozzle tucked back along the hull; open, it points straight down.</summary>
+    public const float ClosedTapAngle = 90;
+
+    /// <summary>How far the hull rises and sinks as it idles, in units.</summary>
+    public const float IdleBob = 0.12f;
+
+    /// <summary>The clips at their own pace; the drone plays them at half that.</summary>
     private const float WingSeconds = 1;
+    private const float TapSeconds = 0.5f;
+    private const float IdleBobSeconds = 1.5f;
     private const float ClipSpeed = 0.5f;
 
     public required Entity leftWing;
     public required Entity rightWing;
 
-    /// <summary>The drone's clips: the booms swing out and in; idling and the tap have no motion of their own.</summary>
+    /// <summary>The hull, which bobs while the drone idles with its booms folded.</summary>
+    public Entity? body;
+
+    /// <summary>The water tap's nozzle under the hull.</summary>
+    public Entity? waterTap;
+
+    /// <summary>The drone's clips: idling bobs the hull, the booms swing out and in, the tap's nozzle turns down and back.</summary>
     public readonly RoverClips animator = new() { speed = ClipSpeed };
+
+    private Tween? idling;
 
     protected override void OnCreate()
     {
+        animator.With(ANIM_IDLE, Idle);
         animator.With(ANIM_OPEN_WINGS, speed => SwingWings(isOut: true, speed));
         animator.With(ANIM_CLOSE_WINGS, speed => SwingWings(isOut: false, speed));
+        animator.With(ANIM_OPEN_TAP, speed => TurnTap(isOpen: true, speed));
+        animator.With(ANIM_CLOSE_TAP, speed => TurnTap(isOpen: false, speed));
         base.OnCreate();
     }
 
@@ -46,7 +65,34 @@ public sealed class IrrigationRover : SprayingRover
     private void SwingWings(bool isOut, float speed)
     {
         float angle = isOut ? 0 : FoldedWingAngle;
+        if (isOut)
+            StopIdling();
         leftWing.SwingTo(new Vector3(0, -angle, 0), WingSeconds / speed);
-        rightWing.SwingTo(new Vector3(0, angle, 0), WingSeconds / speed);
+        Tween swing = rightWing.SwingTo(new Vector3(0, angle, 0), WingSeconds / speed);
+        // Folded again, it idles as it did before it set out.
+        if (!isOut)
+            swing.OnComplete(() => Idle(animator.speed));
     }
+
+    private void Idle(float speed)
+    {
+        if (body is null)
+            return;
+
+        StopIdling();
+        idling = Tween
+            .MoveLocal(body, Vector3.Up * IdleBob, IdleBobSeconds / speed)
+            .WithEase(Ease.InOutSine)
+            .Loop(Tween.Forever, LoopMode.Yoyo);
+    }
+
+    private void StopIdling()
+    {
+        idling?.Kill();
+        idling = null;
+        body?.LocalPosition = Vector3.Zero;
+    }
+
+    private void TurnTap(bool isOpen, float speed) =>
+        waterTap?.SwingTo(new Vector3(isOpen ? 0 : ClosedTapAngle, 0, 0), TapSeconds / speed);
 }

@@ -3,11 +3,11 @@ namespace Velmora.Rovers;
 /// <summary>Repairs a building: darts from place to place on a ring round it and welds while its health comes back.</summary>
 public sealed class MaintenanceRover : ServiceRover
 {
-    private const float BodyTurnSeconds = 1;
-    private const float SlideSeconds = 1;
-    private const float WeldingSeconds = 2.1f;
     private const float MinSlide = 0.1f;
     private const float MaxSlide = 0.7f;
+
+    /// <summary>Added to each cycle of the repair, after the slide and the welding.</summary>
+    private const float CycleMargin = 0.1f;
 
     public required Entity roverMeshObject;
     public required LaserBeam[] lasers;
@@ -19,7 +19,21 @@ public sealed class MaintenanceRover : ServiceRover
     private float m_flightHeightOffset;
     private BezierSpline? maintenancePath;
     private Routine? task;
+    private Tween? slideTween;
+    private Tween? rotateTween;
     private bool isRepairing;
+
+    /// <summary>Seconds the body takes to turn towards the building and back.</summary>
+    public float rotateTwordsCeneterTime = 1;
+
+    /// <summary>Seconds of each slide along the ring.</summary>
+    public float adjustOnPathTime = 1;
+
+    /// <summary>Seconds of welding after each slide.</summary>
+    public float weldingLaserTime = 2;
+
+    /// <summary>Room for what a laser's ray meets.</summary>
+    private readonly List<RaycastHit> laserRayHits = new(20);
 
     private enum Sound
     {
@@ -46,6 +60,7 @@ public sealed class MaintenanceRover : ServiceRover
         m_HealingFactor = settings.unitHealMultiplier;
         m_flightHeightOffset = settings.heightOffsetFromBuilding;
         SetRoverValues(settings, start, finish, launchRover);
+        StopWeldingLaser();
     }
 
     public override void RequestReroute(RoverState setTo)
@@ -60,9 +75,12 @@ public sealed class MaintenanceRover : ServiceRover
     {
         myState = RoverState.ReadyToReturn;
         PlaySound(Sound.End);
-        LeaveBuilding();
-        task = After(Wait.Seconds(BodyTurnSeconds), NextUnitStep);
+        StopMaintenance();
+        task = After(Wait.Seconds(rotateTwordsCeneterTime), NextUnitStep);
     }
+
+    /// <summary>Ends the repair: the slide, the welding and the loop stop, and the body turns back over its turn time.</summary>
+    public void StopMaintenance() => LeaveBuilding();
 
     public override void SetLoadedData(SavedRoverData drone, BaseUnit? targetUnit)
     {
@@ -88,12 +106,21 @@ public sealed class MaintenanceRover : ServiceRover
         myState = RoverState.Working;
         building.serviceRover = this;
         building.StartHealing(m_HealingFactorMultiplier * m_HealingFactor);
-        Restart(ref task, Repair(building, maintenancePath.IfAlive() ?? MakeRing(building)));
+        maintenancePath = maintenancePath.IfAlive() ?? MakeRing(building);
+        StartMaintenance();
+    }
+
+    /// <summary>Turns the body towards the building, then joins the ring and repairs until the service ends.</summary>
+    public void StartMaintenance()
+    {
+        if (maintenancePath.IfAlive() is { } ring)
+            Restart(ref task, Repair(ring));
     }
 
     protected override void LeaveBuilding()
     {
         task?.Stop();
+        slideTween?.Kill();
         DronePathGenerator.DestroySpline(ref maintenancePath);
         if (!isRepairing)
             return;
@@ -101,7 +128,7 @@ public sealed class MaintenanceRover : ServiceRover
         isRepairing = false;
         FacesAlongPath = DroneWalker.useUpdate = true;
         StopWeldingLaser();
-        roverMeshObject.SwingTo(Vector3.Zero, BodyTurnSeconds);
+        rotateTween = roverMeshObject.SwingTo(Vector3.Zero, rotateTwordsCeneterTime);
     }
 
     private BezierSpline MakeRing(BaseUnit building)
@@ -110,7 +137,7 @@ public sealed class MaintenanceRover : ServiceRover
         return maintenancePath = building.GetMaintenancePath(m_flightHeightOffset, 0);
     }
 
-    private IEnumerator<Wait> Repair(BaseUnit building, BezierSpline ring)
+    private IEnumerator<Wait> Repair(BezierSpline ring)
     {
         isRepairing = true;
         FacesAlongPath = DroneWalker.useUpdate = false;
@@ -118,55 +145,67 @@ public sealed class MaintenanceRover : ServiceRover
         PlaySound(Sound.Loop);
 
         // The ring runs anticlockwise, so the building is on the left. The rover joins the ring once it has turned.
-        yield return Wait.For(roverMeshObject.SwingTo(new Vector3(0, -90, 0), BodyTurnSeconds));
+        rotateTween = roverMeshObject.SwingTo(new Vector3(0, -90, 0), rotateTwordsCeneterTime);
+        yield return Wait.For(rotateTween);
         StartCircling(ring);
 
         // It joins the ring facing along it; it keeps that heading while it slides, and only the body follows the middle.
         Entity.Rotation = Quaternion.LookRotation(ring.GetTangent(0).WithY(0), Vector3.Up);
         do
         {
-            yield return Wait.For(Slide(ring));
-            if (building.IsAlive)
-                PlayWeldingAnimation(building);
-
-            yield return Wait.Seconds(WeldingSeconds);
+            Slide(ring);
+            yield return Wait.Seconds(adjustOnPathTime + weldingLaserTime + CycleMargin);
             StopWeldingLaser();
         } while (IsServiceWanted);
 
         UnitServiceDone();
     }
 
-    private IEnumerator<Wait> Slide(BezierSpline ring)
+    /// <summary>
+    /// Slides part of the way round the ring, the position itself eased from here to there (so backwards when the way
+    /// crosses the ring's start), with the body on the middle; then welds.
+    /// </summary>
+    private void Slide(BezierSpline ring)
     {
         float from = DroneWalker.NormalizedT;
         float to = (from + Rng.Cosmetic.Range(MinSlide, MaxSlide)) % 1;
-        for (float elapsed = 0; elapsed < SlideSeconds; elapsed += Time.Delta)
-        {
-            DroneWalker.NormalizedT = Maths.Lerp(from, to, Ease.OutQuad.Evaluate(elapsed / SlideSeconds));
-            roverMeshObject.LookAt(ring.Entity.Position);
-            yield return Wait.Frame;
-        }
+        slideTween?.Kill();
+        slideTween = Tween
+            .Value(Entity, from, to, adjustOnPathTime, value =>
+            {
+                DroneWalker.NormalizedT = Maths.Clamp01(value);
+                roverMeshObject.LookAt(ring.Entity.Position);
+            })
+            .OnComplete(PlayWeldingAnimation);
     }
 
     /// <summary>
     /// Each laser aims at the building's model object; where the ground stands in the way, the beam and its sparks end
     /// on it.
     /// </summary>
-    private void PlayWeldingAnimation(BaseUnit building)
+    public void PlayWeldingAnimation()
     {
+        if (targetBaseUnit.IfAlive() is not { } building)
+            return;
+
         Vector3 target = building.m_BuildingObject.Position;
         foreach (LaserBeam laser in lasers)
         {
             Vector3 muzzle = laser.Entity.Position;
             Vector3 way = target - muzzle;
             Vector3 direction = way.Normalized;
-            var ray = new Ray(muzzle, direction);
-            bool isBlocked = Physics.Raycast(ray, out RaycastHit hit, way.Length(), LayerMask.Of(Layers.Terrain));
-            laser.FireAt(isBlocked ? muzzle + direction * hit.Distance : target);
+            laserRayHits.Clear();
+            int hits = Physics.RaycastAll(
+                new Ray(muzzle, direction),
+                way.Length(),
+                LayerMask.Of(Layers.Terrain),
+                laserRayHits
+            );
+            laser.FireAt(hits > 0 ? muzzle + direction * laserRayHits[0].Distance : target);
         }
     }
 
-    private void StopWeldingLaser()
+    public void StopWeldingLaser()
     {
         foreach (LaserBeam laser in lasers)
             laser.Stop();

@@ -18,10 +18,10 @@ public sealed partial class AirplaneController
     public Vector3 seekTarget { get; private set; }
     private float seekTimeLeft;
 
-    private bool isSeekTaskRunning;
-    private Vector3 seekTaskTarget;
-    private float seekTaskPower;
-    private float seekTaskElapsed;
+    /// <summary>The <see cref="SeekTarget"/> run, while it steers.</summary>
+    private Routine? seekTask;
+
+    private bool IsSeekTaskRunning => seekTask is { IsRunning: true };
 
     public float AutoRiseHeight => autoRiseHeight;
 
@@ -86,7 +86,7 @@ public sealed partial class AirplaneController
     }
 
     /// <summary>Ends a <see cref="SeekTarget"/> run; <see cref="OnSeekTargetDone"/> hands the stick back.</summary>
-    public void StopSeeking() => isSeekTaskRunning = false;
+    public void StopSeeking() => seekTask?.Stop();
 
     public void OnSeekTargetDone()
     {
@@ -160,41 +160,36 @@ public sealed partial class AirplaneController
         return (Quaternion.Lerp(currentRotation, look, Maths.Clamp01(seekFactor)), new Vector3(0, 0, moveSpeed));
     }
 
-    /// <summary>Steers towards <paramref name="target"/> for up to <see cref="seekTimeoutTime"/> seconds.</summary>
+    /// <summary>
+    /// Steers towards <paramref name="target"/>, a frame at a time from now, until it is within reach or
+    /// <see cref="seekTimeoutTime"/> seconds have passed; a run already under way gives way to it.
+    /// </summary>
     public void SeekTarget(Vector3 target, float seekPower)
     {
         controlMode = FlightControlMode.Auto;
-        seekTaskTarget = target;
-        seekTaskPower = seekPower;
-        seekTaskElapsed = 0;
-        isSeekTaskRunning = true;
+        Restart(ref seekTask, SeekRun(target, seekPower));
     }
 
-    private bool RunSeekTask()
+    private IEnumerator<Wait> SeekRun(Vector3 target, float seekPower)
     {
-        if (!isSeekTaskRunning)
-            return false;
-
-        if (
-            Vector3.Distance(Entity.Position, seekTaskTarget) <= SeekTaskReachDistance
-            || seekTaskElapsed >= seekTimeoutTime
+        for (
+            float elapsed = 0;
+            Vector3.Distance(Entity.Position, target) > SeekTaskReachDistance && elapsed < seekTimeoutTime;
+            elapsed += Time.Delta
         )
         {
-            isSeekTaskRunning = false;
-            OnSeekTargetDone();
-            return false;
+            (Quaternion rotation, Vector3 step) = Seek(
+                target,
+                Entity.Position,
+                Entity.Rotation,
+                attributes.maxSpeedWithoutThrottle,
+                seekPower * Time.Delta
+            );
+            Entity.Rotation = rotation;
+            Entity.Position += Entity.TransformDirection(step) * Time.Delta;
+            yield return Wait.Frame;
         }
 
-        (Quaternion rotation, Vector3 step) = Seek(
-            seekTaskTarget,
-            Entity.Position,
-            Entity.Rotation,
-            attributes.maxSpeedWithoutThrottle,
-            seekTaskPower * Time.Delta
-        );
-        Entity.Rotation = rotation;
-        Entity.Position += Entity.TransformDirection(step) * Time.Delta;
-        seekTaskElapsed += Time.Delta;
-        return true;
+        OnSeekTargetDone();
     }
 }

@@ -73,8 +73,8 @@ public sealed partial class AirplaneController : Component
         if (Time.Delta == 0)
             return;
 
-        // A SeekTarget run flies the aeroplane by itself until it ends.
-        if (RunSeekTask())
+        // A SeekTarget run flies the aeroplane by itself until it ends: the frame's own flight would move it twice.
+        if (IsSeekTaskRunning)
             return;
 
         if (IsManual)

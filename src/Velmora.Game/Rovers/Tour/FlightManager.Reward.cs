@@ -11,6 +11,8 @@ public sealed partial class FlightManager
     private readonly OrderedDictionary<int, float> bestFlightTimeForCheckpoints = [];
     private float currentRewardScore;
     private float flightDuration;
+    private float measuredFlightTime;
+    private Routine? flightTimeTask;
     private float timeRemainingForNextRewardedFlight;
 
     /// <summary>The burst of the plane out, kept for the next checkpoint.</summary>
@@ -73,10 +75,48 @@ public sealed partial class FlightManager
         GameSoundController.PlayUI.Raise(UISFXType.Achieve);
         currentRewardScore += 1f / currentCheckpoints.Count;
         ShowScore();
+    }
+
+    /// <summary>
+    /// Counts the game time flown by hand until the controls go off or the tour succeeds, then keeps it, and a
+    /// successful tour's time as the best for its number of checkpoints when it is the first or a shorter one.
+    /// </summary>
+    private IEnumerator<Wait> MeasureFlightTime()
+    {
+        measuredFlightTime = 0;
+        while (true)
+        {
+            yield return Wait.Frame;
+            if (!IsFlightControlsActive || IsTourSuccessful)
+                break;
+            measuredFlightTime += Time.Delta;
+        }
+
+        KeepFlightTime();
+    }
+
+    /// <summary>
+    /// Ends the measurement now, as the tour stops, so that what the stop reports is this flight's time rather than
+    /// the last one's.
+    /// </summary>
+    private void EndFlightTimeMeasurement()
+    {
+        if (flightTimeTask is not { IsRunning: true } task)
+            return;
+
+        task.Stop();
+        KeepFlightTime();
+    }
+
+    private void KeepFlightTime()
+    {
+        flightDuration = measuredFlightTime;
+        if (!IsTourSuccessful)
+            return;
 
         int tourCount = CurrentTourData.checkpointsCount;
         float best = bestFlightTimeForCheckpoints.GetValueOrDefault(tourCount, None);
-        if (IsTourSuccessful && (best <= 0 || flightDuration < best))
+        if (best <= 0 || flightDuration < best)
             bestFlightTimeForCheckpoints[tourCount] = flightDuration;
     }
 

@@ -53,7 +53,6 @@ public sealed partial class FlightManager : Controllers
         GameMenu.onPressEscCommand.Raise();
 
         flightType = type;
-        flightDuration = 0;
         isFlightAvailable = false;
         ShowTour(isActive: true);
         flightUI.ToggleCheckpointsCollectedUI(type == FlightType.Rewarded);
@@ -74,6 +73,7 @@ public sealed partial class FlightManager : Controllers
         ToggleStartFlightInteractable(false);
         flightUI.ToggleCheckpointsCollectedUI(false);
         SendHome(plane);
+        EndFlightTimeMeasurement();
         DestroyCheckpoints();
         if (IsTourSuccessful)
             GiveRewardToPlayer();
@@ -152,8 +152,6 @@ public sealed partial class FlightManager : Controllers
             return;
 
         controls.KeepWithinHeightLimits();
-        if (!IsTourSuccessful)
-            flightDuration += Time.Delta;
     }
 
     private BaseUnit? NearestTower(Vector3 position) =>
@@ -165,7 +163,7 @@ public sealed partial class FlightManager : Controllers
 
     private FlyByRover SpawnAeroplane(BaseUnit? tower, BezierSpline? startPath = null)
     {
-        Entity plane = Templates.Instantiate(tourData.roverSettings.roverObject, Entity);
+        Entity plane = Templates.Instantiate(tourData.roverSettings.roverObject, Main.m_UnitManager.allDronesParent);
         aeroplaneInputsController = plane.Require<AirplaneController>();
         aeroplaneInputsController.attributes = tourData.attributes;
         flyByRover = plane.Require<FlyByRover>();
@@ -193,6 +191,7 @@ public sealed partial class FlightManager : Controllers
     {
         aeroplaneInputsController?.Enabled = true;
         flyByRover?.myState = RoverState.Working;
+        Restart(ref flightTimeTask, MeasureFlightTime());
         OnToggleFlightControls.Raise(true);
         MissionController.TourStateData.Raise(false);
     }
