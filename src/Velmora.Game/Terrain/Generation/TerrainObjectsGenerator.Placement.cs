@@ -93,8 +93,9 @@ public sealed partial class TerrainObjectsGenerator
             if (candidate == RingTries)
                 return false;
 
-            // The ring lays itself out as it starts, before the next ring is tried.
-            var ring = AddRing(GetNewId(), Ground.Under(centre));
+            // The ring stands at the sector's own height; its curves and objects find the ground themselves. It
+            // lays itself out as it starts, before the next ring is tried.
+            var ring = AddRing(GetNewId(), centre);
             ring.mappingData = template.mappingData;
             ring.InitSettings(template.settings);
             ring.SetContext(context);
