@@ -478,6 +478,26 @@ public sealed class PlacingTests : BuildingFixture
         Assert.All(Units.allUnitData.Keys, kind => Assert.True(Units.HasUnitOfType(kind), $"{kind} is gone"));
     }
 
+    [Fact]
+    public void AKindWithoutSettingsIsLoggedAndListenersAreStillToldThatNoGhostIsInHand()
+    {
+        var uncatalogued = Enum.GetValues<UnitType>().First(kind => !Units.allUnitData.ContainsKey(kind));
+        Units.OnUnitSelected(UnitType.PowerStorage);
+        List<GhostUnit?> told = [];
+        List<string> errors = [];
+        void Note(LogLevel level, string line) => errors.AddRange(level == LogLevel.Error ? [line] : []);
+        UnitManager.OnGhostUnitValueChange.Subscribe(told.Add);
+        Log.Written += Note;
+
+        Units.OnUnitSelected(uncatalogued);
+        Log.Written -= Note;
+
+        // Once as the cancel command ends the ghost in hand, and once more at the end of the selection.
+        Assert.Equal([null, null], told);
+        Assert.Equal([$"Unit Not Found {uncatalogued}"], errors);
+        Assert.Null(Units.ghostUnit);
+    }
+
     private Vector3 ClearSpot() => game.PointGhostAtValidSpot(UnitType.PowerStorage).Entity.Position;
 
     private GhostUnit GhostOf(UnitType kind, bool snapping)

@@ -25,12 +25,17 @@ public sealed partial class UnitManager
 
         // The tutorial may have refused the cancel command, and there is never more than one ghost.
         EndPlacingAndMoving();
-        if (!allUnitData.TryGetValue(kind, out var entry))
-        {
+        if (allUnitData.TryGetValue(kind, out var entry))
+            StartPlacing(kind, entry);
+        else
             Log.Error($"Unit Not Found {kind}");
-            return;
-        }
 
+        // Listeners learn of the ghost, or that there is none, either way.
+        OnGhostUnitValueChange.Raise(ghostUnit);
+    }
+
+    private void StartPlacing(UnitType kind, BaseUnitHolder entry)
+    {
         SelectedBaseUnit = entry;
         var ghost = ShowGhost(entry.baseSettings, levelIndex: 0);
         if (kind != UnitType.PrincipleRover)
@@ -40,7 +45,6 @@ public sealed partial class UnitManager
         ShowRingsOfNeighbours(entry.baseSettings.IsCapital, UnitsOf(entry.baseSettings.clusterCapital));
         if (kind is not (UnitType.PrincipleRover or UnitType.CommunicationTower))
             DisableCursorForPlacingOrMoving();
-        OnGhostUnitValueChange.Raise(ghost);
     }
 
     public void SetGhostUnitPosition(Vector3 point)
