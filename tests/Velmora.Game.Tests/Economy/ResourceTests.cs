@@ -9,6 +9,47 @@ public sealed class ResourceTests : IDisposable
     public void Dispose() => game.Dispose();
 
     [Theory]
+    [InlineData(PowerSourceType.Wind, PowerStatus.High, "good")]
+    [InlineData(PowerSourceType.Solar, PowerStatus.Normal, "mid")]
+    [InlineData(PowerSourceType.Wind, PowerStatus.low, "low")]
+    [InlineData(PowerSourceType.Solar, PowerStatus.Unavailable, "white")]
+    public void APlantsFigurePulsesInRealTimeTowardsTheColourOfItsSpot(
+        PowerSourceType type,
+        PowerStatus status,
+        string shade
+    )
+    {
+        (Book.goodColor, Book.midColor, Book.lowColor) = (Color.Cyan, Color.Blue, Color.Black);
+        var expected = shade switch
+        {
+            "good" => Color.Cyan,
+            "mid" => Color.Blue,
+            "low" => Color.Black,
+            _ => Color.White,
+        };
+        var figure = type == PowerSourceType.Wind ? Book.windPowerMultiplierText : Book.solarPowerMultiplierText;
+        game.Manager.TogglePause(true);
+
+        Book.OnUnitPlacePick(type, status);
+        game.Seconds(0.5f);
+        AssertNear(expected, figure.Color);
+        game.Seconds(0.5f);
+        AssertNear(Color.White, figure.Color);
+
+        // The same status again leaves the pulse running as it was.
+        game.Seconds(0.5f);
+        Book.OnUnitPlacePick(type, status);
+        game.Step();
+        AssertNear(expected, figure.Color);
+
+        static void AssertNear(Color want, Color got) =>
+            Assert.True(
+                MathF.Abs(want.R - got.R) + MathF.Abs(want.G - got.G) + MathF.Abs(want.B - got.B) < 0.1f,
+                $"{got} is not {want}"
+            );
+    }
+
+    [Theory]
     [InlineData(4, 40, true)]
     [InlineData(5, 50, false)]
     [InlineData(0, 0, true)]

@@ -21,6 +21,11 @@ public sealed partial class ResourceManager
     private readonly ResourceBarSettings bar = ResourceBarSettings.Load();
     private PowerStatus lastPowerStatus = PowerStatus.none;
 
+    /// <summary>The pulse of a plant's figure on a spot that suits it well, fairly or poorly.</summary>
+    public Color goodColor = ResourceBarSettings.Load().goodColor;
+    public Color midColor = ResourceBarSettings.Load().midColor;
+    public Color lowColor = ResourceBarSettings.Load().lowColor;
+
     public Resources[] resourceSequence => bar.resourceSequence;
     public IReadOnlyDictionary<Resources, string> allResourceSprites => bar.allResourceSprites;
     public IReadOnlyDictionary<TradeElemntStatus, string> resourceStatusSprite => bar.resourceStatusSprite;
@@ -63,12 +68,12 @@ public sealed partial class ResourceManager
         label.Pulse(ColorOf(status), PowerPulseSeconds);
     }
 
-    private static Color ColorOf(PowerStatus status) =>
+    private Color ColorOf(PowerStatus status) =>
         status switch
         {
-            PowerStatus.High => Color.Green,
-            PowerStatus.Normal => Color.Yellow,
-            PowerStatus.low => Color.Red,
+            PowerStatus.High => goodColor,
+            PowerStatus.Normal => midColor,
+            PowerStatus.low => lowColor,
             _ => Color.White,
         };
 
