@@ -187,6 +187,29 @@ public sealed class RockPickingTests : IDisposable
     }
 
     [Fact]
+    public void ARockPointedAtAgainTellsItsTooltipItsNewTextThroughTheTooltipBox()
+    {
+        var rock = Removable;
+        List<string?> told = [];
+        TooltipController.ChangeTooltipLocalizedString.Subscribe(
+            (owner, text) => told.AddRange(owner == rock.Entity ? [text?.Key] : [])
+        );
+        game.ClickOn(rock.Entity.Position);
+        game.Seconds(2);
+        Assert.Equal(rock.GetTooltipText().Text, BoxText());
+
+        // The rock may no longer be picked by hand, and the next entry brings the new reason.
+        rock.canBeManuallyDestroyed = false;
+        rock.ShowHoverTooltip();
+        game.Seconds(2);
+
+        Assert.Equal(["tooltip_destroy_this_obstacle", "tooltip_upgrade_to_destroy_obstacle"], told);
+        Assert.Equal(rock.GetTooltipText().Text, BoxText());
+
+        string BoxText() => game.Find("Tooltip").Entity.FindAll<Label>().First().PlainText;
+    }
+
+    [Fact]
     public void ACancelClickWithThePanelClosedStillKeepsItShutForHalfASecond()
     {
         game.Press(Harness.Mouse.Right);

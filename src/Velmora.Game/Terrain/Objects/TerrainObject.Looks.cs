@@ -124,10 +124,11 @@ public sealed partial class TerrainObject
             : Constants.LocalKeys.ToolTips.TOOLTIP_UPGRADE_TO_DESTROY_OBSTACLE
         );
 
+    /// <summary>The object takes its tooltip when first pointed at: thousands stand, and few are ever pointed at.</summary>
     public void ShowHoverTooltip()
     {
         var tooltip = Entity.GetOrAdd<BaseTooltipComponent>();
-        tooltip.localizedString = GetTooltipText();
+        TooltipController.ChangeTooltipLocalizedString.Raise(Entity, GetTooltipText());
         tooltip.PointerEntered();
     }
 
