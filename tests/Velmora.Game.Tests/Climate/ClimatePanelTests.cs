@@ -42,6 +42,28 @@ public sealed class ClimatePanelTests : IDisposable
     }
 
     [Fact]
+    public void TheComfortableRangeIsGivenByTheTemperatureManagerAtTheStartAndAfterALoadAndNotAsThePanelOpens()
+    {
+        var range = TemperatureController.OptimalTemperatureRange;
+        var shown = $"{range.X}°C - {range.Y}°C";
+        Open("Dock/Heating");
+        Assert.Equal(shown, Comfort());
+
+        var panel = game.Main.m_temperatureController.Entity.Get<TemperatureUIController>()!;
+        panel.SetOptimalTemprature(new(15, 25.5f));
+        panel.HideTemperatureUI();
+        game.Seconds(1);
+        Open("Dock/Heating");
+        Assert.Equal("15°C - 25.5°C", Comfort());
+
+        game.SaveAndLoad();
+        Open("Dock/Heating");
+        Assert.Equal(shown, Comfort());
+
+        string Comfort() => game.Find<Label>("Heating/Comfort").PlainText;
+    }
+
+    [Fact]
     public void AFrozenBuildingIsListedInItsRegionAndAClickLeadsToIt()
     {
         var home = game.Unit<ApartmentUnit>();

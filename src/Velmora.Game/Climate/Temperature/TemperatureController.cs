@@ -109,6 +109,7 @@ public sealed class TemperatureController : Controllers
         if (!isGenerateData && !GameController._inst.isGameLoad)
         {
             GenerateNewTemperatureData(season);
+            ShowOptimalRange();
             return;
         }
 
@@ -197,8 +198,12 @@ public sealed class TemperatureController : Controllers
         lastState = state;
     }
 
+    private void ShowOptimalRange() =>
+        Entity.Get<TemperatureUIController>()?.SetOptimalTemprature(OptimalTemperatureRange);
+
     private void OnLoadComplete()
     {
+        ShowOptimalRange();
         if (GameController._inst.IsNewCampaign || !Regions.All(HasSavedForecast))
         {
             GenerateNewTemperatureData(Seasons.CurrentSeason);

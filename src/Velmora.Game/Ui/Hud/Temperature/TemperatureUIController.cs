@@ -32,7 +32,6 @@ public sealed partial class TemperatureUIController : Component
         GridManager.OnCancleComand.Raise();
         GameManager.OnToggleImportantUI.Raise(true);
         window.Show();
-        SetOptimalTemprature(TemperatureController.OptimalTemperatureRange);
         selectedSector = null;
         refreshTask?.Stop();
         refreshTask = this.DelayCallUnscaled(RefreshRate, Refresh, repeat: true);
