@@ -79,4 +79,18 @@ public class TabChangeUIHolder : Image
     protected void Show(Sprite sprite) => (Sprite, Visible) = (sprite, true);
 
     protected void Hide() => (Sprite, Visible) = (null, false);
+
+    /// <summary>Shows or hides an image, when there is one.</summary>
+    public static void SetOnOff(Image? image, bool SetTo)
+    {
+        if (image is not null)
+            image.Visible = SetTo;
+    }
+
+    /// <summary>Gives an image its picture, when there is one.</summary>
+    public static void SetSprite(Image? image, Sprite? sprite)
+    {
+        if (image is not null)
+            image.Sprite = sprite;
+    }
 }

@@ -10,8 +10,12 @@ public sealed class ControllerSpriteSwapTutorial(string actionToSearch, int coun
     /// <summary>Shows the last of the pictures.</summary>
     protected override void ApplySprites(List<Sprite> sprites)
     {
-        Hide();
-        if (sprites.Count > countCheck)
-            Show(sprites[^1]);
+        // The hint is its own picture and background.
+        SetOnOff(this, false);
+        if (sprites.Count <= countCheck)
+            return;
+
+        SetOnOff(this, true);
+        SetSprite(this, sprites[^1]);
     }
 }
