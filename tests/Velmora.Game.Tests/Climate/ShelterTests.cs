@@ -261,6 +261,24 @@ public sealed class ShelterTests : IDisposable
     }
 
     [Fact]
+    public void TheOpenPanelIsBroughtUpToDateByTheGameManagerAfterThePanelsRefreshSignal()
+    {
+        var shelter = game.Unit<ShelterUnit>();
+        game.Click("Dock/Shelters");
+        game.Seconds(0.3f);
+        var refill = game.Find<TextButton>("Shelters/Refill");
+        Assert.False(refill.Interactable);
+
+        List<bool> atTheSignal = [];
+        GameManager.UpdateAllUI.Subscribe(() => atTheSignal.Add(refill.Interactable));
+        shelter.AddFood(-20);
+        game.PlayUntil(() => atTheSignal.Count > 0);
+
+        Assert.Equal([false], atTheSignal);
+        Assert.True(refill.Interactable);
+    }
+
+    [Fact]
     public void AShelterFinishedWhileThePanelIsOpenAddsItsRowAndIsLogged()
     {
         game.Click("Dock/Shelters");

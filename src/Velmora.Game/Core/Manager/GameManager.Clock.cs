@@ -122,6 +122,8 @@ public sealed partial class GameManager
             UpdateAllUI.Raise();
         using (FrameProfile.Time("HUD: the sector's resources"))
             Main.m_ResourceManager.ShowCurrentSectorData();
+        Main.m_GameMenu.unitButtonHoverInfoBox.UpdateUI();
+        Main.m_shelterController.Entity.Get<ShelterUIController>()?.UpdateData();
 
         if (currentGameState == GameState.WeatherView)
             Main.m_regionWeatherViewController.UpdateTempratureValues();

@@ -60,7 +60,6 @@ public sealed class ShelterUIController : Component
     protected override void OnEnable()
     {
         Listen(ShelterController.OpenShelterUI, ShowShelterData);
-        Listen(GameManager.UpdateAllUI, UpdateData);
         Listen(ShelterController.RegionLockdownStateChanged, (_, _) => UpdateData());
         Listen(OpenShelter, OnOpenShelter);
         Listen(RepairShelter, shelter => Shelters.OnRepair(shelter));
@@ -91,7 +90,8 @@ public sealed class ShelterUIController : Component
         OnToggleShelterPanel.Raise(false);
     }
 
-    private void UpdateData()
+    /// <summary>Brings the rows up to date while the panel is open; the game manager calls it at every panel refresh.</summary>
+    public void UpdateData()
     {
         if (!window.IsShown)
             return;

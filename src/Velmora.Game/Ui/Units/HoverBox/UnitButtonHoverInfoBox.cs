@@ -72,7 +72,6 @@ public sealed partial class UnitButtonHoverInfoBox : View
     protected override void OnEnable()
     {
         Listen(GameManager.OnPlacedUnitClicked, OnSelectedUnit);
-        Listen(GameManager.UpdateAllUI, UpdateUI);
         onHoverToggle.Raise(true);
     }
 
