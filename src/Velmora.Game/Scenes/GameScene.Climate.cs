@@ -16,7 +16,7 @@ public sealed partial class GameScene
         weatherView.viewButtons = gameMenu.viewButtons;
         hud.Left.Add(new TemperatureReadout(gameManager));
 
-        shelters.Entity.Add(new ShelterUIController(hud.Windows, registry));
+        shelters.shelterUIController = shelters.Entity.Add(new ShelterUIController(hud.Windows, registry));
         shelters.shelterButton = hud.Dock.Shelters.Locked(Loc.Tip("tooltip_shelters_locked"));
         hud.Dock.Shelters.OnClick(ShelterController.OpenShelterUI.Raise);
 

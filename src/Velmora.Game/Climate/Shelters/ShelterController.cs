@@ -20,6 +20,9 @@ public sealed partial class ShelterController : Controllers
 
     public DockButton shelterButton = null!;
 
+    /// <summary>The shelters panel, set in the scene.</summary>
+    public ShelterUIController shelterUIController = null!;
+
     /// <summary>The region that <see cref="OpenShelterTemp"/> evacuates.</summary>
     public int tempOpen = 1;
 
@@ -93,6 +96,7 @@ public sealed partial class ShelterController : Controllers
 
     protected override void OnEnable()
     {
+        Listen(OpenShelterUI, OnOpenShelterUI);
         Listen(GameManager.OnLoadComplete, OnLoadCompleted);
         Listen(UnitManager.UnitConstructionFinished, OnUnitConstructionFinished);
         Listen(UnitManager.UnitDeleteFinish, OnUnitDeleteFinish);
@@ -101,6 +105,8 @@ public sealed partial class ShelterController : Controllers
         Listen(NaturalEventsController.OnDisasterStart, OnDisasterStart);
         Listen(NaturalEventsController.OnDisasterOver, OnDisasterOver);
     }
+
+    public void OnOpenShelterUI() => shelterUIController.ShowShelterData();
 
     private GameRegions Region(int regionID) => Main.m_regionController.allRegions[regionID];
 

@@ -123,7 +123,7 @@ public sealed partial class GameManager
         using (FrameProfile.Time("HUD: the sector's resources"))
             Main.m_ResourceManager.ShowCurrentSectorData();
         Main.m_GameMenu.unitButtonHoverInfoBox.UpdateUI();
-        Main.m_shelterController.Entity.Get<ShelterUIController>()?.UpdateData();
+        Main.m_shelterController.shelterUIController.UpdateData();
 
         if (currentGameState == GameState.WeatherView)
             Main.m_regionWeatherViewController.UpdateTempratureValues();

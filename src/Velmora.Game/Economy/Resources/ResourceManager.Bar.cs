@@ -31,7 +31,10 @@ public sealed partial class ResourceManager
     public IReadOnlyDictionary<TradeElemntStatus, string> resourceStatusSprite => bar.resourceStatusSprite;
     public ResourceStatusBrackets resourceStatusBrackets => bar.resourceStatusBrackets;
 
-    protected override void OnStart()
+    protected override void OnStart() => SetResourceData();
+
+    /// <summary>Gives every figure of the bar's three rows its resource and picture, in the bar's order.</summary>
+    public void SetResourceData()
     {
         foreach (var row in (ResourceComponent[][])[savedTopResource, producedTopResource, usedTopResources])
         {

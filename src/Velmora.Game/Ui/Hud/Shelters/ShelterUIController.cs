@@ -59,7 +59,6 @@ public sealed class ShelterUIController : Component
 
     protected override void OnEnable()
     {
-        Listen(ShelterController.OpenShelterUI, ShowShelterData);
         Listen(ShelterController.RegionLockdownStateChanged, (_, _) => UpdateData());
         Listen(OpenShelter, OnOpenShelter);
         Listen(RepairShelter, shelter => Shelters.OnRepair(shelter));
