@@ -1,15 +1,16 @@
 # What the sweeps share. Sourced before their options are read: a sweep reads its own options and hands the others
 # to `common_option`, then calls `sweep_ready`, and runs its plays through `run_plays`.
 
-seeds=1-10 run=yes parallel=6
+seeds=1-10 run=yes parallel=6 fps=
 
-# The options every sweep takes: --seeds, --parallel, --out, --run.
+# The options every sweep takes: --seeds, --parallel, --out, --run, and --fps for the frames a game second of each play.
 common_option() {
   case "$1" in
     --seeds) seeds=$2 ;;
     --parallel) parallel=$2 ;;
     --out) out=$2 ;;
     --run) run=$2 ;;
+    --fps) fps=$2 ;;
     *) echo "unknown option $1" >&2; exit 2 ;;
   esac
 }
@@ -32,9 +33,9 @@ expand() { tr ',' '\n' <<<"$1" | while IFS=- read -r first last; do seq "$first"
 # as <name>.txt in the output folder; a play already there, or under way in another sweep on the same folder (<name>.part),
 # is not run again.
 run_plays() {
-  xargs -P "$parallel" -L 1 sh -c \
+  fps=$fps xargs -P "$parallel" -L 1 sh -c \
     'out=$1 name=$2; shift 2
      [ -e "$out/$name.txt" ] || [ -e "$out/$name.part" ] ||
-     { nice -n 10 dotnet "$0" play "$@" >"$out/$name.part" 2>&1; mv "$out/$name.part" "$out/$name.txt"; }' \
+     { nice -n 10 dotnet "$0" play "$@" ${fps:+--fps "$fps"} >"$out/$name.part" 2>&1; mv "$out/$name.part" "$out/$name.txt"; }' \
     "$tool" "$out" || true
 }

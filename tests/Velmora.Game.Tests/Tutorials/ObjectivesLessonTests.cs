@@ -39,4 +39,32 @@ public sealed class ObjectivesLessonTests() : LessonTest(ObjectivesCampaign)
 
         Assert.False(clock.IsHighlightActive || timeLeft.IsHighlightActive || chip.IsHighlightActive);
     }
+
+    // A mission's lessons may start while its new colony's introduction is still to come or up: their hints wait
+    // behind the introduction's pages and come up once it is closed, in place of standing in front of them.
+    [Fact]
+    public void TheFirstHintWaitsForTheIntroductionToClose()
+    {
+        Game.ReturnToTitle();
+        Game.StartColony(
+            new()
+            {
+                Mission = ObjectivesCampaign,
+                Tutorials = true,
+                Introduction = true,
+            }
+        );
+        Game.Seconds(4);
+
+        Assert.Equal(CAMPAIGN_OBJECTIVES_AVAILABLE, Running);
+        Assert.Equal(TASK1_CAMPAIGN_OBJECTIVE_HINT_01, CurrentTask);
+        Assert.NotNull(Game.TryFind("Introduction"));
+        Assert.Null(Game.TryFind("Hint"));
+
+        Game.Click("Introduction/Skip");
+        Game.Seconds(1);
+
+        Assert.Null(Game.TryFind("Introduction"));
+        Assert.NotNull(Game.TryFind("Hint"));
+    }
 }

@@ -15,6 +15,7 @@ internal static class PlayCommand
           --without NAME,NAME                          advisers to do without, such as Trade
           --neglect H                                  game hours to leave the colony alone afterwards
           --every DAYS                                 how often to print the figures
+          --fps N                                      frames a game second; 10 by default
           --save FILE                                  where to keep the colony
         """;
 
@@ -136,6 +137,9 @@ internal static class PlayCommand
 
     private static ScriptedPlayer CreatePlayer(GameHarness game, CommandLine options)
     {
+        if (options.Number("--fps") is { } framesPerSecond)
+            game.PlayFrameTime =
+                framesPerSecond >= 1 ? 1f / framesPerSecond : throw new UsageException("--fps takes a number from 1.");
         var player = new ScriptedPlayer(game);
         player.Goals.Level = options.Number("--level") ?? player.Goals.Level;
         player.Goals.Population = options.Number("--people") ?? 0;

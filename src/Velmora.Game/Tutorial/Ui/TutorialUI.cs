@@ -58,11 +58,16 @@ public sealed partial class TutorialUI : Canvas
     /// <summary>The game's large windows are the panels at the windows' layer or above.</summary>
     public static bool IsImportantPanel(UIViewPanelTriggerBase panel) => panel.uiPriority >= UiLayer.Windows;
 
-    /// <summary>One of the large windows is showing or in view; one on its way out no longer counts.</summary>
+    /// <summary>
+    /// One of the large windows is showing or in view; one on its way out no longer counts. A new colony's introduction
+    /// counts from the moment it is due, so that no hint comes up in front of its pages.
+    /// </summary>
     public bool IsAnyImportantPanelActive
     {
         get
         {
+            if (main.m_GameMenu is { isIntroductionDone: false })
+                return true;
             var panels = ViewPanelController.OpenPanels;
             for (int i = 0; i < panels.Count; i++)
             {
