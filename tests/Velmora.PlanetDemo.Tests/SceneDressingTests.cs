@@ -140,6 +140,32 @@ public sealed class SceneDressingTests
         Assert.Equal((8e6f, new Vector3(20), "Ombra"), (rigidbody.Mass, terrain.LocalScale, planet.Name));
     }
 
+    [Theory]
+    [InlineData(0.51f, 0)]
+    [InlineData(0.5f, 1)]
+    [InlineData(0.3f, 1)]
+    [InlineData(0.2f, 2)]
+    [InlineData(0.05f, 2)]
+    public void ALevelIsChosenByTheShareOfTheViewsHeight(float screenHeight, int level) =>
+        Assert.Equal(level, new LODHandler().CalculateLODIndex(screenHeight));
+
+    [Fact]
+    public void TheScreenHeightIsMeasuredAsIfTheBodyWereCentredAndLeavesTheCameraAsItWas()
+    {
+        Camera camera = new Entity("Eye").Add<Camera>();
+        Quaternion looking = Quaternion.LookRotation(Vector3.Right, Vector3.Up);
+        camera.Entity.Rotation = looking;
+        var body = new Entity { Position = new Vector3(0, 30, 40) }.Add(new CelestialBody { radius = 5 });
+        var handler = new Entity("Levels").Add(new LODHandler { cam = camera });
+
+        float height = handler.CalculateScreenHeight(body);
+
+        // The radius over the distance, over the half height of the view at unit depth.
+        float expected = 5f / 50 / MathF.Tan(float.DegreesToRadians(camera.FieldOfView) / 2);
+        Assert.Equal(expected, height, 1e-4f);
+        Assert.Equal(looking, camera.Entity.Rotation);
+    }
+
     [Fact]
     public void AWatchedBodyIsLoggedEachFrameEvenWhenTheHandlerDidNotFindIt()
     {
