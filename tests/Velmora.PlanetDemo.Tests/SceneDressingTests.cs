@@ -252,6 +252,21 @@ public sealed class SceneDressingTests
     }
 
     [Fact]
+    public void TheStarsTravelWithTheCameraTheyFoundAtTheStart()
+    {
+        Camera first = new Entity { Position = new Vector3(3, 4, 5) }.Add<Camera>();
+        StarDome dome = new Entity("Stars").Add(new StarDome { count = 1 });
+        harness.Step();
+
+        new Entity { Position = new Vector3(-40, 0, 0) }.Add<Camera>();
+        first.Entity.Position = new Vector3(7, 0, 0);
+        harness.Step();
+
+        Assert.Same(first, dome.cam);
+        Assert.Equal(new Vector3(7, 0, 0), dome.Entity.Position);
+    }
+
+    [Fact]
     public void TheSunFollowsTheCameraItFoundAtTheStart()
     {
         Camera camera = new Entity { Position = new Vector3(0, 0, 50) }.Add<Camera>();
