@@ -152,9 +152,10 @@ public sealed class SceneDressingTests
     [Fact]
     public void TheScreenHeightIsMeasuredAsIfTheBodyWereCentredAndLeavesTheCameraAsItWas()
     {
-        Camera camera = new Entity("Eye").Add<Camera>();
-        Quaternion looking = Quaternion.LookRotation(Vector3.Right, Vector3.Up);
-        camera.Entity.Rotation = looking;
+        var walker = new Entity("Walker") { Rotation = Quaternion.Euler(10, 20, 30) };
+        Camera camera = new Entity("Eye", walker).Add<Camera>();
+        Quaternion looking = Quaternion.Euler(-12, 35, 0);
+        camera.Entity.LocalRotation = looking;
         var body = new Entity { Position = new Vector3(0, 30, 40) }.Add(new CelestialBody { radius = 5 });
         var handler = new Entity("Levels").Add(new LODHandler { cam = camera });
 
@@ -163,7 +164,7 @@ public sealed class SceneDressingTests
         // The radius over the distance, over the half height of the view at unit depth.
         float expected = 5f / 50 / MathF.Tan(float.DegreesToRadians(camera.FieldOfView) / 2);
         Assert.Equal(expected, height, 1e-4f);
-        Assert.Equal(looking, camera.Entity.Rotation);
+        Assert.Equal(looking, camera.Entity.LocalRotation);
     }
 
     [Fact]

@@ -22,11 +22,11 @@ public sealed class LODHandler : Component
     public static float ScreenHeightOf(Vector3 centre, float radius, Camera camera)
     {
         Entity eye = camera.Entity;
-        Quaternion rotation = eye.Rotation;
+        Quaternion rotation = eye.LocalRotation;
         eye.LookAt(centre, Vector3.Up);
         float bottom = camera.WorldToViewport(centre - eye.Up * radius).Y;
         float top = camera.WorldToViewport(centre + eye.Up * radius).Y;
-        eye.Rotation = rotation;
+        eye.LocalRotation = rotation;
         return MathF.Abs(top - bottom);
     }
 
