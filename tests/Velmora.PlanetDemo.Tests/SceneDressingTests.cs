@@ -168,6 +168,42 @@ public sealed class SceneDressingTests
     }
 
     [Fact]
+    public void QLogsTheScreenHeightOfEachBodyWithATerrainInBodyOrder()
+    {
+        new Entity("Eye").Add<Camera>();
+        List<CelestialBody> bodies = [];
+        foreach ((float distance, bool hasTerrain) in ((float, bool)[])[(100, true), (50, false), (200, true)])
+        {
+            var body = new Entity { Position = new Vector3(0, 0, distance) }.Add(new CelestialBody { radius = 10 });
+            if (hasTerrain)
+                new Entity("Terrain", body.Entity).Add(
+                    new CelestialBodyGenerator { body = CelestialBodySettings.Load("moon") }
+                );
+            bodies.Add(body);
+        }
+
+        var handler = new Entity("Levels").Add<LODHandler>();
+        harness.Step();
+        List<string> log = [];
+        Action<LogLevel, string> listen = (_, text) => log.Add(text);
+        Log.Written += listen;
+        try
+        {
+            harness.Press(Key.Q);
+        }
+        finally
+        {
+            Log.Written -= listen;
+        }
+
+        string[] expected =
+        [
+            .. new[] { bodies[0], bodies[2] }.Select(body => $"{handler.CalculateScreenHeight(body)}"),
+        ];
+        Assert.Equal(expected, log);
+    }
+
+    [Fact]
     public void AWatchedBodyIsLoggedEachFrameEvenWhenTheHandlerDidNotFindIt()
     {
         new Entity("Eye").Add<Camera>();
