@@ -377,6 +377,45 @@ public sealed class FlightTests
     }
 
     [Fact]
+    public void TheFloatingOriginMovesTheShipTheWalkerAndTheBodies()
+    {
+        Open("planet");
+        EndlessManager origin = Scenes.Find<EndlessManager>()!;
+
+        Rigidbody[] expected =
+        [
+            Ship.Rigidbody,
+            Walker.Rigidbody,
+            .. NBodySimulation.Bodies.Select(body => body.Rigidbody),
+        ];
+        Assert.Equal(expected, origin.PhysicsObjects);
+    }
+
+    // Strictly beyond the threshold: at the camera's own distance nothing moves, a thousandth closer everything does.
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(0.001f, true)]
+    public void TheOriginMovesOnlyOnceTheCameraIsBeyondTheThreshold(float within, bool shifts)
+    {
+        Open("planet");
+        EndlessManager origin = Scenes.Find<EndlessManager>()!;
+        int raised = 0;
+        origin.PostFloatingOriginUpdate.Subscribe(() => raised++);
+        player.FrameTime = 0;
+        Vector3 camera = Camera.Main!.Entity.Position;
+        Rigidbody[] moved = [.. origin.PhysicsObjects];
+        Vector3[] before = [.. moved.Select(body => body.Position)];
+        origin.distanceThreshold = camera.Length() - within;
+
+        player.Step();
+
+        Vector3 shift = shifts ? -camera : Vector3.Zero;
+        for (int i = 0; i < moved.Length; i++)
+            Assert.Equal(before[i] + shift, moved[i].Position);
+        Assert.Equal(1, raised);
+    }
+
+    [Fact]
     public void LeavingTheSeatWhileLookingUpKeepsTheView()
     {
         Open("planet-ship");

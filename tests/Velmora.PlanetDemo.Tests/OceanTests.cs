@@ -43,6 +43,23 @@ public sealed class OceanTests
         Assert.DoesNotContain(farthest, oceans);
     }
 
+    // The developers' aids stand for the editor, where the bodies are looked up again in every frame.
+    [Theory]
+    [InlineData(false, 1)]
+    [InlineData(true, 2)]
+    public void ABodyMadeLaterJoinsTheOceansOnlyWithTheDevelopersAids(bool inEditor, int oceans)
+    {
+        DebugHelper.InEditor = inEditor;
+        Body(15);
+        var manager = new Entity().Add<BodyEffectManager>();
+        Camera camera = new Entity().Add<Camera>();
+        manager.GetMaterials(camera);
+
+        Body(25);
+
+        Assert.Equal(oceans, manager.GetMaterials(camera)!.Count);
+    }
+
     [Fact]
     public void AnOceanIsLitFromTheSceneSunAgainstItsForwardAxis()
     {

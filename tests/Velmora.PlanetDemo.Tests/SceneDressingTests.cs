@@ -140,6 +140,69 @@ public sealed class SceneDressingTests
         Assert.Equal((8e6f, new Vector3(20), "Ombra"), (rigidbody.Mass, terrain.LocalScale, planet.Name));
     }
 
+    [Theory]
+    [InlineData(0.51f, 0)]
+    [InlineData(0.5f, 1)]
+    [InlineData(0.3f, 1)]
+    [InlineData(0.2f, 2)]
+    [InlineData(0.05f, 2)]
+    public void ALevelIsChosenByTheShareOfTheViewsHeight(float screenHeight, int level) =>
+        Assert.Equal(level, new LODHandler().CalculateLODIndex(screenHeight));
+
+    [Fact]
+    public void TheScreenHeightIsMeasuredAsIfTheBodyWereCentredAndLeavesTheCameraAsItWas()
+    {
+        var walker = new Entity("Walker") { Rotation = Quaternion.Euler(10, 20, 30) };
+        Camera camera = new Entity("Eye", walker).Add<Camera>();
+        Quaternion looking = Quaternion.Euler(-12, 35, 0);
+        camera.Entity.LocalRotation = looking;
+        var body = new Entity { Position = new Vector3(0, 30, 40) }.Add(new CelestialBody { radius = 5 });
+        var handler = new Entity("Levels").Add(new LODHandler { cam = camera });
+
+        float height = handler.CalculateScreenHeight(body);
+
+        // The radius over the distance, over the half height of the view at unit depth.
+        float expected = 5f / 50 / MathF.Tan(float.DegreesToRadians(camera.FieldOfView) / 2);
+        Assert.Equal(expected, height, 1e-4f);
+        Assert.Equal(looking, camera.Entity.LocalRotation);
+    }
+
+    [Fact]
+    public void QLogsTheScreenHeightOfEachBodyWithATerrainInBodyOrder()
+    {
+        new Entity("Eye").Add<Camera>();
+        List<CelestialBody> bodies = [];
+        foreach ((float distance, bool hasTerrain) in ((float, bool)[])[(100, true), (50, false), (200, true)])
+        {
+            var body = new Entity { Position = new Vector3(0, 0, distance) }.Add(new CelestialBody { radius = 10 });
+            if (hasTerrain)
+                new Entity("Terrain", body.Entity).Add(
+                    new CelestialBodyGenerator { body = CelestialBodySettings.Load("moon") }
+                );
+            bodies.Add(body);
+        }
+
+        var handler = new Entity("Levels").Add<LODHandler>();
+        harness.Step();
+        List<string> log = [];
+        Action<LogLevel, string> listen = (_, text) => log.Add(text);
+        Log.Written += listen;
+        try
+        {
+            harness.Press(Key.Q);
+        }
+        finally
+        {
+            Log.Written -= listen;
+        }
+
+        string[] expected =
+        [
+            .. new[] { bodies[0], bodies[2] }.Select(body => $"{handler.CalculateScreenHeight(body)}"),
+        ];
+        Assert.Equal(expected, log);
+    }
+
     [Fact]
     public void AWatchedBodyIsLoggedEachFrameEvenWhenTheHandlerDidNotFindIt()
     {
@@ -223,6 +286,21 @@ public sealed class SceneDressingTests
         Entity star = Assert.Single(dome.Entity.Children);
         Assert.InRange(Vector3.Distance(direction * 994 + camera.Entity.Position, star.Position), 0, 1e-3f);
         Assert.InRange(Vector3.Distance(new Vector3(Maths.Lerp(2, 6, t) * 994 / 2000), star.LocalScale), 0, 1e-5f);
+    }
+
+    [Fact]
+    public void TheStarsTravelWithTheCameraTheyFoundAtTheStart()
+    {
+        Camera first = new Entity { Position = new Vector3(3, 4, 5) }.Add<Camera>();
+        StarDome dome = new Entity("Stars").Add(new StarDome { count = 1 });
+        harness.Step();
+
+        new Entity { Position = new Vector3(-40, 0, 0) }.Add<Camera>();
+        first.Entity.Position = new Vector3(7, 0, 0);
+        harness.Step();
+
+        Assert.Same(first, dome.cam);
+        Assert.Equal(new Vector3(7, 0, 0), dome.Entity.Position);
     }
 
     [Fact]

@@ -9,19 +9,49 @@ public sealed class EndlessManager : Component
     public float distanceThreshold = 1000;
 
     private List<Rigidbody> physicsObjects = [];
+    private Camera? playerCamera;
+
+    /// <summary>What a shift moves: the ship, the walker and then every body, as found when the manager started.</summary>
+    public IReadOnlyList<Rigidbody> PhysicsObjects => physicsObjects;
 
     protected override int UpdateOrder => DemoOrder.FloatingOrigin;
 
-    protected override void OnCreate() => physicsObjects = Scenes.FindAll<Rigidbody>(includeInactive: true);
+    /// <summary>At the first frame, when the cameras of the scene are all up.</summary>
+    protected override void OnStart()
+    {
+        Ship ship = Scenes.Find<Ship>(includeInactive: true)
+            ?? throw new InvalidOperationException("The floating origin needs the scene's ship.");
+        PlayerController player = Scenes.Find<PlayerController>(includeInactive: true)
+            ?? throw new InvalidOperationException("The floating origin needs the scene's walker.");
+        physicsObjects =
+        [
+            ship.Rigidbody,
+            player.Rigidbody,
+            .. Scenes.FindAll<CelestialBody>(includeInactive: true).Select(body => body.Rigidbody),
+        ];
+        playerCamera = Camera.Main;
+    }
 
     protected override void OnLateUpdate()
     {
-        if (Camera.Main?.Entity.Position is { } offset && offset.Length() > distanceThreshold)
-        {
-            foreach (Rigidbody body in physicsObjects)
-                body.Shift(-offset);
-        }
-
+        UpdateFloatingOrigin();
         PostFloatingOriginUpdate.Raise();
+    }
+
+    /// <summary>
+    /// Once the camera is farther out than the threshold, everything moves back by its position. Velocities stay; the
+    /// camera rides on the walker or the ship. A body moves together with its last step, or the next step would undo it.
+    /// </summary>
+    private void UpdateFloatingOrigin()
+    {
+        if (playerCamera is null)
+            return;
+
+        Vector3 offset = playerCamera.Entity.Position;
+        if (offset.Length() <= distanceThreshold)
+            return;
+
+        foreach (Rigidbody body in physicsObjects)
+            body.Shift(-offset);
     }
 }

@@ -10,15 +10,52 @@ public sealed class LODHandler : Component
     public bool debug;
     public CelestialBody? debugBody;
 
+    /// <summary>The camera that the levels are chosen for: the main one when first needed.</summary>
+    public Camera? cam;
+
     private (CelestialBody Body, CelestialBodyGenerator? Generator)[] bodies = [];
 
-    public static float ScreenHeightOf(Vector3 centre, float radius, Camera camera) =>
-        radius / (Vector3.Distance(centre, camera.Entity.Position) * camera.HalfHeightAtUnitDepth);
+    /// <summary>
+    /// Turns the camera to face the centre for a moment, and measures how far apart across the view's height the points
+    /// a radius above and below the centre, along the turned camera's up, come out.
+    /// </summary>
+    public static float ScreenHeightOf(Vector3 centre, float radius, Camera camera)
+    {
+        Entity eye = camera.Entity;
+        Quaternion rotation = eye.LocalRotation;
+        eye.LookAt(centre, Vector3.Up);
+        float bottom = camera.WorldToViewport(centre - eye.Up * radius).Y;
+        float top = camera.WorldToViewport(centre + eye.Up * radius).Y;
+        eye.LocalRotation = rotation;
+        return MathF.Abs(top - bottom);
+    }
 
     public int CalculateLODIndex(float screenHeight) =>
         screenHeight > lod1Threshold ? 0
         : screenHeight > lod2Threshold ? 1
         : 2;
+
+    /// <summary>The fraction of the view's height the body would fill, centred in the view.</summary>
+    public float CalculateScreenHeight(CelestialBody body)
+    {
+        cam ??= Camera.Main;
+        return cam is null ? 0 : ScreenHeightOf(body.Entity.Position, body.radius, cam);
+    }
+
+    /// <summary>Q logs each body's screen height, in body order.</summary>
+    public void HandleLODs()
+    {
+        foreach ((CelestialBody body, CelestialBodyGenerator? generator) in bodies)
+        {
+            if (generator is null)
+                continue;
+
+            float height = CalculateScreenHeight(body);
+            generator.SetLOD(CalculateLODIndex(height));
+            if (Controls.Pressed(Key.Q))
+                Log.Info($"{height}");
+        }
+    }
 
     protected override void OnStart() =>
         bodies = [
@@ -27,29 +64,20 @@ public sealed class LODHandler : Component
 
     protected override void OnUpdate()
     {
-        if (Camera.Main is not { } camera)
+        if ((cam ??= Camera.Main) is null)
             return;
 
-        DebugLODInfo(camera);
-        foreach ((CelestialBody body, CelestialBodyGenerator? generator) in bodies)
-        {
-            if (generator is null)
-                continue;
-
-            float height = ScreenHeightOf(body.Entity.Position, body.radius, camera);
-            generator.SetLOD(CalculateLODIndex(height));
-            if (Controls.Pressed(Key.Q))
-                Log.Info($"{height}");
-        }
+        DebugLODInfo();
+        HandleLODs();
     }
 
     /// <summary>Any body may be watched, also one that came after the handler started or that has no terrain.</summary>
-    private void DebugLODInfo(Camera camera)
+    private void DebugLODInfo()
     {
         if (!debug || debugBody is not { IsAlive: true } body)
             return;
 
-        float height = ScreenHeightOf(body.Entity.Position, body.radius, camera);
+        float height = CalculateScreenHeight(body);
         Log.Info($"Screen height of {body.Entity.Name}: {height} (lod = {CalculateLODIndex(height)})");
     }
 }

@@ -80,9 +80,6 @@ public sealed class PlayerController : GravityObject
         if (Controls.Pressed(Key.Escape))
             Screen.Device.CursorLocked = false;
 
-        if (Time.Delta <= 0)
-            return;
-
         Look();
         bool isGrounded = IsGrounded;
         bool jumps = Controls.Pressed(Key.Space);

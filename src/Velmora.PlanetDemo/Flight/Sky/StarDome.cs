@@ -16,9 +16,12 @@ public sealed class StarDome : Component
     public Vector2 brightnessMinMax = new(0.5f, 1.6f);
     public int count = 1000;
 
+    /// <summary>The camera that the dome travels with: the main one at the start, if there is one.</summary>
+    public Camera? cam;
+
     protected override void OnStart()
     {
-        if (Camera.Main is not { } camera)
+        if ((cam = Camera.Main) is not { } camera)
             return;
 
         // The largest star's radius inside the far plane, so that no star is cut by it.
@@ -42,5 +45,9 @@ public sealed class StarDome : Component
         return smallest;
     }
 
-    protected override void OnLateUpdate() => Entity.Position = Camera.Main?.Entity.Position ?? Entity.Position;
+    protected override void OnLateUpdate()
+    {
+        if (cam is { IsAlive: true })
+            Entity.Position = cam.Entity.Position;
+    }
 }

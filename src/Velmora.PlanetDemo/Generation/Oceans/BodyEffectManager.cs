@@ -21,7 +21,12 @@ public sealed class BodyEffectManager : Component
     {
         if (!active)
             return null;
-        if (generators.Count == 0 || !generators.TrueForAll(static generator => generator.IsAlive))
+        // With the developers' aids the bodies are looked up in every frame, so that new ones join at once.
+        if (
+            generators.Count == 0
+            || DebugHelper.InEditor
+            || !generators.TrueForAll(static generator => generator.IsAlive)
+        )
             generators = Scenes.FindAll<CelestialBodyGenerator>();
 
         if (displayOceans && oceanEffects.Length != generators.Count)
