@@ -656,6 +656,43 @@ public sealed class HintTests : LessonTest
         Assert.NotNull(highlight.Frame);
     }
 
+    // The build menu and the research panel light the rows they fill at once, without waiting for the lesson's search.
+    [Fact]
+    public void TheBuildMenuLightsTheBuildingItFillsAsTheGroupOpens()
+    {
+        Only(PLACE_WIND_POWER_PLANT);
+        Game.Click("Hint/Ok");
+        Game.Seconds(0.5f);
+        Scenes.Find<InterfaceLabels>()!.Enabled = false;
+
+        Game.Click("Group Power");
+
+        var cards = Scenes.FindAll<SelectBuildingScript>(includeInactive: true);
+        Assert.Equal(
+            ["Build PowerStorage"],
+            cards.Where(card => card.Highlight.IsHighlightActive).Select(card => card.Entity.Name)
+        );
+    }
+
+    [Fact]
+    public void TheResearchPanelLightsTheNamedResearchWhenItShowsItsCategory()
+    {
+        Only(FUEL_RESEARCH);
+        Start(FUEL_RESEARCH);
+        TutorialManager.TryCompleteTutorialTask(TASK1_RESEARCH_CENTER_HINT);
+        Game.Seconds(0.5f);
+        Assert.Equal(TASK2_FUEL_RESEARCH, CurrentTask);
+        Scenes.Find<InterfaceLabels>()!.Enabled = false;
+
+        Game.Main.m_ResearchController.OnOpenResearchUI(ResearchCategory.Colony);
+
+        var tiles = Scenes.FindAll<ResearchUIElement>();
+        Assert.Equal(
+            ["ResearchPanel/Fuel0"],
+            tiles.Where(tile => tile.Highlight.IsHighlightActive).Select(tile => tile.Highlight.label)
+        );
+    }
+
     [Fact]
     public void TheArrowLeadsFromTheGroupToItsBuilding()
     {
