@@ -6,7 +6,15 @@ namespace Velmora.Tests.Tutorials;
 /// <summary>What the player sees of a task.</summary>
 public sealed class HintTests : LessonTest
 {
-    private string HintText => Game.Find<Label>("Hint/Description").Text;
+    private string HintText => Named(Game.Find<Label>("Hint/Description").Text);
+
+    /// <summary>The text with each glyph's place in the sheet written as the picture it holds, for reading.</summary>
+    private static string Named(string text)
+    {
+        foreach (var (name, index) in TutorialUI.stringToSpriteIndex)
+            text = text.Replace($"<sprite index={index}>", SpriteHolder.Glyphs[name].Tag());
+        return text;
+    }
 
     // The hint's text is worded for the device in use when the hint comes up: a change of device shows in the next
     // task's hint.
@@ -183,7 +191,7 @@ public sealed class HintTests : LessonTest
         Game.Press(Game.Pad.LeftStickPress);
         Game.Step();
 
-        Assert.Equal(expected, new TutorialTexts(Game.Main).Description(task).Text);
+        Assert.Equal(expected, Named(new TutorialTexts(Game.Main).Description(task).Text));
     }
 
     [Fact]
