@@ -14,6 +14,18 @@ public sealed class TextTests : UiTest
         Assert.Equal(shown, new Label(text).PlainText);
 
     [Fact]
+    public void AnIndexedSpriteIsThePictureAtThatPlaceOfTheSheet()
+    {
+        Sprite.Register(Sprite.IndexKey(7), Sprite.Get("icon:Water"));
+
+        var label = new Label("a<sprite index=7>b");
+
+        Assert.Equal([Sprite.Get(Sprite.IndexKey(7))], label.InlineSprites);
+        Assert.True(label.InlineSprites.Single().Exists);
+        Assert.Equal("ab", label.PlainText);
+    }
+
+    [Fact]
     public void ClosingANestedColourReturnsToTheOuterOne()
     {
         List<Glyph> glyphs = [];

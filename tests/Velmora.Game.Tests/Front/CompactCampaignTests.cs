@@ -7,6 +7,7 @@ public sealed class CompactCampaignTests : FrontTest
     {
         var tiers = Game.Controller.allCampaignData.campaignTierDictionary;
         tiers.Clear();
+        tiers[-1] = new() { campaigns = [Mission(49, CampaignTier.None), Mission(50, CampaignTier.None)] };
         foreach (
             var (index, tier) in ((CampaignTier[])[CampaignTier.Easy, CampaignTier.Medium, CampaignTier.Hard]).Index()
         )
@@ -23,6 +24,9 @@ public sealed class CompactCampaignTests : FrontTest
             };
         }
     }
+
+    private IEnumerable<string> TabNames =>
+        Game.Find("CompactCampaigns").Entity.FindAll<Tab>().Select(tab => tab.Entity.Name);
 
     private static IEnumerable<string> Choices =>
         Shown<CampaignSelectionButtonUI>().Select(choice => choice.Entity.Name);
@@ -62,6 +66,43 @@ public sealed class CompactCampaignTests : FrontTest
 
         Click("DifficultyEasy", "Choice2", "CompactCampaigns/Play");
         Assert.Equal((true, 2), (IsLoading, Game.Controller.campaignID));
+    }
+
+    [Fact]
+    public void TheTrainingTabListsTheTrainingMissions()
+    {
+        Click("Campaign", "QuickList");
+        Assert.Equal(["DifficultyNone", "DifficultyEasy", "DifficultyMedium", "DifficultyHard"], TabNames);
+        Assert.True(Game.Sees("Training"));
+
+        Click("DifficultyNone");
+        Assert.Equal(["Choice49", "Choice50"], Choices);
+        Click("Choice50", "CompactCampaigns/Play");
+        Assert.Equal((true, 50), (IsLoading, Game.Controller.campaignID));
+    }
+
+    // The pad's menu button opens the chooser from the campaign screen, and the walk reaches its button as well.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ThePadReachesTheChooser(bool walk)
+    {
+        Click("Campaign");
+        if (walk)
+        {
+            Press(Game.Pad.Up, Game.Pad.Up, Game.Pad.Up);
+            Assert.Equal(
+                "QuickList",
+                Game.Find("Campaigns").Entity.Get<UINavigationController>()!.currentSelected?.Entity.Name
+            );
+            Press(Game.Pad.South);
+        }
+        else
+        {
+            Press(Game.Pad.Select);
+        }
+
+        Assert.NotNull(Game.TryFind("CompactCampaigns"));
     }
 
     [Fact]

@@ -21,6 +21,24 @@ public sealed class BuildingLessonTests : LessonTest
         Assert.Equal((TASK1_HIGHLIGHT_WATER_STORAGE, 1), (CurrentTask, hidden));
     }
 
+    // The last level asks for its lesson whether the rocket stands on its pad or is out in space; no other level does.
+    [Theory]
+    [InlineData(5, false, true)]
+    [InlineData(5, true, true)]
+    [InlineData(4, true, false)]
+    public void TheLastSpaceportLevelAsksForItsLessonWhereverTheRocketIs(int level, bool inSpace, bool asks)
+    {
+        Only(SPACE_PORT_UPGRADED_TO_LAST_LEVEL);
+        var spaceport = Game.Raise<SpacePortUnit>(UnitType.SpacePort);
+        if (inSpace)
+            spaceport.ShowRover(SpacePortUnit.SpaceportRocketState.InSpace);
+        spaceport.m_Level = level;
+
+        UnitManager.OnUnitUpdateValues.Raise(spaceport);
+
+        Assert.Equal(asks, TutorialManager.CheckTutorialCondition(TutorialCondition.Spaceport_Upgraded_To_Last_Level));
+    }
+
     /// <summary>A new task takes the build menu off the panel stack: its open tray closes, or else the gamepad leaves the bar.</summary>
     [Theory]
     [InlineData(true)]

@@ -240,6 +240,21 @@ public sealed class ConditionLessonTests : LessonTest
         Assert.Equal(CEMETERY_NOT_PLACED, Running);
     }
 
+    // A colony whose cemetery is still going up is not asked to place one.
+    [Fact]
+    public void ACemeteryThatIsStillBeingBuiltIsNotAskedFor()
+    {
+        Only(CEMETERY_NOT_PLACED);
+        Game.Stock();
+        Game.Raise<BaseUnit>(UnitType.Cemetary).SetUnitState(UnitState.UnitPlacing);
+
+        UnitManager.OnUnitActionAdded.Raise(Game.PrincipalRover, AlertType.DeadBody);
+        Game.Play(5);
+
+        Assert.Null(Running);
+        Assert.False(TutorialManager.CheckTutorialCondition(TutorialCondition.Cemetery_Not_Placed));
+    }
+
     private void Wear(BaseUnit unit)
     {
         unit.DamageUnit(unit.m_MaxHealth * 0.7f);

@@ -6,7 +6,15 @@ namespace Velmora.Tests.Tutorials;
 /// <summary>What the player sees of a task.</summary>
 public sealed class HintTests : LessonTest
 {
-    private string HintText => Game.Find<Label>("Hint/Description").Text;
+    private string HintText => Named(Game.Find<Label>("Hint/Description").Text);
+
+    /// <summary>The text with each glyph's place in the sheet written as the picture it holds, for reading.</summary>
+    private static string Named(string text)
+    {
+        foreach (var (name, index) in TutorialUI.stringToSpriteIndex)
+            text = text.Replace($"<sprite index={index}>", SpriteHolder.Glyphs[name].Tag());
+        return text;
+    }
 
     // The hint's text is worded for the device in use when the hint comes up: a change of device shows in the next
     // task's hint.
@@ -183,7 +191,7 @@ public sealed class HintTests : LessonTest
         Game.Press(Game.Pad.LeftStickPress);
         Game.Step();
 
-        Assert.Equal(expected, new TutorialTexts(Game.Main).Description(task).Text);
+        Assert.Equal(expected, Named(new TutorialTexts(Game.Main).Description(task).Text));
     }
 
     [Fact]
@@ -654,6 +662,43 @@ public sealed class HintTests : LessonTest
         Assert.NotNull(highlight);
         Assert.True(highlight.IsHighlightActive);
         Assert.NotNull(highlight.Frame);
+    }
+
+    // The build menu and the research panel light the rows they fill at once, without waiting for the lesson's search.
+    [Fact]
+    public void TheBuildMenuLightsTheBuildingItFillsAsTheGroupOpens()
+    {
+        Only(PLACE_WIND_POWER_PLANT);
+        Game.Click("Hint/Ok");
+        Game.Seconds(0.5f);
+        Scenes.Find<InterfaceLabels>()!.Enabled = false;
+
+        Game.Click("Group Power");
+
+        var cards = Scenes.FindAll<SelectBuildingScript>(includeInactive: true);
+        Assert.Equal(
+            ["Build PowerStorage"],
+            cards.Where(card => card.Highlight.IsHighlightActive).Select(card => card.Entity.Name)
+        );
+    }
+
+    [Fact]
+    public void TheResearchPanelLightsTheNamedResearchWhenItShowsItsCategory()
+    {
+        Only(FUEL_RESEARCH);
+        Start(FUEL_RESEARCH);
+        TutorialManager.TryCompleteTutorialTask(TASK1_RESEARCH_CENTER_HINT);
+        Game.Seconds(0.5f);
+        Assert.Equal(TASK2_FUEL_RESEARCH, CurrentTask);
+        Scenes.Find<InterfaceLabels>()!.Enabled = false;
+
+        Game.Main.m_ResearchController.OnOpenResearchUI(ResearchCategory.Colony);
+
+        var tiles = Scenes.FindAll<ResearchUIElement>();
+        Assert.Equal(
+            ["ResearchPanel/Fuel0"],
+            tiles.Where(tile => tile.Highlight.IsHighlightActive).Select(tile => tile.Highlight.label)
+        );
     }
 
     [Fact]

@@ -14,8 +14,8 @@ public sealed class TutorialPadHintTests : IDisposable
 
     // Names lose their blanks; one without a glyph is logged and left out, so none found gives the empty text.
     [Theory]
-    [InlineData(new[] { "D-Pad Left", "D-Pad Right" }, "<sprite=pad:D-PadLeft><sprite=pad:D-PadRight>", 0)]
-    [InlineData(new[] { "Nowhere", "D-Pad Up" }, "<sprite=pad:D-PadUp>", 1)]
+    [InlineData(new[] { "D-Pad Left", "D-Pad Right" }, "<sprite index={D-PadLeft}><sprite index={D-PadRight}>", 0)]
+    [InlineData(new[] { "Nowhere", "D-Pad Up" }, "<sprite index={D-PadUp}>", 1)]
     [InlineData(new[] { "Nowhere" }, "", 1)]
     [InlineData(new string[0], "", 0)]
     public void TheGlyphTextPutsTheFoundGlyphsSideBySide(string[] names, string text, int missing)
@@ -25,13 +25,31 @@ public sealed class TutorialPadHintTests : IDisposable
         Log.Written += Keep;
         try
         {
-            Assert.Equal(text, TutorialUI.SpriteIndexString(names));
+            Assert.Equal(IndexedIn(text), TutorialUI.SpriteIndexString(names));
         }
         finally
         {
             Log.Written -= Keep;
         }
         Assert.Equal(missing, logged.Count(line => line == "[Tutorial UI] Inout not found Nowhere"));
+    }
+
+    // Each place in the sheet holds its control's picture, so the index tags in a text draw that control.
+    [Fact]
+    public void EveryPlaceInTheGlyphSheetHoldsAPicture()
+    {
+        Assert.Contains("D-PadLeft", TutorialUI.stringToSpriteIndex.Keys);
+        Assert.All(TutorialUI.stringToSpriteIndex.Values, index =>
+            Assert.True(Sprite.Get(Sprite.IndexKey(index)).Exists)
+        );
+        Assert.Equal(TutorialUI.stringToSpriteIndex.Count, TutorialUI.stringToSpriteIndex.Values.Distinct().Count());
+    }
+
+    private static string IndexedIn(string text)
+    {
+        foreach (var (name, index) in TutorialUI.stringToSpriteIndex)
+            text = text.Replace($"{{{name}}}", $"{index}");
+        return text;
     }
 
     // The picture of the last control shows only when the action has more pictures than the hint is told.

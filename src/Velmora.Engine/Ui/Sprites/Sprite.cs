@@ -57,6 +57,9 @@ public sealed class Sprite
         return sprite;
     }
 
+    /// <summary>The key of the sprite at a place in the texts' sheet of inline pictures, "&lt;sprite index=N&gt;".</summary>
+    public static string IndexKey(int index) => $"sheet:{index}";
+
     /// <summary>Gives a sprite a second name, such as the one a text uses in a sprite tag.</summary>
     public static Sprite Register(string name, Sprite sprite) => Get(name).Assign(sprite.Art);
 

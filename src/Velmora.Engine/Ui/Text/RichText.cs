@@ -87,7 +87,11 @@ internal static class RichText
                 glyphs.Add(GlyphOf('\n', style));
                 return true;
             case "sprite" or "sprite name" or "sprite index":
-                var sprite = Sprite.Get(value.ToString());
+                var sprite = Sprite.Get(
+                    name is "sprite index" && int.TryParse(value, out int index)
+                        ? Sprite.IndexKey(index)
+                        : value.ToString()
+                );
                 glyphs.Add(
                     new(SpriteCharacter, 0, (sprite.Aspect * SpriteSize + SpriteMargin) * style.Scale, style, sprite)
                 );

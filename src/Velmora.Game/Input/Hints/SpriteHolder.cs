@@ -4,6 +4,7 @@ namespace Velmora;
 public static class SpriteHolder
 {
     private static Dictionary<string, Sprite>? controllerSprites;
+    private static Dictionary<string, int>? glyphIndices;
 
     static SpriteHolder() => Statics.OnReset(() => spriteStrinsNotFound.Clear());
 
@@ -47,6 +48,23 @@ public static class SpriteHolder
 
     /// <summary>Every picture of a control, by its display name without blanks.</summary>
     public static IReadOnlyDictionary<string, Sprite> Glyphs => ControllerSprites;
+
+    /// <summary>
+    /// The place of each control's picture in the texts' sheet of inline pictures, by the same names. The sheet is
+    /// laid out once, in the order of <see cref="Glyphs"/>, and is the same in every game.
+    /// </summary>
+    public static IReadOnlyDictionary<string, int> GlyphIndices => glyphIndices ??= LayOutSheet();
+
+    private static Dictionary<string, int> LayOutSheet()
+    {
+        var indices = new Dictionary<string, int>();
+        foreach (var (name, sprite) in ControllerSprites)
+        {
+            indices[name] = indices.Count;
+            Sprite.Register(Sprite.IndexKey(indices[name]), sprite);
+        }
+        return indices;
+    }
 
     /// <summary>
     /// Every gamepad button, key and mouse button by its display name. A gamepad's A, B, X and Y keep their names, so

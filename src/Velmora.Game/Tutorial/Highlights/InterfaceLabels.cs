@@ -11,6 +11,9 @@ public sealed class InterfaceLabels(ReferenceClass main) : Component
 
     private readonly Dictionary<string, List<HighlightableElement>> labelled = [];
     private readonly List<Element> found = [];
+
+    /// <summary>The highlights this search made; a panel's own stay when their row goes out of sight.</summary>
+    private readonly HashSet<HighlightableElement> made = [];
     private float nextSearch;
 
     /// <summary>The element that the current task points at, if one is in sight.</summary>
@@ -97,10 +100,22 @@ public sealed class InterfaceLabels(ReferenceClass main) : Component
             if (known[i].IsAlive && found.Remove(known[i].Entity.Require<Element>()))
                 continue;
 
-            known[i].IfAlive()?.DestroyNow();
+            if (made.Remove(known[i]))
+                known[i].IfAlive()?.DestroyNow();
             known.RemoveAt(i);
         }
         foreach (var element in found)
-            known.Add(element.Entity.Add(HighlightableOf(element, label)));
+            known.Add(OwnHighlightOf(element, label) ?? Make(element, label));
+    }
+
+    /// <summary>A panel that lights its own rows as it fills them labels them itself.</summary>
+    private static HighlightableElement? OwnHighlightOf(Element element, string label) =>
+        element.Entity.Get<HighlightableElement>() is { } own && own.label == label ? own : null;
+
+    private HighlightableElement Make(Element element, string label)
+    {
+        var highlight = element.Entity.Add(HighlightableOf(element, label));
+        made.Add(highlight);
+        return highlight;
     }
 }

@@ -257,13 +257,22 @@ public sealed class BuildingReactions(ReferenceClass main, TutorialWatches watch
             Done(TASK_COMM_TOWER_SUCCESS);
     }
 
+    /// <summary>With the rocket in space, the spaceport watch makes the report, at its first step.</summary>
+    private void OnLastSpaceportLevel(SpacePortUnit spaceport)
+    {
+        if (spaceport.HasRoverLaunched())
+            watches.WaitForSpacePortAutoManualTutorial(spaceport);
+        else
+            Report(Spaceport_Upgraded_To_Last_Level, SPACE_PORT_UPGRADED_TO_LAST_LEVEL);
+    }
+
     private void OnUnitUpdateValues(BaseUnit unit)
     {
         if (!IsTeaching)
             return;
 
-        if (unit is SpacePortUnit { m_Level: LastSpaceportLevel })
-            Report(Spaceport_Upgraded_To_Last_Level, SPACE_PORT_UPGRADED_TO_LAST_LEVEL);
+        if (unit is SpacePortUnit { m_Level: LastSpaceportLevel } spaceport)
+            OnLastSpaceportLevel(spaceport);
         else if (unit is { m_MyUnitType: UnitType.GoldMine, m_Level: 1 })
             watches.CheckForMeatFarmResources();
     }

@@ -113,6 +113,7 @@ public sealed class ServiceReactions(ReferenceClass main, TutorialWatches watche
             case AlertType.DeadBody when Units.UnitsOf(Cemetery.Department).Any(IsReady):
                 TeachUse(Cemetery, unit);
                 break;
+            // A cemetery that is still going up answers the dead soon enough: the lesson on placing one would mislead.
             case AlertType.DeadBody when !Exists(Cemetery.Department):
                 watches.CheckForCemeteryResources();
                 break;

@@ -58,6 +58,21 @@ public sealed class TutorialWatches(ReferenceClass main) : TutorialReactions(mai
     }
 
     /// <summary>Keeps the first tower's plot open for as long as a lesson talks about it.</summary>
+    /// <summary>Reports the last spaceport level once the spaceport's rocket is in space; a watch with no handle of its own.</summary>
+    public void WaitForSpacePortAutoManualTutorial(SpacePortUnit unit) => Run(WaitForRocketInSpace(unit));
+
+    private static IEnumerator<Wait> WaitForRocketInSpace(SpacePortUnit unit)
+    {
+        while (!unit.HasRoverLaunched())
+        {
+            yield return Wait.Frame;
+            if (!unit.IsAlive)
+                yield break;
+        }
+
+        Report(Spaceport_Upgraded_To_Last_Level, SPACE_PORT_UPGRADED_TO_LAST_LEVEL);
+    }
+
     public void ShowCommTowerInfoOnRepeat() => Restart(SELECT_COMM_TOWER, KeepTowerPlotOpen());
 
     public void StopCommTowerInfo() => watches.GetValueOrDefault(SELECT_COMM_TOWER)?.Stop();

@@ -6,12 +6,19 @@ public sealed partial class CampaignUIController
     private const float ListWidth = 560;
     private const float PictureWidth = 860;
 
-    private static readonly CampaignTier[] Difficulties = [CampaignTier.Easy, CampaignTier.Medium, CampaignTier.Hard];
+    /// <summary>The training missions are filed under no difficulty, so their tab is the one for none.</summary>
+    private static readonly CampaignTier[] Difficulties =
+    [
+        CampaignTier.None,
+        CampaignTier.Easy,
+        CampaignTier.Medium,
+        CampaignTier.Hard,
+    ];
 
     private readonly ToggleGroup campaignGroup = new();
     private readonly Column campaignTierHolder = Kit.Column().Gap(Theme.GapSmall);
     private readonly TabBar tierTabs = new([
-        .. Difficulties.Select(tier => new Tab(TierChip.NameOf(tier)).Named($"Difficulty{tier}")),
+        .. Difficulties.Select(tier => new Tab(TabName(tier)).Named($"Difficulty{tier}")),
     ]);
     private readonly Image campaignImage = Kit.Picture(null, PictureWidth, PictureWidth / 2);
     private readonly Label campaignTitleText = Kit.Title();
@@ -51,4 +58,7 @@ public sealed partial class CampaignUIController
             .Named("CompactCampaigns")
             .AsPanel(new() { firstActionButton = playButton, secondActionButton = continueButton }, navigation);
     }
+
+    private static LocalizedString TabName(CampaignTier tier) =>
+        tier == CampaignTier.None ? new(Constants.LocalTables.TABLE_CAMPAIGNS, TrainingTabKey) : TierChip.NameOf(tier);
 }

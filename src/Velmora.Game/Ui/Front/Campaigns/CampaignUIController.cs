@@ -11,13 +11,15 @@ public sealed partial class CampaignUIController : Window
     private CampaignTier currentCampaignTier;
     private GameSaveData? currentGameSaveData;
 
+    private const string TrainingTabKey = "campaign_tier_0";
+
     private static GameController Game => GameController._inst;
 
     /// <summary>Always opens on the easy missions.</summary>
     public void OnShowUI()
     {
         Show();
-        tierTabs.Selected = (int)CampaignTier.Easy;
+        tierTabs.Selected = Array.IndexOf(Difficulties, CampaignTier.Easy);
         ShowTier(CampaignTier.Easy);
     }
 

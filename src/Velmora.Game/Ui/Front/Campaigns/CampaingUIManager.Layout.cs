@@ -9,6 +9,7 @@ public sealed partial class CampaingUIManager
     private const float LockSize = 120;
 
     private readonly UINavigationController campaignNavigation = new();
+    private readonly UIViewPanelTriggerBase panel;
     private readonly CampaingTab[] allCampaingTabs =
     [
         .. Enumerable.Range(0, CardsPerRow * CardRows).Select(_ => new CampaingTab()),
@@ -41,7 +42,7 @@ public sealed partial class CampaingUIManager
         campaignLockedObject = Lock();
         allCampaingTabs[0].FirstIn(campaignNavigation);
 
-        var panel = new UIViewPanelTriggerBase { stepsTabBars = false };
+        panel = new UIViewPanelTriggerBase { stepsTabBars = false };
         panel.LeftClick.Subscribe(previousButton.Submit);
         panel.RightClick.Subscribe(nextButton.Submit);
 
@@ -63,6 +64,16 @@ public sealed partial class CampaingUIManager
             .AsPanel(panel, campaignNavigation);
         campaignNavigation.PassActionsToStops();
         Footer.Justify(Align.Center);
+    }
+
+    /// <summary>
+    /// Offers another way to choose in the title bar. The pad's menu button presses it, and the walk reaches it above
+    /// the filters.
+    /// </summary>
+    public void AddChooser(Button chooser, Caption hint)
+    {
+        Tools.Add(new ActionHint(InputNames.MenuAction1, hint), chooser);
+        panel.menuActionButton = chooser;
     }
 
     /// <summary>A window of its own, to be placed above this one.</summary>

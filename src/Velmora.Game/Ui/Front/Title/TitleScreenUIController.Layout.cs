@@ -64,9 +64,10 @@ public sealed partial class TitleScreenUIController
         );
 
         // The compact chooser is a plain list of the open missions, offered from the campaign screen's title bar.
-        campaignUIController.Tools.Add(
+        campaignUIController.AddChooser(
             Kit.Button(Loc.Menu("campaign_quick_list"), compactCampaigns.OnShowUI, "icon:FormatListBulleted")
-                .Named("QuickList")
+                .Named("QuickList"),
+            Loc.Menu("campaign_quick_list")
         );
         new Canvas(parent, UiLayer.Windows).Add(
             difficultyView,

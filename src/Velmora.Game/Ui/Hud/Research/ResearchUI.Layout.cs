@@ -58,7 +58,7 @@ public sealed partial class ResearchUI
             .OnClose(OnClose)
             .Modal()
             .Add(researchUiInfo)
-            .Named("ResearchPanel")
+            .Named(PanelName)
             .AsPanel(panel, researchNavigationController)
             .In(canvas);
         window.Body.Padding(Theme.GapLarge, Theme.Gap);

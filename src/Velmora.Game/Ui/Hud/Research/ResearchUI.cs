@@ -12,6 +12,8 @@ public sealed partial class ResearchUI : Component
     /// <summary>Real seconds after a category switch before the first group takes the gamepad's focus.</summary>
     private const float FirstTabDelay = 0.2f;
 
+    public const string PanelName = "ResearchPanel";
+
     private readonly ResearchController researchController;
     private ResearchCategory lastIndex = ResearchCategory.Colony;
     private float lastTileUpdateTime;
@@ -74,6 +76,9 @@ public sealed partial class ResearchUI : Component
         subCategoryHolder.Show(Categories[category].researchTypes, (row, group) =>
             row.UpdateCategory(group, ResearchesOf(group))
         );
+        foreach (var row in subCategoryHolder.Shown)
+        foreach (var tile in row.Tiles)
+            tile.Highlight.HandleActiveTutorialTask();
         Refresh();
         tree.Position = 1;
         researchNavigationController.UnSelectSelected();

@@ -29,12 +29,17 @@ public sealed class ResearchUIElement : Button
             .Height(TileHeight)
             .OnClick(OnClick)
             .OnHover(() => OnMouseEnterRes.Raise(colonyResearch, this), OnMouseExitRes.Raise);
+        Highlight = Entity.Add(new HighlightableEmpty());
     }
+
+    /// <summary>Lights the tile while a lesson names its research; the label follows the research it shows.</summary>
+    public HighlightableElement Highlight { get; }
 
     public void UpdateData(ColonyResearch research)
     {
         colonyResearch = research;
         Entity.Name = $"{research.researchGroup}{research.researchID}";
+        Highlight.label = $"{ResearchUI.PanelName}/{Entity.Name}";
         researchImage.Sprite = research.Picture;
         title.Show(research.Title);
     }

@@ -74,9 +74,12 @@ public sealed class ResearchUISubCategory : Image
         }
     }
 
+    /// <summary>The tiles the group shows, level by level.</summary>
+    public IEnumerable<ResearchUIElement> Tiles => levels.SelectMany(level => level.Shown);
+
     public void UpdateStatus()
     {
-        foreach (var tile in levels.SelectMany(level => level.Shown))
+        foreach (var tile in Tiles)
             tile.UpdateStatus();
 
         int done = categoryResearches.Count(research => research.researchState == ResearchState.Finished);

@@ -39,9 +39,13 @@ public sealed class SelectBuildingScript : Button
             .OnClick(OnButtonPress)
             .OnHold(OnPointerDown, static () => { })
             .OnHover(() => OnPointedAt(true), () => OnPointedAt(false));
+        Highlight = Entity.Add(new HighlightableEmpty { label = Entity.Name });
     }
 
     public BaseUnitScriptable Definition { get; }
+
+    /// <summary>Lights the card while a lesson names it.</summary>
+    public HighlightableElement Highlight { get; }
 
     /// <summary>A locked building is still described, but cannot be picked.</summary>
     public bool isAvailable { get; private set; }

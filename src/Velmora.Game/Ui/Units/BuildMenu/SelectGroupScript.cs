@@ -66,5 +66,7 @@ public sealed class SelectGroupScript : Button
         for (int i = 0; i < Buttons.Count; i++)
             Buttons[i].SetGroup(lastType);
         Refresh();
+        for (int i = 0; i < Buttons.Count; i++)
+            Buttons[i].Highlight.HandleActiveTutorialTask();
     }
 }
