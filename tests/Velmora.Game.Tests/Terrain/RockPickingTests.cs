@@ -238,6 +238,38 @@ public sealed class RockPickingTests : IDisposable
     }
 
     [Fact]
+    public void AChangeOfViewDropsTheSelectionAndClosesThePanel()
+    {
+        game.ClickOn(Removable.Entity.Position);
+        game.Seconds(0.6f);
+        Assert.True(Controller.IsPanelActive);
+
+        game.Main.m_CameraController.OnSetCameraState.Raise(CameraState.Region);
+        game.Seconds(0.6f);
+
+        Assert.Equal(
+            (false, false, 0),
+            (Controller.IsPanelActive, Removable.IsAddedToSelection, Controller.Selection.Count)
+        );
+    }
+
+    [Fact]
+    public void TheBareToggleFlipsBetweenAddingAndRemovingEachTime()
+    {
+        game.ClickOn(Removable.Entity.Position);
+        game.Seconds(0.6f);
+
+        var seen = new List<bool> { Controller.isAddingToSelection };
+        for (var flip = 0; flip < 3; flip++)
+        {
+            Controller.ToggleIsAdding();
+            seen.Add(Controller.isAddingToSelection);
+        }
+
+        Assert.Equal([true, false, true, false], seen);
+    }
+
+    [Fact]
     public void EscapeDropsTheSelection()
     {
         game.ClickOn(Removable.Entity.Position);
