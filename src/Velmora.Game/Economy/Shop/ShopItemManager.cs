@@ -145,7 +145,10 @@ public sealed partial class ShopItemManager : Controllers
             SizeAlocator.Create(holder)
         );
         item.SetItemData(record, this);
-        item.SetupSound(holder.AddChild("Sound").Add(new SoundEmitter { audioType = AudioType.Units, loop = true }));
+        if (record.shopItemScriptable.unitSoundSettings.audioClip.Count > 0)
+            item.SetupSound(
+                holder.AddChild("Sound").Add(new SoundEmitter { audioType = AudioType.Units, loop = true })
+            );
         return item;
     }
 
