@@ -269,6 +269,27 @@ public sealed class RockPickingTests : IDisposable
         Assert.Equal([true, false, true, false], seen);
     }
 
+    // A small rock counts as hidden once its sphere of 5 lies 4200 (at the settings' scale) from the camera; a medium
+    // one never does.
+    [Theory]
+    [InlineData(TerrainObjectSize.Small, -10, false)]
+    [InlineData(TerrainObjectSize.Small, 10, true)]
+    [InlineData(TerrainObjectSize.VerySmall, 10, true)]
+    [InlineData(TerrainObjectSize.Medium, 3000, false)]
+    public void OnlyASmallRockBeyondItsDrawDistanceFromTheCameraIsHidden(
+        TerrainObjectSize size,
+        float beyond,
+        bool hidden
+    )
+    {
+        var rock = game.Rocks().First(rock => rock.size == size);
+        var reach = 4200 * Quality.Current.DrawDistanceScale + 5;
+
+        Camera.Main!.Entity.Position = rock.Entity.Position + Vector3.Up * (reach + beyond);
+
+        Assert.Equal(hidden, rock.isHiddenByCulling);
+    }
+
     [Fact]
     public void EscapeDropsTheSelection()
     {
