@@ -63,5 +63,14 @@ public sealed class ClusterBandsTests
         Assert.Equal(default, cluster.pix[6 * 12 + 6]);
         Assert.Equal(1, cluster.pix[6 * 12 + 9].A);
         Assert.Equal(default, cluster.pix[0]);
+
+        // Filled again, the cluster starts from bare ground: the first rocks go, and as many stand as before.
+        var first = cluster.AllObjects.ToList();
+        cluster.GenerateGroup();
+        game.Step();
+
+        Assert.Equal(3, cluster.AllObjects.Count);
+        Assert.All(first, rock => Assert.False(rock.IsAlive));
+        Assert.Equal(3, cluster.Entity.FindAll<TerrainObject>().Count);
     }
 }

@@ -93,6 +93,7 @@ public sealed class ElementGroup : DebrisGroup
         InitializeObjectsList();
         InitSettings(generation.Terrain);
         InitializeGroup();
+        ClearRocks();
         var reach = pixLength / 2;
         var innerRadius = 0;
         foreach (var band in elements)
@@ -109,6 +110,16 @@ public sealed class ElementGroup : DebrisGroup
 
         RegisterWithSector();
         onAllObjectsSpawned.Raise(this);
+    }
+
+    /// <summary>Takes away the rocks of an earlier filling, so that filling again starts from bare ground.</summary>
+    private void ClearRocks()
+    {
+        foreach (var rock in AllObjects.ToList())
+        {
+            OnTerrainObjDestroyed(rock);
+            rock.Entity.DestroyNow();
+        }
     }
 
     /// <summary>Cuts the rocks that can be destroyed; the others stand whole.</summary>
