@@ -23,6 +23,41 @@ public sealed class DecorationTests : IDisposable
     }
 
     [Fact]
+    public void ADecorationTakesItsModelItsRecordAndItsSoundEachInAStepOfItsOwn()
+    {
+        var tree = game.Decorate(ShopCategory.Trees, 1);
+        var kind = new ShopItemScriptable
+        {
+            itemName = "Test",
+            modelTemplate = tree.Asset.modelTemplate,
+            unitSizeOffset = new(2, 3),
+            unitSoundSettings = new()
+            {
+                audioClip = ["buildings/town"],
+                volumeOverride = 0.5f,
+                rangeOverride = 900,
+                offset = new(0, 7, 0),
+            },
+        };
+        var holder = Shop.Entity.AddChild("Test");
+        var item = holder.Add(new ShopItem(game.Main.m_UnitManager.switchAllUnitsLights));
+        var model = AddressableLoader.InstantiateAddressable(kind.modelTemplate, Shop.Entity);
+        model.LocalPosition = new(40, 0, 40);
+
+        item.SetItemObject(model, SizeAlocator.Create(Shop.Entity));
+        var measured = item.unitSize;
+        item.SetItemData(new ShopItemData { shopCategory = ShopCategory.Trees, shopItemScriptable = kind }, Shop);
+        var emitter = holder.AddChild("Sound").Add(new SoundEmitter { audioType = AudioType.Units });
+        item.SetupSound(emitter);
+
+        Assert.Equal((holder, Vector3.Zero), (model.Parent, model.LocalPosition));
+        Assert.Equal(tree.unitSize - tree.Asset.unitSizeOffset, measured);
+        Assert.Equal((measured + new Vector2(2, 3), item.unitSize), (item.unitSize, item.clusterSize));
+        Assert.Equal(["buildings/town"], emitter.audioClip);
+        Assert.Equal((900f, new Vector3(0, 7, 0)), (emitter.Source.MaxDistance, emitter.Entity.LocalPosition));
+    }
+
+    [Fact]
     public void ADeletionIsAnnouncedBeforeTheRefundWhileTheDecorationStillCounts()
     {
         var tree = game.Decorate(ShopCategory.Trees, 1);

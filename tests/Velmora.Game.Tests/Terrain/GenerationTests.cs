@@ -258,7 +258,7 @@ public sealed class GenerationTests
         // Not every map that is drawn has a huge rock.
         try
         {
-            game.StartColony(new() { Seed = 5 });
+            game.StartColony(new() { Seed = 3 });
             game.Seconds(3);
         }
         finally

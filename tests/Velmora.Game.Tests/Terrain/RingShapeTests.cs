@@ -83,6 +83,7 @@ public sealed class RingShapeTests : IDisposable
 
         Assert.Equal(3, ring.splineParent!.Children.Count);
         Assert.Equal(50.625f, ring.Entity.Require<SphereCollider>().Radius, 0.01f);
+        game.Step();
         Assert.Equal(1, reported);
         Assert.NotEmpty(ring.AllObjects);
         Assert.All(ring.AllObjects, rock =>
@@ -130,6 +131,54 @@ public sealed class RingShapeTests : IDisposable
 
         Assert.False(ring.IsAlive);
         Assert.All(objects, rock => Assert.False(rock.IsAlive));
+    }
+
+    // A tree ring's tree stands a frame at its place, ungrown and unheld, before it grows; the ring reports a frame
+    // after its last slot.
+    [Fact]
+    public void ATreeStandsAFrameUngrownBeforeItGrowsAndTheRingReportsAFrameAfterItsLastSlot()
+    {
+        var ring = NewRing();
+        var settings = Settings();
+        settings.mainTemplates = [TerrainObjectIdentifier.Tree01];
+        settings.mainItemsCount = 4;
+        var reported = 0;
+        ring.onAllSplineObjectsSpawned.Subscribe(_ => reported++);
+
+        ring.GenerateSplineObjects(settings, Context(game.Sector(14)));
+        var waiting = ring.Entity.FindAll<TreeFactorySpawner>();
+
+        Assert.Single(waiting);
+        Assert.Empty(ring.AllObjects);
+        var frames = 0;
+        while (reported == 0 && frames < 20)
+        {
+            game.Step();
+            frames++;
+        }
+
+        var trees = ring.AllObjects.ToList();
+        Assert.Equal(1, reported);
+        Assert.Equal(trees.Count + 1, frames);
+        Assert.All(trees, tree => Assert.Null(tree.Entity.Get<TreeFactorySpawner>()));
+        Assert.All(trees, tree => Assert.NotEqual(TerrainObject.NoTree, tree.treeSeed));
+    }
+
+    // An object belongs to the sector whose collider is nearest among those within 50 of it, and to none far off.
+    [Fact]
+    public void AnObjectBelongsToTheNearestSectorWithinReachAndToNoneFarOff()
+    {
+        var sector = game.Sector(14);
+        TerrainObject RockAt(Vector3 place) =>
+            TerrainObjectTemplate
+                .Of(TerrainObjectIdentifier.Rocks01)
+                .Spawn(game.Main.Entity, place, Quaternion.Identity, Vector3.One, TerrainObject.NoTree);
+
+        var inside = RockAt(Ground.Under(sector.Entity.Position));
+        var farOff = RockAt(new Vector3(100_000, 0, 100_000));
+
+        Assert.Same(sector, RandomSplineShape.GetSectorForTerrainObject(inside));
+        Assert.Null(RandomSplineShape.GetSectorForTerrainObject(farOff));
     }
 
     // The ring's objects in sector 14 share one holder under "Meshes", named after the sector, with the id of the

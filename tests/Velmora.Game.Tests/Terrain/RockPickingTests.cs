@@ -261,6 +261,59 @@ public sealed class RockPickingTests : IDisposable
     }
 
     [Fact]
+    public void AChangeOfViewDropsTheSelectionAndClosesThePanel()
+    {
+        game.ClickOn(Removable.Entity.Position);
+        game.Seconds(0.6f);
+        Assert.True(Controller.IsPanelActive);
+
+        game.Main.m_CameraController.OnSetCameraState.Raise(CameraState.Region);
+        game.Seconds(0.6f);
+
+        Assert.Equal(
+            (false, false, 0),
+            (Controller.IsPanelActive, Removable.IsAddedToSelection, Controller.Selection.Count)
+        );
+    }
+
+    [Fact]
+    public void TheBareToggleFlipsBetweenAddingAndRemovingEachTime()
+    {
+        game.ClickOn(Removable.Entity.Position);
+        game.Seconds(0.6f);
+
+        var seen = new List<bool> { Controller.isAddingToSelection };
+        for (var flip = 0; flip < 3; flip++)
+        {
+            Controller.ToggleIsAdding();
+            seen.Add(Controller.isAddingToSelection);
+        }
+
+        Assert.Equal([true, false, true, false], seen);
+    }
+
+    // A small rock counts as hidden once its sphere of 5 lies 4200 (at the settings' scale) from the camera; a medium
+    // one never does.
+    [Theory]
+    [InlineData(TerrainObjectSize.Small, -10, false)]
+    [InlineData(TerrainObjectSize.Small, 10, true)]
+    [InlineData(TerrainObjectSize.VerySmall, 10, true)]
+    [InlineData(TerrainObjectSize.Medium, 3000, false)]
+    public void OnlyASmallRockBeyondItsDrawDistanceFromTheCameraIsHidden(
+        TerrainObjectSize size,
+        float beyond,
+        bool hidden
+    )
+    {
+        var rock = game.Rocks().First(rock => rock.size == size);
+        var reach = 4200 * Quality.Current.DrawDistanceScale + 5;
+
+        Camera.Main!.Entity.Position = rock.Entity.Position + Vector3.Up * (reach + beyond);
+
+        Assert.Equal(hidden, rock.isHiddenByCulling);
+    }
+
+    [Fact]
     public void EscapeDropsTheSelection()
     {
         game.ClickOn(Removable.Entity.Position);

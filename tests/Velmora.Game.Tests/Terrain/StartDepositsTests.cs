@@ -79,4 +79,30 @@ public sealed class StartDepositsTests
         Assert.Equal(clean, drawn.Distinct().Count());
         Assert.All(drawn, sector => Assert.InRange(sector, 0, 5));
     }
+
+    // Positions weighted exactly 100 are taken first, in table order and at most as many as drawn; the rest by weight,
+    // each once; once the odds run out each place left holds 0. A weight of 0 is never drawn.
+    [Theory]
+    [InlineData(1, new[] { 3 }, new int[0])]
+    [InlineData(2, new[] { 3, 1 }, new int[0])]
+    [InlineData(3, new[] { 3, 1 }, new[] { 2 })]
+    [InlineData(4, new[] { 3, 1 }, new[] { 2, 0 })]
+    public void TheRegionsAlwaysGivenComeFirstAndThenTheOthersByTheirOdds(int count, int[] first, int[] then)
+    {
+        var odds = new RegionsResourcesProbabilityData
+        {
+            regionsCountProbability = new() { [count] = 1 },
+            resourceInRegionProbability = new()
+            {
+                [3] = 100,
+                [2] = 40,
+                [1] = 100,
+                [4] = 0,
+            },
+        };
+
+        var regions = ResourcesGenerator.GetResourceRegions([2, 3, 4, 1], odds);
+
+        Assert.Equal([.. first, .. then], regions);
+    }
 }

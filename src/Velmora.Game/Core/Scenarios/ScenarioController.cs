@@ -221,6 +221,17 @@ public sealed class ScenarioController : Controllers
             ring.RemoveSpline();
     }
 
+    /// <summary>Takes away the ring that stands nearest the camera, with its rocks and trees.</summary>
+    public void DestroyNearestRing()
+    {
+        var rings = Main.m_terrainObjectsGenerator.SplineShapes;
+        if (Camera.Main is not { } eye || rings.Count == 0)
+            return;
+
+        var from = eye.Entity.Position.XZ;
+        rings.MinBy(ring => Vector2.DistanceSquared(ring.Entity.Position.XZ, from))!.DestroyObject();
+    }
+
     /// <summary>Deals one building, drawn among all placed ones, its test blow.</summary>
     public void DamageBuilding() => RandomBuilding()?.GiveTestDamage();
 

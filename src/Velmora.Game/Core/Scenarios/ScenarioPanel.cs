@@ -182,7 +182,8 @@ public sealed class ScenarioPanel : Component
             scenarios.DrawPipeLines,
             scenarios.ReportHiddenFigures,
             scenarios.ToggleBuildingsOverlay,
-            scenarios.RemoveRingCurves
+            scenarios.RemoveRingCurves,
+            scenarios.DestroyNearestRing
         );
 
     private Column Shelters() =>

@@ -1,7 +1,7 @@
 namespace Velmora;
 
 /// <summary>A decoration on the map, or the ghost of one in the player's hand.</summary>
-public sealed partial class ShopItem(ShopItemData data, Signal<bool> nightSwitch) : BasePlacable, IPlaceableItem
+public sealed partial class ShopItem(Signal<bool> nightSwitch) : BasePlacable, IPlaceableItem
 {
     private const float CullingRadiusPerSize = 3;
 
@@ -11,21 +11,36 @@ public sealed partial class ShopItem(ShopItemData data, Signal<bool> nightSwitch
     private SizeAlocator itemRadius = null!;
     private SoundEmitter? soundEmitter;
 
-    public ShopItemData shopItemData { get; } = data;
+    public ShopItemData shopItemData { get; private set; } = null!;
     public ShopItemState shopItemState { get; private set; }
     public Entity itemModel { get; private set; } = null!;
     public ShopItemModelData itemModelData { get; private set; } = null!;
 
     public ShopItemScriptable Asset => shopItemData.shopItemScriptable;
 
-    protected override void OnCreate()
+    /// <summary>Takes the model and the footprint ring as its own, at its origin, and measures the footprint.</summary>
+    public void SetItemObject(Entity model, SizeAlocator ring)
     {
-        itemModel = AddressableLoader.InstantiateAddressable(Asset.modelTemplate, Entity);
-        itemModelData = itemModel.GetOrAdd<ShopItemModelData>();
-        itemModel.SetLayerInTree(Layers.Ghost);
-        itemRadius = SizeAlocator.Create(Entity);
+        itemModel = model;
+        itemRadius = ring;
+        foreach (var part in new[] { model, ring.Entity })
+        {
+            part.SetParent(Entity);
+            part.LocalPosition = Vector3.Zero;
+            part.LocalRotation = Quaternion.Identity;
+        }
+
+        itemModelData = model.GetOrAdd<ShopItemModelData>();
+        model.SetLayerInTree(Layers.Ghost);
         UpdateUnitSize();
-        SetupSound(Asset.unitSoundSettings);
+    }
+
+    /// <summary>Binds the record and the manager; the footprint takes the kind's offset, and the ring is fitted to it.</summary>
+    public void SetItemData(ShopItemData record, ShopItemManager manager)
+    {
+        shopItemData = record;
+        m_shopManager = manager;
+        UpdateUnitSize();
         ToggleNightLight(UnitManager.unitsLightStatus);
     }
 
@@ -48,8 +63,8 @@ public sealed partial class ShopItem(ShopItemData data, Signal<bool> nightSwitch
     /// <summary>Where the pointer put the decoration, before any snapping pushed it aside.</summary>
     public Vector3 targetPosition { get; private set; }
 
-    /// <summary>The decoration manager, whose child every decoration is.</summary>
-    private ShopItemManager? m_shopManager => Entity.FindInParents<ShopItemManager>();
+    /// <summary>The decoration manager that made the decoration.</summary>
+    private ShopItemManager? m_shopManager;
 
     /// <summary>Moves the decoration to a point, pushed out beside what it overlaps when snapping; grass never snaps.</summary>
     public void UpdatePos(Vector3 point, bool snapping)
@@ -143,11 +158,14 @@ public sealed partial class ShopItem(ShopItemData data, Signal<bool> nightSwitch
         itemModelData.UpdateVariables(values);
     }
 
-    /// <summary>Measures the footprint from the model's collider, or else its renderer, and sizes the ring to it.</summary>
+    /// <summary>
+    /// Measures the footprint from the model's collider, or else its renderer, with the kind's offset once a record is
+    /// bound, and sizes the ring to it.
+    /// </summary>
     public void UpdateUnitSize()
     {
         var bounds = itemModel.Find<Collider>()?.Bounds ?? itemModel.Find<Renderer>()?.Bounds ?? default;
-        clusterSize = unitSize = bounds.Extents.XZ + Asset.unitSizeOffset;
+        clusterSize = unitSize = bounds.Extents.XZ + (shopItemData?.shopItemScriptable.unitSizeOffset ?? Vector2.Zero);
         UpdateRing();
     }
 
@@ -183,24 +201,16 @@ public sealed partial class ShopItem(ShopItemData data, Signal<bool> nightSwitch
     private void OnCullingChanged(CullingEvent change) =>
         itemModelData.ToggleLightObjects(change is { IsVisible: true, Band: 0 });
 
-    private void SetupSound(UnitSoundSettings sound)
+    /// <summary>Gives the emitter the kind's clips, and its volume and range where the kind overrides them.</summary>
+    public void SetupSound(SoundEmitter emitter)
     {
-        if (sound.audioClip.Count == 0)
-            return;
-
-        soundEmitter = Entity
-            .AddChild("Sound", sound.offset)
-            .Add(
-                new SoundEmitter
-                {
-                    audioType = AudioType.Units,
-                    audioClip = sound.audioClip,
-                    loop = true,
-                }
-            );
+        var sound = Asset.unitSoundSettings;
+        soundEmitter = emitter;
+        emitter.audioClip = sound.audioClip;
+        emitter.Entity.LocalPosition = sound.offset;
         if (sound.volumeOverride > 0)
-            soundEmitter.SetInternalVolume(sound.volumeOverride);
+            emitter.SetInternalVolume(sound.volumeOverride);
         if (sound.rangeOverride > 0)
-            soundEmitter.SetRange(sound.rangeOverride);
+            emitter.SetRange(sound.rangeOverride);
     }
 }

@@ -136,10 +136,21 @@ public sealed partial class ShopItemManager : Controllers
             }
         );
 
-    private ShopItem InstantiateShopItem(ShopItemData record) =>
-        Entity
-            .AddChild(record.shopItemScriptable.itemName)
-            .Add(new ShopItem(record, Main.m_UnitManager.switchAllUnitsLights));
+    private ShopItem InstantiateShopItem(ShopItemData record)
+    {
+        var holder = Entity.AddChild(record.shopItemScriptable.itemName);
+        var item = holder.Add(new ShopItem(Main.m_UnitManager.switchAllUnitsLights));
+        item.SetItemObject(
+            AddressableLoader.InstantiateAddressable(record.shopItemScriptable.modelTemplate, holder),
+            SizeAlocator.Create(holder)
+        );
+        item.SetItemData(record, this);
+        if (record.shopItemScriptable.unitSoundSettings.audioClip.Count > 0)
+            item.SetupSound(
+                holder.AddChild("Sound").Add(new SoundEmitter { audioType = AudioType.Units, loop = true })
+            );
+        return item;
+    }
 
     private void Register(ShopItem item)
     {

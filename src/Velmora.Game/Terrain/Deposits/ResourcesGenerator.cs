@@ -5,6 +5,9 @@ public sealed class ResourcesGenerator
 {
     private const int Always = 100;
 
+    /// <summary>Matches no opening position, the first being 1.</summary>
+    private const int NoPosition = 0;
+
     /// <summary>Starts every sector scanned, not only the first.</summary>
     public bool isAllSectorsAvailable = true;
 
@@ -26,12 +29,12 @@ public sealed class ResourcesGenerator
         var settings = map.generationSettings;
         var order = GetRandomRegionOrderList(map.regionOrderList.Length);
         var result = new OverrideSectorsData { regionOrderList = order, regionTemperatures = map.regionTemperatures };
-        var hasAllCore = GetResourceRegions(settings.allCoreResourcesRegionCountProbability);
+        var hasAllCore = GetResourceRegions(order, settings.allCoreResourcesRegionCountProbability);
         var positionsWith = new Dictionary<Resources, List<int>>
         {
-            [Resources.Copper] = GetResourceRegions(settings.regionWithCopperProbability),
-            [Resources.Gold] = GetResourceRegions(settings.regionWithGoldProbability),
-            [Resources.Uranium] = GetResourceRegions(settings.regionWithUraniumProbability),
+            [Resources.Copper] = GetResourceRegions(order, settings.regionWithCopperProbability),
+            [Resources.Gold] = GetResourceRegions(order, settings.regionWithGoldProbability),
+            [Resources.Uranium] = GetResourceRegions(order, settings.regionWithUraniumProbability),
         };
 
         foreach (var (index, regionId) in order.Index())
@@ -123,8 +126,12 @@ public sealed class ResourcesGenerator
     public static int[] GetRandomRegionOrderList(int count) =>
         [.. CycleFrom(Rng.Range(0, count), count).Select(index => index + 1)];
 
-    /// <summary>Draws the opening positions of the regions that get something.</summary>
-    private static List<int> GetResourceRegions(RegionsResourcesProbabilityData odds)
+    /// <summary>
+    /// Draws the opening positions of the regions that get something: those always given first, then the rest by their
+    /// odds. Once the odds run out, each place still to fill holds 0, which is no position. The odds alone decide, so
+    /// <paramref name="allRegions"/> is not read.
+    /// </summary>
+    public static List<int> GetResourceRegions(IReadOnlyList<int> allRegions, RegionsResourcesProbabilityData odds)
     {
         var count = odds.regionsCountProbability.FindWeightedEnum();
         var chosen = odds
@@ -135,8 +142,14 @@ public sealed class ResourcesGenerator
         var remaining = new OrderedDictionary<int, int>(
             odds.resourceInRegionProbability.Where(entry => entry.Value is > 0 and not Always)
         );
-        while (chosen.Count < count && remaining.Count > 0)
+        while (chosen.Count < count)
         {
+            if (remaining.Count == 0)
+            {
+                chosen.Add(NoPosition);
+                continue;
+            }
+
             chosen.Add(remaining.FindWeightedEnum());
             remaining.Remove(chosen[^1]);
         }

@@ -132,6 +132,12 @@ public sealed class ManualDestructionController : Component
         RefreshPanel();
     }
 
+    /// <summary>Switches between adding to the selection and taking out of it.</summary>
+    public void ToggleIsAdding() => ToggleIsAdding(!isAddingToSelection);
+
+    /// <summary>A change of view leaves the rocks behind, and the panel with them.</summary>
+    public void OnSetCameraState(CameraState state) => HidePanel();
+
     /// <param name="fraction">0 for the smallest marker, 1 for the largest.</param>
     public void OnToolRadiusChanged(float fraction)
     {

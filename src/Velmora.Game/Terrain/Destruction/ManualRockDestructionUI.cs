@@ -12,8 +12,11 @@ public sealed partial class ManualRockDestructionUI : View
 
     public void ToggleUIView(bool show) => SetShown(show);
 
+    private ManualDestructionController? controller;
+
     public void Connect(ManualDestructionController controller)
     {
+        this.controller = controller;
         useSelectionTool.OnChosen(() => controller.SetSelectionMode(RockSelectionMode.UseSelectionTool));
         clickToSelect.OnChosen(() => controller.SetSelectionMode(RockSelectionMode.ClickToSelect));
         addSelectionToggle.OnChosen(() => controller.ToggleIsAdding(true));
@@ -51,9 +54,14 @@ public sealed partial class ManualRockDestructionUI : View
                 [UIDirection.Left] = new(markerSizeSteps.DecreaseSlider),
                 [UIDirection.Right] = new(markerSizeSteps.IncreaseSlider),
                 [UIDirection.Up] = new(() => (clickToSelect.IsOn ? useSelectionTool : clickToSelect).Submit()),
-                [UIDirection.Down] = new(() =>
-                    (addSelectionToggle.IsOn ? removeSelectionToggle : addSelectionToggle).Submit()
-                ),
+                [UIDirection.Down] = new(FlipAdding),
             },
         };
+
+    /// <summary>Flips adding and removing, as the toggle that would take over allows.</summary>
+    private void FlipAdding()
+    {
+        if ((addSelectionToggle.IsOn ? removeSelectionToggle : addSelectionToggle).Interactable)
+            controller?.ToggleIsAdding();
+    }
 }

@@ -11,7 +11,10 @@ public sealed class ElementGroup : DebrisGroup
     /// <summary>Raised once a generated cluster has placed all its rocks.</summary>
     public readonly Signal<ElementGroup> onAllObjectsSpawned = new();
 
-    public bool IsDestroyable => canBeDestroyed && AllObjects.Any(member => member.canBeDestroyed);
+    /// <summary>Whether the cluster fills itself as it starts; off for one rebuilt from a save.</summary>
+    public bool generateElementsOnStart = true;
+
+    public bool IsDestroyable => HasObjectsList && canBeDestroyed && AllObjects.Any(member => member.canBeDestroyed);
 
     /// <summary>Takes a rock into the cluster unless one of its id is there already, and answers whether it did.</summary>
     public bool AddObjectToAppropriateList(TerrainObject rock)
@@ -29,6 +32,9 @@ public sealed class ElementGroup : DebrisGroup
     /// <summary>The bands on terrain types that have their own.</summary>
     public ElementGroupMappingData? mappingData;
 
+    /// <summary>The looks of picked and burning rocks, handed to every rock of the cluster.</summary>
+    public RockVisualSettingsScriptable? rockVisualSettings;
+
     /// <summary>The bands, innermost first.</summary>
     public AreaElementData[] elements = [];
 
@@ -38,17 +44,38 @@ public sealed class ElementGroup : DebrisGroup
     /// <summary>The land's shared source and sectors, handed over by the generator.</summary>
     private GenerationContext? context;
 
-    /// <summary>Takes a template's bands and fills them at once, as the generator places the map's clusters.</summary>
-    public void GenerateGroup(ClusterTemplate template, GenerationContext generation)
-    {
+    /// <summary>The side of the cluster's noise picture, twice its widest band, and the picture's greys, row by row.</summary>
+    public int pixLength { get; private set; }
+    public Color[] pix { get; private set; } = [];
+
+    /// <summary>Takes a template's bands and the land, to fill them from as the cluster starts.</summary>
+    public void SetTemplate(ClusterTemplate template, GenerationContext generation) =>
         (mappingData, elements, extent, context) = (
             template.mappingData,
             template.elements,
             template.extent,
             generation
         );
-        InitSettings(generation.Terrain);
+
+    /// <summary>Takes a template's bands and fills them at once, in place of filling them as the cluster starts.</summary>
+    public void GenerateGroup(ClusterTemplate template, GenerationContext generation)
+    {
+        generateElementsOnStart = false;
+        SetTemplate(template, generation);
         GenerateGroup();
+    }
+
+    protected override void OnStart()
+    {
+        if (generateElementsOnStart && context is not null)
+            GenerateGroup();
+    }
+
+    /// <summary>Sizes the noise picture to the widest band: twice its radius on a side.</summary>
+    public void InitializeGroup()
+    {
+        pixLength = 2 * (elements.Length == 0 ? 0 : elements.Max(band => band.radius));
+        pix = new Color[pixLength * pixLength];
     }
 
     /// <summary>Takes the bands of the terrain type, where it has its own; the others stay.</summary>
@@ -63,12 +90,16 @@ public sealed class ElementGroup : DebrisGroup
     {
         var generation = context
             ?? throw new InvalidOperationException($"{Entity.Name} has no land to draw its rocks from.");
-        var reach = elements.Length == 0 ? 0 : elements.Max(band => band.radius);
+        InitializeObjectsList();
+        InitSettings(generation.Terrain);
+        InitializeGroup();
+        ClearRocks();
+        var reach = pixLength / 2;
         var innerRadius = 0;
         foreach (var band in elements)
         {
             var placed = 0;
-            foreach (var cell in NoisyCells(band, innerRadius, reach, generation.Random))
+            foreach (var cell in NoisyCells(band, innerRadius, reach, generation.Random, pix))
             {
                 if (placed < band.maxParticles && TryPlace(band, cell * (extent / 2 / reach), generation))
                     placed++;
@@ -79,6 +110,16 @@ public sealed class ElementGroup : DebrisGroup
 
         RegisterWithSector();
         onAllObjectsSpawned.Raise(this);
+    }
+
+    /// <summary>Takes away the rocks of an earlier filling, so that filling again starts from bare ground.</summary>
+    private void ClearRocks()
+    {
+        foreach (var rock in AllObjects.ToList())
+        {
+            OnTerrainObjDestroyed(rock);
+            rock.Entity.DestroyNow();
+        }
     }
 
     /// <summary>Cuts the rocks that can be destroyed; the others stand whole.</summary>
@@ -123,7 +164,8 @@ public sealed class ElementGroup : DebrisGroup
         AreaElementData band,
         int innerRadius,
         int reach,
-        RandomStream random
+        RandomStream random,
+        Color[] picture
     )
     {
         var origin = new Vector2(
@@ -135,13 +177,14 @@ public sealed class ElementGroup : DebrisGroup
         for (var column = -band.radius; column <= last; column++)
         {
             var cell = new Vector2(column, row);
+            if (cell.Length() <= innerRadius || cell.Length() > band.radius)
+                continue;
+
             // The field is read as a picture of the whole cluster, from its lower left corner.
             var sample = origin + (cell + new Vector2(reach)) / (2 * reach) * band.noiseScale;
-            if (
-                cell.Length() > innerRadius
-                && cell.Length() <= band.radius
-                && Noise.Perlin(sample.X, sample.Y) >= band.minSpawnNoiseThreshold
-            )
+            var noise = Noise.Perlin(sample.X, sample.Y);
+            picture[(row + reach) * 2 * reach + column + reach] = new Color(noise, noise, noise, 1);
+            if (noise >= band.minSpawnNoiseThreshold)
                 yield return cell;
         }
     }
@@ -177,6 +220,8 @@ public sealed class ElementGroup : DebrisGroup
             scale
         );
         rock.canBeDestroyed = template.type != TerrainObjectType.Decal && rock.size == TerrainObjectSize.VerySmall;
+        if (rockVisualSettings is not null)
+            rock.visualSettings = rockVisualSettings;
         AddObjectToAppropriateList(rock);
         return true;
     }

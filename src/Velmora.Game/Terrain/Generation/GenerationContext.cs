@@ -17,9 +17,6 @@ public sealed class GenerationContext(
     )
         : this(TerrainObjectsGenerator.InitializeRandomSeed(seed), terrain, sectors, painter) { }
 
-    /// <summary>An object this close to a sector still belongs to it, so that none is stranded between regions.</summary>
-    private const float SectorReach = 50;
-
     public RandomStream Random => random;
 
     public TerrainType Terrain => terrain;
@@ -45,12 +42,11 @@ public sealed class GenerationContext(
             template.type == TerrainObjectType.Tree ? TerrainObjectsGenerator.GenerateNewSeed() : TerrainObject.NoTree;
         var spawned = template.Spawn(parent, position, rotation, new Vector3(scale), treeSeed);
         spawned.id = id ?? GetNewId();
-        spawned.mySector = SectorAt(position.XZ);
+        spawned.mySector = SectorOf(spawned);
         return spawned;
     }
 
-    private SectorController? SectorAt(Vector2 point) =>
-        sectors
-            .Where(sector => sector.isUnderSector(point, -SectorReach))
-            .MinBy(sector => Vector2.DistanceSquared(sector.sectorCenter, point));
+    /// <summary>The sector of the land that the object lies in, by the sectors' own colliders.</summary>
+    public SectorController? SectorOf(TerrainObject placed) =>
+        RandomSplineShape.GetSectorForTerrainObject(placed) is { } sector && sectors.Contains(sector) ? sector : null;
 }

@@ -26,11 +26,13 @@ public sealed partial class RandomSplineShape
     }
 
     /// <summary>
-    /// Lays the main curve and its inner and outer copies, then lines each in turn. Every curve is laid before any is
-    /// lined, so that the draws of one do not shift the others; each is lined in one pass.
+    /// Lays the main curve and its inner and outer copies, then lines each with a task of its own. Every curve is laid
+    /// before any is lined, so that the draws of one do not shift the others; the tasks go on side by side where trees
+    /// make them wait, and the ring reports once they are done.
     /// </summary>
     public void GenerateSplineObjects()
     {
+        isLayingOut = true;
         mainSpline = CreateSpline(settings.splineRadius, settings.maxSplinePointsCount, settings.isLoopClosed);
         if (settings.createSurroundingSplines)
         {
@@ -60,7 +62,8 @@ public sealed partial class RandomSplineShape
                 settings.mainObjectsSizeCurve,
                 settings.mainTemplates,
                 settings.mainItemsCount,
-                settings.baseScaleMain
+                settings.baseScaleMain,
+                ref mainTask
             );
             if (innerSpline is not null)
                 GenerateObjectsOnSpline(
@@ -68,7 +71,8 @@ public sealed partial class RandomSplineShape
                     settings.innerObjectsSizeCurve,
                     settings.surroundingTemplates,
                     settings.innerItemsCount,
-                    settings.baseScaleInner
+                    settings.baseScaleInner,
+                    ref innerTask
                 );
             if (outerSpline is not null)
                 GenerateObjectsOnSpline(
@@ -76,15 +80,27 @@ public sealed partial class RandomSplineShape
                     settings.outerObjectsSizeCurve,
                     settings.surroundingTemplates,
                     settings.outerItemsCount,
-                    settings.baseScaleOuter
+                    settings.baseScaleOuter,
+                    ref outerTask
                 );
         }
 
         SplineParent.LocalScale = new Vector3(settings.splineScaleOverride);
+        isLayingOut = false;
 
         // A ring that lines fewer curves than it waits for would keep the loading screen up for ever.
-        Report();
+        if (fillsRunning == 0)
+            Report();
     }
+
+    /// <summary>The task that lines each curve; a second start on a curve stops the first.</summary>
+    private Routine? mainTask,
+        innerTask,
+        outerTask;
+
+    /// <summary>The lining tasks under way, and whether the curves are still being laid and their tasks started.</summary>
+    private int fillsRunning;
+    private bool isLayingOut;
 
     private GenerationContext Context =>
         context ?? throw new InvalidOperationException($"{Entity.Name} has no land to draw its shape from.");
@@ -264,30 +280,36 @@ public sealed partial class RandomSplineShape
 
     /// <summary>
     /// Lines a curve with objects from a pool, slot by slot, each where the curve stands upright on even ground clear
-    /// of other rings, and groups them by sector. Nothing lines a ring without main templates, nor a curve whose pool
-    /// is empty.
+    /// of other rings, and groups them by sector, as a task in <paramref name="task"/>. Nothing lines a ring without
+    /// main templates, nor a curve whose pool is empty.
     /// </summary>
     public void GenerateObjectsOnSpline(
         BezierSpline spline,
         Curve sizeCurve,
         TerrainObjectIdentifier[] objectsPool,
         int itemsCount,
-        float baseScale
+        float baseScale,
+        ref Routine? task
     )
     {
         if (settings.mainTemplates.Length == 0 || objectsPool.Length == 0)
             return;
 
         _ = MeshesParent;
-        Fill(spline, new Row(objectsPool, itemsCount, baseScale, sizeCurve), Sphere, settings, Context);
-        CentreSphere();
-        if (!splinesDone.Contains(spline))
-            splinesDone.Add(spline);
-        if (splinesDone.Count == maxSplinesCount)
-            Report();
+        if (task is { IsRunning: true })
+        {
+            task.Stop();
+            fillsRunning--;
+        }
+
+        fillsRunning++;
+        Restart(
+            ref task,
+            Fill(spline, new Row(objectsPool, itemsCount, baseScale, sizeCurve), Sphere, settings, Context)
+        );
     }
 
-    private void Fill(
+    private IEnumerator<Wait> Fill(
         BezierSpline curve,
         Row row,
         SphereCollider own,
@@ -313,16 +335,38 @@ public sealed partial class RandomSplineShape
             var scale = (row.BaseScale + context.Spread(settings.maxScaleRandomness)) * row.SizeCurve.Evaluate(along);
             if (IsNearAnotherRing(point, own) || !StandingPlace(point, settings.splineScaleOverride, out var place))
                 continue;
-            Adopt(context.Spawn(template, Entity, place, rotation, scale, id));
-            if (template.type == TerrainObjectType.Tree && settings.spawnGrass)
-                context.Painter.PaintGrassTerrain(
-                    place,
-                    settings.grassSize.X,
-                    settings.grassSize.Y,
-                    settings.grassColor
-                );
+
+            if (template.type != TerrainObjectType.Tree)
+            {
+                Adopt(context.Spawn(template, Entity, place, rotation, scale, id));
+                continue;
+            }
+
+            // A tree stands a frame at its place before it grows.
+            var seed = TerrainObjectsGenerator.GenerateNewSeed();
+            var tree = template.Place(Entity, place, rotation);
+            if (settings.spawnGrass)
+                Painter.PaintGrassTerrain(place, settings.grassSize.X, settings.grassSize.Y, settings.grassColor);
+            yield return Wait.Frame;
+            if (!tree.IsAlive)
+                continue;
+
+            tree.Complete(new Vector3(scale), seed);
+            tree.id = id;
+            tree.mySector = context.SectorOf(tree);
+            Adopt(tree);
         }
+
+        yield return Wait.Frame;
+        fillsRunning--;
+        CentreSphere();
+        if (!splinesDone.Contains(curve))
+            splinesDone.Add(curve);
+        if (splinesDone.Count == maxSplinesCount || (fillsRunning == 0 && !isLayingOut))
+            Report();
     }
+
+    private TerrainPainter Painter => terrainPainter ??= Context.Painter;
 
     /// <summary>Moves the sphere over the middle of the ring's objects, at its own height.</summary>
     private void CentreSphere()
@@ -353,6 +397,9 @@ public sealed partial class RandomSplineShape
     /// </summary>
     private void Adopt(TerrainObject member)
     {
+        if (rockVisualSettings is not null)
+            member.visualSettings = rockVisualSettings;
+        member.canBeDestroyed = true;
         if (member.mySector is not { } sector)
         {
             AddToNoSectorDebris(member);
@@ -374,10 +421,12 @@ public sealed partial class RandomSplineShape
     /// <summary>The holder of the ring's objects in a sector, listed as that sector's debris.</summary>
     private SectorTerrainSplineObject NewSectorHolder(SectorController sector)
     {
-        var holderId = id * PartIdsPerShape + GetSectorObjectsDictionary().Count + 1;
-        var holder = MeshesParent
-            .AddChild(sector.Entity.Name)
-            .Add(new SectorTerrainSplineObject { id = holderId, mySector = sector });
+        var part = Templates.Instantiate(meshesParentTemplate, MeshesParent);
+        part.Name = sector.Entity.Name;
+        part.LocalPosition = Vector3.Zero;
+        var holder = part.Require<SectorTerrainSplineObject>();
+        holder.id = id * PartIdsPerShape + GetSectorObjectsDictionary().Count + 1;
+        holder.mySector = sector;
         sector.AddToSectorSplineObjects(holder);
         AddToSectorSubSplineDictionary(sector, holder);
         return holder;

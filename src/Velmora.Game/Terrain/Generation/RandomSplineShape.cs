@@ -1,9 +1,22 @@
 namespace Velmora.Generation;
 
 /// <summary>One ring of rocks or trees, its objects grouped by the sector in which they lie.</summary>
-public sealed partial class RandomSplineShape : Component
+public sealed partial class RandomSplineShape : TerrainDebrie
 {
-    public int id;
+    /// <summary>Raised as a ring is taken off the map, once its holders have left their sectors' lists.</summary>
+    public static readonly Signal<RandomSplineShape> OnRingDestroyed = new();
+
+    /// <summary>How far round an object a sector's collider is sought, in x and z, and above and below.</summary>
+    private static readonly Vector3 SectorSearchHalfSize = new(50, 500, 50);
+
+    /// <summary>The looks of picked and burning rocks, handed to every object of the ring.</summary>
+    public RockVisualSettingsScriptable? rockVisualSettings;
+
+    /// <summary>Paints grass under the ring's trees; set by the generator, else the land's own.</summary>
+    public TerrainPainter? terrainPainter;
+
+    /// <summary>Makes the holder of the ring's objects in one sector.</summary>
+    public Func<Entity> meshesParentTemplate = NewSectorPart;
 
     /// <summary>Whether the ring lays itself out when it starts; off for a ring rebuilt from a save.</summary>
     public bool generateElementsOnStart = true;
@@ -100,8 +113,54 @@ public sealed partial class RandomSplineShape : Component
     /// <summary>The same as <see cref="DestroySpline"/>.</summary>
     public void RemoveSpline() => DestroySpline();
 
-    /// <summary>Destroys the ring itself, with its curves, holders and objects.</summary>
-    public void DestroyObject() => Entity.Destroy();
+    /// <summary>
+    /// Destroys the ring itself, with its curves, holders and objects. The holders leave their sectors' lists, so that no
+    /// rover is sent to them, and every object is reported gone, so that nothing keeps or saves it.
+    /// </summary>
+    public void DestroyObject()
+    {
+        foreach (var (sector, holder) in GetSectorObjectsDictionary())
+            sector.RemoveDebrisFromList(holder);
+        foreach (var member in AllObjects.ToList())
+        {
+            member.isDestoyed = true;
+            TerrainObject.OnObjectDestroyed.Raise(member);
+        }
+
+        OnRingDestroyed.Raise(this);
+        Entity.Destroy();
+    }
+
+    /// <summary>
+    /// The sector whose collider lies nearest the object among those within reach of it, the first found of equals; none
+    /// when no sector's collider is within reach.
+    /// </summary>
+    public static SectorController? GetSectorForTerrainObject(TerrainObject obj)
+    {
+        var near = new List<Collider>();
+        var at = obj.Entity.Position;
+        Physics.OverlapBox(at, SectorSearchHalfSize, Quaternion.Identity, LayerMasks.Sector, near);
+        SectorController? nearest = null;
+        var closest = float.MaxValue;
+        foreach (var collider in near)
+        {
+            if (collider.Entity.Get<SectorCollider>() is not { } sector)
+                continue;
+
+            var distance = Vector3.DistanceSquared(collider.Entity.Position, at);
+            if (distance < closest)
+                (nearest, closest) = (sector.Sector, distance);
+        }
+
+        return nearest;
+    }
+
+    private static Entity NewSectorPart()
+    {
+        var part = new Entity("SectorPart");
+        part.Add(new SectorTerrainSplineObject());
+        return part;
+    }
 
     /// <summary>Hands the ring, with its sector parts and loose objects, to the generator's save record.</summary>
     public void AddToSaveData() => TerrainObjectsGenerator.onSplineObjectSave.Raise(this);

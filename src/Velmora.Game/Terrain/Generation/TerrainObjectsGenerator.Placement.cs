@@ -96,6 +96,7 @@ public sealed partial class TerrainObjectsGenerator
             // The ring stands at the sector's own height; its curves and objects find the ground themselves. It
             // lays itself out as it starts, before the next ring is tried.
             var ring = AddRing(GetNewId(), centre);
+            ring.terrainPainter = context.Painter;
             ring.mappingData = template.mappingData;
             ring.InitSettings(template.settings);
             ring.SetContext(context);
@@ -106,7 +107,7 @@ public sealed partial class TerrainObjectsGenerator
         return false;
     }
 
-    /// <summary>The clusters of every sector in one frame; each fills itself once all are placed.</summary>
+    /// <summary>The clusters of every sector in one frame; each fills itself as it starts, in the order placed.</summary>
     private void PlaceAllClusters(IReadOnlyList<SectorController> sectors)
     {
         var context = ContextFor(sectors);
@@ -119,7 +120,7 @@ public sealed partial class TerrainObjectsGenerator
         }
 
         foreach (var (cluster, template) in placed)
-            cluster.GenerateGroup(ClusterTemplate.Load(template), context);
+            cluster.SetTemplate(ClusterTemplate.Load(template), context);
 
         isPlacing = false;
         CheckAllSpawned();

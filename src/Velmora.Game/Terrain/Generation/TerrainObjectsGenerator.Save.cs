@@ -202,7 +202,8 @@ public sealed partial class TerrainObjectsGenerator
         var holder = new Entity($"SubSpline_{ring.id}", ring.Entity) { Position = record.position.ToVector3() }.Add(
             new SectorTerrainSplineObject { id = record.id, mySector = sector }
         );
-        LoadObjects(record.terrainObjects, holder.Entity, fitToMap).ForEach(holder.Add);
+        holder.InitializeList();
+        LoadObjects(record.terrainObjects, holder.Entity, fitToMap).ForEach(holder.UpdateObjects);
         sector.AddToSectorSplineObjects(holder);
         ring.AddToSectorSubSplineDictionary(sector, holder);
     }
@@ -211,6 +212,8 @@ public sealed partial class TerrainObjectsGenerator
     {
         var cluster = AddCluster(record.id, FindSector(record.sectorId), record.position.ToVector3());
         cluster.canBeDestroyed = record.canBeDestroyed;
+        cluster.generateElementsOnStart = false;
+        cluster.InitializeObjectsList();
         foreach (var rock in LoadObjects(record.terrainObjects, cluster.Entity, fitToMap))
         {
             if (cluster.AddObjectToAppropriateList(rock))
@@ -246,9 +249,7 @@ public sealed partial class TerrainObjectsGenerator
             return null;
         }
 
-        var template = fitToMap
-            ? RockVisualSettingsScriptable.Load().FitToMap(stored, GameController._inst.CurrentTerrainType)
-            : stored;
+        var template = fitToMap ? RockVisuals.FitToMap(stored, GameController._inst.CurrentTerrainType) : stored;
         var (position, rotation) = (record.position.ToVector3(), record.rotation.ToQuaternion());
         if (template != stored && Ground.Probe(position, out var ground))
             (position, rotation) = (ground.Point, Quaternion.FromToRotation(Vector3.Up, ground.Normal));
@@ -258,6 +259,7 @@ public sealed partial class TerrainObjectsGenerator
         loaded.id = record.id;
         loaded.mySector = FindSector(record.sectorId);
         loaded.canBeDestroyed = record.canBeDestroyed;
+        loaded.visualSettings = RockVisuals;
         return loaded;
     }
 

@@ -78,7 +78,7 @@ public sealed partial class TerrainObjectsGenerator : Controllers
     public void UpdateAllTerrainObjectsDestructionAvailability()
     {
         var level = MaxTerrainObjectDestructionLevel;
-        var neutral = RockVisualSettingsScriptable.Load().nonDestructibleColor;
+        var neutral = RockVisuals.nonDestructibleColor;
         foreach (var rock in GetAllTerrainObjects())
         {
             RaiseIdsAbove(rock.id);
@@ -97,7 +97,7 @@ public sealed partial class TerrainObjectsGenerator : Controllers
         OverlayColorOf(
             rock,
             CanBeManuallyDestroyed(rock, MaxTerrainObjectDestructionLevel),
-            RockVisualSettingsScriptable.Load().nonDestructibleColor
+            RockVisuals.nonDestructibleColor
         );
 
     private static Color OverlayColorOf(TerrainObject rock, bool mayGo, Color neutral) =>
@@ -118,6 +118,7 @@ public sealed partial class TerrainObjectsGenerator : Controllers
         Listen(OnDebrisDestroyed, TerrainDebrisDestroyed);
         Listen(TerrainObject.OnObjectDestroyed, OnTerrainObjectDestroyed);
         Listen(onSplineObjectSave, OnSplineShapeDone);
+        Listen(RandomSplineShape.OnRingDestroyed, OnRingDestroyed);
     }
 
     public IReadOnlyList<TerrainDebrie> AllDebris => allDebris;
@@ -209,12 +210,33 @@ public sealed partial class TerrainObjectsGenerator : Controllers
     }
 
     private RandomSplineShape AddRing(int id, Vector3 position) =>
-        new Entity($"Spline_{id}", Entity) { Position = position }.Add(new RandomSplineShape { id = id });
+        new Entity($"Spline_{id}", Entity) { Position = position }.Add(
+            new RandomSplineShape { id = id, rockVisualSettings = RockVisuals }
+        );
 
     private ElementGroup AddCluster(int id, SectorController? sector, Vector3 position, Entity? parent = null) =>
         new Entity($"ElementGroup_{id}", parent ?? Entity) { Position = position }.Add(
-            new ElementGroup { id = id, mySector = sector }
+            new ElementGroup
+            {
+                id = id,
+                mySector = sector,
+                rockVisualSettings = RockVisuals,
+            }
         );
+
+    /// <summary>The looks of picked and burning rocks, handed to every ring, cluster and loaded object.</summary>
+    public RockVisualSettingsScriptable? rockVisualSettings;
+
+    private RockVisualSettingsScriptable RockVisuals => rockVisualSettings ??= RockVisualSettingsScriptable.Load();
+
+    /// <summary>A ring taken off the map leaves the rings reported, the debris listed and the map's record.</summary>
+    private void OnRingDestroyed(RandomSplineShape ring)
+    {
+        splineShapesDone.Remove(ring);
+        foreach (var holder in ring.GetSectorObjectsDictionary().Values)
+            allDebris.Remove(holder);
+        generationData.splines.RemoveAll(record => record.id == ring.id);
+    }
 
     private void OnSplineShapeDone(RandomSplineShape shape)
     {

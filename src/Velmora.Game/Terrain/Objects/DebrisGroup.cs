@@ -3,23 +3,31 @@ namespace Velmora.Generation;
 /// <summary>Terrain objects that a sector lists, and a rover clears, as one piece of debris.</summary>
 public abstract class DebrisGroup : TerrainDebrie
 {
-    private readonly List<TerrainObject> allObjects = [];
+    /// <summary>The members, made with the first of them or by <see cref="InitializeObjectsList"/>.</summary>
+    private List<TerrainObject>? allObjects;
 
     /// <summary>The same members, so that asking whether one belongs takes no search of the list.</summary>
     private readonly HashSet<TerrainObject> members = [];
 
-    public IReadOnlyList<TerrainObject> AllObjects => allObjects;
+    public IReadOnlyList<TerrainObject> AllObjects => allObjects ?? (IReadOnlyList<TerrainObject>)[];
+
+    /// <summary>Whether the group has its list of members yet.</summary>
+    public bool HasObjectsList => allObjects is not null;
+
+    /// <summary>Makes the list of members when there is none yet.</summary>
+    public void InitializeObjectsList() => allObjects ??= [];
 
     public void Add(TerrainObject member)
     {
+        InitializeObjectsList();
         if (members.Add(member))
-            allObjects.Add(member);
+            allObjects!.Add(member);
     }
 
     /// <summary>Destroys the members that can be destroyed. The others stay, and so does the group.</summary>
     public override void DestroyInSeconds(float time)
     {
-        foreach (var member in allObjects.FindAll(member => member.canBeDestroyed))
+        foreach (var member in AllObjects.Where(member => member.canBeDestroyed).ToList())
         {
             OnTerrainObjDestroyed(member);
             member.DestroyInSeconds(time);
@@ -34,12 +42,12 @@ public abstract class DebrisGroup : TerrainDebrie
     protected void OnTerrainObjDestroyed(TerrainObject member)
     {
         if (members.Remove(member))
-            allObjects.Remove(member);
+            allObjects!.Remove(member);
     }
 
     /// <summary>The members' records, in a list kept from one save to the next.</summary>
     protected List<TerrainObjectsSaveData> SaveMembers(List<TerrainObjectsSaveData> kept) =>
-        SaveObjects(kept, allObjects, laterReplaces: true);
+        SaveObjects(kept, AllObjects, laterReplaces: true);
 
     /// <summary>
     /// The records of the objects, in a list kept from one save to the next, one for each id: a later object of an id

@@ -64,8 +64,37 @@ public abstract class TerrainDebrie : Component, ITraversable
     /// <summary>Cuts the debris off at a world height; debris that shows nothing of its own has nothing to cut.</summary>
     public virtual void SetBuildingHeight(float height) { }
 
-    /// <summary>Burns the debris away over a time in game seconds; 0 removes it at once.</summary>
-    public abstract void DestroyInSeconds(float time);
+    /// <summary>Raised when a timed destruction of the debris itself ends.</summary>
+    public readonly Signal onDestructionDone = new();
+
+    private Routine? timedDestruction;
+
+    /// <summary>
+    /// Sinks the debris through its height range over a time in game seconds and says when the time is up; 0 says so at
+    /// once. Debris that is taken away, or that hands the work to its pieces, does so in its own.
+    /// </summary>
+    public virtual void DestroyInSeconds(float time)
+    {
+        timedDestruction?.Stop();
+        if (time <= 0)
+        {
+            onDestructionDone.Raise();
+            return;
+        }
+
+        timedDestruction = Run(SinkAway(time));
+    }
+
+    private IEnumerator<Wait> SinkAway(float seconds)
+    {
+        for (var elapsed = 0f; elapsed < seconds; elapsed += Time.Delta)
+        {
+            SetBuildingPercent(1 - elapsed / seconds);
+            yield return Wait.Frame;
+        }
+
+        onDestructionDone.Raise();
+    }
 
     /// <summary>Takes the debris away at once, cut down to its base, in place of any destruction under way.</summary>
     public virtual void InstantDestroy()

@@ -36,7 +36,10 @@ public sealed partial class TerrainObject
 
     public bool IsAddedToDestructionQueue { get; private set; }
 
-    private static RockVisualSettingsScriptable Visuals => RockVisualSettingsScriptable.Load();
+    /// <summary>The looks of a picked, queued and burning rock; the land's own unless the ring or cluster hands others.</summary>
+    public RockVisualSettingsScriptable? visualSettings;
+
+    private RockVisualSettingsScriptable Visuals => visualSettings ??= RockVisualSettingsScriptable.Load();
 
     public void AddToSelection()
     {

@@ -30,6 +30,19 @@ public sealed partial class TerrainObject : TerrainDebrie
     /// <summary>What shows the object. A tree has one only once it has grown.</summary>
     public Renderer Renderer { get; internal set; } = null!;
 
+    /// <summary>The sphere by which a small object's distance from the camera is measured.</summary>
+    private const float CullingRadius = 5;
+
+    /// <summary>
+    /// Whether the object is too far from the main camera to be drawn: only a very small or small one, whose sphere lies
+    /// beyond the draw distance (at the graphics settings' scale), as the draw list leaves it out.
+    /// </summary>
+    public bool isHiddenByCulling =>
+        size is TerrainObjectSize.VerySmall or TerrainObjectSize.Small
+        && Camera.Main is { } eye
+        && Vector3.Distance(eye.Entity.Position, Entity.Position) - CullingRadius
+            >= SmallDrawDistance * Quality.Current.DrawDistanceScale;
+
     /// <summary>Whether the object is of a size that the player can ever order away.</summary>
     public bool IsObstacle => size is not (TerrainObjectSize.VerySmall or TerrainObjectSize.NonDestructible);
 

@@ -46,10 +46,14 @@ public sealed class TerrainObjectTemplate
     /// <param name="scale">The width of a stain, or the scale of anything else.</param>
     public TerrainObject Spawn(Entity parent, Vector3 position, Quaternion rotation, Vector3 scale, int treeSeed)
     {
-        var spawned = Templates.Instantiate(Build, position, rotation, parent).Require<TerrainObject>();
+        var spawned = Place(parent, position, rotation);
         spawned.Complete(scale, treeSeed);
         return spawned;
     }
+
+    /// <summary>Puts one object on the map at scale 1, a tree not yet grown.</summary>
+    public TerrainObject Place(Entity parent, Vector3 position, Quaternion rotation) =>
+        Templates.Instantiate(Build, position, rotation, parent).Require<TerrainObject>();
 
     private Entity Build()
     {

@@ -63,7 +63,7 @@ public sealed partial class SectorFlowController
     {
         Listen(UserInput.OnPerformActionInputEvent, OnPointerDown);
         Listen(UserInput.OnPerformActionInputEventOver, OnPointerUp);
-        Listen(Main.m_CameraController.OnSetCameraState, _ => destructionController.HidePanel());
+        Listen(Main.m_CameraController.OnSetCameraState, destructionController.OnSetCameraState);
         Listen(GameManager.onUnitSelect, OnBuildingChosen);
     }
 
