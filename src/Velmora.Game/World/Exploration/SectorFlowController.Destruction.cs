@@ -15,6 +15,7 @@ public sealed partial class SectorFlowController
     /// <summary>Scanned sectors that wait to be cleared whole. Only a finished clearing starts the next, so rocks stay until the player orders them away.</summary>
     private Queue<int> destructionQueueIDs = [];
     private int currentDestructionSectorId;
+    private CustomEvent? obstaclesRemovedEvent;
 
     public bool IsManualDestructionPanelActive => destructionController.IsPanelActive;
 
@@ -37,23 +38,30 @@ public sealed partial class SectorFlowController
     public void AddToDestructionQueue()
     {
         var rocks = destructionController.QueueForDestruction();
-        ReportObstaclesRemoved(rocks);
-        Main.m_GameManager.RequestManualDestruction?.Invoke(rocks, null);
+        SendObstaclesRemovedAnalyticsEvent(rocks);
+        SendDestructionRover(rocks, null);
 
         // The lesson on rocks ends when their panel closes.
         if (IsTutorialActive(TutorialID.DESTROY_ROCKS))
             destructionController.HidePanel();
     }
 
-    private static void ReportObstaclesRemoved(List<TerrainObject> rocks)
+    /// <summary>Orders the rover to burn the rocks; the rover keeps its own copy, and the list is left empty.</summary>
+    public void SendDestructionRover(List<TerrainObject> rocks, DestructionRoverSaveData? record)
+    {
+        Main.m_GameManager.RequestManualDestruction?.Invoke(rocks, record);
+        rocks.Clear();
+    }
+
+    /// <summary>Reports how many rocks of each size were ordered away, in the one event kept for it.</summary>
+    public void SendObstaclesRemovedAnalyticsEvent(List<TerrainObject> rocks)
     {
         if (rocks.Count == 0)
             return;
 
-        var report = new CustomEvent(Constants.Analytics.Events.Obstacles_Removed).Add(
-            Constants.Analytics.Parameters.Obstacles_Removed_Total,
-            rocks.Count
-        );
+        var report = obstaclesRemovedEvent ??= new CustomEvent(Constants.Analytics.Events.Obstacles_Removed);
+        report.Reset();
+        report.Add(Constants.Analytics.Parameters.Obstacles_Removed_Total, rocks.Count);
         foreach (var size in ReportedSizes)
             report.Add($"Obstacles_Removed_{size}", rocks.Count(rock => rock.size == size));
         AnalyticsController.SendAnalytics.Raise(report);
@@ -97,7 +105,7 @@ public sealed partial class SectorFlowController
         var rocks = Main.m_terrainObjectsGenerator.GetAllTerrainObjects().FindAll(rock => ids.Contains(rock.id));
         foreach (var rock in rocks)
             rock.AddToDestruction();
-        Main.m_GameManager.RequestManualDestruction?.Invoke(rocks, resumeData);
+        SendDestructionRover(rocks, resumeData);
     }
 
     private void OnSectorDebrisCleared(DestructionRover? rover, SectorController sector)
