@@ -20,12 +20,12 @@ public sealed partial class SectorFlowController
     public bool IsManualDestructionPanelActive => destructionController.IsPanelActive;
 
     /// <summary>The player's rock picking works in the city view of a running colony.</summary>
-    private bool IsManualDestructionAvailable =>
+    public bool IsManualDestructionAvailable() =>
         Main.m_CameraController.cameraState == CameraState.Normal && IsColonyUnderWay;
 
     /// <summary>Rocks can be picked while no building or decoration is being placed or moved.</summary>
     internal bool CanPickRocks =>
-        IsManualDestructionAvailable
+        IsManualDestructionAvailable()
         && Main.m_GameManager.m_currentGameState
             is not (
                 GameState.UnitPlacing
@@ -69,25 +69,28 @@ public sealed partial class SectorFlowController
 
     private void ListenForManualDestruction()
     {
-        Listen(UserInput.OnPerformActionInputEvent, OnPointerDown);
-        Listen(UserInput.OnPerformActionInputEventOver, OnPointerUp);
-        Listen(Main.m_CameraController.OnSetCameraState, _ => destructionController.HidePanel());
-        Listen(GameManager.onUnitSelect, OnBuildingChosen);
+        Listen(UserInput.OnPerformActionInputEvent, OnPerformClickAction);
+        Listen(UserInput.OnPerformActionInputEventOver, OnPerformClickActionOver);
+        Listen(Main.m_CameraController.OnSetCameraState, OnSetCameraState);
+        Listen(GameManager.onUnitSelect, OnSelectUiUnit);
     }
 
-    private void OnPointerDown()
+    public void OnPerformClickAction()
     {
         if (CanPickRocks)
             destructionController.OnPointerDown();
     }
 
-    private void OnPointerUp()
+    public void OnPerformClickActionOver()
     {
-        if (IsManualDestructionAvailable)
+        if (IsManualDestructionAvailable())
             destructionController.OnPointerUp();
     }
 
-    private void OnBuildingChosen(UnitType unitType, PointerInfo pointer)
+    /// <summary>Any change of the camera's state closes the rock panel.</summary>
+    public void OnSetCameraState(CameraState state) => destructionController.HidePanel();
+
+    public void OnSelectUiUnit(UnitType unitType, PointerInfo pointer)
     {
         if (pointer.state == PointerState.Click && !IsTutorialActive(TutorialID.DESTROY_ROCKS))
             destructionController.HidePanel();
