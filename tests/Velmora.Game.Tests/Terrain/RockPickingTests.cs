@@ -158,6 +158,23 @@ public sealed class RockPickingTests : IDisposable
         );
 
     [Fact]
+    public void TheBareToggleFlipsBetweenAddingAndTakingOutAndACameraChangeClosesThePanel()
+    {
+        game.ClickOn(Removable.Entity.Position);
+        game.Settle();
+        Assert.True(Controller.IsPanelActive);
+        Controller.ToggleIsAdding();
+        Assert.False(Controller.isAddingToSelection);
+        Controller.ToggleIsAdding();
+        Assert.True(Controller.isAddingToSelection);
+        game.Main.m_SectorFlowController.OnSetCameraState(CameraState.Normal);
+        game.Seconds(1);
+
+        Assert.False(Controller.IsPanelActive);
+        Assert.Empty(Controller.Selection);
+    }
+
+    [Fact]
     public void TakingTheLastRockOutClosesThePanelAlsoWhilePaused()
     {
         game.Manager.TogglePause(true);

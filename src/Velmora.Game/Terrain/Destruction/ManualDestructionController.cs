@@ -132,6 +132,12 @@ public sealed class ManualDestructionController : Component
         RefreshPanel();
     }
 
+    /// <summary>Flips between adding rocks to the selection and taking them out of it.</summary>
+    public void ToggleIsAdding() => ToggleIsAdding(!isAddingToSelection);
+
+    /// <summary>Any change of the camera's state closes the panel.</summary>
+    public void OnSetCameraState(CameraState state) => HidePanel();
+
     /// <param name="fraction">0 for the smallest marker, 1 for the largest.</param>
     public void OnToolRadiusChanged(float fraction)
     {

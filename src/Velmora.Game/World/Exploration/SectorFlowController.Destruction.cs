@@ -88,7 +88,7 @@ public sealed partial class SectorFlowController
     }
 
     /// <summary>Any change of the camera's state closes the rock panel.</summary>
-    public void OnSetCameraState(CameraState state) => destructionController.HidePanel();
+    public void OnSetCameraState(CameraState state) => destructionController.OnSetCameraState(state);
 
     public void OnSelectUiUnit(UnitType unitType, PointerInfo pointer)
     {
