@@ -87,7 +87,7 @@ public sealed partial class MapInitializer : Controllers
     }
 
     /// <summary>Each entry goes to the first sector or region of its id; an entry that fits none changes nothing.</summary>
-    internal static void ApplyOverrides(MapRegion[] regions, OverrideSectorsData? overrides)
+    internal static void UpdateFromModifiedSectors(MapRegion[] regions, OverrideSectorsData? overrides)
     {
         if (overrides is null)
             return;
@@ -140,8 +140,8 @@ public sealed partial class MapInitializer : Controllers
         else
         {
             records = Array.ConvertAll(map.sectorsSetup, region => region.CopyForGame());
-            ApplyOverrides(records, Creation.difficultyData.modifiedSectorsData);
-            ApplyOverrides(records, Creation.overrideData);
+            UpdateFromModifiedSectors(records, Creation.difficultyData.modifiedSectorsData);
+            UpdateFromModifiedSectors(records, Creation.overrideData);
         }
 
         var regions = Array.ConvertAll(records, record => CreateRegion(record, map));
@@ -158,6 +158,17 @@ public sealed partial class MapInitializer : Controllers
         MapBoundary.Enclose(currentTerrain.Landscape.Field, mapParent);
         Main.m_GameManager.gameTerrain = currentTerrain.Entity;
         Main.m_shopItemManager.terrainPainter.targetTerrain = currentTerrain;
+        SpawnGrass(currentTerrain);
+    }
+
+    /// <summary>Stands the near grass under the map, on the ground of a terrain, as the painter's only grass renderer.</summary>
+    public GrassRenderer SpawnGrass(MapTerrain terrain)
+    {
+        var painter = Main.m_shopItemManager.terrainPainter;
+        var grass = mapParent.AddChild("NearGrass").Add(new GrassRenderer(painter));
+        grass.BindTerrain(terrain);
+        painter.InitGrass([grass]);
+        return grass;
     }
 
     private GameRegions CreateRegion(MapRegion record, MapData map)

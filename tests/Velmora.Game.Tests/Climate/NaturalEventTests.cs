@@ -396,6 +396,25 @@ public sealed class NaturalEventTests : IDisposable
     }
 
     [Fact]
+    public void AnEarthquakeListsTheDecorationsInReachAsItStartsAndKeepsTheListWithThosePlacedAndDeleted()
+    {
+        var within = game.Decorate(ShopCategory.Trees, near: Target.Entity.Position);
+        var quake = (NDEarthquake)game.Strike(ClimateEventType.Earthquake, seconds: 20, tier: 2);
+        Assert.True(Vector3.Distance(quake.startPosition, within.Entity.Position) < quake.Radius - 50);
+        Assert.Equal([within], quake.shopItemsAffected);
+
+        // Listed at the start, it stays listed wherever it is moved; one placed anywhere joins, and a deleted one goes.
+        within.Entity.Position += new Vector3(2 * quake.Radius, 0, 0);
+        var placed = game.Decorate(ShopCategory.Trees);
+        var deleted = game.Decorate(ShopCategory.Trees);
+        Assert.Equal([within, placed, deleted], quake.shopItemsAffected);
+        ShopItemManager.ItemDelete.Raise(deleted);
+        game.Step();
+
+        Assert.Equal([within, placed], quake.shopItemsAffected);
+    }
+
+    [Fact]
     public void AnEarthquakeAlsoShakesWhatIsFinishedDuringItButNotWhatStandsBeyondItsRings()
     {
         var quake = game.Strike(ClimateEventType.Earthquake, seconds: 20, tier: 2);
@@ -435,6 +454,78 @@ public sealed class NaturalEventTests : IDisposable
         game.PlayUntil(() => !game.Weather.HasActiveEvents);
 
         Assert.Equal(damage, before - Target.currentHealth, 0.5f);
+    }
+
+    [Fact]
+    public void ATornadosWalkerMovesItAlongItsPathAtTheSpeedThatEndsItAsTheFadeBegins()
+    {
+        var tornado = (NDTornado)game.Strike(ClimateEventType.Tornado, seconds: 70);
+        var path = Assert.IsType<BezierSpline>(tornado.PathSpline);
+        var mover = tornado.TornadoMover;
+        var travel = tornado.durationInSeconds - tornado.disappearTime;
+
+        Assert.Same(path, mover.spline);
+        Assert.Same(mover.Entity, tornado.TornadoTransform);
+        Assert.Equal(TornadoPath.PathObjectName, path.Entity.Name);
+        Assert.Equal(tornado.GetPathPoints().Length, path.Count);
+        Assert.Equal(path.Length / travel, mover.speed, 1e-3f);
+
+        game.Play(travel / 2);
+        Assert.Equal(mover.NormalizedT, tornado.GetPathCompletedFraction());
+        Assert.Equal(0.5f, tornado.GetPathCompletedFraction(), 0.02f);
+        Assert.True(Vector3.Distance(path.GetPoint(mover.NormalizedT), tornado.TornadoTransform.Position) < 0.01f);
+
+        // Saved halfway, it goes on from where it was along the same path.
+        var saved = tornado.GetPathCompletedFraction();
+        game.SaveAndLoad();
+        var loaded = game.Weather.RunningEvents.OfType<NDTornado>().Single();
+        Assert.Equal(saved, loaded.GetPathCompletedFraction(), 0.01f);
+        Assert.Equal(loaded.PathSpline!.Length / travel, loaded.TornadoMover.speed, 1e-3f);
+
+        game.Play(travel / 2 + 0.5f);
+        Assert.Equal(1, loaded.GetPathCompletedFraction());
+        Assert.True(Vector3.Distance(loaded.PathSpline!.GetPoint(1), loaded.TornadoTransform.Position) < 0.01f);
+    }
+
+    [Fact]
+    public void ASavedTornadoPathIsRebuiltThroughItsPointsAndOneWithoutPointsIsTheStandInFromTheOrigin()
+    {
+        var parent = new Entity("Paths");
+        parent.Position = new Vector3(40, 0, -30);
+        SerializableVector[] points = [new(new(100, 5, 0)), new(new(400, 5, 300)), new(new(700, 5, 0))];
+        List<string> errors = [];
+        void Keep(LogLevel level, string line)
+        {
+            if (level == LogLevel.Error)
+                errors.Add(line);
+        }
+
+        Log.Written += Keep;
+        BezierSpline saved,
+            closed,
+            empty,
+            missing;
+        try
+        {
+            saved = TornadoPath.GetTornadoPath(new SplinePathData { pathPoints = points }, parent);
+            closed = TornadoPath.GetTornadoPath(new SplinePathData { pathPoints = points, isClosed = true }, parent);
+            Assert.Empty(errors);
+            empty = TornadoPath.GetTornadoPath(new SplinePathData(), parent);
+            missing = TornadoPath.GetTornadoPath(null, parent);
+        }
+        finally
+        {
+            Log.Written -= Keep;
+        }
+
+        Assert.Equal(["Unable to create tornado path", "Unable to create tornado path"], errors);
+        Assert.All([saved, closed, empty, missing], path => Assert.Same(parent, path.Entity.Parent));
+        Assert.Equal((false, true), (saved.Loop, closed.Loop));
+        Assert.Equal(new Vector3(100, 5, 0), saved.GetPoint(0));
+        Assert.Equal(new Vector3(700, 5, 0), saved.GetPoint(1));
+        Assert.All([empty, missing], path =>
+            Assert.Equal((Vector3.Zero, Vector3.One, false), (path.GetPoint(0), path.GetPoint(1), path.Loop))
+        );
     }
 
     [Theory]

@@ -3,7 +3,7 @@ namespace Velmora.Tests;
 public sealed class FarmDroneTests : RoverColonyTest
 {
     private readonly VegetableAndGrainFarm farm;
-    private readonly FarmCrew crew;
+    private readonly VegetableFarmDronesData crew;
 
     public FarmDroneTests()
     {
@@ -13,7 +13,7 @@ public sealed class FarmDroneTests : RoverColonyTest
             )
             .Key;
         farm = game.Build<VegetableAndGrainFarm>(kind);
-        crew = Assert.IsType<FarmCrew>(farm.drones);
+        crew = Assert.IsType<VegetableFarmDronesData>(farm.drones);
     }
 
     private CropFieldData[] Fields => crew.Layout.fields;
@@ -398,7 +398,7 @@ public sealed class FarmDroneTests : RoverColonyTest
         Assert.All(old, drone => Assert.False(drone.Entity.IsActiveInTree));
         game.Play(5);
         FinishWork();
-        var next = Assert.IsType<FarmCrew>(farm.drones);
+        var next = Assert.IsType<VegetableFarmDronesData>(farm.drones);
         next.SendHarvesters();
         AssertParks(next.harvestingRovers[0]);
         AssertParks(next.cropsCarryingRovers[0]);
@@ -417,7 +417,7 @@ public sealed class FarmDroneTests : RoverColonyTest
         }
 
         Assert.False(site.IsBuilt);
-        var placed = Assert.IsType<FarmCrew>(site.drones);
+        var placed = Assert.IsType<VegetableFarmDronesData>(site.drones);
         FarmingRover[] all =
         [
             .. placed.irrigationRovers,
@@ -495,6 +495,22 @@ public sealed class FarmDroneTests : RoverColonyTest
 
         farm.RunDronesCycle(0);
         Assert.False(farm.isHarvestingRoverSent);
+    }
+
+    [Theory]
+    [InlineData(10f, false)]
+    [InlineData(-0.01f, true)]
+    public void IrrigationWaitsTheFarmsSendingIntervalAfterTheLastSortie(float beyondNow, bool isSent)
+    {
+        var marks = ((FoodProductionScriptable)farm.unitData.baseSettings).irrigationTimes;
+        Assert.NotEmpty(marks);
+        Assert.Equal(2, farm.minRoverSendingInterval);
+
+        // No sortie has gone yet, so the clock itself is the time since the last.
+        farm.minRoverSendingInterval = (float)GameManager.gameTotalTime + beyondNow;
+        farm.RunDronesCycle(marks[0] - 0.1f);
+
+        Assert.Equal(isSent, Irrigator.myState != RoverState.None);
     }
 
     [Fact]

@@ -70,6 +70,28 @@ public sealed class PainterTests : IDisposable
     }
 
     [Fact]
+    public void TheMapBuilderStandsTheGrassUnderTheMapAndSpawningItAgainReplacesThePaintersList()
+    {
+        var builder = game.Main.m_mapInitializer;
+        var first = Assert.Single(Painter.grassRenderers);
+        Assert.Same(builder.mapParent, first.Entity.Parent);
+        Assert.Same(first, Scenes.Find<GrassRenderer>());
+
+        var before = Painter.grassRenderers;
+        var second = builder.SpawnGrass(builder.currentTerrain);
+
+        Assert.NotSame(before, Painter.grassRenderers);
+        Assert.Equal([second], Painter.grassRenderers);
+        Assert.Same(builder.mapParent, second.Entity.Parent);
+
+        // The new renderer stands grass once the painter hands it the maps.
+        Painter.SetGrassTexts();
+        Painter.PaintGrassTerrain(Middle, 1, 1, Lawn);
+        game.Seconds(0.3f);
+        Assert.Equal(PaintedPixels, second.PatchCount);
+    }
+
+    [Fact]
     public void GrassPaintedBetweenTwoSavesIsInTheSecondAndNotInTheFirst()
     {
         game.Save("Before");

@@ -33,6 +33,40 @@ public sealed class RockPickingTests : IDisposable
         Assert.Equal(total - picked.Count, game.Rocks().Count);
     }
 
+    [Fact]
+    public void AnOrderOfRocksLeavesTheirListEmptyAndIsReportedInOneEventKeptForIt()
+    {
+        var flow = game.Main.m_SectorFlowController;
+        List<TerrainObject> given = [];
+        game.Main.m_GameManager.RequestManualDestruction = (rocks, _) => given = [.. rocks];
+        List<(CustomEvent Event, Dictionary<string, object> Values)> sent = [];
+        AnalyticsController.SendAnalytics.Subscribe(report => sent.Add((report, new(report.Parameters))));
+
+        var small = game.Rocks().Where(rock => rock.size == TerrainObjectSize.Small).Take(2);
+        var medium = game.Rocks().First(rock => rock.size == TerrainObjectSize.Medium);
+        List<TerrainObject> order = [.. small, medium];
+        var ordered = order.ToList();
+        flow.SendObstaclesRemovedAnalyticsEvent(order);
+        flow.SendDestructionRover(order, null);
+        flow.SendObstaclesRemovedAnalyticsEvent([ordered[2]]);
+        flow.SendObstaclesRemovedAnalyticsEvent([]);
+
+        Assert.Empty(order);
+        Assert.Equal(ordered, given);
+        Assert.Equal(2, sent.Count);
+        Assert.Same(sent[0].Event, sent[1].Event);
+        Assert.Equal("Obstacles_Removed", sent[0].Event.Name);
+        int[] Counts(Dictionary<string, object> values) =>
+            [
+                .. new[] { "Total", "Small", "Medium", "Large", "Huge" }.Select(key =>
+                    (int)values[$"Obstacles_Removed_{key}"]
+                ),
+            ];
+        Assert.Equal([3, 2, 1, 0, 0], Counts(sent[0].Values));
+        Assert.Equal([1, 0, 1, 0, 0], Counts(sent[1].Values));
+        Assert.Equal(5, sent[1].Values.Count);
+    }
+
     // In the city view only placing or moving a building or a decoration keeps the pointer off the rocks.
     [Theory]
     [InlineData(GameState.Playing, true)]
@@ -122,6 +156,23 @@ public sealed class RockPickingTests : IDisposable
                     terrain
                 )
         );
+
+    [Fact]
+    public void TheBareToggleFlipsBetweenAddingAndTakingOutAndACameraChangeClosesThePanel()
+    {
+        game.ClickOn(Removable.Entity.Position);
+        game.Settle();
+        Assert.True(Controller.IsPanelActive);
+        Controller.ToggleIsAdding();
+        Assert.False(Controller.isAddingToSelection);
+        Controller.ToggleIsAdding();
+        Assert.True(Controller.isAddingToSelection);
+        game.Main.m_SectorFlowController.OnSetCameraState(CameraState.Normal);
+        game.Seconds(1);
+
+        Assert.False(Controller.IsPanelActive);
+        Assert.Empty(Controller.Selection);
+    }
 
     [Fact]
     public void TakingTheLastRockOutClosesThePanelAlsoWhilePaused()

@@ -461,7 +461,7 @@ public sealed class MapTests
         Log.Written += Note;
         try
         {
-            MapInitializer.ApplyOverrides([first, second], overrides);
+            MapInitializer.UpdateFromModifiedSectors([first, second], overrides);
         }
         finally
         {

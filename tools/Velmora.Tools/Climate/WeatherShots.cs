@@ -31,7 +31,7 @@ internal sealed class WeatherShots : IShotSeries
     {
         var sky = town.Game.Weather.Entity;
         if (sky.Find<Tornado>() is { } tornado)
-            town.Look(tornado.mover.Position + new Vector3(0, 0, 160), pitch: 30, distance: 1000);
+            town.Look(tornado.TornadoTransform.Position + new Vector3(0, 0, 160), pitch: 30, distance: 1000);
         else if (type == ClimateEventType.Earthquake)
             town.Game.Play(1);
 

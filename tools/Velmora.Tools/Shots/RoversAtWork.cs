@@ -75,7 +75,7 @@ internal sealed class RoversAtWork : IShotSeries
     private static void GroundCrews(GameHarness game, Stage stage)
     {
         var farm = game.Raise<VegetableAndGrainFarm>(UnitType.VegetableFarm);
-        FarmCrew crew = farm.drones ?? throw new InvalidOperationException("The farm has no drones.");
+        VegetableFarmDronesData crew = farm.drones ?? throw new InvalidOperationException("The farm has no drones.");
         crew.SendHarvesters();
         crew.SendIrrigators();
         crew.SendSprayers();

@@ -34,7 +34,14 @@ public static partial class WeatherEffects
         storm.Entity.Add(
             new Tornado
             {
-                mover = mover,
+                splineAnimate = mover.Add(
+                    new BezierSplineAnimate
+                    {
+                        method = BezierSplineAnimate.Method.Speed,
+                        travelMode = BezierSplineAnimate.LoopMode.Once,
+                        alignmentMode = BezierSplineAnimate.AlignmentMode.None,
+                    }
+                ),
                 scaler = scaler,
                 weatherSound = storm.weatherSound,
             }

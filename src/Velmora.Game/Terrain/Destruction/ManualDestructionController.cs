@@ -132,10 +132,10 @@ public sealed class ManualDestructionController : Component
         RefreshPanel();
     }
 
-    /// <summary>Switches between adding to the selection and taking out of it.</summary>
+    /// <summary>Flips between adding rocks to the selection and taking them out of it.</summary>
     public void ToggleIsAdding() => ToggleIsAdding(!isAddingToSelection);
 
-    /// <summary>A change of view leaves the rocks behind, and the panel with them.</summary>
+    /// <summary>Any change of the camera's state closes the panel.</summary>
     public void OnSetCameraState(CameraState state) => HidePanel();
 
     /// <param name="fraction">0 for the smallest marker, 1 for the largest.</param>

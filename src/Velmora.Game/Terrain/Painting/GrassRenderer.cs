@@ -21,7 +21,12 @@ public sealed class GrassRenderer(TerrainPainter painter) : Component
     private (int Paint, int Mask) builtFrom;
     private float builtAt = float.NegativeInfinity;
 
+    /// <summary>The ground the grass stands on; the painter's until the map binds one.</summary>
+    private MapTerrain? terrain;
+
     public int PatchCount => patches.Count;
+
+    public void BindTerrain(MapTerrain ground) => terrain = ground;
 
     /// <summary>Grows the grass from a mask (red: grass, alpha: its height under snow) in the colours of a paint.</summary>
     public void SetMaps(PaintLayer mask, PaintLayer colours)
@@ -56,9 +61,10 @@ public sealed class GrassRenderer(TerrainPainter painter) : Component
 
     private void Plant(Vector2Int pixel, float height)
     {
-        var ground = painter.targetTerrain.Landscape.Near;
+        var land = terrain ?? painter.targetTerrain;
+        var ground = land.Landscape.Near;
         var centre = painter.CentreOf(pixel);
-        var side = painter.targetTerrain.PaintArea.Width / TerrainPainter.PaintSize;
+        var side = land.PaintArea.Width / TerrainPainter.PaintSize;
         var turn =
             Quaternion.FromToRotation(Vector3.Up, ground.NormalAt(centre.X, centre.Y))
             * Quaternion.Yaw(360 * Noise.Cell(pixel.X, pixel.Y));

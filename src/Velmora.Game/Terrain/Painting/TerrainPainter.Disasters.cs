@@ -188,7 +188,7 @@ public sealed partial class TerrainPainter
             tornado
         );
         terrainPainterData.tornadoTrail = trail;
-        StartTornadoGeneration(tornado.TornadoTransform, trail.radius, path: null, 0, TornadoStepSeconds);
+        StartTornadoGeneration(tornado.TornadoTransform, trail.radius, tornado.PathSpline, 0, TornadoStepSeconds);
         StartWaitForClear(trail.disasterDuration + trail.stayAfterEndDuration, 0);
     }
 
@@ -198,11 +198,11 @@ public sealed partial class TerrainPainter
     /// </summary>
     private void ResumeTornado(TornadoTrailData trail)
     {
-        var path =
-            trail.pathNodes.Length > 1
-                ? BezierSpline.Through(Entity.AddChild("TornadoPath"), trail.pathNodes.Select(node => node.ToVector3()))
-                : null;
-        var funnel = trail.normalizedT < 1 ? RunningTornado()?.TornadoTransform : null;
+        // The running tornado's own path and funnel, else the saved path; only a running funnel is followed on.
+        var running = RunningTornado() is { PathSpline: not null } tornado ? tornado : null;
+        var path = running?.PathSpline
+            ?? TornadoPath.GetTornadoPath(new SplinePathData { pathPoints = trail.pathNodes }, Entity);
+        var funnel = trail.normalizedT < 1 ? running?.TornadoTransform : null;
         StartTornadoGeneration(funnel, trail.radius, path, trail.normalizedT, TornadoStepSeconds);
         var remaining = Remaining(trail);
         StartWaitForClear(remaining, -remaining);

@@ -53,6 +53,7 @@ public sealed partial class TerrainPainter
     {
         shop = shopItemManager;
         grassTexture ??= [.. Paint.Pixels];
+        SetGrassTexts();
     }
 
     public void ResetData()

@@ -21,8 +21,6 @@ public sealed partial class TerrainPainter : Component
             value.Material.Set("_Render_Target", Paint.Texture);
             value.Material.Set("_DisasterBlendTex", DisasterMask.Texture);
             value.Material.Set("_WeatherBlendTex", Weather.Texture);
-            InitGrass([value.Entity.Add(new GrassRenderer(this))]);
-            SetGrassTexts();
         }
     } = null!;
 

@@ -15,16 +15,17 @@ public sealed partial class SectorFlowController
     /// <summary>Scanned sectors that wait to be cleared whole. Only a finished clearing starts the next, so rocks stay until the player orders them away.</summary>
     private Queue<int> destructionQueueIDs = [];
     private int currentDestructionSectorId;
+    private CustomEvent? obstaclesRemovedEvent;
 
     public bool IsManualDestructionPanelActive => destructionController.IsPanelActive;
 
     /// <summary>The player's rock picking works in the city view of a running colony.</summary>
-    private bool IsManualDestructionAvailable =>
+    public bool IsManualDestructionAvailable() =>
         Main.m_CameraController.cameraState == CameraState.Normal && IsColonyUnderWay;
 
     /// <summary>Rocks can be picked while no building or decoration is being placed or moved.</summary>
     internal bool CanPickRocks =>
-        IsManualDestructionAvailable
+        IsManualDestructionAvailable()
         && Main.m_GameManager.m_currentGameState
             is not (
                 GameState.UnitPlacing
@@ -37,23 +38,30 @@ public sealed partial class SectorFlowController
     public void AddToDestructionQueue()
     {
         var rocks = destructionController.QueueForDestruction();
-        ReportObstaclesRemoved(rocks);
-        Main.m_GameManager.RequestManualDestruction?.Invoke(rocks, null);
+        SendObstaclesRemovedAnalyticsEvent(rocks);
+        SendDestructionRover(rocks, null);
 
         // The lesson on rocks ends when their panel closes.
         if (IsTutorialActive(TutorialID.DESTROY_ROCKS))
             destructionController.HidePanel();
     }
 
-    private static void ReportObstaclesRemoved(List<TerrainObject> rocks)
+    /// <summary>Orders the rover to burn the rocks; the rover keeps its own copy, and the list is left empty.</summary>
+    public void SendDestructionRover(List<TerrainObject> rocks, DestructionRoverSaveData? record)
+    {
+        Main.m_GameManager.RequestManualDestruction?.Invoke(rocks, record);
+        rocks.Clear();
+    }
+
+    /// <summary>Reports how many rocks of each size were ordered away, in the one event kept for it.</summary>
+    public void SendObstaclesRemovedAnalyticsEvent(List<TerrainObject> rocks)
     {
         if (rocks.Count == 0)
             return;
 
-        var report = new CustomEvent(Constants.Analytics.Events.Obstacles_Removed).Add(
-            Constants.Analytics.Parameters.Obstacles_Removed_Total,
-            rocks.Count
-        );
+        var report = obstaclesRemovedEvent ??= new CustomEvent(Constants.Analytics.Events.Obstacles_Removed);
+        report.Reset();
+        report.Add(Constants.Analytics.Parameters.Obstacles_Removed_Total, rocks.Count);
         foreach (var size in ReportedSizes)
             report.Add($"Obstacles_Removed_{size}", rocks.Count(rock => rock.size == size));
         AnalyticsController.SendAnalytics.Raise(report);
@@ -61,25 +69,28 @@ public sealed partial class SectorFlowController
 
     private void ListenForManualDestruction()
     {
-        Listen(UserInput.OnPerformActionInputEvent, OnPointerDown);
-        Listen(UserInput.OnPerformActionInputEventOver, OnPointerUp);
-        Listen(Main.m_CameraController.OnSetCameraState, destructionController.OnSetCameraState);
-        Listen(GameManager.onUnitSelect, OnBuildingChosen);
+        Listen(UserInput.OnPerformActionInputEvent, OnPerformClickAction);
+        Listen(UserInput.OnPerformActionInputEventOver, OnPerformClickActionOver);
+        Listen(Main.m_CameraController.OnSetCameraState, OnSetCameraState);
+        Listen(GameManager.onUnitSelect, OnSelectUiUnit);
     }
 
-    private void OnPointerDown()
+    public void OnPerformClickAction()
     {
         if (CanPickRocks)
             destructionController.OnPointerDown();
     }
 
-    private void OnPointerUp()
+    public void OnPerformClickActionOver()
     {
-        if (IsManualDestructionAvailable)
+        if (IsManualDestructionAvailable())
             destructionController.OnPointerUp();
     }
 
-    private void OnBuildingChosen(UnitType unitType, PointerInfo pointer)
+    /// <summary>Any change of the camera's state closes the rock panel.</summary>
+    public void OnSetCameraState(CameraState state) => destructionController.OnSetCameraState(state);
+
+    public void OnSelectUiUnit(UnitType unitType, PointerInfo pointer)
     {
         if (pointer.state == PointerState.Click && !IsTutorialActive(TutorialID.DESTROY_ROCKS))
             destructionController.HidePanel();
@@ -97,7 +108,7 @@ public sealed partial class SectorFlowController
         var rocks = Main.m_terrainObjectsGenerator.GetAllTerrainObjects().FindAll(rock => ids.Contains(rock.id));
         foreach (var rock in rocks)
             rock.AddToDestruction();
-        Main.m_GameManager.RequestManualDestruction?.Invoke(rocks, resumeData);
+        SendDestructionRover(rocks, resumeData);
     }
 
     private void OnSectorDebrisCleared(DestructionRover? rover, SectorController sector)

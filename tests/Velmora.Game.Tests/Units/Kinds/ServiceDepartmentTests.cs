@@ -507,6 +507,12 @@ public sealed class ServiceDepartmentTests : CalmColonyTest
 
         station.allCurrentRovers.Clear();
         Assert.Equal(1201, Join().RoverID);
+
+        // Restored out of order, the list's last rover still numbers the next.
+        station.allCurrentRovers.Clear();
+        foreach (var id in new[] { 1209, 1203, 1205 })
+            station.SetRoverID(new Entity().Add(new FireRover { foamParticlesObject = new() }), id, false);
+        Assert.Equal(1206, Join().RoverID);
     }
 
     [Fact]

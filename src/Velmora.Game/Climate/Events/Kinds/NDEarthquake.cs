@@ -1,3 +1,5 @@
+using System.Text.Json.Serialization;
+
 namespace Velmora;
 
 /// <summary>An earthquake, one tier weaker in each ring around its epicentre. It does its harm as it ends.</summary>
@@ -32,7 +34,13 @@ public sealed class NDEarthquake : BaseNaturalEvent<EarthquakeTierData>
     private List<BaseUnit>? struck;
     private int hitsDone;
     private Subscription? constructions,
-        deletions;
+        deletions,
+        placements,
+        removals;
+
+    /// <summary>The decorations to hit at the end: those within reach at the start, then those placed meanwhile.</summary>
+    [JsonIgnore]
+    public readonly List<ShopItem> shopItemsAffected = [];
 
     public float Radius => GetMaxAffectedDistance(selectedTierIndex);
 
@@ -62,6 +70,9 @@ public sealed class NDEarthquake : BaseNaturalEvent<EarthquakeTierData>
         // little or not at all, but they share the hit that every building takes.
         constructions = Controller.ListenWhileRunning(UnitManager.UnitConstructionFinished, OnUnitConstruct);
         deletions = Controller.ListenWhileRunning(UnitManager.UnitDeleteFinish, OnUnitDelete);
+        GatherDecorations();
+        placements = Controller.ListenWhileRunning(ShopItemManager.ShopItemPlaced, OnShopItemPlaced);
+        removals = Controller.ListenWhileRunning(ShopItemManager.ShopItemDeleted, OnShopItemDelete);
         Visuals.Entity.Position = startPosition;
         Visuals.Cover(startPosition, new Vector2(Radius));
         Visuals.AddField(startPosition.XZ, new Vector2(Radius) / MathF.Sqrt(2), Color.White, density: 1);
@@ -105,25 +116,33 @@ public sealed class NDEarthquake : BaseNaturalEvent<EarthquakeTierData>
     {
         constructions?.Dispose();
         deletions?.Dispose();
+        placements?.Dispose();
+        removals?.Dispose();
         StrikeTheRest();
-        Controller.HitShopItemsByNaturalEvent(DecorationsWithinReach(), this);
+        Controller.HitShopItemsByNaturalEvent([.. shopItemsAffected], this);
     }
 
-    /// <summary>The placed decorations inside the outer ring.</summary>
-    private List<ShopItem> DecorationsWithinReach()
+    /// <summary>Every decoration with a collider inside the outer ring, each once, in the order the colliders come.</summary>
+    private void GatherDecorations()
     {
-        var (found, radius) = (new List<ShopItem>(), Radius);
-        foreach (var item in Main.m_shopItemManager.AllItems)
+        shopItemsAffected.Clear();
+        List<Collider> found = [];
+        Physics.OverlapSphere(startPosition, Radius, LayerMask.Of(Layers.Default), found);
+        foreach (var collider in found)
         {
-            if (
-                item.shopItemState == ShopItemState.Placed
-                && Vector3.Distance(startPosition, item.Entity.Position) <= radius
-            )
-                found.Add(item);
+            if (collider.Entity.FindInParents<ShopItem>() is { } item && !shopItemsAffected.Contains(item))
+                shopItemsAffected.Add(item);
         }
-
-        return found;
     }
+
+    /// <summary>A decoration placed anywhere while the ground shakes is shaken too.</summary>
+    private void OnShopItemPlaced(ShopItem item)
+    {
+        if (!shopItemsAffected.Contains(item))
+            shopItemsAffected.Add(item);
+    }
+
+    private void OnShopItemDelete(ShopItem item) => shopItemsAffected.Remove(item);
 
     /// <summary>The last seconds, in which the quake strikes, its end among them.</summary>
     private bool IsStriking => durationInSeconds - TimeElapsed <= StrikeSeconds;

@@ -1,3 +1,5 @@
+using System.Text.Json.Serialization;
+
 namespace Velmora;
 
 /// <summary>A funnel that wanders over a few sectors and hits whatever it touches, once.</summary>
@@ -10,24 +12,25 @@ public sealed class NDTornado : BaseNaturalEvent<TornadoTierData>
 
     private TornadoNaturalEventData data = new();
     private Tornado funnel = null!;
-    private BezierSpline? path;
 
-    internal bool HasPath => path is not null;
+    internal bool HasPath => PathSpline is not null;
     internal float Radius => data.radius;
-    internal Entity TornadoTransform => funnel.mover;
+
+    /// <summary>The path the funnel follows; none once it has been taken down, or when no path could be made.</summary>
+    [JsonIgnore]
+    public BezierSpline? PathSpline => funnel?.TornadoMover.spline;
+
+    /// <summary>The funnel's walker along the path.</summary>
+    [JsonIgnore]
+    public BezierSplineAnimate TornadoMover => funnel.TornadoMover;
+
+    [JsonIgnore]
+    public Entity TornadoTransform => funnel.TornadoTransform;
 
     public SerializableVector[] GetPathPoints() => data.pathData.pathPoints;
 
-    /// <summary>The funnel's position on its spline. It reaches the end as the fade begins.</summary>
-    public float GetPathCompletedFraction()
-    {
-        if (path is null)
-            return 0;
-
-        var travelTime =
-            durationInSeconds > disappearTime ? durationInSeconds - disappearTime : path.Length / minTornadoSpeed;
-        return path.TAtShareOfLength(Maths.Clamp01(TimeElapsed / travelTime));
-    }
+    /// <summary>The walker's progress along the path, 0 at its start and 1 at its end.</summary>
+    public float GetPathCompletedFraction() => PathSpline is null ? 0 : TornadoMover.NormalizedT;
 
     public override float DamageToUnit(BaseUnit unit) =>
         SelectedTierData.maxDamage
@@ -47,14 +50,18 @@ public sealed class NDTornado : BaseNaturalEvent<TornadoTierData>
         SelectedTierData.resourcesDestroyedPercentage * StrengthAt(unit);
 
     public override float DecorationRemoveProbability(ShopItem item) =>
-        SelectedTierData.decorationRemoveMaxProbability * Falloff(funnel.mover.Position, item.Entity.Position);
+        SelectedTierData.decorationRemoveMaxProbability * Falloff(TornadoTransform.Position, item.Entity.Position);
 
     public override BaseNaturalEventData GetSaveableData() =>
         new TornadoNaturalEventData(base.GetSaveableData())
         {
             radius = data.radius,
             pathCompletedNormalizedT = GetPathCompletedFraction(),
-            pathData = data.pathData,
+            pathData = new SplinePathData
+            {
+                pathPoints = GetPathPoints(),
+                isClosed = PathSpline?.Loop ?? data.pathData.isClosed,
+            },
             unitIdsAffected = data.unitIdsAffected,
             shopItemIdsAffected = data.shopItemIdsAffected,
         };
@@ -69,26 +76,29 @@ public sealed class NDTornado : BaseNaturalEvent<TornadoTierData>
         // Drawn also for a resumed tornado, whose saved path makes no use of it, so that the draws after it are the same.
         var visits = SelectedTierData.sectorsVisitRange;
         var sectorCount = Rng.Range(visits.X, visits.Y + 1);
-        if (GetPathPoints().Length == 0)
+        var isResumed = GetPathPoints().Length > 0;
+        if (!isResumed)
             ChoosePath(sectorCount);
         if (GetPathPoints().Length == 0)
             return;
 
-        var pathEntity = Visuals.Entity.AddChild("SplinePath_Tornado");
-        pathEntity.Position = Vector3.Zero;
-        path = BezierSpline.Through(pathEntity, GetPathPoints().Select(point => point.ToVector3()));
-        OnFrame();
-        funnel.Init(Radius, SelectedTierData.radiusRange.Y, OnTouch);
+        var path = isResumed
+            ? TornadoPath.GetTornadoPath(data.pathData, Visuals.Entity)
+            : TornadoPath.GetSplineForPoints(GetPathPoints().Select(point => point.ToVector3()), false, Visuals.Entity);
+
+        // The funnel reaches the path's end as the fade begins.
+        var travelTime = durationInSeconds - disappearTime;
+        var speed = travelTime > 0 ? path.Length / travelTime : minTornadoSpeed;
+        var start = isResumed ? data.pathCompletedNormalizedT : 0;
+        funnel.Init(id, path, speed, Radius, SelectedTierData.radiusRange.Y, start, OnTouch);
     }
 
-    protected override void OnFrame()
+    /// <summary>The funnel is taken down with the tornado, its path first; its end needs nothing more.</summary>
+    protected override void OnEnd()
     {
-        if (path is not null)
-            funnel.mover.Position = path.GetPoint(GetPathCompletedFraction());
+        funnel.DestroyPath();
+        funnel.DestroyTornado();
     }
-
-    /// <summary>The funnel is taken down with the tornado; its end needs nothing more.</summary>
-    protected override void OnEnd() => funnel.DestroyTornado();
 
     private static void OnTornadoReachPathEnd(Tornado tornado) { }
 
@@ -99,7 +109,8 @@ public sealed class NDTornado : BaseNaturalEvent<TornadoTierData>
         [
             .. sectors.Select(sector => new SerializableVector(sector.GetRandomPositionInSector())),
         ];
-        data.radius = SelectedTierData.radiusRange.X;
+        if (sectors.Count > 0)
+            data.radius = SelectedTierData.radiusRange.X;
     }
 
     private void OnTouch(Entity touched)
@@ -123,9 +134,9 @@ public sealed class NDTornado : BaseNaturalEvent<TornadoTierData>
     private float StrengthAt(BaseUnit unit)
     {
         var position = unit.Entity.Position;
-        return path is null
-            ? 0
-            : Falloff(path.FindNearestPoint(position, out _), position) * unit.ShieldProtectionMultiplier;
+        return PathSpline is { } path
+            ? Falloff(path.FindNearestPoint(position, out _), position) * unit.ShieldProtectionMultiplier
+            : 0;
     }
 
     private float Falloff(Vector3 from, Vector3 to) =>

@@ -41,15 +41,15 @@ public abstract class DepartmentUnit : OccupationalUnits
     public virtual void AddLoadRover(SavedRoverData drone, BaseUnit? targetUnit, SectorController? sector) { }
 
     /// <summary>
-    /// Enlists a rover under its saved identifier, or (with none, or −1) under the one after the highest in its list:
-    /// restored rovers join in any order.
+    /// Enlists a rover under its saved identifier, or (with none, or −1) under the one after the last rover of its list:
+    /// the first of a list is the unit's hundred plus one.
     /// </summary>
     public void SetRoverID(BaseRover rover, int? id, bool isAutoService)
     {
         var rovers = RoversOn(isAutoService);
         if (id == NewRoverID)
             id = null;
-        rover.RoverID = id ?? (rovers.Count > 0 ? rovers.Max(other => other.RoverID) : m_unitID * RoverIDsPerUnit) + 1;
+        rover.RoverID = id ?? (rovers.Count > 0 ? rovers[^1].RoverID : m_unitID * RoverIDsPerUnit) + 1;
         rovers.Add(rover);
     }
 

@@ -6,7 +6,8 @@ public sealed partial class VegetableAndGrainFarm
     /// <summary>How long after an irrigation mark, in game seconds, the drones still set out for it.</summary>
     private const float IrrigationWindow = 0.5f;
 
-    private const float MinSecondsBetweenIrrigations = 2f;
+    /// <summary>The least game time, in seconds, between two irrigation sorties.</summary>
+    public float minRoverSendingInterval = 2;
 
     private double lastIrrigationRoversSentTime;
 
@@ -17,7 +18,7 @@ public sealed partial class VegetableAndGrainFarm
     /// The crew on the present model, from placement on: on a building site it waits on its pads, since only a standing
     /// farm sends it out. None while an upgrade replaces the model.
     /// </summary>
-    public FarmCrew? drones { get; private set; }
+    public VegetableFarmDronesData? drones { get; private set; }
 
     public VehicleWaypoint[] vehicleWaypoints => drones?.Layout.vehicleWaypoints ?? [];
     public VehicleWaypoint[] storageEntryWaypoint => drones?.Layout.storageEntryWaypoint ?? [];
@@ -53,7 +54,7 @@ public sealed partial class VegetableAndGrainFarm
     {
         DestroyAllDrones();
         if (m_BuildingObject.Find<FarmUnitSettings>() is { } layout)
-            drones = new FarmCrew(this, layout, Definition.roverDictionaryList[LevelIndex]);
+            drones = new VegetableFarmDronesData(this, layout, Definition.roverDictionaryList[LevelIndex]);
     }
 
     private void DestroyAllDrones()
@@ -89,7 +90,7 @@ public sealed partial class VegetableAndGrainFarm
         }
 
         var now = GameManager.gameTotalTime;
-        if (IsAtIrrigationMark(timeToHarvest) && now - lastIrrigationRoversSentTime > MinSecondsBetweenIrrigations)
+        if (IsAtIrrigationMark(timeToHarvest) && now - lastIrrigationRoversSentTime > minRoverSendingInterval)
         {
             lastIrrigationRoversSentTime = now;
             SendAllIrrigationRovers();

@@ -1,13 +1,13 @@
 namespace Velmora.Units;
 
 /// <summary>The drones on the pads of a crop farm's model, and the orders that send them over its fields.</summary>
-public sealed class FarmCrew
+public sealed class VegetableFarmDronesData
 {
     private readonly VegetableAndGrainFarm farm;
     private readonly IReadOnlyDictionary<RoverType, FarmingRoverSettings> settings;
     private readonly Entity hangar;
 
-    public FarmCrew(
+    public VegetableFarmDronesData(
         VegetableAndGrainFarm farm,
         FarmUnitSettings layout,
         IReadOnlyDictionary<RoverType, FarmingRoverSettings> settings
