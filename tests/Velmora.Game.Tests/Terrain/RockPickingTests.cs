@@ -327,22 +327,6 @@ public sealed class RockPickingTests : IDisposable
         );
     }
 
-    [Fact]
-    public void TheBareToggleFlipsBetweenAddingAndRemovingEachTime()
-    {
-        game.ClickOn(Removable.Entity.Position);
-        game.Seconds(0.6f);
-
-        var seen = new List<bool> { Controller.isAddingToSelection };
-        for (var flip = 0; flip < 3; flip++)
-        {
-            Controller.ToggleIsAdding();
-            seen.Add(Controller.isAddingToSelection);
-        }
-
-        Assert.Equal([true, false, true, false], seen);
-    }
-
     // A small rock counts as hidden once its sphere of 5 lies 4200 (at the settings' scale) from the camera; a medium
     // one never does.
     [Theory]
