@@ -1,3 +1,5 @@
+using System.Linq.Expressions;
+using System.Reflection;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 using System.Text.Json.Serialization.Metadata;
@@ -15,7 +17,7 @@ public static partial class SaveJson
         NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals,
         TypeInfoResolver = new DefaultJsonTypeInfoResolver
         {
-            Modifiers = { DropUnstoredMembers, KeepStartValuesOverNull, BoundLists },
+            Modifiers = { StoreRecordsInPlace, DropUnstoredMembers, KeepStartValuesOverNull, BoundLists },
         },
     };
 
@@ -34,6 +36,61 @@ public static partial class SaveJson
             utf8.StartsWith(byteOrderMark) ? utf8[byteOrderMark.Length..] : utf8,
             Lenient
         ) ?? throw new JsonException($"The text holds no {typeof(T).Name}.");
+    }
+
+    /// <summary>
+    /// A field marked <see cref="StoredInPlaceAttribute"/> gives way to the members of the record it holds, each read and
+    /// written in the owner's own field, so that the record is stored as members of its owner.
+    /// </summary>
+    private static void StoreRecordsInPlace(JsonTypeInfo type)
+    {
+        if (type.Kind != JsonTypeInfoKind.Object)
+            return;
+
+        for (int place = type.Properties.Count - 1; place >= 0; place--)
+        {
+            if (
+                type.Properties[place].AttributeProvider is not FieldInfo { FieldType.IsValueType: true } holder
+                || !holder.IsDefined(typeof(StoredInPlaceAttribute), inherit: false)
+            )
+                continue;
+
+            type.Properties.RemoveAt(place);
+            var record = type.Options.TypeInfoResolver!.GetTypeInfo(holder.FieldType, type.Options)!;
+            foreach (var held in record.Properties.Reverse())
+            {
+                if (held.AttributeProvider is not FieldInfo field)
+                    throw new InvalidOperationException($"{holder.Name}.{held.Name} is no field to store in place.");
+
+                var member = type.CreateJsonPropertyInfo(held.PropertyType, held.Name);
+                member.AttributeProvider = field;
+                member.CustomConverter = held.CustomConverter;
+                member.NumberHandling = held.NumberHandling;
+                member.IsGetNullable = held.IsGetNullable;
+                member.IsSetNullable = held.IsSetNullable;
+                (member.Get, member.Set) = InPlace(type.Type, holder, field);
+                type.Properties.Insert(place, member);
+            }
+        }
+    }
+
+    /// <summary>Reads and writes <paramref name="field"/> of the record held in <paramref name="holder"/> where it lies.</summary>
+    private static (Func<object, object?> Get, Action<object, object?> Set) InPlace(
+        Type owner,
+        FieldInfo holder,
+        FieldInfo field
+    )
+    {
+        var ownerValue = Expression.Parameter(typeof(object), "owner");
+        var value = Expression.Parameter(typeof(object), "value");
+        var member = Expression.Field(Expression.Field(Expression.Convert(ownerValue, owner), holder), field);
+        var get = Expression.Lambda<Func<object, object?>>(Expression.Convert(member, typeof(object)), ownerValue);
+        var set = Expression.Lambda<Action<object, object?>>(
+            Expression.Assign(member, Expression.Convert(value, field.FieldType)),
+            ownerValue,
+            value
+        );
+        return (get.Compile(), set.Compile());
     }
 
     private static void DropUnstoredMembers(JsonTypeInfo type)
