@@ -62,35 +62,48 @@ public static partial class SaveJson
                 if (held.AttributeProvider is not FieldInfo field)
                     throw new InvalidOperationException($"{holder.Name}.{held.Name} is no field to store in place.");
 
-                var member = type.CreateJsonPropertyInfo(held.PropertyType, held.Name);
+                var member = (JsonPropertyInfo)
+                    InPlaceMemberOf
+                        .MakeGenericMethod(held.PropertyType)
+                        .Invoke(null, [type, holder, field, held.Name])!;
                 member.AttributeProvider = field;
                 member.CustomConverter = held.CustomConverter;
                 member.NumberHandling = held.NumberHandling;
                 member.IsGetNullable = held.IsGetNullable;
                 member.IsSetNullable = held.IsSetNullable;
-                (member.Get, member.Set) = InPlace(type.Type, holder, field);
                 type.Properties.Insert(place, member);
             }
         }
     }
 
-    /// <summary>Reads and writes <paramref name="field"/> of the record held in <paramref name="holder"/> where it lies.</summary>
-    private static (Func<object, object?> Get, Action<object, object?> Set) InPlace(
-        Type owner,
-        FieldInfo holder,
-        FieldInfo field
-    )
+    private static readonly MethodInfo InPlaceMemberOf = typeof(SaveJson).GetMethod(
+        nameof(InPlaceMember),
+        BindingFlags.NonPublic | BindingFlags.Static
+    )!;
+
+    /// <summary>
+    /// A member of <paramref name="owner"/> that reads and writes <paramref name="field"/> of the record held in
+    /// <paramref name="holder"/> where it lies, by its own type, so that reading a large colony boxes no value.
+    /// </summary>
+    private static JsonPropertyInfo InPlaceMember<T>(JsonTypeInfo owner, FieldInfo holder, FieldInfo field, string name)
     {
         var ownerValue = Expression.Parameter(typeof(object), "owner");
-        var value = Expression.Parameter(typeof(object), "value");
-        var member = Expression.Field(Expression.Field(Expression.Convert(ownerValue, owner), holder), field);
-        var get = Expression.Lambda<Func<object, object?>>(Expression.Convert(member, typeof(object)), ownerValue);
-        var set = Expression.Lambda<Action<object, object?>>(
-            Expression.Assign(member, Expression.Convert(value, field.FieldType)),
-            ownerValue,
-            value
+        var value = Expression.Parameter(typeof(T), "value");
+        var member = Expression.Field(Expression.Field(Expression.Convert(ownerValue, owner.Type), holder), field);
+        return JsonMetadataServices.CreatePropertyInfo(
+            owner.Options,
+            new JsonPropertyInfoValues<T>
+            {
+                IsProperty = false,
+                IsPublic = true,
+                DeclaringType = owner.Type,
+                PropertyName = name,
+                Getter = Expression.Lambda<Func<object, T?>>(member, ownerValue).Compile(),
+                Setter = Expression
+                    .Lambda<Action<object, T?>>(Expression.Assign(member, value), ownerValue, value)
+                    .Compile(),
+            }
         );
-        return (get.Compile(), set.Compile());
     }
 
     private static void DropUnstoredMembers(JsonTypeInfo type)
