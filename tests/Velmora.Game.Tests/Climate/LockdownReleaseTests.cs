@@ -20,7 +20,7 @@ public sealed class LockdownReleaseTests
     {
         var register = new SortedList<int, Person>();
         foreach (int id in ids)
-            register.Add(id, new Person { id = id });
+            register.Add(id, new Person { record = { id = id } });
         var sheltered = register.Values[^1];
         foreach (var person in register.Values)
         {
@@ -35,7 +35,7 @@ public sealed class LockdownReleaseTests
         {
             bool isCaught = caught.Contains(id);
             Assert.True(
-                (person.inDisaster, person.inShelter)
+                (person.record.inDisaster, person.record.inShelter)
                     == (!isCaught && person != sheltered, !isCaught && person == sheltered),
                 $"{name}: citizen {id}"
             );

@@ -63,7 +63,7 @@ public sealed class ShelterTests : IDisposable
         game.PlayUntil(() => State == AwaitingDisaster);
         Assert.Equal(
             (people, people),
-            (Shelters.GetRegionShelterOccupancy(Home), People.Count(person => person.inShelter))
+            (Shelters.GetRegionShelterOccupancy(Home), People.Count(person => person.record.inShelter))
         );
 
         var (hurt, everyone) = (HurtByDisaster, People.Count);
@@ -72,11 +72,11 @@ public sealed class ShelterTests : IDisposable
         {
             game.Play(25);
             game.SaveAndLoad();
-            Assert.Equal((Disaster, people), (State, People.Count(person => person.inShelter)));
+            Assert.Equal((Disaster, people), (State, People.Count(person => person.record.inShelter)));
         }
         game.PlayUntil(() => !game.HomeRegion.IsLockedDown);
 
-        Assert.DoesNotContain(People, person => person.inShelter || person.inDisaster);
+        Assert.DoesNotContain(People, person => person.record.inShelter || person.record.inDisaster);
         Assert.Equal((0, hurt, everyone), (Shelters.GetRegionShelterOccupancy(Home), HurtByDisaster, People.Count));
         Assert.True(game.Unit<ShelterUnit>().ResourceMultiplier() < 1);
     }
@@ -88,11 +88,11 @@ public sealed class ShelterTests : IDisposable
     {
         Settle(150);
         game.Strike(type, seconds: 60, tier: 2).startPosition = game.Unit<ApartmentUnit>().Entity.Position;
-        Assert.Contains(People, person => person.inDisaster);
+        Assert.Contains(People, person => person.record.inDisaster);
         game.PlayUntil(() => !game.HomeRegion.IsLockedDown);
 
         Assert.InRange(HurtByDisaster, 20, 140);
-        Assert.DoesNotContain(People, person => person.inDisaster);
+        Assert.DoesNotContain(People, person => person.record.inDisaster);
     }
 
     [Fact]
@@ -110,9 +110,12 @@ public sealed class ShelterTests : IDisposable
         game.SaveAndLoad();
         game.PlayUntil(() => State == AwaitingDisaster);
 
-        Assert.Equal((200, 200), (Shelters.GetRegionShelterOccupancy(Home), People.Count(person => person.inShelter)));
+        Assert.Equal(
+            (200, 200),
+            (Shelters.GetRegionShelterOccupancy(Home), People.Count(person => person.record.inShelter))
+        );
         Assert.Equal(200, game.Unit<ShelterUnit>().GetPersonListWithIDs().Distinct().Count());
-        Assert.Contains(People, person => person.inDisaster);
+        Assert.Contains(People, person => person.record.inDisaster);
     }
 
     [Fact]
@@ -177,7 +180,7 @@ public sealed class ShelterTests : IDisposable
         Assert.Equal((first, 0), (wave.Count, index));
 
         wave.ForEach(person => person.ToggleShelter(true));
-        var second = units[1].GetPeopleEffectedByShelter().Count(person => !person.inShelter);
+        var second = units[1].GetPeopleEffectedByShelter().Count(person => !person.record.inShelter);
         wave = ShelterController.Collect(units, ref index, second + 1);
         Assert.Equal(second + 1, wave.Count);
         Assert.Equal(2, index);
@@ -195,7 +198,7 @@ public sealed class ShelterTests : IDisposable
         game.PlayUntil(() => State == AwaitingDisaster);
         game.Play(65);
         Assert.Equal(RegionLockdownState.None, State);
-        Assert.DoesNotContain(People, person => person.inShelter);
+        Assert.DoesNotContain(People, person => person.record.inShelter);
 
         game.Strike(ClimateEventType.Earthquake, seconds: 10, region: elsewhere, linked: [Home]);
         game.Strike(Sandstorm, seconds: 30);
@@ -220,7 +223,7 @@ public sealed class ShelterTests : IDisposable
         game.Strike(Sandstorm, seconds: 20, region: game.Main.m_SectorFlowController.regionSearchSequence[1]);
         game.Play(25);
         Assert.False(game.HomeRegion.IsLockedDown);
-        Assert.DoesNotContain(People, person => person.inShelter);
+        Assert.DoesNotContain(People, person => person.record.inShelter);
     }
 
     [Theory]
@@ -334,7 +337,7 @@ public sealed class ShelterTests : IDisposable
         Assert.Equal([true, false], announced.SkipWhile(isOpen => !isOpen));
     }
 
-    private int HurtByDisaster => People.Count(person => person.infectReason == InfectReason.Disaster);
+    private int HurtByDisaster => People.Count(person => person.record.infectReason == InfectReason.Disaster);
 
     [Fact]
     public void TheTestersHooksEvacuateTheChosenRegionAndLetItOutAgain()
@@ -350,11 +353,11 @@ public sealed class ShelterTests : IDisposable
         game.Play(1);
         Assert.NotEqual(RegionLockdownState.None, State);
         game.PlayUntil(() => State == AwaitingDisaster);
-        Assert.Contains(People, person => person.inShelter);
+        Assert.Contains(People, person => person.record.inShelter);
 
         scenarios.CloseShelterTemp();
         Assert.Equal(RegionLockdownState.None, State);
-        Assert.DoesNotContain(People, person => person.inShelter);
+        Assert.DoesNotContain(People, person => person.record.inShelter);
     }
 
     private void Settle(int people)

@@ -137,7 +137,7 @@ public sealed class ColonyLifeTests : IDisposable
     public void HeatSendsPeopleToTheWaterParkAndTheyDriftBackAsItCools()
     {
         var sector = game.PrincipalRover.mySector;
-        var wishes = game.Everyone().ConvertAll(person => person.recreationType);
+        var wishes = game.Everyone().ConvertAll(person => person.record.recreationType);
         void CheckAt(float temperature)
         {
             sector.UpdateTemperature(temperature);
@@ -153,7 +153,7 @@ public sealed class ColonyLifeTests : IDisposable
         // The cold wants nobody at the water park, so everybody drifts back.
         CheckAt(-60);
         Assert.Equal(0f, sector.GetRecreationProbabilityChange());
-        Assert.Equal(wishes, game.Everyone().Select(person => person.recreationType));
+        Assert.Equal(wishes, game.Everyone().Select(person => person.record.recreationType));
     }
 
     [Fact]
@@ -163,26 +163,26 @@ public sealed class ColonyLifeTests : IDisposable
         var population = Main.m_PopulationManager;
         var everyone = game.Everyone();
         // Someone away from the normal state is not counted, and stays as they were.
-        everyone[0].personState = PersonState.Infected;
-        var apart = everyone[0].recreationType;
+        everyone[0].record.personState = PersonState.Infected;
+        var apart = everyone[0].record.recreationType;
 
         (UnitType, UnitType)[] Wishes() =>
-            [.. everyone.Select(person => (person.recreationType, person.originalRecreationType))];
+            [.. everyone.Select(person => (person.record.recreationType, person.record.originalRecreationType))];
         void Restore((UnitType Now, UnitType Before)[] wishes)
         {
             for (int i = 0; i < everyone.Count; i++)
-                (everyone[i].recreationType, everyone[i].originalRecreationType) = wishes[i];
+                (everyone[i].record.recreationType, everyone[i].record.originalRecreationType) = wishes[i];
         }
 
         // The pass as written over lists made afresh, and shuffled, for every check.
         void Plain()
         {
             var people = population.GetPeopleInSector(sector, onlyNormalPeople: true);
-            var swimmers = people.FindAll(person => person.recreationType == UnitType.WaterPark);
+            var swimmers = people.FindAll(person => person.record.recreationType == UnitType.WaterPark);
             var (wanted, warmth) = (sector.GetRecreationProbabilityChange(), sector.GetWarmTemperatureMultiplier());
             if (wanted > 0)
             {
-                var others = people.FindAll(person => person.recreationType != UnitType.WaterPark);
+                var others = people.FindAll(person => person.record.recreationType != UnitType.WaterPark);
                 var count = Maths.RoundToInt(wanted * people.Count - swimmers.Count);
                 foreach (var person in PopulationManager.GetRandomPersons(others, count))
                     person.SwitchToWeatherRecreation(UnitType.WaterPark);
@@ -213,7 +213,7 @@ public sealed class ColonyLifeTests : IDisposable
         }
 
         Assert.True(changes >= 4, $"only {changes} checks changed anyone");
-        Assert.Equal(apart, everyone[0].recreationType);
+        Assert.Equal(apart, everyone[0].record.recreationType);
     }
 
     [Fact]

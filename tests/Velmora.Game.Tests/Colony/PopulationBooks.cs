@@ -38,8 +38,8 @@ internal static class PopulationBooks
             if (
                 !population
                     .PeopleOf(type)
-                    .OrderBy(person => person.id)
-                    .SequenceEqual(everyone.Where(person => person.personType == type))
+                    .OrderBy(person => person.record.id)
+                    .SequenceEqual(everyone.Where(person => person.record.personType == type))
             )
                 yield return $"The list of {type} is wrong.";
         }
@@ -49,8 +49,8 @@ internal static class PopulationBooks
             if (
                 !population
                     .PeopleIn(state)
-                    .OrderBy(person => person.id)
-                    .SequenceEqual(everyone.Where(person => person.personState == state))
+                    .OrderBy(person => person.record.id)
+                    .SequenceEqual(everyone.Where(person => person.record.personState == state))
             )
                 yield return $"The list of {state} is wrong.";
         }
@@ -76,22 +76,22 @@ internal static class PopulationBooks
         foreach (var stranger in places.Select(entry => entry.Key).Except(game.Everyone()))
             yield return $"{places[stranger].First().m_MyUnitType} holds somebody who is gone.";
 
-        foreach (var person in game.Everyone().Where(person => person.personType != PersonType.Dead))
+        foreach (var person in game.Everyone().Where(person => person.record.personType != PersonType.Dead))
         {
             var at = places[person].ToList();
             int homes = at.Count(unit => unit is ApartmentUnit or PrincipleRoverUnit);
             int schools = at.Count(unit => unit is EducationUnit);
             int jobs = at.Count(unit => unit is OccupationalUnits and not (PrincipleRoverUnit or CommunicationUnit));
             bool isSound =
-                homes == (person.personType == PersonType.Homeless ? 0 : 1)
-                && schools == (person.personType == PersonType.Educated ? 1 : 0)
+                homes == (person.record.personType == PersonType.Homeless ? 0 : 1)
+                && schools == (person.record.personType == PersonType.Educated ? 1 : 0)
                 && (
-                    person.personType == PersonType.Retired
+                    person.record.personType == PersonType.Retired
                         ? jobs <= 1
-                        : jobs == (person.personType == PersonType.Employed ? 1 : 0)
+                        : jobs == (person.record.personType == PersonType.Employed ? 1 : 0)
                 );
             if (!isSound)
-                yield return $"{person.personType} {person.id} is in [{string.Join(", ", at.Select(unit => unit.m_MyUnitType))}].";
+                yield return $"{person.record.personType} {person.record.id} is in [{string.Join(", ", at.Select(unit => unit.m_MyUnitType))}].";
         }
     }
 

@@ -24,7 +24,7 @@ public sealed class PopulationTests : IDisposable
         Assert.Equal(50, Population.GetUnemployedCount());
         Assert.Equal(50, game.Units.principleRover!.peopleList.Count);
         var veteran = game.Everyone()[30];
-        veteran.unemployedTime.startTime -= 30;
+        veteran.record.unemployedTime.startTime -= 30;
 
         Assert.Equal([veteran], Population.GetEmployees(1));
         Assert.Equal(49, Population.GetEmployees(500).Count);
@@ -38,18 +38,18 @@ public sealed class PopulationTests : IDisposable
         float[] starts = [5, 3, 3, 9, 1, 3, 7, 7, 0.5f, 3];
         var people = game.Everyone();
         for (int i = 0; i < people.Count; i++)
-            people[i].unemployedTime.startTime = starts[i % starts.Length] + (i % 7 == 0 ? 0 : i % 3);
-        people[4].inShelter = true;
-        people[12].inDisaster = true;
-        people[8].personState = PersonState.Infected;
-        people[8].unemployedTime.startTime = 0.1f;
+            people[i].record.unemployedTime.startTime = starts[i % starts.Length] + (i % 7 == 0 ? 0 : i % 3);
+        people[4].record.inShelter = true;
+        people[12].record.inDisaster = true;
+        people[8].record.personState = PersonState.Infected;
+        people[8].record.unemployedTime.startTime = 0.1f;
 
         foreach (int count in (int[])[0, 1, 3, 7, 2, 27, 4, 60])
         {
             var expected = Population
                 .PeopleOf(PersonType.Unemployed)
                 .Where(person => person.IsHealthy && !person.IsLockedDown)
-                .OrderBy(person => person.unemployedTime.startTime)
+                .OrderBy(person => person.record.unemployedTime.startTime)
                 .Take(count)
                 .ToList();
             Assert.Equal(expected, Population.GetEmployees(count));
@@ -67,11 +67,11 @@ public sealed class PopulationTests : IDisposable
         UnitType[] schools = [UnitType.Preschool, UnitType.ElementarySchool, UnitType.HighSchool];
         for (int i = 0; i < people.Count; i++)
         {
-            people[i].recreationType = i % 5 == 4 ? UnitType.Apartments : recreations[i % 4];
-            people[i].recreationNotProvided = i % 3 == 0;
-            people[i].schoolType = schools[i % 3];
+            people[i].record.recreationType = i % 5 == 4 ? UnitType.Apartments : recreations[i % 4];
+            people[i].record.recreationNotProvided = i % 3 == 0;
+            people[i].record.schoolType = schools[i % 3];
             if (i % 7 == 0)
-                people[i].foodTime.startTime = -100 * Day;
+                people[i].record.foodTime.startTime = -100 * Day;
         }
         Population.KillPeople(6);
         Population.InfectPeopleByCount(4);
@@ -105,15 +105,15 @@ public sealed class PopulationTests : IDisposable
         game.Build(UnitType.Apartments);
         game.Build(UnitType.Preschool);
         var child = game.Welcome(1, PersonAgeType.Student)[0];
-        Assert.Equal(PersonType.Educated, child.personType);
+        Assert.Equal(PersonType.Educated, child.record.personType);
 
         List<(PersonType, UnitType)> stages = [];
-        foreach (int age in (int[])[5, 14, 28, child.deathAge])
+        foreach (int age in (int[])[5, 14, 28, child.record.deathAge])
         {
-            child.age = age - 1;
-            child.startAgeTime -= 4 * Day;
+            child.record.age = age - 1;
+            child.record.startAgeTime -= 4 * Day;
             game.Play(Walk);
-            stages.Add((child.personType, child.schoolType));
+            stages.Add((child.record.personType, child.record.schoolType));
             Assert.Empty(game.BookFaults());
         }
 
@@ -134,16 +134,16 @@ public sealed class PopulationTests : IDisposable
     public void LifeStandsStillInAShelter()
     {
         var person = game.Everyone()[0];
-        person.inShelter = true;
-        person.age = person.deathAge;
+        person.record.inShelter = true;
+        person.record.age = person.record.deathAge;
 
         game.Play(Walk);
-        Assert.Equal(PersonType.Unemployed, person.personType);
+        Assert.Equal(PersonType.Unemployed, person.record.personType);
         Assert.DoesNotContain(person, Population.GetEmployees(500));
 
-        person.inShelter = false;
+        person.record.inShelter = false;
         game.Play(Walk);
-        Assert.Equal(PersonType.Dead, person.personType);
+        Assert.Equal(PersonType.Dead, person.record.personType);
     }
 
     [Fact]
@@ -164,10 +164,10 @@ public sealed class PopulationTests : IDisposable
         foreach (var (stage, youngest, oldest, type) in stages)
         {
             var people = game.Welcome(30, stage);
-            Assert.All(people, person => Assert.InRange(person.age, youngest, oldest));
-            Assert.All(people, person => Assert.Equal(type, person.personType));
-            Assert.All(people, person => Assert.True(person.deathAge >= person.age + 2));
-            Assert.True(people.Select(person => person.age).Distinct().Count() > 1, $"{stage}");
+            Assert.All(people, person => Assert.InRange(person.record.age, youngest, oldest));
+            Assert.All(people, person => Assert.Equal(type, person.record.personType));
+            Assert.All(people, person => Assert.True(person.record.deathAge >= person.record.age + 2));
+            Assert.True(people.Select(person => person.record.age).Distinct().Count() > 1, $"{stage}");
         }
     }
 
@@ -181,8 +181,8 @@ public sealed class PopulationTests : IDisposable
         Assert.True(Population.IsHouseAvailable());
         var baby = Population.AddDefaultPerson(0, 0, PersonState.Normal);
 
-        Assert.Equal((0, PersonType.NewBorn), (baby.age, baby.personType));
-        Assert.Same(baby, Population.GetPersonByID(baby.id));
+        Assert.Equal((0, PersonType.NewBorn), (baby.record.age, baby.record.personType));
+        Assert.Same(baby, Population.GetPersonByID(baby.record.id));
     }
 
     [Fact]
@@ -192,8 +192,8 @@ public sealed class PopulationTests : IDisposable
         tuning.criminalData.criminalTypePercentage = new() { [PersonType.Unemployed] = 50 };
         Population.populationDataScriptable = tuning;
         var unemployed = game.Everyone();
-        unemployed.ForEach(person => person.currentPersonalityTrait[PersonalityTrait.criminalChance] = 100);
-        unemployed[..10].ForEach(person => person.inShelter = true);
+        unemployed.ForEach(person => person.record.currentPersonalityTrait[PersonalityTrait.criminalChance] = 100);
+        unemployed[..10].ForEach(person => person.record.inShelter = true);
         GameManager.principleRoverLevel = 2;
 
         for (int day = 0; day < 3; day++)
@@ -201,7 +201,7 @@ public sealed class PopulationTests : IDisposable
 
         // A half of the forty who are free, of whom the colony lets a fifth go wrong.
         Assert.Equal(4, Population.GetCriminalCount(showCaught: true));
-        Assert.All(unemployed[..10], person => Assert.Equal(PersonState.Normal, person.personState));
+        Assert.All(unemployed[..10], person => Assert.Equal(PersonState.Normal, person.record.personState));
     }
 
     [Fact]
@@ -212,7 +212,7 @@ public sealed class PopulationTests : IDisposable
         List<PersonType> changes = [];
         worker.onTypeChange += (_, type) => changes.Add(type);
 
-        worker.age = worker.minRetirementAge;
+        worker.record.age = worker.record.minRetirementAge;
         game.Play(Walk);
 
         workplace.RemovePerson(worker);
@@ -232,8 +232,8 @@ public sealed class PopulationTests : IDisposable
         game.Play(Walk);
         Population.PermaKillPeople(50 - due);
         foreach (var person in game.Everyone())
-            person.currentPersonalityTrait[PersonalityTrait.maxDaysForChild] = 0;
-        game.Everyone().ForEach(person => person.currentPersonalityTrait[PersonalityTrait.maxChildren] = 1);
+            person.record.currentPersonalityTrait[PersonalityTrait.maxDaysForChild] = 0;
+        game.Everyone().ForEach(person => person.record.currentPersonalityTrait[PersonalityTrait.maxChildren] = 1);
         int firstWalk = 0;
         using var listening = PopulationManager.OnNewBornsAdded.Subscribe(count =>
             firstWalk = firstWalk > 0 ? firstWalk : count
@@ -248,13 +248,13 @@ public sealed class PopulationTests : IDisposable
     public void LongUnemploymentEndsInLastingHomelessnessAndThenDeath()
     {
         var person = game.Everyone()[0];
-        person.unemployedTime.totalTime = 30 * Day;
+        person.record.unemployedTime.totalTime = 30 * Day;
         game.Play(Walk);
-        Assert.Equal((PersonType.Homeless, true), (person.personType, person.permaHomeless));
+        Assert.Equal((PersonType.Homeless, true), (person.record.personType, person.record.permaHomeless));
 
-        person.homelessTime.totalTime = 30 * Day;
+        person.record.homelessTime.totalTime = 30 * Day;
         game.Play(Walk);
-        Assert.Equal((PersonType.Dead, DeathReason.Homeless), (person.personType, person.deathReason));
+        Assert.Equal((PersonType.Dead, DeathReason.Homeless), (person.record.personType, person.record.deathReason));
     }
 
     [Fact]
@@ -265,12 +265,12 @@ public sealed class PopulationTests : IDisposable
             warnings.Add(news.dataString?.Text ?? "")
         );
         var people = game.Everyone().Take(2).ToList();
-        people.ForEach(person => person.unemployedTime.totalTime = 30 * Day);
+        people.ForEach(person => person.record.unemployedTime.totalTime = 30 * Day);
         game.Play(Walk);
-        Assert.All(people, person => Assert.Equal(PersonType.Homeless, person.personType));
+        Assert.All(people, person => Assert.Equal(PersonType.Homeless, person.record.personType));
         Assert.DoesNotContain(warnings, text => text.StartsWith("Colonists homeless", StringComparison.Ordinal));
 
-        people.ForEach(person => person.homelessTime.startTime -= 2 * Day);
+        people.ForEach(person => person.record.homelessTime.startTime -= 2 * Day);
         game.Play(Walk);
         game.Play(Walk);
 
@@ -278,13 +278,13 @@ public sealed class PopulationTests : IDisposable
             ["Colonists homeless for over a day: 2. Those who stay without a home die within days: build apartments."],
             warnings.Where(text => text.StartsWith("Colonists homeless", StringComparison.Ordinal))
         );
-        Assert.All(people, person => Assert.Equal(PersonType.Homeless, person.personType));
+        Assert.All(people, person => Assert.Equal(PersonType.Homeless, person.record.personType));
     }
 
     [Fact]
     public void SomebodyRemovedDuringAWalkDoesNotComeBack()
     {
-        game.Everyone().ForEach(person => person.deathAge = person.id % 2 == 0 ? 99 : 0);
+        game.Everyone().ForEach(person => person.record.deathAge = person.record.id % 2 == 0 ? 99 : 0);
         game.Until(() => Population.GetDeadCount() > 0, 5);
         int died = Population.GetDeathCountByType(DeathReason.Age);
 
@@ -308,11 +308,11 @@ public sealed class PopulationTests : IDisposable
         {
             Population.AddPeople(new() { count = 1 }, PersonState.Normal);
             newcomer = game.Everyone()[^1];
-            (newcomer.deathAge, arrived) = (0, GameManager.GameTimeStamp);
+            (newcomer.record.deathAge, arrived) = (0, GameManager.GameTimeStamp);
         });
 
         Population.populationData.lastCycleTime -= Day;
-        game.Until(() => newcomer is { personType: PersonType.Dead }, Walk);
+        game.Until(() => newcomer is { record.personType: PersonType.Dead }, Walk);
 
         // The next step of the walk comes a game second later.
         Assert.InRange(GameManager.GameTimeStamp - arrived, 0, 0.9f);
@@ -327,14 +327,14 @@ public sealed class PopulationTests : IDisposable
         var people = game.Everyone();
         foreach (var person in people)
         {
-            person.currentPersonalityTrait[PersonalityTrait.foodMultiplier] = 7;
-            (person.foodType, person.foodTime.startTime) = (FoodType.None, -2 * Day - person.id);
+            person.record.currentPersonalityTrait[PersonalityTrait.foodMultiplier] = 7;
+            (person.record.foodType, person.record.foodTime.startTime) = (FoodType.None, -2 * Day - person.record.id);
         }
         game.Main.m_FoodManager.SetStartFood(stock);
 
         PassToNextDay();
 
-        Assert.Equal(people[^fed..], people.Where(person => person.foodTime.startTime > 0));
+        Assert.Equal(people[^fed..], people.Where(person => person.record.foodTime.startTime > 0));
     }
 
     [Fact]
@@ -346,15 +346,15 @@ public sealed class PopulationTests : IDisposable
         var people = game.Everyone();
         float lastMeal = GameManager.GameTimeStamp - 3 * Day;
         foreach (var person in people)
-            (person.foodType, person.foodTime.startTime) = (
-                person.id % 2 == 0 ? FoodType.Veg : FoodType.None,
+            (person.record.foodType, person.record.foodTime.startTime) = (
+                person.record.id % 2 == 0 ? FoodType.Veg : FoodType.None,
                 lastMeal
             );
 
         PassToNextDay();
 
         Assert.All(people, person =>
-            Assert.Equal(person.foodType == FoodType.None, person.foodTime.startTime > lastMeal)
+            Assert.Equal(person.record.foodType == FoodType.None, person.record.foodTime.startTime > lastMeal)
         );
         Assert.True(store.TotalSaved(FoodType.Grain) < store.perLevelFoodStorage);
     }
@@ -367,7 +367,10 @@ public sealed class PopulationTests : IDisposable
         var people = game.Everyone();
         float lastMeal = GameManager.GameTimeStamp - 3 * Day;
         for (int i = 0; i < people.Count; i++)
-            (people[i].foodType, people[i].foodTime.startTime) = (i % 2 == 0 ? FoodType.Veg : FoodType.None, lastMeal);
+            (people[i].record.foodType, people[i].record.foodTime.startTime) = (
+                i % 2 == 0 ? FoodType.Veg : FoodType.None,
+                lastMeal
+            );
         game.Play(Walk);
 
         // Just enough vegetables for those who eat nothing else; those who eat anything come after them.
@@ -376,7 +379,7 @@ public sealed class PopulationTests : IDisposable
         game.Play(Walk);
 
         Assert.All(people, person =>
-            Assert.Equal(person.foodType == FoodType.Veg, person.foodTime.startTime > lastMeal)
+            Assert.Equal(person.record.foodType == FoodType.Veg, person.record.foodTime.startTime > lastMeal)
         );
     }
 
@@ -434,7 +437,7 @@ public sealed class PopulationTests : IDisposable
         game.Load(onRestored: () => Population.InfectPeopleByCount(1));
         Assert.Equal(
             GameManager.gameTotalTime,
-            Population.PeopleIn(PersonState.Infected)[0].infectedTime.startTime,
+            Population.PeopleIn(PersonState.Infected)[0].record.infectedTime.startTime,
             1f
         );
 
@@ -457,7 +460,7 @@ public sealed class PopulationTests : IDisposable
         game.Play(Walk);
         var people = game.Everyone().Where(person => person.IsHealthy).Take(4).ToList();
         var (a, b, ill, d) = (people[0], people[1], people[2], people[3]);
-        ill.personState = PersonState.Infected;
+        ill.record.personState = PersonState.Infected;
         List<Person> died = [];
         using var listening = PopulationManager.OnPersonDie.Subscribe((person, _) => died.Add(person));
 
@@ -478,14 +481,14 @@ public sealed class PopulationTests : IDisposable
         game.Main.m_ResearchController.CompleteResearch(ResearchGroup.HealthClinic, 10);
         var people = game.Everyone();
         people.ForEach(person =>
-            person.currentPersonalityTrait[PersonalityTrait.infectChance] = person.id < 25 ? 0 : 100
+            person.record.currentPersonalityTrait[PersonalityTrait.infectChance] = person.record.id < 25 ? 0 : 100
         );
         int announced = 0;
         using var listening = PopulationManager.OnPeopleInfected.Subscribe(count => announced += count);
 
         PopulationManager.InfectPeople.Raise(people, 100, InfectReason.Pollution);
 
-        Assert.All(Population.PeopleIn(PersonState.Infected), person => Assert.True(person.id >= 25));
+        Assert.All(Population.PeopleIn(PersonState.Infected), person => Assert.True(person.record.id >= 25));
         Assert.InRange(announced, 12, 24);
         Assert.Equal(
             (announced, announced),
@@ -498,15 +501,15 @@ public sealed class PopulationTests : IDisposable
     {
         Population.InfectPeopleByCount(3);
         var ill = Population.PeopleIn(PersonState.Infected).ToList();
-        ill[2].infectedTime.startTime -= 30 * Day;
-        ill[1].infectedTime.startTime -= 20 * Day;
+        ill[2].record.infectedTime.startTime -= 30 * Day;
+        ill[1].record.infectedTime.startTime -= 20 * Day;
 
         PopulationManager.CurePeople.Raise(1, null);
         game.Play(Walk);
 
         Assert.Equal(
             (PersonState.Infected, PersonType.Dead, true),
-            (ill[0].personState, ill[1].personType, ill[2].hasBeenCured)
+            (ill[0].record.personState, ill[1].record.personType, ill[2].record.hasBeenCured)
         );
         Assert.Empty(game.BookFaults());
     }
@@ -527,13 +530,13 @@ public sealed class PopulationTests : IDisposable
 
         // Four moments for forty people, zero of both signs among them: the list's order decides most of it.
         float[] starts = [0f, -0f, Day, 2 * Day, 3 * Day];
-        ill.ForEach(person => person.infectedTime.startTime = starts[random.Next(starts.Length)]);
+        ill.ForEach(person => person.record.infectedTime.startTime = starts[random.Next(starts.Length)]);
         List<Person> curedInTurn = [];
         ill.ForEach(person => person.onStateChange += (_, state) => curedInTurn.Add(person));
         foreach (var clinic in new[] { count, 4 })
         {
             var stillIll = Population.PeopleIn(PersonState.Infected).ToList();
-            var expected = stillIll.OrderBy(person => person.infectedTime.startTime).Take(clinic).ToList();
+            var expected = stillIll.OrderBy(person => person.record.infectedTime.startTime).Take(clinic).ToList();
             var cured = 0;
             curedInTurn.Clear();
             PopulationManager.CurePeople.Raise(clinic, done => cured = done);
@@ -551,7 +554,7 @@ public sealed class PopulationTests : IDisposable
     [InlineData(0.2f, 0, 0)]
     public void AFireHarmsByItsPower(float power, int ill, int dead)
     {
-        game.Everyone().ForEach(person => person.currentPersonalityTrait[PersonalityTrait.infectChance] = 100);
+        game.Everyone().ForEach(person => person.record.currentPersonalityTrait[PersonalityTrait.infectChance] = 100);
 
         PopulationManager.OnCaughtFire.Raise(game.Everyone(), power);
 
@@ -575,16 +578,16 @@ public sealed class PopulationTests : IDisposable
     public void BodiesFetchedAreThoseLyingUncollectedAndAreMarkedAsTaken()
     {
         Population.AddPeople(new() { count = 3 }, PersonState.Dead);
-        var lying = game.Everyone().Where(person => person.personType == PersonType.Dead).ToList();
-        lying[0].isInDecompose = true;
+        var lying = game.Everyone().Where(person => person.record.personType == PersonType.Dead).ToList();
+        lying[0].record.isInDecompose = true;
         List<Person> first = [],
             second = [];
 
         PopulationManager.FetchDeadList.Raise(5, first.AddRange);
         PopulationManager.FetchDeadList.Raise(5, second.AddRange);
 
-        Assert.Equal(lying.Skip(1).OrderBy(body => body.id), first.OrderBy(body => body.id));
-        Assert.All(first, body => Assert.True(body.isInDecompose));
+        Assert.Equal(lying.Skip(1).OrderBy(body => body.record.id), first.OrderBy(body => body.record.id));
+        Assert.All(first, body => Assert.True(body.record.isInDecompose));
         Assert.Empty(second);
     }
 
@@ -607,12 +610,12 @@ public sealed class PopulationTests : IDisposable
         var tower = game.Build(UnitType.CommunicationTower);
         Population.AddPeople(new() { count = 1 }, PersonState.Dead);
         var body = game.Everyone()[^1];
-        (body.isInDecompose, body.homelessSpace) = (true, true);
+        (body.record.isInDecompose, body.record.homelessSpace) = (true, true);
         Assert.False(MaintenanceUI.isUnitPresent!(tower, AlertType.DeadBody));
 
-        PopulationManager.RemoveFromCemetery.Raise(body.id);
+        PopulationManager.RemoveFromCemetery.Raise(body.record.id);
 
-        Assert.False(body.isInDecompose);
+        Assert.False(body.record.isInDecompose);
         Assert.Contains(body, tower.peopleList);
         Assert.True(MaintenanceUI.isUnitPresent(tower, AlertType.DeadBody));
     }
@@ -620,7 +623,7 @@ public sealed class PopulationTests : IDisposable
     [Fact]
     public void UnburiedBodiesInfectTheLivingOnlyWellAfterALaunch()
     {
-        game.Everyone().ForEach(person => person.currentPersonalityTrait[PersonalityTrait.infectChance] = 100);
+        game.Everyone().ForEach(person => person.record.currentPersonalityTrait[PersonalityTrait.infectChance] = 100);
         Population.AddPeople(new() { count = 7 }, PersonState.Dead);
         GameManager.principleRoverLevel = 2;
         PassToNextDay();
@@ -635,7 +638,8 @@ public sealed class PopulationTests : IDisposable
     [Fact]
     public void CrimeComesEveryThirdDayAndAPrisonerReformsOnlyIfThereIsAHome()
     {
-        game.Welcome(200).ForEach(person => person.currentPersonalityTrait[PersonalityTrait.criminalChance] = 100);
+        game.Welcome(200)
+            .ForEach(person => person.record.currentPersonalityTrait[PersonalityTrait.criminalChance] = 100);
         GameManager.principleRoverLevel = 2;
         PassToNextDay();
         PassToNextDay();
@@ -643,15 +647,15 @@ public sealed class PopulationTests : IDisposable
         PassToNextDay();
         var homeless = Population
             .PeopleIn(PersonState.Criminal)
-            .Where(person => person.personType == PersonType.Homeless)
+            .Where(person => person.record.personType == PersonType.Homeless)
             .ToList();
         var (first, second) = (homeless[0], homeless[1]);
 
-        PopulationManager.OnCriminalTimeServed.Raise(first.id);
+        PopulationManager.OnCriminalTimeServed.Raise(first.record.id);
         game.Raise<ApartmentUnit>(UnitType.Apartments, 5);
-        PopulationManager.OnCriminalTimeServed.Raise(second.id);
+        PopulationManager.OnCriminalTimeServed.Raise(second.record.id);
 
-        Assert.Equal((PersonState.Criminal, PersonState.Normal), (first.personState, second.personState));
+        Assert.Equal((PersonState.Criminal, PersonState.Normal), (first.record.personState, second.record.personState));
     }
 
     [Fact]
@@ -660,12 +664,12 @@ public sealed class PopulationTests : IDisposable
         var people = game.Everyone();
         void Bore() =>
             people.ForEach(person =>
-                (person.recreationType, person.recreationTime.startTime) = (
+                (person.record.recreationType, person.record.recreationTime.startTime) = (
                     UnitType.Theater,
-                    GameManager.GameTimeStamp - 4 * Day - person.id
+                    GameManager.GameTimeStamp - 4 * Day - person.record.id
                 )
             );
-        people.ForEach(person => person.currentPersonalityTrait[PersonalityTrait.maxDaysWithoutRecreation] = 4);
+        people.ForEach(person => person.record.currentPersonalityTrait[PersonalityTrait.maxDaysWithoutRecreation] = 4);
         Bore();
         PassToNextDay();
         Assert.Equal(0, Population.GetUnhappyCount());
@@ -674,7 +678,7 @@ public sealed class PopulationTests : IDisposable
         PassToNextDay();
         PopulationManager.OnProvideRecreation.Raise(UnitType.Theater, 20, null);
 
-        Assert.Equal(people[..30], people.Where(person => person.recreationNotProvided));
+        Assert.Equal(people[..30], people.Where(person => person.record.recreationNotProvided));
     }
 
     [Fact]
@@ -682,9 +686,11 @@ public sealed class PopulationTests : IDisposable
     {
         Population.populationData.isRecreationActive = true;
         var people = game.Everyone();
-        people.ForEach(person => (person.recreationType, person.recreationTime.startTime) = (UnitType.Circus, 1));
-        people.ForEach(person => person.currentPersonalityTrait[PersonalityTrait.maxDaysWithoutRecreation] = 4);
-        List<Person> Served() => [.. people.Where(person => person.recreationTime.startTime != 1)];
+        people.ForEach(person =>
+            (person.record.recreationType, person.record.recreationTime.startTime) = (UnitType.Circus, 1)
+        );
+        people.ForEach(person => person.record.currentPersonalityTrait[PersonalityTrait.maxDaysWithoutRecreation] = 4);
+        List<Person> Served() => [.. people.Where(person => person.record.recreationTime.startTime != 1)];
         void Serve(UnitType type, int count) => PopulationManager.OnProvideRecreation.Raise(type, count, null);
 
         // Equally bored, they are served in the register's order.
@@ -692,16 +698,16 @@ public sealed class PopulationTests : IDisposable
         Assert.Equal(people[..3], Served());
 
         // The sheltered and those who would rather see a play are passed over.
-        people[3].inShelter = true;
-        people[4].recreationType = UnitType.Theater;
+        people[3].record.inShelter = true;
+        people[4].record.recreationType = UnitType.Theater;
         Serve(UnitType.Circus, 2);
         Assert.Equal([.. people[..3], people[5], people[6]], Served());
 
         // A newcomer who has waited longest comes first, and a type with nobody in it serves nobody.
         game.Raise<ApartmentUnit>(UnitType.Apartments, 5);
         var newcomer = game.Welcome(1, PersonAgeType.Working)[0];
-        (newcomer.recreationType, newcomer.recreationTime.startTime) = (UnitType.Circus, 0.5f);
-        newcomer.currentPersonalityTrait[PersonalityTrait.maxDaysWithoutRecreation] = 4;
+        (newcomer.record.recreationType, newcomer.record.recreationTime.startTime) = (UnitType.Circus, 0.5f);
+        newcomer.record.currentPersonalityTrait[PersonalityTrait.maxDaysWithoutRecreation] = 4;
         people.Add(newcomer);
         Serve(UnitType.Circus, 1);
         Serve(UnitType.AmusmentPark, 10);
@@ -717,8 +723,8 @@ public sealed class PopulationTests : IDisposable
         var random = new Random(7);
         foreach (var person in people)
         {
-            person.recreationType = UnitType.Circus;
-            person.currentPersonalityTrait[PersonalityTrait.maxDaysWithoutRecreation] = 4;
+            person.record.recreationType = UnitType.Circus;
+            person.record.currentPersonalityTrait[PersonalityTrait.maxDaysWithoutRecreation] = 4;
             person.SetRecreationStart(now - random.Next(1, 6) * Day);
         }
 
@@ -727,7 +733,7 @@ public sealed class PopulationTests : IDisposable
             [
                 .. people
                     .Where(person => !person.IsLockedDown && person.IsHoused)
-                    .OrderBy(person => person.recreationTime.startTime)
+                    .OrderBy(person => person.record.recreationTime.startTime)
                     .ThenBy(people.IndexOf)
                     .Take(count),
             ];
@@ -735,7 +741,7 @@ public sealed class PopulationTests : IDisposable
         [
             () => people[3].ToggleShelter(true),
             () => people[8].ToggleDisaster(true),
-            () => people[12].SetRecreationStart(people[12].recreationTime.startTime - 3 * Day),
+            () => people[12].SetRecreationStart(people[12].record.recreationTime.startTime - 3 * Day),
             () => { },
             () => people[3].ToggleShelter(false),
             () => people[8].ToggleDisaster(false),
@@ -748,9 +754,12 @@ public sealed class PopulationTests : IDisposable
         {
             change();
             var expected = Boredest(6);
-            people.ForEach(person => person.recreationNotProvided = true);
+            people.ForEach(person => person.record.recreationNotProvided = true);
             PopulationManager.OnProvideRecreation.Raise(UnitType.Circus, 6, null);
-            Assert.Equal(expected.OrderBy(people.IndexOf), people.Where(person => !person.recreationNotProvided));
+            Assert.Equal(
+                expected.OrderBy(people.IndexOf),
+                people.Where(person => !person.record.recreationNotProvided)
+            );
         }
     }
 
@@ -763,27 +772,27 @@ public sealed class PopulationTests : IDisposable
         var random = new Random(11);
         foreach (var person in people)
         {
-            person.recreationType = UnitType.Circus;
-            person.currentPersonalityTrait[PersonalityTrait.maxDaysWithoutRecreation] = random.Next(3, 6);
+            person.record.recreationType = UnitType.Circus;
+            person.record.currentPersonalityTrait[PersonalityTrait.maxDaysWithoutRecreation] = random.Next(3, 6);
             person.SetRecreationStart(now - random.Next(0, 6) * Day);
         }
-        people[20].recreationType = UnitType.Theater;
+        people[20].record.recreationType = UnitType.Theater;
 
         // Days left from minus two to five, many alike, so that the register's order decides among them.
         float DaysLeft(Person person) =>
-            person.currentPersonalityTrait[PersonalityTrait.maxDaysWithoutRecreation]
-            - MathF.Max(now - person.recreationTime.startTime, 0) / Day;
+            person.record.currentPersonalityTrait[PersonalityTrait.maxDaysWithoutRecreation]
+            - MathF.Max(now - person.record.recreationTime.startTime, 0) / Day;
         List<Person> Boredest(int count) =>
             [
                 .. people
                     .Where(person =>
-                        person.recreationType == UnitType.Circus && !person.IsLockedDown && person.IsHoused
+                        person.record.recreationType == UnitType.Circus && !person.IsLockedDown && person.IsHoused
                     )
                     .OrderBy(DaysLeft)
                     .ThenBy(people.IndexOf)
                     .Take(count),
             ];
-        var wasType = people[5].personType;
+        var wasType = people[5].record.personType;
         Action[] betweenCycles =
         [
             () => { },
@@ -811,9 +820,12 @@ public sealed class PopulationTests : IDisposable
         {
             change();
             var expected = Boredest(5);
-            people.ForEach(person => person.recreationNotProvided = true);
+            people.ForEach(person => person.record.recreationNotProvided = true);
             PopulationManager.OnProvideRecreation.Raise(UnitType.Circus, 5, null);
-            Assert.Equal(expected.OrderBy(people.IndexOf), people.Where(person => !person.recreationNotProvided));
+            Assert.Equal(
+                expected.OrderBy(people.IndexOf),
+                people.Where(person => !person.record.recreationNotProvided)
+            );
         }
 
         // Within a frame the people are read once; those who changed are then put right one by one.
@@ -829,19 +841,19 @@ public sealed class PopulationTests : IDisposable
         var now = Population.gameTime;
         foreach (var person in people)
         {
-            person.recreationType = UnitType.Circus;
-            person.currentPersonalityTrait[PersonalityTrait.maxDaysWithoutRecreation] = random.Next(3, 6);
+            person.record.recreationType = UnitType.Circus;
+            person.record.currentPersonalityTrait[PersonalityTrait.maxDaysWithoutRecreation] = random.Next(3, 6);
             person.SetRecreationStart(now - random.Next(0, 6) * Day);
         }
 
         float DaysLeft(Person person) =>
-            person.currentPersonalityTrait[PersonalityTrait.maxDaysWithoutRecreation]
-            - MathF.Max(Population.gameTime - person.recreationTime.startTime, 0) / Day;
+            person.record.currentPersonalityTrait[PersonalityTrait.maxDaysWithoutRecreation]
+            - MathF.Max(Population.gameTime - person.record.recreationTime.startTime, 0) / Day;
         List<Person> Boredest(int count) =>
             [
                 .. people
                     .Where(person =>
-                        person.recreationType == UnitType.Circus && !person.IsLockedDown && person.IsHoused
+                        person.record.recreationType == UnitType.Circus && !person.IsLockedDown && person.IsHoused
                     )
                     .OrderBy(DaysLeft)
                     .ThenBy(people.IndexOf)
@@ -861,7 +873,7 @@ public sealed class PopulationTests : IDisposable
             () =>
             {
                 homeless = Boredest(1)[0];
-                wasType = homeless.personType;
+                wasType = homeless.record.personType;
                 homeless.SetType(PersonType.Homeless);
             },
             () => Boredest(1)[0].AddTime(2 * Day),
@@ -882,9 +894,12 @@ public sealed class PopulationTests : IDisposable
             game.Play(Walk);
             change();
             var expected = Boredest(6);
-            people.ForEach(person => person.recreationNotProvided = true);
+            people.ForEach(person => person.record.recreationNotProvided = true);
             PopulationManager.OnProvideRecreation.Raise(UnitType.Circus, 6, null);
-            Assert.Equal(expected.OrderBy(people.IndexOf), people.Where(person => !person.recreationNotProvided));
+            Assert.Equal(
+                expected.OrderBy(people.IndexOf),
+                people.Where(person => !person.record.recreationNotProvided)
+            );
         }
 
         Assert.Equal(
@@ -922,7 +937,7 @@ public sealed class PopulationTests : IDisposable
         for (int round = 0; round < 40; round++)
         {
             // Half a year passes for every citizen in each round, and every mishap is tried now and then.
-            game.Everyone().ForEach(person => person.startAgeTime -= 2 * Day);
+            game.Everyone().ForEach(person => person.record.startAgeTime -= 2 * Day);
             Population.InfectPeopleByCount(round % 3);
             Population.CriminalizePersonByCount(round % 4);
             game.Play(Day / 2);

@@ -102,7 +102,7 @@ public sealed class HugeSaveTests(ITestOutputHelper output) : IDisposable
         );
 
         Assert.Equal([3, 5, 9], population.peopleDictionary.Keys);
-        Assert.Equal([3, 5, 9], population.peopleDictionary.Values.Select(person => person.id));
+        Assert.Equal([3, 5, 9], population.peopleDictionary.Values.Select(person => person.record.id));
     }
 
     private static GameHarness SavedColony()

@@ -53,7 +53,7 @@ public sealed class RareCodeTests
     {
         var register = new SortedList<int, Person>();
         for (int id = 0; id < Citizens; id++)
-            register.Add(id, new Person { id = id });
+            register.Add(id, new Person { record = { id = id } });
         List<int> caught = [.. register.Keys, Citizens + 1];
         register[7].ToggleShelter(true);
 
@@ -66,7 +66,7 @@ public sealed class RareCodeTests
             ShelterController.LetOut(caught, register);
             compiledDuringRelease.Add(JitInfo.GetCompiledMethodCount(currentThread: true) - before);
 
-            Assert.DoesNotContain(register.Values, person => person.inDisaster || person.inShelter);
+            Assert.DoesNotContain(register.Values, person => person.record.inDisaster || person.record.inShelter);
         }
 
         // The first release may compile what it meets for the first time; the later ones meet nothing new.

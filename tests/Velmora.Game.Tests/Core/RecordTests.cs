@@ -66,18 +66,21 @@ public sealed class RecordTests
     [InlineData(10, 12, 13)]
     [InlineData(35, 70, 37)]
     public void TheDeathAgeStaysWithinItsBounds(int age, int maxDeath, int expected) =>
-        Assert.Equal(expected, new Person(age, maxDeath, [31]).deathAge);
+        Assert.Equal(expected, new Person(age, maxDeath, [31]).record.deathAge);
 
     [Fact]
     public void StartingACitizenAgainClearsTheIdAndTheStateAndDrawsADeathAgeFromTheTable()
     {
-        var person = new Person { id = 5 };
+        var person = new Person { record = { id = 5 } };
         person.SetState(PersonState.Infected);
 
         person.Init(70, [31, 31]);
 
-        Assert.Equal((-1, PersonState.Normal, 31), (person.id, person.personState, person.deathAge));
-        Assert.InRange(new Person().deathAge, 31, 35);
+        Assert.Equal(
+            (-1, PersonState.Normal, 31),
+            (person.record.id, person.record.personState, person.record.deathAge)
+        );
+        Assert.InRange(new Person().record.deathAge, 31, 35);
     }
 
     [Fact]
@@ -85,8 +88,11 @@ public sealed class RecordTests
     {
         var person = new Person
         {
-            startAgeTime = 10,
-            foodTime = new() { startTime = 50 },
+            record =
+            {
+                startAgeTime = 10,
+                foodTime = new() { startTime = 50 },
+            },
         };
 
         At(100, () => person.ToggleDisaster(true));
@@ -98,10 +104,10 @@ public sealed class RecordTests
         Assert.Equal(
             (60, 70, 110, 0),
             (
-                person.shelterTime.totalTime,
-                person.startAgeTime,
-                person.foodTime.startTime,
-                person.homelessTime.startTime
+                person.record.shelterTime.totalTime,
+                person.record.startAgeTime,
+                person.record.foodTime.startTime,
+                person.record.homelessTime.startTime
             )
         );
     }

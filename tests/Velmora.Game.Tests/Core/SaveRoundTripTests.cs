@@ -98,8 +98,8 @@ public sealed class SaveRoundTripTests
         var rendering = new ColonyRendering(colony);
         Assert.True(JsonNode.DeepEquals(whenSaved, JsonSerializer.SerializeToNode(colony, SaveJson.Writer)));
         var person = colony.populationData!.peopleDictionary.Values[0];
-        person.age += 5;
-        person.currentPersonalityTrait.Clear();
+        person.record.age += 5;
+        person.record.currentPersonalityTrait.Clear();
 
         Assert.NotEmpty(colony.shopManagerData!.mapPixelData);
         byte[] file = rendering.Complete();
@@ -125,7 +125,7 @@ public sealed class SaveRoundTripTests
         var homes = units.Where(unit => unit.peopleList.Count > 0).ToList();
         foreach (var home in homes)
             home.peopleList.Clear();
-        homes[0].peopleList.Add(new Person { id = 1_000_000 });
+        homes[0].peopleList.Add(new Person { record = { id = 1_000_000 } });
 
         Assert.True(homes.Count > 1, "Nobody had moved in.");
         Assert.True(JsonNode.DeepEquals(whenSaved, JsonNode.Parse(rendering.Complete())!["allUnitsData"]));
@@ -222,9 +222,8 @@ public sealed class SaveRoundTripTests
         foreach (int id in new[] { 4, 9 })
         {
             var person = new Person();
-            foreach (var field in typeof(Person).GetFields().Where(field => !field.IsLiteral && !field.IsInitOnly))
-                field.SetValue(person, Distinct(field.FieldType, ref next));
-            person.currentPersonalityTrait = new()
+            FillDistinct(person, ref next);
+            person.record.currentPersonalityTrait = new()
             {
                 [PersonalityTrait.infectChance] = next++,
                 [PersonalityTrait.maxChildren] = next++,
@@ -236,22 +235,25 @@ public sealed class SaveRoundTripTests
         // out when null, one that needs escaping, numbers that are not finite, and enumeration values without a member.
         var unusual = new Person
         {
-            name = null!,
-            startAgeTime = float.NaN,
-            personType = (PersonType)(-3),
-            deathReason = (DeathReason)99,
-            lastReproduceTime = new() { startTime = float.NegativeInfinity, totalTime = -0f },
+            record =
+            {
+                name = null!,
+                startAgeTime = float.NaN,
+                personType = (PersonType)(-3),
+                deathReason = (DeathReason)99,
+                lastReproduceTime = new() { startTime = float.NegativeInfinity, totalTime = -0f },
+            },
         };
         population.peopleDictionary.Add(12, unusual);
-        population.peopleDictionary.Add(-5, new Person { name = "Zoë \"Qüick\" <b>&\u0001\\ 🌵" });
+        population.peopleDictionary.Add(-5, new Person { record = { name = "Zoë \"Qüick\" <b>&\u0001\\ 🌵" } });
         population.lastID = 12;
         population.deathCountByType[DeathReason.Age] = 3;
         population.infectCountTimeByType[InfectReason.Pollution] = [1.5f, float.PositiveInfinity];
         string whenSaved = JsonSerializer.Serialize(population, SaveJson.Writer);
 
         var copy = SavedPopulation.Take(population);
-        population.peopleDictionary.Values[2].age++;
-        population.peopleDictionary.Values[3].currentPersonalityTrait.Clear();
+        population.peopleDictionary.Values[2].record.age++;
+        population.peopleDictionary.Values[3].record.currentPersonalityTrait.Clear();
 
         Assert.Equal(whenSaved, Rendered(copy));
     }
@@ -271,7 +273,7 @@ public sealed class SaveRoundTripTests
         // More citizens than one thread copies at a stretch, so that the copy is made in parts.
         var population = new PopulationData();
         for (int id = 1; id <= 2_500; id++)
-            population.peopleDictionary.Add(id, new Person { name = $"Citizen {id}" });
+            population.peopleDictionary.Add(id, new Person { record = { name = $"Citizen {id}" } });
         var people = population.peopleDictionary.Values;
         string Saved(SavedPopulation copy) => Rendered(copy);
         string AsItStands() => JsonSerializer.Serialize(population, SaveJson.Writer);
@@ -295,7 +297,7 @@ public sealed class SaveRoundTripTests
         }
         foreach (
             var trait in Enum.GetValues<PersonalityTrait>()
-                .Except(people[1023].currentPersonalityTrait.Select(held => held.Key))
+                .Except(people[1023].record.currentPersonalityTrait.Select(held => held.Key))
         )
             people[1023].TakeUpTrait(trait, (int)trait);
         for (int frame = 0; frame < 3; frame++)
@@ -303,7 +305,7 @@ public sealed class SaveRoundTripTests
 
         string whenSaved = AsItStands();
         long later = BytesOfTaking(out copy);
-        people[0].age++;
+        people[0].record.age++;
         people[1].TakeUpTrait(PersonalityTrait.criminalChance, 7);
         Assert.Equal(whenSaved, Saved(copy));
         Assert.True(later < first + 1024, $"The copy grew by {later - first} bytes in the save.");
@@ -341,17 +343,19 @@ public sealed class SaveRoundTripTests
             float.NegativeInfinity,
         ];
         var person = new Person();
-        var timers = typeof(Person).GetFields().Where(field => field.FieldType == typeof(AttributeTime)).ToList();
+        var timers = typeof(PersonRecord).GetFields().Where(field => field.FieldType == typeof(AttributeTime)).ToList();
+        object record = person.record;
         for (int i = 0; i < timers.Count; i++)
             timers[i]
                 .SetValue(
-                    person,
+                    record,
                     new AttributeTime
                     {
                         startTime = values[i % values.Length],
                         totalTime = values[(i + 3) % values.Length],
                     }
                 );
+        person.record = (PersonRecord)record;
 
         var converting = new JsonSerializerOptions(general)
         {
@@ -363,7 +367,16 @@ public sealed class SaveRoundTripTests
         Assert.Contains("\"Infinity\"", written);
 
         var read = JsonSerializer.Deserialize<Person>(written, converting)!;
-        Assert.All(timers, field => Assert.Equal(field.GetValue(person), field.GetValue(read)));
+        Assert.All(timers, field => Assert.Equal(field.GetValue(person.record), field.GetValue(read.record)));
+    }
+
+    /// <summary>Gives every saved value of the citizen one that no other holds.</summary>
+    internal static void FillDistinct(Person person, ref int next)
+    {
+        object record = person.record;
+        foreach (var field in typeof(PersonRecord).GetFields().Where(field => !field.IsLiteral && !field.IsInitOnly))
+            field.SetValue(record, Distinct(field.FieldType, ref next));
+        person.record = (PersonRecord)record;
     }
 
     /// <summary>A value of a field's type that no other field of the citizen holds, or null for the callbacks.</summary>
@@ -606,11 +619,10 @@ public sealed class KeptCitizenRecordsTests
             for (int id = 0; id < count; id++)
             {
                 var person = new Person();
-                foreach (var field in typeof(Person).GetFields().Where(field => !field.IsLiteral && !field.IsInitOnly))
-                    field.SetValue(person, SaveRoundTripTests.Distinct(field.FieldType, ref next));
-                person.currentPersonalityTrait = [];
+                SaveRoundTripTests.FillDistinct(person, ref next);
+                person.record.currentPersonalityTrait = [];
                 foreach (var trait in Enum.GetValues<PersonalityTrait>().Take(traits + id % 2))
-                    person.currentPersonalityTrait[trait] = next++;
+                    person.record.currentPersonalityTrait[trait] = next++;
                 population.peopleDictionary.Add(3 * id + 1, person);
             }
             return population;
@@ -620,7 +632,7 @@ public sealed class KeptCitizenRecordsTests
         {
             string whenSaved = JsonSerializer.Serialize(population, SaveJson.Writer);
             var copy = SavedPopulation.Take(population);
-            population.peopleDictionary.Values[0].age++;
+            population.peopleDictionary.Values[0].record.age++;
 
             Assert.Equal(whenSaved, SaveRoundTripTests.Rendered(copy));
         }
@@ -632,7 +644,7 @@ public sealed class KeptCitizenRecordsTests
         var population = new PopulationData();
         for (int id = 1; id <= 3_000; id++)
         {
-            var person = new Person { name = $"Citizen {id}" };
+            var person = new Person { record = { name = $"Citizen {id}" } };
             person.TakeUpTrait(PersonalityTrait.infectChance, id);
             population.peopleDictionary.Add(id, person);
         }

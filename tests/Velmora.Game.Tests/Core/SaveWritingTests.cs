@@ -87,8 +87,7 @@ public sealed class SaveWritingTests
         {
             var person = new Person
             {
-                name = id == 2 && secondName is not null ? secondName : $"Citizen {id}",
-                age = id % 70,
+                record = { name = id == 2 && secondName is not null ? secondName : $"Citizen {id}", age = id % 70 },
             };
             if (id % 3 == 0)
                 person.TakeUpTrait(PersonalityTrait.infectChance, id);

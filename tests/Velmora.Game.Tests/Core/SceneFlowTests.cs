@@ -347,7 +347,7 @@ public sealed class SceneFlowTests
         var scenarios = game.Main.m_scenarioController;
         game.Welcome(4, food: FoodType.Veg);
         game.Welcome(3, food: FoodType.Grain);
-        int Eaters(FoodType food) => game.Everyone().Count(person => person.foodType == food);
+        int Eaters(FoodType food) => game.Everyone().Count(person => person.record.foodType == food);
         (scenarios.foodType, scenarios.killFoodType) = (FoodType.Grain, FoodType.Veg);
 
         game.Press(Key.F12);

@@ -87,7 +87,7 @@ public sealed class TakenTraitsTests
 
         Assert.Contains($"\"currentPersonalityTrait\":{JsonSerializer.Serialize(table, SaveJson.Writer)}", written);
         var read = SaveJson.Read<Person>(Encoding.UTF8.GetBytes(written));
-        Assert.Equal(table.ToList(), read.currentPersonalityTrait.ToList());
+        Assert.Equal(table.ToList(), read.record.currentPersonalityTrait.ToList());
         Assert.Equal(written, JsonSerializer.Serialize(read, SaveJson.Writer));
     }
 
@@ -107,9 +107,9 @@ public sealed class TakenTraitsTests
 
         Assert.Equal(
             expected,
-            string.Join(", ", person.currentPersonalityTrait.Select(entry => $"{entry.Key} {entry.Value}"))
+            string.Join(", ", person.record.currentPersonalityTrait.Select(entry => $"{entry.Key} {entry.Value}"))
         );
-        Assert.Equal(3, person.age);
+        Assert.Equal(3, person.record.age);
     }
 
     [Theory]

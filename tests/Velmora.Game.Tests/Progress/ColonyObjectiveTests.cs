@@ -233,7 +233,7 @@ public sealed class ColonyObjectiveTests : RunningMissionTest
             }
         );
         var (toddler, pupil) = (People[0], People[1]);
-        (toddler.schoolType, pupil.schoolType) = (UnitType.Preschool, UnitType.HighSchool);
+        (toddler.record.schoolType, pupil.record.schoolType) = (UnitType.Preschool, UnitType.HighSchool);
 
         PopulationManager.OnPersonGetSchool.Raise(toddler);
         PopulationManager.OnPersonGetSchool.Raise(pupil);

@@ -108,7 +108,7 @@ public sealed class GuideCallTests : IDisposable
     {
         game.Raise<BaseUnit>(UnitType.Apartments);
         // Colonists long out of work are put out of their homes.
-        game.Everyone().Take(2).ToList().ForEach(person => person.unemployedTime.totalTime = 30 * Day);
+        game.Everyone().Take(2).ToList().ForEach(person => person.record.unemployedTime.totalTime = 30 * Day);
         game.Play(5);
         Assert.True(game.Main.m_PopulationManager.GetHomelessCount() > 0);
         Guide.FinishMission(102);
@@ -137,7 +137,7 @@ public sealed class GuideCallTests : IDisposable
     public void AHomelessCallStaysOnTopWhenTheNextLevelsCallsComeIn()
     {
         game.Raise<BaseUnit>(UnitType.Apartments);
-        game.Everyone().Take(2).ToList().ForEach(person => person.unemployedTime.totalTime = 30 * Day);
+        game.Everyone().Take(2).ToList().ForEach(person => person.record.unemployedTime.totalTime = 30 * Day);
         game.Play(5);
         Assert.True(game.Main.m_PopulationManager.GetHomelessCount() > 0);
         Guide.FinishMission(102);
@@ -170,7 +170,7 @@ public sealed class GuideCallTests : IDisposable
 
         game.Raise<BaseUnit>(UnitType.Apartments);
         Guide.FinishMission(102);
-        game.Everyone().Take(2).ToList().ForEach(person => person.unemployedTime.totalTime = 30 * Day);
+        game.Everyone().Take(2).ToList().ForEach(person => person.record.unemployedTime.totalTime = 30 * Day);
         game.Play(5);
         Assert.True(game.Main.m_PopulationManager.GetHomelessCount() > 0);
         Guide.HearCalls(level: 3);

@@ -77,7 +77,7 @@ public sealed class StatisticsTests
         int thieves = record.totalThievesAppeared[0];
         var robber = game.Everyone()[0];
         vault.SetRobbery(
-            new Robbery([robber.id], time: 3, percent: 1, vault.Region.regionID, roverCapacity: 0)
+            new Robbery([robber.record.id], time: 3, percent: 1, vault.Region.regionID, roverCapacity: 0)
             {
                 robberyState = RobberyState.InProgress,
             }
@@ -91,10 +91,10 @@ public sealed class StatisticsTests
         var people = game.Main.m_PopulationManager;
         var patients = game.Everyone().Take(4).ToList();
         int infected = record.totalInfectedCount[0];
-        patients.ForEach(person => person.currentPersonalityTrait[PersonalityTrait.infectChance] = 0);
+        patients.ForEach(person => person.record.currentPersonalityTrait[PersonalityTrait.infectChance] = 0);
         PopulationManager.InfectPeople.Raise(patients, 100, InfectReason.Pollution);
         Assert.Equal(infected, record.totalInfectedCount[0]);
-        patients.ForEach(person => person.currentPersonalityTrait[PersonalityTrait.infectChance] = 100);
+        patients.ForEach(person => person.record.currentPersonalityTrait[PersonalityTrait.infectChance] = 100);
         PopulationManager.InfectPeople.Raise(patients, 100, InfectReason.Pollution);
         int ill = people.GetInfectedCount();
         Assert.Equal(infected + ill, record.totalInfectedCount[0]);
@@ -452,7 +452,7 @@ public sealed class StatisticsTests
         // One population cycle in six is sampled, whatever the counter stood at.
         var living = game.Everyone().Where(person => person.IsLiving).ToList();
         for (int i = 0; i < living.Count; i++)
-            living[i].recreationNotProvided = i % 2 == 0;
+            living[i].record.recreationNotProvided = i % 2 == 0;
         game.Main.m_PopulationManager.uiController.UpdateValues();
         var record = stats.RecordData;
         (record.totalHappyCount[0], record.totalRecreationRequiredCount[0]) = (0, 0);

@@ -91,7 +91,7 @@ public sealed class CarryingRoverTests : RoverColonyTest
     {
         var station = game.Raise<SecurityUnit>(UnitType.SecurityStation);
         BaseUnit store = game.Unit<StorageUnit>();
-        List<int> robbers = [.. home.peopleList.Take(2).Select(person => person.id)];
+        List<int> robbers = [.. home.peopleList.Take(2).Select(person => person.record.id)];
         store.SetRobbery(new Robbery([.. robbers], 300, 1, store.Region.regionID, 4));
         store.RequestMaintenanceOrFire(UnitServices.Security);
         PlayUntilOneIs<SecurityRovers>(RoverState.Returning);

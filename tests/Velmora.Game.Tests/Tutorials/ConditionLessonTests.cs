@@ -66,7 +66,7 @@ public sealed class ConditionLessonTests : LessonTest
         switch (trouble)
         {
             case AlertType.DeadBody:
-                colonist.personType = PersonType.Dead;
+                colonist.record.personType = PersonType.Dead;
                 break;
             case AlertType.Fire:
                 afflicted.fireData = new() { fireState = FireState.InProgress };

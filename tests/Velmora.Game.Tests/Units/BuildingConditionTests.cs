@@ -82,7 +82,7 @@ public sealed class BuildingConditionTests : BuildingFixture
         Assert.InRange(minimum, 1, cemetery.GetMaxPeopleCount());
 
         // Nobody is left to hire, so the supplier cannot make good the loss.
-        game.Everyone().ForEach(person => person.personState = PersonState.Infected);
+        game.Everyone().ForEach(person => person.record.personState = PersonState.Infected);
         cemetery.RemovePeopleByCount(cemetery.GetWorkingPeopleCount());
 
         // Losing workers changes no efficiency but caps the last one at what the building now earns (no bonus).
@@ -113,14 +113,14 @@ public sealed class BuildingConditionTests : BuildingFixture
 
         store.KillCount = 1;
         foreach (int age in (int[])[30, 40, 50])
-            store.LoadPerson(new Person { age = age });
+            store.LoadPerson(new Person { record = { age = age } });
         var people = store.peopleList.ToArray();
-        int[] ends = [.. people.Select(person => person.deathAge)];
+        int[] ends = [.. people.Select(person => person.record.deathAge)];
         game.Play(0.02f);
 
         Assert.Equal(0, store.KillCount);
-        var ended = Assert.Single(Enumerable.Range(0, people.Length), i => people[i].deathAge != ends[i]);
-        Assert.Equal(people[ended].age - 1, people[ended].deathAge);
+        var ended = Assert.Single(Enumerable.Range(0, people.Length), i => people[i].record.deathAge != ends[i]);
+        Assert.Equal(people[ended].record.age - 1, people[ended].record.deathAge);
     }
 
     // A random pick gives up to the count asked for, each person once, and leaves the list it was given as it was.
@@ -132,7 +132,7 @@ public sealed class BuildingConditionTests : BuildingFixture
     [InlineData(0, 3, 0)]
     public void ARandomPickOfPeopleTakesUpToTheCountAndKeepsTheirList(int people, int count, int picked)
     {
-        List<Person> list = [.. Enumerable.Range(0, people).Select(id => new Person { id = id })];
+        List<Person> list = [.. Enumerable.Range(0, people).Select(id => new Person { record = { id = id } })];
         var before = list.ToArray();
 
         var pick = BaseUnit.GetRandomPersons(list, count).ToList();
@@ -514,10 +514,10 @@ public sealed class BuildingConditionTests : BuildingFixture
     public void EscapedRobbersCostTheStaffADayOfRecreationAndTheAlarmEnds()
     {
         var worker = store.peopleList[0];
-        float before = worker.recreationTime.startTime;
+        float before = worker.record.recreationTime.startTime;
 
         store.SetRobbery(
-            new Robbery([worker.id], time: 3, percent: 1, store.Region.regionID, roverCapacity: 1)
+            new Robbery([worker.record.id], time: 3, percent: 1, store.Region.regionID, roverCapacity: 1)
             {
                 robberyState = RobberyState.InProgress,
             }
@@ -526,7 +526,7 @@ public sealed class BuildingConditionTests : BuildingFixture
         Assert.True(Shown(store, BuildingShader.EmissivePower) > 3);
 
         game.PlayUntil(() => !store.IsRobberyHappening());
-        Assert.Equal(before - 360, worker.recreationTime.startTime);
+        Assert.Equal(before - 360, worker.record.recreationTime.startTime);
         Assert.Equal(3, Shown(store, BuildingShader.EmissivePower));
         Assert.DoesNotContain((store, AlertType.Robbery), alerts);
     }

@@ -110,7 +110,7 @@ public sealed class BuildingLookTests : BuildingFixture
     {
         var steps = new List<(Color Color, float Power)>();
         store.SetRobbery(
-            new Robbery([store.peopleList[0].id], time: 100, percent: 1, store.Region.regionID, roverCapacity: 1)
+            new Robbery([store.peopleList[0].record.id], time: 100, percent: 1, store.Region.regionID, roverCapacity: 1)
             {
                 robberyState = RobberyState.InProgress,
             }

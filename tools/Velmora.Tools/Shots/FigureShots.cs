@@ -119,13 +119,13 @@ internal sealed class FigureShots : IShotSeries
     {
         GameMenu.updateLeftUI.Raise();
         var everyone = game.Main.m_PopulationManager.populationData.peopleDictionary.Values.Where(person =>
-            person.personType is not (PersonType.Dead or PersonType.PermaDead)
+            person.record.personType is not (PersonType.Dead or PersonType.PermaDead)
         );
         var counts = everyone
-            .GroupBy(person => person.personType)
+            .GroupBy(person => person.record.personType)
             .Select(group =>
-                $"{group.Key} {group.Count()} (sheltered {group.Count(person => person.inShelter)}, "
-                + $"caught {group.Count(person => person.inDisaster)})"
+                $"{group.Key} {group.Count()} (sheltered {group.Count(person => person.record.inShelter)}, "
+                + $"caught {group.Count(person => person.record.inDisaster)})"
             );
         var shelters = game.Main.m_shelterController;
         int region = game.HomeRegion.regionID;

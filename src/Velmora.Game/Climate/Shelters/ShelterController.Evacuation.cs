@@ -126,7 +126,7 @@ public sealed partial class ShelterController
 
             var reports = units.ConvertAll(Reported);
             total = reports.Sum(report => report.Count);
-            sheltered = reports.Sum(report => report.Count(person => person.inShelter));
+            sheltered = reports.Sum(report => report.Count(person => person.record.inShelter));
         }
 
         UpdateRegionState(regionID, RegionLockdownState.AwaitingDisaster);
@@ -147,7 +147,7 @@ public sealed partial class ShelterController
             var unit = units[place];
 
             // Someone who lives in one building and works in another goes once.
-            var outside = Reported(unit).Where(person => !person.inShelter && !gathered.Contains(person));
+            var outside = Reported(unit).Where(person => !person.record.inShelter && !gathered.Contains(person));
             foreach (var person in outside.Take(spaceLeft - wave.Count))
             {
                 wave.Add(person);

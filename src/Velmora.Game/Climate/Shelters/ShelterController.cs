@@ -177,7 +177,7 @@ public sealed partial class ShelterController : Controllers
             foreach (var person in unit.GetCurrentPeopleInSector())
             {
                 person.ToggleDisaster(true);
-                caught.Add(person.id);
+                caught.Add(person.record.id);
             }
         }
 
@@ -210,7 +210,7 @@ public sealed partial class ShelterController : Controllers
                 person = byId[id - lowest];
             if (person is null)
                 continue;
-            if (person.inShelter)
+            if (person.record.inShelter)
                 person.ToggleShelter(false);
             else
                 person.ToggleDisaster(false);

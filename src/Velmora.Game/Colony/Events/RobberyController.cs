@@ -105,7 +105,7 @@ public sealed class RobberyController() : RegionEventController("colony/robbery"
 
         var share = eventDataScriptable.robberyPercentPerCriminalPerPLvl.AtLevel(Level);
         regionControllerData.WindowOf(region).eventCount++;
-        unit.SetRobbery(new Robbery(gang.ConvertAll(robber => robber.id), time, share, region, roverCapacity));
+        unit.SetRobbery(new Robbery(gang.ConvertAll(robber => robber.record.id), time, share, region, roverCapacity));
         if (!Main.m_serviceController.IsAutoServiceUnlocked(unit.m_MyUnitType, UnitServices.Security))
             GameSoundController.PlayVoice.Raise(VoiceType.Robbery);
     }

@@ -53,7 +53,7 @@ internal sealed class MealQueue(FoodType food)
                 break;
 
             left -= portion;
-            person.foodTime.startTime = now;
+            person.record.foodTime.startTime = now;
         }
 
         diners.Clear();

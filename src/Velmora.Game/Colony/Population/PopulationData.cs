@@ -60,8 +60,8 @@ public sealed class PopulationData : ISavedRecord
         var people = check.Within(nameof(peopleDictionary));
         foreach (var (id, person) in peopleDictionary)
         {
-            if (person.id != id)
-                person.id = people.Mend($"{id}.{nameof(person.id)}", person.id, id);
+            if (person.record.id != id)
+                person.record.id = people.Mend($"{id}.{nameof(person.record.id)}", person.record.id, id);
         }
 
         int highest = peopleDictionary.Count == 0 ? -1 : peopleDictionary.Keys[peopleDictionary.Count - 1];
@@ -72,7 +72,7 @@ public sealed class PopulationData : ISavedRecord
     public void FillMissing()
     {
         foreach (var person in allPeopleList)
-            peopleDictionary.TryAdd(person.id, person);
+            peopleDictionary.TryAdd(person.record.id, person);
         allPeopleList.Clear();
 
         foreach (var reason in Enum.GetValues<DeathReason>())

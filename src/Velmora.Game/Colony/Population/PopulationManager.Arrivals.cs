@@ -85,18 +85,21 @@ public sealed partial class PopulationManager
             ages.Max
         )
         {
-            id = ++populationData.lastID,
-            startAgeTime = gameTime,
-            personality = temperament.Personality,
-            foodType = temperament.Food,
-            recreationType = temperament.Recreation,
+            record =
+            {
+                id = ++populationData.lastID,
+                startAgeTime = gameTime,
+                personality = temperament.Personality,
+                foodType = temperament.Food,
+                recreationType = temperament.Recreation,
+            },
         };
-        if (person.recreationType == UnitType.WaterPark)
-            person.originalRecreationType = Extensions.FindWeightedEnum(GetNonWeatherRecreation());
+        if (person.record.recreationType == UnitType.WaterPark)
+            person.record.originalRecreationType = Extensions.FindWeightedEnum(GetNonWeatherRecreation());
         SetPersonDefaultValues(person);
 
         // Registered before being placed: a body that needs no cemetery leaves the register straight away.
-        populationData.peopleDictionary.Add(person.id, person);
+        populationData.peopleDictionary.Add(person.record.id, person);
         ForgetRecreationGoers();
         Place(person, state);
         return person;
@@ -105,19 +108,19 @@ public sealed partial class PopulationManager
     private void SetPersonDefaultValues(Person person)
     {
         person.SetRecreationStart(gameTime);
-        person.foodTime.startTime = gameTime;
-        person.recreationCycleCount = GetRecreationDaysPersonality(person);
-        person.maxEducationAge = GetMaxSchoolAge(person, UnitType.University);
-        person.minRetirementAge = GetMinRetirementAgeByPersonality(person);
-        if (person.age > person.maxEducationAge)
-            person.lastReproduceTime.startTime = gameTime;
+        person.record.foodTime.startTime = gameTime;
+        person.record.recreationCycleCount = GetRecreationDaysPersonality(person);
+        person.record.maxEducationAge = GetMaxSchoolAge(person, UnitType.University);
+        person.record.minRetirementAge = GetMinRetirementAgeByPersonality(person);
+        if (person.record.age > person.record.maxEducationAge)
+            person.record.lastReproduceTime.startTime = gameTime;
         else
             UpdateSchoolInfo(person);
     }
 
     private void Place(Person person, PersonState state)
     {
-        person.permaHomeless = state == PersonState.PermaHomeless;
+        person.record.permaHomeless = state == PersonState.PermaHomeless;
         if (state != PersonState.Dead && AssignHome(person, resetRecreation: true))
         {
             UpdatePerson(person, assignSchool: true);

@@ -10,7 +10,7 @@ public sealed partial class PopulationManager
             ? peopleStateList[PersonState.Criminal].Count
             : peopleStateList[PersonState.Criminal].Count(IsAtLarge);
 
-    private static bool IsAtLarge(Person criminal) => !criminal.isCaught && !criminal.IsLockedDown;
+    private static bool IsAtLarge(Person criminal) => !criminal.record.isCaught && !criminal.IsLockedDown;
 
     private void CriminalizePerson(Person person)
     {
@@ -49,7 +49,7 @@ public sealed partial class PopulationManager
     {
         var criminals = GetRandomPersons(peopleStateList[PersonState.Criminal].FindAll(IsAtLarge), count);
         foreach (var criminal in criminals)
-            criminal.isCaught = true;
+            criminal.record.isCaught = true;
         return criminals;
     }
 
@@ -61,18 +61,18 @@ public sealed partial class PopulationManager
             return;
         }
 
-        person.isCaught = false;
+        person.record.isCaught = false;
         ChangePersonState(CanReform(person) ? PersonState.Normal : PersonState.Criminal, person);
     }
 
     /// <summary>A released prisoner stays straight only if the colony now has what they lacked.</summary>
     private bool CanReform(Person person) =>
-        person.personType switch
+        person.record.personType switch
         {
             PersonType.Uneducated => IsSchoolAvailable(person),
-            PersonType.Homeless when !person.permaHomeless => IsHouseAvailable(),
+            PersonType.Homeless when !person.record.permaHomeless => IsHouseAvailable(),
             _ => true,
         };
 
-    private void CriminalEscaped(int id) => GetPersonByID(id)?.isCaught = false;
+    private void CriminalEscaped(int id) => GetPersonByID(id)?.record.isCaught = false;
 }

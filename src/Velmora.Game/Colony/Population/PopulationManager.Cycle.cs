@@ -147,7 +147,7 @@ public sealed partial class PopulationManager
         // A cemetery may have collected a body since the walk passed it.
         foreach (var body in tally.bodiesToRemove)
         {
-            if (!body.isInDecompose)
+            if (!body.record.isInDecompose)
                 PermaKill(body);
         }
 

@@ -29,13 +29,13 @@ public sealed partial class PopulationManager
         if (!GameController._inst.GetSandBoxAspectValue(SandboxAsspects.NoCemeteryRequires))
             return;
 
-        body.isInDecompose = true;
-        OnDeadDecomposed.Raise(body.id);
+        body.record.isInDecompose = true;
+        OnDeadDecomposed.Raise(body.record.id);
     }
 
     private void PermaKill(Person person)
     {
-        if (person.personType == PersonType.PermaDead)
+        if (person.record.personType == PersonType.PermaDead)
             return;
 
         populationData.permaDead++;
@@ -48,7 +48,7 @@ public sealed partial class PopulationManager
         RemoveFromStateList(person);
         AddToList(PersonType.PermaDead, person);
         RemoveFromList(person);
-        populationData.peopleDictionary.Remove(person.id);
+        populationData.peopleDictionary.Remove(person.record.id);
         ForgetRecreationGoers();
     }
 
@@ -57,9 +57,12 @@ public sealed partial class PopulationManager
     /// <summary>Hands over bodies that lie uncollected; the one who takes them is to report them decomposed.</summary>
     public List<Person> GetDeadList(int count)
     {
-        var bodies = GetRandomPersons(peopleTypeList[PersonType.Dead].FindAll(body => !body.isInDecompose), count);
+        var bodies = GetRandomPersons(
+            peopleTypeList[PersonType.Dead].FindAll(body => !body.record.isInDecompose),
+            count
+        );
         foreach (var body in bodies)
-            body.isInDecompose = true;
+            body.record.isInDecompose = true;
         return bodies;
     }
 
@@ -75,13 +78,13 @@ public sealed partial class PopulationManager
         if (GetPersonByID(id) is not { } body)
             return;
 
-        body.isInDecompose = false;
+        body.record.isInDecompose = false;
         LayAtTower(body);
     }
 
     private void LayAtTower(Person body)
     {
-        body.homelessSpace = false;
+        body.record.homelessSpace = false;
         AssignHomelessSpace(body);
     }
 }

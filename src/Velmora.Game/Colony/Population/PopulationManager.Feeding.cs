@@ -27,7 +27,7 @@ public sealed partial class PopulationManager
     public int GetUnfedCount() => Count(IsStarving);
 
     /// <summary>Days since the person's last meal, less the day and a half that a missed meal goes unnoticed.</summary>
-    public float GetLastFedDays(Person person) => DaysSince(person.foodTime.startTime) - HungerGraceDays;
+    public float GetLastFedDays(Person person) => DaysSince(person.record.foodTime.startTime) - HungerGraceDays;
 
     public float GetHomelessGarbage() =>
         GetHomelessCount()
@@ -41,14 +41,17 @@ public sealed partial class PopulationManager
         foreach (var person in everyone)
         {
             if (person.IsLiving)
-                foodTypeConsumption[(int)person.foodType] += Portion(person) ?? 0;
+                foodTypeConsumption[(int)person.record.foodType] += Portion(person) ?? 0;
         }
     }
 
     /// <summary>One meal of this person, with the rations as last read; null for a type that does not eat.</summary>
     private float? Portion(Person person)
     {
-        if ((uint)person.personType >= (uint)rations.Length || rations[(int)person.personType] is not { } ration)
+        if (
+            (uint)person.record.personType >= (uint)rations.Length
+            || rations[(int)person.record.personType] is not { } ration
+        )
             return null;
 
         return ration
@@ -62,7 +65,8 @@ public sealed partial class PopulationManager
         IsPersonInHighSchool(person) ? populationDataScriptable.foodData.highSchoolMultiplier : 1f;
 
     public static bool IsPersonInHighSchool(Person person) =>
-        person is { personType: PersonType.Educated, schoolType: UnitType.HighSchool or UnitType.University };
+        person
+            is { record: { personType: PersonType.Educated, schoolType: UnitType.HighSchool or UnitType.University } };
 
     /// <summary>
     /// Reads each type's ration from the tuning into <see cref="rations"/>, before a pass that measures everyone's
@@ -76,7 +80,7 @@ public sealed partial class PopulationManager
     }
 
     private float SecondsOfFoodLeft(Person person) =>
-        person.foodTime.startTime
+        person.record.foodTime.startTime
         + GetPersonalityTrait(person, PersonalityTrait.maxDaysWithoutFood) * SECONDS_IN_ONE_CYCLE
         - gameTime;
 
@@ -109,7 +113,7 @@ public sealed partial class PopulationManager
 
         var secondsLeft = SecondsOfFoodLeft(person);
         if (secondsLeft <= SECONDS_IN_ONE_CYCLE && Portion(person) is { } portion)
-            mealQueues[(int)person.foodType].Add(person, portion, secondsLeft, dueSoFar++);
+            mealQueues[(int)person.record.foodType].Add(person, portion, secondsLeft, dueSoFar++);
     }
 
     private void Feed(MealQueue queue)
@@ -150,7 +154,7 @@ public sealed partial class PopulationManager
         )
             return;
 
-        if (person.personType == PersonType.Homeless)
+        if (person.record.personType == PersonType.Homeless)
             CriminalizePersonByChance(person, FoodNegetiveProbability);
         else
             InfectPersonByChance(person, FoodNegetiveProbability, InfectReason.Food);

@@ -45,7 +45,7 @@ public sealed partial class PopulationManager
 
     private void HealPerson(Person person)
     {
-        person.hasBeenCured = true;
+        person.record.hasBeenCured = true;
         ChangePersonState(PersonState.Normal, person);
     }
 
@@ -66,7 +66,7 @@ public sealed partial class PopulationManager
             illnessKeys = new ulong[Math.Max(ill.Count, 2 * illnessKeys.Length)];
         var keys = illnessKeys.AsSpan(0, ill.Count);
         for (var i = 0; i < keys.Length; i++)
-            keys[i] = OrderKeys.Of(ill[i].infectedTime.startTime, i);
+            keys[i] = OrderKeys.Of(ill[i].record.infectedTime.startTime, i);
 
         foreach (var key in OrderKeys.Smallest(keys, chosen))
             curedPeople.Add(ill[OrderKeys.PlaceOf(key)]);
@@ -106,7 +106,7 @@ public sealed partial class PopulationManager
             return false;
 
         populationData.infectCountTimeByType[reason].Insert(0, gameTime);
-        person.infectReason = reason;
+        person.record.infectReason = reason;
         ChangePersonState(PersonState.Infected, person);
         OnPeopleInfected.Raise(1);
         return true;
@@ -183,7 +183,7 @@ public sealed partial class PopulationManager
             return 0;
 
         var infections = peopleTypeList[PersonType.Dead]
-            .Where(body => !body.isInDecompose)
+            .Where(body => !body.record.isInDecompose)
             .Sum(body => GetPersonalityTrait(body, PersonalityTrait.deadPeopleInfectionNumber));
         return Maths.RoundToInt(
             infections
@@ -195,7 +195,7 @@ public sealed partial class PopulationManager
     private void SpareSomeRelapses(List<Person> selected)
     {
         var impact = healthClinicResearchData.GetFloat(HealthClinicResearchType.RecycleImpact);
-        var relapses = selected.FindAll(person => person.hasBeenCured);
+        var relapses = selected.FindAll(person => person.record.hasBeenCured);
         if (impact <= 1 || relapses.Count <= FewRelapses)
             return;
 

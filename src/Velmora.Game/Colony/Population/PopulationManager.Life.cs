@@ -10,10 +10,10 @@ public sealed partial class PopulationManager
     private bool Live(Person person, bool isNewDay)
     {
         // The walk spans frames, so its list may hold people who have since been removed for good.
-        if (person.IsLockedDown || person.personType == PersonType.PermaDead)
+        if (person.IsLockedDown || person.record.personType == PersonType.PermaDead)
             return false;
 
-        if (person.personType == PersonType.Dead)
+        if (person.record.personType == PersonType.Dead)
         {
             CheckBody(person);
             return true;
@@ -21,8 +21,8 @@ public sealed partial class PopulationManager
 
         Age(person);
         if (
-            person.age >= person.deathAge
-            && !person.isCaught
+            person.record.age >= person.record.deathAge
+            && !person.record.isCaught
             && !GameController._inst.GetSandBoxAspectValue(SandboxAsspects.NoDeath)
         )
         {
@@ -44,7 +44,7 @@ public sealed partial class PopulationManager
 
         if (person.IsNormal)
             CheckChildren(person);
-        if (person.personType != PersonType.Homeless && person.age >= GetMinRetirementAge(person))
+        if (person.record.personType != PersonType.Homeless && person.record.age >= GetMinRetirementAge(person))
             Retire(person);
 
         LiveByType(person);
@@ -53,16 +53,17 @@ public sealed partial class PopulationManager
 
     private void LiveByType(Person person)
     {
-        switch (person.personType)
+        switch (person.record.personType)
         {
             case PersonType.Homeless:
                 SeekHome(person);
                 break;
-            case PersonType.Educated or PersonType.Uneducated when person.age > GetMaxSchoolAgeUniversity(person):
+            case PersonType.Educated
+            or PersonType.Uneducated when person.record.age > GetMaxSchoolAgeUniversity(person):
                 Graduate(person);
                 break;
-            case PersonType.Educated when person.age > person.currentMaxEducationAge:
-            case PersonType.NewBorn when person.age > MaxNewbornAge:
+            case PersonType.Educated when person.record.age > person.record.currentMaxEducationAge:
+            case PersonType.NewBorn when person.record.age > MaxNewbornAge:
                 AddToList(PersonType.Uneducated, person);
                 break;
             case PersonType.Uneducated:
@@ -76,34 +77,34 @@ public sealed partial class PopulationManager
 
     private void Age(Person person)
     {
-        if (gameTime - person.startAgeTime < DAYS_IN_ONE_YEAR * SECONDS_IN_ONE_CYCLE)
+        if (gameTime - person.record.startAgeTime < DAYS_IN_ONE_YEAR * SECONDS_IN_ONE_CYCLE)
             return;
 
         var universityAge = GetMaxSchoolAgeUniversity(person);
-        if (person.age == universityAge)
-            person.lastReproduceTime.startTime = gameTime;
+        if (person.record.age == universityAge)
+            person.record.lastReproduceTime.startTime = gameTime;
 
-        person.startAgeTime = gameTime;
-        person.age++;
-        if (person.age <= universityAge)
+        person.record.startAgeTime = gameTime;
+        person.record.age++;
+        if (person.record.age <= universityAge)
             UpdateSchoolInfo(person);
     }
 
     private bool SuccumbsToInfection(Person person) =>
-        person.personState == PersonState.Infected
-        && DaysSince(person.infectedTime.startTime)
+        person.record.personState == PersonState.Infected
+        && DaysSince(person.record.infectedTime.startTime)
             >= TraitWithResearch(person, PersonalityTrait.maxDaysWithInfection, PopulationResearchType.ExtraSickDays)
         && !GameController._inst.GetSandBoxAspectValue(SandboxAsspects.OldAgeOnlyDeath);
 
     private void CheckChildren(Person person)
     {
         var isDue =
-            person.lastReproduceTime.startTime > 0
-            && person.age > GetMaxSchoolAgeUniversity(person)
-            && person.age < GetMinRetirementAge(person)
-            && DaysSince(person.lastReproduceTime.startTime)
+            person.record.lastReproduceTime.startTime > 0
+            && person.record.age > GetMaxSchoolAgeUniversity(person)
+            && person.record.age < GetMinRetirementAge(person)
+            && DaysSince(person.record.lastReproduceTime.startTime)
                 >= GetPersonalityTrait(person, PersonalityTrait.maxDaysForChild)
-            && person.childCount
+            && person.record.childCount
                 < TraitWithResearch(
                     person,
                     PersonalityTrait.maxChildren,
@@ -119,18 +120,18 @@ public sealed partial class PopulationManager
                 PersonalityTrait.childrenCount,
                 PopulationResearchType.NewBornBabies
             );
-            person.childCount += children;
+            person.record.childCount += children;
             tally.births += children;
         }
 
-        person.lastReproduceTime.startTime = gameTime;
+        person.record.lastReproduceTime.startTime = gameTime;
         tally.hasWaitingPartner = !tally.hasWaitingPartner;
     }
 
     /// <summary>Criminals at large give up crime in old age; the ill and the jailed retire later.</summary>
     private void Retire(Person person)
     {
-        if (person.personState == PersonState.Criminal && !person.isCaught)
+        if (person.record.personState == PersonState.Criminal && !person.record.isCaught)
             ChangePersonState(PersonState.Normal, person);
         if (person.IsNormal)
             AddToList(PersonType.Retired, person);
@@ -138,7 +139,7 @@ public sealed partial class PopulationManager
 
     private void Graduate(Person person)
     {
-        person.lastReproduceTime.startTime = gameTime;
+        person.record.lastReproduceTime.startTime = gameTime;
         AddToList(PersonType.Unemployed, person);
         OnStudentPass.Raise(person);
         tally.graduates++;
@@ -146,11 +147,11 @@ public sealed partial class PopulationManager
 
     private void SeekHome(Person person)
     {
-        var since = person.homelessTime.startTime;
+        var since = person.record.homelessTime.startTime;
         if (AssignHome(person, resetRecreation: true))
         {
             if (since > 0)
-                person.homelessTime.totalTime = gameTime - since;
+                person.record.homelessTime.totalTime = gameTime - since;
             UpdatePerson(person, assignSchool: false);
             return;
         }
@@ -159,12 +160,12 @@ public sealed partial class PopulationManager
             tally.homelessOverADay++;
         AssignHomelessSpace(person);
 
-        var limit = person.permaHomeless
+        var limit = person.record.permaHomeless
             ? GetPersonalityTrait(person, PersonalityTrait.maxPermaHomelessDays)
             : GetMaxHomelessDays(person);
         if (
-            HasLasted(person.homelessTime, limit)
-            && !person.isCaught
+            HasLasted(person.record.homelessTime, limit)
+            && !person.record.isCaught
             && !GameController._inst.GetSandBoxAspectValue(SandboxAsspects.OldAgeOnlyDeath)
         )
             KillInWalk(person, DeathReason.Homeless);
@@ -175,18 +176,18 @@ public sealed partial class PopulationManager
         if (person.IsNormal && AssignSchool(person))
             return;
 
-        if (HasLasted(person.uneducationTime, GetPersonalityTrait(person, PersonalityTrait.maxUneducatedDays)))
-            DropOut(person, ref person.uneducationTime, PermaHomelessType.Uneducated);
+        if (HasLasted(person.record.uneducationTime, GetPersonalityTrait(person, PersonalityTrait.maxUneducatedDays)))
+            DropOut(person, ref person.record.uneducationTime, PermaHomelessType.Uneducated);
     }
 
     private void WaitForJob(Person person)
     {
-        if (person.unemployedTime.startTime > 0 && DaysSince(person.unemployedTime.startTime) > 1)
+        if (person.record.unemployedTime.startTime > 0 && DaysSince(person.record.unemployedTime.startTime) > 1)
             tally.unemployedOverADay++;
 
         if (
             HasLasted(
-                person.unemployedTime,
+                person.record.unemployedTime,
                 TraitWithResearch(
                     person,
                     PersonalityTrait.maxUnemployedDays,
@@ -194,7 +195,7 @@ public sealed partial class PopulationManager
                 )
             )
         )
-            DropOut(person, ref person.unemployedTime, PermaHomelessType.Unemployed);
+            DropOut(person, ref person.record.unemployedTime, PermaHomelessType.Unemployed);
     }
 
     /// <summary>Too long without school or work: the person leaves home and never takes another.</summary>
@@ -204,7 +205,7 @@ public sealed partial class PopulationManager
             return;
 
         idleTime.totalTime += gameTime - idleTime.startTime;
-        person.permaHomeless = true;
+        person.record.permaHomeless = true;
         populationData.permaHomelessCount[cause]++;
         AddToList(PersonType.Homeless, person);
     }
@@ -215,7 +216,10 @@ public sealed partial class PopulationManager
 
     private void CheckBody(Person body)
     {
-        if (!body.isInDecompose && HasLasted(body.deadTime, GetPersonalityTrait(body, PersonalityTrait.maxDaysDead)))
+        if (
+            !body.record.isInDecompose
+            && HasLasted(body.record.deadTime, GetPersonalityTrait(body, PersonalityTrait.maxDaysDead))
+        )
             tally.bodiesToRemove.Add(body);
     }
 

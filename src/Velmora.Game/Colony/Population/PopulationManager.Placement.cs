@@ -37,7 +37,7 @@ public sealed partial class PopulationManager
     public void CheckPersonEmployed(BaseUnit unit, Person person)
     {
         if (
-            person.personType == PersonType.Unemployed
+            person.record.personType == PersonType.Unemployed
             && unit is OccupationalUnits and not (ShelterUnit or PrincipleRoverUnit or SecurityUnit or CemetaryUnit)
         )
             AddToList(PersonType.Employed, person);
@@ -61,7 +61,7 @@ public sealed partial class PopulationManager
             // The start is asked first: once enough are kept, most people started later than the last of them, and
             // then what makes a person available, which lies elsewhere in the object, need not be fetched. Either test
             // alone passes a person over, so their order changes nothing of who is kept.
-            float since = person.unemployedTime.startTime;
+            float since = person.record.unemployedTime.startTime;
             if (kept == count && since.CompareTo(hireSince[kept - 1]) >= 0)
                 continue;
 
@@ -97,7 +97,7 @@ public sealed partial class PopulationManager
 
     private bool AssignHome(Person person, bool resetRecreation)
     {
-        if (person.permaHomeless || person.IsLockedDown || Main.m_UnitManager.FindHousing() is not { } home)
+        if (person.record.permaHomeless || person.IsLockedDown || Main.m_UnitManager.FindHousing() is not { } home)
             return false;
 
         home.AddPerson(person);
@@ -110,10 +110,13 @@ public sealed partial class PopulationManager
     /// <summary>Gives a newly housed person the type of their age.</summary>
     private void UpdatePerson(Person person, bool assignSchool)
     {
-        if (person.age <= MaxNewbornAge)
+        if (person.record.age <= MaxNewbornAge)
             AddToList(PersonType.NewBorn, person);
-        else if (person.age > GetMaxSchoolAgeUniversity(person))
-            AddToList(person.age > GetMinRetirementAge(person) ? PersonType.Retired : PersonType.Unemployed, person);
+        else if (person.record.age > GetMaxSchoolAgeUniversity(person))
+            AddToList(
+                person.record.age > GetMinRetirementAge(person) ? PersonType.Retired : PersonType.Unemployed,
+                person
+            );
         else if (!assignSchool || !AssignSchool(person))
             AddToList(PersonType.Uneducated, person);
     }
@@ -132,10 +135,10 @@ public sealed partial class PopulationManager
 
     private bool AssignSchool(Person person)
     {
-        if (person.IsLockedDown || FindSchool(person.schoolType) is not { } school)
+        if (person.IsLockedDown || FindSchool(person.record.schoolType) is not { } school)
             return false;
 
-        person.currentMaxEducationAge = GetMaxSchoolAge(person, person.schoolType);
+        person.record.currentMaxEducationAge = GetMaxSchoolAge(person, person.record.schoolType);
         school.AddPerson(person);
         AddToList(PersonType.Educated, person);
         OnPersonGetSchool.Raise(person);
@@ -146,22 +149,22 @@ public sealed partial class PopulationManager
     private void AssignHomelessSpace(Person person)
     {
         if (
-            !person.isInDecompose
-            && !person.homelessSpace
-            && person.personType is PersonType.Homeless or PersonType.Dead
+            !person.record.isInDecompose
+            && !person.record.homelessSpace
+            && person.record.personType is PersonType.Homeless or PersonType.Dead
         )
             Main.m_UnitManager.FetchCommTower()?.AddPerson(person);
     }
 
     private void RemovePersonAppartment(Person person)
     {
-        if (person.personType is PersonType.Homeless or PersonType.PermaDead || person.isInDecompose)
+        if (person.record.personType is PersonType.Homeless or PersonType.PermaDead || person.record.isInDecompose)
             return;
 
         if (AssignHome(person, resetRecreation: false))
             return;
 
-        if (person.personType == PersonType.Dead)
+        if (person.record.personType == PersonType.Dead)
             LayAtTower(person);
         else
             AddToList(PersonType.Homeless, person);
@@ -170,7 +173,7 @@ public sealed partial class PopulationManager
     private void RemovePersonEducation(Person person)
     {
         if (
-            person.personType is PersonType.None or PersonType.Educated or PersonType.Uneducated
+            person.record.personType is PersonType.None or PersonType.Educated or PersonType.Uneducated
             && !AssignSchool(person)
         )
             AddToList(PersonType.Uneducated, person);
@@ -179,7 +182,7 @@ public sealed partial class PopulationManager
     /// <summary>Whoever a workplace lets go is out of work, a pensioner too until the next walk retires them again.</summary>
     private void RemovePersonJob(Person person)
     {
-        if (person.personType is not (PersonType.Homeless or PersonType.Dead or PersonType.PermaDead))
+        if (person.record.personType is not (PersonType.Homeless or PersonType.Dead or PersonType.PermaDead))
             AddToList(PersonType.Unemployed, person);
     }
 }

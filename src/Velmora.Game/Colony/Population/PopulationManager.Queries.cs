@@ -23,14 +23,14 @@ public sealed partial class PopulationManager
 
     public int GetHomelessCountInLockdown() => Count(PersonType.Homeless, person => person.IsLockedDown);
 
-    public int GetHomelessNewbornCount() => Count(PersonType.Homeless, person => person.age <= MaxNewbornAge);
+    public int GetHomelessNewbornCount() => Count(PersonType.Homeless, person => person.record.age <= MaxNewbornAge);
 
-    public int GetPermaHomelessCount() => Count(PersonType.Homeless, person => person.permaHomeless);
+    public int GetPermaHomelessCount() => Count(PersonType.Homeless, person => person.record.permaHomeless);
 
     public int GetEducatedCount() => Count(PersonType.Educated);
 
     public int GetEducatedCountBySchoolType(UnitType school) =>
-        Count(PersonType.Educated, person => person.schoolType == school);
+        Count(PersonType.Educated, person => person.record.schoolType == school);
 
     public int GetUneducatedCount() => Count(PersonType.Uneducated, person => person.IsNormal);
 
@@ -40,7 +40,7 @@ public sealed partial class PopulationManager
         Count(PersonType.Uneducated, person => person.IsNormal && person.IsLockedDown);
 
     public int GetUnEducatedCountBySchoolType(UnitType school) =>
-        Count(PersonType.Uneducated, person => person.IsNormal && person.schoolType == school);
+        Count(PersonType.Uneducated, person => person.IsNormal && person.record.schoolType == school);
 
     public int GetUnemployedCount() => GetAvailableEmployeeCount();
 
@@ -57,21 +57,21 @@ public sealed partial class PopulationManager
 
     public int GetInfectedCount() => peopleStateList[PersonState.Infected].Count;
 
-    public int GetUnhappyCount() => Count(person => person.IsLiving && person.recreationNotProvided);
+    public int GetUnhappyCount() => Count(person => person.IsLiving && person.record.recreationNotProvided);
 
     public int GetRecreationCountByType(UnitType type) =>
-        Count(person => person.IsLiving && person.recreationType == type);
+        Count(person => person.IsLiving && person.record.recreationType == type);
 
     public int GetUnhappyCountByType(UnitType type) =>
-        Count(person => person.IsLiving && person.recreationNotProvided && person.recreationType == type);
+        Count(person => person.IsLiving && person.record.recreationNotProvided && person.record.recreationType == type);
 
     public int GetDeadCount() => Count(PersonType.Dead);
 
-    public int GetDecomposeCount() => Count(PersonType.Dead, body => body.isInDecompose);
+    public int GetDecomposeCount() => Count(PersonType.Dead, body => body.record.isInDecompose);
 
     /// <summary>The bodies of one cause of death that still lie uncollected.</summary>
     public int GetDeathByType(DeathReason reason) =>
-        Count(PersonType.Dead, body => !body.isInDecompose && body.deathReason == reason);
+        Count(PersonType.Dead, body => !body.record.isInDecompose && body.record.deathReason == reason);
 
     public int GetDeathCountByType(DeathReason reason) => populationData.deathCountByType[reason];
 
@@ -140,7 +140,10 @@ public sealed partial class PopulationManager
                 foreach (var person in unit.peopleList)
                 {
                     var isThere = atHome
-                        ? person.personType is PersonType.Uneducated or PersonType.Unemployed or PersonType.NewBorn
+                        ? person.record.personType
+                            is PersonType.Uneducated
+                                or PersonType.Unemployed
+                                or PersonType.NewBorn
                         : person.IsLiving;
                     if (isThere && (!onlyNormalPeople || person.IsNormal) && sectorPeopleMet.Add(person))
                         people.Add(person);
@@ -202,15 +205,15 @@ public sealed partial class PopulationManager
                 if (IsStarving(person))
                 {
                     unfed++;
-                    if ((uint)person.foodType < (uint)unfedByFood.Length)
-                        unfedByFood[(int)person.foodType]++;
+                    if ((uint)person.record.foodType < (uint)unfedByFood.Length)
+                        unfedByFood[(int)person.record.foodType]++;
                 }
                 if (!person.IsLiving)
                     continue;
 
-                int bored = person.recreationNotProvided ? 1 : 0;
+                int bored = person.record.recreationNotProvided ? 1 : 0;
                 unhappy += bored;
-                int type = IndexOf(recreationTypes, person.recreationType);
+                int type = IndexOf(recreationTypes, person.record.recreationType);
                 if (type >= 0)
                     byType[type] = (byType[type].People + 1, byType[type].Unhappy + bored);
             }
@@ -228,13 +231,13 @@ public sealed partial class PopulationManager
         bySchool.Clear();
         foreach (var person in peopleTypeList[PersonType.Educated])
         {
-            if (IndexOf(schools, person.schoolType) is >= 0 and var school)
+            if (IndexOf(schools, person.record.schoolType) is >= 0 and var school)
                 bySchool[school].Attending++;
         }
 
         foreach (var person in peopleTypeList[PersonType.Uneducated])
         {
-            if (person.IsNormal && IndexOf(schools, person.schoolType) is >= 0 and var school)
+            if (person.IsNormal && IndexOf(schools, person.record.schoolType) is >= 0 and var school)
                 bySchool[school].Waiting++;
         }
     }

@@ -60,12 +60,12 @@ public sealed partial class PopulationManager
 
     private void GiveRecreation(Person person)
     {
-        person.recreationNotProvided = false;
+        person.record.recreationNotProvided = false;
         person.SetRecreationStart(gameTime);
     }
 
     /// <summary>Days since the person was last entertained.</summary>
-    public float GetLastRecreationDays(Person person) => DaysSince(person.recreationTime.startTime);
+    public float GetLastRecreationDays(Person person) => DaysSince(person.record.recreationTime.startTime);
 
     private float RecreationDaysLeft(Person person) =>
         GetRecreationDaysPersonality(person) - GetLastRecreationDays(person);
@@ -73,14 +73,14 @@ public sealed partial class PopulationManager
     private void CheckRecreation(Person person)
     {
         var daysLeft = RecreationDaysLeft(person);
-        person.recreationNotProvided =
+        person.record.recreationNotProvided =
             populationData.isRecreationActive && person.IsNormal && person.IsHoused && daysLeft <= 0;
-        if (!person.recreationNotProvided || daysLeft > -UnhappyGraceDays)
+        if (!person.record.recreationNotProvided || daysLeft > -UnhappyGraceDays)
             return;
 
-        if (person.personType == PersonType.Uneducated)
+        if (person.record.personType == PersonType.Uneducated)
             CriminalizePersonByChance(person, RecreationNegetiveProbability);
-        else if (person.personType != PersonType.Employed)
+        else if (person.record.personType != PersonType.Employed)
             InfectPersonByChance(person, RecreationNegetiveProbability, InfectReason.Recreation);
     }
 
@@ -129,7 +129,7 @@ public sealed partial class PopulationManager
         foreach (var guest in guests)
         {
             ref var goer = ref goers[PlaceOf(guest)];
-            goer.Person.recreationNotProvided = false;
+            goer.Person.record.recreationNotProvided = false;
             goer.Person.RestartRecreation(now);
             goer.Start = now;
         }
@@ -181,12 +181,12 @@ public sealed partial class PopulationManager
             if (!isListed)
             {
                 // Another type's person, unless the register has not heard of them.
-                if (person.recreationType == type)
+                if (person.record.recreationType == type)
                     return false;
                 continue;
             }
 
-            if (person.recreationType != type || ++putRight > MostPutRight)
+            if (person.record.recreationType != type || ++putRight > MostPutRight)
                 return false;
 
             ref var goer = ref goers[place];
@@ -237,10 +237,11 @@ public sealed partial class PopulationManager
             var goer = goers[place];
             var person = goer.Person;
             if (
-                person.recreationType != type
+                person.record.recreationType != type
                 || person.IsLockedDown
                 || !person.IsHoused
-                || BoredomKey(DaysLeft(goer.TraitDays, person.recreationTime.startTime, researchDays), place) != guest
+                || BoredomKey(DaysLeft(goer.TraitDays, person.record.recreationTime.startTime, researchDays), place)
+                    != guest
             )
                 return false;
         }
@@ -272,7 +273,7 @@ public sealed partial class PopulationManager
             reading.KeyAt[i] = NotRead;
             if (fromPeople)
             {
-                if (goer.Person.recreationType != type)
+                if (goer.Person.record.recreationType != type)
                     return -1;
                 goer.Copy();
             }
@@ -328,7 +329,7 @@ public sealed partial class PopulationManager
         {
             if ((uint)place >= (uint)list.Count || list[place].Person != person)
                 continue;
-            if (person.recreationType != listed)
+            if (person.record.recreationType != listed)
                 return false;
 
             CollectionsMarshal.AsSpan(list)[place].Copy();
@@ -396,10 +397,10 @@ public sealed partial class PopulationManager
                 list.Clear();
             foreach (var person in Everyone)
             {
-                if (!recreationGoers.TryGetValue(person.recreationType, out var list))
-                    recreationGoers[person.recreationType] = list = [];
+                if (!recreationGoers.TryGetValue(person.record.recreationType, out var list))
+                    recreationGoers[person.record.recreationType] = list = [];
                 person.recreationPlace = list.Count;
-                list.Add(new(person, person.currentPersonalityTrait.GetValueOrDefault(RecreationTrait, -1)));
+                list.Add(new(person, person.record.currentPersonalityTrait.GetValueOrDefault(RecreationTrait, -1)));
             }
             areRecreationGoersStale = false;
             recreationGoersBuilt++;
@@ -461,7 +462,7 @@ public sealed partial class PopulationManager
         swimmers.Clear();
         others.Clear();
         foreach (var person in people)
-            (person.recreationType == UnitType.WaterPark ? swimmers : others).Add(person);
+            (person.record.recreationType == UnitType.WaterPark ? swimmers : others).Add(person);
         var wantedShare = sector.GetRecreationProbabilityChange();
 
         if (wantedShare > 0)
@@ -542,10 +543,10 @@ public sealed partial class PopulationManager
     {
         public readonly Person Person = person;
         public int TraitDays = traitDays;
-        public float Start = person.recreationTime.startTime;
+        public float Start = person.record.recreationTime.startTime;
         public bool IsEligible = IsFreeToGo(person);
 
-        public void Copy() => (Start, IsEligible) = (Person.recreationTime.startTime, IsFreeToGo(Person));
+        public void Copy() => (Start, IsEligible) = (Person.record.recreationTime.startTime, IsFreeToGo(Person));
 
         private static bool IsFreeToGo(Person person) => !person.IsLockedDown && person.IsHoused;
     }

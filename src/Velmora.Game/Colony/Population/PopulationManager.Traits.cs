@@ -12,12 +12,12 @@ public sealed partial class PopulationManager
     /// <summary>A person keeps the value they first read, even if the tuning changes later.</summary>
     public int GetPersonalityTrait(Person person, PersonalityTrait trait)
     {
-        if (!person.currentPersonalityTrait.TryGetValue(trait, out var value))
-            person.TakeUpTrait(trait, value = GetPersonalityTraitByPersonality(person.personality, trait));
+        if (!person.record.currentPersonalityTrait.TryGetValue(trait, out var value))
+            person.TakeUpTrait(trait, value = GetPersonalityTraitByPersonality(person.record.personality, trait));
         return value;
     }
 
-    public int GetMaxSchoolAge(Person person, UnitType school) => LeavingAge(person.personality, school);
+    public int GetMaxSchoolAge(Person person, UnitType school) => LeavingAge(person.record.personality, school);
 
     private void FetchResearch()
     {
@@ -49,22 +49,22 @@ public sealed partial class PopulationManager
 
     private int GetMaxSchoolAgeUniversity(Person person)
     {
-        if (person.maxEducationAge < 1)
-            person.maxEducationAge = GetMaxSchoolAge(person, UnitType.University);
-        return person.maxEducationAge;
+        if (person.record.maxEducationAge < 1)
+            person.record.maxEducationAge = GetMaxSchoolAge(person, UnitType.University);
+        return person.record.maxEducationAge;
     }
 
     private int RetirementAge(Personality personality) =>
         GetPersonalityTraitByPersonality(personality, PersonalityTrait.minRetiredAge)
         + populationResearch.GetInt(PopulationResearchType.ExtraWorkingYears);
 
-    private int GetMinRetirementAgeByPersonality(Person person) => RetirementAge(person.personality);
+    private int GetMinRetirementAgeByPersonality(Person person) => RetirementAge(person.record.personality);
 
     private int GetMinRetirementAge(Person person)
     {
-        if (person.minRetirementAge < 1)
-            person.minRetirementAge = GetMinRetirementAgeByPersonality(person);
-        return person.minRetirementAge;
+        if (person.record.minRetirementAge < 1)
+            person.record.minRetirementAge = GetMinRetirementAgeByPersonality(person);
+        return person.record.minRetirementAge;
     }
 
     private int GetMaxHomelessDays(Person person) =>
@@ -79,13 +79,13 @@ public sealed partial class PopulationManager
     private int TraitWithResearch(Person person, PersonalityTrait trait, PopulationResearchType bonus) =>
         GetPersonalityTrait(person, trait) + populationResearch.GetInt(bonus);
 
-    private void UpdateSchoolInfo(Person person) => person.schoolType = GetSchoolByAge(person);
+    private void UpdateSchoolInfo(Person person) => person.record.schoolType = GetSchoolByAge(person);
 
     private UnitType GetSchoolByAge(Person person)
     {
-        foreach (var (school, leavingAge) in GetSchoolAge(person.personality))
+        foreach (var (school, leavingAge) in GetSchoolAge(person.record.personality))
         {
-            if (leavingAge >= person.age)
+            if (leavingAge >= person.record.age)
                 return school;
         }
 

@@ -41,15 +41,15 @@ public sealed partial class PopulationManager : Controllers
 
         foreach (var person in Everyone)
         {
-            peopleTypeList.GetValueOrDefault(person.personType)?.Add(person);
-            peopleStateList.GetValueOrDefault(person.personState)?.Add(person);
+            peopleTypeList.GetValueOrDefault(person.record.personType)?.Add(person);
+            peopleStateList.GetValueOrDefault(person.record.personState)?.Add(person);
         }
     }
 
     /// <summary>Changes a person's type. Their buildings hear of it at once, and may change it again.</summary>
     private void AddToList(PersonType personType, Person person)
     {
-        if (person.personType == personType)
+        if (person.record.personType == personType)
             return;
 
         RemoveFromList(person);
@@ -63,24 +63,24 @@ public sealed partial class PopulationManager : Controllers
         switch (newType)
         {
             case PersonType.Homeless:
-                person.recreationNotProvided = false;
-                person.homelessTime.startTime = gameTime;
+                person.record.recreationNotProvided = false;
+                person.record.homelessTime.startTime = gameTime;
                 break;
             case PersonType.Educated:
-                StopTimer(ref person.uneducationTime);
+                StopTimer(ref person.record.uneducationTime);
                 break;
             case PersonType.Uneducated:
-                person.uneducationTime.startTime = gameTime;
+                person.record.uneducationTime.startTime = gameTime;
                 break;
             case PersonType.Employed:
-                StopTimer(ref person.unemployedTime);
+                StopTimer(ref person.record.unemployedTime);
                 break;
             case PersonType.Unemployed:
-                person.unemployedTime.startTime = gameTime;
+                person.record.unemployedTime.startTime = gameTime;
                 break;
             case PersonType.Dead:
-                person.recreationNotProvided = false;
-                person.deadTime.startTime = gameTime;
+                person.record.recreationNotProvided = false;
+                person.record.deadTime.startTime = gameTime;
                 break;
         }
     }
@@ -94,22 +94,23 @@ public sealed partial class PopulationManager : Controllers
 
     private void ChangePersonState(PersonState state, Person person)
     {
-        if (person.personState == state)
+        if (person.record.personState == state)
             return;
 
         RemoveFromStateList(person);
         peopleStateList.GetValueOrDefault(state)?.Add(person);
         if (state == PersonState.Infected)
-            person.infectedTime.startTime = gameTime;
+            person.record.infectedTime.startTime = gameTime;
         else if (state == PersonState.Criminal)
-            person.criminalTime.startTime = gameTime;
+            person.record.criminalTime.startTime = gameTime;
         person.SetState(state);
     }
 
-    private void RemoveFromList(Person person) => Remove(peopleTypeList.GetValueOrDefault(person.personType), person);
+    private void RemoveFromList(Person person) =>
+        Remove(peopleTypeList.GetValueOrDefault(person.record.personType), person);
 
     private void RemoveFromStateList(Person person) =>
-        Remove(peopleStateList.GetValueOrDefault(person.personState), person);
+        Remove(peopleStateList.GetValueOrDefault(person.record.personState), person);
 
     private float DaysSince(float time) => MathF.Max(gameTime - time, 0) / SECONDS_IN_ONE_CYCLE;
 

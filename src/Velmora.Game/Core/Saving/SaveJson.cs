@@ -1,3 +1,5 @@
+using System.Linq.Expressions;
+using System.Reflection;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 using System.Text.Json.Serialization.Metadata;
@@ -15,7 +17,7 @@ public static partial class SaveJson
         NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals,
         TypeInfoResolver = new DefaultJsonTypeInfoResolver
         {
-            Modifiers = { DropUnstoredMembers, KeepStartValuesOverNull, BoundLists },
+            Modifiers = { StoreRecordsInPlace, DropUnstoredMembers, KeepStartValuesOverNull, BoundLists },
         },
     };
 
@@ -34,6 +36,74 @@ public static partial class SaveJson
             utf8.StartsWith(byteOrderMark) ? utf8[byteOrderMark.Length..] : utf8,
             Lenient
         ) ?? throw new JsonException($"The text holds no {typeof(T).Name}.");
+    }
+
+    /// <summary>
+    /// A field marked <see cref="StoredInPlaceAttribute"/> gives way to the members of the record it holds, each read and
+    /// written in the owner's own field, so that the record is stored as members of its owner.
+    /// </summary>
+    private static void StoreRecordsInPlace(JsonTypeInfo type)
+    {
+        if (type.Kind != JsonTypeInfoKind.Object)
+            return;
+
+        for (int place = type.Properties.Count - 1; place >= 0; place--)
+        {
+            if (
+                type.Properties[place].AttributeProvider is not FieldInfo { FieldType.IsValueType: true } holder
+                || !holder.IsDefined(typeof(StoredInPlaceAttribute), inherit: false)
+            )
+                continue;
+
+            type.Properties.RemoveAt(place);
+            var record = type.Options.TypeInfoResolver!.GetTypeInfo(holder.FieldType, type.Options)!;
+            foreach (var held in record.Properties.Reverse())
+            {
+                if (held.AttributeProvider is not FieldInfo field)
+                    throw new InvalidOperationException($"{holder.Name}.{held.Name} is no field to store in place.");
+
+                var member = (JsonPropertyInfo)
+                    InPlaceMemberOf
+                        .MakeGenericMethod(held.PropertyType)
+                        .Invoke(null, [type, holder, field, held.Name])!;
+                member.AttributeProvider = field;
+                member.CustomConverter = held.CustomConverter;
+                member.NumberHandling = held.NumberHandling;
+                member.IsGetNullable = held.IsGetNullable;
+                member.IsSetNullable = held.IsSetNullable;
+                type.Properties.Insert(place, member);
+            }
+        }
+    }
+
+    private static readonly MethodInfo InPlaceMemberOf = typeof(SaveJson).GetMethod(
+        nameof(InPlaceMember),
+        BindingFlags.NonPublic | BindingFlags.Static
+    )!;
+
+    /// <summary>
+    /// A member of <paramref name="owner"/> that reads and writes <paramref name="field"/> of the record held in
+    /// <paramref name="holder"/> where it lies, by its own type, so that reading a large colony boxes no value.
+    /// </summary>
+    private static JsonPropertyInfo InPlaceMember<T>(JsonTypeInfo owner, FieldInfo holder, FieldInfo field, string name)
+    {
+        var ownerValue = Expression.Parameter(typeof(object), "owner");
+        var value = Expression.Parameter(typeof(T), "value");
+        var member = Expression.Field(Expression.Field(Expression.Convert(ownerValue, owner.Type), holder), field);
+        return JsonMetadataServices.CreatePropertyInfo(
+            owner.Options,
+            new JsonPropertyInfoValues<T>
+            {
+                IsProperty = false,
+                IsPublic = true,
+                DeclaringType = owner.Type,
+                PropertyName = name,
+                Getter = Expression.Lambda<Func<object, T?>>(member, ownerValue).Compile(),
+                Setter = Expression
+                    .Lambda<Action<object, T?>>(Expression.Assign(member, value), ownerValue, value)
+                    .Compile(),
+            }
+        );
     }
 
     private static void DropUnstoredMembers(JsonTypeInfo type)

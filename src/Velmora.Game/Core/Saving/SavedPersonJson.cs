@@ -11,52 +11,52 @@ namespace Velmora;
 /// </summary>
 internal static class SavedPersonJson
 {
-    private static readonly JsonEncodedText Id = Name(nameof(Person.id));
-    private static readonly JsonEncodedText PersonName = Name(nameof(Person.name));
-    private static readonly JsonEncodedText Age = Name(nameof(Person.age));
-    private static readonly JsonEncodedText DeathAge = Name(nameof(Person.deathAge));
-    private static readonly JsonEncodedText StartAge = Name(nameof(Person.startAge));
-    private static readonly JsonEncodedText ChildCount = Name(nameof(Person.childCount));
-    private static readonly JsonEncodedText HomelessSpace = Name(nameof(Person.homelessSpace));
-    private static readonly JsonEncodedText InShelter = Name(nameof(Person.inShelter));
-    private static readonly JsonEncodedText InDisaster = Name(nameof(Person.inDisaster));
-    private static readonly JsonEncodedText Personality = Name(nameof(Person.personality));
-    private static readonly JsonEncodedText FoodType = Name(nameof(Person.foodType));
-    private static readonly JsonEncodedText RecreationType = Name(nameof(Person.recreationType));
-    private static readonly JsonEncodedText OriginalRecreationType = Name(nameof(Person.originalRecreationType));
-    private static readonly JsonEncodedText StartAgeTime = Name(nameof(Person.startAgeTime));
-    private static readonly JsonEncodedText CurrentMaxEducationAge = Name(nameof(Person.currentMaxEducationAge));
-    private static readonly JsonEncodedText PermaHomeless = Name(nameof(Person.permaHomeless));
-    private static readonly JsonEncodedText IsCaught = Name(nameof(Person.isCaught));
-    private static readonly JsonEncodedText RecreationNotProvided = Name(nameof(Person.recreationNotProvided));
-    private static readonly JsonEncodedText RecreationCycleCount = Name(nameof(Person.recreationCycleCount));
-    private static readonly JsonEncodedText IsInDecompose = Name(nameof(Person.isInDecompose));
-    private static readonly JsonEncodedText HasBeenCured = Name(nameof(Person.hasBeenCured));
-    private static readonly JsonEncodedText SchoolType = Name(nameof(Person.schoolType));
-    private static readonly JsonEncodedText MaxEducationAge = Name(nameof(Person.maxEducationAge));
-    private static readonly JsonEncodedText MinRetirementAge = Name(nameof(Person.minRetirementAge));
-    private static readonly JsonEncodedText PersonType = Name(nameof(Person.personType));
-    private static readonly JsonEncodedText PersonState = Name(nameof(Person.personState));
-    private static readonly JsonEncodedText DeathReason = Name(nameof(Person.deathReason));
-    private static readonly JsonEncodedText InfectReason = Name(nameof(Person.infectReason));
-    private static readonly JsonEncodedText UneducationTime = Name(nameof(Person.uneducationTime));
-    private static readonly JsonEncodedText UnemployedTime = Name(nameof(Person.unemployedTime));
-    private static readonly JsonEncodedText HomelessTime = Name(nameof(Person.homelessTime));
-    private static readonly JsonEncodedText InfectedTime = Name(nameof(Person.infectedTime));
-    private static readonly JsonEncodedText CriminalTime = Name(nameof(Person.criminalTime));
-    private static readonly JsonEncodedText LastReproduceTime = Name(nameof(Person.lastReproduceTime));
-    private static readonly JsonEncodedText FoodTime = Name(nameof(Person.foodTime));
-    private static readonly JsonEncodedText RecreationTime = Name(nameof(Person.recreationTime));
-    private static readonly JsonEncodedText DeadTime = Name(nameof(Person.deadTime));
-    private static readonly JsonEncodedText ShelterTime = Name(nameof(Person.shelterTime));
-    private static readonly JsonEncodedText DisasterTime = Name(nameof(Person.disasterTime));
-    private static readonly JsonEncodedText MaxDeathAge = Name(nameof(Person.maxDeathAge));
-    private static readonly JsonEncodedText Traits = Name(nameof(Person.currentPersonalityTrait));
+    private static readonly JsonEncodedText Id = Name(nameof(PersonRecord.id));
+    private static readonly JsonEncodedText PersonName = Name(nameof(PersonRecord.name));
+    private static readonly JsonEncodedText Age = Name(nameof(PersonRecord.age));
+    private static readonly JsonEncodedText DeathAge = Name(nameof(PersonRecord.deathAge));
+    private static readonly JsonEncodedText StartAge = Name(nameof(PersonRecord.startAge));
+    private static readonly JsonEncodedText ChildCount = Name(nameof(PersonRecord.childCount));
+    private static readonly JsonEncodedText HomelessSpace = Name(nameof(PersonRecord.homelessSpace));
+    private static readonly JsonEncodedText InShelter = Name(nameof(PersonRecord.inShelter));
+    private static readonly JsonEncodedText InDisaster = Name(nameof(PersonRecord.inDisaster));
+    private static readonly JsonEncodedText Personality = Name(nameof(PersonRecord.personality));
+    private static readonly JsonEncodedText FoodType = Name(nameof(PersonRecord.foodType));
+    private static readonly JsonEncodedText RecreationType = Name(nameof(PersonRecord.recreationType));
+    private static readonly JsonEncodedText OriginalRecreationType = Name(nameof(PersonRecord.originalRecreationType));
+    private static readonly JsonEncodedText StartAgeTime = Name(nameof(PersonRecord.startAgeTime));
+    private static readonly JsonEncodedText CurrentMaxEducationAge = Name(nameof(PersonRecord.currentMaxEducationAge));
+    private static readonly JsonEncodedText PermaHomeless = Name(nameof(PersonRecord.permaHomeless));
+    private static readonly JsonEncodedText IsCaught = Name(nameof(PersonRecord.isCaught));
+    private static readonly JsonEncodedText RecreationNotProvided = Name(nameof(PersonRecord.recreationNotProvided));
+    private static readonly JsonEncodedText RecreationCycleCount = Name(nameof(PersonRecord.recreationCycleCount));
+    private static readonly JsonEncodedText IsInDecompose = Name(nameof(PersonRecord.isInDecompose));
+    private static readonly JsonEncodedText HasBeenCured = Name(nameof(PersonRecord.hasBeenCured));
+    private static readonly JsonEncodedText SchoolType = Name(nameof(PersonRecord.schoolType));
+    private static readonly JsonEncodedText MaxEducationAge = Name(nameof(PersonRecord.maxEducationAge));
+    private static readonly JsonEncodedText MinRetirementAge = Name(nameof(PersonRecord.minRetirementAge));
+    private static readonly JsonEncodedText PersonType = Name(nameof(PersonRecord.personType));
+    private static readonly JsonEncodedText PersonState = Name(nameof(PersonRecord.personState));
+    private static readonly JsonEncodedText DeathReason = Name(nameof(PersonRecord.deathReason));
+    private static readonly JsonEncodedText InfectReason = Name(nameof(PersonRecord.infectReason));
+    private static readonly JsonEncodedText UneducationTime = Name(nameof(PersonRecord.uneducationTime));
+    private static readonly JsonEncodedText UnemployedTime = Name(nameof(PersonRecord.unemployedTime));
+    private static readonly JsonEncodedText HomelessTime = Name(nameof(PersonRecord.homelessTime));
+    private static readonly JsonEncodedText InfectedTime = Name(nameof(PersonRecord.infectedTime));
+    private static readonly JsonEncodedText CriminalTime = Name(nameof(PersonRecord.criminalTime));
+    private static readonly JsonEncodedText LastReproduceTime = Name(nameof(PersonRecord.lastReproduceTime));
+    private static readonly JsonEncodedText FoodTime = Name(nameof(PersonRecord.foodTime));
+    private static readonly JsonEncodedText RecreationTime = Name(nameof(PersonRecord.recreationTime));
+    private static readonly JsonEncodedText DeadTime = Name(nameof(PersonRecord.deadTime));
+    private static readonly JsonEncodedText ShelterTime = Name(nameof(PersonRecord.shelterTime));
+    private static readonly JsonEncodedText DisasterTime = Name(nameof(PersonRecord.disasterTime));
+    private static readonly JsonEncodedText MaxDeathAge = Name(nameof(PersonRecord.maxDeathAge));
+    private static readonly JsonEncodedText Traits = Name(nameof(PersonRecord.currentPersonalityTrait));
 
     private static JsonEncodedText Name(string member) => JsonEncodedText.Encode(member);
 
     /// <summary>Writes the citizens kept under their keys, as a table of them is written: an object keyed by the numbers.</summary>
-    public static void WriteTable(Utf8JsonWriter writer, ReadOnlySpan<int> keys, ReadOnlySpan<SavedPerson> people)
+    public static void WriteTable(Utf8JsonWriter writer, ReadOnlySpan<int> keys, ReadOnlySpan<PersonRecord> people)
     {
         Span<byte> key = stackalloc byte[16];
         writer.WriteStartObject();
@@ -70,7 +70,7 @@ internal static class SavedPersonJson
     }
 
     /// <summary>Writes one citizen's copy as its record would be written.</summary>
-    public static void Write(Utf8JsonWriter writer, in SavedPerson person)
+    public static void Write(Utf8JsonWriter writer, in PersonRecord person)
     {
         writer.WriteStartObject();
         writer.WriteNumber(Id, person.id);
@@ -116,8 +116,7 @@ internal static class SavedPersonJson
         AttributeTimeWriting.Write(writer, DisasterTime, person.disasterTime);
         writer.WriteNumber(MaxDeathAge, person.maxDeathAge);
         writer.WritePropertyName(Traits);
-        ReadOnlySpan<SavedTrait> traits = person.traits;
-        TakenTraitsJson.Write(writer, traits[..person.traitCount]);
+        TakenTraitsJson.Write(writer, person.currentPersonalityTrait);
         writer.WriteEndObject();
     }
 }

@@ -15,7 +15,7 @@ internal sealed class SavedPopulation
     private static SavedPopulation? spare;
 
     private readonly List<int> keys = [];
-    private readonly List<SavedPerson> people = [];
+    private readonly List<PersonRecord> people = [];
 
     private PopulationData rest = null!;
 
@@ -94,7 +94,7 @@ internal sealed class SavedPopulation
             if (i + CitizensAhead < end)
                 Prefetch.Object(people.GetValueAtIndex(i + CitizensAhead), CitizenLines);
             savedKeys[i] = people.GetKeyAtIndex(i);
-            people.GetValueAtIndex(i).CopyValues(ref savedPeople[i]);
+            savedPeople[i] = people.GetValueAtIndex(i).record;
         }
     }
 
@@ -137,7 +137,7 @@ internal sealed class SavedPopulation
             return;
 
         int start = written.Written;
-        int end = Math.Min(start + BytesWrittenAheadAFrame / Unsafe.SizeOf<SavedPerson>(), capacity);
+        int end = Math.Min(start + BytesWrittenAheadAFrame / Unsafe.SizeOf<PersonRecord>(), capacity);
         int copied = Maths.Clamp(citizens.Count, start, end);
         CollectionsMarshal.SetCount(keys, end);
         CollectionsMarshal.SetCount(people, end);

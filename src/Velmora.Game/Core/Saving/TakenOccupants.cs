@@ -32,7 +32,7 @@ internal sealed class TakenOccupants
         {
             ids.EnsureCapacity(count);
             for (int i = 0; i < count; i++)
-                ids.Add(people[next++].id);
+                ids.Add(people[next++].record.id);
         }
         lastTaken = people.Count;
         Clear();

@@ -45,16 +45,11 @@ internal sealed class TakenTraitsJson : JsonConverter<TakenTraits>
         return traits;
     }
 
-    public override void Write(Utf8JsonWriter writer, TakenTraits value, JsonSerializerOptions options)
-    {
-        writer.WriteStartObject();
-        foreach (var (trait, number) in value)
-            writer.WriteNumber(Names[(int)trait], number);
-        writer.WriteEndObject();
-    }
+    public override void Write(Utf8JsonWriter writer, TakenTraits value, JsonSerializerOptions options) =>
+        Write(writer, value);
 
-    /// <summary>Writes a citizen's copied traits, in their order, as the traits themselves are written.</summary>
-    public static void Write(Utf8JsonWriter writer, ReadOnlySpan<SavedTrait> traits)
+    /// <summary>Writes the traits as a member's value, without the options.</summary>
+    public static void Write(Utf8JsonWriter writer, in TakenTraits traits)
     {
         writer.WriteStartObject();
         foreach (var (trait, number) in traits)

@@ -10,7 +10,7 @@ public sealed partial class AchievementDataHandler
         if (!IsInitialized() || reason != DeathReason.Age)
             return;
 
-        if (person.startAge == 0 && IsAchievementAllowed(AchievementType.BornAndDiePerson))
+        if (person.record.startAge == 0 && IsAchievementAllowed(AchievementType.BornAndDiePerson))
             Progress(AchievementType.BornAndDiePerson, 1);
         if (IsAchievementAllowed(AchievementType.TotalDeaths))
             Count(AchievementType.TotalDeaths, 1);
@@ -32,7 +32,7 @@ public sealed partial class AchievementDataHandler
             return;
 
         int preschoolLeavingAge = Main.m_PopulationManager.GetMaxSchoolAge(person, UnitType.Preschool);
-        if (person.startAge <= PreschoolAge && person.startAge <= preschoolLeavingAge)
+        if (person.record.startAge <= PreschoolAge && person.record.startAge <= preschoolLeavingAge)
             Count(AchievementType.TotalEducatedStudents, 1);
     }
 

@@ -113,7 +113,7 @@ public partial class BaseUnit
             return true;
 
         var affected = GetPeopleEffectedByShelter();
-        return affected.Count * StragglerShare >= affected.Count(person => person.inDisaster);
+        return affected.Count * StragglerShare >= affected.Count(person => person.record.inDisaster);
     }
 
     public virtual void SetupShield(ShieldDome dome) => shield = dome;

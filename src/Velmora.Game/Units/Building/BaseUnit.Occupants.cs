@@ -35,21 +35,25 @@ public partial class BaseUnit
     public virtual int GetAvailableOccupancy() => GetMaxPeopleCount() - GetCurrentPeopleCount();
 
     public virtual int GetWorkingPeopleCount() =>
-        CountPeople(static person => person.personState == PersonState.Normal && person.personType != PersonType.Dead);
+        CountPeople(static person =>
+            person.record.personState == PersonState.Normal && person.record.personType != PersonType.Dead
+        );
 
     public virtual int GetCurrentPeopleStateCount(PersonState state) =>
-        CountPeople(person => person.personState == state);
+        CountPeople(person => person.record.personState == state);
 
     public virtual List<Person> GetCurrentPeopleInSector() =>
-        peopleList.FindAll(person => person.personType != PersonType.Dead && !person.isCaught);
+        peopleList.FindAll(person => person.record.personType != PersonType.Dead && !person.record.isCaught);
 
     public virtual List<Person> GetPeopleEffectedByDisaster() =>
         peopleList.FindAll(person =>
-            person.personType != PersonType.Dead && person.personState == PersonState.Normal && person.inDisaster
+            person.record.personType != PersonType.Dead
+            && person.record.personState == PersonState.Normal
+            && person.record.inDisaster
         );
 
     public virtual List<Person> GetPeopleEffectedByShelter() =>
-        peopleList.FindAll(person => person.inDisaster || person.inShelter);
+        peopleList.FindAll(person => person.record.inDisaster || person.record.inShelter);
 
     /// <summary>The filled share of the building, or 0 while too few can work.</summary>
     public virtual float occupantPercentage() =>
@@ -90,7 +94,7 @@ public partial class BaseUnit
             RemovePerson(person);
     }
 
-    public int DeadCount() => CountPeople(static person => person.personType == PersonType.Dead);
+    public int DeadCount() => CountPeople(static person => person.record.personType == PersonType.Dead);
 
     /// <summary>The dead for whom no hearse is on its way yet.</summary>
     public int DeadCountForUI() =>
@@ -108,17 +112,17 @@ public partial class BaseUnit
     /// <summary>A hearse has arrived and takes up to <paramref name="count"/> bodies.</summary>
     public List<int> ListOfDeadBodies(int count)
     {
-        var bodies = peopleList.Where(person => person.personType == PersonType.Dead).Take(count).ToList();
+        var bodies = peopleList.Where(person => person.record.personType == PersonType.Dead).Take(count).ToList();
         foreach (var body in bodies)
         {
-            body.isInDecompose = true;
+            body.record.isInDecompose = true;
             Release(body);
         }
 
         if (DeadCount() == 0)
             RemoveServiceRequest(AlertType.DeadBody);
         ServiceFinished();
-        return bodies.ConvertAll(body => body.id);
+        return bodies.ConvertAll(body => body.record.id);
     }
 
     protected virtual void OnPersonStateChange(Person person, PersonState state) { }
@@ -160,7 +164,7 @@ public partial class BaseUnit
         while (KillCount >= 1 && peopleList.Count > 0)
         {
             var person = peopleList[Rng.Range(0, peopleList.Count)];
-            person.deathAge = person.age - 1;
+            person.record.deathAge = person.record.age - 1;
             KillCount--;
         }
     }

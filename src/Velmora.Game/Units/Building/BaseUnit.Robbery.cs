@@ -55,7 +55,7 @@ public partial class BaseUnit
         if (robbery.robberyState == RobberyState.Escaped)
         {
             foreach (var person in Members.Prepend(this).SelectMany(unit => unit.peopleList))
-                person.SetRecreationStart(person.recreationTime.startTime - RobberyRecreationPenalty);
+                person.SetRecreationStart(person.record.recreationTime.startTime - RobberyRecreationPenalty);
         }
 
         RemoveServiceRequest(AlertType.Robbery);

@@ -40,7 +40,7 @@ public partial class BaseUnit
         taken.Take(data.unitOccupantsIds = KeptCollections.Emptied(data.unitOccupantsIds), SavedOccupants);
 
     /// <summary>The ids that the building's record lists as its occupants.</summary>
-    public List<int> GetPersonListWithIDs() => SavedOccupants.ConvertAll(person => person.id);
+    public List<int> GetPersonListWithIDs() => SavedOccupants.ConvertAll(person => person.record.id);
 
     /// <summary>Restores a building that the unit manager has re-created and whose occupants are back.</summary>
     public virtual void SetLoadedData(BaseUnitData data)

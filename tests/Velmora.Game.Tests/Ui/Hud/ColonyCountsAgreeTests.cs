@@ -12,7 +12,7 @@ public sealed class ColonyCountsAgreeTests : IDisposable
 
     private List<Person> People => [.. game.Main.m_PopulationManager.populationData.peopleDictionary.Values];
 
-    private static bool IsLocked(Person person) => person.inShelter || person.inDisaster;
+    private static bool IsLocked(Person person) => person.record.inShelter || person.record.inDisaster;
 
     [Fact]
     public void HomelessUnemployedRuinsShortagesAndALockdownReadTheSameEverywhere()
@@ -56,7 +56,7 @@ public sealed class ColonyCountsAgreeTests : IDisposable
         // The shelter's own panel counts the same sheltered people.
         var shelter = game.Unit<ShelterUnit>();
         Assert.Equal(
-            $"{People.Count(person => person.inShelter)}",
+            $"{People.Count(person => person.record.inShelter)}",
             shelter.RoverData(forUpgrade: false).Single(row => row.titleText == "shelters_panel_occupants").valueText
         );
 
@@ -151,10 +151,14 @@ public sealed class ColonyCountsAgreeTests : IDisposable
     /// <summary>Holds the HUD's counters and their boxes to the people counted one by one; returns those in lockdown.</summary>
     private (int Homeless, int Unemployed) HudAndBoxesAgreeWithThePeople()
     {
-        var everyone = People.Where(person => person.personType is not (PersonType.Dead or PersonType.PermaDead));
-        var homeless = everyone.Where(person => person.personType == PersonType.Homeless).ToList();
+        var everyone = People.Where(person =>
+            person.record.personType is not (PersonType.Dead or PersonType.PermaDead)
+        );
+        var homeless = everyone.Where(person => person.record.personType == PersonType.Homeless).ToList();
         var unemployed = everyone
-            .Where(person => person.personType == PersonType.Unemployed && person.personState == PersonState.Normal)
+            .Where(person =>
+                person.record.personType == PersonType.Unemployed && person.record.personState == PersonState.Normal
+            )
             .ToList();
         int homelessLocked = homeless.Count(IsLocked);
         int unemployedLocked = unemployed.Count(IsLocked);
@@ -166,7 +170,7 @@ public sealed class ColonyCountsAgreeTests : IDisposable
         Assert.Equal($"{homeless.Count}", BoxRow("HomelessFigure", "left_ui_homeless_count"));
         Assert.Equal($"{homelessLocked}", BoxRow("HomelessFigure", "left_ui_of_whom_in_lockdown"));
         Assert.Equal(
-            $"{homeless.Count(person => person.permaHomeless)}",
+            $"{homeless.Count(person => person.record.permaHomeless)}",
             BoxRow("HomelessFigure", "left_ui_homeless_by_choice")
         );
         // With people left homeless the homes are full: the principal rover's places, which count in the capacity
@@ -179,19 +183,19 @@ public sealed class ColonyCountsAgreeTests : IDisposable
         Assert.Equal($"{unemployed.Count - unemployedLocked}", BoxRow("PopulationFigure", "left_ui_unemployed_free"));
         Assert.Equal($"{unemployed.Count}", BoxRow("WorkingFigure", "left_ui_unemployed_fit"));
         Assert.Equal($"{unemployedLocked}", BoxRow("WorkingFigure", "left_ui_of_whom_in_lockdown"));
-        int employed = everyone.Count(person => person.personType == PersonType.Employed);
+        int employed = everyone.Count(person => person.record.personType == PersonType.Employed);
         Assert.Equal($"{employed}", BoxRow("WorkingFigure", "left_ui_employed"));
         Assert.Equal($"{employed}", BoxRow("PopulationFigure", "left_ui_employed"));
 
         // Of working age are the employed and every unemployed colonist, the ill and criminals among them too.
-        int unemployedAll = everyone.Count(person => person.personType == PersonType.Unemployed);
+        int unemployedAll = everyone.Count(person => person.record.personType == PersonType.Unemployed);
         Assert.Equal($"{employed + unemployedAll}", BoxRow("WorkingFigure", "left_ui_employable"));
 
         // The age groups add up to those with a home, and to the colonists with the homeless who are not infants.
         int Row(string key) => int.Parse(BoxRow("PopulationFigure", key));
         int ageGroups =
             Row("left_ui_employable") + Row("left_ui_students") + Row("left_ui_retired") + Row("left_ui_newborn");
-        int homelessInfants = homeless.Count(person => person.age <= PopulationManager.MaxNewbornAge);
+        int homelessInfants = homeless.Count(person => person.record.age <= PopulationManager.MaxNewbornAge);
         Assert.Equal(Row("left_ui_housed") + homelessInfants, ageGroups);
         Assert.Equal(Row("left_ui_colonists"), Row("left_ui_housed") + Row("left_ui_homeless_count"));
 
@@ -204,7 +208,7 @@ public sealed class ColonyCountsAgreeTests : IDisposable
             .SelectMany(unit => home.IsLockedDown ? unit.GetPeopleEffectedByShelter() : unit.GetCurrentPeopleInSector())
             .Distinct()
             .Count();
-        int inside = People.Count(person => person.inShelter);
+        int inside = People.Count(person => person.record.inShelter);
         Assert.Equal($"{people}", PanelFigure("shelters_panel_people").PlainText);
         var shownInside = PanelFigure("shelters_panel_inside");
         Assert.Equal($"{inside}", shownInside.PlainText);

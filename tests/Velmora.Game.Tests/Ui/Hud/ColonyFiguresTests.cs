@@ -69,7 +69,7 @@ public sealed class ColonyFiguresTests : HudFixture
     [Fact]
     public void TheFoodBoxCountsTheMealsOfThoseWhoEatAnything()
     {
-        Game.Everyone().ForEach(person => person.foodType = FoodType.None);
+        Game.Everyone().ForEach(person => person.record.foodType = FoodType.None);
         Game.Play(2);
 
         Game.Hover("FoodFigure");
@@ -92,9 +92,12 @@ public sealed class ColonyFiguresTests : HudFixture
         Game.Manager.TogglePause(true);
         var everyone = Game.Everyone().Where(person => person.IsLiving).ToList();
         foreach (var person in everyone)
-            (person.foodType, person.foodTime.startTime) = (FoodType.Veg, (float)GameManager.gameTotalTime);
+            (person.record.foodType, person.record.foodTime.startTime) = (
+                FoodType.Veg,
+                (float)GameManager.gameTotalTime
+            );
         foreach (var person in everyone.Take(3))
-            (person.foodType, person.foodTime.startTime) = (
+            (person.record.foodType, person.record.foodTime.startTime) = (
                 FoodType.NonVeg,
                 (float)GameManager.gameTotalTime - 30 * 360
             );

@@ -123,7 +123,7 @@ public sealed class ColonyNewsTests
             var body = game.PrincipalRover.peopleList[0];
             game.PrincipalRover.RemovePerson(body);
             home.AddPerson(body);
-            body.personType = PersonType.Dead;
+            body.record.personType = PersonType.Dead;
             home.ReportDeath();
             game.Play(2);
         }

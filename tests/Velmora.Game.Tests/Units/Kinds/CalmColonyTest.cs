@@ -71,7 +71,7 @@ public abstract class CalmColonyTest : IDisposable
             [
                 .. home
                     .peopleList.Where(person =>
-                        person is { personState: PersonState.Normal, personType: not PersonType.Dead }
+                        person.record is { personState: PersonState.Normal, personType: not PersonType.Dead }
                     )
                     .Take(count),
             ],

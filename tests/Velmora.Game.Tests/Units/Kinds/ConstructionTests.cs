@@ -210,7 +210,7 @@ public sealed class ConstructionTests : CalmColonyTest
         List<AlertType> alerts = [];
         tower.requestAction += (_, alert, _) => alerts.Add(alert);
         Rover.ReAllocate(3);
-        Game.PlayUntil(() => tower.peopleList.Count(person => person.homelessSpace) == 3);
+        Game.PlayUntil(() => tower.peopleList.Count(person => person.record.homelessSpace) == 3);
 
         SetLockdown(RegionLockdownState.Shelter);
         Kill(tower, 1);
@@ -227,7 +227,7 @@ public sealed class ConstructionTests : CalmColonyTest
     {
         var tower = Game.Raise<CommunicationUnit>(UnitType.CommunicationTower);
         Rover.ReAllocate(2);
-        Game.PlayUntil(() => tower.peopleList.Count(person => person.homelessSpace) == 2);
+        Game.PlayUntil(() => tower.peopleList.Count(person => person.record.homelessSpace) == 2);
         tower.RequestCemetery();
         Assert.True(MaintenanceUI.isUnitPresent!(tower, AlertType.DeadBody));
 

@@ -729,7 +729,7 @@ public sealed class ServiceDepartmentTests : CalmColonyTest
 
         station.AddPeopleToProcess(inmates[..2]);
         station.AddCitizen(inmates[2]);
-        Assert.Equal(inmates.Select(person => person.id), station.listOfCitizens.Select(held => held.citizenID));
+        Assert.Equal(inmates.Select(person => person.record.id), station.listOfCitizens.Select(held => held.citizenID));
         Assert.Equal(0, station.QuedCitizenCount());
 
         var released = station.releasedCitizenCount;

@@ -153,7 +153,7 @@ public sealed class TurmoilTests : CalmColonyTest
         }
 
         var held = Buildings.OfType<CitizenProcessingUnit>().Sum(keeper => keeper.listOfCitizens.Count);
-        var takenAway = Game.Everyone().Count(person => person.isCaught || person.isInDecompose);
+        var takenAway = Game.Everyone().Count(person => person.record.isCaught || person.record.isInDecompose);
         if (takenAway != held)
             yield return $"{takenAway} people were taken away, and {held} are held.";
     }

@@ -34,11 +34,11 @@ public sealed class WorkforceTests
         [
             .. Enumerable
                 .Range(0, 4)
-                .Select(i => new Person { recreationCycleCount = 4, recreationNotProvided = i < 2 }),
+                .Select(i => new Person { record = { recreationCycleCount = 4, recreationNotProvided = i < 2 } }),
         ];
 
         float[] efficiencies = [.. Enumerable.Range(0, 6).Select(_ => morale.Evaluate(workers, cycleCount: 2))];
-        workers[0].recreationNotProvided = false;
+        workers[0].record.recreationNotProvided = false;
 
         Assert.Equal([90, 80, 70, 60, 50, 50], efficiencies);
         Assert.Equal(100, morale.Evaluate(workers, cycleCount: 2));
@@ -64,15 +64,15 @@ public sealed class WorkforceTests
             [
                 .. Enumerable
                     .Range(0, random.Next(mostWorkers + 1))
-                    .Select(_ => new Person { recreationCycleCount = days[random.Next(2, 4)] }),
+                    .Select(_ => new Person { record = { recreationCycleCount = days[random.Next(2, 4)] } }),
             ];
             for (var cycle = 1; cycle <= 30; cycle++)
             {
                 foreach (var worker in workers)
                 {
                     if (random.Next(8) == 0)
-                        worker.recreationCycleCount = days[random.Next(days.Length)];
-                    worker.recreationNotProvided = random.Next(3) > 0;
+                        worker.record.recreationCycleCount = days[random.Next(days.Length)];
+                    worker.record.recreationNotProvided = random.Next(3) > 0;
                 }
 
                 var cycleCount = random.Next(1, 4);
@@ -88,9 +88,9 @@ public sealed class WorkforceTests
         var old = penalties;
         penalties = new(
             workers
-                .GroupBy(worker => worker.recreationCycleCount)
+                .GroupBy(worker => worker.record.recreationCycleCount)
                 .Where(group => group.Count() * 2 >= workers.Count && group.Key != 0 && group.Key % cycleCount == 0)
-                .Where(group => group.Count(worker => worker.recreationNotProvided) * 2 >= group.Count())
+                .Where(group => group.Count(worker => worker.record.recreationNotProvided) * 2 >= group.Count())
                 .Select(group => KeyValuePair.Create(group.Key, old.GetValueOrDefault(group.Key) + 10))
         );
         return 100 - Math.Min(penalties.Values.Sum(), 50);

@@ -66,7 +66,7 @@ internal sealed class PopulationBenchmark : IBenchmark
         game.Main.m_FoodManager.SetStartFood(data.peopleDictionary.Count / 2f);
         data.lastCycleTime = GameManager.GameTimeStamp - day;
         foreach (var person in data.peopleDictionary.Values)
-            person.foodTime.startTime = GameManager.GameTimeStamp - 2 * day - person.id % day;
+            person.record.foodTime.startTime = GameManager.GameTimeStamp - 2 * day - person.record.id % day;
 
         double[] frames = new double[FramesPerDay];
         for (int i = 0; i < frames.Length; i++)

@@ -3,11 +3,11 @@ using System.Text.Json.Serialization;
 
 namespace Velmora;
 
-/// <summary>One citizen. Field names and order are the save format.</summary>
+/// <summary>One citizen: what is saved of them in <see cref="record"/>, and the notice of their changes.</summary>
 public sealed class Person
 {
     private const int MinDeathAge = 31;
-    private const int DefaultMaxDeathAge = 35;
+    private const int DefaultMaxDeathAge = PersonRecord.DefaultMaxDeathAge;
 
     [JsonIgnore]
     public Action<Person, PersonType>? onTypeChange;
@@ -18,51 +18,9 @@ public sealed class Person
     [JsonIgnore]
     public Action<Person>? onDeath;
 
-    public int id = -1;
-    public string name = "";
-    public int age;
-    public int deathAge = DefaultMaxDeathAge;
-    public int startAge;
-    public int childCount;
-
-    /// <summary>Lodged in a communication tower for want of a home.</summary>
-    public bool homelessSpace;
-    public bool inShelter;
-    public bool inDisaster;
-    public Personality personality;
-    public FoodType foodType;
-    public UnitType recreationType;
-    public UnitType originalRecreationType = UnitType.Theater;
-
-    /// <summary>The game time from which the current year of age is counted.</summary>
-    public float startAgeTime;
-    public int currentMaxEducationAge;
-    public bool permaHomeless;
-    public bool isCaught;
-    public bool recreationNotProvided;
-    public int recreationCycleCount;
-    public bool isInDecompose;
-    public bool hasBeenCured;
-    public UnitType schoolType;
-    public int maxEducationAge;
-    public int minRetirementAge;
-    public PersonType personType;
-    public PersonState personState;
-    public DeathReason deathReason = DeathReason.Age;
-    public InfectReason infectReason;
-    public AttributeTime uneducationTime;
-    public AttributeTime unemployedTime;
-    public AttributeTime homelessTime;
-    public AttributeTime infectedTime;
-    public AttributeTime criminalTime;
-    public AttributeTime lastReproduceTime;
-    public AttributeTime foodTime;
-    public AttributeTime recreationTime;
-    public AttributeTime deadTime;
-    public AttributeTime shelterTime;
-    public AttributeTime disasterTime;
-    public int maxDeathAge = DefaultMaxDeathAge;
-    public TakenTraits currentPersonalityTrait;
+    /// <summary>What is saved of the citizen, stored as the citizen's own members.</summary>
+    [StoredInPlace]
+    public PersonRecord record = new();
 
     /// <summary>
     /// Counts the changes to anyone's type, lockdown, recreation type or recreation time, so that a reading of the
@@ -107,8 +65,8 @@ public sealed class Person
 
     public Person()
     {
-        maxEducationAge = -1;
-        minRetirementAge = -1;
+        record.maxEducationAge = -1;
+        record.minRetirementAge = -1;
         Init(DefaultMaxDeathAge, [DefaultMaxDeathAge, DefaultMaxDeathAge]);
     }
 
@@ -116,115 +74,60 @@ public sealed class Person
     public Person(int minAge, int maxDeath, IReadOnlyList<int> deathRandomness, int maxAge = 0)
     {
         Init(maxDeath, deathRandomness);
-        startAge = age = maxAge == 0 || maxAge == minAge ? minAge : Rng.Range(minAge, maxAge + 1);
-        deathAge = Maths.Clamp(deathAge, age + 2, Math.Max(age + 3, maxDeath));
+        record.startAge = record.age = maxAge == 0 || maxAge == minAge ? minAge : Rng.Range(minAge, maxAge + 1);
+        record.deathAge = Maths.Clamp(record.deathAge, record.age + 2, Math.Max(record.age + 3, maxDeath));
     }
 
     /// <summary>A citizen without an id yet, in good health, whose death age is drawn from one of the table's bounds.</summary>
     public void Init(int maxDeath, IReadOnlyList<int> deathRandomness)
     {
-        id = -1;
-        deathAge = DrawDeathAge(deathRandomness);
-        personState = PersonState.Normal;
+        record.id = -1;
+        record.deathAge = DrawDeathAge(deathRandomness);
+        record.personState = PersonState.Normal;
     }
 
-    public void SetMaxEducationAge(int l_age) => maxEducationAge = l_age;
-
-    /// <summary>
-    /// Copies what is saved of the citizen into plain values, its traits in their order among them; in the frame,
-    /// without making an object, and on any thread while the game's waits.
-    /// </summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    internal void CopyValues(ref SavedPerson saved)
-    {
-        saved.id = id;
-        saved.name = name;
-        saved.age = age;
-        saved.deathAge = deathAge;
-        saved.startAge = startAge;
-        saved.childCount = childCount;
-        saved.homelessSpace = homelessSpace;
-        saved.inShelter = inShelter;
-        saved.inDisaster = inDisaster;
-        saved.personality = personality;
-        saved.foodType = foodType;
-        saved.recreationType = recreationType;
-        saved.originalRecreationType = originalRecreationType;
-        saved.startAgeTime = startAgeTime;
-        saved.currentMaxEducationAge = currentMaxEducationAge;
-        saved.permaHomeless = permaHomeless;
-        saved.isCaught = isCaught;
-        saved.recreationNotProvided = recreationNotProvided;
-        saved.recreationCycleCount = recreationCycleCount;
-        saved.isInDecompose = isInDecompose;
-        saved.hasBeenCured = hasBeenCured;
-        saved.schoolType = schoolType;
-        saved.maxEducationAge = maxEducationAge;
-        saved.minRetirementAge = minRetirementAge;
-        saved.personType = personType;
-        saved.personState = personState;
-        saved.deathReason = deathReason;
-        saved.infectReason = infectReason;
-        saved.uneducationTime = uneducationTime;
-        saved.unemployedTime = unemployedTime;
-        saved.homelessTime = homelessTime;
-        saved.infectedTime = infectedTime;
-        saved.criminalTime = criminalTime;
-        saved.lastReproduceTime = lastReproduceTime;
-        saved.foodTime = foodTime;
-        saved.recreationTime = recreationTime;
-        saved.deadTime = deadTime;
-        saved.shelterTime = shelterTime;
-        saved.disasterTime = disasterTime;
-        saved.maxDeathAge = maxDeathAge;
-        // The copy has room for one trait of each kind, which is as many as a citizen can hold.
-        Span<SavedTrait> traits = saved.traits;
-        int count = 0;
-        foreach (var (trait, value) in currentPersonalityTrait)
-            traits[count++] = new(trait, value);
-        saved.traitCount = count;
-    }
+    public void SetMaxEducationAge(int l_age) => record.maxEducationAge = l_age;
 
     /// <summary>Gives the citizen a trait that they had not read yet.</summary>
-    internal void TakeUpTrait(PersonalityTrait trait, int value) => currentPersonalityTrait.Add(trait, value);
+    internal void TakeUpTrait(PersonalityTrait trait, int value) => record.currentPersonalityTrait.Add(trait, value);
 
     public void SetType(PersonType type)
     {
-        personType = type;
+        record.personType = type;
         NoteChange();
         onTypeChange?.Invoke(this, type);
     }
 
     public void SetState(PersonState state)
     {
-        personState = state;
+        record.personState = state;
         onStateChange?.Invoke(this, state);
     }
 
     /// <summary>Announces the death. Being dead is a <see cref="PersonType"/>, which the caller has already set.</summary>
     public void Kill(DeathReason reason)
     {
-        personState = PersonState.Normal;
-        deathReason = reason;
+        record.personState = PersonState.Normal;
+        record.deathReason = reason;
         onDeath?.Invoke(this);
     }
 
     public void SwitchToWeatherRecreation(UnitType type)
     {
-        (originalRecreationType, recreationType) = (recreationType, type);
+        (record.originalRecreationType, record.recreationType) = (record.recreationType, type);
         NoteChange();
     }
 
     public void SwitchBackRecreation()
     {
-        recreationType = originalRecreationType;
+        record.recreationType = record.originalRecreationType;
         NoteChange();
     }
 
     /// <summary>Counts the days without recreation from this moment.</summary>
     public void SetRecreationStart(float time)
     {
-        recreationTime.startTime = time;
+        record.recreationTime.startTime = time;
         NoteChange();
     }
 
@@ -234,37 +137,38 @@ public sealed class Person
     /// </summary>
     internal void RestartRecreation(float time)
     {
-        recreationTime.startTime = time;
+        record.recreationTime.startTime = time;
         NoteRevision();
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void ToggleDisaster(bool inside)
     {
-        if (inShelter)
+        if (record.inShelter)
             return;
 
-        inDisaster = inside;
+        record.inDisaster = inside;
         NoteChange();
         if (inside)
-            disasterTime.startTime = GameManager.GameTimeStamp;
+            record.disasterTime.startTime = GameManager.GameTimeStamp;
         else
-            EndSuspension(ref disasterTime);
+            EndSuspension(ref record.disasterTime);
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void ToggleShelter(bool inside)
     {
-        inShelter = inside;
+        record.inShelter = inside;
         NoteChange();
         if (!inside)
         {
-            EndSuspension(ref shelterTime);
+            EndSuspension(ref record.shelterTime);
             return;
         }
 
-        inDisaster = false;
-        shelterTime.startTime = disasterTime.startTime > 0 ? disasterTime.startTime : GameManager.GameTimeStamp;
+        record.inDisaster = false;
+        record.shelterTime.startTime =
+            record.disasterTime.startTime > 0 ? record.disasterTime.startTime : GameManager.GameTimeStamp;
     }
 
     /// <summary>Discounts a stretch of time from ageing and from every deprivation that is being counted.</summary>
@@ -272,15 +176,15 @@ public sealed class Person
     public void AddTime(float seconds)
     {
         NoteChange();
-        startAgeTime += seconds;
-        uneducationTime.Postpone(seconds);
-        unemployedTime.Postpone(seconds);
-        homelessTime.Postpone(seconds);
-        infectedTime.Postpone(seconds);
-        criminalTime.Postpone(seconds);
-        lastReproduceTime.Postpone(seconds);
-        foodTime.Postpone(seconds);
-        recreationTime.Postpone(seconds);
+        record.startAgeTime += seconds;
+        record.uneducationTime.Postpone(seconds);
+        record.unemployedTime.Postpone(seconds);
+        record.homelessTime.Postpone(seconds);
+        record.infectedTime.Postpone(seconds);
+        record.criminalTime.Postpone(seconds);
+        record.lastReproduceTime.Postpone(seconds);
+        record.foodTime.Postpone(seconds);
+        record.recreationTime.Postpone(seconds);
     }
 
     /// <summary>
@@ -356,6 +260,6 @@ public sealed class Person
         AddTime(timer.totalTime);
 
         // A disaster's start that was carried into the shelter is now spent; left standing it would be credited again.
-        disasterTime.startTime = 0;
+        record.disasterTime.startTime = 0;
     }
 }

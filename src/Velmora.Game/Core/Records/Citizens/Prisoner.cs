@@ -13,5 +13,5 @@ public sealed class Prisoner
     public Prisoner(int citizenID) => this.citizenID = citizenID;
 
     public Prisoner(Person person)
-        : this(person.id) { }
+        : this(person.record.id) { }
 }

@@ -98,7 +98,7 @@ public sealed class COProvidePeople : RecordingObjective<COProvidePeopleSaveData
 
     private void AddPerson(Person person)
     {
-        if (!IsFinished && Data.peopleHomeList.Add(person.id))
+        if (!IsFinished && Data.peopleHomeList.Add(person.record.id))
             ShowProgress(Data.peopleHomeList.Count);
     }
 

@@ -32,12 +32,12 @@ public sealed class COStudent : RecordingObjective<COStudentSaveData>
 
     private void OnPersonGetSchool(Person person)
     {
-        int row = schoolType.Count == 0 ? 0 : schoolType.IndexOf(person.schoolType);
+        int row = schoolType.Count == 0 ? 0 : schoolType.IndexOf(person.record.schoolType);
         if (!IsRunning || row < 0)
             return;
 
         var pupils = Data.studentTypeList.GetOrAdd(row);
-        pupils.Add(person.id);
+        pupils.Add(person.record.id);
         UpdateDataList(row, Fraction(pupils.Count, provisionCount));
     }
 }

@@ -81,13 +81,13 @@ public sealed class CommunicationUnit : ConstructionUnit
             return;
 
         Admit(person);
-        person.homelessSpace = true;
-        OnPersonTypeChange(person, person.personType);
+        person.record.homelessSpace = true;
+        OnPersonTypeChange(person, person.record.personType);
     }
 
     public override void RemovePerson(Person person)
     {
-        person.homelessSpace = false;
+        person.record.homelessSpace = false;
         Release(person);
         this.NoteDeparture(person);
     }

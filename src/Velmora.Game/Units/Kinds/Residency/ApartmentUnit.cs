@@ -11,7 +11,7 @@ public sealed class ApartmentUnit : ResidencyUnit
 
     public override void AddPerson(Person person)
     {
-        if (person.personType == PersonType.Dead && GetAvailableOccupancy() > 0)
+        if (person.record.personType == PersonType.Dead && GetAvailableOccupancy() > 0)
         {
             if (IsLockedDown)
                 return;

@@ -5,7 +5,7 @@ public sealed class EducationUnit : ResidencyUnit
 {
     public override void LoadPerson(Person person)
     {
-        if (person.personType == PersonType.Educated)
+        if (person.record.personType == PersonType.Educated)
             base.LoadPerson(person);
     }
 

@@ -8,11 +8,11 @@ internal static class Lodging
 
     public static List<Person> PeopleExposedToDisaster(this BaseUnit home) =>
         home.peopleList.FindAll(person =>
-            StaysAtHome(person) && person.personState == PersonState.Normal && person.inDisaster
+            StaysAtHome(person) && person.record.personState == PersonState.Normal && person.record.inDisaster
         );
 
     public static List<Person> PeopleCalledToShelter(this BaseUnit home) =>
-        home.peopleList.FindAll(person => StaysAtHome(person) && (person.inDisaster || person.inShelter));
+        home.peopleList.FindAll(person => StaysAtHome(person) && (person.record.inDisaster || person.record.inShelter));
 
     /// <summary>Tells the player of a death, unless the cemetery will see to it unasked, and calls for the cemetery.</summary>
     public static void ReportDeath(this BaseUnit home)
@@ -41,5 +41,5 @@ internal static class Lodging
     }
 
     private static bool StaysAtHome(Person person) =>
-        person.personType is PersonType.Uneducated or PersonType.Unemployed or PersonType.NewBorn;
+        person.record.personType is PersonType.Uneducated or PersonType.Unemployed or PersonType.NewBorn;
 }

@@ -203,7 +203,7 @@ public class ExtractorUnit : OccupationalUnits
 
     private void CalculateProductionEff()
     {
-        var believers = peopleList.Count(person => person.personality == Personality.Believer);
+        var believers = peopleList.Count(person => person.record.personality == Personality.Believer);
         productionMultiplier = peopleList.Count >= 2 && believers * 2 >= peopleList.Count ? BelieverFactor : 1f;
     }
 

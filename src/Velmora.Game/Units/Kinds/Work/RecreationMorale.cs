@@ -30,16 +30,16 @@ public sealed class RecreationMorale
         var groups = 0;
         foreach (var worker in workers)
         {
-            var group = days[..groups].IndexOf(worker.recreationCycleCount);
+            var group = days[..groups].IndexOf(worker.record.recreationCycleCount);
             if (group < 0)
             {
                 group = groups++;
-                days[group] = worker.recreationCycleCount;
+                days[group] = worker.record.recreationCycleCount;
                 sizes[group] = neglected[group] = 0;
             }
 
             sizes[group]++;
-            if (worker.recreationNotProvided)
+            if (worker.record.recreationNotProvided)
                 neglected[group]++;
         }
 

@@ -1,27 +1,31 @@
-using System.Runtime.CompilerServices;
-
 namespace Velmora;
 
 /// <summary>
-/// What a save keeps of a citizen, as plain values, so that a colony's citizens can be copied in the frame without making
-/// an object for each; the file is rendered from it beside the game. Its traits are held in room for one of each kind,
-/// so that every citizen's copy has its own place and parts of the colony can be copied at once.
+/// What is saved of a citizen, as plain values: the citizen holds it (see <see cref="Person.record"/>), and a save takes
+/// a copy of it in the frame, from which the file is written beside the game without making an object for each
+/// citizen. Stored as the citizen's own members, so field names and order are the save format.
 /// </summary>
-internal struct SavedPerson
+public struct PersonRecord
 {
-    public int id;
-    public string name;
+    public const int DefaultMaxDeathAge = 35;
+
+    public int id = -1;
+    public string name = "";
     public int age;
-    public int deathAge;
+    public int deathAge = DefaultMaxDeathAge;
     public int startAge;
     public int childCount;
+
+    /// <summary>Lodged in a communication tower for want of a home.</summary>
     public bool homelessSpace;
     public bool inShelter;
     public bool inDisaster;
     public Personality personality;
     public FoodType foodType;
     public UnitType recreationType;
-    public UnitType originalRecreationType;
+    public UnitType originalRecreationType = UnitType.Theater;
+
+    /// <summary>The game time from which the current year of age is counted.</summary>
     public float startAgeTime;
     public int currentMaxEducationAge;
     public bool permaHomeless;
@@ -35,7 +39,7 @@ internal struct SavedPerson
     public int minRetirementAge;
     public PersonType personType;
     public PersonState personState;
-    public DeathReason deathReason;
+    public DeathReason deathReason = DeathReason.Age;
     public InfectReason infectReason;
     public AttributeTime uneducationTime;
     public AttributeTime unemployedTime;
@@ -48,21 +52,10 @@ internal struct SavedPerson
     public AttributeTime deadTime;
     public AttributeTime shelterTime;
     public AttributeTime disasterTime;
-    public int maxDeathAge;
+    public int maxDeathAge = DefaultMaxDeathAge;
 
-    /// <summary>The traits in the order the citizen took them up: the first <see cref="traitCount"/> of them.</summary>
-    public SavedTraits traits;
-    public int traitCount;
-}
+    /// <summary>The traits in the order the citizen took them up, held in the record itself.</summary>
+    public TakenTraits currentPersonalityTrait;
 
-internal readonly record struct SavedTrait(PersonalityTrait Trait, int Value);
-
-/// <summary>Room for a citizen's traits, one of each kind.</summary>
-[InlineArray(Room)]
-internal struct SavedTraits
-{
-    /// <summary>The kinds of <see cref="PersonalityTrait"/>, each of which a citizen holds at most once.</summary>
-    public const int Room = TakenTraits.Places;
-
-    private SavedTrait first;
+    public PersonRecord() { }
 }
