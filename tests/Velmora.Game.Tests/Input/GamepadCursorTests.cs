@@ -158,7 +158,9 @@ public sealed class GamepadCursorTests : IDisposable
         game.Seconds(1);
 
         var pad = game.Pad;
-        foreach (var button in new[] { pad.Down, pad.Right, pad.South, pad.RightShoulder, pad.Right, pad.South })
+        foreach (
+            var button in new[] { pad.Down, pad.Right, pad.South, pad.RightShoulder, pad.Up, pad.Right, pad.South }
+        )
         {
             game.Press(button);
             game.Seconds(0.3f);
