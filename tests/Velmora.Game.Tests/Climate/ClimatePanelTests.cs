@@ -146,11 +146,12 @@ public sealed class ClimatePanelTests : IDisposable
         }
     }
 
-    // Today's disaster is named with the strength it was scheduled with; a drawn one, which has none, by name alone.
+    // Today's disaster is written with its intensity as a whole number: the one it was scheduled with, 0 for a drawn one.
     [Theory]
     [InlineData(3.6f, "Sandstorm, strength 4")]
-    [InlineData(0f, "Sandstorm")]
-    public void TheBoardTellsADisastersStrengthOnlyWhenItHasOne(float intensity, string shown)
+    [InlineData(2.5f, "Sandstorm, strength 3")]
+    [InlineData(0f, "Sandstorm, strength 0")]
+    public void TheBoardWritesADisastersIntensityAsAWholeNumber(float intensity, string shown)
     {
         Open("WeatherView");
         var board = game.HomeRegion.regionWeatherHolder;
@@ -160,7 +161,6 @@ public sealed class ClimatePanelTests : IDisposable
 
         var texts = board.Entity.FindAll<Label>().ConvertAll(label => label.Text);
         Assert.True(texts.Contains(shown), string.Join(" | ", texts));
-        Assert.DoesNotContain(texts, text => text.Contains("strength 0"));
     }
 
     [Fact]

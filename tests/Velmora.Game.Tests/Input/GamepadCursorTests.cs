@@ -158,7 +158,9 @@ public sealed class GamepadCursorTests : IDisposable
         game.Seconds(1);
 
         var pad = game.Pad;
-        foreach (var button in new[] { pad.Down, pad.Right, pad.South, pad.RightShoulder, pad.Right, pad.South })
+        foreach (
+            var button in new[] { pad.Down, pad.Right, pad.South, pad.RightShoulder, pad.Up, pad.Right, pad.South }
+        )
         {
             game.Press(button);
             game.Seconds(0.3f);
@@ -319,6 +321,60 @@ public sealed class GamepadCursorTests : IDisposable
 
         Assert.Equal(new Vector2(50, 670), Pointer.Position);
         Assert.True(reported.X < 50 && reported.Y > 670, $"The pointer at {reported} is not one step beyond.");
+    }
+
+    /// <summary>
+    /// Parked at the bottom left corner's (50, 50), the virtual mouse would rest on the HUD's pause button (the clock
+    /// on smaller screens), lighting it and opening its tooltip while the d-pad walks the panel.
+    /// </summary>
+    [Theory]
+    [InlineData(1920, 1080)]
+    [InlineData(1280, 720)]
+    public void AParkedCursorRestsOnNothingOfTheHud(int width, int height)
+    {
+        Screen.Size = new(width, height);
+        Open();
+        game.Seconds(2);
+
+        Assert.False(Pointer.IsCursorActive());
+        Assert.Null(UiSystem.Hovered);
+    }
+
+    [Fact]
+    public void OnATouchScreenTheCursorIsDrawnWhereTheLastTapWent()
+    {
+        var tap = new Vector2(700, 300);
+        game.TapAt(tap);
+        game.Step();
+
+        Assert.True(Pointer.IsCursorActive());
+        Assert.Equal(tap, Pointer.Position);
+        Assert.Null(GamepadCursor.VirtualMouseInUse);
+    }
+
+    /// <summary>
+    /// The right stick turns the virtual wheel by its tilt x frame time x 200 wheel units, 120 to a notch: a second at
+    /// full tilt is 5/3 notches, and a list scrolls by 110 units a notch.
+    /// </summary>
+    [Theory]
+    [InlineData(-1f, 183.3f)]
+    [InlineData(-0.5f, 91.7f)]
+    public void TheRightStickScrollsTwoHundredWheelUnitsASecondAtFullTilt(float tilt, float units)
+    {
+        Screen.Size = new(1920, 1080);
+        var rows = Enumerable.Range(0, 40).Select(i => (Element)Kit.Value($"Row {i}").Height(60)).ToArray();
+        var list = new ScrollView(rows).Sized(400, 300).Anchor(Anchors.Center).In(canvas);
+        game.Step();
+        float top = rows[0].ScreenRect.Y;
+        float scale = (top - rows[1].ScreenRect.Y) / 60; // the interface's scale, pixels to a unit
+        GamepadCursor.CursorSetPositionPos.Raise(list.ScreenRect.Center);
+        game.Step();
+
+        game.Set(game.Pad.RightStick, new Vector2(0, tilt));
+        game.Step(59); // with the frame that the push came in, sixty frames: a second
+        game.Release(game.Pad.RightStick);
+
+        Assert.Equal(units, (rows[0].ScreenRect.Y - top) / scale, 1f);
     }
 
     private static void SetGameplay(GameplaySettingsType type, float value) =>

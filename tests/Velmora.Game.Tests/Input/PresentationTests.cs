@@ -139,18 +139,28 @@ public sealed class PresentationTests
         Assert.Equal((true, true), (outer.IsPlaying, middle.IsPlaying));
     }
 
+    /// <summary>
+    /// The smoothed frame time closes a tenth of its gap each frame, from nothing: the first frame at 60 reads 600, and
+    /// a fall to 30 after a long run at 60 drifts over some twenty frames.
+    /// </summary>
     [Fact]
-    public void TheFrameRateDriftsToANewRateInsteadOfJumping()
+    public void TheFrameRateStartsFromNothingAndDriftsToANewRateInsteadOfJumping()
     {
-        var label = new FrameRateLabel().In(new Canvas());
-        harness.Seconds(2);
-        Assert.Equal("60 fps", label.Entity.Find<Label>()!.Text);
+        var display = new FPSDisplay().In(new Canvas());
+        harness.Step();
+        Assert.Equal("600", display.fpsText.Text);
+        harness.Step();
+        Assert.Equal("316", display.fpsText.Text); // 1 / (0.19 x 1/60)
 
+        harness.Seconds(2);
+        Assert.Equal("60", display.fpsText.Text);
         harness.FrameTime = 1 / 30f;
         harness.Step(5);
-        Assert.InRange(int.Parse(label.Entity.Find<Label>()!.Text.Split(' ')[0]), 40, 55);
+        Assert.Equal("43", display.fpsText.Text); // 1 / (1/30 - 0.9^5 x 1/60)
+        harness.Step(20);
+        Assert.Equal("31", display.fpsText.Text);
         harness.Step(40);
-        Assert.Equal("30 fps", label.Entity.Find<Label>()!.Text);
+        Assert.Equal("30", display.fpsText.Text);
     }
 
     /// <summary>Out of reach, the upper bone keeps a bend of one degree off the line to the target.</summary>

@@ -344,6 +344,33 @@ public sealed class LessonFlowTests : LessonTest
         Assert.Equal("", row.Text);
     }
 
+    /// <summary>
+    /// The launch button, with the fuel in, refers to the guide alone while its missions are left, and says nothing once
+    /// only the launch is left.
+    /// </summary>
+    [Fact]
+    public void AHeldLaunchButtonRefersToTheGuideAlone()
+    {
+        Only();
+        var guide = Game.Main.m_missionController;
+        var rover = Game.PrincipalRover;
+        rover.roverFuelData.collectedFule = rover.roverFuelData.totalFuelNeeded;
+        rover.roverFuelData.productionState = ProductionState.Finished;
+        Game.Manager.TakeCameraToUnit(rover.Entity);
+        Game.Main.m_CameraController.CityRig.Snap();
+        Game.Step(2);
+        Game.Settle();
+
+        Assert.Equal(PanelText.Of("complete_game_guide_popup").Text, LaunchTooltip());
+
+        while (guide.allCurrentMissions.Count > 1)
+            guide.FinishMissionByIndex(0);
+        Game.Seconds(1);
+        Assert.Equal("", LaunchTooltip());
+
+        string LaunchTooltip() => Game.Find("Launch").Entity.FindInParents<BaseTooltipComponent>()!.Text.Text;
+    }
+
     [Fact]
     public void TheThreeLessonsOfTheLastMissionAreAllShown()
     {

@@ -1,6 +1,6 @@
 namespace Velmora;
 
-/// <summary>The pointer of gamepad and touch play. With a gamepad it is drawn, and drives the virtual mouse.</summary>
+/// <summary>The pointer of gamepad and touch play, drawn with either. With a gamepad it drives the virtual mouse.</summary>
 public sealed partial class GamepadCursor : Component
 {
     /// <summary>Moves the pointer to a point in pixels. Ignored while a mouse is in use.</summary>
@@ -12,8 +12,17 @@ public sealed partial class GamepadCursor : Component
 
     private const float GraphicSize = 58;
 
-    /// <summary>Where the virtual mouse waits while a navigation list is open, so that it hovers over nothing.</summary>
+    /// <summary>
+    /// Where the virtual mouse waits while a navigation list is open, so that it hovers over nothing: at the bottom left
+    /// corner's (50, 50) it would light the HUD's pause button or clock and open its tooltip.
+    /// </summary>
     private static readonly Vector2 ParkingPlace = new(-10000);
+
+    /// <summary>How far the virtual wheel turns in a second at full tilt, in wheel units.</summary>
+    private const float scrollSpeed = 200;
+
+    /// <summary>The wheel units of one notch, as a desktop mouse counts them.</summary>
+    private const float WheelUnitsPerNotch = 120;
 
     /// <summary>The tip of the arrow within its picture.</summary>
     private static readonly Vector2 HotSpot = new(0.29f, 0.92f);
@@ -52,8 +61,12 @@ public sealed partial class GamepadCursor : Component
     private static Vector2 ScreenSize => new(Screen.Width, Screen.Height);
 
     /// <summary>Neither a navigation list nor a layer's own cursor has taken the stick and the confirm input.</summary>
-    private bool IsFree =>
-        UserInput.IsGamepad && !ViewPanelController.IsCursorBlocked && !InGameMouseForUI.HoldsPointer;
+    private bool IsFree => UserInput.IsGamepad && IsUntaken;
+
+    /// <summary>The cursor is drawn with a gamepad and on a touch screen, where it stands at the last tap.</summary>
+    private bool IsShowable => (UserInput.IsGamepad || UserInput.IsTouch) && IsUntaken;
+
+    private static bool IsUntaken => !ViewPanelController.IsCursorBlocked && !InGameMouseForUI.HoldsPointer;
 
     public bool IsCursorActive() => graphic.Visible;
 
@@ -133,7 +146,7 @@ public sealed partial class GamepadCursor : Component
     private void UpdateMouseInput()
     {
         CameraPush = Vector2.Zero;
-        bool isShown = IsFree && !isToggledOff && !isVisualOff;
+        bool isShown = IsShowable && !isToggledOff && !isVisualOff;
         if (isShown != graphic.Visible)
         {
             Log.Info($"ToggleCursorView {isShown}");
@@ -154,8 +167,6 @@ public sealed partial class GamepadCursor : Component
 
     private void DriveVirtualMouse(Mouse mouse)
     {
-        const float NotchesPerSecond = 10;
-
         // The press that closes a navigation list must not go on to click what lies under the cursor.
         bool isHeld = UserInput.inputData[UserInputBool.PerformAction];
         bool isNewPress = wasFree && !wasConfirmHeld;
@@ -167,7 +178,13 @@ public sealed partial class GamepadCursor : Component
         if (IsFree)
             InputSystem.Set(
                 mouse.Scroll,
-                new Vector2(0, UserInput.inputData[UserInputFloat.VirtualScroll] * NotchesPerSecond * Time.RealDelta)
+                new Vector2(
+                    0,
+                    UserInput.inputData[UserInputFloat.VirtualScroll]
+                        * Time.RealDelta
+                        * scrollSpeed
+                        / WheelUnitsPerNotch
+                )
             );
     }
 

@@ -42,7 +42,7 @@ public sealed class ActionCentreTests : HudFixture
         Assert.False(Centre.IsUnitAlreadyPresent(first, AlertType.Maintenance));
         Game.MoveMouse(new(Screen.Width / 2f, Screen.Height / 2f));
         Game.Settle();
-        Assert.Equal(["Apartments 1", $"{second.m_HealthPercent}%"], TextsIn("MaintenanceAlerts/Apartments/Entry"));
+        Assert.Equal(["Apartments 1", $"{second.m_HealthPercent}"], TextsIn("MaintenanceAlerts/Apartments/Entry"));
     }
 
     [Fact]
@@ -460,7 +460,7 @@ public sealed class ActionCentreTests : HudFixture
 
         UnitManager.UnitDeleteFinish.Raise(homes[0]);
         AssertAgree(homes, 1);
-        Assert.Equal(["Apartments 1", $"{homes[1].m_HealthPercent}%"], TextsIn("MaintenanceAlerts/Apartments/Entry"));
+        Assert.Equal(["Apartments 1", $"{homes[1].m_HealthPercent}"], TextsIn("MaintenanceAlerts/Apartments/Entry"));
     }
 
     /// <summary>
@@ -488,14 +488,15 @@ public sealed class ActionCentreTests : HudFixture
             .ToArray();
         var actual = homes
             .Where(home => home.IsAlive && Centre.IsUnitAlreadyPresent(home, AlertType.Maintenance))
-            .Select(home => $"{home.m_HealthPercent}%")
+            .Select(home => $"{home.m_HealthPercent}")
             .Order()
             .ToArray();
         Game.Manager.TogglePause(false);
 
         Assert.Equal(entries, centre.Length);
+        // The centre writes the bare figure, the list the figure as a percentage.
         Assert.Equal(actual, centre);
-        Assert.Equal(actual, listed);
+        Assert.Equal(actual.Select(figure => $"{figure}%"), listed);
     }
 
     private BaseUnit Worn(BaseUnit unit)

@@ -427,6 +427,29 @@ public sealed class GameMenuTests : HudFixture
         Assert.False(IsShown("Introduction"));
     }
 
+    /// <summary>
+    /// Held, the next-page input turns a page once more than a quarter of a second has passed since the pages showed or
+    /// since its last turn; a click on Next does not start that quarter again.
+    /// </summary>
+    [Fact]
+    public void HoldingTheNextPageInputTurnsAPageEachQuarterOfASecond()
+    {
+        Game.ReturnToTitle();
+        Game.StartColony(new() { Introduction = true });
+        Game.Seconds(2);
+        Assert.True(Game.Sees("Welcome to Velmora"));
+
+        Game.Hold(Key.Enter);
+        Game.Step(29); // half a second with the frame of the press: turns at its first frame and 16 frames later
+        Game.Release(Key.Enter);
+        Assert.True(Game.Sees("Look after your people"));
+
+        Game.Click("Introduction/Next");
+        Assert.True(Game.Sees("Respect the planet"));
+        Game.Press(Key.Enter);
+        Assert.True(Menu.isIntroductionDone);
+    }
+
     [Fact]
     public void ThePauseKeyAnswersDuringTheIntroductionThoughTheClockWaitsForItsEnd()
     {

@@ -296,13 +296,20 @@ public sealed class MessageTests : HudFixture
         Game.Build(UnitType.CommunicationTower);
         Game.Step();
         Game.Click("Dock/Tour");
-        flights.flightUI.SetPopupData(flights.CurrentTourData, timeRemaining: 60, bestFlightTime: -1);
+        var offer = flights.CurrentTourData with { rewardAmount = 12500 };
+        flights.flightUI.SetPopupData(offer, timeRemaining: 60, bestFlightTime: -1);
+        Assert.Contains("12500", TextsIn("FlightTour"));
         Game.FrameTime = 0.3f;
         Game.Step(99);
         Assert.True(Game.Sees("00:31"));
         Assert.False(IsShown("StartFlight"));
 
+        // Run out, the countdown ends at its last second and the offer stands until the popup is filled again.
         Game.Step(102);
+        Assert.True(Game.Sees("00:01") && IsShown("StartFreeFlight") && !IsShown("StartFlight"));
+        Game.Press(Key.Escape);
+        Game.Settle();
+        Game.Click("Dock/Tour");
         Assert.True(IsShown("GameGuide"));
         Game.Click("StartFlight");
         Assert.True(flights.IsFlightActive);

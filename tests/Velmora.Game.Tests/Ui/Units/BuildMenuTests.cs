@@ -110,6 +110,81 @@ public sealed class BuildMenuTests : BuildingUiTest
         Assert.False(Selection.upgradeBox.IsShown);
     }
 
+    /// <summary>
+    /// A click on a tab is told as the tab's pointer action; the menu then cancels what is under way, fills the tray, makes
+    /// the tab the bar's selected element and sends Down, which puts the bar on the panel stack. A click on the open tab
+    /// fills it again.
+    /// </summary>
+    [Fact]
+    public void ClickingATabOpensItsGroupEvenWhenItIsOpenAndTellsTheBarToSelectIt()
+    {
+        var told = new List<string>();
+        SelectGroupScript.pointerAction.Subscribe((tab, state) => told.Add($"{state} {tab.Entity.Name}"));
+        GameMenu.onPressEscCommand.Subscribe(() => told.Add("escape"));
+        GameMenu.OnSelectBottomUnit.Subscribe(tab => told.Add($"select {tab.Entity.Name}"));
+        ViewPanelController.modifiedDpadInput.Subscribe(direction => told.Add($"{direction}"));
+        var menu = Harness.ShownElements().OfType<BuildMenu>().Single();
+
+        // The menu, subscribed first, hears the tab's click before this test does.
+        string[] opening = ["escape", "select Group Power", "Down", "Click Group Power"];
+        Game.Click("Group Power");
+        Assert.Equal(opening, told.Where(Told));
+        told.Clear();
+        Game.Click("Group Power");
+        Game.Settle();
+
+        Assert.Equal(opening, told.Where(Told));
+        Assert.True(menu.IsVisibleView());
+        Assert.Equal(UnitGroups.Power.ToString(), menu.OpenGroup?.Entity.Name["Group ".Length..]);
+        Assert.True(Game.Find("Group Power") is Selectable { IsSelected: true });
+
+        told.Clear();
+        menu.EscapeCommand();
+        Game.Settle();
+        Assert.Equal(["escape"], told.Where(Told));
+        Assert.False(menu.IsVisibleView());
+
+        static bool Told(string line) => !line.StartsWith("Enter") && !line.StartsWith("Exit");
+    }
+
+    /// <summary>
+    /// On a touch screen the tray stays while an element is selected: a tab, or a card (the first tap selects the tab's
+    /// first card); a touch on what cannot be selected, the world or the tray's own backing, closes it.
+    /// </summary>
+    [Theory]
+    [InlineData("world", false)]
+    [InlineData("backing", false)]
+    [InlineData("tab", true)]
+    [InlineData("card", true)]
+    public void OnTouchTheTrayStaysOnlyWhileSomethingIsSelected(string touched, bool stays)
+    {
+        Game.Tap("Group Power");
+        Game.Settle();
+        var menu = Harness.ShownElements().OfType<BuildMenu>().Single();
+        var tray = menu.Tray.ScreenRect;
+        var firstCard = menu.OpenGroup!.Buttons[0];
+
+        switch (touched)
+        {
+            case "world":
+                Game.TapAt(new(Screen.Width / 2f, Screen.Height * 0.6f));
+                break;
+            case "backing":
+                Game.TapAt(new(tray.X + 3, tray.Y + 3));
+                break;
+            case "tab":
+                Game.Tap("Group Power");
+                break;
+            case "card":
+                Game.Tap("Build WindPowerPlant");
+                Assert.True(firstCard.IsSelected);
+                break;
+        }
+        Game.Settle();
+
+        Assert.Equal(stays, menu.IsVisibleView());
+    }
+
     [Fact]
     public void ALockedBuildingNamesItsLevelAndCannotBePicked()
     {
@@ -253,7 +328,8 @@ public sealed class BuildMenuTests : BuildingUiTest
     public void AGamepadWalksTheGroupsAndPicksABuilding()
     {
         var pad = Game.Pad;
-        foreach (var button in new[] { pad.Down, pad.Right, pad.South, pad.RightShoulder, pad.Right })
+        // An opened group keeps the walk on its tab, and Up goes on to the tray.
+        foreach (var button in new[] { pad.Down, pad.Right, pad.South, pad.RightShoulder, pad.Up, pad.Right })
         {
             Game.Press(button);
             Game.Seconds(0.3f);
@@ -278,7 +354,7 @@ public sealed class BuildMenuTests : BuildingUiTest
                 binding.OverridePath = binding.Path.StartsWith("Gamepad/", StringComparison.Ordinal) ? "" : null;
         }
 
-        foreach (var button in new[] { Game.Pad.Down, Game.Pad.Right, Game.Pad.South, Game.Pad.South })
+        foreach (var button in new[] { Game.Pad.Down, Game.Pad.Right, Game.Pad.South, Game.Pad.Up, Game.Pad.South })
         {
             Game.Press(button);
             Game.Seconds(0.3f);

@@ -65,6 +65,27 @@ public sealed class FarmPanelTests : BuildingUiTest
         Assert.Equal(1, production.pesticideProductionMultiplier);
     }
 
+    /// <summary>
+    /// A type not yet researched leads to the research panel at its food category. The remedies window goes first: left
+    /// open, it would lie over the panel, and a click meant for the panel would land on one of its rows.
+    /// </summary>
+    [Fact]
+    public void AnUnresearchedRemedyLeadsToTheResearchPanelInFrontOfEverything()
+    {
+        InfestedFarm(uses: 0);
+        Game.Click("Treat");
+        Game.Settle();
+
+        Game.Click("Remedies/type1/Start");
+        Game.Settle();
+
+        var panel = Harness.ShownElements().OfType<Window>().Single(window => window.Entity.Name == "ResearchPanel");
+        Game.MoveMouse(panel.ScreenRect.Center);
+        Game.Step(2);
+        Assert.Null(Game.TryFind("Remedies"));
+        Assert.True(UiSystem.Hovered?.IsWithin(panel));
+    }
+
     /// <summary>A row with no farm to supply still offers its start, which then sets a batch of none.</summary>
     [Fact]
     public void AProductionRowOffersItsStartEvenWithNoBatchToSet()

@@ -33,10 +33,13 @@ public static class AlertReport
     public static string Format(AlertType alert, int figure) =>
         alert switch
         {
-            AlertType.Maintenance or AlertType.Shelter => $"{figure}%",
             AlertType.Fire when figure == Ruin => Loc.Ui("actions_center_burnt_out").Text,
             AlertType.Fire => Extensions.ToStringTime(figure),
-            AlertType.Efficiency or AlertType.People or AlertType.DeadBody => $"{figure}",
+            AlertType.Maintenance
+            or AlertType.Shelter
+            or AlertType.Efficiency
+            or AlertType.People
+            or AlertType.DeadBody => $"{figure}",
             // The kind of pest or infection, by number, with its picture so that it does not read as a stray letter.
             AlertType.Pest when figure > 0 => $"<sprite=icon:Bug> {figure.ToRoman()}",
             AlertType.AnimalInfect when figure > 0 => $"<sprite=icon:Virus> {figure.ToRoman()}",

@@ -18,6 +18,8 @@ public sealed class FlightPopupUI : Window
     private readonly TextButton startFlightButton;
     private readonly TextButton startFlightFreeButton;
     private float secondsLeft;
+    private float accumulatedSeconds;
+    private bool isCountingDown;
 
     public FlightPopupUI(Action<FlightType> startFlight)
         : base(Loc.Ui("tour_panel_title"), "icon:Airplane", PopupWidth)
@@ -50,7 +52,7 @@ public sealed class FlightPopupUI : Window
     public void SetData(LevelTourData data, float timeRemaining, float bestFlightTime)
     {
         checkpoints.Value.Text = $"{data.checkpointsCount}";
-        reward.Value.Text = $"{data.rewardAmount:N0}";
+        reward.Value.Text = $"{data.rewardAmount}";
         recreation.Value.Text = $"{data.recreationPeopleCount}";
         coolDownLength.Show(Extensions.ToStringTime(data.timeForNextRewardedFlight));
         bestTime.Show(
@@ -58,25 +60,45 @@ public sealed class FlightPopupUI : Window
                 ? Loc.Ui("tour_panel_best_time_value", bestFlightTime.ToStringTime(), data.checkpointsCount)
                 : Loc.Ui("tour_panel_best_time_no_value", data.checkpointsCount)
         );
-        secondsLeft = timeRemaining;
-        ShowCoolDown();
+        // The offer stands as it was given until the popup is filled again, also once the countdown has run out.
+        bool isCoolingDown = timeRemaining >= 0;
+        coolDownLeft.Visible = startFlightFreeButton.Visible = isCoolingDown;
+        coolDownLength.Visible = startFlightButton.Visible = !isCoolingDown;
+        if (timeRemaining > 0)
+            StartTimerUIUpdate(timeRemaining);
+        else
+            StopTimerUIUpdate();
     }
+
+    /// <summary>Counts the seconds down in game time, and ends without showing 0.</summary>
+    public void StartTimerUIUpdate(float seconds)
+    {
+        StopTimerUIUpdate();
+        if (seconds <= 0)
+            return;
+
+        (secondsLeft, accumulatedSeconds, isCountingDown) = (seconds, 0, true);
+        remainingTimerText.Value = (int)secondsLeft;
+    }
+
+    public void StopTimerUIUpdate() => isCountingDown = false;
 
     protected override void OnUpdate()
     {
         base.OnUpdate();
-        if (secondsLeft <= 0)
+        if (!isCountingDown)
             return;
 
-        secondsLeft -= Time.Delta;
-        ShowCoolDown();
-    }
+        accumulatedSeconds += Time.Delta;
+        if (accumulatedSeconds < 1)
+            return;
 
-    private void ShowCoolDown()
-    {
-        bool isCoolingDown = secondsLeft > 0;
-        coolDownLeft.Visible = startFlightFreeButton.Visible = isCoolingDown;
-        coolDownLength.Visible = startFlightButton.Visible = !isCoolingDown;
-        remainingTimerText.Value = Maths.CeilToInt(secondsLeft);
+        // The overshoot carries into the next second, so that the count keeps time at any frame rate.
+        accumulatedSeconds -= 1;
+        secondsLeft -= 1;
+        if (secondsLeft <= 0)
+            isCountingDown = false;
+        else
+            remainingTimerText.Value = (int)secondsLeft;
     }
 }

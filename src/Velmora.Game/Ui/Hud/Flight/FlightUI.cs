@@ -74,6 +74,10 @@ public sealed class FlightUI : Component
     public void SetPopupData(LevelTourData data, float timeRemaining, float bestFlightTime) =>
         popupUI.SetData(data, timeRemaining, bestFlightTime);
 
+    public void StartTimerUIUpdate(float seconds) => popupUI.StartTimerUIUpdate(seconds);
+
+    public void StopTimerUIUpdate() => popupUI.StopTimerUIUpdate();
+
     public void ToggleCheckpointsCollectedUI(bool isActive) => checkpointCounter.Visible = isActive;
 
     public void SetCheckpointsCollectedData(int collected, int max)
@@ -100,6 +104,7 @@ public sealed class FlightUI : Component
         {
             GridManager.OnCancleComand.Raise();
             HidePopup();
+            StopTimerUIUpdate();
         }
         else
             flights.ShowPopup();

@@ -17,7 +17,9 @@ public sealed class IntroPopup : Window
     private readonly Image[] dots;
     private readonly TextButton nextButton;
     private int currentPopupIndex;
-    private float shownFor;
+
+    /// <summary>Real time of the showing or of the last page turned by the next-page input.</summary>
+    private float dtBtnHandler;
 
     /// <param name="finish">Called when the last page is turned or the rest is skipped.</param>
     public IntroPopup(IReadOnlyList<IntroPopupData> pages, Action finish)
@@ -29,10 +31,10 @@ public sealed class IntroPopup : Window
         Holding(Desert().Add(startupImage), startupText)
             .WithFooter(
                 new Row(dots).Gap(HudFrame.Spacing).Grow(),
-                Kit.Button(Loc.Ui("intro_skip"), finish).Named("Skip"),
+                Kit.Button(Loc.Ui("intro_skip"), CancelIntro).Named("Skip"),
                 nextButton
             )
-            .OnClose(finish)
+            .OnClose(OnCloseIntroPopup)
             .Modal()
             .AsPanel(navigation: new() { selected = nextButton.Stop })
             .Named("Introduction");
@@ -42,9 +44,25 @@ public sealed class IntroPopup : Window
     {
         ShowPage(0);
         Show();
+        dtBtnHandler = Time.RealNow;
     }
 
-    private void IntroNextClick()
+    /// <summary>The next-page input, Enter or Space, turns a page while held, at most one each quarter of a second.</summary>
+    public void DoNextIntro()
+    {
+        if (Time.RealNow - dtBtnHandler <= ShortestPageSeconds)
+            return;
+
+        IntroNextClick();
+        dtBtnHandler = Time.RealNow;
+    }
+
+    /// <summary>Skips the pages left.</summary>
+    public void CancelIntro() => finish();
+
+    public void OnCloseIntroPopup() => finish();
+
+    public void IntroNextClick()
     {
         if (currentPopupIndex + 1 < pages.Count)
             ShowPage(currentPopupIndex + 1);
@@ -55,10 +73,9 @@ public sealed class IntroPopup : Window
     protected override void OnUpdate()
     {
         base.OnUpdate();
-        shownFor += Time.RealDelta;
         var keys = InputSystem.Keyboard;
-        if (IsShown && shownFor > ShortestPageSeconds && (keys[Key.Enter].IsPressed || keys[Key.Space].IsPressed))
-            IntroNextClick();
+        if (IsShown && (keys[Key.Enter].IsPressed || keys[Key.Space].IsPressed))
+            DoNextIntro();
     }
 
     /// <summary>Dunes under a low sun, in front of which each page's picture stands.</summary>
@@ -82,7 +99,7 @@ public sealed class IntroPopup : Window
 
     private void ShowPage(int index)
     {
-        (currentPopupIndex, shownFor) = (index, 0);
+        currentPopupIndex = index;
         var page = pages[index];
         Title.Bind(Loc.Ui(page.popupTextTitle));
         startupText.Bind(Loc.Ui(page.popupText));

@@ -5,6 +5,9 @@ public sealed partial class GameMenu : Controllers
 {
     public static readonly Signal updateLeftUI = new();
     public static readonly Signal onPressEscCommand = new();
+
+    /// <summary>A group of the build menu has opened: its tab becomes the focus of the build bar's walk.</summary>
+    public static readonly Signal<Element> OnSelectBottomUnit = new();
     public static readonly Signal onMobileCancelButton = new();
     public static readonly Signal<bool> onTogglePopup = new();
 

@@ -99,11 +99,11 @@ public sealed class RegionWeatherDataHolder : WorldCanvas
         var (type, power) = disasters[0];
         var isCalm = type == ClimateEventType.None;
         disasterObject.Icon.Sprite = isCalm ? Icons.Check : ClimateLabels.IconOf(type);
-        // Only a disaster scheduled with an intensity has a strength to tell; a drawn one is named alone.
+        // A disaster tells the intensity it holds, 0 for a drawn one, which is given none.
         disasterObject.Label.Bind(
-            isCalm ? Loc.Ui("weather_ui_no_disaster")
-            : power > 0 ? Loc.Ui("weather_ui_disaster_power", ClimateLabels.NameOf(type), ClimateLabels.Whole(power))
-            : ClimateLabels.NameOf(type)
+            isCalm
+                ? Loc.Ui("weather_ui_no_disaster")
+                : Loc.Ui("weather_ui_disaster_power", ClimateLabels.NameOf(type), ClimateLabels.Whole(power))
         );
         disasterObject.Toned(isCalm ? Theme.Good : Theme.Danger);
         for (var later = 0; later < nextDayHolder.Length && later + 1 < disasters.Count; later++)

@@ -29,13 +29,6 @@ public sealed partial class BuildMenu
             units.FetchUnitData(kind).baseSettings,
             Pick
         ));
-        var tab = new SelectGroupScript(group, buttons, maxCount);
-        return tab.OnClick(() =>
-        {
-            if (UserInput.IsGamepad)
-                tab.OnGamepadClick(() => OnGroupClicked(tab));
-            else
-                OnGroupClicked(tab);
-        });
+        return new SelectGroupScript(group, buttons, maxCount);
     }
 }

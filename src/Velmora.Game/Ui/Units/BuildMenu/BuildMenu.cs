@@ -13,12 +13,16 @@ public sealed partial class BuildMenu : Column
     /// <summary>How much longer the tray waits for the mouse when something else opened it, far from the menu.</summary>
     private const float ShownFromAfarTime = 4;
 
+    /// <summary>How long after a step up from the bar the gamepad is put on the tray, should it still stand on a tab.</summary>
+    private const float UpCheckDelay = 0.16f;
+
     /// <summary>Opens the group that offers a building, so that the player sees where to find it.</summary>
     public static readonly Signal<UnitType> ShowBuilding = new();
 
     private readonly ReferenceClass main;
     private readonly PanelFocus focus;
     private Routine? pendingClick;
+    private Routine? pendingUpCheck;
     private float strayedFor;
 
     /// <summary>The panel under the pointer when something other than a tab opened the row, until the pointer comes to the row.</summary>
@@ -47,8 +51,47 @@ public sealed partial class BuildMenu : Column
             focus.Leave();
     }
 
+    /// <summary>The tray is open or opening.</summary>
+    public bool IsVisibleView() => Tray.IsShown;
+
+    /// <summary>The menu's escape: cancels what is under way, and closes the tray.</summary>
+    public void EscapeCommand()
+    {
+        GameMenu.onPressEscCommand.Raise();
+        Hide();
+        pendingUpCheck?.Stop();
+    }
+
+    /// <summary>A step of the gamepad's walk. Up from a tab leads into the tray.</summary>
+    public void OnDirectionClick(UIDirection direction)
+    {
+        if (direction == UIDirection.Up)
+            OnUpSelectedDel();
+    }
+
+    /// <summary>Checks, once the step up from the bar has settled, whether the walk should go on in the tray.</summary>
+    public void OnUpSelectedDel()
+    {
+        pendingUpCheck?.Stop();
+        pendingUpCheck = After(Wait.RealSeconds(UpCheckDelay), OnUpSelected);
+    }
+
+    /// <summary>A gamepad still on a tab while the tray is open goes on to the tray's first building.</summary>
+    public void OnUpSelected()
+    {
+        if (!IsVisibleView() || OpenGroup is not { } group || UserInput.IsTouch)
+            return;
+        if (focus.Navigation.currentSelected?.Element is not { } current || !tabs.Exists(current.IsWithin))
+            return;
+
+        focus.Navigation.SelectNextButton(group.Buttons[0].Stop);
+    }
+
     protected override void OnEnable()
     {
+        Listen(SelectGroupScript.pointerAction, OnGroupPointerAction);
+        Listen(GameMenu.OnSelectBottomUnit, OnSelectBottomUnit);
+        Listen(focus.Navigation.OnDirectionCalled, OnDirectionClick);
         Listen(ViewPanelController.modifiedDpadInput, OnDpad);
         Listen(GridManager.OnCancleComand, HideView);
         Listen(GameManager.OnPlacedUnitClicked, OnPlacedUnitClicked);
@@ -82,6 +125,14 @@ public sealed partial class BuildMenu : Column
 
     protected override void OnUpdate()
     {
+        // A touch on anything that cannot be selected (the world, a bare panel) leaves nothing selected.
+        if (UserInput.IsTouch)
+        {
+            if (UiSystem.Selected is null && IsVisibleView())
+                HideView();
+            return;
+        }
+
         if (OpenGroup is null || UserInput.IsGamepad || UiSystem.Hovered?.IsWithin(this) == true)
         {
             strayedFor = 0;
@@ -97,7 +148,7 @@ public sealed partial class BuildMenu : Column
         }
 
         strayedFor += Time.RealDelta;
-        if (UserInput.IsTouch ? InputSystem.Touchscreen.Press.WasPressed : HasMouseLeft)
+        if (HasMouseLeft)
             HideView();
     }
 
@@ -107,12 +158,24 @@ public sealed partial class BuildMenu : Column
     private void UnitSelected(UnitType kind, PointerInfo pointer) =>
         lastSelectedUnitType = pointer.state == PointerState.Enter ? kind : UnitType.PrincipleRover;
 
-    private void OnGroupClicked(SelectGroupScript group)
+    /// <summary>
+    /// A click opens the tab's group, also the one already open, which fills again. The tray does not close as the
+    /// pointer leaves a tab, since that is the way up into it; it closes once the pointer has strayed from the menu.
+    /// </summary>
+    private void OnGroupPointerAction(SelectGroupScript tab, PointerState state)
     {
-        if (group == OpenGroup)
-            Hide();
-        else
-            Open(group);
+        if (state == PointerState.Click && tabs.Contains(tab))
+            Open(tab);
+    }
+
+    /// <summary>The opened group's tab becomes the selected element, which on a touch screen keeps the tray open.</summary>
+    private void OnSelectBottomUnit(Element tab)
+    {
+        if (tab is not SelectGroupScript group || !tabs.Contains(group))
+            return;
+
+        focus.Navigation.SelectNextButton(group.Stop);
+        group.Select();
     }
 
     private void Open(SelectGroupScript group)
@@ -125,10 +188,12 @@ public sealed partial class BuildMenu : Column
 
         group.SetSelected(true);
         group.Refill(lastSelectedUnitType);
+        // Up from the bar leads into the tray at its first building.
+        foreach (var tab in tabs)
+            tab.Stop.AddDirection(group.Buttons[0].Stop, UIDirection.Up);
         Tray.Show();
-        focus.Enter();
-        if (focus.Navigation.Enabled)
-            focus.Navigation.SelectNextButton(group.Buttons[0].Stop);
+        GameMenu.OnSelectBottomUnit.Raise(group);
+        ViewPanelController.modifiedDpadInput.Raise(UIDirection.Down);
     }
 
     private void StepGroup(int step)
@@ -158,7 +223,7 @@ public sealed partial class BuildMenu : Column
         if (OpenGroup is null)
             focus.Leave();
         else
-            Hide();
+            EscapeCommand();
     }
 
     /// <summary>Down brings the gamepad to the bar from every view, though not on touch nor while something is placed.</summary>

@@ -22,6 +22,9 @@ public sealed class SelectBuildingScript : Button
     private bool isSelected;
     private float lastTapTime = float.NegativeInfinity;
 
+    /// <summary>The tab the card was last filled from.</summary>
+    private SelectGroupScript? selectGroupScript;
+
     public SelectBuildingScript(ReferenceClass main, BaseUnitScriptable definition, Action<SelectBuildingScript> pick)
     {
         (this.main, Definition, this.pick) = (main, definition, pick);
@@ -54,8 +57,9 @@ public sealed class SelectBuildingScript : Button
     /// On each filling of the tray a touch selection stays on the building the pointer was last on, and on another
     /// only while its tap is recent.
     /// </summary>
-    public void SetGroup(UnitType lastType)
+    public void SetGroup(SelectGroupScript tab, UnitType lastType)
     {
+        selectGroupScript = tab;
         if (Definition.unitType == lastType || !IsSelectionDue)
             return;
 
@@ -163,6 +167,9 @@ public sealed class SelectBuildingScript : Button
 
         lastTapTime = Time.RealNow;
         bool wasSelected = isSelected;
+        // A selected element keeps the tray open on a touch screen.
+        if (!wasSelected)
+            selectGroupScript?.Buttons[0].Select();
         Select(!wasSelected);
         Describe(!wasSelected);
         return wasSelected;

@@ -11,6 +11,9 @@ public sealed class SelectGroupScript : Button
     /// <summary>How long a pad's press on the tab waits before opening the group, so that the tray is not pressed too.</summary>
     private const float GamepadClickDelay = 0.155f;
 
+    /// <summary>The pointer came to a tab, left it or clicked it; the build menu opens the tab's group on a click.</summary>
+    public static readonly Signal<SelectGroupScript, PointerState> pointerAction = new();
+
     private Routine? pendingGamepadClick;
 
     /// <param name="group">What the tab stands for.</param>
@@ -35,7 +38,15 @@ public sealed class SelectGroupScript : Button
             .Column(Kit.Icon(group.icon, SymbolSize).Tint(group.color), Ink(Kit.Value(group.name).Font(NameFont)))
             .Justify(Align.Center)
             .AlignItems(Align.Center)
-            .Gap(Theme.GapTiny);
+            .Gap(Theme.GapTiny)
+            .OnHover(OnPointerEnter, OnPointerExit)
+            .OnClick(() =>
+            {
+                if (UserInput.IsGamepad)
+                    OnGamepadClick();
+                else
+                    OnPointerClick();
+            });
     }
 
     public IReadOnlyList<SelectBuildingScript> Buttons { get; }
@@ -44,11 +55,21 @@ public sealed class SelectGroupScript : Button
     /// <summary>The line between the capitals and the other buildings; none in a group without capitals.</summary>
     public Element? Divider { get; }
 
-    /// <summary>Runs the tab's click after the pad's delay; a second press meanwhile starts the wait again.</summary>
-    public void OnGamepadClick(Action click)
+    public void OnPointerEnter() => pointerAction.Raise(this, PointerState.Enter);
+
+    public void OnPointerExit() => pointerAction.Raise(this, PointerState.Exit);
+
+    public void OnPointerClick() => pointerAction.Raise(this, PointerState.Click);
+
+    /// <summary>Clicks the tab after the pad's delay, and then tells that it is pointed at; a second press meanwhile starts the wait again.</summary>
+    public void OnGamepadClick()
     {
         pendingGamepadClick?.Stop();
-        pendingGamepadClick = After(Wait.RealSeconds(GamepadClickDelay), click);
+        pendingGamepadClick = After(Wait.RealSeconds(GamepadClickDelay), () =>
+        {
+            OnPointerClick();
+            OnPointerEnter();
+        });
     }
 
     public void SetSelected(bool isSelected) => Style = isSelected ? Theme.Controls.Chosen : Theme.Controls.Ghost;
@@ -64,7 +85,7 @@ public sealed class SelectGroupScript : Button
     public void Refill(UnitType lastType)
     {
         for (int i = 0; i < Buttons.Count; i++)
-            Buttons[i].SetGroup(lastType);
+            Buttons[i].SetGroup(this, lastType);
         Refresh();
         for (int i = 0; i < Buttons.Count; i++)
             Buttons[i].Highlight.HandleActiveTutorialTask();

@@ -48,9 +48,11 @@ public sealed partial class PrincipalRoverInfoUI : View
         cycle.Label.Text = rover.cycleTime.ToStringTime();
     }
 
-    /// <summary>A launch that the guide holds back also says how many of its missions are left, and which.</summary>
+    /// <summary>Why the launch waits: for fuel, or for the guide's missions; nothing once the guide lets it go.</summary>
     private static Caption LaunchRefusal(PrincipleRoverUnit rover) =>
-        !rover.HasEnoughFuelForLaunch ? PanelText.Tip("tooltip_wait_for_fuel") : TutorialManager.LaunchHeldText();
+        !rover.HasEnoughFuelForLaunch ? PanelText.Tip("tooltip_wait_for_fuel")
+        : TutorialManager.CanLaunchPR ? default
+        : PanelText.Of("complete_game_guide_popup");
 
     private static void OnStateChanged(ViewState state)
     {
