@@ -19,6 +19,9 @@ public sealed class FlightPopupUI : Window
     private readonly TextButton startFlightFreeButton;
     private float secondsLeft;
 
+    /// <summary>Whether the offer was made during a reward cool-down: -1 says none runs, so 0 still counts as one.</summary>
+    private bool isCoolingDown;
+
     public FlightPopupUI(Action<FlightType> startFlight)
         : base(Loc.Ui("tour_panel_title"), "icon:Airplane", PopupWidth)
     {
@@ -59,6 +62,7 @@ public sealed class FlightPopupUI : Window
                 : Loc.Ui("tour_panel_best_time_no_value", data.checkpointsCount)
         );
         secondsLeft = timeRemaining;
+        isCoolingDown = timeRemaining >= 0;
         ShowCoolDown();
     }
 
@@ -69,12 +73,13 @@ public sealed class FlightPopupUI : Window
             return;
 
         secondsLeft -= Time.Delta;
+        // A popup left open as the cool-down runs out offers the rewarded start again.
+        isCoolingDown = secondsLeft > 0;
         ShowCoolDown();
     }
 
     private void ShowCoolDown()
     {
-        bool isCoolingDown = secondsLeft > 0;
         coolDownLeft.Visible = startFlightFreeButton.Visible = isCoolingDown;
         coolDownLength.Visible = startFlightButton.Visible = !isCoolingDown;
         remainingTimerText.Value = Maths.CeilToInt(secondsLeft);
