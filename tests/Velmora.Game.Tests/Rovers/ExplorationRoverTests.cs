@@ -489,6 +489,29 @@ public sealed class ExplorationRoverTests : IDisposable
         Assert.DoesNotContain(Base.allCurrentRovers, rover => rover.myType == RoverType.Search);
     }
 
+    /// <summary>
+    /// A search broken off on the ground flies home in the state it was in, drawing on its battery at that state's rate,
+    /// and reports no sector scanned on the way.
+    /// </summary>
+    [Fact]
+    public void ASearchSentHomeFromTheGroundKeepsItsStateAndDrainOnTheWayHome()
+    {
+        game.PlayUntil(() => Searcher.currentWorkingState == SearchingOnLand);
+        int scanned = 0;
+        GameManager.OnSectorSearchDone.Subscribe((_, _) => scanned++);
+        Searcher.ReturnToSource(Searcher.Entity.Position, Searcher.Entity.Rotation, 0);
+        game.PlayUntil(() => Searcher.myState == RoverState.Returning);
+        float battery = Searcher.currentBatteryLife;
+        game.Seconds(5);
+
+        Assert.Equal(SearchingOnLand, Searcher.currentWorkingState);
+        var settings = game.Units.unitDataHolder.principleRoverSettings.searchRovers[0];
+        float drain = settings.statesDataDictionary[SearchingOnLand].batteryDrainPerSecond;
+        Assert.Equal(battery - 5 * drain, Searcher.currentBatteryLife, tolerance: drain * 0.05f);
+        game.PlayUntil(() => !Base.HasSearchRover, timeout: 200);
+        Assert.Equal(0, scanned);
+    }
+
     /// <summary>Plays until a rover of the kind has flown home, and stops in the frame in which it lands.</summary>
     private void BringHome(RoverType kind)
     {
