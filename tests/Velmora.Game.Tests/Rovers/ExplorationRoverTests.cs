@@ -330,6 +330,54 @@ public sealed class ExplorationRoverTests : IDisposable
         Assert.Equal([rocks[0], rocks[1], rocks[3]], burnt.Where(rock => rock != rocks[2]));
     }
 
+    /// <summary>
+    /// Over a queued rock the rover is marked arrived; the rock burns for its size's time and counts as destroyed a
+    /// quarter of a second later, with the laser on while it burns and off after; an empty queue sends the rover home.
+    /// </summary>
+    [Fact]
+    public void AQueuedRockIsReachedBurntForItsTimeAndCountedDestroyedAQuarterSecondLater()
+    {
+        var rock = NearbyRocks()[0];
+        float burn = new[] { 1, 1.5f, 2.5f, 3.5f }[Math.Max(0, (int)rock.size - 1)];
+        Base.SendManualDestructionRover([rock], null);
+        var rover = Base.allDestructionRovers[0];
+        Assert.True(rover.isDestructionStarted);
+        Assert.False(rover.isCurrentTargetReached);
+
+        game.PlayUntil(() => rover.isCurrentTargetReached, timeout: 60);
+        Assert.Same(rock, rover.targetDebrie);
+        Assert.True(rover.destructionRay.IsFiring);
+        Assert.False(rover.isCurrentTargetDestroyed);
+
+        game.Seconds(burn + 0.1f);
+        Assert.False(rock.IsAlive);
+        Assert.False(rover.destructionRay.IsFiring);
+        Assert.False(rover.isCurrentTargetDestroyed);
+        game.Seconds(0.2f);
+        Assert.True(rover.isCurrentTargetDestroyed);
+        Assert.False(rover.isDestructionStarted);
+        Assert.True(rover.myState is RoverState.ReadyToReturn or RoverState.Returning);
+    }
+
+    /// <summary>The laser ends on the ground under its target when the ground lies within 500 below it.</summary>
+    [Theory]
+    [InlineData(100, true)]
+    [InlineData(600, false)]
+    public void TheLasersEndDropsToTheGroundWithinFiveHundredUnderItsTarget(float lift, bool isDropped)
+    {
+        var rock = NearbyRocks()[0];
+        Base.SendManualDestructionRover([], null);
+        var rover = Base.allDestructionRovers[0];
+        Vector3 ground = rock.Entity.Position;
+        rock.Entity.Position = ground + Vector3.Up * lift;
+        rover.targetDebrie = rock;
+
+        rover.SetLaserEndPosition();
+
+        Vector3 expected = isDropped ? ground : rock.Entity.Position;
+        Assert.Equal(0, Vector3.Distance(expected, rover.laserEndPosition), tolerance: 1f);
+    }
+
     [Fact]
     public void ADestructionRoverWaitsOnTheBasesPadFacingAsTheBaseStands()
     {
