@@ -389,6 +389,21 @@ public sealed class ExplorationRoverTests : IDisposable
         Assert.NotEqual(Base.launchPad.Rotation, rover.Entity.Rotation);
     }
 
+    /// <summary>A rover sent with nothing to burn waits on the pad, and a load brings it back there, still waiting.</summary>
+    [Fact]
+    public void ADestructionRoverSentWithNothingToBurnStillWaitsOnItsPadAfterALoad()
+    {
+        Base.SendManualDestructionRover([], null);
+        game.Play(1);
+
+        game.SaveAndLoad();
+        game.Play(5);
+
+        var rover = Assert.Single(Base.allDestructionRovers);
+        Assert.Equal(RoverState.None, rover.myState);
+        Assert.Equal(0, Vector3.Distance(Base.launchPad.Position, rover.Entity.Position), tolerance: 0.01f);
+    }
+
     // A record with progress gives back the start of the work it was saved in, which the next save writes again.
     [Fact]
     public void ADestructionRoverLoadedWithProgressKeepsWhenItsWorkBegan()

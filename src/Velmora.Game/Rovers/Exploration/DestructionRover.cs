@@ -74,7 +74,9 @@ public sealed partial class DestructionRover : SectorRover
             return;
         }
 
-        bool hasOrders = objectsQueuedForDestruction.Count > 0 || saveData is not null;
+        // A restored rover whose rocks are gone goes home rather than hang where it was; one that waited on its pad with
+        // nothing to burn waits there again.
+        bool hasOrders = objectsQueuedForDestruction.Count > 0 || saveData is { roverState: not RoverState.None };
         if (hasOrders && destructionTask is not { IsRunning: true })
             destructionTask = Run(DestroyQueue());
     }
