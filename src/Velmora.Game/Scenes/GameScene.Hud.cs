@@ -49,7 +49,6 @@ public sealed partial class GameScene
     private void ConnectDock()
     {
         spaceport.spaceportUIButton = hud.Dock.Spaceport;
-        trade.tradeButton = hud.Dock.Trade;
         shop.shopButton = hud.Dock.Decorations;
 
         var rocket = new TimerChip("icon:RocketLaunch#FFAE5C", Loc.Tip("tooltip_timer_spaceport")).In(gameMenu.Timers);

@@ -13,6 +13,7 @@ public sealed partial class GameScene
         spaceport.spaceportUI = panels.Add(new SpaceportUI(spaceport, hud.Windows));
         shop.shopUI = panels.Add(new ShopUI(shop, hud.Windows));
         trade.tradeUI = panels.Add(new TradeUI(trade, hud.Windows, gameMenu.Timers));
+        trade.tradeUI.colonyTradeButton = hud.Dock.Trade;
 
         hud.Dock.Employment.OnClick(employment.OnClickEmploymentButton);
         hud.Dock.Research.OnClick(research.TriggerAction2);

@@ -198,12 +198,12 @@ public sealed class TradeTests : IDisposable
 
         game.SaveAndLoad();
         Assert.Equal(saved, Trade.tradeUnit!.m_MyState);
-        Assert.Equal(isOpen, Trade.tradeButton.Interactable);
+        Assert.Equal(isOpen, Trade.tradeUI.colonyTradeButton.Interactable);
 
         if (saved != UnitState.Upgrading)
             return;
         game.PlayUntil(() => Trade.tradeUnit!.m_Level == 2);
-        Assert.True(Trade.tradeButton.Interactable);
+        Assert.True(Trade.tradeUI.colonyTradeButton.Interactable);
     }
 
     // An empty rover, or one whose amounts are chosen but not loaded, does not leave: a trip of nothing would count as
@@ -263,7 +263,7 @@ public sealed class TradeCentreUnderConstructionTests : IDisposable
         game.PlayUntil(() => centre.IsBuilt);
         game.Play(1);
         Assert.Same(centre, trade.tradeUnit);
-        Assert.True(trade.tradeButton.Interactable);
+        Assert.True(trade.tradeUI.colonyTradeButton.Interactable);
         Assert.Single(centre.Entity.Children, child => child.Name == "Trade rovers");
     }
 }

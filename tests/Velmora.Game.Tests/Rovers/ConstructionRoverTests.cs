@@ -235,6 +235,51 @@ public sealed class ConstructionRoverTests : RoverColonyTest
         Assert.True(Quaternion.Dot(held, rover.scannerObject.Rotation) > 0.9999f);
     }
 
+    /// <summary>
+    /// A rover fitted with a body motion and a particle-sized scanner: at the site the body plays "LoopCreation2" in
+    /// place of aiming the beam, the beam's particles take the ring's radius x the scanner factor (in percent) as their
+    /// size, and the motion stops when the job is done. Without them the beam is aimed and scaled as a whole, as on the
+    /// models.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AFittedBodyPlaysItsConstructionMotionAndItsScannersParticlesTakeTheBeamsSize(bool isFitted)
+    {
+        BaseUnit site = PlaceSite();
+        site.unitPreprationTime = 60;
+        ConstructionRover rover = PlayUntilOneIs<ConstructionRover>(RoverState.Moving);
+        var part = rover.roverMeshObject.Add(new BuildingAnimator { autoStart = false, endVector = new(0, 30, 0) });
+        var animator = rover.Entity.Add(new RoverAnimator());
+        animator.states[ConstructionRover.ConstructionAnimationState] = [part];
+        var sparks = rover.scannerObject.FindAll<ParticleEmitter>().ToArray();
+        if (isFitted)
+        {
+            (rover.animator, rover.useConstructionAnimation) = (animator, true);
+            rover.particleScaler = rover.scannerObject.Add(new ParticleScaler { particles = sparks });
+        }
+        Vector3 scannerScale = rover.scannerObject.LocalScale;
+        Quaternion scannerRest = rover.scannerObject.LocalRotation;
+        Vector3 sparksScale = sparks[0].Entity.LocalScale;
+
+        game.PlayUntil(() => rover.scannerObject.IsActive, timeout: 120);
+        BezierSpline ring = site.constructionData.revolvingPath!;
+        float size = Vector3.Distance(ring.GetPoint(0), ring.Entity.Position) * rover.scannerScaleFactor / 100;
+        Assert.Equal(isFitted, rover.particleScaler is not null);
+        game.Play(1);
+        Vector3 aim = ring.Entity.Position + Vector3.Down * 30 - rover.roverMeshObject.Position;
+
+        Assert.Equal(isFitted ? "LoopCreation2" : null, animator.PlayingState);
+        Assert.Equal(isFitted, Quaternion.Dot(scannerRest, rover.scannerObject.LocalRotation) > 0.99999f);
+        Assert.Equal(!isFitted, Vector3.Dot(rover.scannerObject.Rotation * Vector3.Forward, aim.Normalized) > 0.999f);
+        Assert.Equal(isFitted ? scannerScale : scannerScale * size, rover.scannerObject.LocalScale);
+        Assert.Equal(isFitted ? new Vector3(size) : sparksScale, sparks[0].Entity.LocalScale);
+
+        game.PlayUntil(() => site.IsBuilt);
+        game.Play(0.5f);
+        Assert.Null(animator.PlayingState);
+    }
+
     [Fact]
     public void ARoverLeavingItsSiteBringsItsLeaningBodyBack()
     {

@@ -330,6 +330,54 @@ public sealed class ExplorationRoverTests : IDisposable
         Assert.Equal([rocks[0], rocks[1], rocks[3]], burnt.Where(rock => rock != rocks[2]));
     }
 
+    /// <summary>
+    /// Over a queued rock the rover is marked arrived; the rock burns for its size's time and counts as destroyed a
+    /// quarter of a second later, with the laser on while it burns and off after; an empty queue sends the rover home.
+    /// </summary>
+    [Fact]
+    public void AQueuedRockIsReachedBurntForItsTimeAndCountedDestroyedAQuarterSecondLater()
+    {
+        var rock = NearbyRocks()[0];
+        float burn = new[] { 1, 1.5f, 2.5f, 3.5f }[Math.Max(0, (int)rock.size - 1)];
+        Base.SendManualDestructionRover([rock], null);
+        var rover = Base.allDestructionRovers[0];
+        Assert.True(rover.isDestructionStarted);
+        Assert.False(rover.isCurrentTargetReached);
+
+        game.PlayUntil(() => rover.isCurrentTargetReached, timeout: 60);
+        Assert.Same(rock, rover.targetDebrie);
+        Assert.True(rover.destructionRay.IsFiring);
+        Assert.False(rover.isCurrentTargetDestroyed);
+
+        game.Seconds(burn + 0.1f);
+        Assert.False(rock.IsAlive);
+        Assert.False(rover.destructionRay.IsFiring);
+        Assert.False(rover.isCurrentTargetDestroyed);
+        game.Seconds(0.2f);
+        Assert.True(rover.isCurrentTargetDestroyed);
+        Assert.False(rover.isDestructionStarted);
+        Assert.True(rover.myState is RoverState.ReadyToReturn or RoverState.Returning);
+    }
+
+    /// <summary>The laser ends on the ground under its target when the ground lies within 500 below it.</summary>
+    [Theory]
+    [InlineData(100, true)]
+    [InlineData(600, false)]
+    public void TheLasersEndDropsToTheGroundWithinFiveHundredUnderItsTarget(float lift, bool isDropped)
+    {
+        var rock = NearbyRocks()[0];
+        Base.SendManualDestructionRover([], null);
+        var rover = Base.allDestructionRovers[0];
+        Vector3 ground = rock.Entity.Position;
+        rock.Entity.Position = ground + Vector3.Up * lift;
+        rover.targetDebrie = rock;
+
+        rover.SetLaserEndPosition();
+
+        Vector3 expected = isDropped ? ground : rock.Entity.Position;
+        Assert.Equal(0, Vector3.Distance(expected, rover.laserEndPosition), tolerance: 1f);
+    }
+
     [Fact]
     public void ADestructionRoverWaitsOnTheBasesPadFacingAsTheBaseStands()
     {
@@ -339,6 +387,21 @@ public sealed class ExplorationRoverTests : IDisposable
         Assert.Equal(0, Vector3.Distance(Base.launchPad.Position, rover.Entity.Position), tolerance: 0.01f);
         Assert.Equal(Base.Entity.LocalRotation, rover.Entity.LocalRotation);
         Assert.NotEqual(Base.launchPad.Rotation, rover.Entity.Rotation);
+    }
+
+    /// <summary>A rover sent with nothing to burn waits on the pad, and a load brings it back there, still waiting.</summary>
+    [Fact]
+    public void ADestructionRoverSentWithNothingToBurnStillWaitsOnItsPadAfterALoad()
+    {
+        Base.SendManualDestructionRover([], null);
+        game.Play(1);
+
+        game.SaveAndLoad();
+        game.Play(5);
+
+        var rover = Assert.Single(Base.allDestructionRovers);
+        Assert.Equal(RoverState.None, rover.myState);
+        Assert.Equal(0, Vector3.Distance(Base.launchPad.Position, rover.Entity.Position), tolerance: 0.01f);
     }
 
     // A record with progress gives back the start of the work it was saved in, which the next save writes again.
@@ -487,6 +550,29 @@ public sealed class ExplorationRoverTests : IDisposable
         Assert.Equal(0, Vector3.Distance(Base.launchPad.Position, landed.Entity.Position), tolerance: 1f);
         game.Play(5);
         Assert.DoesNotContain(Base.allCurrentRovers, rover => rover.myType == RoverType.Search);
+    }
+
+    /// <summary>
+    /// A search broken off on the ground flies home in the state it was in, drawing on its battery at that state's rate,
+    /// and reports no sector scanned on the way.
+    /// </summary>
+    [Fact]
+    public void ASearchSentHomeFromTheGroundKeepsItsStateAndDrainOnTheWayHome()
+    {
+        game.PlayUntil(() => Searcher.currentWorkingState == SearchingOnLand);
+        int scanned = 0;
+        GameManager.OnSectorSearchDone.Subscribe((_, _) => scanned++);
+        Searcher.ReturnToSource(Searcher.Entity.Position, Searcher.Entity.Rotation, 0);
+        game.PlayUntil(() => Searcher.myState == RoverState.Returning);
+        float battery = Searcher.currentBatteryLife;
+        game.Seconds(5);
+
+        Assert.Equal(SearchingOnLand, Searcher.currentWorkingState);
+        var settings = game.Units.unitDataHolder.principleRoverSettings.searchRovers[0];
+        float drain = settings.statesDataDictionary[SearchingOnLand].batteryDrainPerSecond;
+        Assert.Equal(battery - 5 * drain, Searcher.currentBatteryLife, tolerance: drain * 0.05f);
+        game.PlayUntil(() => !Base.HasSearchRover, timeout: 200);
+        Assert.Equal(0, scanned);
     }
 
     /// <summary>Plays until a rover of the kind has flown home, and stops in the frame in which it lands.</summary>

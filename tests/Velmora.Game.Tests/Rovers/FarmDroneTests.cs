@@ -206,6 +206,22 @@ public sealed class FarmDroneTests : RoverColonyTest
             entryWaypoint = null!,
         };
 
+    /// <summary>A cancel sends the carrier home as a last field would: the orders that waited go only once it has parked.</summary>
+    [Fact]
+    public void ACancelledCarrierKeepsItsWaitingOrderUntilItHasParked()
+    {
+        crew.SendCarrier(Carrier, Fields[0]);
+        crew.SendCarrier(Carrier, Fields[1]);
+        game.Play(0.5f);
+
+        Carrier.CancelTaskAndReturn();
+        game.Play(0.5f);
+        Assert.Single(Carrier.actionQueue);
+
+        AssertParks(Carrier);
+        Assert.Empty(Carrier.actionQueue);
+    }
+
     [Fact]
     public void ACarrierCancelledOnItsWayClosesItsLidAndDrivesHome()
     {

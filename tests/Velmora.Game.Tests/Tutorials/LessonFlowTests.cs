@@ -371,6 +371,34 @@ public sealed class LessonFlowTests : LessonTest
         string LaunchTooltip() => Game.Find("Launch").Entity.FindInParents<BaseTooltipComponent>()!.Text.Text;
     }
 
+    /// <summary>
+    /// On the first level of a guided campaign the tour waits until one current mission is left, and a call the
+    /// colony's state put on the guide counts as one of them.
+    /// </summary>
+    [Fact]
+    public void TheTourWaitsForTheLastCurrentMissionAndACallCountsAmongThem()
+    {
+        Only();
+        var guide = Game.Main.m_missionController;
+        Game.Build(UnitType.CommunicationTower);
+        while (guide.allCurrentMissions.Count > 1)
+            guide.FinishMissionByIndex(0);
+        var home = Game.Raise<BaseUnit>(UnitType.Apartments);
+        home.SetBuildingOnFire(new(300, home.Region.regionID) { foamRequired = 5, fireState = FireState.InProgress });
+        home.AddServiceRequest(AlertType.Fire);
+        guide.HearCalls(level: 1);
+        Assert.Equal((2, 1), (guide.allCurrentMissions.Count, guide.LevelMissionsLeft));
+        Assert.Equal(1, GameManager.principleRoverLevel);
+
+        Game.Seconds(1);
+        Assert.False(Game.Find("Tour").IsInteractable);
+
+        guide.FinishMissionByIndex(0);
+        Game.Seconds(1);
+        Assert.Single(guide.allCurrentMissions);
+        Assert.True(Game.Find("Tour").IsInteractable);
+    }
+
     [Fact]
     public void TheThreeLessonsOfTheLastMissionAreAllShown()
     {

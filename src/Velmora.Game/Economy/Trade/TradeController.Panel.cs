@@ -7,9 +7,6 @@ public sealed partial class TradeController
 
     public TradeUI tradeUI = null!;
 
-    /// <summary>Opens the panel; locked until a trade centre stands.</summary>
-    public Button tradeButton = null!;
-
     public void OpenTrade()
     {
         GridManager.OnCancleComand.Raise();
@@ -64,12 +61,15 @@ public sealed partial class TradeController
         tradeUI.SetHistoryValue(currentRoverData.tradeCount, previousTrades.Sum(line => line.AddedOnCost));
     }
 
+    /// <summary>The price trend of an element, as its row's icon shows it.</summary>
+    public TradeElemntStatus ElementValueChangeStatus(int id) => currentTradeElements[id].ElementTradeState();
+
     private void UpdateLaunchButton() =>
         tradeUI.SetLaunchState(State == TradeState.AddedToRover && !IsTradeRegionLockDown());
 
     private void UnlockTradeButton(bool isOpen)
     {
-        tradeButton.Interactable = isOpen;
-        TooltipController.ChangeTooltipLocalizedString.Raise(tradeButton.Entity, null);
+        tradeUI.colonyTradeButton.Interactable = isOpen;
+        TooltipController.ChangeTooltipLocalizedString.Raise(tradeUI.colonyTradeButton.Entity, null);
     }
 }

@@ -329,7 +329,7 @@ public sealed partial class TradeController : Controllers
     }
 
     private void ShowTripTime() =>
-        tradeUI.TripTime.Value.Text = Extensions.ToStringTime(
+        tradeUI.roverTotalTimeText.Text = Extensions.ToStringTime(
             currentRoverData.maxTimeToTrade * currentRoverData.maxCycleToTrade
         );
 
@@ -350,6 +350,6 @@ public sealed partial class TradeController : Controllers
         currentRoverData.currentTradeState = state;
         tradeUnit?.currentTradeState = state;
         tradeUI.SetButtonState(state);
-        tradeUI.TripTime.Visible = state != TradeState.RoverSent;
+        tradeUI.roverTotalTimeObject.Visible = state != TradeState.RoverSent;
     }
 }

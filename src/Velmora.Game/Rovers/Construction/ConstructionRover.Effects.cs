@@ -20,6 +20,18 @@ public sealed partial class ConstructionRover
     public float scannerScaleFactor = 0.8f;
     public float lightIntensityConstruction = 0.3f;
 
+    /// <summary>The scanner's particle sizes, when the scanner has them; the scanner is scaled as a whole without.</summary>
+    public ParticleScaler? particleScaler;
+
+    /// <summary>An optional motion of the body; none on the models that aim their beam instead.</summary>
+    public RoverAnimator? animator;
+
+    /// <summary>With an animator, the body plays its construction motion while circling and the beam is not aimed.</summary>
+    public bool useConstructionAnimation;
+
+    /// <summary>The motion the body plays while it works a building.</summary>
+    public const string ConstructionAnimationState = "LoopCreation2";
+
     /// <summary>The share of the way to the ring's centre that the body leans in while it goes near.</summary>
     private const float GoingNearShare = 0.4f;
 
@@ -54,7 +66,7 @@ public sealed partial class ConstructionRover
         scanning?.Stop();
         FacesAlongPath = true;
         spreading?.Stop();
-        scannerObject.SetActive(false);
+        ToggleScanner(false);
         TurnBody(Quaternion.Identity);
         DimLight(false);
         PlaySound(Sound.End);
@@ -62,9 +74,26 @@ public sealed partial class ConstructionRover
 
     protected override void OnCreate()
     {
-        initialScannerScale = scannerObject.LocalScale;
-        scannerObject.SetActive(false);
+        particleScaler = scannerObject.Get<ParticleScaler>();
+        initialScannerScale = particleScaler?.GetScale() ?? scannerObject.LocalScale;
+        ToggleScanner(false);
     }
+
+    /// <summary>Shows or hides the beam; a body with a construction motion plays it while the beam shows.</summary>
+    public void ToggleScanner(bool isOn)
+    {
+        if (isOn)
+        {
+            ShowScanner();
+            return;
+        }
+
+        scannerObject.SetActive(false);
+        if (animator is not null && useConstructionAnimation)
+            animator.Stop();
+    }
+
+    private bool PlaysConstructionAnimation => animator is not null && useConstructionAnimation;
 
     /// <summary>Each frame while the rover works the ring, aims the rover's yaw and the beam below the ring's centre.</summary>
     private IEnumerator<Wait> Scan()
@@ -79,7 +108,8 @@ public sealed partial class ConstructionRover
             );
             Vector3 angles = Entity.EulerAngles;
             Entity.Rotation = Quaternion.Euler(angles.X, aim.EulerAngles.Y, angles.Z);
-            scannerObject.Rotation = aim;
+            if (!useConstructionAnimation)
+                scannerObject.Rotation = aim;
             yield return Wait.Frame;
         }
     }
@@ -136,7 +166,7 @@ public sealed partial class ConstructionRover
         isScanning = false;
         FacesAlongPath = false;
         Vector3 outwards = Entity.Position - (ring.Entity.Position + Vector3.Up * LookOutHeight);
-        TurnBody(Quaternion.LookRotation(outwards, Vector3.Up), ShowScanner);
+        TurnBody(Quaternion.LookRotation(outwards, Vector3.Up), () => ToggleScanner(true));
         PlaySound(Sound.Start);
         PlaySound(Sound.Loop);
     }
@@ -163,10 +193,16 @@ public sealed partial class ConstructionRover
             return;
 
         float radius = Vector3.Distance(ring.GetPoint(0), ring.Entity.Position);
-        scannerObject.LocalScale = initialScannerScale * (radius * scannerScaleFactor / 100);
+        float size = radius * scannerScaleFactor / 100;
+        if (particleScaler is not null)
+            particleScaler.SetScale(size);
+        else
+            scannerObject.LocalScale = initialScannerScale * size;
         scannerObject.SetActive(true);
         isScanning = true;
         Restart(ref scanning, Scan());
+        if (PlaysConstructionAnimation)
+            animator!.Play(ConstructionAnimationState);
     }
 
     private void DimLight(bool isDimmed) => roverLights[0].Brightness = isDimmed ? lightIntensityConstruction : 1;

@@ -34,6 +34,8 @@ public sealed partial class ConstructionRover : BaseRover
         myFunction = function;
         SetRoverValues(settings, start, finish, launchRover);
 
+        ToggleScanner(false);
+
         // It holds still until the department releases it.
         DroneWalker.speed = m_MovementSpeed = 0;
     }

@@ -23,13 +23,25 @@ public sealed partial class DestructionRover
                     data is { HasProgress: true, roverState: RoverState.Working } ? data.currentWorkTimeSpent : 0
                 )
             );
-        else if (sector is not null)
+        else
+        {
+            targetDebrie = null;
+            targetBaseUnit = home;
+            OnSectorDebrisRemovalDone();
+        }
+    }
+
+    /// <summary>The sector has no debris left: the exploration flow sends the rover on or home.</summary>
+    public void OnSectorDebrisRemovalDone()
+    {
+        if (sector is not null)
             GameManager.OnSectorDebrisCleared.Raise(this, sector);
     }
 
     private IEnumerator<Wait> ClearDebris(PrincipleRoverUnit home, TerrainDebrie debris, float timeAlreadySpent)
     {
-        yield return Wait.For(MoveDestructionRover(debris));
+        MoveDestructionRover(debris, Entity.Position, Entity.Rotation, 0);
+        yield return Wait.Until(() => isCurrentTargetReached);
 
         myState = RoverState.Working;
         currentWorkStartTime = GameManager.GameTimeStamp - timeAlreadySpent;
@@ -38,8 +50,11 @@ public sealed partial class DestructionRover
         foreach (TerrainObject piece in pieces.Where(piece => piece.IsAlive && piece.canBeDestroyed))
         {
             yield return Approach(piece, Ease.Linear);
-            if (piece.IsAlive)
-                yield return Wait.For(Burn(piece, secondsPerPiece));
+            if (!piece.IsAlive)
+                continue;
+
+            Burn(piece, secondsPerPiece);
+            yield return Wait.Seconds(secondsPerPiece);
         }
 
         yield return Wait.Seconds(PauseAfterDebris);

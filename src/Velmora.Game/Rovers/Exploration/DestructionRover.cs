@@ -8,7 +8,31 @@ public sealed partial class DestructionRover : SectorRover
     private const float AimHeightFactor = 1.5f;
     private const float CoolDownSeconds = 0.25f;
 
+    /// <summary>How far below its target the laser looks for the ground to end on.</summary>
+    private const float LaserDropDistance = 500;
+
     public required LaserBeam destructionRay;
+
+    /// <summary>Laser scale per 100 units between the rover and its target.</summary>
+    public float rayScaleFactor = 0.8f;
+
+    /// <summary>The ground that the laser's end drops onto.</summary>
+    public LayerMask terrainLayer = LayerMask.Of(Layers.Terrain);
+
+    /// <summary>The object flown to or burnt now; in sector clearing, the debris being cleared or the base.</summary>
+    public TerrainDebrie? targetDebrie;
+
+    /// <summary>Where the laser ends: its target, or the ground under it.</summary>
+    public Vector3 laserEndPosition;
+
+    /// <summary>The queue of marked rocks is being worked through.</summary>
+    public bool isDestructionStarted { get; private set; }
+
+    /// <summary>The rover has arrived over its present target.</summary>
+    public bool isCurrentTargetReached { get; private set; }
+
+    /// <summary>The queued rock being burnt is gone, and its cool-down over.</summary>
+    public bool isCurrentTargetDestroyed { get; private set; }
 
     /// <summary>Seconds of burning, from small to huge.</summary>
     public float[] timePerTerrainObject = [1, 1.5f, 2.5f, 3.5f];
@@ -18,7 +42,11 @@ public sealed partial class DestructionRover : SectorRover
     private DestructionRoverSettings settings = null!;
     private DestructionRoverSaveData? saveData;
     private Routine? destructionTask;
+    private Routine? moveLaserTask;
+    private Routine? approachTask;
     private float currentWorkStartTime;
+
+    private Entity LaserMuzzle => destructionRay.Entity;
 
     public void SetData(DestructionRoverSettings setting, BaseUnit start, bool launchRover)
     {
@@ -46,7 +74,9 @@ public sealed partial class DestructionRover : SectorRover
             return;
         }
 
-        bool hasOrders = objectsQueuedForDestruction.Count > 0 || saveData is not null;
+        // A restored rover whose rocks are gone goes home rather than hang where it was; one that waited on its pad with
+        // nothing to burn waits there again.
+        bool hasOrders = objectsQueuedForDestruction.Count > 0 || saveData is { roverState: not RoverState.None };
         if (hasOrders && destructionTask is not { IsRunning: true })
             destructionTask = Run(DestroyQueue());
     }
@@ -79,45 +109,126 @@ public sealed partial class DestructionRover : SectorRover
         RestoreLeg(data.moveStartLocation, data.moveStartRotation);
     }
 
-    protected override void RoverReturned() => Base?.OnSectorCleared(this);
+    /// <summary>The end of the flight to a target, or of the close approach to it.</summary>
+    public void OnDebrisReached() => isCurrentTargetReached = true;
+
+    /// <summary>Home: the base takes the rover in.</summary>
+    public void OnDroneReturned() => Base?.OnSectorCleared(this);
+
+    protected override void ReachedTarget() => OnDebrisReached();
+
+    protected override void RoverReturned() => OnDroneReturned();
+
+    /// <summary>
+    /// Flies to the point above the target, or closes in without a path when it is near; the arrival sets
+    /// <see cref="isCurrentTargetReached"/>.
+    /// </summary>
+    public void MoveDestructionRover(
+        TerrainDebrie next,
+        Vector3 startLocation,
+        Quaternion startRotation,
+        float startNormalPoint
+    )
+    {
+        isCurrentTargetReached = false;
+        myState = RoverState.ReadyToMove;
+        targetDebrie = next;
+        var above = next.destructionDronePosition(Entity.Position);
+        if (Vector3.Distance(above.Position, Entity.Position) <= settings.DistanceCheck)
+            Restart(ref approachTask, CloseIn(next, Ease.OutQuart));
+        else
+            FlyLeg(startLocation, startRotation, above, startNormalPoint);
+    }
+
+    /// <summary>Shows or hides the laser, its end at the target or on the ground under it; without a target, nothing.</summary>
+    public void ToggleLaser(bool isActive)
+    {
+        if (targetDebrie is not { IsAlive: true } target)
+            return;
+
+        SetLaserEndPosition();
+        if (isActive)
+            destructionRay.FireAt(laserEndPosition);
+        else
+            destructionRay.Stop();
+        destructionRay.SetLength(Vector3.Distance(Entity.Position, target.Entity.Position) * rayScaleFactor * 0.01f);
+    }
+
+    public void SetLaserEndPosition()
+    {
+        if (targetDebrie is not { IsAlive: true } target)
+            return;
+
+        laserEndPosition = target.Entity.Position;
+        var down = new Ray(laserEndPosition, Vector3.Down);
+        if (Physics.Raycast(down, out RaycastHit ground, LaserDropDistance, terrainLayer))
+            laserEndPosition = ground.Point;
+    }
+
+    /// <summary>Fires the laser and keeps it turned from the muzzle towards <paramref name="to"/> for the time given.</summary>
+    public void MoveLaserFromToLaser(Vector3 from, Vector3 to, float timeToMove, Action? onMoveDone)
+    {
+        ToggleLaser(true);
+        Restart(ref moveLaserTask, HoldLaser(from, to, timeToMove, onMoveDone));
+    }
+
+    public void UpdateLaserPositions(Vector3 start, Vector3 end) => destructionRay.SetDirection(end - start);
+
+    private IEnumerator<Wait> HoldLaser(Vector3 from, Vector3 to, float seconds, Action? onDone)
+    {
+        for (float elapsed = 0; elapsed < seconds; elapsed += Time.Delta)
+        {
+            UpdateLaserPositions(LaserMuzzle.Position, to);
+            yield return Wait.Frame;
+        }
+
+        // Off even when the target has burnt away in the same moment, as a rock does at the end of its time.
+        destructionRay.Stop();
+        onDone?.Invoke();
+    }
 
     private IEnumerator<Wait> DestroyQueue()
     {
+        isDestructionStarted = true;
         while (objectsQueuedForDestruction is [var rock, ..])
         {
             if (rock.IsAlive)
-                yield return Wait.For(MoveDestructionRover(rock));
+            {
+                MoveDestructionRover(rock, Entity.Position, Entity.Rotation, 0);
+                yield return Wait.Until(() => isCurrentTargetReached || !rock.IsAlive);
+            }
 
             // A storm may have taken the rock meanwhile.
             if (rock.IsAlive)
-            {
-                yield return Wait.For(Burn(rock, timePerTerrainObject[Math.Max(0, (int)rock.size - 1)]));
-                yield return Wait.Seconds(CoolDownSeconds);
-            }
+                yield return Wait.For(DestroyQueued(rock));
 
             objectsQueuedForDestruction.RemoveAt(0);
         }
 
-        FlyHome();
+        isDestructionStarted = false;
+        ReturnToSource(Entity.Position, Entity.Rotation, 0);
     }
 
-    private IEnumerator<Wait> MoveDestructionRover(TerrainDebrie target)
+    private IEnumerator<Wait> DestroyQueued(TerrainObject rock)
     {
-        myState = RoverState.ReadyToMove;
-        var above = target.destructionDronePosition(Entity.Position);
-        if (Vector3.Distance(above.Position, Entity.Position) <= settings.DistanceCheck)
-        {
-            yield return Approach(target, Ease.OutQuart);
-            yield break;
-        }
+        isCurrentTargetDestroyed = false;
+        float seconds = timePerTerrainObject[Math.Max(0, (int)rock.size - 1)];
+        Burn(rock, seconds);
+        yield return Wait.Seconds(seconds + CoolDownSeconds);
+        isCurrentTargetDestroyed = true;
+    }
 
-        FlyLeg(Entity.Position, Entity.Rotation, above, 0);
-        yield return Wait.Until(() => DroneWalker.spline is null);
+    private IEnumerator<Wait> CloseIn(TerrainDebrie target, Ease ease)
+    {
+        yield return Approach(target, ease);
+        OnDebrisReached();
     }
 
     /// <summary>Closes in without a flight path, and stops the target's own width short of it.</summary>
     private Wait Approach(TerrainDebrie target, Ease ease)
     {
+        isCurrentTargetReached = false;
+        ToggleLaser(false);
         ReleasePath();
         Vector3 size = DronePathGenerator.GetBounds(target.Entity).Size;
         Vector3 aim =
@@ -134,14 +245,12 @@ public sealed partial class DestructionRover : SectorRover
         );
     }
 
-    private IEnumerator<Wait> Burn(TerrainObject rock, float seconds)
+    /// <summary>The rock destroys itself in the time given, with the laser held on it until then.</summary>
+    private void Burn(TerrainObject rock, float seconds)
     {
-        destructionRay.FireAt(rock.Entity.Position);
         soundEmitter?.PlaySound(0, loop: true);
         rock.DestroyInSeconds(seconds);
-        yield return Wait.Seconds(seconds);
-
-        destructionRay.Stop();
-        soundEmitter?.StopSound();
+        Vector3 mark = rock.Entity.Position;
+        MoveLaserFromToLaser(mark, mark, seconds, () => soundEmitter?.StopSound());
     }
 }

@@ -53,12 +53,10 @@ public sealed partial class SearchRover : SectorRover, IBatteryUser
 
     public override void ReturnToSource(Vector3 startLocation, Quaternion startRotation, float startNormalT)
     {
+        // The search state stays as it was, and its battery drain with it; only the phase's own work stops, so that the
+        // end of the flight home is not taken for the end of a sweep or a landing.
         StopSearch();
         base.ReturnToSource(startLocation, startRotation, startNormalT);
-        // After the last sector the search is done already, and a rover loaded on its way home keeps its record's
-        // times; only a search broken off ends here.
-        if (phase != SectorSearchState.Done)
-            EnterPhase(SectorSearchState.Done);
     }
 
     public SearchRoverSaveData GetSaveableData() =>

@@ -116,11 +116,11 @@ public sealed class CropsCarryingRover : GroundFarmRover
             OrientWithLandingPlatform(ParkingSeconds, OnParkedHome)
         );
 
+    /// <summary>Drives home as after a last field; orders that waited are dropped once it has parked.</summary>
     public override void CancelTaskAndReturn()
     {
         ToggleLidOpen(false);
         StopTask();
-        actionQueue.Clear();
         OnDoneStoringCrops(null);
     }
 

@@ -25,6 +25,28 @@ public sealed class LaserBeam : Component
         sparks.Stop();
     }
 
+    public void ToggleParticles(bool isActive)
+    {
+        if (isActive)
+            FireAt(mark);
+        else
+            Stop();
+    }
+
+    /// <summary>Turns the laser along a direction, its end that far from the muzzle.</summary>
+    public void SetDirection(Vector3 direction)
+    {
+        mark = Entity.Position + direction;
+        if (IsFiring)
+            Aim();
+    }
+
+    /// <summary>A uniform scale of the whole laser; its beam still reaches its mark.</summary>
+    public void SetLength(float length) => Entity.LocalScale = new Vector3(MathF.Max(length, MinimumScale));
+
+    /// <summary>A laser scaled to nothing could not be aimed: its own space would have no size.</summary>
+    private const float MinimumScale = 0.01f;
+
     protected override void OnCreate() => Stop();
 
     protected override void OnLateUpdate()

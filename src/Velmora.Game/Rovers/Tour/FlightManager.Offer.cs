@@ -13,18 +13,26 @@ public sealed partial class FlightManager
 
     public bool HasNoDisaster => Main.m_naturalEventsController.CurrentDisaster is null;
 
+    /// <summary>
+    /// On the first level of a guided campaign the tour waits for the guide's last mission; a call the colony's state
+    /// put on the list counts with the others.
+    /// </summary>
     private bool AreMissionsFarEnough =>
         GameManager.principleRoverLevel > 1
-        || Main.m_missionController.LevelMissionsLeft <= 1
+        || GameManager.principleRoverLevel == 1 && Main.m_missionController.allCurrentMissions.Count <= 1
         || !Main.m_tutorialManager.CurrentTutCampaignUsesGameGuide;
 
     /// <summary>Fills the tour's popup with the present offer.</summary>
-    public void OnShowFlightPopup() =>
+    public void OnShowFlightPopup()
+    {
+        flightUI.SetPopupDescription(Loc.Ui("tour_panel_description").Text);
+        flightUI.SetPopupInfoText(Loc.Ui("tour_panel_next_reward").Text);
         flightUI.SetPopupData(
             CurrentTourData,
             CoolDownLeft,
             bestFlightTimeForCheckpoints.GetValueOrDefault(CurrentTourData.checkpointsCount, None)
         );
+    }
 
     public void ShowPopup()
     {

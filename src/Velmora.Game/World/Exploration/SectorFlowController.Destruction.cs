@@ -98,11 +98,9 @@ public sealed partial class SectorFlowController
 
     private void ResumeManualDestruction(DestructionRoverSaveData? resumeData)
     {
-        // A rover that has burnt every rock it was given is still on its way home, and must not vanish.
-        if (
-            resumeData is not { destructionQueueObjects: var ids }
-            || (ids.Count == 0 && resumeData.roverState is not (RoverState.ReadyToReturn or RoverState.Returning))
-        )
+        // Every saved rover comes back: one that has burnt every rock it was given is still on its way home, and one
+        // sent with nothing to burn waits on its pad as it did.
+        if (resumeData is not { destructionQueueObjects: var ids })
             return;
 
         var rocks = Main.m_terrainObjectsGenerator.GetAllTerrainObjects().FindAll(rock => ids.Contains(rock.id));

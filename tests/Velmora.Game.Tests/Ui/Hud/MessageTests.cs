@@ -289,6 +289,23 @@ public sealed class MessageTests : HudFixture
         Assert.Equal((1, 1), (shelterOpenings, clicks));
     }
 
+    /// <summary>The manager passes -1 when no cool-down runs; any other figure, 0 included, offers the free start.</summary>
+    [Theory]
+    [InlineData(-1, false)]
+    [InlineData(0, true)]
+    [InlineData(45, true)]
+    public void TheTourPopupOffersTheFreeStartForACoolDownOfZeroOrMore(float timeRemaining, bool isFree)
+    {
+        var flights = Game.Main.m_flightManager;
+        Game.Build(UnitType.CommunicationTower);
+        Game.Step();
+        Game.Click("Dock/Tour");
+        flights.flightUI.SetPopupData(flights.CurrentTourData, timeRemaining, bestFlightTime: -1);
+        Game.Step();
+
+        Assert.Equal((isFree, !isFree), (IsShown("StartFreeFlight"), IsShown("StartFlight")));
+    }
+
     [Fact]
     public void TheTourIsFlownFromTheDockAndItsCountdownKeepsTime()
     {

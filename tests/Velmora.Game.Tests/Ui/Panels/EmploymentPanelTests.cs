@@ -74,6 +74,23 @@ public sealed class EmploymentPanelTests : PanelTest
         Assert.Equal("IronMineKind", Listed<EmploymentUIType>()[0]);
     }
 
+    /// <summary>
+    /// Each choice of a kind asks the research centre which kinds its researches make automatic; every kind's switch
+    /// stays usable whatever the answer.
+    /// </summary>
+    [Fact]
+    public void ChoosingAKindAsksWhichKindsAreResearchedAndLeavesEverySwitchUsable()
+    {
+        int asked = 0;
+        ResearchController.FetchAutoEmployeeUnitsResearchAvailable.Subscribe(_ => asked++);
+        game.Click("Dock/Employment");
+        Assert.Equal(1, asked);
+        game.Click("IronMineKind");
+
+        Assert.Equal(2, asked);
+        Assert.True(game.Find("IronMineKind/Automatic").IsInteractable);
+    }
+
     [Fact]
     public void ChoosingTheChosenKindAgainLeavesItsRowsWhereTheyWere()
     {

@@ -26,6 +26,44 @@ public sealed class TradePanelTests : PanelTest
         Assert.True(Shows("IronHistory/125") && Shows($"IronHistory/$ {value:N0}"));
     }
 
+    /// <summary>The trip's length stands on the panel while the rover is home; while it is out the return time does.</summary>
+    [Fact]
+    public void TheTripsLengthShowsWhileTheRoverIsHomeAndGoesWhileItIsOut()
+    {
+        var trip = Trade.currentRoverData;
+        Assert.True(Shows("TradePanel/TripTime"));
+        Assert.Equal(
+            Extensions.ToStringTime(trip.maxTimeToTrade * trip.maxCycleToTrade),
+            Trade.tradeUI.roverTotalTimeText.Text
+        );
+
+        game.Click("IronRow/Up");
+        game.Click("TradePanel/Apply");
+        game.Click("TradePanel/Launch");
+        game.Click("Dock/Trade");
+        Assert.False(Shows("TradePanel/TripTime"));
+
+        game.PlayFrameTime = 1;
+        game.PlayUntil(() => trip.tradeCount == 1, timeout: 900);
+        Assert.True(Shows("TradePanel/TripTime"));
+    }
+
+    /// <summary>A row's trend icon is the trend the manager reports for its element after each price change.</summary>
+    [Theory]
+    [InlineData(TradeElemntStatus.VeryLow, 90, 80)]
+    [InlineData(TradeElemntStatus.VeryHigh, 110, 120)]
+    public void ARowShowsTheTrendTheManagerReportsForItsElement(TradeElemntStatus trend, int first, int second)
+    {
+        var iron = Trade.currentTradeElements[Iron];
+        iron.setElementCost = 100;
+        iron.SetNewPrice(first);
+        iron.SetNewPrice(second);
+        Trade.tradeUI.SetTradeStatus(iron);
+
+        Assert.Equal(trend, Trade.ElementValueChangeStatus(Iron));
+        Assert.Equal(trend, Trade.tradeUI.allUIElements[Iron].elementStatus);
+    }
+
     /// <summary>Resetting the panel for a fresh load opens apply and every row, and shows a load worth nothing.</summary>
     [Fact]
     public void AResetPanelOpensApplyAndEveryRowAndShowsNoMoney()

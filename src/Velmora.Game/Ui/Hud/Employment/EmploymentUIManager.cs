@@ -91,6 +91,8 @@ public sealed partial class EmploymentUIManager : Component
     /// <summary>The chosen kind's rows keep the order they were sorted in until another kind is chosen.</summary>
     private void OnUnitTypeSelected(EmploymentUIType tab)
     {
+        // Every kind keeps its switch, researched or not, so the answer is not used.
+        ResearchController.FetchAutoEmployeeUnitsResearchAvailable.Raise(IgnoreResearchedKinds);
         tab.SetWithoutNotify(true);
         if (tab == selectedTab)
             return;
@@ -103,6 +105,8 @@ public sealed partial class EmploymentUIManager : Component
         typeList.Reveal(tab);
         navigation.SetList(allUnitTabs.Shown.FirstOrDefault()?.Stop);
     }
+
+    private static void IgnoreResearchedKinds(List<UnitType> kinds) { }
 
     private void ShowUnitInWindow(BaseUnit unit)
     {

@@ -70,7 +70,13 @@ public sealed class FlightUI : Component
 
     public void HidePopup() => popupUI.Hide();
 
-    /// <param name="timeRemaining">Game seconds until the next rewarded flight; negative when one is on offer.</param>
+    /// <summary>The popup writes its own description; the tour's text is taken and left unshown.</summary>
+    public void SetPopupDescription(string message) { }
+
+    /// <summary>The popup's figures say what the info line would; the tour's text is taken and left unshown.</summary>
+    public void SetPopupInfoText(string info) { }
+
+    /// <param name="timeRemaining">Game seconds until the next rewarded flight; -1 when one is on offer.</param>
     public void SetPopupData(LevelTourData data, float timeRemaining, float bestFlightTime) =>
         popupUI.SetData(data, timeRemaining, bestFlightTime);
 

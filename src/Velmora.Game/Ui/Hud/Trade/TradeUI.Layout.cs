@@ -89,8 +89,17 @@ public sealed partial class TradeUI
 
     public Window Window { get; }
 
-    /// <summary>The length of a trip, which the trade manager writes, shows and hides.</summary>
-    public Figure TripTime { get; } = new(Loc.Ui("trade_panel_trip_time"), "icon:MapMarkerDistance#8FD0FF");
+    /// <summary>The length of a trip, which the trade manager shows while the rover is home and hides while it is out.</summary>
+    public readonly Figure roverTotalTimeObject = new Figure(
+        Loc.Ui("trade_panel_trip_time"),
+        "icon:MapMarkerDistance#8FD0FF"
+    ).Named("TripTime");
+
+    /// <summary>The trip's length, written by the trade manager.</summary>
+    public Label roverTotalTimeText => roverTotalTimeObject.Value;
+
+    /// <summary>The dock's trade button, which opens this panel; the trade manager unlocks it once a trade centre stands.</summary>
+    public Button colonyTradeButton = null!;
 
     private Column CreateRoverColumn() =>
         Kit.Column(
@@ -102,7 +111,7 @@ public sealed partial class TradeUI
                     )
                     .Named("Capacity"),
                 Readout.Card(Loc.Ui("trade_panel_total"), Icons.Money, totalMoneyText.Named("LoadMoney")),
-                TripTime,
+                roverTotalTimeObject,
                 Readout.Card(Loc.Ui("trade_panel_next_prices"), "icon:ClockOutline#FFC46B", tradeTimeText)
             )
             .Width(SideWidth);

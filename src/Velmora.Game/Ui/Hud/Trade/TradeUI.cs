@@ -35,7 +35,7 @@ public sealed partial class TradeUI : Component
     public void UpdateElement(int id) => allUIElements[id].UpdateValues();
 
     public void SetTradeStatus(SentTradeElement element) =>
-        allUIElements[element.elementID].SetStatusImage(element.ElementTradeState());
+        allUIElements[element.elementID].SetStatusImage(tradeController.ElementValueChangeStatus(element.elementID));
 
     public void UpdateHistoryElement(TradeAddedElement line) =>
         allUIHistoryElements.GetValueOrDefault(line.elementID)?.SetValue(line);
