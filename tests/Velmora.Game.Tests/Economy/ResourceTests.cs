@@ -8,6 +8,44 @@ public sealed class ResourceTests : IDisposable
 
     public void Dispose() => game.Dispose();
 
+    // A plant's ghost pulses the wind or solar figure from white to the colour of its spot over half a second of real
+    // time; the same status again leaves the pulse running, and a nuclear plant colours nothing.
+    [Theory]
+    [InlineData(PowerSourceType.Wind, PowerStatus.High, 0f, 1f, 0f)]
+    [InlineData(PowerSourceType.Solar, PowerStatus.Normal, 1f, 0.92156863f, 0.015686275f)]
+    [InlineData(PowerSourceType.Wind, PowerStatus.low, 1f, 0f, 0f)]
+    [InlineData(PowerSourceType.Solar, PowerStatus.Unavailable, 1f, 1f, 1f)]
+    [InlineData(PowerSourceType.Nuclear, PowerStatus.High, 1f, 1f, 1f)]
+    public void APlantsGhostPulsesItsFigureInTheColourOfItsSpot(
+        PowerSourceType type,
+        PowerStatus status,
+        float r,
+        float g,
+        float b
+    )
+    {
+        var label = type == PowerSourceType.Solar ? Book.solarPowerMultiplierText : Book.windPowerMultiplierText;
+        var other = type == PowerSourceType.Solar ? Book.windPowerMultiplierText : Book.solarPowerMultiplierText;
+        Book.OnUnitPlacePick(type, status);
+        game.Seconds(0.25f);
+        Book.OnUnitPlacePick(type, status);
+        game.Seconds(0.25f);
+
+        var shown = label.Color;
+        Assert.Equal((r, g, b), (shown.R, shown.G, shown.B), new ColorChannels(0.03f));
+        Assert.Equal(Color.White, other.Color);
+    }
+
+    private sealed class ColorChannels(float tolerance) : IEqualityComparer<(float, float, float)>
+    {
+        public bool Equals((float, float, float) x, (float, float, float) y) =>
+            MathF.Abs(x.Item1 - y.Item1) <= tolerance
+            && MathF.Abs(x.Item2 - y.Item2) <= tolerance
+            && MathF.Abs(x.Item3 - y.Item3) <= tolerance;
+
+        public int GetHashCode((float, float, float) obj) => 0;
+    }
+
     [Theory]
     [InlineData(PowerSourceType.Wind, PowerStatus.High, "good")]
     [InlineData(PowerSourceType.Solar, PowerStatus.Normal, "mid")]

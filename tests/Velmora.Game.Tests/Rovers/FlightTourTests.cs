@@ -329,6 +329,31 @@ public sealed class FlightTourTests : RoverColonyTest
         Assert.Single(Tour.GetSaveableData().bestFlightTimes);
     }
 
+    // A cool-down saved with 120 s left runs on from the load for 120 s of game time; a new one takes the place of
+    // one under way, and the record holds -1 once none runs.
+    [Fact]
+    public void ACoolDownLoadedWith120SecondsLeftRunsOutAfter120SecondsOfGameTime()
+    {
+        Tour.LoadSavedData(new FlyBySaveData { runningTimer = 120 });
+        Assert.True(Tour.IsTimerRunning);
+        Assert.Equal(120, Tour.GetSaveableData().runningTimer, 0.1);
+
+        game.Play(119);
+        Assert.True(Tour.IsTimerRunning);
+        Assert.Equal(1, Tour.GetSaveableData().runningTimer, 0.1);
+
+        game.Play(1.5f);
+        Assert.False(Tour.IsTimerRunning);
+        Assert.Equal(-1, Tour.GetSaveableData().runningTimer);
+
+        Tour.StartNextRewardedFlightTimer(10);
+        Tour.StartNextRewardedFlightTimer(30);
+        game.Play(15);
+        Assert.Equal(15, Tour.GetSaveableData().runningTimer, 0.1);
+        Tour.StopTimer();
+        Assert.Equal(-1, Tour.GetSaveableData().runningTimer);
+    }
+
     [Fact]
     public void TheTourNeverRaisesThatItIsUsable()
     {

@@ -286,6 +286,31 @@ public sealed class ServiceRoverTests : RoverColonyTest
         Assert.Equal(0, Vector3.Distance(rover.Entity.Position, expected.launchPad.Position), tolerance: 0.1f);
     }
 
+    // Each rover of a department says what follows a building; one that does not says nothing, and a request called
+    // off leaves it as it was, where a fire rover in the same place goes home.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ACancelledRequestMovesOnOnlyARoverThatSaysWhatFollowsABuilding(bool saysWhatFollows)
+    {
+        ServiceRover rover = saysWhatFollows
+            ? Send(UnitServices.Fire, RoverState.Working)
+            : new Entity("Rover", game.Main.m_UnitManager.allDronesParent).Add(new SilentServiceRover());
+        rover.myState = RoverState.Working;
+        rover.targetBaseUnit = building;
+
+        rover.CancelRequest();
+        game.Step();
+
+        Assert.Equal(saysWhatFollows ? RoverState.Returning : RoverState.Working, rover.myState);
+        Assert.True(rover.Entity.IsAlive);
+    }
+
+    private sealed class SilentServiceRover : ServiceRover
+    {
+        protected override void Serve(BaseUnit building) { }
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

@@ -35,6 +35,28 @@ public sealed class TreeGrowingTests
         Assert.Equal(Vector3.Zero, alongSlope.LocalPosition);
     }
 
+    // The tree's collider holds the trunk and the heart of the crown: the grown size with its width and depth over 2.5,
+    // centred on the trunk at the crown's middle height; the tree stands among the terrain's debris.
+    [Fact]
+    public void AGrownTreeIsHeldByABoxOfItsHeightAndATwoAndAHalfthOfItsWidthOnTheDebrisLayer()
+    {
+        var spawner = new Entity("Template").Add(new TreeFactorySpawner(GroundLook.For(TerrainType.Grass)));
+        spawner.InitPipeline();
+
+        var tree = spawner.Spawn(Vector3.Zero, spawner.Entity, 2, 42);
+
+        var grown = tree.Mesh!.Bounds;
+        var box = tree.Entity.Get<BoxCollider>()!;
+        Assert.Equal(new Vector3(grown.Extents.X / 2.5f, grown.Extents.Y, grown.Extents.Z / 2.5f), box.Extents);
+        Assert.Equal(new Vector3(0, grown.Center.Y, 0), box.Center);
+        Assert.Equal(Layers.TerrainDebris, tree.Entity.Layer);
+        Assert.Equal(
+            (Vector3.Zero, Quaternion.Identity, new Vector3(2)),
+            (tree.Entity.LocalPosition, tree.Entity.LocalRotation, tree.Entity.LocalScale)
+        );
+        Assert.Same(spawner.pipelineObj, spawner.pipeline);
+    }
+
     /// <summary>A tree whose one material offers both tints: with branches that material is the bark's.</summary>
     [Theory]
     [InlineData(true, false)]

@@ -57,6 +57,8 @@ public abstract class CitizenCarryingRover : ServiceRover
 
     protected override void OnUpdate() => roverInfoUi?.ShowPlaces(AvailableServiceSlot(), carryingCapacity);
 
+    protected override void NextUnitStep() => ServeNextOrFlyHome();
+
     protected override void Serve(BaseUnit building)
     {
         Passengers.AddRange(Collect(building));

@@ -112,6 +112,8 @@ public abstract class ElementServiceRover : ServiceRover
         DronePathGenerator.DestroySpline(ref extinguishFirePath);
     }
 
+    protected override void NextUnitStep() => ServeNextOrFlyHome();
+
     protected override void Serve(BaseUnit building)
     {
         if (!NeedsService(building))

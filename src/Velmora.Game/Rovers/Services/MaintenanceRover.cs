@@ -95,6 +95,8 @@ public sealed class MaintenanceRover : ServiceRover
         DronePathGenerator.DestroySpline(ref maintenancePath);
     }
 
+    protected override void NextUnitStep() => ServeNextOrFlyHome();
+
     protected override void Serve(BaseUnit building)
     {
         if (!building.CanProvideService(UnitServices.Maintenance))

@@ -29,7 +29,7 @@ public abstract class ServiceRover : BaseRover
     /// <summary>The work at the current building has ended.</summary>
     public virtual void UnitServiceDone() { }
 
-    public void RedirectDrone(BaseUnit finish)
+    public virtual void RedirectDrone(BaseUnit finish)
     {
         LeaveBuilding();
         myState = RoverState.Moving;
@@ -38,7 +38,7 @@ public abstract class ServiceRover : BaseRover
     }
 
     /// <summary>The current building's service was called off: go on as if it were done.</summary>
-    public void CancelRequest() => NextUnitStep();
+    public virtual void CancelRequest() => NextUnitStep();
 
     /// <summary>Flights out always start where the rover is; a flight home ends at a tower when home is gone, and with no tower to go to the rover is removed.</summary>
     public override void RequestRoute(BaseUnit? start, BaseUnit? target)
@@ -90,7 +90,11 @@ public abstract class ServiceRover : BaseRover
         RedirectDrone(building);
     }
 
-    protected void NextUnitStep()
+    /// <summary>What the rover does after a building; a rover that does not say stays where it is.</summary>
+    protected virtual void NextUnitStep() { }
+
+    /// <summary>The next building that the department has for the rover, while it has anything left; else home.</summary>
+    protected void ServeNextOrFlyHome()
     {
         if (CanServeMore && Department?.NextUnitToServe(this) is { } next)
             TakeOn(next);

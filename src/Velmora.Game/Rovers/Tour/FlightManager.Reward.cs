@@ -14,11 +14,12 @@ public sealed partial class FlightManager
     private float measuredFlightTime;
     private Routine? flightTimeTask;
     private float timeRemainingForNextRewardedFlight;
+    private Routine? coolDownTask;
 
     /// <summary>The burst of the plane out, kept for the next checkpoint.</summary>
     private Entity? collisionParticles;
 
-    public bool IsTimerRunning => timeRemainingForNextRewardedFlight > 0;
+    public bool IsTimerRunning => coolDownTask is { IsRunning: true };
 
     /// <summary>More than half of the checkpoints are collected: exactly half rounds to even, and so to 0.</summary>
     private bool IsTourSuccessful => Maths.RoundToInt(currentRewardScore) >= 1;
@@ -161,13 +162,35 @@ public sealed partial class FlightManager
                 .Add("Fly_By_Tour_Reward_Given", IsTourSuccessful)
         );
 
-    private void CountDownCoolDown()
+    /// <summary>
+    /// Starts the wait before the next rewarded tour, in game time, in place of one under way; when it runs out the
+    /// popup is told.
+    /// </summary>
+    public void StartNextRewardedFlightTimer(float seconds)
     {
-        if (!IsTimerRunning)
-            return;
+        StopTimer();
+        coolDownTask = Run(CountDownCoolDown(seconds));
+    }
 
-        timeRemainingForNextRewardedFlight = MathF.Max(0, timeRemainingForNextRewardedFlight - Time.Delta);
-        if (!IsTimerRunning)
-            OnShowFlightPopup();
+    /// <summary>Ends the cool-down, leaving nothing of it.</summary>
+    public void StopTimer()
+    {
+        coolDownTask?.Stop();
+        coolDownTask = null;
+        timeRemainingForNextRewardedFlight = 0;
+    }
+
+    private IEnumerator<Wait> CountDownCoolDown(float seconds)
+    {
+        timeRemainingForNextRewardedFlight = seconds;
+        while (timeRemainingForNextRewardedFlight > 0)
+        {
+            yield return Wait.Frame;
+            timeRemainingForNextRewardedFlight -= Time.Delta;
+        }
+
+        timeRemainingForNextRewardedFlight = 0;
+        coolDownTask = null;
+        OnShowFlightPopup();
     }
 }

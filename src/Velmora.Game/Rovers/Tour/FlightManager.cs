@@ -102,7 +102,7 @@ public sealed partial class FlightManager : Controllers
         if (data is null)
             return;
 
-        timeRemainingForNextRewardedFlight = MathF.Max(0, data.runningTimer);
+        float coolDownLeft = data.runningTimer;
         if (data.bestFlightTimes.Count > 0)
         {
             bestFlightTimeForCheckpoints.Clear();
@@ -126,6 +126,9 @@ public sealed partial class FlightManager : Controllers
             plane.Entity.SetPose(position.ToVector3(), rotation.ToQuaternion());
             SendHome(plane);
         }
+
+        if (coolDownLeft > 0)
+            StartNextRewardedFlightTimer(coolDownLeft);
     }
 
     protected override void OnEnable()
@@ -147,7 +150,6 @@ public sealed partial class FlightManager : Controllers
             return;
 
         UpdateAvailability();
-        CountDownCoolDown();
         if (aeroplaneInputsController is not { Enabled: true } controls)
             return;
 
@@ -163,11 +165,15 @@ public sealed partial class FlightManager : Controllers
 
     private FlyByRover SpawnAeroplane(BaseUnit? tower, BezierSpline? startPath = null)
     {
+        if (flyByRover is not null)
+            return flyByRover;
+
         Entity plane = Templates.Instantiate(tourData.roverSettings.roverObject, Main.m_UnitManager.allDronesParent);
         aeroplaneInputsController = plane.Require<AirplaneController>();
+        aeroplaneInputsController.Enabled = false;
         aeroplaneInputsController.attributes = tourData.attributes;
         flyByRover = plane.Require<FlyByRover>();
-        flyByRover.SetData(tourData.roverSettings, tower, null, startPath, launchRover: false);
+        flyByRover.SetData(tourData.roverSettings, tower, null, startPath, launchRover: true);
         flyByRover.onReachPathEnd.Subscribe(ReachedSplinePathEnd);
         return flyByRover;
     }
@@ -204,7 +210,7 @@ public sealed partial class FlightManager : Controllers
         if (!TutorialManager.IsATutorialActive)
             isFlightAvailable = false;
         if (IsTourSuccessful)
-            timeRemainingForNextRewardedFlight = CurrentTourData.timeForNextRewardedFlight;
+            StartNextRewardedFlightTimer(CurrentTourData.timeForNextRewardedFlight);
 
         currentRewardScore = 0;
     }

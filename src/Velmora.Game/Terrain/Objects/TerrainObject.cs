@@ -136,6 +136,8 @@ public sealed partial class TerrainObject : TerrainDebrie
         if (Entity.Get<TreeFactorySpawner>() is { } spawner)
         {
             treeSeed = seed;
+            spawner.terrainObject = this;
+            spawner.InitPipeline();
             Renderer = spawner.Spawn(Entity.Up, Entity, scale.X, seed);
             spawner.Destroy();
             SetUnitRenderer();

@@ -6,6 +6,21 @@ public sealed class TreeFactorySpawner(GroundLook look) : Component
     /// <summary>Only the trunk and the heart of the crown stand in the way.</summary>
     private static readonly Vector3 ColliderShare = new(1 / 2.5f, 1, 1 / 2.5f);
 
+    /// <summary>The kind of tree that this template grows.</summary>
+    public readonly GroundLook pipelineObj = look;
+
+    /// <summary>The object that the tree belongs to; growing the tree does not need it.</summary>
+    public TerrainObject? terrainObject;
+
+    /// <summary>What grows the trees, taken by <see cref="InitPipeline"/>.</summary>
+    public Func<int, GroundLook, Mesh>? treeFactory;
+
+    /// <summary>The kind of tree grown, set by the first spawn.</summary>
+    public GroundLook? pipeline;
+
+    /// <summary>Takes the tree generator that grows every tree of the map.</summary>
+    public void InitPipeline() => treeFactory = TerrainModels.Tree;
+
     /// <summary>
     /// Grows the tree at the parent's origin, its trunk along the ground direction <paramref name="normal"/> (in the
     /// world); without a direction (zero) it stands on the parent's own up axis. A tree with no seed of its own (-1)
@@ -13,7 +28,11 @@ public sealed class TreeFactorySpawner(GroundLook look) : Component
     /// </summary>
     public MeshRenderer Spawn(Vector3 normal, Entity parent, float scale, int seed)
     {
-        var mesh = TerrainModels.Tree(seed == TerrainObject.NoTree ? Rng.Shared.Range(0, int.MaxValue) : seed, look);
+        if (treeFactory is null)
+            InitPipeline();
+        pipeline ??= pipelineObj;
+
+        var mesh = treeFactory!(seed == TerrainObject.NoTree ? Rng.Shared.Range(0, int.MaxValue) : seed, pipeline);
         var tree = parent.AddChild("Tree");
         tree.LocalScale = new Vector3(scale);
         if (normal.LengthSquared() > float.Epsilon)
@@ -29,6 +48,7 @@ public sealed class TreeFactorySpawner(GroundLook look) : Component
             }
         );
         tree.Add<TerrainObjectCollider>();
+        tree.Layer = Layers.TerrainDebris;
         return tree.Add(new MeshRenderer(mesh, TerrainModels.TreeMaterial));
     }
 }
