@@ -18,11 +18,6 @@ public sealed partial class ResourceManager
     public Label windPowerMultiplierText = null!;
     public Label solarPowerMultiplierText = null!;
 
-    /// <summary>The colours of a spot that suits a wind turbine or a solar panel badly, well, and just about.</summary>
-    public Color lowColor = new(1, 0, 0, 1);
-    public Color goodColor = new(0, 1, 0, 1);
-    public Color midColor = new(1, 0.92156863f, 0.015686275f, 1);
-
     private readonly ResourceBarSettings bar = ResourceBarSettings.Load();
     private PowerStatus lastPowerStatus = PowerStatus.none;
 
