@@ -138,6 +138,29 @@ public sealed class EmploymentPanelTests : PanelTest
         Assert.Contains($"[Employment] Unit Count {game.Main.m_PopulationManager.allEmploymentUnits.Count}", lines);
     }
 
+    /// <summary>A count typed is asked of the building even when it already holds that many.</summary>
+    [Fact]
+    public void TypingTheCountABuildingHoldsStillAsksItForThatCount()
+    {
+        List<string> lines = [];
+        void Note(LogLevel level, string line) => lines.Add(line);
+        OpenMines();
+        game.Click("IronMineKind/Automatic");
+        game.Step(2);
+        string held = game.Find<TextField>("Workplace1/Amount").Text;
+
+        Log.Written += Note;
+        game.Click("Workplace1/Amount");
+        for (int i = 0; i < 4; i++)
+            game.Press(Key.Backspace);
+        game.Type(held);
+        game.Press(Key.Enter);
+        Log.Written -= Note;
+
+        Assert.Contains($"Added Amount is for IronMine is {held}", lines);
+        Assert.Equal(held, game.Find<TextField>("Workplace1/Amount").Text);
+    }
+
     [Fact]
     public void TheTabsStepThroughTheKindsAndScrollTheListByTheirPlace()
     {

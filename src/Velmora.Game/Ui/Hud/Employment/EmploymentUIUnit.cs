@@ -40,7 +40,9 @@ public sealed class EmploymentUIUnit : Image
                 Log.Info($"Added Amount is for {baseUnit.m_MyUnitType} is {number}");
                 Change(static (unit, count) => unit.SetPeopleByCount(count), number);
             },
-            ShortestRepeat
+            ShortestRepeat,
+            // Whatever is typed is the building's to settle, the count it holds included.
+            asksShownAgain: true
         );
         table
             .Fill(
