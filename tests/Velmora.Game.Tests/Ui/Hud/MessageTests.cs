@@ -168,6 +168,19 @@ public sealed class MessageTests : HudFixture
         Assert.False(IsShown("LatestNews"));
     }
 
+    /// <summary>News without a title is announced by its text, not by an empty strip.</summary>
+    [Fact]
+    public void NewsWithoutATitleIsAnnouncedByItsText()
+    {
+        Game.Manager.TogglePause(true);
+        Game.Main.m_notificationController.ClearAll();
+        NotificationController.AddNotification.Raise(
+            new NotificationData { dataString = Loc.Ui("notifications_new_life_born_message", 3) }
+        );
+
+        Assert.Equal(["Children born in the colony: 3."], TextsIn("LatestNews"));
+    }
+
     [Fact]
     public void TheListKeepsTheNewestThirtyNewestFirstAsNewsPushesTheOldestOut()
     {
