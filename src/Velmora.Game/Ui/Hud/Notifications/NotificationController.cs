@@ -149,7 +149,7 @@ public sealed partial class NotificationController : Controllers
 
         var row = allNotifications[0];
         allNotifications.RemoveAt(0);
-        row.Show(data);
+        row.SetData(data);
         return row;
     }
 
