@@ -84,6 +84,36 @@ public sealed class ClimatePanelTests : IDisposable
         );
     }
 
+    /// <summary>The panel's tabs, sector buttons and upgrade buttons are heard as its events.</summary>
+    [Fact]
+    public void ChoicesInThePanelGoOutAsItsEvents()
+    {
+        var heater = game.Raise<TemperatureUnit>(UnitType.Heater);
+        var region = game.HomeRegion;
+        var sector = region.allSectors.First(sector => sector.isAvailable);
+        List<string> heard = [];
+        TemperatureUIController.RegionSelected.Subscribe(id => heard.Add($"region {id}"));
+        TemperatureUIController.SectorSelected.Subscribe(id => heard.Add($"sector {id}"));
+        TemperatureUIController.TemperatureUnitTypeChange.Subscribe(isHeater => heard.Add($"heaters {isHeater}"));
+        TemperatureUIController.UpdateUpgradeButtonTooltip.Subscribe(_ => heard.Add("upgrade"));
+        Open("Dock/Heating");
+
+        Open($"Heating/Region {region.regionID}");
+        Open($"Sector {sector.SectorID}");
+        game.Hover("Heating/Upgrade");
+        game.Seconds(1.5f);
+        var tooltip = game.Find("Heating/Upgrade").Entity.Get<BaseTooltipComponent>()!;
+        var expected = game.Units.CannotUpgradeString(
+            game.Units.CannotUpgradeUnitReason(heater, out var missing),
+            heater,
+            missing
+        );
+        Open("Heating/Coolers");
+
+        Assert.Equal([$"region {region.regionID}", $"sector {sector.SectorID}", "upgrade", "heaters False"], heard);
+        Assert.Equal(expected.Text, tooltip.Text.Text);
+    }
+
     [Fact]
     public void TheScopeNamesTheRegionsAndTheSectorsTemperatureInPlainDecimals()
     {

@@ -111,4 +111,31 @@ public sealed class RegistryTests
 
         Assert.Same(registry, probe.Registry);
     }
+
+    public static TheoryData<string, Type> ReasonLists =>
+        new()
+        {
+            { nameof(StringCollection.invalidPlaceStrings), typeof(EnumData.InvalidPositionReason) },
+            { nameof(StringCollection.invalidMoveStrings), typeof(EnumData.InvalidMoveReason) },
+            { nameof(StringCollection.invalidUpgradeReason), typeof(EnumData.CannotUpgradeReason) },
+            { nameof(StringCollection.cannotMoveStrings), typeof(EnumData.CannotMoveReason) },
+            { nameof(StringCollection.cannotDeleteStrings), typeof(EnumData.CannotDeleteReason) },
+            { nameof(StringCollection.serviceUnAvailableReason), typeof(EnumData.ServiceUnavailableReason) },
+        };
+
+    /// <summary>A list one short would throw when the last reason is looked up, so each must reach its last value.</summary>
+    [Theory]
+    [MemberData(nameof(ReasonLists))]
+    public void EveryReasonListHoldsAKeyAtEachOfItsReasonsNumbers(string list, Type reasons)
+    {
+        var keys = (string[])typeof(StringCollection).GetField(list)!.GetValue(new ReferenceClass().englishString)!;
+        foreach (int reason in Enum.GetValues(reasons))
+        {
+            if (reason < 0)
+                continue;
+            Assert.True(reason < keys.Length, $"{list} has no key for {Enum.GetName(reasons, reason)}");
+            Assert.False(string.IsNullOrEmpty(keys[reason]), $"{list} has an empty key at {reason}");
+        }
+        Assert.Equal(Enum.GetValues(reasons).Cast<int>().Max() + 1, keys.Length);
+    }
 }

@@ -1,7 +1,7 @@
 namespace Velmora;
 
 /// <summary>The one tooltip box: it waits a moment, fades in beside the pointer and stays on the screen.</summary>
-public sealed class TooltipController : Component
+public sealed class TooltipController : Controllers
 {
     public static readonly Signal<BaseTooltipComponent> ToolTipEnter = new();
 
@@ -86,6 +86,7 @@ public sealed class TooltipController : Component
 
     protected override void OnEnable()
     {
+        base.OnEnable();
         Listen(ToolTipEnter, OnToolTipEnter);
         Listen(ToolTipExit, OnToolTipExit);
         Listen(ToolTipGainedText, OnToolTipGainedText);

@@ -147,6 +147,40 @@ public sealed class MessageTests : HudFixture
         Assert.False(Game.Find("ClearAll").Interactable);
     }
 
+    /// <summary>Opening the window hides the count but ends not the latest news, which stays its own time.</summary>
+    [Fact]
+    public void TheLatestNewsOutlastsAGlanceAtTheWindowUntilItsTimeIsUp()
+    {
+        Game.Manager.TogglePause(true);
+        Game.Main.m_notificationController.ClearAll();
+        Post("notifications_new_life_born");
+        Game.Seconds(2);
+        Game.Click("NotificationsButton");
+        Game.Settle();
+        Assert.False(IsShown("Unread"));
+        Assert.True(IsShown("NewsWindow"));
+        Game.Click("NotificationsButton");
+        Game.Seconds(0.5f);
+
+        Assert.False(IsShown("NewsWindow"));
+        Assert.Equal(["New life"], TextsIn("LatestNews"));
+        Game.Seconds(3);
+        Assert.False(IsShown("LatestNews"));
+    }
+
+    /// <summary>News without a title is announced by its text, not by an empty strip.</summary>
+    [Fact]
+    public void NewsWithoutATitleIsAnnouncedByItsText()
+    {
+        Game.Manager.TogglePause(true);
+        Game.Main.m_notificationController.ClearAll();
+        NotificationController.AddNotification.Raise(
+            new NotificationData { dataString = Loc.Ui("notifications_new_life_born_message", 3) }
+        );
+
+        Assert.Equal(["Children born in the colony: 3."], TextsIn("LatestNews"));
+    }
+
     [Fact]
     public void TheListKeepsTheNewestThirtyNewestFirstAsNewsPushesTheOldestOut()
     {

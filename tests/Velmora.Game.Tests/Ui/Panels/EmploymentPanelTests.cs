@@ -155,6 +155,55 @@ public sealed class EmploymentPanelTests : PanelTest
         Assert.Contains($"[Employment] Unit Count {game.Main.m_PopulationManager.allEmploymentUnits.Count}", lines);
     }
 
+    /// <summary>A row's steps, its typed count and the choice of a kind go out as the panel's events.</summary>
+    [Fact]
+    public void ARowsRequestsAndTheChoiceOfAKindAreAnnounced()
+    {
+        List<string> heard = [];
+        EmploymentUIManager.AddEmployee.Subscribe(row => heard.Add($"add {row.baseUnit == mines[1]}"));
+        EmploymentUIManager.SubtractEmployee.Subscribe(row => heard.Add($"subtract {row.baseUnit == mines[1]}"));
+        EmploymentUIManager.SetEmployee.Subscribe((row, count) => heard.Add($"set {row.baseUnit == mines[1]} {count}"));
+        EmploymentUIManager.UnitTypeSelected.Subscribe(type => heard.Add($"kind {type}"));
+        game.Click("Dock/Employment");
+        // The panel opens on the first kind; the mines are another.
+        Assert.NotEqual(UnitType.IronMine, game.Find("EmploymentPanel").Entity.FindAll<EmploymentUIType>()[0].unitType);
+        game.Click("IronMineKind");
+        game.Click("IronMineKind/Automatic");
+
+        game.Click("Workplace2/Up");
+        game.Click("Workplace2/Down");
+        game.Click("Workplace2/Amount");
+        for (int i = 0; i < 4; i++)
+            game.Press(Key.Backspace);
+        game.Type("7");
+        game.Press(Key.Enter);
+
+        Assert.Equal(["kind IronMine", "add True", "subtract True", "set True 7"], heard);
+    }
+
+    /// <summary>A count typed is asked of the building even when it already holds that many.</summary>
+    [Fact]
+    public void TypingTheCountABuildingHoldsStillAsksItForThatCount()
+    {
+        List<string> lines = [];
+        void Note(LogLevel level, string line) => lines.Add(line);
+        OpenMines();
+        game.Click("IronMineKind/Automatic");
+        game.Step(2);
+        string held = game.Find<TextField>("Workplace1/Amount").Text;
+
+        Log.Written += Note;
+        game.Click("Workplace1/Amount");
+        for (int i = 0; i < 4; i++)
+            game.Press(Key.Backspace);
+        game.Type(held);
+        game.Press(Key.Enter);
+        Log.Written -= Note;
+
+        Assert.Contains($"Added Amount is for IronMine is {held}", lines);
+        Assert.Equal(held, game.Find<TextField>("Workplace1/Amount").Text);
+    }
+
     [Fact]
     public void TheTabsStepThroughTheKindsAndScrollTheListByTheirPlace()
     {

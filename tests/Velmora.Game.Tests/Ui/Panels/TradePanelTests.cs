@@ -116,6 +116,24 @@ public sealed class TradePanelTests : PanelTest
         Assert.True(Shows($"IronRow/$ {loadedAt}"));
     }
 
+    /// <summary>An amount waiting to be applied has the unset colour; applied, or none at all, the set one.</summary>
+    [Fact]
+    public void AnAmountIsInTheUnsetColourOnlyWhileItWaitsToBeApplied()
+    {
+        var settings = Trade.tradeData;
+        Color Shown() => game.Find<TextField>("IronRow/Amount").TextColor;
+        game.Step(2);
+        Assert.Equal(settings.setColor, Shown());
+
+        game.Click("IronRow/Up");
+        game.Step(2);
+        Assert.Equal(settings.unSetColor, Shown());
+
+        game.Click("TradePanel/Apply");
+        game.Step(2);
+        Assert.Equal(settings.setColor, Shown());
+    }
+
     [Fact]
     public void AnEmptiedFieldShowsTheAmountAgainAndFollowsTheButtons()
     {

@@ -10,6 +10,16 @@ public sealed partial class EmploymentUIManager : Component
     public static readonly Signal<UnitType, bool> UnitAutoEmployeChanged = new();
     public static readonly Signal<bool> OnToggleEmploymentUI = new();
 
+    /// <summary>A kind's row was chosen.</summary>
+    public static readonly Signal<UnitType> UnitTypeSelected = new();
+
+    /// <summary>A building's row asks for one more employee, or one fewer.</summary>
+    public static readonly Signal<EmploymentUIUnit> AddEmployee = new();
+    public static readonly Signal<EmploymentUIUnit> SubtractEmployee = new();
+
+    /// <summary>A building's row asks for a typed number of employees.</summary>
+    public static readonly Signal<EmploymentUIUnit, int> SetEmployee = new();
+
     private readonly ReferenceClass main;
 
     /// <summary>In the order in which the kinds first appeared.</summary>
@@ -61,6 +71,29 @@ public sealed partial class EmploymentUIManager : Component
     {
         Listen(UnitAdded, OnUnitAdded);
         Listen(UnitAutoEmployeChanged, OnAutoEmployeChange);
+        Listen(UnitTypeSelected, OnUnitTypeSelected);
+        Listen(AddEmployee, row => Change(row, static unit => unit.AddMoreEmployeesByCount(1)));
+        Listen(SubtractEmployee, row => Change(row, static unit => unit.RemovePeopleByCount(1)));
+        Listen(SetEmployee, OnSetEmployee);
+    }
+
+    private void OnUnitTypeSelected(UnitType type)
+    {
+        if (unitTypeTabs.TryGetValue(type, out var tab))
+            OnUnitTypeSelected(tab);
+    }
+
+    private void OnSetEmployee(EmploymentUIUnit row, int number)
+    {
+        Log.Info($"Added Amount is for {row.baseUnit.m_MyUnitType} is {number}");
+        Change(row, unit => unit.SetPeopleByCount(number));
+    }
+
+    private static void Change(EmploymentUIUnit row, Action<OccupationalUnits> request)
+    {
+        request(row.baseUnit);
+        row.ShowEmployees();
+        GameMenu.updateLeftUI.Raise();
     }
 
     protected override void OnUpdate()
@@ -85,7 +118,7 @@ public sealed partial class EmploymentUIManager : Component
             return;
 
         var tab = new EmploymentUIType(type, typeChoice).In(typeList);
-        unitTypeTabs[type] = tab.OnChosen(() => OnUnitTypeSelected(tab));
+        unitTypeTabs[type] = tab.OnChosen(() => UnitTypeSelected.Raise(type));
     }
 
     /// <summary>The chosen kind's rows keep the order they were sorted in until another kind is chosen.</summary>

@@ -33,14 +33,12 @@ public sealed class EmploymentUIUnit : Image
     public EmploymentUIUnit(Table table)
     {
         employees = new(
-            () => Change(static (unit, count) => unit.RemovePeopleByCount(count), 1),
-            () => Change(static (unit, count) => unit.AddMoreEmployeesByCount(count), 1),
-            number =>
-            {
-                Log.Info($"Added Amount is for {baseUnit.m_MyUnitType} is {number}");
-                Change(static (unit, count) => unit.SetPeopleByCount(count), number);
-            },
-            ShortestRepeat
+            () => EmploymentUIManager.SubtractEmployee.Raise(this),
+            () => EmploymentUIManager.AddEmployee.Raise(this),
+            number => EmploymentUIManager.SetEmployee.Raise(this, number),
+            ShortestRepeat,
+            // Whatever is typed is the building's to settle, the count it holds included.
+            asksShownAgain: true
         );
         table
             .Fill(
@@ -111,10 +109,6 @@ public sealed class EmploymentUIUnit : Image
         };
     }
 
-    private void Change(Action<OccupationalUnits, int> request, int count)
-    {
-        request(baseUnit, count);
-        employees.Value = baseUnit.GetCurrentPeopleCount();
-        GameMenu.updateLeftUI.Raise();
-    }
+    /// <summary>Shows at once the count that a request has left the building with.</summary>
+    public void ShowEmployees() => employees.Value = baseUnit.GetCurrentPeopleCount();
 }

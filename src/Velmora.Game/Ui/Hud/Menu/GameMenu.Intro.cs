@@ -42,7 +42,8 @@ public sealed partial class GameMenu
 
     private void OnTerrainLoadComplete()
     {
-        if (!GameController._inst.isGameLoad)
+        // Without a game controller nothing was loaded, so the colony is new.
+        if (GameController._inst is not { isGameLoad: true })
             OnStartNewGame();
     }
 

@@ -18,7 +18,6 @@ public sealed partial class NotificationController : Controllers
             return;
 
         unreadBadge.ShowCount(0);
-        outsideMessage.Hide();
         notificationWindow.Show();
         foreach (var row in allNotifications)
             row.Present();
@@ -103,7 +102,7 @@ public sealed partial class NotificationController : Controllers
                 row.MarkSeen();
         }
 
-        unreadBadge.ShowCount(UnreadCount());
+        unreadBadge.ShowCount(UnreadCount(), abbreviated: true);
         UpdateEmptyState();
     }
 
@@ -116,7 +115,7 @@ public sealed partial class NotificationController : Controllers
         else
         {
             outsideMessage.Say(data.titleString ?? data.dataString, settings.outSideMessageTime);
-            unreadBadge.ShowCount(UnreadCount());
+            unreadBadge.ShowCount(UnreadCount(), abbreviated: true);
         }
 
         contentFitterRefresh.RefreshContentFitters();
@@ -150,7 +149,7 @@ public sealed partial class NotificationController : Controllers
 
         var row = allNotifications[0];
         allNotifications.RemoveAt(0);
-        row.Show(data);
+        row.SetData(data);
         return row;
     }
 

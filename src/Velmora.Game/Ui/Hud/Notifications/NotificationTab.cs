@@ -16,14 +16,14 @@ public sealed class NotificationTab : Image
     public NotificationTab(NotificationData data)
     {
         closeButton = Kit.GhostButton(Icons.Close, RemoveTab).Named("Remove").Anchor(Anchors.Right).Hidden();
-        Show(data);
+        SetData(data);
 
         this.Round(Theme.Radius)
             .Row(icon, dataText, goThere, new Overlay(timeText, closeButton).Width(AgeWidth))
             .Gap(Theme.GapSmall)
             .Padding(HudFrame.Spacing)
             .MinHeight(Theme.ControlHeight)
-            .OnHover(() => OfferRemoval(true), () => OfferRemoval(UserInput.IsTouch));
+            .OnHover(MouseEnter, MouseExit);
         this.Stop.OnPerformActionEvent.Subscribe(RemoveTab);
         this.Stop.CallExecuteOnperformAction = false;
         Entity.Add(new NewsClick(GoThere));
@@ -57,20 +57,23 @@ public sealed class NotificationTab : Image
     /// <summary>Brings the age up to date, and counts the row as read.</summary>
     public void Present()
     {
-        int seconds = Maths.RoundToInt(GameManager.SecondsSince(notificationTime));
+        SetTime(Maths.RoundToInt(GameManager.SecondsSince(notificationTime)));
+        isSeen = true;
+    }
+
+    /// <summary>Shows the age of the news, in game seconds: under a minute up to 60, then in whole minutes.</summary>
+    public void SetTime(int seconds) =>
         timeText.Bind(
             seconds <= LongestRecentSeconds
                 ? Loc.Ui("notifications_less_than_a_min")
                 : Loc.Ui("notifications_mins_ago", $"{seconds / 60f:0}")
         );
-        isSeen = true;
-    }
 
     /// <summary>
     /// Shows this news on the row, as unread: a new row, or the oldest one taken over when the list is full, so that a
     /// busy colony does not build a row for every piece of news.
     /// </summary>
-    public void Show(NotificationData data)
+    public void SetData(NotificationData data)
     {
         Data = data;
         notificationTime = data.notificationTime;
@@ -105,6 +108,12 @@ public sealed class NotificationTab : Image
         upperCaseTitle.ToUpper = true;
         return Localization.CustomLocalizeString("<color=#00FFFF>{0}: </color>{1}", upperCaseTitle, body);
     }
+
+    /// <summary>Pointing at the row offers its removal in place of its age.</summary>
+    public void MouseEnter() => OfferRemoval(true);
+
+    /// <summary>On a touch screen the removal stays offered, as there is no pointer to come back.</summary>
+    public void MouseExit() => OfferRemoval(UserInput.IsTouch);
 
     private void OfferRemoval(bool isOffered) => (closeButton.Visible, timeText.Alpha) = (isOffered, isOffered ? 0 : 1);
 

@@ -66,8 +66,10 @@ public sealed class ShopUI : Component
     protected override void OnLateUpdate()
     {
         if (isUiActive)
-            fundsText.Value = shopItemManager.GetAvailableMoney();
+            UpdateFunds();
     }
+
+    public void UpdateFunds() => fundsText.Value = shopItemManager.GetAvailableMoney();
 
     private void OnCategorySwitch(ShopCategory category)
     {
@@ -83,5 +85,6 @@ public sealed class ShopUI : Component
         // The walk starts again at the first card of the category.
         if (items.Count > 0)
             navigationController.SetList(shopUIElementList[0].Stop);
+        UpdateFunds();
     }
 }

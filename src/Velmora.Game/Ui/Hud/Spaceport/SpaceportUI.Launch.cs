@@ -24,8 +24,23 @@ public sealed partial class SpaceportUI
     public void SetSpacePortManualSettings(SpaceportManualSettings settings, int timer)
     {
         manualTimeList = settings.sliderTimeList;
-        minTimeValueText.Bind(Loc.Ui("unit_build_upgrade_time", InMinutes(manualTimeList[0])));
-        maxTimeValueText.Bind(Loc.Ui("unit_build_upgrade_time", InMinutes(manualTimeList[^1])));
+        // One key for both ends, each under a name of its own so that they keep their own minutes.
+        minTimeValueText.Bind(
+            Localization.LocalizeStringCustomKey(
+                "CUSTOM_SPACEPORT_MIN_TIMER",
+                Constants.LocalTables.TABLE_GAME_UI,
+                "unit_build_upgrade_time",
+                InMinutes(manualTimeList[0])
+            )
+        );
+        maxTimeValueText.Bind(
+            Localization.LocalizeStringCustomKey(
+                "CUSTOM_SPACEPORT_MAX_TIMER",
+                Constants.LocalTables.TABLE_GAME_UI,
+                "unit_build_upgrade_time",
+                InMinutes(manualTimeList[^1])
+            )
+        );
         manualTimeSlider.SetRange(0, manualTimeList.Length - 1);
         manualTimeSlider.SetWithoutNotify(timer >= 0 ? timer : Maths.RoundToInt(manualTimeList.Length * 0.5f) + 1);
         OnManualTimerChange();

@@ -8,7 +8,7 @@ public sealed class SectorTempratureButton : Button
     private readonly Label numberOfUnitsText = Kit.Note();
     private SectorController mySector = null!;
 
-    public SectorTempratureButton(Action<SectorController> onSelect) =>
+    public SectorTempratureButton() =>
         this.Styled(Theme.Controls.Tile)
             .Padding(Theme.GapSmall)
             .Column(
@@ -18,7 +18,9 @@ public sealed class SectorTempratureButton : Button
                     .Gap(Theme.GapTiny)
                     .Justify(Align.Center)
             )
-            .OnClick(() => onSelect(mySector));
+            .OnClick(OnButtonClick);
+
+    public void OnButtonClick() => TemperatureUIController.SectorSelected.Raise(mySector.SectorID);
 
     public void SetData(SectorController sector, bool isSelected)
     {

@@ -8,13 +8,15 @@ public sealed class TemperatureEffectedUnitUI : Button
     private readonly Label effectText = Kit.Value().Font(Theme.SmallFont);
     private BaseUnit myUnit = null!;
 
-    public TemperatureEffectedUnitUI(Action<BaseUnit> onClick) =>
+    public TemperatureEffectedUnitUI() =>
         this.Styled(Theme.Controls.Tile)
             .Row(unitNameText.Grow(), sectorText, effectText)
             .Gap(Theme.Gap)
             .Padding(Theme.Gap, 0)
             .Height(Theme.CompactHeight)
-            .OnClick(() => onClick(myUnit));
+            .OnClick(OnClick);
+
+    public void OnClick() => TemperatureUIController.EffectedUnitClick.Raise(myUnit);
 
     public void SetData(BaseUnit unit)
     {

@@ -29,16 +29,24 @@ public sealed partial class TemperatureUIController
         regionTabs = new TabBar([
             new Tab(Loc.Ui("temperature_ui_all_region")),
             .. Enumerable.Range(1, MapData.RegionCount).Select(id => new Tab(ClimateLabels.RegionName(id))),
-        ]).OnChange(OnRegionSelected);
+        ]).OnChange(index =>
+        {
+            // The first tab stands for all regions, each other for the region of its number.
+            if (index == 0)
+                OnRegionSelected(AllRegionsId);
+            else
+                RegionSelected.Raise(index);
+        });
         kindTabs = new TabBar(
             new Tab(Loc.Ui("temperature_ui_heaters"), ClimateLabels.Heater).Named("Heaters"),
             new Tab(Loc.Ui("temperature_ui_coolers"), ClimateLabels.Cooler).Named("Coolers")
-        ).OnChange(_ => Refresh());
+        ).OnChange(_ =>
+        {
+            TemperatureUnitTypeChange.Raise(IsHeaterSelected);
+            Refresh();
+        });
 
-        allSectorButtons =
-        [
-            .. Enumerable.Range(0, SectorsPerRegion).Select(_ => new SectorTempratureButton(OnSectorSelected)),
-        ];
+        allSectorButtons = [.. Enumerable.Range(0, SectorsPerRegion).Select(_ => new SectorTempratureButton())];
         allSectorsButton = Kit.Button(Loc.Ui("temperature_ui_all_sector"), () => OnSectorSelected(null))
             .Compact()
             .Named("AllSectors");
@@ -52,7 +60,7 @@ public sealed partial class TemperatureUIController
         var side = Kit.Column(Kit.Column().As(out var cards), regionDetails.Grow()).Width(SideWidth);
         var units = Kit.Column(kindTabs, AllUnitsControls(), hintText, Kit.List().As(out var unitList).Grow());
         regionCards = new(cards, () => new RegionTemperatureData());
-        affectedRows = new(affectedList, () => new TemperatureEffectedUnitUI(OnEffectedUnitClicked));
+        affectedRows = new(affectedList, () => new TemperatureEffectedUnitUI());
         unitRows = new(unitList, () => new TemperatureUnitUI(main.m_UnitManager));
 
         window = new Window(Loc.Ui("temperature_ui_title"), "icon:HomeThermometer", Theme.WideWindow, Theme.TallWindow)

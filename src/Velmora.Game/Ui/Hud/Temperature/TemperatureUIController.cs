@@ -6,6 +6,21 @@ public sealed partial class TemperatureUIController : Component
     /// <summary>In real seconds.</summary>
     private const float RefreshRate = 0.5f;
 
+    /// <summary>The pointer is on a row's upgrade button, whose tooltip is to say what the upgrade waits for.</summary>
+    public static readonly Signal<TemperatureUnitUI> UpdateUpgradeButtonTooltip = new();
+
+    /// <summary>The heaters' tab (true) or the coolers' was chosen.</summary>
+    public static readonly Signal<bool> TemperatureUnitTypeChange = new();
+
+    /// <summary>A frozen or overheated building of the list was clicked.</summary>
+    public static readonly Signal<BaseUnit> EffectedUnitClick = new();
+
+    /// <summary>A sector's button was clicked, by the sector's id.</summary>
+    public static readonly Signal<int> SectorSelected = new();
+
+    /// <summary>A region's tab was chosen, by the region's id.</summary>
+    public static readonly Signal<int> RegionSelected = new();
+
     private readonly ReferenceClass main;
 
     /// <summary>Null stands for all.</summary>
@@ -39,6 +54,18 @@ public sealed partial class TemperatureUIController : Component
     }
 
     public void HideTemperatureUI() => window.Hide();
+
+    protected override void OnEnable()
+    {
+        Listen(SectorSelected, OnSectorSelected);
+        Listen(RegionSelected, OnRegionSelected);
+        Listen(EffectedUnitClick, OnEffectedUnitClicked);
+        Listen(UpdateUpgradeButtonTooltip, OnUpdateUpgradeButtonTooltip);
+    }
+
+    private static void OnUpdateUpgradeButtonTooltip(TemperatureUnitUI row) => row.ShowUpgradeTooltip();
+
+    private void OnSectorSelected(int sectorID) => OnSectorSelected(main.m_GameManager.FetchSectorWithID(sectorID));
 
     /// <param name="temp">The lowest and highest comfortable temperature, in °C.</param>
     public void SetOptimalTemprature(Vector2 temp) => optimalTempratureText.Text = $"{temp.X}°C - {temp.Y}°C";

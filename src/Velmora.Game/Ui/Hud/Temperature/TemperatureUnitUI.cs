@@ -40,7 +40,8 @@ public sealed class TemperatureUnitUI : Image
                 Theme.CompactHeight
             )
             .Named("Upgrade")
-            .Tooltip(() => UpgradeTooltip());
+            .Tooltip(default(Caption))
+            .OnHover(UpgradeButtonEnter, static () => { });
         this.Round(Theme.Radius)
             .Padding(Theme.Gap, Theme.GapSmall)
             .Row(
@@ -117,6 +118,12 @@ public sealed class TemperatureUnitUI : Image
                 .Select(resource => $"{Icons.Of(resource).Tag()} {(tUnit.isTurnedOff ? 0 : usage[resource]):0}")
         );
     }
+
+    /// <summary>The pointer is on the upgrade button.</summary>
+    public void UpgradeButtonEnter() => TemperatureUIController.UpdateUpgradeButtonTooltip.Raise(this);
+
+    /// <summary>Says on the upgrade button what the upgrade waits for, or that it can go ahead.</summary>
+    public void ShowUpgradeTooltip() => upgradeButton.Tooltip(UpgradeTooltip());
 
     private LocalizedString UpgradeTooltip()
     {

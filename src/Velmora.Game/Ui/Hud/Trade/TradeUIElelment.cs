@@ -81,10 +81,8 @@ public sealed class TradeUIElelment : Image
 
     public void SetAddedColor()
     {
-        var color =
-            myTradeElement.addedAmount != 0 ? settings.unSetColor
-            : addedAmountField.Value > 0 ? settings.setColor
-            : Theme.Muted;
+        // A pending amount waits to be applied; anything else stands as it is set, nothing included.
+        var color = myTradeElement.addedAmount != 0 ? settings.unSetColor : settings.setColor;
         addedAmountField.Field.TextColor = Color.Lerp(color, settings.returnedColor, excessWarning);
     }
 

@@ -11,14 +11,21 @@ public sealed class AmountField : Row
     /// <param name="increase">Asks for one step up.</param>
     /// <param name="enter">Asks for a typed number.</param>
     /// <param name="shortestRepeat">Game seconds between the steps of a button that has been held for long.</param>
-    public AmountField(Action decrease, Action increase, Action<int> enter, float shortestRepeat)
+    /// <param name="asksShownAgain">Whether the number already shown, typed again, is asked for too.</param>
+    public AmountField(
+        Action decrease,
+        Action increase,
+        Action<int> enter,
+        float shortestRepeat,
+        bool asksShownAgain = false
+    )
     {
         Down = new RepeatButton(Icons.Minus, decrease, shortestRepeat).Named(nameof(Down));
         Up = new RepeatButton(Icons.Plus, increase, shortestRepeat).Named(nameof(Up));
         Field = Kit.NumberField(Digits).MinWidth(0).Sized(FieldWidth, Theme.CompactHeight).Named("Amount");
         Field.EditEnded.Subscribe(text =>
         {
-            if (int.TryParse(text, out int number) && number != Value)
+            if (int.TryParse(text, out int number) && (asksShownAgain || number != Value))
                 enter(number);
             ShowValue();
         });

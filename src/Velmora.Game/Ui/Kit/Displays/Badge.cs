@@ -22,12 +22,12 @@ public sealed class Badge : Image
 
     public Label Label { get; }
 
-    /// <summary>Shows the number, or hides the badge at zero.</summary>
-    public void ShowCount(int value)
+    /// <summary>Shows the number, from a thousand on abbreviated when asked, or hides the badge at zero.</summary>
+    public void ShowCount(int value, bool abbreviated = false)
     {
         Visible = value > 0;
         if (value != count)
-            Label.Text = (count = value).ToString();
+            Label.Text = abbreviated ? (count = value).ToStringAbb(showDecimal: true) : (count = value).ToString();
     }
 
     /// <summary>Floats the badge over the top right corner of its parent.</summary>
