@@ -23,6 +23,7 @@ internal sealed class ScriptedPlayer(GameHarness game)
         new HousingAdviser(),
         new FoodAdviser(),
         new HealthAdviser(),
+        new ClimateAdviser(urgent: true),
         new WasteAdviser(),
         new DepartmentAdviser(),
         new GoalAdviser(),

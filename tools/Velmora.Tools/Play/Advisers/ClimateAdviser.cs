@@ -1,7 +1,11 @@
 namespace Velmora.Tools;
 
-/// <summary>Heats and cools the busy sectors, and switches the plants off when the weather turns.</summary>
-internal sealed class ClimateAdviser : IAdviser
+/// <summary>
+/// Heats and cools the busy sectors, and switches the plants off when the weather turns. While the cold makes people
+/// ill, heating the sectors they live in is as urgent as the clinics: an urgent adviser does
+/// only that, before the advisers that would spend the money on growth.
+/// </summary>
+internal sealed class ClimateAdviser(bool urgent = false) : IAdviser
 {
     private const int BusyFromBuildings = 10;
     private const int MostPlantsPerSector = 2;
@@ -26,25 +30,34 @@ internal sealed class ClimateAdviser : IAdviser
     /// <summary>The share of the colony that the cold may make ill in a day before every sector with people is heated.</summary>
     private const float ColdIllShare = 0.02f;
 
+    /// <summary>A forecast this cold will make people ill faster than clinics bought on the day can cure them.</summary>
+    private const float HardFrost = -10;
+
     private static readonly UnitType[] Crops = [UnitType.VegetableFarm, UnitType.GrainsFarm];
 
     public void Advise(Turn turn)
     {
         bool coldInfects = turn.FellIllToday(InfectReason.Temperature) > ColdIllShare * turn.Population;
-        foreach (
-            var sector in turn
-                .SettledRegions.Where(region => !region.IsLockedDown)
-                .SelectMany(region => region.allSectors)
-        )
+        foreach (var region in turn.SettledRegions.Where(region => !region.IsLockedDown))
         {
-            if (
-                (turn.Goals.ProtectsCrops && HasCrops(turn, sector))
-                || ((turn.Goals.ProtectsPeople || coldInfects) && HasPeople(turn, sector))
-            )
+            bool coldComes = coldInfects || Forecast(region).Min() <= HardFrost;
+            if (!urgent || coldComes)
+                Advise(turn, region, protectsPeople: coldComes || turn.Goals.ProtectsPeople);
+        }
+    }
+
+    private void Advise(Turn turn, GameRegions region, bool protectsPeople)
+    {
+        foreach (var sector in region.allSectors)
+        {
+            if ((turn.Goals.ProtectsCrops && HasCrops(turn, sector)) || (protectsPeople && HasPeople(turn, sector)))
             {
                 Shield(turn, sector);
                 continue;
             }
+
+            if (urgent)
+                continue;
 
             float outside = sector.myRegion.CurrentTemperature;
             Regulate(turn, sector, UnitType.Heater, Coolest - outside, Coolest - sector.currentTemperature);
