@@ -337,7 +337,8 @@ public sealed class ExplorationRoverTests : IDisposable
     [Fact]
     public void AQueuedRockIsReachedBurntForItsTimeAndCountedDestroyedAQuarterSecondLater()
     {
-        var rock = NearbyRocks()[0];
+        // A cluster's larger rocks stand whole when burnt: the rock here is one that goes.
+        var rock = NearbyRocks().First(rock => rock.canBeDestroyed);
         float burn = new[] { 1, 1.5f, 2.5f, 3.5f }[Math.Max(0, (int)rock.size - 1)];
         Base.SendManualDestructionRover([rock], null);
         var rover = Base.allDestructionRovers[0];
