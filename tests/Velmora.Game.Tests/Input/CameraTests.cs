@@ -513,6 +513,41 @@ public sealed class CameraTests : IDisposable
         Assert.Equal((0, 0), (world.Priority, city.Priority));
     }
 
+    /// <summary>
+    /// A view asked for with targets takes them a frame later, as it rises to the top; the city view follows its own
+    /// pivot and takes none.
+    /// </summary>
+    [Fact]
+    public void AViewTakesTheTargetsItIsActivatedWithAsItComesToTheScreen()
+    {
+        var city = Controller.ShownView!;
+        var view = new Entity("Probe view").Add(new VirtualCamera());
+        var (follow, lookAt) = (new Entity("Followed"), new Entity("Looked at"));
+
+        InTheNextFrame(() => Controller.ActivateVCam(view, follow, lookAt));
+        Assert.Equal((city, null, null), (Controller.ShownView, view.Follow, view.LookAt));
+        game.Step();
+        Assert.Equal((view, follow, lookAt, 100), (Controller.ShownView, view.Follow, view.LookAt, view.Priority));
+
+        InTheNextFrame(() => Controller.ActivateVCam(city, follow, lookAt));
+        game.Step();
+        Assert.Equal((city, null, null), (Controller.ShownView, city.Follow, city.LookAt));
+    }
+
+    [Fact]
+    public void SettingTheStateItHasRaisesNothingAndANewOneIsToldOnce()
+    {
+        List<CameraState> told = [];
+        Controller.OnSetCameraState.Subscribe(told.Add);
+
+        Controller.SetCameraState(CameraState.Normal);
+        Controller.SetCameraState(CameraState.World);
+        Controller.SetCameraState(CameraState.World);
+
+        Assert.Equal([CameraState.World], told);
+        Assert.Equal(CameraState.World, Controller.cameraState);
+    }
+
     /// <summary>Runs the request from a frame's update, as the game's own callers do, and lets that frame end.</summary>
     private void InTheNextFrame(Action request)
     {

@@ -171,6 +171,29 @@ public sealed class PanelStackTests : IDisposable
         Assert.Equal(1, raised);
     }
 
+    /// <summary>Each opening of a panel that refreshes starts its rows at the indices it was made with, not at 0.</summary>
+    [Theory]
+    [InlineData(true, 1, 2)]
+    [InlineData(false, 0, 1)]
+    public void APanelThatRefreshesRestoresTheIndicesItWasMadeWith(bool refresh, int horizontal, int vertical)
+    {
+        var panel = new UIViewPanelTriggerBase { refreshOnEnable = refresh };
+        panel.horizontalButtonIndexDictionary.SelectedIndex = 1;
+        panel.verticleButtonIndexDictionary.SelectedIndex = 2;
+        Open(panel);
+        Assert.Equal((1, 2), (panel.defHorizontalButtonIndex, panel.defVerticleButtonIndex));
+
+        panel.horizontalButtonIndexDictionary.SelectedIndex = 0;
+        panel.verticleButtonIndexDictionary.SelectedIndex = 1;
+        panel.Enabled = false;
+        panel.Enabled = true;
+
+        Assert.Equal(
+            (horizontal, vertical),
+            (panel.horizontalButtonIndexDictionary.SelectedIndex, panel.verticleButtonIndexDictionary.SelectedIndex)
+        );
+    }
+
     private Window Open(UIViewPanelTriggerBase panel, params Element[] content)
     {
         var window = new Window("Panel").Holding(content).AsPanel(panel).In(new Canvas(sortingOrder: UiLayer.Popups));

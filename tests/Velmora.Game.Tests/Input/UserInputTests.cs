@@ -477,6 +477,48 @@ public sealed class UserInputTests : IDisposable
         Assert.Equal(moves, stick.Entity.FindChild(CustomFloatScreenStick.kDynamicOriginClickable) is not null);
     }
 
+    /// <summary>
+    /// A dynamic stick's touch area is twice its origin range across, and follows a new range; a finger pressed beyond
+    /// the old area but within the new one takes the stick there.
+    /// </summary>
+    [Fact]
+    public void ADynamicSticksTouchAreaFollowsItsOriginRange()
+    {
+        var stick = new CustomFloatScreenStick(
+            behaviour: CustomFloatScreenStick.Behaviour.ExactPositionWithDynamicOrigin,
+            movementRange: 50,
+            dynamicOriginRange: 100
+        )
+            .Anchor(Anchors.Center)
+            .In(new Canvas(sortingOrder: UiLayer.Popups));
+        game.Step();
+        var area = stick.Entity.FindChild(CustomFloatScreenStick.kDynamicOriginClickable)!.Get<Element>()!;
+        Assert.Equal(new Vector2(200, 200), area.Size);
+
+        stick.dynamicOriginRange = 150;
+        game.Step();
+        Assert.Equal(150, stick.dynamicOriginRange);
+        Assert.Equal(new Vector2(300, 300), area.Size);
+
+        float unit = stick.ScreenRect.Width / stick.Size.X;
+        var rest = stick.ScreenRect.Center;
+        var press = rest + new Vector2(130, 0) * unit;
+        game.Touch(TouchPhase.Began, press);
+        Assert.True(Vector2.Distance(press, stick.ScreenRect.Center) < 0.01f);
+        game.Touch(TouchPhase.Ended, press);
+    }
+
+    /// <summary>The stick's control path can be read and set under either of its names.</summary>
+    [Fact]
+    public void TheSticksControlPathIsOneSettingUnderBothNames()
+    {
+        var stick = new CustomFloatScreenStick { m_ControlPath = "OnScreen/stick" };
+        Assert.Equal("OnScreen/stick", stick.controlPathInternal);
+
+        stick.controlPathInternal = null;
+        Assert.Null(stick.m_ControlPath);
+    }
+
     /// <summary>Pushed all the way up and then all the way down, the stick reads its limits.</summary>
     [Theory]
     [InlineData(1, 1, -1, 1)]

@@ -37,11 +37,9 @@ public sealed partial class CameraController
     private void Focus(TutorialTaskData task)
     {
         tutorialItemFocusCam.Entity.Rotation = gameCam.Rotation;
-        tutorialItemFocusCam.Follow = tutorialCamFollowTarget.IfAlive() ?? gameCam;
         tutorialItemFocusCam.FollowOffset = ClearFollowOffset(task);
-        tutorialItemFocusCam.LookAt = tutorialCamLookAtTarget;
         tutorialItemFocusCam.LookAtOffset = task.cameraObjectTrackingOffset;
-        ActivateVCam(tutorialItemFocusCam);
+        ActivateVCam(tutorialItemFocusCam, tutorialCamFollowTarget.IfAlive() ?? gameCam, tutorialCamLookAtTarget);
     }
 
     /// <summary>

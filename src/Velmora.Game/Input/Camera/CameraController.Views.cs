@@ -47,7 +47,7 @@ public sealed partial class CameraController
     {
         ActivateVCam(CityRig.Camera);
         Main.m_regionController.UnSelectRegion();
-        SelectSectorInView();
+        MoveCameraObject();
         SetCameraState(CameraState.Normal);
         Main.m_GameManager.OnExitWorldView(GameState.Playing);
         Main.m_regionController.SetAllRegionActive(false);
@@ -78,8 +78,7 @@ public sealed partial class CameraController
 
     public void ActivateAeroplaneCamera(Entity target)
     {
-        aeroplaneCamera.Follow = aeroplaneCamera.LookAt = target;
-        ActivateVCam(aeroplaneCamera);
+        ActivateVCam(aeroplaneCamera, target, target);
     }
 
     /// <summary>
@@ -122,7 +121,8 @@ public sealed partial class CameraController
             CityRig.JumpPivot();
     }
 
-    private void SetCameraState(CameraState state)
+    /// <summary>Stores the state and tells of it, unless it is the state already.</summary>
+    public void SetCameraState(CameraState state)
     {
         if (state == cameraState)
             return;
@@ -135,10 +135,11 @@ public sealed partial class CameraController
     internal VirtualCamera? ShownView => cameraBrain.ActiveCamera;
 
     /// <summary>
-    /// Hands the screen to a view from the next frame: the one shown then takes the priority the new one had, and the
-    /// new one rises above every other. A later request in the meantime replaces this one.
+    /// Hands the screen to a view from the next frame: the one shown then takes the priority the new one had, a view
+    /// other than the city view takes the two targets (either may be none), and the new one rises above every other. A
+    /// later request in the meantime replaces this one.
     /// </summary>
-    private void ActivateVCam(VirtualCamera view)
+    public void ActivateVCam(VirtualCamera view, Entity? followTarget, Entity? lookAtTarget)
     {
         activeView = view;
         activation?.Stop();
@@ -149,7 +150,12 @@ public sealed partial class CameraController
             yield return Wait.Frame;
             if (cameraBrain.ActiveCamera is { } shown && shown != view)
                 shown.Priority = view.Priority;
+            if (view != CityRig.Camera)
+                (view.Follow, view.LookAt) = (followTarget, lookAtTarget);
             view.Priority = ActivePriority;
         }
     }
+
+    /// <summary>Hands the screen to a view from the next frame, keeping the targets it follows and looks at.</summary>
+    private void ActivateVCam(VirtualCamera view) => ActivateVCam(view, view.Follow, view.LookAt);
 }

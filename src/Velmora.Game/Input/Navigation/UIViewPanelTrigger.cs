@@ -9,7 +9,10 @@ public sealed class UIViewPanelTrigger : UIViewPanelTriggerBase
     protected override void OnEnable()
     {
         if (!GameManager.HasGameInitialized)
+        {
+            RestoreSelectedIndices();
             return;
+        }
 
         base.OnEnable();
         onPanelEnable.Raise();

@@ -97,13 +97,31 @@ public class UIViewPanelTriggerBase : Component
         binding.selectable?.Submit();
     }
 
-    protected override void OnCreate() => closeButton ??= Entity.Get<Window>()?.CloseButton;
+    /// <summary>The two rows' selected indices as the panel was made, which <see cref="refreshOnEnable"/> restores.</summary>
+    public int defHorizontalButtonIndex { get; private set; }
+    public int defVerticleButtonIndex { get; private set; }
+
+    protected override void OnCreate()
+    {
+        closeButton ??= Entity.Get<Window>()?.CloseButton;
+        defHorizontalButtonIndex = horizontalButtonIndexDictionary.SelectedIndex;
+        defVerticleButtonIndex = verticleButtonIndexDictionary.SelectedIndex;
+    }
 
     protected override void OnEnable()
     {
-        if (refreshOnEnable)
-            horizontalButtonIndexDictionary.SelectedIndex = verticleButtonIndexDictionary.SelectedIndex = 0;
+        RestoreSelectedIndices();
         ViewPanelController.PanelOpen.Raise(this);
+    }
+
+    /// <summary>With <see cref="refreshOnEnable"/>, each opening starts both rows where they started.</summary>
+    protected void RestoreSelectedIndices()
+    {
+        if (!refreshOnEnable)
+            return;
+
+        horizontalButtonIndexDictionary.SelectedIndex = defHorizontalButtonIndex;
+        verticleButtonIndexDictionary.SelectedIndex = defVerticleButtonIndex;
     }
 
     protected override void OnStart()

@@ -41,6 +41,8 @@ public sealed class CustomFloatScreenStick : Image, IPressHandler, IDragHandler
     /// <summary>Where the drag began, in units from the centre at rest.</summary>
     private Vector2 pointerDownPos;
     private Vector2? currentPos;
+    private float originRange;
+    private Image? originArea;
 
     public CustomFloatScreenStick(
         JoystickType joystickType = JoystickType.Move,
@@ -50,19 +52,43 @@ public sealed class CustomFloatScreenStick : Image, IPressHandler, IDragHandler
     )
     {
         (this.joystickType, this.behaviour, this.movementRange) = (joystickType, behaviour, movementRange);
+        originRange = dynamicOriginRange;
         this.Tint(Theme.Glass.WithAlpha(0.55f))
             .Sized(2 * movementRange + KnobSize)
             .Round()
             .Border(Theme.StrongLine, Theme.LineWidth)
             .Add(knob);
         if (behaviour == Behaviour.ExactPositionWithDynamicOrigin)
-            new Image(Color.White.WithAlpha(0))
+        {
+            originArea = new Image(Color.White.WithAlpha(0))
                 .Sized(2 * dynamicOriginRange)
                 .Round()
                 .Anchor(Anchors.Center)
                 .Named(kDynamicOriginClickable)
-                .In(this)
-                .Entity.SiblingIndex = 0;
+                .In(this);
+            originArea.Entity.SiblingIndex = 0;
+        }
+    }
+
+    /// <summary>The radius of the area around the stick that a finger may press to take a dynamic stick.</summary>
+    public float dynamicOriginRange
+    {
+        get => originRange;
+        set
+        {
+            if (value == originRange)
+                return;
+
+            originRange = value;
+            originArea?.Sized(2 * value);
+        }
+    }
+
+    /// <summary>The input control that the stick drives; the same as <see cref="m_ControlPath"/>.</summary>
+    public string? controlPathInternal
+    {
+        get => m_ControlPath;
+        set => m_ControlPath = value;
     }
 
     public Behaviour behaviour { get; }
@@ -86,7 +112,7 @@ public sealed class CustomFloatScreenStick : Image, IPressHandler, IDragHandler
     /// The input control that the stick drives with its value, so that actions bound to that control read a stick; none
     /// sends the value only by the stick's events.
     /// </summary>
-    public string? m_ControlPath { get; init; }
+    public string? m_ControlPath { get; set; }
 
     /// <summary>The two actions of an isolated stick; an action without bindings is bound to the mouse and the touch screen.</summary>
     public InputAction? m_PointerDownAction { get; set; }
