@@ -88,7 +88,7 @@ public sealed class ServiceRules(ReferenceClass main)
         return
             IsNeeded(service, unit)
             && ServiceLook.Of(service).LevelTooLow is { } key
-            && Obstacle(service, unit) == ServiceUnavailableReason.UnitLevelLow
+            && Availability(service, unit) == ServiceUnavailableReason.UnitLevelLow
             ? Loc.Tip(key, unit.m_Level)
             : PanelText.Tip("tooltip_unit_service_not_required");
     }
@@ -114,7 +114,7 @@ public sealed class ServiceRules(ReferenceClass main)
     private LocalizedString ExplainNeed(UnitServices service, BaseUnit unit)
     {
         var look = ServiceLook.Of(service);
-        var reason = Obstacle(service, unit);
+        var reason = Availability(service, unit);
         return reason switch
         {
             ServiceUnavailableReason.Available => PanelText.Tip(look.Send),
@@ -126,20 +126,5 @@ public sealed class ServiceRules(ReferenceClass main)
             ),
             _ => PanelText.Of(main.englishString.serviceUnAvailableReason[(int)reason]),
         };
-    }
-
-    /// <summary>A department may be ready and still have too little foam, or too few rovers, for this building.</summary>
-    private ServiceUnavailableReason Obstacle(UnitServices service, BaseUnit unit)
-    {
-        if (service == UnitServices.Delete)
-            return ServiceUnavailableReason.Available;
-
-        var reason = Availability(service, unit);
-        if (reason != ServiceUnavailableReason.Available || IsCalledFor(service, unit, Slots(service, unit)))
-            return reason;
-
-        return service is UnitServices.Fire or UnitServices.Defrost
-            ? ServiceUnavailableReason.LowResource
-            : ServiceUnavailableReason.RoversNotAvailable;
     }
 }
