@@ -164,6 +164,20 @@ public sealed class BuildingPanelTests : BuildingUiTest
     }
 
     [Fact]
+    public void ARuinInALockedDownRegionSaysWhatItsDemolitionWaitsForAndCannotBeDemolished()
+    {
+        var mine = Game.Raise<BaseUnit>(UnitType.IronMine);
+        BurnOut(mine);
+        SetLockdown(RegionLockdownState.Disaster);
+        Inspect(mine);
+
+        Assert.False(CanPress("Service Delete"));
+        Assert.Equal(Tip("tooltip_send_rover_for_deletion"), TooltipOf("Service Delete"));
+        Assert.False(CanPress("Cancel service"));
+        Assert.Equal(Tip("tooltip_no_service_cancel"), TooltipOf("Cancel service"));
+    }
+
+    [Fact]
     public void ADepartmentNumbersTheKindsItServesWithoutBeingAsked()
     {
         var served = ResearchController
