@@ -154,4 +154,22 @@ public sealed class ActionBarTests : BuildingUiTest
         Game.Click("Action bar/Copy");
         Assert.Equal(GameState.ShopItemPlacing, Game.Manager.m_currentGameState);
     }
+
+    [Theory]
+    [InlineData("Action bar/Move")]
+    [InlineData("Action bar/Delete")]
+    public void ADecorationsBarGoesOutWithItsAnimationWhenMovedOrDeleted(string button)
+    {
+        var lamp = Game.Decorate(ShopCategory.Lamps);
+        Game.Manager.TakeCameraToUnit(lamp.Entity);
+        Game.Main.m_CameraController.CityRig.Snap();
+        Game.Main.m_shopItemManager.OnPlacedItemClick(lamp);
+        Game.Seconds(0.5f);
+        var bar = Game.Find<View>("Action bar");
+        Assert.Equal(ViewState.Visible, bar.State);
+
+        Game.Click(button);
+        Game.Step(1);
+        Assert.Equal(ViewState.Hiding, bar.State);
+    }
 }

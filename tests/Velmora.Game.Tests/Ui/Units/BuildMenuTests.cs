@@ -480,6 +480,33 @@ public sealed class BuildMenuTests : BuildingUiTest
     }
 
     /// <summary>
+    /// At the last level the places of a home or a school are compared with that level's own, with research, and a
+    /// clinic's healing with its current figure plus nothing; before it, the clinic's next figure adds the step to the
+    /// next level's listed value.
+    /// </summary>
+    [Theory]
+    [InlineData(UnitType.Apartments, "unit_build_upgrade_tenant_capacity", BaseUnitScriptable.MaxLevel)]
+    [InlineData(UnitType.Preschool, "unit_build_upgrade_student_capacity", BaseUnitScriptable.MaxLevel)]
+    [InlineData(UnitType.HealthClinic, "unit_build_upgrade_healing_per_min", BaseUnitScriptable.MaxLevel)]
+    [InlineData(UnitType.HealthClinic, "unit_build_upgrade_healing_per_min", 2)]
+    public void PlacesAndHealingAtTheLastLevelRepeatTheCurrentFigure(UnitType kind, string title, int level)
+    {
+        var entry = Game.Units.allUnitData[kind];
+        var placed = Game.Raise<BaseUnit>(kind, level);
+        var row = new BuildingFacts(entry, placed).Rows.Single(row => row.titleText == title);
+
+        string current = row.valueText[..row.valueText.IndexOf(" -> ", StringComparison.Ordinal)];
+        string expected = current;
+        if (level < BaseUnitScriptable.MaxLevel)
+        {
+            var perMinute = ((ProvisionalUnitScriptable)entry.baseSettings).m_maxPeoplePerMin;
+            expected = (float.Parse(current) + perMinute[level] - perMinute[level - 1]).ToStringAbb();
+        }
+        Assert.Equal(expected, NextOf(row));
+        Assert.NotEqual("", NextOf(row));
+    }
+
+    /// <summary>
     /// The upgrade box writes every figure as the current one, an arrow and the next one in the colour of its kind,
     /// also where the next level gives the same; past the last level the next figures are empty, but for the health,
     /// which repeats the current one, and a department still lists its rovers.

@@ -138,6 +138,46 @@ public sealed class BuildingPanelTests : BuildingUiTest
     }
 
     [Fact]
+    public void AFireWhoseFoamExceedsTheFreeSlotsCannotBeOrderedAndItsTooltipFollowsTheDepartmentsReason()
+    {
+        Game.Raise<BaseUnit>(UnitType.FireStation);
+        var mine = Game.Raise<BaseUnit>(UnitType.IronMine);
+        Ignite(mine);
+        var rules = new ServiceRules(Game.Main);
+        var foam = Game.Main.m_fireController.eventDataScriptable.perLevelFoamForFire;
+        float before = foam[mine.m_Level - 1];
+        try
+        {
+            foam[mine.m_Level - 1] = rules.Slots(UnitServices.Fire, mine) + 1;
+            Inspect(mine);
+
+            Assert.False(CanPress("Service Fire"));
+            Assert.False(Game.Find<ServiceButton>("Service Fire").IsHighlighted);
+            // The tooltip is the department's own answer: it stands ready, so the player is told to send a rover.
+            Assert.Equal(ServiceUnavailableReason.Available, ServiceRules.Availability(UnitServices.Fire, mine));
+            Assert.Equal(Tip("tooltip_send_rover_fire"), TooltipOf("Service Fire").Replace("\u00AD", ""));
+        }
+        finally
+        {
+            foam[mine.m_Level - 1] = before;
+        }
+    }
+
+    [Fact]
+    public void ARuinInALockedDownRegionSaysWhatItsDemolitionWaitsForAndCannotBeDemolished()
+    {
+        var mine = Game.Raise<BaseUnit>(UnitType.IronMine);
+        BurnOut(mine);
+        SetLockdown(RegionLockdownState.Disaster);
+        Inspect(mine);
+
+        Assert.False(CanPress("Service Delete"));
+        Assert.Equal(Tip("tooltip_send_rover_for_deletion"), TooltipOf("Service Delete"));
+        Assert.False(CanPress("Cancel service"));
+        Assert.Equal(Tip("tooltip_no_service_cancel"), TooltipOf("Cancel service"));
+    }
+
+    [Fact]
     public void ADepartmentNumbersTheKindsItServesWithoutBeingAsked()
     {
         var served = ResearchController

@@ -191,7 +191,12 @@ public sealed class MoveUnitUI : Element
         return 0;
     }
 
-    private void OnMoveClick() => Request(UnitManager.UnitMoveRequested, ShopItemManager.ItemMove);
+    /// <summary>The bar goes out with its animation once the move is asked for.</summary>
+    private void OnMoveClick()
+    {
+        Request(UnitManager.UnitMoveRequested, ShopItemManager.ItemMove);
+        view.Hide();
+    }
 
     /// <summary>A building is demolished only when it waits for nothing else and stands whole or in ruins.</summary>
     private void OnDeleteClick()
@@ -213,6 +218,8 @@ public sealed class MoveUnitUI : Element
         {
             Log.Error("Selected unit is Null for delete");
         }
+
+        view.Hide();
     }
 
     private void OnCopyClick() => Request(null, ShopItemManager.ItemCopy);

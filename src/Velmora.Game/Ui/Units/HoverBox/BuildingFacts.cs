@@ -112,11 +112,17 @@ public sealed class BuildingFacts
         definition switch
         {
             SanitationScriptable plant => Fact(CleaningKey, i => plant.totalUnitsCleaned[i] * ResearchFactor),
-            _ when entry is ApartmentSettings => Fact("unit_build_upgrade_tenant_capacity", Places),
-            EducationUnitScriptable => Fact("unit_build_upgrade_student_capacity", Places),
+            // Places and healing compare with the last level itself once there is no level after it.
+            _ when entry is ApartmentSettings => Fact(
+                "unit_build_upgrade_tenant_capacity",
+                Places,
+                nextOrCurrent: true
+            ),
+            EducationUnitScriptable => Fact("unit_build_upgrade_student_capacity", Places, nextOrCurrent: true),
             ProvisionalUnitScriptable { unitType: UnitType.HealthClinic } clinic => Fact(
                 "unit_build_upgrade_healing_per_min",
-                i => Patients(clinic, i)
+                i => Patients(clinic, i),
+                nextOrCurrent: true
             ),
             ProvisionalUnitScriptable
             {
@@ -201,8 +207,9 @@ public sealed class BuildingFacts
         string key,
         Func<int, float> valueAt,
         UpgradeTextType tone = UpgradeTextType.Positive,
-        bool withDecimal = false
-    ) => Compare(key, i => valueAt(i).ToStringAbb(showDecimal: withDecimal), tone);
+        bool withDecimal = false,
+        bool nextOrCurrent = false
+    ) => Compare(key, i => valueAt(i).ToStringAbb(showDecimal: withDecimal), tone, nextOrCurrent);
 
     /// <param name="nextOrCurrent">Past the last level, the next figure repeats the current one rather than stay empty.</param>
     private TitleValueInfo Compare(

@@ -25,9 +25,12 @@ public sealed class ServiceRules(ReferenceClass main)
 
     public static LocalizedString ExplainCancel(BaseUnit unit) =>
         PanelText.Tip(
-            unit.IsLockedDown ? "tooltip_region_lockdown"
+            // A ruin's footer says what its demolition waits for, whatever the region's lockdown.
+            unit.IsRuin
+                ? "tooltip_no_service_cancel"
+            : unit.IsLockedDown ? "tooltip_region_lockdown"
             : unit.m_MyState == UnitState.none ? "tooltip_use_cancel_button_construction"
-            : unit.currentService == UnitServices.None || unit.IsRuin ? "tooltip_no_service_cancel"
+            : unit.currentService == UnitServices.None ? "tooltip_no_service_cancel"
             : IsAutomatic(unit.currentService) ? "tooltip_auto_service_non_canceled"
             : ServiceLook.Of(unit.currentService).Cancel
         );
@@ -57,10 +60,10 @@ public sealed class ServiceRules(ReferenceClass main)
     public LocalizedString Explain(UnitServices service, BaseUnit unit)
     {
         var current = unit.currentService;
-        if (unit.IsLockedDown)
-            return PanelText.Tip("tooltip_region_lockdown");
         if (service == UnitServices.Delete && unit.IsRuin)
             return PanelText.Tip(IsBeingCleared(unit) ? "tooltip_wait_for_delete" : "tooltip_send_rover_for_deletion");
+        if (unit.IsLockedDown)
+            return PanelText.Tip("tooltip_region_lockdown");
         if (IsAutomatic(current))
             return Loc.Tip("tooltip_unit_using_service", PanelText.Of(UnitServicesKey[current]));
         if (current != UnitServices.None)
@@ -88,7 +91,7 @@ public sealed class ServiceRules(ReferenceClass main)
         return
             IsNeeded(service, unit)
             && ServiceLook.Of(service).LevelTooLow is { } key
-            && Obstacle(service, unit) == ServiceUnavailableReason.UnitLevelLow
+            && Availability(service, unit) == ServiceUnavailableReason.UnitLevelLow
             ? Loc.Tip(key, unit.m_Level)
             : PanelText.Tip("tooltip_unit_service_not_required");
     }
@@ -114,7 +117,7 @@ public sealed class ServiceRules(ReferenceClass main)
     private LocalizedString ExplainNeed(UnitServices service, BaseUnit unit)
     {
         var look = ServiceLook.Of(service);
-        var reason = Obstacle(service, unit);
+        var reason = Availability(service, unit);
         return reason switch
         {
             ServiceUnavailableReason.Available => PanelText.Tip(look.Send),
@@ -126,20 +129,5 @@ public sealed class ServiceRules(ReferenceClass main)
             ),
             _ => PanelText.Of(main.englishString.serviceUnAvailableReason[(int)reason]),
         };
-    }
-
-    /// <summary>A department may be ready and still have too little foam, or too few rovers, for this building.</summary>
-    private ServiceUnavailableReason Obstacle(UnitServices service, BaseUnit unit)
-    {
-        if (service == UnitServices.Delete)
-            return ServiceUnavailableReason.Available;
-
-        var reason = Availability(service, unit);
-        if (reason != ServiceUnavailableReason.Available || IsCalledFor(service, unit, Slots(service, unit)))
-            return reason;
-
-        return service is UnitServices.Fire or UnitServices.Defrost
-            ? ServiceUnavailableReason.LowResource
-            : ServiceUnavailableReason.RoversNotAvailable;
     }
 }
