@@ -41,6 +41,24 @@ public sealed class CampaignScreenTests : FrontTest
     }
 
     [Fact]
+    public void AMissionOfALockedTierIsNotChosenAndTheBriefingActsOnTheMissionLastChosen()
+    {
+        Click("Campaign");
+        var screen = Game.Find<CampaingUIManager>("Campaigns");
+        Click("Mission2");
+        Assert.Equal(2, screen.selectedCampaign?.campaignID);
+
+        Click("Briefing/Back", "Next");
+        CampaingUIManager.CampaignSelect.Raise(3);
+        Assert.Empty(Shown<CampaignUIDetail>());
+        Assert.Equal(2, screen.selectedCampaign?.campaignID);
+
+        CampaingUIManager.StartClick.Raise(-1);
+        Game.Seconds(1);
+        Assert.Equal((true, 2), (IsLoading, Game.Controller.campaignID));
+    }
+
+    [Fact]
     public void EveryPageShownIsLogged()
     {
         List<string> logged = [];

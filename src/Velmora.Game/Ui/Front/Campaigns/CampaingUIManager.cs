@@ -13,6 +13,9 @@ public sealed partial class CampaingUIManager : Window
     /// <summary>The tiers that the filters leave, one for each page.</summary>
     private List<CampaignTierData> pages = [];
 
+    /// <summary>The mission last chosen or started; an id of -1 stands for it.</summary>
+    public CampaignData? selectedCampaign { get; private set; }
+
     /// <summary>Counted from 1.</summary>
     public int currentCampaignPage { get; private set; }
 
@@ -51,24 +54,29 @@ public sealed partial class CampaingUIManager : Window
     private static bool CampaingStarted(int id) =>
         Game.GetGameData().Exists(save => save.IsCampaign && save.campaignSaveInfo.campaignID == id);
 
-    private static void OnStartClick(int id)
+    private int Resolve(int id) => id == -1 ? selectedCampaign?.campaignID ?? -1 : id;
+
+    private void OnStartClick(int id)
     {
+        id = Resolve(id);
         if (UpdateCurrentSelected(id))
             Game.StartCampaign();
     }
 
-    private static void OnContinueClick(int id)
+    private void OnContinueClick(int id)
     {
+        id = Resolve(id);
         if (UpdateCurrentSelected(id) && CampaingStarted(id))
             LoadGameUIController.OnLoadCampaignUIClick.Raise(id);
     }
 
-    private static bool UpdateCurrentSelected(int id)
+    private bool UpdateCurrentSelected(int id)
     {
         if (Game.CampaignDataByID(id) is not { } campaign)
             return false;
 
         Game.UpdateSelectedCampaign(campaign.campaignInfo.campaignTier, campaign, id);
+        selectedCampaign = campaign;
         return true;
     }
 
@@ -122,9 +130,13 @@ public sealed partial class CampaingUIManager : Window
         starsRemainingText.Bind(Loc.Menu("collect_stars_to_unlock", $"<color=#00FFFF>{missing}</color>"));
     }
 
+    /// <summary>A mission on a tier that is still locked is not chosen.</summary>
     private void OnCampaignSelect(int id)
     {
-        if (Game.CampaignDataByID(id) is { } campaign)
-            CampaignDetail.OnSetValue(campaign, CampaingStarted(id));
+        if (campaignLockedObject.Visible || Game.CampaignDataByID(id) is not { } campaign)
+            return;
+
+        CampaignDetail.OnSetValue(campaign, CampaingStarted(id));
+        selectedCampaign = campaign;
     }
 }
