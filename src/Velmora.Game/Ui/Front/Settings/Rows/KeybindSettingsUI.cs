@@ -29,12 +29,12 @@ public sealed class KeybindSettingsUI : SettingsUIElement
         }
     } = new HashSet<string>();
 
-    public override string GetValueString(int index) => bindings[index];
+    public override string GetValueString(int index) => bindings[index == 0 ? 0 : 1];
 
-    protected override void Load(SettingsValue setting)
+    /// <summary>Index 0 sets the primary slot, any other the secondary; the row stops waiting for a key.</summary>
+    public override void SetValueString(int index, string val)
     {
-        bindings[0] = setting.defaultValStringPrimary?.Trim() ?? "";
-        bindings[1] = setting.defaultValStringSec?.Trim() ?? "";
+        bindings[index == 0 ? 0 : 1] = val?.Trim() ?? "";
         EndCapture();
     }
 
