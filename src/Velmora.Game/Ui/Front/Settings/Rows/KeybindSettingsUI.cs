@@ -81,9 +81,11 @@ public sealed class KeybindSettingsUI : SettingsUIElement
             return;
 
         control.Consume();
-        if (control != InputSystem.Keyboard[Key.Escape])
+        // By the name the control shows, so Esc and Backspace hold on whichever device reports them.
+        string name = control.DisplayName;
+        if (!name.Equals("esc", StringComparison.OrdinalIgnoreCase))
         {
-            bindings[index] = control == InputSystem.Keyboard[Key.Backspace] ? "" : control.DisplayName;
+            bindings[index] = name.Equals("backspace", StringComparison.OrdinalIgnoreCase) ? "" : name;
             ReportChange();
         }
         SettingsUIController.KeyBindCancel.Raise();
