@@ -462,6 +462,23 @@ public sealed class SettingsTests : FrontTest
         Assert.Equal(0, row.GetValueInt());
     }
 
+    [Theory]
+    [InlineData(SliderSettingValueType.SpriteList, "Cursor/Teal")]
+    [InlineData(SliderSettingValueType.IntList, "Cursor/Kept")]
+    public void OnlyAPictureSliderTakesTheDefaultsPicturesAndAsCopies(SliderSettingValueType type, string picture)
+    {
+        var source = new SettingsValue
+        {
+            settingValueType = type,
+            spriteLists = [new() { spriteObj = "Cursor/Teal", spriteColor = Color.Hex(0x00FFFF) }],
+        };
+        var setting = new SettingsValue { spriteLists = [new() { spriteObj = "Cursor/Kept" }] };
+        setting.LoadData(source, defaultSettings: true);
+
+        Assert.Equal(picture, Assert.Single(setting.spriteLists).spriteObj);
+        Assert.NotSame(source.spriteLists[0], setting.spriteLists[0]);
+    }
+
     private sealed class RecordingRow(SettingsValue setting) : SettingsUIElement(setting)
     {
         public List<string> Calls { get; } = [];
