@@ -144,6 +144,7 @@ public sealed class CampaignScreenTests : FrontTest
         Click("Campaign", "Mission2/Continue");
 
         Assert.Equal(["Newer", "Older"], Shown<LoadGameElement>().Select(row => row.Entity.Name));
+        Assert.Equal("Newer", Game.Find<CampaingUIManager>("Campaigns").currentGameSaveData?.colonyName);
     }
 
     private static CampaignData Mission(int id, CampaignTier tier, CampaignState state, int stars) =>

@@ -51,8 +51,16 @@ public sealed partial class CampaingUIManager : Window
         OnSortSelectClick();
     }
 
-    private static bool CampaingStarted(int id) =>
-        Game.GetGameData().Exists(save => save.IsCampaign && save.campaignSaveInfo.campaignID == id);
+    /// <summary>The newest save of the mission last asked about, if it has one.</summary>
+    public GameSaveData? currentGameSaveData { get; private set; }
+
+    /// <summary>Whether the mission has a save; the newest is kept as <see cref="currentGameSaveData"/>.</summary>
+    private bool CampaingStarted(int id)
+    {
+        currentGameSaveData = Game.GetGameData()
+            .LastOrDefault(save => save.IsCampaign && save.campaignSaveInfo.campaignID == id);
+        return currentGameSaveData is not null;
+    }
 
     private int Resolve(int id) => id == -1 ? selectedCampaign?.campaignID ?? -1 : id;
 
@@ -66,7 +74,7 @@ public sealed partial class CampaingUIManager : Window
     private void OnContinueClick(int id)
     {
         id = Resolve(id);
-        if (UpdateCurrentSelected(id) && CampaingStarted(id))
+        if (UpdateCurrentSelected(id) && currentGameSaveData is not null)
             LoadGameUIController.OnLoadCampaignUIClick.Raise(id);
     }
 
@@ -75,6 +83,7 @@ public sealed partial class CampaingUIManager : Window
         if (Game.CampaignDataByID(id) is not { } campaign)
             return false;
 
+        CampaingStarted(id);
         Game.UpdateSelectedCampaign(campaign.campaignInfo.campaignTier, campaign, id);
         selectedCampaign = campaign;
         return true;
