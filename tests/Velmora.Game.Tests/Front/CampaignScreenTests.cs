@@ -59,6 +59,21 @@ public sealed class CampaignScreenTests : FrontTest
     }
 
     [Fact]
+    public void TheShouldersTurnPagesOnlyWhereThereIsAPageToTurnTo()
+    {
+        Click("Campaign");
+        var screen = Game.Find<CampaingUIManager>("Campaigns");
+        var pad = Game.Pad;
+        Press(pad.LeftShoulder);
+        Assert.Equal((1, 3), (screen.currentCampaignPage, screen.MaxCampaignPageCount));
+
+        Press(pad.RightShoulder, pad.RightShoulder, pad.RightShoulder);
+        Assert.Equal(3, screen.currentCampaignPage);
+        Press(pad.LeftShoulder);
+        Assert.Equal(2, screen.currentCampaignPage);
+    }
+
+    [Fact]
     public void EveryPageShownIsLogged()
     {
         List<string> logged = [];

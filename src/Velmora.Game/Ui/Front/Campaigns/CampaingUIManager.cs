@@ -22,6 +22,20 @@ public sealed partial class CampaingUIManager : Window
     private static GameController Game => GameController._inst;
     private static CampaignTierDictionary Tiers => Game.allCampaignData.campaignTierDictionary;
 
+    public int MaxCampaignPageCount => pages.Count;
+
+    public void OnPreviousClick()
+    {
+        if (previousButton.Interactable)
+            SetCampaignPageData(currentCampaignPage - 1);
+    }
+
+    public void OnNextClick()
+    {
+        if (nextButton.Interactable)
+            SetCampaignPageData(currentCampaignPage + 1);
+    }
+
     /// <summary>A page that the filters do not leave is ignored.</summary>
     public void SetCampaignPageData(int page)
     {
