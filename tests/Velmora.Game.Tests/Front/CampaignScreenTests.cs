@@ -41,6 +41,39 @@ public sealed class CampaignScreenTests : FrontTest
     }
 
     [Fact]
+    public void AMissionOfALockedTierIsNotChosenAndTheBriefingActsOnTheMissionLastChosen()
+    {
+        Click("Campaign");
+        var screen = Game.Find<CampaingUIManager>("Campaigns");
+        Click("Mission2");
+        Assert.Equal(2, screen.selectedCampaign?.campaignID);
+
+        Click("Briefing/Back", "Next");
+        CampaingUIManager.CampaignSelect.Raise(3);
+        Assert.Empty(Shown<CampaignUIDetail>());
+        Assert.Equal(2, screen.selectedCampaign?.campaignID);
+
+        CampaingUIManager.StartClick.Raise(-1);
+        Game.Seconds(1);
+        Assert.Equal((true, 2), (IsLoading, Game.Controller.campaignID));
+    }
+
+    [Fact]
+    public void TheShouldersTurnPagesOnlyWhereThereIsAPageToTurnTo()
+    {
+        Click("Campaign");
+        var screen = Game.Find<CampaingUIManager>("Campaigns");
+        var pad = Game.Pad;
+        Press(pad.LeftShoulder);
+        Assert.Equal((1, 3), (screen.currentCampaignPage, screen.MaxCampaignPageCount));
+
+        Press(pad.RightShoulder, pad.RightShoulder, pad.RightShoulder);
+        Assert.Equal(3, screen.currentCampaignPage);
+        Press(pad.LeftShoulder);
+        Assert.Equal(2, screen.currentCampaignPage);
+    }
+
+    [Fact]
     public void EveryPageShownIsLogged()
     {
         List<string> logged = [];
@@ -126,6 +159,7 @@ public sealed class CampaignScreenTests : FrontTest
         Click("Campaign", "Mission2/Continue");
 
         Assert.Equal(["Newer", "Older"], Shown<LoadGameElement>().Select(row => row.Entity.Name));
+        Assert.Equal("Newer", Game.Find<CampaingUIManager>("Campaigns").currentGameSaveData?.colonyName);
     }
 
     private static CampaignData Mission(int id, CampaignTier tier, CampaignState state, int stars) =>

@@ -462,6 +462,87 @@ public sealed class SettingsTests : FrontTest
         Assert.Equal(0, row.GetValueInt());
     }
 
+    [Theory]
+    [InlineData(SliderSettingValueType.SpriteList, "Cursor/Teal")]
+    [InlineData(SliderSettingValueType.IntList, "Cursor/Kept")]
+    public void OnlyAPictureSliderTakesTheDefaultsPicturesAndAsCopies(SliderSettingValueType type, string picture)
+    {
+        var source = new SettingsValue
+        {
+            settingValueType = type,
+            spriteLists = [new() { spriteObj = "Cursor/Teal", spriteColor = Color.Hex(0x00FFFF) }],
+        };
+        var setting = new SettingsValue { spriteLists = [new() { spriteObj = "Cursor/Kept" }] };
+        setting.LoadData(source, defaultSettings: true);
+
+        Assert.Equal(picture, Assert.Single(setting.spriteLists).spriteObj);
+        Assert.NotSame(source.spriteLists[0], setting.spriteLists[0]);
+    }
+
+    private sealed class RecordingRow(SettingsValue setting) : SettingsUIElement(setting)
+    {
+        public List<string> Calls { get; } = [];
+
+        public override void SetValueBool(bool val) => Calls.Add($"Bool {val}");
+
+        public override void SetValueInt(int val) => Calls.Add($"Int {val}");
+
+        public override void SetValueFloat(
+            float val,
+            float min,
+            float max,
+            float moveAmount,
+            SliderSettingValueType type
+        ) => Calls.Add($"Float {val} {min} {max} {moveAmount} {type}");
+
+        public override void SetValueString(int index, string val) => Calls.Add($"String {index} {val}");
+
+        public override void LoadList(List<string> options) => Calls.Add($"List {options.Count}");
+
+        public override void LoadSpriteList(List<SpriteList> sprites) => Calls.Add($"Sprites {sprites.Count}");
+    }
+
+    [Fact]
+    public void ALoadedRowIsHandedEveryValueInTheInterfacesOrder()
+    {
+        var row = new RecordingRow(
+            new SettingsValue
+            {
+                defaultValBool = true,
+                defaultValInt = 2,
+                defaultValFloat = 0.5f,
+                defaultValFloatMin = 0,
+                defaultValFloatMax = 1,
+                defaultValFloatMoveAmount = 0.1f,
+                settingValueType = SliderSettingValueType.Percentage,
+                defaultValStringPrimary = "W",
+                defaultValStringSec = "Up",
+                listStrings = ["a", "b", "c"],
+            }
+        );
+        row.LoadDefault();
+        Assert.Equal(
+            ["Bool True", "Int 2", "Float 0.5 0 1 0.1 Percentage", "String 0 W", "String 1 Up", "List 3", "Sprites 0"],
+            row.Calls
+        );
+    }
+
+    [Theory]
+    [InlineData(0, " Q ", "Q", "")]
+    [InlineData(1, "E", "", "E")]
+    [InlineData(3, "Mouse 4", "", "Mouse 4")]
+    public void AKeyRowTakesItsPrimaryAtZeroAndItsSecondaryAtAnyOtherIndex(
+        int index,
+        string value,
+        string primary,
+        string secondary
+    )
+    {
+        var row = new KeybindSettingsUI(new SettingsValue { settingUIType = SettingUIType.KeyBind });
+        row.SetValueString(index, value);
+        Assert.Equal((primary, secondary), (row.GetValueString(0), row.GetValueString(1)));
+    }
+
     [Fact]
     public void ASliderReportsItsLoadedValueYetAFreshlyOpenedPageCannotApply()
     {

@@ -105,6 +105,28 @@ public sealed class SoundTests : FrontTest
     }
 
     [Fact]
+    public void AVoiceAskedWhileTheSpeakerIsPausedStopsItFirstAndEndsItsSubtitle()
+    {
+        List<string> told = [];
+        using var shown = SoundEmitter.SubActivate.Subscribe((_, sub) => told.Add($"show {sub}"));
+        using var hidden = SoundEmitter.SubDeactivate.Subscribe(_ => told.Add("hide"));
+        using var stopped = Sounds.voiceEmitter.OnStopSound.Subscribe(() => told.Add("stop"));
+        Sounds.voiceEmitter.pauseOnTime = true;
+        Time.Scale = 0;
+        GameSoundController.PlayVoice.Raise(LowFunds);
+        Game.Step(2);
+        Assert.Equal(SoundState.Paused, Sounds.voiceEmitter.soundState);
+
+        told.Clear();
+        GameSoundController.PlayVoice.Raise(DeadBody);
+        Time.Scale = 1;
+        string lowFunds = SoundCatalogue.Load().voiceAudioClipDictionary[LowFunds].sub;
+        string deadBody = SoundCatalogue.Load().voiceAudioClipDictionary[DeadBody].sub;
+        Assert.NotEqual(lowFunds, deadBody);
+        Assert.Equal(["hide", "stop", $"show {deadBody}"], told);
+    }
+
+    [Fact]
     public void VolumesReachTheEmittersAndTheMixer()
     {
         Click("OpenSettings", "SoundTab");

@@ -75,6 +75,10 @@ public sealed class GameSoundController(SoundCatalogue catalogue) : Component
             return;
         }
 
+        // A stopped or paused emitter is stopped first: its queue and subtitle go, and its stop is told.
+        if (!isSpeaking)
+            voiceEmitter.StopSound();
+
         // A voice that cuts in is what was last heard only when nothing waits to follow it.
         if (!isSpeaking || voiceEmitter.QueuedSoundsCount == 0)
             lastVoiceType = type;

@@ -30,7 +30,8 @@ public sealed class MusicEmitter : SoundEmitter
             return;
         }
 
-        lastMusicIndex[lastMusicType] = lastAudioIndex;
+        if (lastMusicType != MusicType.None)
+            lastMusicIndex[lastMusicType] = lastAudioIndex;
         lastMusicType = type;
         lastAudioIndex = lastMusicIndex.GetValueOrDefault(type, -1);
         audioClip = playlist.musicClip;

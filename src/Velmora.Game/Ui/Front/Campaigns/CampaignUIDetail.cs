@@ -16,7 +16,6 @@ public sealed class CampaignUIDetail : Window
     private readonly RowPool<Label> gameObjectivesTexts;
     private readonly Button startButton;
     private readonly Button continueButton;
-    private int campaignID;
 
     public CampaignUIDetail()
         : base(default, "icon:FlagVariant", WindowWidth)
@@ -26,14 +25,14 @@ public sealed class CampaignUIDetail : Window
         gameObjectivesTexts = new(objectives, () => Kit.Paragraph().FollowingLocale());
         startButton = Kit.Primary(
                 Loc.Menu("campaign_start_mission"),
-                () => CampaingUIManager.StartClick.Raise(campaignID),
+                () => CampaingUIManager.StartClick.Raise(-1),
                 "icon:RocketLaunch"
             )
             .Named("Start")
             .FirstIn(navigation);
         continueButton = Kit.Button(
                 Loc.Menu(Constants.LocalKeys.MainUI.MAIN_MENU_CONTINUE),
-                () => CampaingUIManager.ContinueClick.Raise(campaignID),
+                () => CampaingUIManager.ContinueClick.Raise(-1),
                 "icon:Play"
             )
             .Named("Continue");
@@ -59,7 +58,6 @@ public sealed class CampaignUIDetail : Window
     public void OnSetValue(CampaignData campaign, bool hasContinue)
     {
         var info = campaign.campaignInfo;
-        campaignID = campaign.campaignID;
         Title.Bind(info.campaignNameLocalized);
         campaignImage.Sprite = info.GetSprite();
         difficulty.Show(info.campaignTier);
@@ -73,8 +71,13 @@ public sealed class CampaignUIDetail : Window
         foreach (var (index, objective) in campaign.objectiveData.objectivesToComplete.Index())
             gameObjectivesTexts.Next().LocalizeText($"{index + 1}) {{0}}", objective.objectiveTitleLocalized);
 
-        startButton.Interactable = campaign.currentCampaignState != CampaignState.Locked;
-        continueButton.Visible = hasContinue;
+        SetStartAndContinue(campaign.currentCampaignState != CampaignState.Locked, hasContinue);
         Show();
+    }
+
+    public void SetStartAndContinue(bool start, bool @continue)
+    {
+        startButton.Interactable = start;
+        continueButton.Visible = @continue;
     }
 }

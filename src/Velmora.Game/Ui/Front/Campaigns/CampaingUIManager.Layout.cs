@@ -35,16 +35,15 @@ public sealed partial class CampaingUIManager
         var dots = new Row().Gap(Theme.GapSmall).Justify(Align.Center).Height(Theme.BarHeight);
         allDots = new(dots, () => new Image().Sized(Theme.BarHeight).Round());
         sortUI = new CampaignSortUI(OnSortSelectClick);
-        previousButton = Kit.IconButton(Icons.Previous, () => SetCampaignPageData(currentCampaignPage - 1))
-            .Named("Previous");
-        nextButton = Kit.IconButton(Icons.Next, () => SetCampaignPageData(currentCampaignPage + 1)).Named("Next");
+        previousButton = Kit.IconButton(Icons.Previous, OnPreviousClick).Named("Previous");
+        nextButton = Kit.IconButton(Icons.Next, OnNextClick).Named("Next");
         cards = Kit.Column().Add(allCampaingTabs.Chunk(CardsPerRow).Select(CardRow));
         campaignLockedObject = Lock();
         allCampaingTabs[0].FirstIn(campaignNavigation);
 
         panel = new UIViewPanelTriggerBase { stepsTabBars = false };
-        panel.LeftClick.Subscribe(previousButton.Submit);
-        panel.RightClick.Subscribe(nextButton.Submit);
+        panel.LeftClick.Subscribe(OnPreviousClick);
+        panel.RightClick.Subscribe(OnNextClick);
 
         Tools.Add(
             new ActionHint(InputNames.UIEvent1, Loc.Menu("campaign_start")),

@@ -13,11 +13,28 @@ public sealed partial class CampaingUIManager : Window
     /// <summary>The tiers that the filters leave, one for each page.</summary>
     private List<CampaignTierData> pages = [];
 
+    /// <summary>The mission last chosen or started; an id of -1 stands for it.</summary>
+    public CampaignData? selectedCampaign { get; private set; }
+
     /// <summary>Counted from 1.</summary>
     public int currentCampaignPage { get; private set; }
 
     private static GameController Game => GameController._inst;
     private static CampaignTierDictionary Tiers => Game.allCampaignData.campaignTierDictionary;
+
+    public int MaxCampaignPageCount => pages.Count;
+
+    public void OnPreviousClick()
+    {
+        if (previousButton.Interactable)
+            SetCampaignPageData(currentCampaignPage - 1);
+    }
+
+    public void OnNextClick()
+    {
+        if (nextButton.Interactable)
+            SetCampaignPageData(currentCampaignPage + 1);
+    }
 
     /// <summary>A page that the filters do not leave is ignored.</summary>
     public void SetCampaignPageData(int page)
@@ -48,27 +65,41 @@ public sealed partial class CampaingUIManager : Window
         OnSortSelectClick();
     }
 
-    private static bool CampaingStarted(int id) =>
-        Game.GetGameData().Exists(save => save.IsCampaign && save.campaignSaveInfo.campaignID == id);
+    /// <summary>The newest save of the mission last asked about, if it has one.</summary>
+    public GameSaveData? currentGameSaveData { get; private set; }
 
-    private static void OnStartClick(int id)
+    /// <summary>Whether the mission has a save; the newest is kept as <see cref="currentGameSaveData"/>.</summary>
+    private bool CampaingStarted(int id)
     {
+        currentGameSaveData = Game.GetGameData()
+            .LastOrDefault(save => save.IsCampaign && save.campaignSaveInfo.campaignID == id);
+        return currentGameSaveData is not null;
+    }
+
+    private int Resolve(int id) => id == -1 ? selectedCampaign?.campaignID ?? -1 : id;
+
+    private void OnStartClick(int id)
+    {
+        id = Resolve(id);
         if (UpdateCurrentSelected(id))
             Game.StartCampaign();
     }
 
-    private static void OnContinueClick(int id)
+    private void OnContinueClick(int id)
     {
-        if (UpdateCurrentSelected(id) && CampaingStarted(id))
+        id = Resolve(id);
+        if (UpdateCurrentSelected(id) && currentGameSaveData is not null)
             LoadGameUIController.OnLoadCampaignUIClick.Raise(id);
     }
 
-    private static bool UpdateCurrentSelected(int id)
+    private bool UpdateCurrentSelected(int id)
     {
         if (Game.CampaignDataByID(id) is not { } campaign)
             return false;
 
+        CampaingStarted(id);
         Game.UpdateSelectedCampaign(campaign.campaignInfo.campaignTier, campaign, id);
+        selectedCampaign = campaign;
         return true;
     }
 
@@ -122,9 +153,13 @@ public sealed partial class CampaingUIManager : Window
         starsRemainingText.Bind(Loc.Menu("collect_stars_to_unlock", $"<color=#00FFFF>{missing}</color>"));
     }
 
+    /// <summary>A mission on a tier that is still locked is not chosen.</summary>
     private void OnCampaignSelect(int id)
     {
-        if (Game.CampaignDataByID(id) is { } campaign)
-            CampaignDetail.OnSetValue(campaign, CampaingStarted(id));
+        if (campaignLockedObject.Visible || Game.CampaignDataByID(id) is not { } campaign)
+            return;
+
+        CampaignDetail.OnSetValue(campaign, CampaingStarted(id));
+        selectedCampaign = campaign;
     }
 }

@@ -37,17 +37,31 @@ public sealed class GameSettingsData
             _ => null,
         };
 
+    /// <summary>The order in which the parts are filled; the graphics come last, after the interface scale.</summary>
+    private static readonly SettingsType[] FillOrder =
+    [
+        SettingsType.Gameplay,
+        SettingsType.Controls,
+        SettingsType.Controller,
+        SettingsType.Sound,
+        SettingsType.Language,
+    ];
+
     public void LoadSettingsScriptable(SettingsData defaults)
     {
-        foreach (var type in Enum.GetValues<SettingsType>())
+        foreach (var type in FillOrder)
             Restore(type, defaults);
         SetUIScale();
+        Restore(SettingsType.Graphics, defaults);
     }
 
-    /// <summary>Merges the record read from the file.</summary>
+    /// <summary>
+    /// Merges the record read from the file. The stored interface scale is kept: computing it again here would undo
+    /// the player's applied choice at every start.
+    /// </summary>
     public void LoadSettings(GameSettingsData stored, SettingsData defaults)
     {
-        foreach (var type in Enum.GetValues<SettingsType>())
+        foreach (var type in FillOrder.Append(SettingsType.Graphics))
             Merge(type, stored, defaults, defaultSettings: false);
     }
 

@@ -53,6 +53,8 @@ public sealed class SettingsValue
             KeepInBounds();
     }
 
+    public void UpdateInt(int i) => defaultValInt = i;
+
     /// <summary>Takes the value back from the row that shows it.</summary>
     public void UpdateValues(IUIElement row)
     {
@@ -91,7 +93,9 @@ public sealed class SettingsValue
         gameSystemTypesNoAllowed = data.gameSystemTypesNoAllowed;
         isLocalizedStrings = data.isLocalizedStrings;
         listStrings = [.. data.listStrings];
-        spriteLists = [.. data.spriteLists];
+        // Only a picture slider takes pictures; each entry is its own copy, so no two settings share one.
+        if (settingValueType == SliderSettingValueType.SpriteList)
+            spriteLists = data.spriteLists.ConvertAll(picture => picture.Copy());
     }
 
     private void KeepInBounds()
@@ -111,4 +115,6 @@ public sealed class SpriteList
 {
     public string spriteObj = "";
     public Color spriteColor;
+
+    public SpriteList Copy() => new() { spriteObj = spriteObj, spriteColor = spriteColor };
 }

@@ -29,12 +29,12 @@ public sealed class KeybindSettingsUI : SettingsUIElement
         }
     } = new HashSet<string>();
 
-    public override string GetValueString(int index) => bindings[index];
+    public override string GetValueString(int index) => bindings[index == 0 ? 0 : 1];
 
-    protected override void Load(SettingsValue setting)
+    /// <summary>Index 0 sets the primary slot, any other the secondary; the row stops waiting for a key.</summary>
+    public override void SetValueString(int index, string val)
     {
-        bindings[0] = setting.defaultValStringPrimary?.Trim() ?? "";
-        bindings[1] = setting.defaultValStringSec?.Trim() ?? "";
+        bindings[index == 0 ? 0 : 1] = val?.Trim() ?? "";
         EndCapture();
     }
 
@@ -81,9 +81,11 @@ public sealed class KeybindSettingsUI : SettingsUIElement
             return;
 
         control.Consume();
-        if (control != InputSystem.Keyboard[Key.Escape])
+        // By the name the control shows, so Esc and Backspace hold on whichever device reports them.
+        string name = control.DisplayName;
+        if (!name.Equals("esc", StringComparison.OrdinalIgnoreCase))
         {
-            bindings[index] = control == InputSystem.Keyboard[Key.Backspace] ? "" : control.DisplayName;
+            bindings[index] = name.Equals("backspace", StringComparison.OrdinalIgnoreCase) ? "" : name;
             ReportChange();
         }
         SettingsUIController.KeyBindCancel.Raise();

@@ -18,7 +18,10 @@ public sealed class ListSettingsUI : SettingsUIElement
 
     public override int GetValueInt() => currentSelected;
 
-    protected override void Load(SettingsValue setting) => Show(setting.defaultValInt);
+    /// <summary>Only kept: the options that follow show it.</summary>
+    public override void SetValueInt(int val) => currentSelected = val;
+
+    public override void LoadList(List<string> options) => Show(currentSelected);
 
     /// <summary>A step from an index beyond the options lands on the nearest one.</summary>
     private void Step(int direction)

@@ -37,7 +37,20 @@ public abstract class SettingsUIElement : Image, IUIElement
     public void LoadDefault()
     {
         Interactable = !IsDisabled();
-        Load(associatedSettingsValue);
+        var setting = associatedSettingsValue;
+        SetValueBool(setting.defaultValBool);
+        SetValueInt(setting.defaultValInt);
+        SetValueFloat(
+            setting.defaultValFloat,
+            setting.defaultValFloatMin,
+            setting.defaultValFloatMax,
+            setting.defaultValFloatMoveAmount,
+            setting.settingValueType
+        );
+        SetValueString(0, setting.defaultValStringPrimary ?? "");
+        SetValueString(1, setting.defaultValStringSec ?? "");
+        LoadList(setting.listStrings);
+        LoadSpriteList(setting.spriteLists);
     }
 
     /// <summary>Switched off for good, or one that may be changed only on the title screen while a game runs.</summary>
@@ -49,6 +62,25 @@ public abstract class SettingsUIElement : Image, IUIElement
             && scenes.GetCurrentScene() != Scene.Title
         );
 
+    // Each kind of row takes only the values of its own kind.
+    public virtual void SetValueBool(bool val) { }
+
+    public virtual void SetValueInt(int val) { }
+
+    public virtual void SetValueFloat(
+        float val,
+        float min,
+        float max,
+        float moveAmount,
+        SliderSettingValueType type
+    ) { }
+
+    public virtual void SetValueString(int index, string val) { }
+
+    public virtual void LoadList(List<string> options) { }
+
+    public virtual void LoadSpriteList(List<SpriteList> sprites) { }
+
     public virtual bool GetValueBool() => false;
 
     public virtual int GetValueInt() => 0;
@@ -56,8 +88,6 @@ public abstract class SettingsUIElement : Image, IUIElement
     public virtual float GetValueFloat() => 0;
 
     public virtual string GetValueString(int index) => "";
-
-    protected abstract void Load(SettingsValue setting);
 
     protected void ReportChange() => SettingsController.SettingsChanged.Raise(this);
 

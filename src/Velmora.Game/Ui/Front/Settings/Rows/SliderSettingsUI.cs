@@ -30,11 +30,30 @@ public sealed class SliderSettingsUI : SettingsUIElement
 
     public override int GetValueInt() => Maths.RoundToInt(slider.Value);
 
-    protected override void Load(SettingsValue setting)
+    /// <summary>The bounds and the step are the setting's own, taken when the row was made.</summary>
+    public override void SetValueFloat(float val, float min, float max, float moveAmount, SliderSettingValueType type)
     {
-        slider.SetWithoutNotify(setting.defaultValFloat);
+        slider.SetWithoutNotify(val);
+        OnUpdateSlider();
+    }
+
+    /// <summary>An empty list keeps what the slider shows.</summary>
+    public override void LoadList(List<string> options)
+    {
+        if (options.Count > 0)
+            OnUpdateSlider();
+    }
+
+    public override void LoadSpriteList(List<SpriteList> sprites)
+    {
+        if (sprites.Count > 0)
+            OnUpdateSlider();
+    }
+
+    /// <summary>Showing a value always reports it; the page that loads its rows sets its apply button afterwards.</summary>
+    private void OnUpdateSlider()
+    {
         ShowValue();
-        // Showing a value always reports it; the page that loads its rows sets its apply button afterwards.
         ReportChange();
     }
 

@@ -23,12 +23,13 @@ public sealed class ToggleListSettingsUI : SettingsUIElement
     /// <summary>The stored choice until the player ticks another, also when it lies beyond the options.</summary>
     public override int GetValueInt() => currentSelected;
 
+    public override void SetValueInt(int val) => currentSelected = val;
+
     /// <summary>A stored choice beyond the options ticks none of them.</summary>
-    protected override void Load(SettingsValue setting)
+    public override void LoadList(List<string> options)
     {
-        currentSelected = setting.defaultValInt;
         foreach (var (index, toggle) in toggleElements.Index())
-            toggle.SetWithoutNotify(index == setting.defaultValInt);
+            toggle.SetWithoutNotify(index == currentSelected);
     }
 
     /// <summary>A tick taken away reports a change as well as the one given.</summary>

@@ -14,5 +14,5 @@ public sealed class ToggleSettingsUI : SettingsUIElement
 
     public override bool GetValueBool() => toggle.IsOn;
 
-    protected override void Load(SettingsValue setting) => toggle.SetWithoutNotify(setting.defaultValBool);
+    public override void SetValueBool(bool val) => toggle.SetWithoutNotify(val);
 }
