@@ -25,9 +25,6 @@ public sealed partial class TutorialManager : Controllers
     /// <summary>Hands over the work that belongs to one of the opening lessons.</summary>
     public static readonly Signal<TutorialID, Action> AddCommandToFlowQueue = new();
 
-    /// <summary>The running lesson's highlights have been switched on or off.</summary>
-    public static readonly Signal OnHighlightsSwitched = new();
-
     /// <summary>What the focus camera follows and what it looks at.</summary>
     public static readonly Signal<Entity, Entity> UpdateTutorialCameraTargets = new();
 
