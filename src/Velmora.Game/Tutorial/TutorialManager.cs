@@ -63,7 +63,7 @@ public sealed partial class TutorialManager : Controllers
     private readonly List<Tutorial> activeTutorials = [];
 
     /// <summary>False until a new game has started or a save is restored.</summary>
-    private bool isInitialized;
+    public bool IsTutorialInitialized { get; private set; }
 
     /// <summary>True until a new game has started or a restored one has been handed to the player.</summary>
     public bool isLoadingInProgress { get; internal set; } = true;
@@ -149,7 +149,7 @@ public sealed partial class TutorialManager : Controllers
         }
         else if (
             !onlyIfActive
-            && enabledManager is { isInitialized: true, showTutorials: true } manager
+            && enabledManager is { IsTutorialInitialized: true, showTutorials: true } manager
             && !WasDoneIndependently(taskId)
         )
         {
@@ -164,7 +164,7 @@ public sealed partial class TutorialManager : Controllers
     /// <remarks>Hidden lessons still count their conditions: the start that a command asks for is refused then.</remarks>
     public static void SetTutorialCondition(TutorialCondition condition, bool status, Action? tasks)
     {
-        if (enabledManager is not { isInitialized: true } manager)
+        if (enabledManager is not { IsTutorialInitialized: true } manager)
             return;
 
         if (status)
@@ -308,8 +308,8 @@ public sealed partial class TutorialManager : Controllers
     private void OnStartNewGame()
     {
         isLoadingInProgress = false;
-        isInitialized = true;
-        SkipDisabledTutorials();
+        IsTutorialInitialized = true;
+        UpdateTutorialsCompletedForTutorialCampaign();
     }
 
     private void UpdateHint3dFollowTarget(Entity? target) => hint3dTarget = target;
@@ -333,7 +333,7 @@ public sealed partial class TutorialManager : Controllers
 
     private void DoStartTutorial(TutorialID id)
     {
-        if (!showTutorials || !isInitialized)
+        if (!showTutorials || !IsTutorialInitialized)
             return;
 
         if (tutorialsCompleted.Contains(id))
