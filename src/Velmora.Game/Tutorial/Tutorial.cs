@@ -153,8 +153,5 @@ public sealed class Tutorial : Component
         // first task's highlights for as long as it runs, whenever a lesson starts in the frame of a recharge request.
         if (currentData is not null)
             DisabledHighlights[currentTaskIndex] = areDisabled;
-
-        // Highlights hear of the switch only once it is set.
-        TutorialManager.OnHighlightsSwitched.Raise();
     }
 }

@@ -34,7 +34,7 @@ public sealed partial class TutorialManager
         if (!Sequence.Lists(id))
             return;
 
-        if (!isInitialized)
+        if (!IsTutorialInitialized)
             tempQueuedCommands[id] = command;
 
         // The game never waits for a lesson that will not be shown.

@@ -26,7 +26,7 @@ public sealed partial class TutorialManager
     /// <summary>Requests outside a running task are ignored.</summary>
     private void AddObjectToHighlightList(Entity target)
     {
-        if (running is null)
+        if (running?.currentData is null)
             return;
 
         if (!highlight3dObjectsList.Contains(target))

@@ -62,8 +62,8 @@ public sealed partial class TutorialManager
         else if (record is not null)
             KeepProcessedConditions(record);
 
-        isInitialized = true;
-        SkipDisabledTutorials();
+        IsTutorialInitialized = true;
+        UpdateTutorialsCompletedForTutorialCampaign();
         if (Campaign is { } campaign && GameController._inst.IsNewCampaign)
             TeachAgain(campaign);
         showTutorials = IsTutorialCampaign && !IsTutorialCampaignOver;
@@ -105,7 +105,7 @@ public sealed partial class TutorialManager
     private void KeepProcessedConditions(TutorialSaveData record) =>
         conditions.Processed.AddRange(record.conditionsDone);
 
-    private void SkipDisabledTutorials()
+    private void UpdateTutorialsCompletedForTutorialCampaign()
     {
         foreach (var id in Campaign?.disabledTutorials ?? [])
             MarkCompleted(id);

@@ -25,9 +25,6 @@ public sealed partial class TutorialManager : Controllers
     /// <summary>Hands over the work that belongs to one of the opening lessons.</summary>
     public static readonly Signal<TutorialID, Action> AddCommandToFlowQueue = new();
 
-    /// <summary>The running lesson's highlights have been switched on or off.</summary>
-    public static readonly Signal OnHighlightsSwitched = new();
-
     /// <summary>What the focus camera follows and what it looks at.</summary>
     public static readonly Signal<Entity, Entity> UpdateTutorialCameraTargets = new();
 
@@ -66,7 +63,7 @@ public sealed partial class TutorialManager : Controllers
     private readonly List<Tutorial> activeTutorials = [];
 
     /// <summary>False until a new game has started or a save is restored.</summary>
-    private bool isInitialized;
+    public bool IsTutorialInitialized { get; private set; }
 
     /// <summary>True until a new game has started or a restored one has been handed to the player.</summary>
     public bool isLoadingInProgress { get; internal set; } = true;
@@ -152,7 +149,7 @@ public sealed partial class TutorialManager : Controllers
         }
         else if (
             !onlyIfActive
-            && enabledManager is { isInitialized: true, showTutorials: true } manager
+            && enabledManager is { IsTutorialInitialized: true, showTutorials: true } manager
             && !WasDoneIndependently(taskId)
         )
         {
@@ -167,7 +164,7 @@ public sealed partial class TutorialManager : Controllers
     /// <remarks>Hidden lessons still count their conditions: the start that a command asks for is refused then.</remarks>
     public static void SetTutorialCondition(TutorialCondition condition, bool status, Action? tasks)
     {
-        if (enabledManager is not { isInitialized: true } manager)
+        if (enabledManager is not { IsTutorialInitialized: true } manager)
             return;
 
         if (status)
@@ -311,8 +308,8 @@ public sealed partial class TutorialManager : Controllers
     private void OnStartNewGame()
     {
         isLoadingInProgress = false;
-        isInitialized = true;
-        SkipDisabledTutorials();
+        IsTutorialInitialized = true;
+        UpdateTutorialsCompletedForTutorialCampaign();
     }
 
     private void UpdateHint3dFollowTarget(Entity? target) => hint3dTarget = target;
@@ -336,7 +333,7 @@ public sealed partial class TutorialManager : Controllers
 
     private void DoStartTutorial(TutorialID id)
     {
-        if (!showTutorials || !isInitialized)
+        if (!showTutorials || !IsTutorialInitialized)
             return;
 
         if (tutorialsCompleted.Contains(id))

@@ -6,6 +6,17 @@ public sealed class HandOverTests() : LessonTest(SecondCampaign)
     private const int SecondCampaign = 50;
 
     [Fact]
+    public void ANewGameOfATeachingCampaignStartsTheLessonsWithTheCampaignsDisabledOnesDone()
+    {
+        var campaign = Array.Find(Lessons.catalogue.campaigns, entry => entry.campaignID == SecondCampaign)!;
+
+        Assert.True(Lessons.IsTutorialInitialized);
+        Assert.False(Lessons.isLoadingInProgress);
+        Assert.NotEmpty(campaign.disabledTutorials);
+        Assert.All(campaign.disabledTutorials, id => Assert.True(TutorialManager.IsTutorialCompleted(id), $"{id}"));
+    }
+
+    [Fact]
     public void OutsideTheFirstCampaignOnlyTheThirdLevelEndsTheGuidedPartAndLessonsGoOnUntilThePlayerContinues()
     {
         Only();

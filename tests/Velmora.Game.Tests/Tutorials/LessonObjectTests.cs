@@ -128,4 +128,27 @@ public sealed class LessonObjectTests : LessonTest
         Assert.False(lesson.HasTaskWithId(TASK2_WORLD_VIEW));
         Assert.Null(lesson.GetCurrentTaskData());
     }
+
+    [Fact]
+    public void ACampaignKeepsEachLessonThatCountsAsDoneOnceInTheOrderFirstListed()
+    {
+        var campaign = new TutorialCampaignData
+        {
+            disabledTutorials =
+            [
+                TutorialID.SHOP_ITEMS,
+                TutorialID.CAN_CHANGE_EMPLOYEES,
+                TutorialID.SHOP_ITEMS,
+                TutorialID.COLONY_EVALUATION,
+                TutorialID.CAN_CHANGE_EMPLOYEES,
+            ],
+        };
+
+        campaign.RemoveDuplicateEntries();
+
+        Assert.Equal(
+            [TutorialID.SHOP_ITEMS, TutorialID.CAN_CHANGE_EMPLOYEES, TutorialID.COLONY_EVALUATION],
+            campaign.disabledTutorials
+        );
+    }
 }

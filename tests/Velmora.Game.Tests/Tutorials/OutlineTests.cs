@@ -87,6 +87,25 @@ public sealed class OutlineTests() : LessonTest(SecondCampaign)
         Assert.False(TutorialManager.isHighlightActive);
     }
 
+    [Fact]
+    public void ALessonThatHasNotShownItsFirstTaskOutlinesNothingYet()
+    {
+        Only(EnumData.TutorialID.CONSTRUCT_COMM_TOWER_2);
+        TutorialManager.StartTutorial.Raise(EnumData.TutorialID.CONSTRUCT_COMM_TOWER_2);
+        Assert.Equal(EnumData.TutorialID.CONSTRUCT_COMM_TOWER_2, Running);
+        Assert.Null(TutorialManager.CurrentTask);
+        (Entity a, MeshRenderer body) = Thing("A");
+
+        TutorialManager.AddTo3DHighlights.Raise(a);
+
+        Assert.False(body.IsOutlined);
+        Assert.False(TutorialManager.isHighlightActive);
+        Game.Step(2);
+        Assert.NotNull(TutorialManager.CurrentTask);
+        TutorialManager.AddTo3DHighlights.Raise(a);
+        Assert.True(body.IsOutlined);
+    }
+
     private static (Entity, MeshRenderer) Thing(string name)
     {
         var renderer = new Entity(name).Add(new MeshRenderer(Mesh.Cube));

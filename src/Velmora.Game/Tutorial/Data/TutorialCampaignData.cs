@@ -14,4 +14,7 @@ public sealed class TutorialCampaignData
 
     /// <summary>Lessons that are taught again although the campaign's start save has finished them.</summary>
     public TutorialID[] alwaysShowTutorials = [];
+
+    /// <summary>Keeps each of the lessons that count as done once, where it first appears.</summary>
+    public void RemoveDuplicateEntries() => disabledTutorials = [.. disabledTutorials.Distinct()];
 }

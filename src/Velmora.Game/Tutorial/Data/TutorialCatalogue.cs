@@ -19,5 +19,11 @@ public sealed class TutorialCatalogue
             )
         );
 
-    public static TutorialCatalogue Load() => Content.Load<TutorialCatalogue>("tutorial/catalogue");
+    public static TutorialCatalogue Load()
+    {
+        var catalogue = Content.Load<TutorialCatalogue>("tutorial/catalogue");
+        foreach (var campaign in catalogue.campaigns)
+            campaign.RemoveDuplicateEntries();
+        return catalogue;
+    }
 }

@@ -21,6 +21,13 @@ public enum PopupCloseType
     Close,
 }
 
+/// <summary>How a task's record names what it highlights; kept with the record, nothing acts on it.</summary>
+public enum HighlightLabelType
+{
+    LABEL,
+    ENUM,
+}
+
 /// <summary>The part of the screen to which a hint is tied.</summary>
 public enum TaskHintDirection
 {

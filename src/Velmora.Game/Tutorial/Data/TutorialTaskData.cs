@@ -56,6 +56,8 @@ public sealed class TutorialTaskData
     public string[] onDemandUIs = [];
     public bool activateOnDemandUIAboveImportantPanels;
 
+    public HighlightLabelType labelType;
+
     /// <summary>Controls, each named by a path of entity names. The first one in sight gets the arrow.</summary>
     public string[] highlightables = [];
     public HighlightableLabelEnum[] highlightableEnums = [];

@@ -80,13 +80,13 @@ public abstract class HighlightableElement : Component
 
     protected override void OnDisable() => StopHighlight();
 
-    private void OnTutorialTaskUpdate(Tutorial tut, TutorialTaskData task)
+    public void OnTutorialTaskUpdate(Tutorial tut, TutorialTaskData task)
     {
         isDisabled = false;
         RefreshHighlight(tut, task);
     }
 
-    private void OnTutorialCompleted(Tutorial tut, bool isActive)
+    public void OnTutorialCompleted(Tutorial tut, bool isActive)
     {
         if (!isActive)
             return;
@@ -95,7 +95,7 @@ public abstract class HighlightableElement : Component
         isDisabled = false;
     }
 
-    private void OnCancelTutorial(EnumData.TutorialID id)
+    public void OnCancelTutorial(EnumData.TutorialID id)
     {
         StopHighlight();
         isDisabled = false;
