@@ -121,17 +121,27 @@ public sealed class PresentationTests
     }
 
     [Theory]
-    [InlineData(0.04f, false)]
-    [InlineData(0.5f, true)]
-    public void TheRoverVentsFromATwentiethOfItsFuelAndItsEngineCanBeStoppedAndStarted(float fuel, bool vents)
+    [InlineData(0.04f, false, 1)]
+    [InlineData(0.05f, true, 0.275f)]
+    [InlineData(0.5f, true, 0.95f)]
+    [InlineData(1.5f, true, 1.7f)]
+    public void TheRoverVentsFromATwentiethOfItsFuelAndItsEngineCanBeStoppedAndStarted(
+        float fuel,
+        bool vents,
+        float strength
+    )
     {
         var rover = new Entity();
         var (outer, middle) = (rover.Add(new ParticleEmitter()), new Entity().Add(new ParticleEmitter()));
+        outer.Play();
+        middle.Play();
         var steam = rover.Add(new RoverSteam { vfx = outer, vfxMid = middle });
+        Assert.Equal((false, false, false), (outer.IsPlaying, middle.IsPlaying, steam.isPlaying));
         harness.Step();
 
         steam.SetParticleState(fuel);
         Assert.Equal((vents, vents), (outer.IsPlaying, middle.IsPlaying));
+        Assert.Equal(strength, steam.Clamp, 0.0001f);
 
         steam.TogglePRoverEngineParticle(false);
         Assert.Equal((false, false), (outer.IsPlaying, middle.IsPlaying));
