@@ -120,6 +120,35 @@ public sealed class PresentationTests
         Assert.Equal(7, part.LocalPosition.Y, 0.5f);
     }
 
+    // The opacity is the multiplier times the logarithm of distance / 500 to the chosen base times the power, clamped.
+    [Theory]
+    [InlineData(5000, 10, 1, 1, 1)]
+    [InlineData(1581.14f, 10, 1, 1, 0.5f)]
+    [InlineData(250, 10, 1, 1, 0)]
+    [InlineData(1000, 2, 0.5f, 1, 0.5f)]
+    [InlineData(1000, 4, 1, 2, 1)]
+    public void AnEffectsOpacityFollowsTheLogarithmOfItsCameraDistance(
+        float distance,
+        float logBase,
+        float multiplier,
+        float power,
+        float opacity
+    )
+    {
+        new Entity("Watcher").Add(new Camera { Priority = 1000 });
+        var effect = new Entity("Smog") { Position = new(0, 0, distance) };
+        var particles = effect.Add(new ParticleEmitter());
+        var fade = effect.Add(new ParticleModifier { logBase = logBase, alphaMultiplier = multiplier });
+        fade.SetAlphaPower(power);
+        harness.Step(2);
+        Assert.Equal(opacity, particles.Opacity, 0.001f);
+
+        fade.changeAlphaWithCamera = false;
+        effect.Position = Vector3.Zero;
+        harness.Step(2);
+        Assert.Equal(opacity, particles.Opacity, 0.001f);
+    }
+
     [Theory]
     [InlineData(0.04f, false, 1)]
     [InlineData(0.05f, true, 0.275f)]
