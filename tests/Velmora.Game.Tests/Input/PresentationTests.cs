@@ -235,6 +235,48 @@ public sealed class PresentationTests
         Assert.True(elbow.Position.Y > -0.01f);
     }
 
+    // A roll turns the bone about its own length: the joints stay where they were, the bone's side turns by the roll.
+    [Theory]
+    [InlineData(90, 0)]
+    [InlineData(0, 90)]
+    [InlineData(-45, 30)]
+    public void AnElbowRotationRollsItsBoneAboutItsLengthAndLeavesTheReachAlone(float upperRoll, float lowerRoll)
+    {
+        static Vector3 Side(Entity joint) => Vector3.Transform(Vector3.Right, joint.Rotation);
+
+        (Entity Shoulder, Entity Elbow, Entity Hand) Arm(float upper, float lower)
+        {
+            var shoulder = new Entity();
+            var elbow = shoulder.AddChild("Elbow", new(0, 5, 0));
+            var hand = elbow.AddChild("Hand", new(0, 4, 0));
+            shoulder.Add(
+                new TwoBoneIK
+                {
+                    Upper = shoulder,
+                    Lower = elbow,
+                    End = hand,
+                    Target = new Entity { Position = new(6, 0, 0) },
+                    Pole = new Entity { Position = new(0, 10, 0) },
+                    UpperElbowRotation = upper,
+                    LowerElbowRotation = lower,
+                }
+            );
+            return (shoulder, elbow, hand);
+        }
+
+        var plain = Arm(0, 0);
+        var rolled = Arm(upperRoll, lowerRoll);
+        // Each roll turns about the bone as it lay, so it settles once the bone lies along its reach.
+        harness.Step(4);
+
+        Assert.InRange(Vector3.Distance(plain.Elbow.Position, rolled.Elbow.Position), 0, 0.01f);
+        Assert.InRange(Vector3.Distance(plain.Hand.Position, rolled.Hand.Position), 0, 0.01f);
+        float Between(Entity a, Entity b) =>
+            MathF.Acos(Maths.Clamp(Vector3.Dot(Side(a), Side(b)), -1, 1)) * Maths.RadToDeg;
+        Assert.Equal(MathF.Abs(lowerRoll), Between(plain.Elbow, rolled.Elbow), 0.1f);
+        Assert.Equal(upperRoll != 0, Between(plain.Shoulder, rolled.Shoulder) > 1);
+    }
+
     [Theory]
     [InlineData(3f, 6f)]
     [InlineData(10f, 10f)]
