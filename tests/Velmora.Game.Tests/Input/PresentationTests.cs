@@ -120,18 +120,57 @@ public sealed class PresentationTests
         Assert.Equal(7, part.LocalPosition.Y, 0.5f);
     }
 
+    // The opacity is the multiplier times the logarithm of distance / 500 to the chosen base times the power, clamped.
     [Theory]
-    [InlineData(0.04f, false)]
-    [InlineData(0.5f, true)]
-    public void TheRoverVentsFromATwentiethOfItsFuelAndItsEngineCanBeStoppedAndStarted(float fuel, bool vents)
+    [InlineData(5000, 10, 1, 1, 1)]
+    [InlineData(1581.14f, 10, 1, 1, 0.5f)]
+    [InlineData(250, 10, 1, 1, 0)]
+    [InlineData(1000, 2, 0.5f, 1, 0.5f)]
+    [InlineData(1000, 4, 1, 2, 1)]
+    public void AnEffectsOpacityFollowsTheLogarithmOfItsCameraDistance(
+        float distance,
+        float logBase,
+        float multiplier,
+        float power,
+        float opacity
+    )
+    {
+        new Entity("Watcher").Add(new Camera { Priority = 1000 });
+        var effect = new Entity("Smog") { Position = new(0, 0, distance) };
+        var particles = effect.Add(new ParticleEmitter());
+        var fade = effect.Add(new ParticleModifier { logBase = logBase, alphaMultiplier = multiplier });
+        fade.SetAlphaPower(power);
+        harness.Step(2);
+        Assert.Equal(opacity, particles.Opacity, 0.001f);
+
+        fade.changeAlphaWithCamera = false;
+        effect.Position = Vector3.Zero;
+        harness.Step(2);
+        Assert.Equal(opacity, particles.Opacity, 0.001f);
+    }
+
+    [Theory]
+    [InlineData(0.04f, false, 1)]
+    [InlineData(0.05f, true, 0.275f)]
+    [InlineData(0.5f, true, 0.95f)]
+    [InlineData(1.5f, true, 1.7f)]
+    public void TheRoverVentsFromATwentiethOfItsFuelAndItsEngineCanBeStoppedAndStarted(
+        float fuel,
+        bool vents,
+        float strength
+    )
     {
         var rover = new Entity();
         var (outer, middle) = (rover.Add(new ParticleEmitter()), new Entity().Add(new ParticleEmitter()));
+        outer.Play();
+        middle.Play();
         var steam = rover.Add(new RoverSteam { vfx = outer, vfxMid = middle });
+        Assert.Equal((false, false, false), (outer.IsPlaying, middle.IsPlaying, steam.isPlaying));
         harness.Step();
 
         steam.SetParticleState(fuel);
         Assert.Equal((vents, vents), (outer.IsPlaying, middle.IsPlaying));
+        Assert.Equal(strength, steam.Clamp, 0.0001f);
 
         steam.TogglePRoverEngineParticle(false);
         Assert.Equal((false, false), (outer.IsPlaying, middle.IsPlaying));
@@ -194,6 +233,48 @@ public sealed class PresentationTests
         else
             Assert.InRange(Vector3.Distance(hand.Position, new(reached, 0, 0)), 0, 0.01f);
         Assert.True(elbow.Position.Y > -0.01f);
+    }
+
+    // A roll turns the bone about its own length: the joints stay where they were, the bone's side turns by the roll.
+    [Theory]
+    [InlineData(90, 0)]
+    [InlineData(0, 90)]
+    [InlineData(-45, 30)]
+    public void AnElbowRotationRollsItsBoneAboutItsLengthAndLeavesTheReachAlone(float upperRoll, float lowerRoll)
+    {
+        static Vector3 Side(Entity joint) => Vector3.Transform(Vector3.Right, joint.Rotation);
+
+        (Entity Shoulder, Entity Elbow, Entity Hand) Arm(float upper, float lower)
+        {
+            var shoulder = new Entity();
+            var elbow = shoulder.AddChild("Elbow", new(0, 5, 0));
+            var hand = elbow.AddChild("Hand", new(0, 4, 0));
+            shoulder.Add(
+                new TwoBoneIK
+                {
+                    Upper = shoulder,
+                    Lower = elbow,
+                    End = hand,
+                    Target = new Entity { Position = new(6, 0, 0) },
+                    Pole = new Entity { Position = new(0, 10, 0) },
+                    UpperElbowRotation = upper,
+                    LowerElbowRotation = lower,
+                }
+            );
+            return (shoulder, elbow, hand);
+        }
+
+        var plain = Arm(0, 0);
+        var rolled = Arm(upperRoll, lowerRoll);
+        // Each roll turns about the bone as it lay, so it settles once the bone lies along its reach.
+        harness.Step(4);
+
+        Assert.InRange(Vector3.Distance(plain.Elbow.Position, rolled.Elbow.Position), 0, 0.01f);
+        Assert.InRange(Vector3.Distance(plain.Hand.Position, rolled.Hand.Position), 0, 0.01f);
+        float Between(Entity a, Entity b) =>
+            MathF.Acos(Maths.Clamp(Vector3.Dot(Side(a), Side(b)), -1, 1)) * Maths.RadToDeg;
+        Assert.Equal(MathF.Abs(lowerRoll), Between(plain.Elbow, rolled.Elbow), 0.1f);
+        Assert.Equal(upperRoll != 0, Between(plain.Shoulder, rolled.Shoulder) > 1);
     }
 
     [Theory]

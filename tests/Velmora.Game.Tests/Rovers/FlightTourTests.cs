@@ -910,6 +910,34 @@ public sealed class FlightTourTests : RoverColonyTest
         return (plane, controls);
     }
 
+    [Fact]
+    public void DuringAFlightTheOnScreenOkAndCancelOnlyThrottleAndBrake()
+    {
+        var menu = game.Main.m_GameMenu;
+        var (performed, escaped) = (0, 0);
+        using var onPerform = UserInput.OnPerformActionInputEvent.Subscribe(() => performed++);
+        using var onEscape = GameMenu.onPressEscCommand.Subscribe(() => escaped++);
+        menu.OnMobileOkButton();
+        menu.OnMobileCancelButton();
+        Assert.Equal((1, 1), (performed, escaped));
+
+        TakeOff(FlightType.Free);
+        (performed, escaped) = (0, 0);
+        menu.OnMobileOkButton();
+        menu.OnMobileCancelButton();
+        Assert.Equal((0, 0), (performed, escaped));
+
+        var held = UserInput.inputData.userDataBool;
+        menu.OnMobileOkButtonDown();
+        menu.OnMobileCancelButtonDown();
+        Assert.True(held[UserInputBool.IsThrottling] && held[UserInputBool.IsApplyingBrakes]);
+        menu.OnMobileOkButtonUp();
+        Assert.False(held[UserInputBool.IsThrottling]);
+        Assert.True(held[UserInputBool.IsApplyingBrakes]);
+        menu.OnMobileCancelButtonUp();
+        Assert.False(held[UserInputBool.IsApplyingBrakes]);
+    }
+
     private void TakeOff(FlightType type)
     {
         Tour.OnStartFlight(type);

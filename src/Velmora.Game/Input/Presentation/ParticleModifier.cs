@@ -3,12 +3,20 @@ namespace Velmora;
 /// <summary>Thins a particle effect as the camera comes close, so that haze never hides what the player works on.</summary>
 public sealed class ParticleModifier : Component
 {
-    private const float RefDistance = 500;
+    public bool changeAlphaWithCamera = true;
+
+    /// <summary>The camera distance at which the opacity is 0; each further power of <see cref="logBase"/> adds one.</summary>
+    public float refDistance = 500;
+    public float logBase = 10;
+    public float alphaMultiplier = 1;
 
     private float alphaPower = 1;
 
     /// <summary>The least and the greatest opacity.</summary>
     public Vector2 minMaxClamp { get; private set; } = new(0, 1);
+
+    /// <summary>The logarithm of the camera distance last taken.</summary>
+    public float log { get; private set; }
 
     private ParticleEmitter Particles => field ??= Entity.Require<ParticleEmitter>();
 
@@ -20,10 +28,12 @@ public sealed class ParticleModifier : Component
 
     protected override void OnUpdate()
     {
-        if (Camera.Main is not { } camera)
+        if (!changeAlphaWithCamera || Camera.Main is not { } camera)
             return;
 
+        // A camera on the effect itself would give the logarithm of 0, and with a multiplier of 0 an opacity of NaN.
         float distance = MathF.Max(1, Vector3.Distance(camera.Entity.Position, Entity.Position));
-        Particles.Opacity = Maths.Clamp(MathF.Log10(distance / RefDistance) * alphaPower, minMaxClamp.X, minMaxClamp.Y);
+        log = MathF.Log(distance / refDistance, logBase);
+        Particles.Opacity = Maths.Clamp(alphaMultiplier * log * alphaPower, minMaxClamp.X, minMaxClamp.Y);
     }
 }

@@ -4,40 +4,61 @@ namespace Velmora;
 public sealed class RoverSteam : Component
 {
     private const float VisibleFrom = 0.05f;
-    private const float MinClamp = 0.2f;
-    private const float MaxClamp = 1.7f;
 
     /// <summary>Puffs per second of each layer at a strength of 1.</summary>
     private const float PuffRate = 12f;
 
     public required ParticleEmitter vfx;
     public required ParticleEmitter vfxMid;
+    public float minClamp = 0.2f;
+    public float maxClamp = 1.7f;
 
-    /// <summary>Starts both layers afresh, or stops them; a layer already venting is left as it is.</summary>
+    /// <summary>True until the steam is stopped as the rover is made, so that the stop takes effect.</summary>
+    public bool isPlaying { get; private set; } = true;
+
+    /// <summary>The strength of the steam, which sets how thickly both layers puff.</summary>
+    public float Clamp
+    {
+        get;
+        private set
+        {
+            field = value;
+            vfx.Rate = vfxMid.Rate = PuffRate * value;
+        }
+    } = 1;
+
     public void TogglePRoverEngineParticle(bool play)
     {
-        foreach (var layer in (ReadOnlySpan<ParticleEmitter>)[vfx, vfxMid])
+        if (play && !isPlaying)
         {
-            if (!play)
-                layer.Stop();
-            else if (!layer.IsPlaying)
-            {
-                layer.Clear();
-                layer.Play();
-            }
+            vfx.Clear();
+            vfxMid.Clear();
+            vfx.Play();
+            vfxMid.Play();
         }
+        else if (!play)
+        {
+            vfx.Stop();
+            vfxMid.Stop();
+        }
+        isPlaying = play;
     }
 
-    /// <param name="percent">How full the tanks are, as a fraction.</param>
+    /// <param name="percent">Fuel collected over fuel needed; below a twentieth the steam stops and keeps its strength.</param>
     public void SetParticleState(float percent)
     {
-        vfx.Rate = vfxMid.Rate = PuffRate * Maths.Lerp(MinClamp, MaxClamp, percent);
-        foreach (var layer in (ReadOnlySpan<ParticleEmitter>)[vfx, vfxMid])
+        isPlaying = percent >= VisibleFrom;
+        if (!isPlaying)
         {
-            if (percent >= VisibleFrom)
-                layer.Play();
-            else
-                layer.Stop();
+            vfx.Stop();
+            vfxMid.Stop();
+            return;
         }
+
+        Clamp = minClamp + Maths.Clamp01(percent) * (maxClamp - minClamp);
+        vfx.Play();
+        vfxMid.Play();
     }
+
+    protected override void OnCreate() => TogglePRoverEngineParticle(false);
 }

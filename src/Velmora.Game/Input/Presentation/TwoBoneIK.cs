@@ -10,6 +10,10 @@ public sealed class TwoBoneIK : Component
     public required Entity Target;
     public required Entity Pole;
 
+    /// <summary>Degrees by which each bone rolls about its own length away from the bend plane's normal.</summary>
+    public float UpperElbowRotation;
+    public float LowerElbowRotation;
+
     private const float UnreachableBend = 1;
 
     private BaseUnit? currentUnit;
@@ -30,9 +34,14 @@ public sealed class TwoBoneIK : Component
             Vector3.Distance(Lower.Position, End.Position)
         );
 
-        Aim(Upper, Lower, Quaternion.AngleAxis(bend, hinge) * reach, hinge);
-        Aim(Lower, End, goal - Lower.Position, hinge);
+        var upper = Aim(Lower, reach, Rolled(hinge, UpperElbowRotation, Lower.Position - shoulder));
+        Upper.Rotation = Quaternion.AngleAxis(bend, hinge) * upper;
+        var lowerReach = goal - Lower.Position;
+        Lower.Rotation = Aim(End, lowerReach, Rolled(hinge, LowerElbowRotation, End.Position - Lower.Position));
     }
+
+    private static Vector3 Rolled(Vector3 up, float degrees, Vector3 bone) =>
+        degrees == 0 ? up : Quaternion.AngleAxis(degrees, bone) * up;
 
     /// <summary>The angle between two sides of a triangle, in degrees; with no such triangle, as for a target out of
     /// reach, the arm keeps a bend of one degree and lies all but straight.</summary>
@@ -42,7 +51,7 @@ public sealed class TwoBoneIK : Component
         return cosine is < -1 or > 1 ? UnreachableBend : MathF.Acos(cosine) * Maths.RadToDeg;
     }
 
-    private static void Aim(Entity joint, Entity next, Vector3 direction, Vector3 hinge) =>
-        joint.Rotation =
-            Quaternion.LookRotation(direction, hinge) * Quaternion.FromToRotation(next.LocalPosition, Vector3.UnitZ);
+    /// <summary>The joint's turn that lays the bone to <paramref name="next"/> along the direction, its up as given.</summary>
+    private static Quaternion Aim(Entity next, Vector3 direction, Vector3 up) =>
+        Quaternion.LookRotation(direction, up) * Quaternion.FromToRotation(next.LocalPosition, Vector3.UnitZ);
 }

@@ -96,6 +96,30 @@ public sealed class ObjectivesPanelTests : IDisposable
         Assert.Equal(0.8f, bar.Value, 0.001f);
     }
 
+    [Fact]
+    public void ARowWithoutAnObjectiveAnswersNoToggleAndNoObjectiveOpensNoDetails()
+    {
+        game.Step();
+        var (selected, closed) = (0, 0);
+        using var onSelect = ObjectiveElementUI.OnObjectiveSelect.Subscribe(_ => selected++);
+        using var onClose = ObjectiveInfoPanelUI.ObjectiveInfoHide.Subscribe(() => closed++);
+        var row = new ObjectiveElementUI().Selectable(new ToggleGroup { AllowsNone = true }).In(new Canvas());
+
+        row.IsOn = true;
+        row.IsOn = false;
+        Assert.Equal((0, 0), (selected, closed));
+
+        row.Init(new Goal { Completed = 10 }, failing: false);
+        row.IsOn = true;
+        row.IsOn = false;
+        Assert.Equal((1, 1), (selected, closed));
+
+        var panel = Harness.ShownElements().OfType<ObjectiveUI>().Single().infoPanelUI;
+        panel.ShowInfoPanel(null, game.Main.m_objectiveController);
+        game.Settle();
+        Assert.Null(game.TryFind("ObjectiveInfo"));
+    }
+
     [Theory]
     [InlineData(false, 99.9f, false)]
     [InlineData(false, 100, true)]

@@ -63,6 +63,31 @@ public sealed class DockPanelTests : PanelTest
     }
 
     [Fact]
+    public void TheGamepadTurnsAShelterOffAndOnThroughItsSwitchAndASwitchAlreadyRightChangesNothing()
+    {
+        var shelter = game.Raise<ShelterUnit>(UnitType.Shelter);
+        game.FreeShelterButton();
+        game.Step(2);
+        game.Tap("Dock/Shelters");
+        Assert.True(Shows("Shelters/Close"));
+        var row = Harness.ShownElements().OfType<ShelterUnitUI>().Single();
+
+        row.OnToggleSlider();
+        Assert.False(shelter.IsShelterActive());
+        row.OnToggleSlider();
+        Assert.True(shelter.IsShelterActive());
+
+        int toggles = 0;
+        void Count(LogLevel level, string line) => toggles += line.Contains("[Shelter] shelter toggle") ? 1 : 0;
+        Log.Written += Count;
+        row.OnSliderValueChange(true);
+        row.OnSliderValueChange(false);
+        Log.Written -= Count;
+        Assert.Equal(1, toggles);
+        Assert.False(shelter.IsShelterActive());
+    }
+
+    [Fact]
     public void ADecorationUnlocksWithTheColonysLevelAndIsTakenInHand()
     {
         var shop = game.Main.m_shopItemManager;

@@ -16,6 +16,30 @@ public sealed partial class GameMenu
         || Main.m_UnitInfoManager.IsUnitSelected()
         || Main.m_SectorFlowController.IsManualDestructionPanelActive;
 
+    /// <summary>The on-screen OK: the perform action, except during a flight, where the button is the throttle.</summary>
+    public void OnMobileOkButton()
+    {
+        if (!Main.m_flightManager.IsFlightControlsActive)
+            UserInput.OnPerformActionInputEvent.Raise();
+    }
+
+    /// <summary>The on-screen cancel: the escape command, except during a flight, where the button is the brake.</summary>
+    public void OnMobileCancelButton()
+    {
+        if (!Main.m_flightManager.IsFlightControlsActive)
+            onPressEscCommand.Raise();
+    }
+
+    public void OnMobileOkButtonDown() => SetHeld(UserInputBool.IsThrottling, true);
+
+    public void OnMobileOkButtonUp() => SetHeld(UserInputBool.IsThrottling, false);
+
+    public void OnMobileCancelButtonDown() => SetHeld(UserInputBool.IsApplyingBrakes, true);
+
+    public void OnMobileCancelButtonUp() => SetHeld(UserInputBool.IsApplyingBrakes, false);
+
+    private static void SetHeld(UserInputBool input, bool isHeld) => UserInput.inputData.userDataBool[input] = isHeld;
+
     private void TogglePause() => Main.m_GameManager.PauseGame();
 
     private static void MovePointerTo(Vector2 position)

@@ -5,7 +5,7 @@ public sealed partial class GameMenu
     private const float TempoWidth = 420;
 
     private readonly DayNightUI clock = new();
-    private readonly TouchButtons touchButtons = new TouchButtons().Hidden();
+    private readonly TouchButtons touchButtons;
     private readonly MessageBar invalidReasonUIBar = new MessageBar("icon:Cancel", Theme.Danger).Named("Refusal");
     private readonly MessageBar placementAdviceBar = new MessageBar(Icons.Warning, Theme.Warning).Named("Advice");
     private readonly MessageBar bottonWarningView = new MessageBar(Icons.Warning, Theme.Warning).Named("WarningBar");
@@ -34,6 +34,8 @@ public sealed partial class GameMenu
 
     /// <summary>The countdowns over the dock.</summary>
     public Row Timers { get; } = new Row().Gap(Theme.GapSmall);
+
+    public GameMenu() => touchButtons = new TouchButtons(this).Hidden();
 
     public void BuildLayout(HudFrame frame, IReadOnlyList<Resources> resourceSequence)
     {

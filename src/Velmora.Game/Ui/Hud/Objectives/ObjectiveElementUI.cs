@@ -88,9 +88,13 @@ public sealed class ObjectiveElementUI : Toggle
 
     private void OnToggleOn(bool isOn)
     {
-        if (!isOn)
-            ObjectiveInfoPanelUI.ObjectiveInfoHide.Raise();
-        else if (baseObjective is { } element)
+        // A row that shows nothing yet answers no toggle, so it cannot close the details of another objective.
+        if (baseObjective is not { } element)
+            return;
+
+        if (isOn)
             OnObjectiveSelect.Raise(element);
+        else
+            ObjectiveInfoPanelUI.ObjectiveInfoHide.Raise();
     }
 }

@@ -33,8 +33,12 @@ public sealed class ObjectiveInfoPanelUI : Component
         details = new(rows, () => new());
     }
 
-    public void ShowInfoPanel(BaseObjectiveScriptable objective, ObjectiveController controller)
+    /// <summary>Without an objective nothing is shown.</summary>
+    public void ShowInfoPanel(BaseObjectiveScriptable? objective, ObjectiveController controller)
     {
+        if (objective is null)
+            return;
+
         ShowStatus(objective.GetObjectiveState());
         objectiveTitle.Localize(objective.GetLocalizedTitle());
         objectiveInfo.Localize(objective.GetLocalizedInfo());

@@ -29,7 +29,7 @@ public sealed class ShelterUnitUI : Image
             .Compact()
             .Named("Refill")
             .Tooltip(Loc.Tip("tooltip_shelters_panel_refill"));
-        onOffSlider.Changed.Subscribe(isOn => myUnit.ToggleShelter(isOn));
+        onOffSlider.Changed.Subscribe(OnSliderValueChange);
         this.Round(Theme.Radius)
             .Padding(Theme.Gap)
             .Row(
@@ -68,6 +68,19 @@ public sealed class ShelterUnitUI : Image
         onOffSlider.Interactable = !shelter.IsLockedDown;
         maintanenceButton.Interactable = shelter.requiresMaintenance;
         refilButton.Interactable = CanRefill;
+    }
+
+    /// <summary>The gamepad's press of the switch: it turns over when it may be used.</summary>
+    public void OnToggleSlider()
+    {
+        if (onOffSlider.Interactable)
+            onOffSlider.IsOn = !onOffSlider.IsOn;
+    }
+
+    public void OnSliderValueChange(bool isOn)
+    {
+        if (isOn != myUnit.IsShelterActive())
+            myUnit.ToggleShelter(isOn);
     }
 
     private bool CanRefill => myUnit.ResourceMultiplier() < 1 && !myUnit.IsLockedDown;

@@ -10,32 +10,24 @@ public sealed class TouchButtons : Row
 
     private readonly IconButton cancel;
     private readonly IconButton ok;
-    private bool isFlying;
 
-    public TouchButtons()
+    /// <param name="menu">Answers the presses and the holds of both buttons.</param>
+    public TouchButtons(GameMenu menu)
     {
-        cancel = Create(Icons.Close, GameMenu.onPressEscCommand, UserInputBool.IsApplyingBrakes).Named("TouchCancel");
-        ok = Create(Icons.Check, UserInput.OnPerformActionInputEvent, UserInputBool.IsThrottling).Named("TouchOk");
+        cancel = Kit.HudButton(Icons.Close, menu.OnMobileCancelButton, Side)
+            .Round()
+            .OnHold(menu.OnMobileCancelButtonDown, menu.OnMobileCancelButtonUp)
+            .Named("TouchCancel");
+        ok = Kit.HudButton(Icons.Check, menu.OnMobileOkButton, Side)
+            .Round()
+            .OnHold(menu.OnMobileOkButtonDown, menu.OnMobileOkButtonUp)
+            .Named("TouchOk");
         this.Add(cancel, ok).Gap(Theme.Gap);
     }
 
     public void SetFlying(bool flying)
     {
-        isFlying = flying;
         cancel.Icon.Sprite = flying ? Brake : Icons.Close;
         ok.Icon.Sprite = flying ? Throttle : Icons.Check;
-    }
-
-    private static void SetHeld(UserInputBool input, bool isHeld) => UserInput.inputData.userDataBool[input] = isHeld;
-
-    private IconButton Create(Sprite icon, Signal command, UserInputBool heldInput) =>
-        Kit.HudButton(icon, () => Send(command), Side)
-            .Round()
-            .OnHold(() => SetHeld(heldInput, true), () => SetHeld(heldInput, false));
-
-    private void Send(Signal command)
-    {
-        if (!isFlying)
-            command.Raise();
     }
 }
