@@ -150,11 +150,7 @@ public sealed partial class TutorialManager : Controllers
             if (index >= lesson.currentTaskIndex)
                 lesson.CompleteTask(taskId);
         }
-        else if (
-            !onlyIfActive
-            && enabledManager is { isInitialized: true, showTutorials: true } manager
-            && !WasDoneIndependently(taskId)
-        )
+        else if (!onlyIfActive && enabledManager is { } manager && !WasDoneIndependently(taskId))
         {
             manager.independentTasksCompleted.Add(taskId);
         }
@@ -363,7 +359,7 @@ public sealed partial class TutorialManager : Controllers
     {
         if (!catalogue.Lessons.ContainsKey(id))
         {
-            Log.Info($"{id}: can't find among the available tutorials");
+            Log.Info("can't find among the available tutorials");
             return;
         }
 
