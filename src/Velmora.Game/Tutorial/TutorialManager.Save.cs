@@ -99,11 +99,15 @@ public sealed partial class TutorialManager
     }
 
     /// <summary>
-    /// A game whose lessons are hidden completes none, yet its conditions are processed all the same; dropping them
-    /// would bring such a colony back other than it was saved, and run their commands a second time.
+    /// A game whose lessons are hidden completes none, yet its conditions are processed and its tasks remembered all
+    /// the same; dropping them would bring such a colony back other than it was saved, and run their commands a second
+    /// time.
     /// </summary>
-    private void KeepProcessedConditions(TutorialSaveData record) =>
+    private void KeepProcessedConditions(TutorialSaveData record)
+    {
         conditions.Processed.AddRange(record.conditionsDone);
+        independentTasksCompleted.AddRange(record.independentTasksDone.Except(independentTasksCompleted));
+    }
 
     private void UpdateTutorialsCompletedForTutorialCampaign()
     {

@@ -147,11 +147,7 @@ public sealed partial class TutorialManager : Controllers
             if (index >= lesson.currentTaskIndex)
                 lesson.CompleteTask(taskId);
         }
-        else if (
-            !onlyIfActive
-            && enabledManager is { IsTutorialInitialized: true, showTutorials: true } manager
-            && !WasDoneIndependently(taskId)
-        )
+        else if (!onlyIfActive && enabledManager is { } manager && !WasDoneIndependently(taskId))
         {
             manager.independentTasksCompleted.Add(taskId);
         }
@@ -360,7 +356,7 @@ public sealed partial class TutorialManager : Controllers
     {
         if (!catalogue.Lessons.ContainsKey(id))
         {
-            Log.Info($"{id}: can't find among the available tutorials");
+            Log.Info("can't find among the available tutorials");
             return;
         }
 

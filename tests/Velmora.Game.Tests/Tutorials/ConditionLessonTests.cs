@@ -171,6 +171,27 @@ public sealed class ConditionLessonTests : LessonTest
         Assert.Equal(next, Running);
     }
 
+    /// <summary>Only a warning that names a disaster and lists a region leads on from the warning's lesson.</summary>
+    [Theory]
+    [InlineData(ClimateEventType.Tornado, new[] { 1 }, SHELTER_NOT_PLACED)]
+    [InlineData(ClimateEventType.None, new[] { 1 }, null)]
+    [InlineData(ClimateEventType.Tornado, new int[0], null)]
+    public void TheWarningsLessonLeadsOnOnlyFromAWarningOfADisasterOverRegions(
+        ClimateEventType disaster,
+        int[] regions,
+        TutorialID? next
+    )
+    {
+        Only(DISASTER_WARNING, OPEN_SHELTERS_FOR_DISASTER, SHELTER_NOT_PLACED);
+        Lessons.Situation.currentDisasterWarningData = new() { disaster = disaster, regions = [.. regions] };
+        Start(DISASTER_WARNING);
+        Assert.Equal(DISASTER_WARNING, Running);
+
+        Finish();
+
+        Assert.Equal(next, Running);
+    }
+
     /// <summary>A shelter may be built before the shelters panel opens, at level 3: the lesson must not wait for it.</summary>
     [Theory]
     [InlineData(false, "Hint/Ok")]

@@ -35,6 +35,23 @@ public sealed class HiddenLessonTests : IDisposable
         );
     }
 
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void ATaskDoneWhileTheLessonsAreHiddenIsRememberedOnceUnlessOnlyARunningOneCounts(
+        bool onlyIfActive,
+        bool isRemembered
+    )
+    {
+        Assert.False(TutorialManager.CanShowTutorials);
+        var task = EnumData.TutorialTaskID.TASK1_INFORMATION_HINT1;
+
+        TutorialManager.TryCompleteTutorialTask(task, onlyIfActive);
+        TutorialManager.TryCompleteTutorialTask(task, onlyIfActive);
+
+        Assert.Equal(isRemembered ? 1 : 0, Lessons.GetSaveableData().independentTasksDone.Count(done => done == task));
+    }
+
     [Fact]
     public void ASurvivalSaveMadeWithTheLessonsHiddenLoadsAsSaved()
     {

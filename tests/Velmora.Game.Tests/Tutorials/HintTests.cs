@@ -930,6 +930,21 @@ public sealed class HintTests : LessonTest
         Assert.Empty(Framed());
     }
 
+    [Fact]
+    public void ALessonsEndTakesThePauseReminderAwayWhileTheGameStaysPaused()
+    {
+        Only(SPACE_PORT);
+        Start(SPACE_PORT);
+
+        Game.Press(Key.Space);
+        Assert.Equal(["Pause"], Framed());
+
+        TutorialManager.CompleteTutorial.Raise(SPACE_PORT);
+        Game.Step(2);
+        Assert.True(Game.Manager.IsGamePaused());
+        Assert.Empty(Framed());
+    }
+
     private static List<HighlightFrame> Frames() => Scenes.FindAll<HighlightFrame>();
 
     private static IEnumerable<string> Framed() => Frames().Select(frame => frame.Target.Entity.Name).Order();

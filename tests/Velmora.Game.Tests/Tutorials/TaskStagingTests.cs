@@ -48,6 +48,20 @@ public sealed class TaskStagingTests : LessonTest
         Assert.Equal(before, Camera.CameraLookPoint);
     }
 
+    [Fact]
+    public void AFocusOnAKindTheColonyLacksDoesNothingAndOtherwiseTakesItsFirstBuilding()
+    {
+        Staging.FocusTutorialCamOnUnit(UnitType.WaterPark);
+        Assert.Empty(aimedAt);
+
+        var first = Game.Raise<BaseUnit>(UnitType.WaterPark);
+        Game.Raise<BaseUnit>(UnitType.WaterPark);
+        Staging.FocusTutorialCamOnUnit(UnitType.WaterPark);
+
+        Assert.Equal([first.Entity], aimedAt);
+        Assert.Same(first.Entity, Lessons.tutorialCamLookAtTarget);
+    }
+
     [Theory]
     [InlineData(TASK2_FOCUS_COMM_TOWER_PLOT)]
     [InlineData(TASK4_WAIT_FOR_ENOUGH_IRON)]

@@ -223,7 +223,9 @@ public sealed class ColonyReactions(ReferenceClass main, TutorialWatches watches
             case TEMPERATURE_CHANGE:
                 TeachHeatingOrCooling();
                 break;
-            case DISASTER_WARNING when Situation.currentDisasterWarningData is { regions.Count: > 0 } warning:
+            case DISASTER_WARNING
+                when Situation.currentDisasterWarningData
+                    is { disaster: not ClimateEventType.None, regions.Count: > 0 } warning:
                 TeachSheltering(warning.regions);
                 break;
         }

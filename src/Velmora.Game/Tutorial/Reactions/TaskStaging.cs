@@ -74,15 +74,12 @@ public sealed class TaskStaging(ReferenceClass main, EmploymentUIManager employm
     {
         // The lesson has let go of the selection before it announced the task (Tutorial.ActivateTask).
         if (task.id == TASK_POPULATION_ARRIVES)
-            Main.m_GameMenu.leftTopUIContainer.GraduallyIncreasePopulationText(
-                Main.m_PopulationManager.GetTotalCount(),
-                CountUpSeconds
-            );
+            UpdatePeopleUI(Main.m_PopulationManager.GetTotalCount(), CountUpSeconds);
         else if (task.id is TASK1_FOCUS_PRINCIPLE_ROVER or TASK_PR_HINT_DEPLOY_SEARCH_ROVER_1)
             Aim(Units.principleRover);
 
         if (FocusedKinds.TryGetValue(task.id, out var focused))
-            Aim(FirstOf(focused));
+            FocusTutorialCamOnUnit(focused);
         else if (SelectedKinds.TryGetValue(task.id, out var selected))
             SelectAtOnce(FirstOf(selected));
         else if (Alerted.TryGetValue(task.id, out var alerted))
@@ -181,6 +178,13 @@ public sealed class TaskStaging(ReferenceClass main, EmploymentUIManager employm
         var pivot = Camera.CityRig.Target.Pivot.XZ;
         Camera.SetCameraToUnit(rocks.MinBy(rock => Vector2.DistanceSquared(rock.XZ, pivot)));
     }
+
+    /// <summary>Hands the first building of the kind to the tutorial camera; nothing when the colony has none.</summary>
+    public void FocusTutorialCamOnUnit(UnitType type) => Aim(FirstOf(type));
+
+    /// <summary>The top-left population counter counts up to the value over the given seconds.</summary>
+    public void UpdatePeopleUI(int targetValue, float duration) =>
+        Main.m_GameMenu.leftTopUIContainer.GraduallyIncreasePopulationText(targetValue, duration);
 
     private BaseUnit? FirstInfestedFarm() =>
         Units.UnitsOf(UnitType.VegetableFarm).FirstOrDefault(SelectionReactions.IsInfested);

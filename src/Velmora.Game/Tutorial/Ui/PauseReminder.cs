@@ -5,7 +5,13 @@ public sealed class PauseReminder(ReferenceClass main, Element pauseButton) : Co
 {
     private HighlightFrame? pauseButtonHighlight;
 
-    protected override void OnEnable() => Listen(GameManager.PauseStateChange, OnPauseStateChange);
+    protected override void OnEnable()
+    {
+        Listen(GameManager.PauseStateChange, OnPauseStateChange);
+
+        // Any lesson's end takes the reminder away, also while the game stays paused.
+        Listen(TutorialManager.OnTutorialComplete, (_, _) => Show(false));
+    }
 
     /// <summary>
     /// A pause outside a lesson, or under the end-of-campaign popup, leaves the reminder as it is; so does anything
