@@ -113,6 +113,43 @@ public sealed class WalkerTests
         Assert.Equal((forward, up), (walker.objectForwardAxis, walker.objectUpAxis));
     }
 
+    // A run of 4 s: the whole part of the progress counts the runs done and stays while the fraction moves on.
+    [Theory]
+    [InlineData(Travel.Loop, 2.25f, 1, 2.5f, 50)]
+    [InlineData(Travel.Loop, 0.25f, 2, 0.75f, 75)]
+    [InlineData(Travel.PingPong, 3.25f, 2, 3.25f, 25)]
+    public void TheRunsDoneStayInTheWholePartOfTheProgress(Travel mode, float from, float seconds, float t, float x)
+    {
+        walker.travelMode = mode;
+        walker.NormalizedT = from;
+        walker.Play();
+
+        clock.Seconds(seconds);
+
+        Assert.Equal(t, walker.NormalizedT, tolerance: 0.01f);
+        Assert.Equal(x, walker.Entity.Position.X, tolerance: 1f);
+    }
+
+    [Fact]
+    public void AnUnknownEasingIsReportedAndLeavesThePaceAsItWas()
+    {
+        List<string> lines = [];
+        void Note(LogLevel level, string line) => lines.Add(line);
+        Log.Written += Note;
+        try
+        {
+            walker.easingMode = (EasingMode)7;
+            walker.speed = 50;
+        }
+        finally
+        {
+            Log.Written -= Note;
+        }
+
+        Assert.Contains("7 animation easing mode is not supported!", lines);
+        Assert.Equal(4, walker.duration, 0.01f);
+    }
+
     [Fact]
     public void CoasterCartsWaitThenRunALapInFile()
     {
