@@ -151,6 +151,21 @@ public sealed class WalkerTests
     }
 
     [Fact]
+    public void ACoasterLeftAsMadeRunsThirtyLapsASecondWithCartsATwentiethApartAndNoPause()
+    {
+        var coaster = new AmusementParkCoaster
+        {
+            spline = BezierSpline.Through(new Entity(), PathShapes.Ring),
+            carts = [],
+        };
+
+        Assert.Equal(
+            (30f, 0.05f, false, new Vector2(5, 15), 0f),
+            (coaster.speed, coaster.timeDiff, coaster.randomizeDelay, coaster.randomDelayRange, coaster.delay)
+        );
+    }
+
+    [Fact]
     public void CoasterCartsWaitThenRunALapInFile()
     {
         BezierSpline track = BezierSpline.Through(new Entity(), PathShapes.Ring, loop: true);
