@@ -72,6 +72,17 @@ public sealed class WalkerTests
         Assert.False(path.IsAlive);
     }
 
+    // A one-way run restarted at its end plays as asked, stands at the end and reports it; it moves no further.
+    [Fact]
+    public void ARunRestartedAtItsEndPlaysAsAskedAndReportsTheEnd()
+    {
+        walker.Restart(autoplay: true, 1);
+        clock.Seconds(1);
+
+        Assert.True(walker.isPlaying);
+        Assert.Equal((100f, 1f, 1), (walker.Entity.Position.X, walker.NormalizedT, endReports));
+    }
+
     [Fact]
     public void APathWithoutLengthEndsAtOnce()
     {

@@ -152,7 +152,7 @@ public sealed partial class BezierSplineAnimate : Component
         if (!waits)
             UpdatePace();
         Seek(start);
-        isPlaying = autoplay && !IsAtEnd;
+        isPlaying = autoplay;
         if (!waits)
         {
             MoveEntity();
@@ -195,7 +195,11 @@ public sealed partial class BezierSplineAnimate : Component
     /// <summary>Measures the path again, and with it the run's duration or speed.</summary>
     public void CalculateSplineLength() => UpdatePace();
 
-    public void Play() => isPlaying = spline is not null;
+    public void Play()
+    {
+        if (spline is not null)
+            isPlaying = true;
+    }
 
     public void Pause() => isPlaying = false;
 
