@@ -58,6 +58,24 @@ public abstract partial class BaseRover
         Follow(spline, isLoop: false, isShared: false, startNormal, destroyPreviousPath);
     }
 
+    /// <summary>
+    /// Puts the rover on a path, from its start towards its end, facing along it by <paramref name="lookAtMode"/>; a
+    /// loop is circled at the rover's own speed.
+    /// </summary>
+    public void SetPath(
+        BezierSpline spline,
+        bool startFromBegin,
+        BezierSplineAnimate.AlignAxis lookAtMode,
+        bool isLoop,
+        bool destryPreviousPath,
+        float startNormal
+    )
+    {
+        using var timing = FrameProfile.Time("Rovers: taking a path");
+        DroneWalker.objectForwardAxis = lookAtMode;
+        Follow(spline, isLoop, isShared: false, startNormal, destryPreviousPath);
+    }
+
     /// <summary>Follows a working path so that the rest of it takes <paramref name="traversalDuration"/> seconds.</summary>
     protected void StartLocomotionOnPath(
         BezierSpline path,

@@ -132,7 +132,8 @@ public abstract partial class BaseRover : Component
         }
     }
 
-    private void OnSwitchLights(bool toggle)
+    /// <summary>Switches every light of the rover together.</summary>
+    protected virtual void OnSwitchLights(bool toggle)
     {
         foreach (RoverLight light in roverLights)
             light.Entity.SetActive(toggle);

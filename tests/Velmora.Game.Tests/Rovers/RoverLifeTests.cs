@@ -34,6 +34,28 @@ public sealed class RoverLifeTests : RoverColonyTest
         Assert.Equal(2, rover.reached);
     }
 
+    // Taking a path moves a rover asked to move on to Moving, starts it where it was told and sets how it loops and
+    // which of its axes leads.
+    [Theory]
+    [InlineData(false, BezierSplineAnimate.AlignAxis.ZAxis, BezierSplineAnimate.LoopMode.Once)]
+    [InlineData(true, BezierSplineAnimate.AlignAxis.NegativeZAxis, BezierSplineAnimate.LoopMode.Loop)]
+    public void APathTakenSetsTheWalkersLoopAndLeadingAxisAndStartsWhereItIsTold(
+        bool isLoop,
+        BezierSplineAnimate.AlignAxis lookAtMode,
+        BezierSplineAnimate.LoopMode travel
+    )
+    {
+        CountingRover rover = Rover(RoverState.ReadyToMove);
+
+        rover.SetPath(Straight(rover, 20), true, lookAtMode, isLoop, destryPreviousPath: true, startNormal: 0.5f);
+
+        Assert.Equal(RoverState.Moving, rover.myState);
+        Assert.Equal(
+            (travel, lookAtMode, 0.5f),
+            (rover.DroneWalker.travelMode, rover.DroneWalker.objectForwardAxis, rover.DroneWalker.NormalizedT)
+        );
+    }
+
     // A launch whose home has gone in the meantime still sets out, from where the rover is, facing away from its
     // nose; without a start building the rover would wait ready to move for ever.
     [Fact]

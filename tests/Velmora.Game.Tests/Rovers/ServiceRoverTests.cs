@@ -352,6 +352,24 @@ public sealed class ServiceRoverTests : RoverColonyTest
         Assert.True(rover.CanRedirect);
     }
 
+    // A sprayer may leave while it works only once its building has stopped burning, or its frost is at 25 or below.
+    [Theory]
+    [InlineData(UnitServices.Fire)]
+    [InlineData(UnitServices.Defrost)]
+    public void ASprayerMayRetireOnlyFromABuildingThatNoLongerNeedsIt(UnitServices service)
+    {
+        var rover = (ElementServiceRover)Send(service, RoverState.Working);
+        Assert.False(rover.CanRetireFromService);
+
+        if (service == UnitServices.Fire)
+            building.FireManaged(100);
+        else
+            building.SetUnitFreezing(25);
+
+        Assert.True(rover.CanRetireFromService);
+        Assert.True(rover.CanRedirect);
+    }
+
     [Fact]
     public void ARestoredRepairKeepsTheWorkSpeedResearch()
     {

@@ -72,6 +72,17 @@ public sealed class WalkerTests
         Assert.False(path.IsAlive);
     }
 
+    // A one-way run restarted at its end plays as asked, stands at the end and reports it; it moves no further.
+    [Fact]
+    public void ARunRestartedAtItsEndPlaysAsAskedAndReportsTheEnd()
+    {
+        walker.Restart(autoplay: true, 1);
+        clock.Seconds(1);
+
+        Assert.True(walker.isPlaying);
+        Assert.Equal((100f, 1f, 1), (walker.Entity.Position.X, walker.NormalizedT, endReports));
+    }
+
     [Fact]
     public void APathWithoutLengthEndsAtOnce()
     {
@@ -111,6 +122,58 @@ public sealed class WalkerTests
         walker.objectForwardAxis = wanted;
 
         Assert.Equal((forward, up), (walker.objectForwardAxis, walker.objectUpAxis));
+    }
+
+    // A run of 4 s: the whole part of the progress counts the runs done and stays while the fraction moves on.
+    [Theory]
+    [InlineData(Travel.Loop, 2.25f, 1, 2.5f, 50)]
+    [InlineData(Travel.Loop, 0.25f, 2, 0.75f, 75)]
+    [InlineData(Travel.PingPong, 3.25f, 2, 3.25f, 25)]
+    public void TheRunsDoneStayInTheWholePartOfTheProgress(Travel mode, float from, float seconds, float t, float x)
+    {
+        walker.travelMode = mode;
+        walker.NormalizedT = from;
+        walker.Play();
+
+        clock.Seconds(seconds);
+
+        Assert.Equal(t, walker.NormalizedT, tolerance: 0.01f);
+        Assert.Equal(x, walker.Entity.Position.X, tolerance: 1f);
+    }
+
+    [Fact]
+    public void AnUnknownEasingIsReportedAndLeavesThePaceAsItWas()
+    {
+        List<string> lines = [];
+        void Note(LogLevel level, string line) => lines.Add(line);
+        Log.Written += Note;
+        try
+        {
+            walker.easingMode = (EasingMode)7;
+            walker.speed = 50;
+        }
+        finally
+        {
+            Log.Written -= Note;
+        }
+
+        Assert.Contains("7 animation easing mode is not supported!", lines);
+        Assert.Equal(4, walker.duration, 0.01f);
+    }
+
+    [Fact]
+    public void ACoasterLeftAsMadeRunsThirtyLapsASecondWithCartsATwentiethApartAndNoPause()
+    {
+        var coaster = new AmusementParkCoaster
+        {
+            spline = BezierSpline.Through(new Entity(), PathShapes.Ring),
+            carts = [],
+        };
+
+        Assert.Equal(
+            (30f, 0.05f, false, new Vector2(5, 15), 0f),
+            (coaster.speed, coaster.timeDiff, coaster.randomizeDelay, coaster.randomDelayRange, coaster.delay)
+        );
     }
 
     [Fact]

@@ -127,6 +127,9 @@ public sealed partial class GameManager
     private void RequestDronePath(DronePathData request) =>
         request.rover.SetPath(
             Main.m_DronePathGenerator.CreateDronePath(request.source, request.target, request.height),
+            startFromBegin: true,
+            BezierSplineAnimate.AlignAxis.ZAxis,
+            isLoop: false,
             request.destroyPreviousPath,
             request.startNormal
         );

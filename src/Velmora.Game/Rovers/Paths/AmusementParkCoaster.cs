@@ -8,8 +8,8 @@ public sealed class AmusementParkCoaster : Component
     /// <summary>The first cart leads.</summary>
     public required Entity[] carts;
 
-    /// <summary>Laps per second.</summary>
-    public float speed = 0.08f;
+    /// <summary>Laps per second; each ride sets its own.</summary>
+    public float speed = 30;
     public bool randomizeDelay;
     public Vector2 randomDelayRange = new(5, 15);
     public float delay;

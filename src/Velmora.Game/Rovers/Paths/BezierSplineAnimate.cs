@@ -152,7 +152,7 @@ public sealed partial class BezierSplineAnimate : Component
         if (!waits)
             UpdatePace();
         Seek(start);
-        isPlaying = autoplay && !IsAtEnd;
+        isPlaying = autoplay;
         if (!waits)
         {
             MoveEntity();
@@ -195,7 +195,11 @@ public sealed partial class BezierSplineAnimate : Component
     /// <summary>Measures the path again, and with it the run's duration or speed.</summary>
     public void CalculateSplineLength() => UpdatePace();
 
-    public void Play() => isPlaying = spline is not null;
+    public void Play()
+    {
+        if (spline is not null)
+            isPlaying = true;
+    }
 
     public void Pause() => isPlaying = false;
 
@@ -237,6 +241,17 @@ public sealed partial class BezierSplineAnimate : Component
         if (spline is not { } path || path.IsBeingMade)
             return;
 
+        if (easingMode is < EasingMode.None or > EasingMode.EaseInOut)
+        {
+            Log.Warning($"{easingMode} animation easing mode is not supported!");
+            return;
+        }
+        if (method is not (Method.Time or Method.Speed))
+        {
+            Log.Warning($"{method} animation method is not supported!");
+            return;
+        }
+
         // An eased run takes twice as long as an even one of the same top speed.
         float length = path.Length * (easingMode == EasingMode.None ? 1 : 2);
         if (method == Method.Speed)
@@ -257,21 +272,33 @@ public sealed partial class BezierSplineAnimate : Component
             return;
 
         m_ElapsedTime += seconds;
-        m_NormalizedTime = m_Duration > 0 ? Progress(m_ElapsedTime, m_Duration) : 1;
+        // The whole part counts the runs completed; only the fraction moves.
+        m_NormalizedTime = m_Duration > 0 ? MathF.Floor(m_NormalizedTime) + Progress(m_ElapsedTime, m_Duration) : 1;
         if (IsAtEnd)
             isPlaying = false;
     }
 
-    private float Progress(float elapsed, float runTime) =>
-        travelMode switch
+    private float Progress(float elapsed, float runTime)
+    {
+        switch (travelMode)
         {
-            LoopMode.Once => Eased(MathF.Min(elapsed, runTime) / runTime),
-            LoopMode.Loop => Eased(elapsed % runTime / runTime),
-            LoopMode.PingPong => Eased(1 - MathF.Abs(elapsed % (2 * runTime) - runTime) / runTime),
-            _ when easingMode is not (EasingMode.EaseIn or EasingMode.EaseInOut) => elapsed % runTime / runTime,
-            _ when elapsed < runTime => MathF.Pow(elapsed / runTime, 2),
-            _ => elapsed % (runTime / 2) / (runTime / 2),
-        };
+            case LoopMode.Once:
+                return Eased(MathF.Min(elapsed, runTime) / runTime);
+            case LoopMode.Loop:
+                return Eased(elapsed % runTime / runTime);
+            case LoopMode.PingPong:
+                return Eased(1 - MathF.Abs(elapsed % (2 * runTime) - runTime) / runTime);
+            case LoopMode.LoopEaseInOnce when easingMode is not (EasingMode.EaseIn or EasingMode.EaseInOut):
+                return elapsed % runTime / runTime;
+            case LoopMode.LoopEaseInOnce when elapsed < runTime:
+                return MathF.Pow(elapsed / runTime, 2);
+            case LoopMode.LoopEaseInOnce:
+                return elapsed % (runTime / 2) / (runTime / 2);
+            default:
+                Log.Warning($"{travelMode} animation loop mode is not supported!");
+                return 0;
+        }
+    }
 
     private float Eased(float t) =>
         easingMode switch

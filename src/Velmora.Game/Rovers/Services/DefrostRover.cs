@@ -3,6 +3,9 @@ namespace Velmora.Rovers;
 /// <summary>Thaws frozen buildings with antifreeze.</summary>
 public sealed class DefrostRover : ElementServiceRover
 {
+    /// <summary>Working at a building that no longer needs thawing.</summary>
+    public override bool CanRetireFromService => IsWorkingWhereNoLongerNeeded;
+
     protected override bool NeedsService(BaseUnit building) => building.RequiresFrostBiteService();
 
     protected override void ReportArrival(BaseUnit building) => building.OnDefrostRoverReached();

@@ -22,7 +22,11 @@ public abstract class ElementServiceRover : ServiceRover
 
     protected override bool CanServeMore => foamLeft > 0;
 
-    private bool CanRetireFromService =>
+    /// <summary>Whether the rover may leave the building it sprays before it is done: only as its kind says.</summary>
+    public virtual bool CanRetireFromService => false;
+
+    /// <summary>Spraying a building that no longer needs it.</summary>
+    protected bool IsWorkingWhereNoLongerNeeded =>
         myState == RoverState.Working && !(targetBaseUnit.IsAlive && NeedsService(targetBaseUnit));
 
     public void SetValues(FireRoverSettings settings, BaseUnit start, BaseUnit? finish, bool launchRover)

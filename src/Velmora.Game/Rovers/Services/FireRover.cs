@@ -3,6 +3,9 @@ namespace Velmora.Rovers;
 /// <summary>Puts out fires with foam.</summary>
 public sealed class FireRover : ElementServiceRover
 {
+    /// <summary>Working at a building that is no longer on fire.</summary>
+    public override bool CanRetireFromService => IsWorkingWhereNoLongerNeeded;
+
     protected override bool NeedsService(BaseUnit building) => building.IsBuildingOnFire();
 
     protected override void ReportArrival(BaseUnit building) => building.OnFireRoverReached();

@@ -35,11 +35,12 @@ public sealed class MaintenanceRover : ServiceRover
     /// <summary>Room for what a laser's ray meets.</summary>
     private readonly List<RaycastHit> laserRayHits = new(20);
 
-    private enum Sound
+    /// <summary>The clips of the rover's sound emitter, by index.</summary>
+    public enum MaintenanceRoverSoundType
     {
-        Start,
-        Loop,
-        End,
+        MaintenanceStart = 0,
+        MaintenanceLoop = 1,
+        MaintenanceEnd = 2,
     }
 
     public override bool CanRedirect => base.CanRedirect || CanRetireFromService;
@@ -74,7 +75,7 @@ public sealed class MaintenanceRover : ServiceRover
     public override void UnitServiceDone()
     {
         myState = RoverState.ReadyToReturn;
-        PlaySound(Sound.End);
+        PlaySound(MaintenanceRoverSoundType.MaintenanceEnd);
         StopMaintenance();
         task = After(Wait.Seconds(rotateTwordsCeneterTime), NextUnitStep);
     }
@@ -143,8 +144,8 @@ public sealed class MaintenanceRover : ServiceRover
     {
         isRepairing = true;
         FacesAlongPath = DroneWalker.useUpdate = false;
-        PlaySound(Sound.Start);
-        PlaySound(Sound.Loop);
+        PlaySound(MaintenanceRoverSoundType.MaintenanceStart);
+        PlaySound(MaintenanceRoverSoundType.MaintenanceLoop);
 
         // The ring runs anticlockwise, so the building is on the left. The rover joins the ring once it has turned.
         rotateTween = roverMeshObject.SwingTo(new Vector3(0, -90, 0), rotateTwordsCeneterTime);
@@ -213,6 +214,9 @@ public sealed class MaintenanceRover : ServiceRover
             laser.Stop();
     }
 
-    private void PlaySound(Sound sound) =>
-        soundEmitter?.PlaySound((int)sound, loop: sound == Sound.Loop, queue: sound == Sound.Loop, clearQueue: true);
+    private void PlaySound(MaintenanceRoverSoundType sound)
+    {
+        bool isLoop = sound == MaintenanceRoverSoundType.MaintenanceLoop;
+        soundEmitter?.PlaySound((int)sound, loop: isLoop, queue: isLoop, clearQueue: true);
+    }
 }
