@@ -17,7 +17,14 @@ public static partial class SaveJson
         NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals,
         TypeInfoResolver = new DefaultJsonTypeInfoResolver
         {
-            Modifiers = { StoreRecordsInPlace, DropUnstoredMembers, KeepStartValuesOverNull, BoundLists },
+            Modifiers =
+            {
+                StoreRecordsInPlace,
+                DropUnstoredMembers,
+                KeepStartValuesOverNull,
+                BoundLists,
+                LeaveUnreadableTextsOut,
+            },
         },
     };
 
@@ -139,6 +146,16 @@ public static partial class SaveJson
                     ? typeof(BoundedTableConverter<>).MakeGenericType(arguments[1])
                 : throw new InvalidOperationException($"{member.Name} is no list that can be bounded.");
             member.CustomConverter = (JsonConverter)Activator.CreateInstance(converter, limit.Most)!;
+        }
+    }
+
+    /// <summary>A stored text that names none is left out of its record, which loads with its other values.</summary>
+    private static void LeaveUnreadableTextsOut(JsonTypeInfo type)
+    {
+        foreach (var member in type.Properties)
+        {
+            if (member.PropertyType == typeof(LocalizedString) && member.CustomConverter is null)
+                member.CustomConverter = new UnreadableTextJson($"{type.Type.Name}.{member.Name}");
         }
     }
 
