@@ -83,6 +83,31 @@ public sealed class DamagedSaveTests : IDisposable
         Assert.Empty(mends);
     }
 
+    /// <summary>A citizen's nulled timer is one not running, and the citizen stays in the colony.</summary>
+    [Theory]
+    [InlineData("homelessTime")]
+    [InlineData("deadTime")]
+    public void ACitizensNulledTimerLoadsAsATimerNotRunning(string timer)
+    {
+        int people = game.Main.m_PopulationManager.GetTotalCount();
+        game.DamageSave("Test", colony =>
+        {
+            var person = colony["populationData"]!["peopleDictionary"]!.AsObject().First();
+            id = person.Key;
+            person.Value![timer] = null;
+        });
+
+        game.Load();
+        Assert.Contains(mends, line => line.Contains($"PersonRecord.{timer}", StringComparison.Ordinal));
+        Assert.Equal(people, game.Main.m_PopulationManager.GetTotalCount());
+        game.Play(60);
+
+        Assert.True(game.TrySave("Test"), "The colony could not be saved again.");
+        mends.Clear();
+        game.Load();
+        Assert.Empty(mends);
+    }
+
     [Fact]
     public void AClockRunToItsLimitStopsThereAndLoadsAsSaved()
     {

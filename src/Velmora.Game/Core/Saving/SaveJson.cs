@@ -24,6 +24,7 @@ public static partial class SaveJson
                 KeepStartValuesOverNull,
                 BoundLists,
                 LeaveUnreadableTextsOut,
+                ReadNullTimersAsNotRunning,
             },
         },
     };
@@ -156,6 +157,16 @@ public static partial class SaveJson
         {
             if (member.PropertyType == typeof(LocalizedString) && member.CustomConverter is null)
                 member.CustomConverter = new UnreadableTextJson($"{type.Type.Name}.{member.Name}");
+        }
+    }
+
+    /// <summary>A null citizen's timer is one that is not running, as it starts.</summary>
+    private static void ReadNullTimersAsNotRunning(JsonTypeInfo type)
+    {
+        foreach (var member in type.Properties)
+        {
+            if (member.PropertyType == typeof(AttributeTime) && member.CustomConverter is null)
+                member.CustomConverter = new NullTimerJson($"{type.Type.Name}.{member.Name}");
         }
     }
 
