@@ -15,6 +15,9 @@ public sealed partial class UnitStatusUIController : Window
 
     public const int UnitsPerTab = 10;
 
+    /// <summary>The kinds' tabs stand this many to a line.</summary>
+    public const int TypeTabsPerLine = 3;
+
     private const float RefreshPeriod = 0.5f;
     private const float RefusalTime = 4;
 
@@ -63,8 +66,12 @@ public sealed partial class UnitStatusUIController : Window
         }
 
         int index = allUnitTypeTab.IndexOf(lastSelectedType);
-        if (index < allUnitTypeTab.Count - 1)
-            ChooseKind(allUnitTypeTab.GetAt(index + 1).Key);
+        if (index >= allUnitTypeTab.Count - 1)
+            return;
+
+        var next = allUnitTypeTab.GetAt(index + 1).Key;
+        ChooseKind(next);
+        UpdateScroll(next);
     }
 
     /// <summary>The kind before the one listed, or the level below; the principal rover comes first of all.</summary>
@@ -80,7 +87,23 @@ public sealed partial class UnitStatusUIController : Window
             return;
 
         int index = allUnitTypeTab.IndexOf(lastSelectedType);
-        ChooseKind(index > 0 ? allUnitTypeTab.GetAt(index - 1).Key : UnitType.PrincipleRover);
+        var previous = index > 0 ? allUnitTypeTab.GetAt(index - 1).Key : UnitType.PrincipleRover;
+        ChooseKind(previous);
+        UpdateScroll(previous);
+    }
+
+    /// <summary>
+    /// Scrolls the kinds' tabs to the line of a kind: 1 is the top line, and the lines share the rest of the way
+    /// evenly, counting the tabs a line holds.
+    /// </summary>
+    public void UpdateScroll(UnitType kind)
+    {
+        int index = allUnitTypeTab.IndexOf(kind);
+        if (index < 0)
+            return;
+
+        float lines = allUnitTypeTab.Count / (float)TypeTabsPerLine;
+        byTypeTab.Position = lines > 1 ? 1 - index / TypeTabsPerLine / (lines - 1) : 1;
     }
 
     /// <summary>Answers a row's action button by what its building calls for: help, demolition or an upgrade.</summary>
@@ -152,8 +175,11 @@ public sealed partial class UnitStatusUIController : Window
                 continue;
 
             var picture = new BuildingPortrait(Theme.CompactHeight).Show(first.Definition);
-            allUnitTypeTab[kind] = new StatusFilterTab(picture, Localization.GetUnitName(kind), () =>
-                UnitTypeSelected.Raise(kind)
+            allUnitTypeTab[kind] = new StatusFilterTab(
+                picture,
+                Localization.GetUnitName(kind),
+                () => UnitTypeSelected.Raise(kind),
+                stacked: true
             )
                 .Named($"Kind {kind}")
                 .In(byTypeTab);
@@ -163,12 +189,7 @@ public sealed partial class UnitStatusUIController : Window
     private static bool CanDemolish(BaseUnit unit) =>
         unit is { IsLockedDown: false, currentService: not UnitServices.Delete, mySector.sectorCommTower: not null };
 
-    private void ChooseKind(UnitType kind)
-    {
-        Choose(kind, lastSelectedLevel);
-        if (allUnitTypeTab.TryGetValue(kind, out var tab))
-            byTypeTab.Reveal(tab);
-    }
+    private void ChooseKind(UnitType kind) => Choose(kind, lastSelectedLevel);
 
     private void Choose(UnitType kind, int level)
     {
