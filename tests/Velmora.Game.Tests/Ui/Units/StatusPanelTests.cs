@@ -23,6 +23,23 @@ public sealed class StatusPanelTests : BuildingUiTest
         Assert.Null(Game.TryFind("Building status"));
     }
 
+    /// <summary>Turning a page goes no further than the first page and the last.</summary>
+    [Fact]
+    public void PagesTurnNoFurtherThanTheFirstAndTheLast()
+    {
+        for (int i = 0; i <= UnitStatusUIController.UnitsPerTab; i++)
+            Game.Raise<BaseUnit>(UnitType.WindPowerPlant);
+        List(UnitType.WindPowerPlant);
+        var panel = Game.Find<UnitStatusUIController>("Building status");
+        List<string> pages = [];
+        foreach (var turn in new Action[] { panel.PreviousPage, panel.NextPage, panel.NextPage, panel.PreviousPage })
+        {
+            turn();
+            pages.Add(Game.Find<Label>("Building status/Page").Text);
+        }
+        Assert.Equal(["1/2", "2/2", "2/2", "1/2"], pages);
+    }
+
     [Fact]
     public void ARuinIsDemolishedOnlyOutsideALockdownAndItsRowOutlivesIt()
     {

@@ -56,6 +56,12 @@ public sealed partial class UnitStatusUIController : Window
             ShowUnitStatusPanel();
     }
 
+    /// <summary>The following page, when there is one; the pad's right tab button turns it.</summary>
+    public void NextPage() => nextButton.Submit();
+
+    /// <summary>The preceding page, when there is one; the pad's left tab button turns it.</summary>
+    public void PreviousPage() => previousButton.Submit();
+
     /// <summary>The kind after the one listed, or the next level; nothing after the last.</summary>
     public void NextItem()
     {
@@ -140,8 +146,8 @@ public sealed partial class UnitStatusUIController : Window
         Listen(UnitUpgradeClick, OnUnitUpgradeClick);
         Listen(CloseStatusUI, OnCloseStatusUI);
         Listen(UpdateUpgradeButtonTooltip, OnUpdateUpgradeButtonTooltip);
-        Listen(panel.LeftClick, previousButton.Submit);
-        Listen(panel.RightClick, nextButton.Submit);
+        Listen(panel.LeftClick, PreviousPage);
+        Listen(panel.RightClick, NextPage);
         // The west and north face buttons step through the kinds or levels, as the tabs beside the list do.
         Listen(panel.UIAction1, PreviousItem);
         Listen(panel.UIAction2, NextItem);
