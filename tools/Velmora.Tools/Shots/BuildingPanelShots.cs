@@ -63,6 +63,7 @@ internal sealed class BuildingPanelShots : IShotSeries
 
         game.Click("Dock/Buildings");
         game.Settle();
+        Take("status-kinds");
         game.Click(Locales.Get("GameUI", "unit_status_by_level"));
         Take("status");
 

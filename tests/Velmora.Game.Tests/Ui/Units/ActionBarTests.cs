@@ -172,4 +172,46 @@ public sealed class ActionBarTests : BuildingUiTest
         Game.Step(1);
         Assert.Equal(ViewState.Hiding, bar.State);
     }
+
+    /// <summary>A building's bar comes back by itself while it stays picked; a decoration's only when it is picked.</summary>
+    [Theory]
+    [InlineData(false, ViewState.Visible)]
+    [InlineData(true, ViewState.Hidden)]
+    public void AHiddenBarComesBackByItselfForABuildingOnly(bool decoration, ViewState afterwards)
+    {
+        if (decoration)
+        {
+            var lamp = Game.Decorate(ShopCategory.Lamps);
+            Game.Manager.TakeCameraToUnit(lamp.Entity);
+            Game.Main.m_CameraController.CityRig.Snap();
+            Game.Main.m_shopItemManager.OnPlacedItemClick(lamp);
+        }
+        else
+        {
+            Inspect(Game.Raise<BaseUnit>(UnitType.IronMine));
+        }
+        Game.Seconds(0.5f);
+        var bar = Game.Find<View>("Action bar");
+        Assert.Equal(ViewState.Visible, bar.State);
+
+        bar.Hide(instant: true);
+        Game.Seconds(0.5f);
+        Assert.Equal(afterwards, bar.State);
+    }
+
+    [Fact]
+    public void TheBarSaysSoWhenItComesIntoTheHudAndLeavesItButNotAtEachPick()
+    {
+        List<bool> told = [];
+        MoveUnitUI.onMoveUnitUIToggle.Subscribe(told.Add);
+        Inspect(Game.Raise<BaseUnit>(UnitType.IronMine));
+        var bar = Game.Find<View>("Action bar").Parent!;
+        GridManager.OnCancleComand.Raise();
+        Game.Settle();
+        Assert.Empty(told);
+
+        bar.Entity.SetActive(false);
+        bar.Entity.SetActive(true);
+        Assert.Equal([false, true], told);
+    }
 }

@@ -237,6 +237,29 @@ public sealed class BuildMenuTests : BuildingUiTest
         Assert.Equal(1, lines.Count(line => line == "OnPointerDown"));
     }
 
+    /// <summary>
+    /// On touch a locked card ignores the tap; a finger that slides onto a card it described more than 0.4 s ago
+    /// picks it, and sooner it does nothing.
+    /// </summary>
+    [Theory]
+    [InlineData(0.5f, true)]
+    [InlineData(0.2f, false)]
+    public void OnTouchAFingerComingOntoTheDescribedCardPicksItAfterTheGuard(float wait, bool picks)
+    {
+        Game.Tap("Group Power");
+        Game.Settle();
+        Game.Tap("Build NuclearPowerPlant");
+        Game.Settle();
+        Assert.False(Selection.upgradeBox.IsShown);
+
+        Game.Tap("Build WindPowerPlant");
+        Game.Seconds(wait);
+        Assert.True(Selection.upgradeBox.IsShown);
+        Game.Swipe(Game.Find("Group Power").ScreenRect.Center, Game.Find("Build WindPowerPlant").ScreenRect.Center);
+        Game.Seconds(0.1f);
+        Assert.Equal(picks ? UnitType.WindPowerPlant : null, Placing);
+    }
+
     [Fact]
     public void OnTouchTheFirstTapDescribesAndALaterOnePicks()
     {

@@ -331,6 +331,19 @@ public sealed class BuildingPanelTests : BuildingUiTest
         Assert.False(Selection.upgradeBox.IsShown || Selection.unitInfoUI.IsShown);
     }
 
+    /// <summary>The unlock text follows the kind, not the box: an upgrade box of a kind still locked gives it too.</summary>
+    [Theory]
+    [InlineData(UnitType.NuclearPowerPlant, true)]
+    [InlineData(UnitType.SolarPowerPlant, false)]
+    public void TheUpgradeBoxOfAKindStillLockedNamesTheLevelThatUnlocksIt(UnitType kind, bool locked)
+    {
+        Inspect(Game.Raise<BaseUnit>(kind));
+        Selection.OnUpgradeClick();
+        Game.Settle();
+        Assert.True(Selection.upgradeBox.IsShown);
+        Assert.Equal(locked, Game.Sees("reaches level 4"));
+    }
+
     /// <summary>The upgrade box stays with its building while another is picked, and goes when the pick ends.</summary>
     [Fact]
     public void TheUpgradeBoxOutlastsAnotherPickAndGoesWhenThePickEnds()

@@ -23,6 +23,23 @@ public sealed class StatusPanelTests : BuildingUiTest
         Assert.Null(Game.TryFind("Building status"));
     }
 
+    /// <summary>Turning a page goes no further than the first page and the last.</summary>
+    [Fact]
+    public void PagesTurnNoFurtherThanTheFirstAndTheLast()
+    {
+        for (int i = 0; i <= UnitStatusUIController.UnitsPerTab; i++)
+            Game.Raise<BaseUnit>(UnitType.WindPowerPlant);
+        List(UnitType.WindPowerPlant);
+        var panel = Game.Find<UnitStatusUIController>("Building status");
+        List<string> pages = [];
+        foreach (var turn in new Action[] { panel.PreviousPage, panel.NextPage, panel.NextPage, panel.PreviousPage })
+        {
+            turn();
+            pages.Add(Game.Find<Label>("Building status/Page").Text);
+        }
+        Assert.Equal(["1/2", "2/2", "2/2", "1/2"], pages);
+    }
+
     [Fact]
     public void ARuinIsDemolishedOnlyOutsideALockdownAndItsRowOutlivesIt()
     {
@@ -69,7 +86,18 @@ public sealed class StatusPanelTests : BuildingUiTest
         Game.PlayUntil(() => Game.Unit<FireDepartment>().storedFoam >= 30, timeout: 1000);
         Ignite(mine);
         List(UnitType.IronMine);
-        foreach (var button in new[] { Game.Pad.Right, Game.Pad.Right, Game.Pad.Right, Game.Pad.South })
+        // Across the line of kinds' tabs, into the row and on to its button.
+        foreach (
+            var button in new[]
+            {
+                Game.Pad.Right,
+                Game.Pad.Right,
+                Game.Pad.Right,
+                Game.Pad.Right,
+                Game.Pad.Right,
+                Game.Pad.South,
+            }
+        )
         {
             Game.Press(button);
             Game.Seconds(0.3f);
@@ -239,6 +267,43 @@ public sealed class StatusPanelTests : BuildingUiTest
         Assert.True(Game.Find<Selectable>("Confirm upgrade").IsUsable);
         Game.Click("Confirm upgrade");
         Game.PlayUntil(() => rover.m_Level == 2, timeout: 120);
+    }
+
+    /// <summary>
+    /// Stepping through the kinds scrolls their tabs a line of three at a time: with 24 tabs, eight lines, the line
+    /// of tab a stands at 1 - floor(a / 3) / (24 / 3 - 1).
+    /// </summary>
+    [Fact]
+    public void SteppingThroughTheKindsScrollsTheirTabsALineOfThreeAtATime()
+    {
+        const int Tabs = 24;
+        foreach (var kind in Enum.GetValues<UnitType>())
+        {
+            if (Game.Units.m_Units.Count(pair => pair.Value.Count > 0) >= Tabs)
+                break;
+            if (Game.Units.allUnitData.ContainsKey(kind) && Game.Units.UnitsOf(kind).Count == 0)
+                Game.Raise<BaseUnit>(kind);
+        }
+        List(UnitType.PrincipleRover);
+        var panel = Game.Find<UnitStatusUIController>("Building status");
+        var tabs = Game.Find<ScrollView>("Building status/Kinds");
+        Assert.Equal(Tabs, Game.Units.m_Units.Count(pair => pair.Value.Count > 0));
+
+        List<float> positions = [];
+        for (int a = 1; a < Tabs; a++)
+        {
+            panel.NextItem();
+            positions.Add(tabs.Position);
+        }
+        float[] expected = [.. Enumerable.Range(1, Tabs - 1).Select(a => 1 - a / 3 / 7f)];
+        Assert.Equal(expected, positions, (x, y) => MathF.Abs(x - y) < 1e-4f);
+        Assert.Equal(0, positions[^1], 1e-4f);
+
+        panel.PreviousItem();
+        Assert.Equal(0, tabs.Position, 1e-4f);
+        for (int a = Tabs - 2; a > 3; a--)
+            panel.PreviousItem();
+        Assert.Equal(1 - 1 / 7f, tabs.Position, 1e-4f);
     }
 
     private void List(UnitType kind)

@@ -5,7 +5,7 @@ namespace Velmora;
 /// <summary>The move, delete, copy and upgrade bar under the selected building or decoration.</summary>
 public sealed class MoveUnitUI : Element
 {
-    /// <summary>Raised when the bar opens or closes.</summary>
+    /// <summary>Raised with true when the bar comes into the HUD, false when it leaves it.</summary>
     public static readonly Signal<bool> onMoveUnitUIToggle = new();
 
     /// <summary>Leaves room for a timer bar at the foot of the building, in canvas units.</summary>
@@ -26,23 +26,26 @@ public sealed class MoveUnitUI : Element
     {
         upgradeButton = Create("Upgrade", "unit_info_upgrade", Icons.Upgrade, Theme.Good, unitInfo.OnUpgradeClick);
         moveButton = Create("Move", "unit_action_move", Icons.Move, Theme.Accent, OnMoveClick);
-        copyButton = Create("Copy", "unit_action_copy", "icon:ContentCopy", Theme.Accent, OnCopyClick);
+        copyButton = Create("Copy", "unit_action_copy", "icon:ContentCopy", Theme.Accent, CopyButton);
         deleteButton = Create("Delete", "unit_action_demolish", Icons.Delete, Theme.Danger, OnDeleteClick);
         upgradeButton.Add(new TabChangeUIHolder(InputNames.UIEvent2).Anchor(Anchors.TopLeft, -Theme.Gap, Theme.Gap));
 
         var plate = new Image().AsPlate().Row(upgradeButton, moveButton, copyButton, deleteButton).Gap(Theme.GapSmall);
         view = new View(plate).Anchor(Anchors.Top).Named("Action bar").With(new KeepClear());
-        view.StateChanged.Subscribe(OnViewStateChanged);
         this.Cover().Add(view).With(selection);
     }
 
     protected override void OnEnable()
     {
-        Listen(UnitInfoManager.OnShowUnitData, ShowUnitBar);
+        Listen(GameManager.OnPlacedUnitClicked, ShowUnitBar);
         Listen(ShopItemManager.PlacedItemClicked, OnShopItemSelect);
         Listen(FlightManager.OnToggleFlightControls, OnToggleFlyBy);
         Listen(ViewPanelController.UIAction2Click, OnUIAction2Click);
+        Listen(ViewPanelController.UIAction1Click, OnUIAction1Click);
+        onMoveUnitUIToggle.Raise(true);
     }
+
+    protected override void OnDisable() => onMoveUnitUIToggle.Raise(false);
 
     protected override void OnLateUpdate()
     {
@@ -52,32 +55,32 @@ public sealed class MoveUnitUI : Element
             ShowButtons(unit);
             Follow(unit.Entity);
         }
-        else if (selectedItem.IfAlive() is { shopItemState: not ShopItemState.Placing } item)
+        else if (selectedItem.IfAlive() is { } item)
         {
-            ShowItemButtons();
-            Follow(item.Entity);
+            // A decoration's bar is shown as it is picked, and only follows it from then on.
+            FollowPosition(item.Entity);
         }
         else if (selectedUnit.IfAlive() is not null)
         {
             // A picked building that starts to move keeps its pick, and its bar comes back when it stands again.
             view.Hide();
         }
-        else if (view.IsShown)
+        else
         {
-            view.Hide(instant: true);
+            HideAtOnce();
         }
+    }
+
+    private void HideAtOnce()
+    {
+        if (view.IsShown)
+            view.Hide(instant: true);
     }
 
     private static bool HasActions(BaseUnit unit) =>
         unit
             is { IsBuilt: true, m_MyState: not (UnitState.UnitBurntOut or UnitState.UnitMoving) }
                 and not PrincipleRoverUnit;
-
-    private static void OnViewStateChanged(ViewState state)
-    {
-        if (state is ViewState.Showing or ViewState.Hiding)
-            onMoveUnitUIToggle.Raise(state == ViewState.Showing);
-    }
 
     private ActionButton Create(string name, string captionKey, Sprite symbol, Color color, Action onClick)
     {
@@ -108,16 +111,39 @@ public sealed class MoveUnitUI : Element
         selectedUnit = unit
             is { m_MyState: not (UnitState.none or UnitState.UnitPlacing or UnitState.UnitBurntOut) }
                 and not PrincipleRoverUnit
-            ? unit
+            ? unit.IfAlive()
             : null;
+        if (selectedUnit is { } picked)
+        {
+            ShowButtons(picked);
+            view.Show();
+        }
+        else if (selectedItem is null)
+        {
+            HideAtOnce();
+        }
     }
 
+    /// <summary>A placed or carried decoration opens the bar; one still being placed keeps its pick without it.</summary>
     private void OnShopItemSelect(ShopItem? item)
     {
-        if (canShow)
-            selectedItem = item;
-        else
+        if (!canShow)
+        {
             DeselectItem();
+            return;
+        }
+
+        selectedItem = item.IfAlive();
+        if (selectedItem is { shopItemState: ShopItemState.Placed or ShopItemState.Moving })
+        {
+            ShowItemButtons();
+            view.Show();
+            FollowPosition(selectedItem.Entity);
+        }
+        else if (selectedItem is not null || selectedUnit is null)
+        {
+            HideAtOnce();
+        }
     }
 
     private void DeselectItem()
@@ -132,6 +158,9 @@ public sealed class MoveUnitUI : Element
         if (isFlying)
             DeselectItem();
     }
+
+    /// <summary>The first action button has no use on the bar.</summary>
+    private void OnUIAction1Click() { }
 
     private void OnUIAction2Click()
     {
@@ -159,9 +188,19 @@ public sealed class MoveUnitUI : Element
     {
         var point = Camera.Main?.WorldToScreen(subject.Position) ?? default;
         view.SetShown(point.Z > 0);
-        if (!view.IsShown)
-            return;
+        if (view.IsShown)
+            Place(point);
+    }
 
+    private void FollowPosition(Entity subject)
+    {
+        var point = Camera.Main?.WorldToScreen(subject.Position) ?? default;
+        if (point.Z > 0)
+            Place(point);
+    }
+
+    private void Place(Vector3 point)
+    {
         view.ScreenPosition = new(point.X, point.Y - Drop * Canvas.PixelsPerUnit);
         if (SideStepOffPlates(view.ScreenRect) is var step and not 0)
             view.ScreenPosition += new Vector2(step, 0);
@@ -191,16 +230,20 @@ public sealed class MoveUnitUI : Element
         return 0;
     }
 
-    /// <summary>The bar goes out with its animation once the move is asked for.</summary>
+    /// <summary>
+    /// The bar goes out with its animation as the move is asked for. It starts to go first: the decorations' manager
+    /// drops the pick as it takes the move, and a bar that is still up when a pick ends goes at once.
+    /// </summary>
     private void OnMoveClick()
     {
-        Request(UnitManager.UnitMoveRequested, ShopItemManager.ItemMove);
         view.Hide();
+        Request(UnitManager.UnitMoveRequested, ShopItemManager.ItemMove);
     }
 
     /// <summary>A building is demolished only when it waits for nothing else and stands whole or in ruins.</summary>
     private void OnDeleteClick()
     {
+        view.Hide();
         if (
             selectedUnit.IfAlive() is
             { currentService: UnitServices.None, m_MyState: UnitState.Ready or UnitState.UnitBurntOut } unit
@@ -211,18 +254,16 @@ public sealed class MoveUnitUI : Element
         }
         else if (selectedItem is { } item)
         {
-            selectedItem = null;
             ShopItemManager.ItemDelete.Raise(item);
         }
         else
         {
             Log.Error("Selected unit is Null for delete");
         }
-
-        view.Hide();
     }
 
-    private void OnCopyClick() => Request(null, ShopItemManager.ItemCopy);
+    /// <summary>Only a decoration is copied.</summary>
+    private void CopyButton() => Request(null, ShopItemManager.ItemCopy);
 
     private void Request(Signal<BaseUnit>? forBuilding, Signal<ShopItem> forItem)
     {
@@ -232,7 +273,6 @@ public sealed class MoveUnitUI : Element
         }
         else if (selectedItem is { } item)
         {
-            selectedItem = null;
             forItem.Raise(item);
         }
     }

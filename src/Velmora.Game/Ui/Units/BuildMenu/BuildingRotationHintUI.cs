@@ -31,9 +31,8 @@ public sealed class BuildingRotationHintUI : Element
     {
         prompt = new Image().AsPlate().Padding(Theme.Gap, Theme.GapSmall).Add(textField).PassThrough();
         mobButtons = Kit.Row(
-            Kit.HudButton("icon:RotateLeft", () => onRotateBuilding.Raise(true), TouchButtonSize).Named("Rotate left"),
-            Kit.HudButton("icon:RotateRight", () => onRotateBuilding.Raise(false), TouchButtonSize)
-                .Named("Rotate right")
+            Kit.HudButton("icon:RotateLeft", OnClickLeftButton, TouchButtonSize).Named("Rotate left"),
+            Kit.HudButton("icon:RotateRight", OnClickRightButton, TouchButtonSize).Named("Rotate right")
         );
         view = new View(prompt, mobButtons)
             .Anchor(Anchors.Center)
@@ -41,6 +40,10 @@ public sealed class BuildingRotationHintUI : Element
             .With(new PlacedBox { Rank = OverlayRank.Board, Avoids = Obstacle.Board });
         this.Cover().Add(view);
     }
+
+    public static void OnClickLeftButton() => onRotateBuilding.Raise(true);
+
+    public static void OnClickRightButton() => onRotateBuilding.Raise(false);
 
     protected override void OnEnable()
     {

@@ -125,11 +125,26 @@ public sealed class SelectBuildingScript : Button
             Select(false);
     }
 
+    /// <summary>
+    /// A finger that comes onto a card it has already described picks it, as a second tap would; otherwise a finger's
+    /// coming and going leaves the card as it is.
+    /// </summary>
     private void OnPointedAt(bool isPointedAt)
     {
         Log.Info(isPointedAt ? "OnButtonEnter" : "OnButtonExit");
         if (!UserInput.IsTouch)
+        {
             Describe(isPointedAt);
+            return;
+        }
+
+        if (!isPointedAt || !isSelected || Time.RealNow - lastTapTime <= DoubleTapGuard)
+            return;
+
+        lastTapTime = Time.RealNow;
+        Select(false);
+        Describe(false);
+        pick(this);
     }
 
     /// <summary>A finger's tap counts from its touch; the press that ends it comes within the double-tap guard.</summary>
@@ -146,18 +161,18 @@ public sealed class SelectBuildingScript : Button
         }
     }
 
+    /// <summary>A locked building ignores presses, also a finger's: only a pointer that rests on it describes it.</summary>
     private void OnButtonPress()
     {
-        if (isAvailable)
-            Log.Info("OnButtonPress");
+        if (!isAvailable)
+            return;
+
+        Log.Info("OnButtonPress");
         if (UserInput.IsTouch && !IsSecondTap())
             return;
 
-        if (isAvailable)
-        {
-            Describe(false);
-            pick(this);
-        }
+        Describe(false);
+        pick(this);
     }
 
     private bool IsSecondTap()

@@ -110,7 +110,9 @@ public sealed partial class UnitButtonHoverInfoBox : View
             definition.m_constructionTime[facts.OfferedLevel].ToStringTime()
         );
 
-        if (lockNotice.ShowIf(selectedUnit is null && !main.m_UnitManager.IsUnitAvailable(definition.unitType)))
+        // A kind can stand before the principal rover unlocks it (placed by a mission's start), and its upgrade box
+        // says so too.
+        if (lockNotice.ShowIf(!main.m_UnitManager.IsUnitAvailable(definition.unitType)))
             lockText.Say(
                 "unit_build_upgrade_available_via_principle_rover",
                 definition.minimumPrincipleRoverNeededToPlace

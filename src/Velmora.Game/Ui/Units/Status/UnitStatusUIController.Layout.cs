@@ -25,6 +25,8 @@ public sealed partial class UnitStatusUIController
         : base(Loc.Ui("unit_status_title"), "icon:OfficeBuildingCog", WindowWidth, WindowHeight)
     {
         this.main = main;
+        (byTypeTab.Layout, byTypeTab.Columns) = (LayoutKind.Grid, TypeTabsPerLine);
+        byTypeTab.Named("Kinds");
         allLevelButton = [.. Enumerable.Range(1, BaseUnitScriptable.MaxLevel).Select(CreateLevelTab)];
         previousButton = Kit.IconButton(Icons.Previous, () => ShowPage(currentTab - 1), Theme.CompactHeight)
             .Named("Previous page");

@@ -15,6 +15,9 @@ public sealed partial class UnitStatusUIController : Window
 
     public const int UnitsPerTab = 10;
 
+    /// <summary>The kinds' tabs stand this many to a line.</summary>
+    public const int TypeTabsPerLine = 3;
+
     private const float RefreshPeriod = 0.5f;
     private const float RefusalTime = 4;
 
@@ -53,6 +56,12 @@ public sealed partial class UnitStatusUIController : Window
             ShowUnitStatusPanel();
     }
 
+    /// <summary>The following page, when there is one; the pad's right tab button turns it.</summary>
+    public void NextPage() => nextButton.Submit();
+
+    /// <summary>The preceding page, when there is one; the pad's left tab button turns it.</summary>
+    public void PreviousPage() => previousButton.Submit();
+
     /// <summary>The kind after the one listed, or the next level; nothing after the last.</summary>
     public void NextItem()
     {
@@ -63,8 +72,12 @@ public sealed partial class UnitStatusUIController : Window
         }
 
         int index = allUnitTypeTab.IndexOf(lastSelectedType);
-        if (index < allUnitTypeTab.Count - 1)
-            ChooseKind(allUnitTypeTab.GetAt(index + 1).Key);
+        if (index >= allUnitTypeTab.Count - 1)
+            return;
+
+        var next = allUnitTypeTab.GetAt(index + 1).Key;
+        ChooseKind(next);
+        UpdateScroll(next);
     }
 
     /// <summary>The kind before the one listed, or the level below; the principal rover comes first of all.</summary>
@@ -80,7 +93,23 @@ public sealed partial class UnitStatusUIController : Window
             return;
 
         int index = allUnitTypeTab.IndexOf(lastSelectedType);
-        ChooseKind(index > 0 ? allUnitTypeTab.GetAt(index - 1).Key : UnitType.PrincipleRover);
+        var previous = index > 0 ? allUnitTypeTab.GetAt(index - 1).Key : UnitType.PrincipleRover;
+        ChooseKind(previous);
+        UpdateScroll(previous);
+    }
+
+    /// <summary>
+    /// Scrolls the kinds' tabs to the line of a kind: 1 is the top line, and the lines share the rest of the way
+    /// evenly, counting the tabs a line holds.
+    /// </summary>
+    public void UpdateScroll(UnitType kind)
+    {
+        int index = allUnitTypeTab.IndexOf(kind);
+        if (index < 0)
+            return;
+
+        float lines = allUnitTypeTab.Count / (float)TypeTabsPerLine;
+        byTypeTab.Position = lines > 1 ? 1 - index / TypeTabsPerLine / (lines - 1) : 1;
     }
 
     /// <summary>Answers a row's action button by what its building calls for: help, demolition or an upgrade.</summary>
@@ -117,8 +146,8 @@ public sealed partial class UnitStatusUIController : Window
         Listen(UnitUpgradeClick, OnUnitUpgradeClick);
         Listen(CloseStatusUI, OnCloseStatusUI);
         Listen(UpdateUpgradeButtonTooltip, OnUpdateUpgradeButtonTooltip);
-        Listen(panel.LeftClick, previousButton.Submit);
-        Listen(panel.RightClick, nextButton.Submit);
+        Listen(panel.LeftClick, PreviousPage);
+        Listen(panel.RightClick, NextPage);
         // The west and north face buttons step through the kinds or levels, as the tabs beside the list do.
         Listen(panel.UIAction1, PreviousItem);
         Listen(panel.UIAction2, NextItem);
@@ -152,8 +181,11 @@ public sealed partial class UnitStatusUIController : Window
                 continue;
 
             var picture = new BuildingPortrait(Theme.CompactHeight).Show(first.Definition);
-            allUnitTypeTab[kind] = new StatusFilterTab(picture, Localization.GetUnitName(kind), () =>
-                UnitTypeSelected.Raise(kind)
+            allUnitTypeTab[kind] = new StatusFilterTab(
+                picture,
+                Localization.GetUnitName(kind),
+                () => UnitTypeSelected.Raise(kind),
+                stacked: true
             )
                 .Named($"Kind {kind}")
                 .In(byTypeTab);
@@ -163,12 +195,7 @@ public sealed partial class UnitStatusUIController : Window
     private static bool CanDemolish(BaseUnit unit) =>
         unit is { IsLockedDown: false, currentService: not UnitServices.Delete, mySector.sectorCommTower: not null };
 
-    private void ChooseKind(UnitType kind)
-    {
-        Choose(kind, lastSelectedLevel);
-        if (allUnitTypeTab.TryGetValue(kind, out var tab))
-            byTypeTab.Reveal(tab);
-    }
+    private void ChooseKind(UnitType kind) => Choose(kind, lastSelectedLevel);
 
     private void Choose(UnitType kind, int level)
     {
