@@ -316,6 +316,38 @@ public sealed class FlightTests
         Assert.True(player.Sees("Press F to close hatch"));
     }
 
+    // A drift arrow's line starts at its anchor and its head sits at the line's end, whatever its size.
+    [Theory]
+    [InlineData(1, 0, 40, 12, 4, 40, 4, 20, 0, 40, 0)]
+    [InlineData(-1, 0, 40, 12, 4, 40, 4, -20, 0, -40, 0)]
+    [InlineData(0, -1, 30, 20, 6, 6, 30, 0, -15, 0, -30)]
+    [InlineData(0, 1, 2, 12, 8, 8, 2, 0, 1, 0, 2)]
+    public void ADriftArrowsHeadSitsAtTheEndOfALineAsLongAsTheDrift(
+        float dx,
+        float dy,
+        float length,
+        float headSize,
+        float thickness,
+        float width,
+        float height,
+        float lineX,
+        float lineY,
+        float headX,
+        float headY
+    )
+    {
+        var arrow = new ShipHUD.VelocityIndicator(new Velmora.Engine.Ui.Canvas());
+
+        arrow.Show(new Vector2(0, 0), new Vector2(dx, dy), length, headSize, thickness);
+
+        Assert.Equal(width, arrow.Line.FixedWidth);
+        Assert.Equal(height, arrow.Line.FixedHeight);
+        Assert.Equal(new Vector2(lineX, lineY), arrow.Line.Offset);
+        Assert.Equal(new Vector2(headX, headY), arrow.Head.Offset);
+        Assert.Equal(headSize, arrow.Head.FixedWidth);
+        Assert.Equal(headSize, arrow.Head.FixedHeight);
+    }
+
     [Fact]
     public void TheAimDotTakesTheDisplaysDotSize()
     {
