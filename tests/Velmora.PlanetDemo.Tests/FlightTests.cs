@@ -460,6 +460,43 @@ public sealed class FlightTests
         Assert.Equal(350, Camera.Main.Entity.LocalEulerAngles.X, 0.5f);
     }
 
+    // Two bodies of mass 100 x 10 x 10 / 0.0001 a hundred apart pull one another by G m / d² = 1; each step of 0.01 s
+    // adds 0.01 to their speeds towards each other and moves them on by their speeds x 0.01, whatever the engine's step.
+    [Theory]
+    [InlineData(0.01f)]
+    [InlineData(0.02f)]
+    public void EachStepTheBodiesPullOneAnotherAndMoveOnByTheSimulationsOwnStep(float engineStep)
+    {
+        CelestialBody Body(float x, float sideways)
+        {
+            var entity = new Entity { Position = new Vector3(x, 0, 0) };
+            entity.Add<Rigidbody>();
+            return entity.Add(
+                new CelestialBody
+                {
+                    radius = 10,
+                    surfaceGravity = 100,
+                    initialVelocity = new Vector3(0, 0, sideways),
+                }
+            );
+        }
+        CelestialBody left = Body(0, 50),
+            right = Body(100, 0);
+        new Entity().Add<RigidbodyPhysics>().Entity.Add<NBodySimulation>();
+        Assert.Equal(100_000_000, left.mass);
+        Time.FixedDelta = engineStep;
+        player.FrameTime = engineStep;
+
+        player.Step(3);
+
+        // The sideways move turns the pull a little, by about 1.5 / 100 of it.
+        Assert.InRange(Vector3.Distance(new Vector3(0.03f, 0, 50), left.velocity), 0, 5e-4f);
+        Assert.InRange(Vector3.Distance(new Vector3(-0.03f, 0, 0), right.velocity), 0, 5e-4f);
+        // Over three steps the pull moves each by (1 + 2 + 3) x 0.01 x 0.01; the sideways speed carries the first 1.5 on.
+        Assert.InRange(Vector3.Distance(new Vector3(0.0006f, 0, 1.5f), left.Position), 0, 1e-4f);
+        Assert.InRange(Vector3.Distance(new Vector3(100 - 0.0006f, 0, 0), right.Position), 0, 1e-4f);
+    }
+
     [Fact]
     public void EveryOrbitHoldsForTwoHours()
     {
