@@ -73,6 +73,11 @@ public sealed class SunTest : Component
 /// <summary>Gives a rigid body a speed and moves it by hand as well, logging each step.</summary>
 public sealed class CamTest(Rigidbody body, Vector3 initial) : Component
 {
+    // Set in the scene; the test reads only its starting speed.
+    public bool orient;
+    public bool setTimestep;
+    public float physicsStep = 0.2f;
+
     protected override void OnStart() => body.Velocity = initial;
 
     protected override void OnFixedUpdate()
