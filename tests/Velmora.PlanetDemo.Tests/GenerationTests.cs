@@ -507,6 +507,25 @@ public sealed class GenerationTests
         Assert.True(grey.G > 0);
     }
 
+    [Fact]
+    public void TheViewerMakesItsTextureAgainInEveryFrameSoThatAChangeShowsAtOnce()
+    {
+        var generator = TextureGenerator.Load("swell");
+        generator.textureSize = TextureGenerator.TextureSize.u128;
+        MeshRenderer board = new Entity().Add(new MeshRenderer(Mesh.Quad));
+        board.Entity.Add(new TextureViewer(generator, board) { tiling = 3 });
+        harness.Step();
+        Texture shown = board.Material.GetTexture("_MainTex")!;
+        Color[] before = shown.GetPixels();
+        Assert.Equal(3, board.Material.GetFloat("_Tiling"));
+
+        generator.seed++;
+        harness.Step();
+
+        Assert.Same(shown, board.Material.GetTexture("_MainTex"));
+        Assert.NotEqual(before, shown.GetPixels());
+    }
+
     [Theory]
     [InlineData("swell")]
     [InlineData("pocks")]
