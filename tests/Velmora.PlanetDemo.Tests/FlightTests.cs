@@ -348,6 +348,34 @@ public sealed class FlightTests
         Assert.Equal(headSize, arrow.Head.FixedHeight);
     }
 
+    // A body on the aim wins; without one, the body nearest the aim within 30 degrees; bodies made at any time count.
+    [Theory]
+    [InlineData(0, 20, "Ahead")] // on the aim, against 11 degrees off it
+    [InlineData(40, 20, "Beside")] // 22 and 11 degrees off the aim, both missed by it
+    [InlineData(80, 70, null)] // 39 and 35 degrees off the aim
+    public void TheAimedBodyIsTheOneOnTheAimElseTheNearestWithinThirtyDegrees(
+        float aheadX,
+        float besideX,
+        string? aimed
+    )
+    {
+        var eye = new Entity();
+        void Body(string name, float x) =>
+            new Entity { Position = new Vector3(x, 0, 100) }
+                .Add<Rigidbody>()
+                .Entity.Add(new CelestialBody { bodyName = name, radius = 5 });
+        Body("Ahead", aheadX);
+        Body("Beside", besideX);
+        var hud = new ShipHUD(new Velmora.Engine.Ui.Canvas())
+        {
+            ship = null!,
+            endlessManager = null!,
+            lockOnUI = new LockOnUI(),
+        };
+
+        Assert.Equal(aimed, hud.FindAimedBody(eye)?.bodyName);
+    }
+
     [Fact]
     public void TheAimDotTakesTheDisplaysDotSize()
     {

@@ -30,7 +30,8 @@ public sealed partial class ShipHUD : Component
         var aim = new Ray(eye.Position, eye.Forward);
         (CelestialBody? hit, float nearest) = (null, float.MaxValue);
         (CelestialBody? beside, float narrowest) = (null, minAimAngle);
-        foreach (CelestialBody body in NBodySimulation.Bodies)
+        // Looked up in every call, so that a body made after the simulation began is aimed at too.
+        foreach (CelestialBody body in Scenes.FindAll<CelestialBody>())
         {
             if (
                 MathUtility.RaySphere(body.Entity.Position, body.radius, aim, out Vector3 point)
