@@ -245,6 +245,20 @@ public sealed class SceneDressingTests
         Assert.Equal("FPS: 33\nBest: 100\nWorst: 20\nAvg dt: 30 ms", label.Text);
     }
 
+    // The window is shown once the game has run as many frames as it holds, though a late probe's window is still filling.
+    [Fact]
+    public void ALateFrameRateProbeShowsItsWindowAtOnce()
+    {
+        harness.FrameTime = 0.01f;
+        harness.Step(5);
+        var label = new Velmora.Engine.Ui.Label();
+        new Entity().Add(new FPSTest(label));
+
+        harness.Step();
+
+        Assert.Equal("FPS: 500\nBest: 0\nWorst: 100\nAvg dt: 2 ms", label.Text);
+    }
+
     [Fact]
     public void ATimerSaysHowLongItRanAndWhenItIsUsedAmiss()
     {
