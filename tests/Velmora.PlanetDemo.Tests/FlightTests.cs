@@ -268,7 +268,8 @@ public sealed class FlightTests
             .Entity.Add(new CelestialBody { radius = 20 });
         var brackets = new LockOnUI { thickness = 6 };
 
-        brackets.DrawLockOnUI(camera, body, lockedOn: true);
+        brackets.DrawLockOnUI(body, lockedOn: true);
+        Assert.Same(camera, brackets.playerCam);
 
         float inner = brackets.LockedOnMesh.Vertices[0].Position.Length();
         float outer = brackets.LockedOnMesh.Vertices[1].Position.Length();

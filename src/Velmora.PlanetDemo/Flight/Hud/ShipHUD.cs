@@ -22,6 +22,17 @@ public sealed partial class ShipHUD : Component
 
     public CelestialBody? LockedBody { get; private set; }
 
+    /// <summary>The camera the display works from, and its entity; the main camera unless set.</summary>
+    public Camera? cam;
+    public Entity? camT;
+
+    /// <summary>Takes the main camera when none was given.</summary>
+    public void Init()
+    {
+        cam = cam.IfAlive() ?? Camera.Main;
+        camT = cam?.Entity;
+    }
+
     public static string FormatDistance(float distance) =>
         distance < 1000 ? $"{(int)distance}m" : $"{distance / 1000:0}km";
 
@@ -60,10 +71,13 @@ public sealed partial class ShipHUD : Component
     }
 
     /// <summary>The ship's velocity against a body: across the view, up the view, and towards the body.</summary>
-    public Vector3 CalculateRelativeVelocity(CelestialBody body) =>
-        Camera.Main is { } camera
-            ? RelativeVelocity(camera.Entity, ship.Rigidbody.Velocity - body.velocity, body.Entity.Position)
+    public Vector3 CalculateRelativeVelocity(CelestialBody body)
+    {
+        Init();
+        return camT is { } eye
+            ? RelativeVelocity(eye, ship.Rigidbody.Velocity - body.velocity, body.Entity.Position)
             : Vector3.Zero;
+    }
 
     /// <summary>The name label and both drift arrows.</summary>
     public void SetHudActive(bool active) =>
@@ -91,9 +105,10 @@ public sealed partial class ShipHUD : Component
 
     private void UpdateUI()
     {
+        Init();
         centreDot.Scale = dotSize;
         SetHudActive(false);
-        if (!ship.IsPiloted || Camera.Main is not { } camera)
+        if (!ship.IsPiloted || cam is not { } camera)
         {
             LockedBody = null;
             return;
