@@ -245,6 +245,27 @@ public sealed class SceneDressingTests
         Assert.Equal("FPS: 33\nBest: 100\nWorst: 20\nAvg dt: 30 ms", label.Text);
     }
 
+    [Fact]
+    public void TheColourProbePaintsItsObjectsInOrderFromOneSeed()
+    {
+        MeshRenderer[] swatches =
+        [
+            .. Enumerable.Range(0, 3).Select(_ => new Entity().Add(new MeshRenderer(Mesh.Quad))),
+        ];
+        var probe = new ColourTest(swatches)
+        {
+            seed = 12,
+            saturationMinMax = new Vector2(0.2f, 0.8f),
+            valueMinMax = new Vector2(0.3f, 0.9f),
+        };
+
+        probe.Process();
+
+        var prng = new PRNG(12);
+        Color[] expected = [.. swatches.Select(_ => ColourHelper.Random(prng, 0.2f, 0.8f, 0.3f, 0.9f))];
+        Assert.Equal(expected, swatches.Select(swatch => swatch.Tint));
+    }
+
     // The window is shown once the game has run as many frames as it holds, though a late probe's window is still filling.
     [Fact]
     public void ALateFrameRateProbeShowsItsWindowAtOnce()
