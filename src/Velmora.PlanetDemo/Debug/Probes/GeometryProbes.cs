@@ -52,11 +52,14 @@ public sealed class RaySphereTest(Entity sphere) : Component
     }
 }
 
-/// <summary>Hands its entity's axes to a material.</summary>
-public sealed class ShaderMatrix(Material material) : Component
+/// <summary>Hands its entity's axes to the material of its own mesh renderer.</summary>
+public sealed class ShaderMatrix : Component
 {
     protected override void OnUpdate()
     {
+        if (Entity.Get<MeshRenderer>()?.Material is not { } material)
+            return;
+
         material.Set("ihat", Entity.Right);
         material.Set("jhat", Entity.Up);
         material.Set("khat", Entity.Forward);
