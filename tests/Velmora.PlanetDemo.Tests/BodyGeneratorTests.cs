@@ -151,6 +151,28 @@ public sealed class BodyGeneratorTests
         Assert.Equal(expected, generator.GetOceanRadius(), 4);
     }
 
+    // The preview's step runs in every update, not only after a change: the shared material gets the heights each time.
+    [Fact]
+    public void ThePreviewSetsTheSharedTerrainMaterialInEveryUpdate()
+    {
+        CelestialBodySettings body = CelestialBodySettings.Load("moon");
+        var generator = new CelestialBodyGenerator
+        {
+            body = body,
+            resolutionSettings = Small,
+            previewMode = CelestialBodyGenerator.PreviewMode.LOD2,
+        };
+        new Entity().Add(generator);
+        harness.Step();
+        Vector4 heights = body.shading.terrainMaterial.GetVector("heightMinMax");
+        Assert.NotEqual(Vector4.Zero, heights);
+
+        body.shading.terrainMaterial.Set("heightMinMax", Vector4.Zero);
+        harness.Step();
+
+        Assert.Equal(heights, body.shading.terrainMaterial.GetVector("heightMinMax"));
+    }
+
     [Theory]
     [InlineData(true, 2)]
     [InlineData(false, 1)]

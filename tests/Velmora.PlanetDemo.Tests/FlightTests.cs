@@ -268,7 +268,8 @@ public sealed class FlightTests
             .Entity.Add(new CelestialBody { radius = 20 });
         var brackets = new LockOnUI { thickness = 6 };
 
-        brackets.DrawLockOnUI(camera, body, lockedOn: true);
+        brackets.DrawLockOnUI(body, lockedOn: true);
+        Assert.Same(camera, brackets.playerCam);
 
         float inner = brackets.LockedOnMesh.Vertices[0].Position.Length();
         float outer = brackets.LockedOnMesh.Vertices[1].Position.Length();
@@ -314,6 +315,66 @@ public sealed class FlightTests
 
         player.Press(Key.F);
         Assert.True(player.Sees("Press F to close hatch"));
+    }
+
+    // A drift arrow's line starts at its anchor and its head sits at the line's end, whatever its size.
+    [Theory]
+    [InlineData(1, 0, 40, 12, 4, 40, 4, 20, 0, 40, 0)]
+    [InlineData(-1, 0, 40, 12, 4, 40, 4, -20, 0, -40, 0)]
+    [InlineData(0, -1, 30, 20, 6, 6, 30, 0, -15, 0, -30)]
+    [InlineData(0, 1, 2, 12, 8, 8, 2, 0, 1, 0, 2)]
+    public void ADriftArrowsHeadSitsAtTheEndOfALineAsLongAsTheDrift(
+        float dx,
+        float dy,
+        float length,
+        float headSize,
+        float thickness,
+        float width,
+        float height,
+        float lineX,
+        float lineY,
+        float headX,
+        float headY
+    )
+    {
+        var arrow = new ShipHUD.VelocityIndicator(new Velmora.Engine.Ui.Canvas());
+
+        arrow.Show(new Vector2(0, 0), new Vector2(dx, dy), length, headSize, thickness);
+
+        Assert.Equal(width, arrow.Line.FixedWidth);
+        Assert.Equal(height, arrow.Line.FixedHeight);
+        Assert.Equal(new Vector2(lineX, lineY), arrow.Line.Offset);
+        Assert.Equal(new Vector2(headX, headY), arrow.Head.Offset);
+        Assert.Equal(headSize, arrow.Head.FixedWidth);
+        Assert.Equal(headSize, arrow.Head.FixedHeight);
+    }
+
+    // A body on the aim wins; without one, the body nearest the aim within 30 degrees; bodies made at any time count.
+    [Theory]
+    [InlineData(0, 20, "Ahead")] // on the aim, against 11 degrees off it
+    [InlineData(40, 20, "Beside")] // 22 and 11 degrees off the aim, both missed by it
+    [InlineData(80, 70, null)] // 39 and 35 degrees off the aim
+    public void TheAimedBodyIsTheOneOnTheAimElseTheNearestWithinThirtyDegrees(
+        float aheadX,
+        float besideX,
+        string? aimed
+    )
+    {
+        var eye = new Entity();
+        void Body(string name, float x) =>
+            new Entity { Position = new Vector3(x, 0, 100) }
+                .Add<Rigidbody>()
+                .Entity.Add(new CelestialBody { bodyName = name, radius = 5 });
+        Body("Ahead", aheadX);
+        Body("Beside", besideX);
+        var hud = new ShipHUD(new Velmora.Engine.Ui.Canvas())
+        {
+            ship = null!,
+            endlessManager = null!,
+            lockOnUI = new LockOnUI(),
+        };
+
+        Assert.Equal(aimed, hud.FindAimedBody(eye)?.bodyName);
     }
 
     [Fact]
@@ -426,6 +487,43 @@ public sealed class FlightTests
 
         Assert.False(Ship.IsPiloted);
         Assert.Equal(350, Camera.Main.Entity.LocalEulerAngles.X, 0.5f);
+    }
+
+    // Two bodies of mass 100 x 10 x 10 / 0.0001 a hundred apart pull one another by G m / d² = 1; each step of 0.01 s
+    // adds 0.01 to their speeds towards each other and moves them on by their speeds x 0.01, whatever the engine's step.
+    [Theory]
+    [InlineData(0.01f)]
+    [InlineData(0.02f)]
+    public void EachStepTheBodiesPullOneAnotherAndMoveOnByTheSimulationsOwnStep(float engineStep)
+    {
+        CelestialBody Body(float x, float sideways)
+        {
+            var entity = new Entity { Position = new Vector3(x, 0, 0) };
+            entity.Add<Rigidbody>();
+            return entity.Add(
+                new CelestialBody
+                {
+                    radius = 10,
+                    surfaceGravity = 100,
+                    initialVelocity = new Vector3(0, 0, sideways),
+                }
+            );
+        }
+        CelestialBody left = Body(0, 50),
+            right = Body(100, 0);
+        new Entity().Add<RigidbodyPhysics>().Entity.Add<NBodySimulation>();
+        Assert.Equal(100_000_000, left.mass);
+        Time.FixedDelta = engineStep;
+        player.FrameTime = engineStep;
+
+        player.Step(3);
+
+        // The sideways move turns the pull a little, by about 1.5 / 100 of it.
+        Assert.InRange(Vector3.Distance(new Vector3(0.03f, 0, 50), left.velocity), 0, 5e-4f);
+        Assert.InRange(Vector3.Distance(new Vector3(-0.03f, 0, 0), right.velocity), 0, 5e-4f);
+        // Over three steps the pull moves each by (1 + 2 + 3) x 0.01 x 0.01; the sideways speed carries the first 1.5 on.
+        Assert.InRange(Vector3.Distance(new Vector3(0.0006f, 0, 1.5f), left.Position), 0, 1e-4f);
+        Assert.InRange(Vector3.Distance(new Vector3(100 - 0.0006f, 0, 0), right.Position), 0, 1e-4f);
     }
 
     [Fact]

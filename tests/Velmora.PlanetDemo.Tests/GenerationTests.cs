@@ -443,10 +443,12 @@ public sealed class GenerationTests
         Assert.Equal(Rng.Value, next);
     }
 
+    // Two craters of size 0.1 with rays ten times their size need centres (0.1 + 0.1) x 10 / 2 = 1 apart.
     [Theory]
-    [InlineData(1.5f, 1)] // Far apart on the field, but near one another on the globe.
-    [InlineData(10f, 2)]
-    public void RayCratersAreKeptApartOnTheGlobe(float fieldDistance, int chosen)
+    [InlineData(0.99f, 1)]
+    [InlineData(1.01f, 2)]
+    [InlineData(1.5f, 2)]
+    public void RayCratersAreKeptApartByHalfTheirRaysReach(float fieldDistance, int chosen)
     {
         CraterSettings.Crater[] craters = [new(Vector3.Zero, 0.1f, 0, 0), new(new(fieldDistance, 0, 0), 0.1f, 0, 0)];
         var shading = new MoonShading { candidatePoolSize = 2, ejectaRaysScale = 10 };
@@ -503,6 +505,25 @@ public sealed class GenerationTests
             (red.GetPixel(7, 9).R, red.GetPixel(7, 9).G, red.GetPixel(7, 9).B, red.GetPixel(7, 9).A)
         );
         Assert.True(grey.G > 0);
+    }
+
+    [Fact]
+    public void TheViewerMakesItsTextureAgainInEveryFrameSoThatAChangeShowsAtOnce()
+    {
+        var generator = TextureGenerator.Load("swell");
+        generator.textureSize = TextureGenerator.TextureSize.u128;
+        MeshRenderer board = new Entity().Add(new MeshRenderer(Mesh.Quad));
+        board.Entity.Add(new TextureViewer(generator, board) { tiling = 3 });
+        harness.Step();
+        Texture shown = board.Material.GetTexture("_MainTex")!;
+        Color[] before = shown.GetPixels();
+        Assert.Equal(3, board.Material.GetFloat("_Tiling"));
+
+        generator.seed++;
+        harness.Step();
+
+        Assert.Same(shown, board.Material.GetTexture("_MainTex"));
+        Assert.NotEqual(before, shown.GetPixels());
     }
 
     [Theory]

@@ -246,6 +246,41 @@ public sealed class SceneDressingTests
     }
 
     [Fact]
+    public void TheColourProbePaintsItsObjectsInOrderFromOneSeed()
+    {
+        MeshRenderer[] swatches =
+        [
+            .. Enumerable.Range(0, 3).Select(_ => new Entity().Add(new MeshRenderer(Mesh.Quad))),
+        ];
+        var probe = new ColourTest(swatches)
+        {
+            seed = 12,
+            saturationMinMax = new Vector2(0.2f, 0.8f),
+            valueMinMax = new Vector2(0.3f, 0.9f),
+        };
+
+        probe.Process();
+
+        var prng = new PRNG(12);
+        Color[] expected = [.. swatches.Select(_ => ColourHelper.Random(prng, 0.2f, 0.8f, 0.3f, 0.9f))];
+        Assert.Equal(expected, swatches.Select(swatch => swatch.Tint));
+    }
+
+    // The window is shown once the game has run as many frames as it holds, though a late probe's window is still filling.
+    [Fact]
+    public void ALateFrameRateProbeShowsItsWindowAtOnce()
+    {
+        harness.FrameTime = 0.01f;
+        harness.Step(5);
+        var label = new Velmora.Engine.Ui.Label();
+        new Entity().Add(new FPSTest(label));
+
+        harness.Step();
+
+        Assert.Equal("FPS: 500\nBest: 0\nWorst: 100\nAvg dt: 2 ms", label.Text);
+    }
+
+    [Fact]
     public void ATimerSaysHowLongItRanAndWhenItIsUsedAmiss()
     {
         List<string> log = [];

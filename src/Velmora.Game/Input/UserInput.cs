@@ -70,6 +70,10 @@ public sealed partial class UserInput : Component
     public static List<InputControl> GetControlsForInput(string input) =>
         _Inst.actions.Find(input)?.GetControls() ?? [];
 
+    /// <summary>The connected controls that drive an action of the named action map; none for an unknown map or action.</summary>
+    public List<InputControl> GetControlsForInput(string actionName, string mapName) =>
+        FindMap(mapName)?.Find(actionName)?.GetControls() ?? [];
+
     public static InputAction? FindAction(string name) => _Inst.actions.Find(name);
 
     /// <summary>The game's action map when it bears this name; null otherwise.</summary>

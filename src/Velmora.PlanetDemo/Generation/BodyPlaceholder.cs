@@ -4,8 +4,20 @@ namespace Velmora.PlanetDemo;
 public sealed class BodyPlaceholder : Component
 {
     public int terrainResolution = 50;
-    public required Color colour;
+
+    /// <summary>How the ball is drawn; a plain one of <see cref="colour"/> unless set.</summary>
+    public Material? material;
+
+    /// <summary>Set in the scene; the ball is drawn the same either way.</summary>
+    public bool useBodySettings;
     public required CelestialBodySettings bodySettings;
+    public required Color colour;
+
+    /// <summary>The ball as drawn.</summary>
+    public Mesh? mesh;
+
+    /// <summary>Set in the scene; nothing reads it.</summary>
+    public bool settingsChanged;
 
     protected override void OnCreate()
     {
@@ -14,6 +26,8 @@ public sealed class BodyPlaceholder : Component
             Array.ConvertAll(grid.Vertices, point => new Vertex(point.WithY(1), default, default, Color.White)),
             grid.Triangles
         );
-        Entity.Add(new MeshRenderer(Globe.Wrap(patch), Material.Unlit(colour)));
+        mesh = Globe.Wrap(patch);
+        material ??= Material.Unlit(colour);
+        Entity.Add(new MeshRenderer(mesh, material));
     }
 }

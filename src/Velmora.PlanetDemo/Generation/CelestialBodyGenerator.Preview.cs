@@ -37,12 +37,14 @@ public sealed partial class CelestialBodyGenerator
             _ => resolutionSettings.GetLODResolution((int)previewMode),
         };
 
+    /// <summary>The body is built once for play; a preview follows its settings instead.</summary>
+    public bool InGameMode => previewMode is null;
+    public bool InEditMode => !InGameMode;
+
     protected override void OnUpdate()
     {
-        if (previewMode is null || !(shapeSettingsUpdated || shadingNoiseSettingsUpdated))
-            return;
-
-        HandleEditModeGeneration();
+        if (InEditMode)
+            HandleEditModeGeneration();
     }
 
     private void HandleEditModeGeneration()
@@ -61,11 +63,10 @@ public sealed partial class CelestialBodyGenerator
         if (shapeSettingsUpdated || previewPatch is null)
         {
             shapeSettingsUpdated = shadingNoiseSettingsUpdated = false;
-            Timed("Generate terrain mesh", () =>
-            {
-                Dummy();
-                (previewPatch, heightMinMax) = GenerateTerrainPatch(shape, PickTerrainRes());
-            });
+            Dummy();
+            var watch = System.Diagnostics.Stopwatch.StartNew();
+            (previewPatch, heightMinMax) = GenerateTerrainPatch(shape, PickTerrainRes());
+            LogTimer(watch, "Generate terrain mesh");
             DrawEditModeMesh();
             return;
         }
@@ -86,7 +87,7 @@ public sealed partial class CelestialBodyGenerator
             debug_numUpdates = 0;
     }
 
-    private void DrawEditModeMesh()
+    public void DrawEditModeMesh()
     {
         DrawOnGlobe(ref previewMesh, previewPatch!);
         GetOrCreateMeshObject("Terrain Mesh", previewMesh, body.shading.terrainMaterial);

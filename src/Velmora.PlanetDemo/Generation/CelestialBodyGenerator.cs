@@ -167,14 +167,13 @@ public sealed partial class CelestialBodyGenerator : Component
         body.shading.SetTerrainProperties(terrainMatInstance, heightMinMax, BodyScale);
         Entity terrain = GetOrCreateMeshObject("Terrain Mesh", null, terrainMatInstance);
         terrainRenderer = terrain.Get<MeshRenderer>();
-        Timed("Mesh collider", () =>
-        {
-            HeightField baked = MeshBaker.BakeMeshImmediate(ground);
-            if (terrain.Get<GlobeCollider>() is { } collider)
-                collider.Patch = baked;
-            else
-                terrain.Add(new GlobeCollider(baked));
-        });
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        HeightField baked = MeshBaker.BakeMeshImmediate(ground);
+        if (terrain.Get<GlobeCollider>() is { } collider)
+            collider.Patch = baked;
+        else
+            terrain.Add(new GlobeCollider(baked));
+        LogTimer(watch, "Mesh collider");
         ReleaseAllBuffers();
     }
 
@@ -214,19 +213,17 @@ public sealed partial class CelestialBodyGenerator : Component
             vertices[i].Extra = data[i];
     }
 
-    private void ReleaseAllBuffers()
+    public void ReleaseAllBuffers()
     {
         vertexBuffer?.Release();
         body.shape?.ReleaseBuffers();
         body.shading.ReleaseBuffers();
     }
 
-    private void Timed(string text, Action work)
+    public void LogTimer(System.Diagnostics.Stopwatch sw, string text)
     {
-        var watch = System.Diagnostics.Stopwatch.StartNew();
-        work();
         if (logTimers)
-            Log.Info($"{text} {watch.ElapsedMilliseconds} ms.");
+            Log.Info($"{text} {sw.ElapsedMilliseconds} ms.");
     }
 
     /// <summary>A terrain's heights and its shading data, point for point.</summary>

@@ -108,7 +108,7 @@ internal static class ProbeScenes
         var axes = new Material("demo/axes");
         var cube = new Entity("Axes") { Position = Vector3.Right * 3.5f };
         cube.Add(new MeshRenderer(Mesh.Cube, axes));
-        cube.Add(new ShaderMatrix(axes));
+        cube.Add<ShaderMatrix>();
 
         var drifter = new Entity("Drifter") { Position = new Vector3(-3, -2, 0), LocalScale = new Vector3(0.5f) };
         drifter.Add(new MeshRenderer(Mesh.Sphere));

@@ -33,6 +33,7 @@ public sealed class SolarSystemLayout
 
         entity.Add<Rigidbody>();
         var look = new Entity("Look", entity) { Layer = DemoLayers.Body, LocalScale = new Vector3(orbiter.radius) };
+        body.meshHolder = look;
         if (orbiter.type == BodyType.Sun)
         {
             look.Add(

@@ -83,6 +83,8 @@ internal static class WorkshopScenes
         Label status = DemoUi.Corner(Stage.Open("<b>Space</b> new seeds    <b>S</b> save as PNG files"));
         Stage.CameraAt(Vector3.Back * 1.8f);
         List<string> keys = Content.KeysIn(TextureGenerator.Folder);
+        var combiner = new Entity("Texture Combiner").Add<TextureCombiner>();
+        Stage.OnKey(Key.S, () => combiner.SaveTexture(folder));
         foreach ((int place, string key) in keys.Index())
         {
             var board = new Entity(key) { Position = Vector3.Right * 1.1f * (place - (keys.Count - 1) / 2f) };
@@ -94,6 +96,27 @@ internal static class WorkshopScenes
             );
             Stage.OnKey(Key.Space, () => Reseed(viewer));
             Stage.OnKey(Key.S, () => Save(viewer));
+            TakeChannel(place, viewer.Generator.GenerateTexture());
+        }
+
+        // The first generators' pictures stand for the red, green, blue and alpha channels, in that order.
+        void TakeChannel(int place, Texture texture)
+        {
+            switch (place)
+            {
+                case 0:
+                    combiner.red = texture;
+                    break;
+                case 1:
+                    combiner.green = texture;
+                    break;
+                case 2:
+                    combiner.blue = texture;
+                    break;
+                case 3:
+                    combiner.alpha = texture;
+                    break;
+            }
         }
 
         static void Reseed(TextureViewer viewer)

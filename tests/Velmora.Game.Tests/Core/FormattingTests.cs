@@ -217,6 +217,20 @@ public sealed class FormattingTests
     }
 
     [Fact]
+    public void ALabelGivenNoTextIsClearedAndStaysClearedInAnotherLanguage()
+    {
+        var label = new Label().FollowingLocale();
+        label.In(new Canvas());
+        label.LocalizeText("{0} / {1}", 3, Localization.GetResourceName(Resources.Iron));
+
+        label.Localize((LocalizedString?)null);
+        Locales.Select("de");
+
+        Assert.Equal(("", null), (label.Text, label.Source));
+        Assert.Null(label.Entity.Get<LocalizeFontEvent>()!.lastCustom);
+    }
+
+    [Fact]
     public void ALabelWithTheFontEventFollowsItsComposedTextIntoAnotherLanguage()
     {
         var label = new Label().FollowingLocale();

@@ -275,6 +275,27 @@ public sealed class GamepadCursorTests : IDisposable
         Assert.Equal(up, Pointer.Position.Y - Middle.Y, 0.02f);
     }
 
+    // The cursor takes the gameplay values when they are applied, not as the record changes under it.
+    [Fact]
+    public void TheCursorTakesItsSpeedAndColourWhenTheGameplaySettingsAreApplied()
+    {
+        Screen.Size = new(1920, 1080);
+        SetGameplay(GameplaySettingsType.ControllerMoveAcceleration, 0);
+        SetGameplay(GameplaySettingsType.ControllerMoveSpeed, 600);
+        float applied = Travel();
+
+        SettingsController.Instance.GetGameplay(GameplaySettingsType.ControllerMoveSpeed)!.defaultValFloat = 300;
+        Assert.Equal(applied, Travel(), 0.01f);
+
+        var colour = SettingsController.Instance.GetGameplay(GameplaySettingsType.GamepadCursorColor)!;
+        Assert.True(colour.spriteLists.Count > 1);
+        colour.defaultValInt = 1;
+        SettingsController.SettingsTypeChanged.Raise(SettingsType.Gameplay);
+
+        Assert.Equal(applied / 2, Travel(), 0.01f);
+        Assert.Equal(colour.spriteLists[1].spriteColor, Pointer.CursorColour);
+    }
+
     [Theory]
     [InlineData(0.25f, 0.5f, 480, 540)]
     [InlineData(0, 0, 0, 0)]
@@ -377,8 +398,12 @@ public sealed class GamepadCursorTests : IDisposable
         Assert.Equal(units, (rows[0].ScreenRect.Y - top) / scale, 1f);
     }
 
-    private static void SetGameplay(GameplaySettingsType type, float value) =>
+    /// <summary>Sets a gameplay value and applies the gameplay settings, as the settings screen does.</summary>
+    private static void SetGameplay(GameplaySettingsType type, float value)
+    {
         SettingsController.Instance.GetGameplay(type)!.defaultValFloat = value;
+        SettingsController.SettingsTypeChanged.Raise(SettingsType.Gameplay);
+    }
 
     /// <summary>How far a short push of the stick moves the cursor, from the middle.</summary>
     private float Travel()

@@ -36,6 +36,19 @@ public sealed class UserInputTests : IDisposable
         );
     }
 
+    [Theory]
+    [InlineData("TogglePause", "InGameControls", true)]
+    [InlineData("TogglePause", "MenuControls", false)]
+    [InlineData("NoSuchAction", "InGameControls", false)]
+    public void AnActionsControlsAreFoundInTheNamedMapOnly(string action, string map, bool found)
+    {
+        List<InputControl> controls = UserInput._Inst.GetControlsForInput(action, map);
+
+        Assert.Equal(found, controls.Count > 0);
+        if (found)
+            Assert.Equal(UserInput.GetControlsForInput(action), controls);
+    }
+
     [Fact]
     public void TheMapHasEveryNamedActionAndOnlyRealControls()
     {

@@ -16,10 +16,12 @@ public sealed class SelectionTests : BuildingFixture
         GameManager.OnPlacedUnitClicked.Raise(store);
         Assert.Equal((false, true), (Info.principleRoverUI.IsShown, Info.unitInfoUI.IsShown));
         Assert.Equal((false, true), (ShowsRing(rover), ShowsRing(store)));
+        Assert.Same(store, Info.selectedUnit);
+        Assert.True(Info.unitInfoUIView.IsShown);
 
         GridManager.OnCancleComand.Raise();
-        Assert.Null(Info.SelectedUnit);
-        Assert.False(Info.unitInfoUI.IsShown || ShowsRing(store));
+        Assert.Null(Info.selectedUnit);
+        Assert.False(Info.unitInfoUIView.IsShown || ShowsRing(store));
 
         static bool ShowsRing(BaseUnit unit) => unit.m_RadiusRing is { Entity.IsActive: true };
     }

@@ -60,13 +60,14 @@ public static class Localization
     /// <summary>Binds a label to a text, in place of any composed text it showed; without a text, empties it.</summary>
     public static void Localize(this Label label, LocalizedString? text)
     {
+        // A composed text would otherwise come back with the next change of language.
+        label.RemoveCustomString();
         if (text is null)
         {
             label.Text = "";
             return;
         }
 
-        label.RemoveCustomString();
         label.Bind(text);
     }
 

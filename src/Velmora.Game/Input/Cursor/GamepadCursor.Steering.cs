@@ -90,13 +90,11 @@ public sealed partial class GamepadCursor
             (currentAccelerationTime, isFastToggled) = (0, false);
 
         float acceleration = Maths.Clamp(
-            currentAccelerationTime * GameplaySettingsType.ControllerMoveAcceleration.Amount * deltaTime,
+            currentAccelerationTime * cursorAcceleration * deltaTime,
             0,
             MaxCursorAcceleration
         );
-        float fast = isFastHeld || isFastToggled ? GameplaySettingsType.ControllerSpeedMultiplier.Amount : 1;
-        return (GameplaySettingsType.ControllerMoveSpeed.Amount * deltaTime + acceleration * tilt)
-            * fast
-            * (Screen.Width / ReferenceWidth);
+        float fast = isFastHeld || isFastToggled ? fasterMouseSpeedMultiplier : 1;
+        return (cursorSpeed * deltaTime + acceleration * tilt) * fast * (Screen.Width / ReferenceWidth);
     }
 }

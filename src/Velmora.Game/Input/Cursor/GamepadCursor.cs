@@ -29,6 +29,15 @@ public sealed partial class GamepadCursor : Component
 
     private readonly Element graphic;
     private readonly Image arrow;
+
+    /// <summary>The gameplay settings as last applied: pixels a second, the fast factor, and pixels a second per second held.</summary>
+    private float cursorSpeed;
+    private float fasterMouseSpeedMultiplier = 1;
+    private float cursorAcceleration;
+    private Color cursorColour = Color.White;
+
+    /// <summary>The colour the cursor is drawn in.</summary>
+    internal Color CursorColour => cursorColour;
     private CurrentActiveControl lastControl;
     private bool isToggledOff;
     private bool isVisualOff;
@@ -93,8 +102,31 @@ public sealed partial class GamepadCursor : Component
 
     protected override void OnCreate() => Instance = this;
 
+    /// <summary>
+    /// Takes the cursor's speed, fast factor, acceleration and colour from the gameplay settings when they are applied;
+    /// a setting that is missing leaves its value as it was.
+    /// </summary>
+    public void SettingsTypeChanged(SettingsType type)
+    {
+        if (type != SettingsType.Gameplay)
+            return;
+
+        var settings = SettingsController.Instance;
+        cursorSpeed = settings.GetGameplay(GameplaySettingsType.ControllerMoveSpeed)?.defaultValFloat ?? cursorSpeed;
+        fasterMouseSpeedMultiplier = settings
+            .GetGameplay(GameplaySettingsType.ControllerSpeedMultiplier)
+            ?.defaultValFloat
+            ?? fasterMouseSpeedMultiplier;
+        cursorAcceleration = settings.GetGameplay(GameplaySettingsType.ControllerMoveAcceleration)?.defaultValFloat
+            ?? cursorAcceleration;
+        if (settings.GetGameplay(GameplaySettingsType.GamepadCursorColor) is { spriteLists.Count: > 0 } colour)
+            cursorColour = colour.spriteLists.ElementAtOrDefault(colour.defaultValInt)?.spriteColor ?? cursorColour;
+    }
+
     protected override void OnEnable()
     {
+        Listen(SettingsController.SettingsTypeChanged, SettingsTypeChanged);
+        SettingsTypeChanged(SettingsType.Gameplay);
         Listen(InputSystem.Updated, UpdateMouseInput);
         Listen(UserInput.OnActiveControlDeviceChange, _ => ToggleDevice());
         Listen(UserInput.OnToggleMouseEvent, input => isToggledOff = !input.Canceled);
@@ -158,7 +190,7 @@ public sealed partial class GamepadCursor : Component
         {
             Steer(UserInput.inputData[UserInputVector2.VirtualCursorInput]);
             graphic.ScreenPosition = Position;
-            arrow.Color = ChosenColor();
+            arrow.Color = cursorColour;
         }
 
         DriveVirtualMouse(InputSystem.VirtualMouse);
@@ -186,12 +218,5 @@ public sealed partial class GamepadCursor : Component
                         / WheelUnitsPerNotch
                 )
             );
-    }
-
-    private static Color ChosenColor()
-    {
-        if (SettingsController.Instance.GetGameplay(GameplaySettingsType.GamepadCursorColor) is not { } setting)
-            return Color.White;
-        return setting.spriteLists.ElementAtOrDefault(setting.defaultValInt)?.spriteColor ?? Color.White;
     }
 }

@@ -23,6 +23,12 @@ public sealed partial class UnitInfoManager : Controllers
 
     public BaseUnit? SelectedUnit { get; private set; }
 
+    /// <summary>The building whose panel is open, or none; the name the tutorial reads it by.</summary>
+    public BaseUnit? selectedUnit => SelectedUnit;
+
+    /// <summary>The building panel's view, hidden or shown.</summary>
+    public View unitInfoUIView => unitInfoUI;
+
     /// <summary>Whether the tutorial lets the selection change now.</summary>
     public static bool CanCancel => TutorialManager.CanCancelSelection();
 

@@ -7,9 +7,14 @@ public sealed class ColourTest(MeshRenderer[] renderers) : Component
     public Vector2 valueMinMax;
     public int seed;
 
-    public void Random() => seed = Rng.Range(-1000, 1000);
+    public void Random()
+    {
+        seed = Rng.Range(-1000, 1000);
+        Process();
+    }
 
-    protected override void OnUpdate()
+    /// <summary>Gives every object its colour from the seed, in order.</summary>
+    public void Process()
     {
         var prng = new PRNG(seed);
         foreach (MeshRenderer swatch in renderers)
@@ -21,4 +26,6 @@ public sealed class ColourTest(MeshRenderer[] renderers) : Component
                 valueMinMax.Y
             );
     }
+
+    protected override void OnUpdate() => Process();
 }

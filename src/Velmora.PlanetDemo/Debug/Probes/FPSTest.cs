@@ -3,13 +3,20 @@ namespace Velmora.PlanetDemo;
 /// <summary>Shows the frame rate over the last few frames.</summary>
 public sealed class FPSTest(Label fpsUI, int numFrames = 5) : Component
 {
-    private readonly float[] dts = new float[numFrames];
-    private int frames;
+    public readonly Label fpsUI = fpsUI;
+    public readonly int numFrames = numFrames;
+
+    /// <summary>The last frame times in milliseconds, written round and round from <see cref="i"/>.</summary>
+    public float[] dts = [];
+    public int i;
+
+    protected override void OnStart() => dts = new float[numFrames];
 
     protected override void OnUpdate()
     {
-        dts[frames++ % dts.Length] = Time.Delta * 1000;
-        if (frames >= dts.Length)
+        dts[i] = Time.Delta * 1000;
+        i = (i + 1) % numFrames;
+        if (Time.Frame >= numFrames)
             fpsUI.Text =
                 $"FPS: {ToFPS(dts.Average())}\nBest: {ToFPS(dts.Min())}\nWorst: {ToFPS(dts.Max())}\nAvg dt: {dts.Average()} ms";
     }

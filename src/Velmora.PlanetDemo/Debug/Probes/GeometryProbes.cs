@@ -52,11 +52,14 @@ public sealed class RaySphereTest(Entity sphere) : Component
     }
 }
 
-/// <summary>Hands its entity's axes to a material.</summary>
-public sealed class ShaderMatrix(Material material) : Component
+/// <summary>Hands its entity's axes to the material of its own mesh renderer.</summary>
+public sealed class ShaderMatrix : Component
 {
     protected override void OnUpdate()
     {
+        if (Entity.Get<MeshRenderer>()?.Material is not { } material)
+            return;
+
         material.Set("ihat", Entity.Right);
         material.Set("jhat", Entity.Up);
         material.Set("khat", Entity.Forward);
@@ -73,6 +76,11 @@ public sealed class SunTest : Component
 /// <summary>Gives a rigid body a speed and moves it by hand as well, logging each step.</summary>
 public sealed class CamTest(Rigidbody body, Vector3 initial) : Component
 {
+    // Set in the scene; the test reads only its starting speed.
+    public bool orient;
+    public bool setTimestep;
+    public float physicsStep = 0.2f;
+
     protected override void OnStart() => body.Velocity = initial;
 
     protected override void OnFixedUpdate()

@@ -24,6 +24,9 @@ public sealed class CelestialBody : GravityObject
     public Vector3 initialVelocity;
     public string bodyName = "Unnamed";
 
+    /// <summary>The child that holds the body's look; set where the body is placed.</summary>
+    public Entity? meshHolder;
+
     public Vector3 velocity { get; private set; }
     public float mass => surfaceGravity * radius * radius / Universe.gravitationalConstant;
     public Vector3 Position => Rigidbody.Position;
@@ -40,8 +43,11 @@ public sealed class CelestialBody : GravityObject
                 velocity += other.PullOn(Position) * timeStep;
     }
 
-    /// <summary>Has the physics step that follows carry the body along its velocity.</summary>
-    public void UpdatePosition() => SetVelocity(velocity);
+    /// <summary>
+    /// Has the physics step that follows carry the body on by its velocity over the given time. The move is made as a speed,
+    /// so that what stands on the body is carried with it.
+    /// </summary>
+    public void UpdatePosition(float timeStep) => SetVelocity(velocity * (timeStep / Time.FixedDelta));
 
     /// <summary>Gives the rigid body, once there is one, the mass that the radius and the surface gravity make.</summary>
     public void RecalculateMass() => Entity.Get<Rigidbody>()?.Mass = mass;

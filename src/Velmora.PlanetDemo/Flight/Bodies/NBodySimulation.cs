@@ -34,9 +34,8 @@ public sealed class NBodySimulation : Component
     protected override void OnFixedUpdate()
     {
         foreach (CelestialBody body in bodies)
-        {
             body.UpdateVelocity(CalculateAcceleration(body.Position, body), Universe.physicsTimeStep);
-            body.UpdatePosition();
-        }
+        foreach (CelestialBody body in bodies)
+            body.UpdatePosition(Universe.physicsTimeStep);
     }
 }

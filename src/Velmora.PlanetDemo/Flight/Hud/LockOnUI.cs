@@ -24,10 +24,24 @@ public sealed class LockOnUI
     public Color aimedColor = DemoUi.Ink;
     public Vector2 surfaceDstFadeOutRange = new(250, 80);
 
+    /// <summary>The camera the brackets face; the main camera unless set.</summary>
+    public Camera? playerCam;
+
     private readonly Mesh lockedOnMesh = new();
     private readonly Mesh aimMesh = new();
 
     internal Mesh LockedOnMesh => lockedOnMesh;
+
+    /// <summary>Takes the main camera when no camera was given. The meshes are made with the brackets.</summary>
+    public void Init() => playerCam = playerCam.IfAlive() ?? Camera.Main;
+
+    /// <summary>Brackets round the body for this frame, facing <see cref="playerCam"/>; none without a camera.</summary>
+    public void DrawLockOnUI(CelestialBody body, bool lockedOn)
+    {
+        Init();
+        if (playerCam is not null)
+            DrawLockOnUI(playerCam, body, lockedOn);
+    }
 
     public void DrawLockOnUI(Camera camera, CelestialBody body, bool lockedOn)
     {

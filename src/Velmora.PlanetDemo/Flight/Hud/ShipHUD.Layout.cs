@@ -6,8 +6,8 @@ public sealed partial class ShipHUD
     internal readonly Image centreDot;
     private readonly Label planetName;
     private readonly Label planetInfo;
-    private readonly VelocityIndicator velocityHorizontal;
-    private readonly VelocityIndicator velocityVertical;
+    internal readonly VelocityIndicator velocityHorizontal;
+    internal readonly VelocityIndicator velocityVertical;
 
     public ShipHUD(Canvas canvas)
     {
@@ -21,7 +21,7 @@ public sealed partial class ShipHUD
     }
 
     /// <summary>An arrow along one of the screen's axes.</summary>
-    private sealed class VelocityIndicator(Canvas canvas)
+    internal sealed class VelocityIndicator(Canvas canvas)
     {
         private readonly Image line = new Image(DemoUi.Highlight).Anchor(Anchors.Center).PassThrough().In(canvas);
         private readonly Image head = new Image("icon:Triangle")
@@ -29,6 +29,9 @@ public sealed partial class ShipHUD
             .Anchor(Anchors.Center)
             .PassThrough()
             .In(canvas);
+
+        internal Image Line => line;
+        internal Image Head => head;
 
         public bool Visible
         {
@@ -38,9 +41,11 @@ public sealed partial class ShipHUD
         public void Show(Vector2 from, Vector2 direction, float length, float headSize, float thickness)
         {
             Visible = true;
-            Vector2 size = Vector2.Max(Vector2.Abs(direction) * length, new Vector2(thickness));
+            // The line runs from its anchor along the arrow, as long as the drift and as wide as the thickness.
+            Vector2 across = new(MathF.Abs(direction.Y), MathF.Abs(direction.X));
+            Vector2 size = Vector2.Abs(direction) * length + across * thickness;
             line.Sized(size.X, size.Y).Offset = from + direction * length / 2;
-            head.Sized(headSize).Offset = from + direction * (length + headSize / 3);
+            head.Sized(headSize).Offset = from + direction * length;
             head.Rotation = Vector2.SignedAngle(Vector2.Up, direction);
         }
     }

@@ -22,6 +22,17 @@ public sealed partial class ShipHUD : Component
 
     public CelestialBody? LockedBody { get; private set; }
 
+    /// <summary>The camera the display works from, and its entity; the main camera unless set.</summary>
+    public Camera? cam;
+    public Entity? camT;
+
+    /// <summary>Takes the main camera when none was given.</summary>
+    public void Init()
+    {
+        cam = cam.IfAlive() ?? Camera.Main;
+        camT = cam?.Entity;
+    }
+
     public static string FormatDistance(float distance) =>
         distance < 1000 ? $"{(int)distance}m" : $"{distance / 1000:0}km";
 
@@ -30,7 +41,8 @@ public sealed partial class ShipHUD : Component
         var aim = new Ray(eye.Position, eye.Forward);
         (CelestialBody? hit, float nearest) = (null, float.MaxValue);
         (CelestialBody? beside, float narrowest) = (null, minAimAngle);
-        foreach (CelestialBody body in NBodySimulation.Bodies)
+        // Looked up in every call, so that a body made after the simulation began is aimed at too.
+        foreach (CelestialBody body in Scenes.FindAll<CelestialBody>())
         {
             if (
                 MathUtility.RaySphere(body.Entity.Position, body.radius, aim, out Vector3 point)
@@ -59,10 +71,13 @@ public sealed partial class ShipHUD : Component
     }
 
     /// <summary>The ship's velocity against a body: across the view, up the view, and towards the body.</summary>
-    public Vector3 CalculateRelativeVelocity(CelestialBody body) =>
-        Camera.Main is { } camera
-            ? RelativeVelocity(camera.Entity, ship.Rigidbody.Velocity - body.velocity, body.Entity.Position)
+    public Vector3 CalculateRelativeVelocity(CelestialBody body)
+    {
+        Init();
+        return camT is { } eye
+            ? RelativeVelocity(eye, ship.Rigidbody.Velocity - body.velocity, body.Entity.Position)
             : Vector3.Zero;
+    }
 
     /// <summary>The name label and both drift arrows.</summary>
     public void SetHudActive(bool active) =>
@@ -90,9 +105,10 @@ public sealed partial class ShipHUD : Component
 
     private void UpdateUI()
     {
+        Init();
         centreDot.Scale = dotSize;
         SetHudActive(false);
-        if (!ship.IsPiloted || Camera.Main is not { } camera)
+        if (!ship.IsPiloted || cam is not { } camera)
         {
             LockedBody = null;
             return;

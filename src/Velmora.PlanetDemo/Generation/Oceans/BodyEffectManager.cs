@@ -4,6 +4,9 @@ namespace Velmora.PlanetDemo;
 public sealed class BodyEffectManager : Component
 {
     public string oceanShader = "demo/ocean";
+
+    /// <summary>The program of an atmosphere pass; no pass of the chain reads it yet.</summary>
+    public string? atmosphereShader;
     public bool displayOceans = true;
 
     private readonly List<Material> postProcessingMaterials = [];

@@ -3,6 +3,9 @@ namespace Velmora.PlanetDemo;
 /// <summary>One draw that picks exactly one of several percentages, asked for in turn.</summary>
 public sealed class Chance(float value)
 {
+    /// <summary>What is left of the draw; at 0 or below one of the percentages has been picked.</summary>
+    public float value = value;
+
     public Chance(PRNG prng)
         : this(prng.Value()) { }
 

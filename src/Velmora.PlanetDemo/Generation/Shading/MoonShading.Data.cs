@@ -38,14 +38,11 @@ public sealed partial class MoonShading
         new PRNG(ejectaRaySeed).Shuffle(pool);
 
         List<CraterSettings.Crater> chosen = [];
-        // Sizes are measured on the globe, so the centres are compared there and not on the field they are scattered on.
         foreach (CraterSettings.Crater crater in pool)
         {
-            Vector3 centre = CraterSettings.DirectionOf(crater.centre);
             if (
                 chosen.TrueForAll(other =>
-                    Vector3.Distance(centre, CraterSettings.DirectionOf(other.centre))
-                    >= (crater.size + other.size) * ejectaRaysScale / 2
+                    Vector3.Distance(crater.centre, other.centre) >= (crater.size + other.size) * ejectaRaysScale / 2
                 )
             )
                 chosen.Add(crater);

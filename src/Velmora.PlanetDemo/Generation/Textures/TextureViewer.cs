@@ -1,6 +1,6 @@
 namespace Velmora.PlanetDemo;
 
-/// <summary>Shows a generator's texture on preview objects, and saves it as a PNG file.</summary>
+/// <summary>Shows a generator's texture on preview objects, made again in every frame, and saves it as a PNG file.</summary>
 public sealed class TextureViewer(TextureGenerator generator, params MeshRenderer[] previewObjects) : Component
 {
     public int tiling = 1;
@@ -9,13 +9,19 @@ public sealed class TextureViewer(TextureGenerator generator, params MeshRendere
 
     public TextureGenerator Generator => generator;
 
-    /// <summary>Call after changing the generator: its kernels are too slow to run in every frame.</summary>
-    public void UpdateTexture()
+    /// <summary>Makes the generator's texture again, so that a change to it shows at once.</summary>
+    public void UpdateTexture() => DisplayPreview(generator.GenerateTexture());
+
+    /// <summary>Puts the texture, repeated <see cref="tiling"/> times each way, on every preview object.</summary>
+    public void DisplayPreview(Texture renderTexture)
     {
-        previewMaterial.Set("_MainTex", generator.GenerateTexture());
+        previewMaterial.Set("_MainTex", renderTexture);
         previewMaterial.Set("_Tiling", (float)tiling);
         foreach (MeshRenderer preview in previewObjects)
-            preview.Material = previewMaterial;
+        {
+            if (preview.IsAlive)
+                preview.Material = previewMaterial;
+        }
     }
 
     public void SaveTexture(string path)
@@ -24,5 +30,5 @@ public sealed class TextureViewer(TextureGenerator generator, params MeshRendere
         UserFiles.WriteAtomically(Path.Combine(path, $"{Path.GetFileName(texture.Name)}.png"), texture.EncodePng());
     }
 
-    protected override void OnStart() => UpdateTexture();
+    protected override void OnUpdate() => UpdateTexture();
 }
