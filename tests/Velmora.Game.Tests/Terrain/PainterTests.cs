@@ -345,6 +345,49 @@ public sealed class PainterTests : IDisposable
         Assert.Equal(lawn, PaintedPixels);
     }
 
+    // Restored without its tornado, a trail is drawn again up to the share of the path saved, from a stand-in walker
+    // given the path and parked at its start; one whose path was run to its end keeps no stand-in. Neither tears out the
+    // grass saved since.
+    [Theory]
+    [InlineData(0.5f, true)]
+    [InlineData(1, false)]
+    public void ATornadoTrailRestoredWithoutItsTornadoIsDrawnFromAStandInParkedAtThePathsStart(float done, bool stays)
+    {
+        var start = game.Sector(14).sectorCenter.ToWorld();
+        var end = start + Vector3.Right * 800;
+        Painter.PaintGrassTerrain(start, 3, 3, Lawn);
+        var lawn = PaintedPixels;
+
+        Painter.LoadSaveData(
+            new()
+            {
+                disaster = ClimateEventType.Tornado,
+                tornadoTrail = new()
+                {
+                    startTime = GameManager.GameTimeStamp - 10,
+                    disasterDuration = 40,
+                    radius = 100,
+                    normalizedT = done,
+                    pathNodes = [new(start), new(end)],
+                },
+            }
+        );
+        game.Play(1);
+
+        var standIn = Painter.Entity.FindChild("TempTornado");
+        Assert.Equal(stays, standIn is { IsAlive: true });
+        if (standIn is { IsAlive: true })
+        {
+            Assert.True(Vector3.Distance(start, standIn.Position) < 1, $"{standIn.Position}");
+            Assert.NotNull(standIn.Get<BezierSplineAnimate>()!.spline);
+        }
+        Assert.True(Painter.DisasterMask[Painter.PixelAt(start)].A < 0.5f);
+        Assert.True(Painter.DisasterMask[Painter.PixelAt(Vector3.Lerp(start, end, done * 0.8f))].A < 0.5f);
+        Assert.Equal(done >= 1, Painter.DisasterMask[Painter.PixelAt(Vector3.Lerp(start, end, 0.9f))].A < 0.5f);
+        Assert.Equal(lawn, PaintedPixels);
+        Assert.Equal(ClimateEventType.Tornado, Painter.GetSaveData().disaster);
+    }
+
     // Restored 10 s into an earthquake of 40 s, whose 40 points 100 pixels apart open one every 0.5 s over 20 s: the 20
     // points drawn before the save come back one a frame, and then the crack goes on at its own pace. Restored 30 s in,
     // it stands whole at once.

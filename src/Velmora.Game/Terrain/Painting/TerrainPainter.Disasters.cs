@@ -198,14 +198,42 @@ public sealed partial class TerrainPainter
     /// </summary>
     private void ResumeTornado(TornadoTrailData trail)
     {
-        // The running tornado's own path and funnel, else the saved path; only a running funnel is followed on.
-        var running = RunningTornado() is { PathSpline: not null } tornado ? tornado : null;
-        var path = running?.PathSpline
-            ?? TornadoPath.GetTornadoPath(new SplinePathData { pathPoints = trail.pathNodes }, Entity);
-        var funnel = trail.normalizedT < 1 ? running?.TornadoTransform : null;
-        StartTornadoGeneration(funnel, trail.radius, path, trail.normalizedT, TornadoStepSeconds);
+        // The running tornado's own walker, else a stand-in on the saved path, parked at its start.
+        var running = RunningTornado() is { PathSpline: not null } tornado ? tornado.TornadoMover : null;
+        var walker = running ?? StandInTornado(trail);
+        var isDone = trail.normalizedT >= 1;
+
+        // A path already run is only drawn again: nothing is followed on, and the grass saved since is spared.
+        var funnel = isDone ? null : walker.Entity;
+        drawing?.Stop();
+        terrainPainterData.disaster = ClimateEventType.Tornado;
+        Restart(
+            ref drawing,
+            DrawTornado(
+                funnel,
+                trail.radius * PixelsPerUnit,
+                walker.spline,
+                trail.normalizedT,
+                TornadoStepSeconds,
+                uprootsUnderFunnel: running is not null
+            )
+        );
         var remaining = Remaining(trail);
         StartWaitForClear(remaining, -remaining);
+
+        // Only the stand-in goes: the running tornado's walker belongs to the tornado.
+        if (isDone && running is null)
+            walker.Entity.Destroy();
+    }
+
+    /// <summary>A walker given the saved path and standing at its start, to mark the ground where the tornado stood.</summary>
+    private BezierSplineAnimate StandInTornado(TornadoTrailData trail)
+    {
+        var path = TornadoPath.GetTornadoPath(new SplinePathData { pathPoints = trail.pathNodes }, Entity);
+        var walker = Entity.AddChild("TempTornado").Add(new BezierSplineAnimate());
+        walker.Entity.Position = path.GetPoint(0);
+        walker.spline = path;
+        return walker;
     }
 
     /// <summary>
@@ -226,12 +254,14 @@ public sealed partial class TerrainPainter
         Restart(ref drawing, DrawTornado(funnel, radius * PixelsPerUnit, path, startFraction, period));
     }
 
+    /// <param name="uprootsUnderFunnel">False for a stand-in, which is no tornado and so tears out no grass.</param>
     private IEnumerator<Wait> DrawTornado(
         Entity? funnel,
         float pixelRadius,
         BezierSpline? path,
         float startFraction,
-        float period
+        float period,
+        bool uprootsUnderFunnel = true
     )
     {
         clearing?.Stop();
@@ -245,7 +275,7 @@ public sealed partial class TerrainPainter
 
         while (funnel is { IsAlive: true })
         {
-            GenerateDisaster(PixelAt(funnel.Position), pixelRadius, uproots: true);
+            GenerateDisaster(PixelAt(funnel.Position), pixelRadius, uprootsUnderFunnel);
             yield return Wait.Seconds(period);
         }
     }
