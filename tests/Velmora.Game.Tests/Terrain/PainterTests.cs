@@ -431,6 +431,28 @@ public sealed class PainterTests : IDisposable
         );
     }
 
+    // The painter's own crack settings shape its cracks: circles of 10 give 20 points over 100 pixels, swings of at most
+    // 2, and a swing beyond 0.9 of it sends the next point back.
+    [Theory]
+    [InlineData(5, 8, 0.5f, 40)]
+    [InlineData(10, 2, 0.9f, 20)]
+    public void APaintersCrackTakesItsSpacingItsSwingAndItsThresholdFromThePainter(
+        int spacing,
+        float swing,
+        float threshold,
+        int count
+    )
+    {
+        (Painter.eqRadius, Painter.earhquakeAmplitude, Painter.centerThreshold) = (spacing, swing, threshold);
+
+        var points = Painter.GetEarthquakeCrackPoints(Vector2.Zero, new Vector2(100, 0));
+
+        Assert.Equal(count, points.Length);
+        Assert.All(points.Zip(points.Skip(1)), pair =>
+            Assert.InRange(MathF.Abs(pair.Second.Y), 0, MathF.Abs(pair.First.Y) > threshold * swing ? 0 : swing)
+        );
+    }
+
     // The tool crack runs 30 pixels to each side of the last brush centre over 10 s, so it reaches the centre at about
     // 5 s; stopped after 2 s it never does.
     [Theory]

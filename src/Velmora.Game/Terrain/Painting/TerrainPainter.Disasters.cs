@@ -30,7 +30,17 @@ public sealed partial class TerrainPainter
     /// <summary>Half the length, in paint pixels, of the crack that <see cref="StartGen"/> draws.</summary>
     public int radius = 30;
 
-    private float maxBlend = -1;
+    /// <summary>The radius in pixels of each circle of a crack, and the unit of the spacing of its points.</summary>
+    public int eqRadius = EarthquakeCrack.Radius;
+
+    /// <summary>The largest sideways offset of a crack's point, in pixels.</summary>
+    public float earhquakeAmplitude = EarthquakeCrack.Amplitude;
+
+    /// <summary>A drawn offset beyond this magnitude sends the crack's next point back onto its line.</summary>
+    public float centerThreshold = EarthquakeCrack.WideSwing;
+
+    /// <summary>The blend that a trail is drawn with, from the latest event's trail look.</summary>
+    public float maxBlend { get; private set; } = -1;
     private Routine? drawing;
     private Routine? clearWait;
     private Routine? clearing;
@@ -86,7 +96,7 @@ public sealed partial class TerrainPainter
         var points = GetEarthquakeCrackPoints(centre + side, centre - side);
         foreach (var point in points)
         {
-            GenerateDisaster(new Vector2Int((int)point.X, (int)point.Y), EarthquakeCrack.Radius, uproots: true);
+            GenerateDisaster(new Vector2Int((int)point.X, (int)point.Y), eqRadius, uproots: true);
             if (!instant)
                 yield return Wait.Seconds(seconds / points.Length);
         }
@@ -111,7 +121,7 @@ public sealed partial class TerrainPainter
     public Vector2[] GetEarthquakeCrackPoints(Vector2 start, Vector2 end)
     {
         GroundMaterial.Set(DisasterBlend, maxBlend);
-        return EarthquakeCrack.Between(start, end);
+        return EarthquakeCrack.Between(start, end, eqRadius, earhquakeAmplitude, centerThreshold);
     }
 
     /// <summary>One circle of a trail: the mask falls to d / r x fade within it, and grass goes where that is below 0.7.</summary>
@@ -322,7 +332,7 @@ public sealed partial class TerrainPainter
         foreach (var (index, point) in points.Index())
         {
             var isNew = index * step >= elapsed;
-            GenerateDisaster(new Vector2Int((int)point.X, (int)point.Y), EarthquakeCrack.Radius, uproots: isNew);
+            GenerateDisaster(new Vector2Int((int)point.X, (int)point.Y), eqRadius, uproots: isNew);
             if (isWhole)
                 continue;
 
