@@ -36,6 +36,19 @@ public sealed class PainterTests : IDisposable
         Assert.Equal(9, Scenes.Find<GrassRenderer>()!.PatchCount);
     }
 
+    // A whole brush costs its square's side squared times the price of a pixel: 90, 250 and 490 for the sizes 1 to 3.
+    [Theory]
+    [InlineData(1, 10, 90)]
+    [InlineData(2, 10, 250)]
+    [InlineData(3, 10, 490)]
+    [InlineData(2, 4, 100)]
+    public void AWholeBrushCostsItsSquareOfPixelsAtThePaintersPrice(int size, int perPixel, int cost)
+    {
+        (Painter.brushRadius, Painter.costPerPixel) = (size, perPixel);
+
+        Assert.Equal(cost, Painter.GetCost());
+    }
+
     [Fact]
     public void ABrushWithoutAPricePaintsForNothing()
     {
