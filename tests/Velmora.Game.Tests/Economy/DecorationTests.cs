@@ -292,6 +292,49 @@ public sealed class DecorationTests : IDisposable
     }
 
     [Fact]
+    public void AColourPickedForASlotTakesTheExponentOfThatSlotsOwnSlider()
+    {
+        var lamp = game.Decorate(ShopCategory.Lamps);
+        Shop.OnPlacedItemClick(lamp);
+        game.Settle();
+        var before = lamp.GetColorData(0)!.defaultColor;
+        game.Click("Decoration/Slot2");
+        game.Click("Decoration/Slot1");
+        game.Find<Slider>("Slot1/Intensity").Value = 2;
+
+        game.Click(game.Find<ColorPicker>("Decoration/ColorPicker").Box);
+
+        Assert.Equal(1, lamp.GetColorData(0)!.power);
+        Assert.NotEqual(before, lamp.GetColorData(0)!.defaultColor);
+    }
+
+    [Fact]
+    public void WhatTheResetMovesWhileItRunsIsNoChangeByThePlayer()
+    {
+        var lamp = game.Decorate(ShopCategory.Lamps);
+        Shop.OnPlacedItemClick(lamp);
+        game.Settle();
+        var picker = game.Find<ColorPicker>("Decoration/ColorPicker");
+        var defaults = (lamp.GetColorData(0)!.defaultColor, lamp.GetColorData(0)!.power);
+        game.Click(picker.Box);
+        Assert.NotEqual(defaults.defaultColor, lamp.GetColorData(0)!.defaultColor);
+
+        // Anything that answers the reset's own announcement by moving the controls is ignored until it has ended.
+        using var echo = ShopItemUI.UpdateColor.Subscribe(() =>
+        {
+            picker.Value = Color.Hex(0x00FF00);
+            game.Find<Slider>("Slot1/Intensity").Value = 3;
+            game.Find<CheckBox>("Decoration/AlwaysOn").IsOn = !lamp.shopItemData.alwaysOnLight;
+        });
+        var lightBefore = lamp.shopItemData.alwaysOnLight;
+        game.Click("Decoration/Reset");
+
+        Assert.Equal(defaults, (lamp.GetColorData(0)!.defaultColor, lamp.GetColorData(0)!.power));
+        Assert.Equal(lightBefore, lamp.shopItemData.alwaysOnLight);
+        Assert.False(lamp.IsTempColorActive());
+    }
+
+    [Fact]
     public void AfterThePickerIsLetGoItsColourCountsOnlyOnceASlotIsChosenAgain()
     {
         var lamp = game.Decorate(ShopCategory.Lamps);

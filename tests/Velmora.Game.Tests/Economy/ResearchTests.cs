@@ -28,6 +28,21 @@ public sealed class ResearchTests : IDisposable
         );
     }
 
+    // The queue holds 2 and one research runs, each with the research centre's bonus rounded half to even added.
+    [Theory]
+    [InlineData(0, 0, 2, 1)]
+    [InlineData(1.5f, 0.5f, 4, 1)]
+    [InlineData(2.5f, 1.5f, 4, 3)]
+    [InlineData(0.6f, 1, 3, 2)]
+    public void TheQueueAndTheSlotsTakeTheirBonusRoundedHalfToEven(float queue, float slots, int sizes, int running)
+    {
+        var bonus = ResearchController.GetResearchGroupClass<ResearchesResearchData>(ResearchGroup.Researches);
+        bonus.researchData[ResearchResearchType.ResearchQueue] = queue;
+        bonus.researchData[ResearchResearchType.ResearchSimultanious] = slots;
+
+        Assert.Equal((sizes, running), (Research.MaxQueue(), Research.SimultaneousResearchCount()));
+    }
+
     [Fact]
     public void TheQueueHoldsTwoAndDeletingTheActiveOneRefundsItAndStartsTheNext()
     {

@@ -36,6 +36,19 @@ public sealed class PainterTests : IDisposable
         Assert.Equal(9, Scenes.Find<GrassRenderer>()!.PatchCount);
     }
 
+    // A whole brush costs its square's side squared times the price of a pixel: 90, 250 and 490 for the sizes 1 to 3.
+    [Theory]
+    [InlineData(1, 10, 90)]
+    [InlineData(2, 10, 250)]
+    [InlineData(3, 10, 490)]
+    [InlineData(2, 4, 100)]
+    public void AWholeBrushCostsItsSquareOfPixelsAtThePaintersPrice(int size, int perPixel, int cost)
+    {
+        (Painter.brushRadius, Painter.costPerPixel) = (size, perPixel);
+
+        Assert.Equal(cost, Painter.GetCost());
+    }
+
     [Fact]
     public void ABrushWithoutAPricePaintsForNothing()
     {
@@ -345,6 +358,49 @@ public sealed class PainterTests : IDisposable
         Assert.Equal(lawn, PaintedPixels);
     }
 
+    // Restored without its tornado, a trail is drawn again up to the share of the path saved, from a stand-in walker
+    // given the path and parked at its start; one whose path was run to its end keeps no stand-in. Neither tears out the
+    // grass saved since.
+    [Theory]
+    [InlineData(0.5f, true)]
+    [InlineData(1, false)]
+    public void ATornadoTrailRestoredWithoutItsTornadoIsDrawnFromAStandInParkedAtThePathsStart(float done, bool stays)
+    {
+        var start = game.Sector(14).sectorCenter.ToWorld();
+        var end = start + Vector3.Right * 800;
+        Painter.PaintGrassTerrain(start, 3, 3, Lawn);
+        var lawn = PaintedPixels;
+
+        Painter.LoadSaveData(
+            new()
+            {
+                disaster = ClimateEventType.Tornado,
+                tornadoTrail = new()
+                {
+                    startTime = GameManager.GameTimeStamp - 10,
+                    disasterDuration = 40,
+                    radius = 100,
+                    normalizedT = done,
+                    pathNodes = [new(start), new(end)],
+                },
+            }
+        );
+        game.Play(1);
+
+        var standIn = Painter.Entity.FindChild("TempTornado");
+        Assert.Equal(stays, standIn is { IsAlive: true });
+        if (standIn is { IsAlive: true })
+        {
+            Assert.True(Vector3.Distance(start, standIn.Position) < 1, $"{standIn.Position}");
+            Assert.NotNull(standIn.Get<BezierSplineAnimate>()!.spline);
+        }
+        Assert.True(Painter.DisasterMask[Painter.PixelAt(start)].A < 0.5f);
+        Assert.True(Painter.DisasterMask[Painter.PixelAt(Vector3.Lerp(start, end, done * 0.8f))].A < 0.5f);
+        Assert.Equal(done >= 1, Painter.DisasterMask[Painter.PixelAt(Vector3.Lerp(start, end, 0.9f))].A < 0.5f);
+        Assert.Equal(lawn, PaintedPixels);
+        Assert.Equal(ClimateEventType.Tornado, Painter.GetSaveData().disaster);
+    }
+
     // Restored 10 s into an earthquake of 40 s, whose 40 points 100 pixels apart open one every 0.5 s over 20 s: the 20
     // points drawn before the save come back one a frame, and then the crack goes on at its own pace. Restored 30 s in,
     // it stands whole at once.
@@ -385,6 +441,28 @@ public sealed class PainterTests : IDisposable
         Assert.Equal((count, Vector2.Zero, new Vector2(length, 0)), (points.Length, points[0], points[^1]));
         Assert.All(points.Zip(points.Skip(1)), pair =>
             Assert.InRange(MathF.Abs(pair.Second.Y), 0, MathF.Abs(pair.First.Y) > 4 ? 0 : 8)
+        );
+    }
+
+    // The painter's own crack settings shape its cracks: circles of 10 give 20 points over 100 pixels, swings of at most
+    // 2, and a swing beyond 0.9 of it sends the next point back.
+    [Theory]
+    [InlineData(5, 8, 0.5f, 40)]
+    [InlineData(10, 2, 0.9f, 20)]
+    public void APaintersCrackTakesItsSpacingItsSwingAndItsThresholdFromThePainter(
+        int spacing,
+        float swing,
+        float threshold,
+        int count
+    )
+    {
+        (Painter.eqRadius, Painter.earhquakeAmplitude, Painter.centerThreshold) = (spacing, swing, threshold);
+
+        var points = Painter.GetEarthquakeCrackPoints(Vector2.Zero, new Vector2(100, 0));
+
+        Assert.Equal(count, points.Length);
+        Assert.All(points.Zip(points.Skip(1)), pair =>
+            Assert.InRange(MathF.Abs(pair.Second.Y), 0, MathF.Abs(pair.First.Y) > threshold * swing ? 0 : swing)
         );
     }
 

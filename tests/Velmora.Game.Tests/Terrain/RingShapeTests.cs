@@ -164,6 +164,49 @@ public sealed class RingShapeTests : IDisposable
         Assert.All(trees, tree => Assert.NotEqual(TerrainObject.NoTree, tree.treeSeed));
     }
 
+    // A grown tree is drawn as a cut-out in the see-through queue (3000), one and zero, depth written; it still casts its
+    // shadow, the trees share one material so they still draw together, and the rocks keep theirs.
+    [Fact]
+    public void AGrownTreeIsDrawnAsACutOutInTheSeeThroughQueueAndTreesStillShareOneMaterial()
+    {
+        var sector = game.Sector(14);
+        var trees = Enumerable
+            .Range(0, 2)
+            .Select(i =>
+                TerrainObjectTemplate
+                    .Of(TerrainObjectIdentifier.Tree01)
+                    .Spawn(
+                        game.Main.Entity,
+                        Ground.Under(sector.Entity.Position),
+                        Quaternion.Identity,
+                        Vector3.One,
+                        40 + i
+                    )
+            )
+            .ToList();
+        var rock = TerrainObjectTemplate
+            .Of(TerrainObjectIdentifier.Rocks01)
+            .Spawn(
+                game.Main.Entity,
+                Ground.Under(sector.Entity.Position),
+                Quaternion.Identity,
+                Vector3.One,
+                TerrainObject.NoTree
+            );
+
+        var drawn = trees.Select(tree => tree.Entity.FindAll<Renderer>(includeInactive: true).Single()).ToList();
+        var material = drawn[0].Material;
+        Assert.Equal(
+            (TerrainObject.TransparentQueue, BlendMode.Opaque, (bool?)true),
+            (material.Order, material.Blend, material.DepthWrite)
+        );
+        Assert.Same(material, drawn[1].Material);
+        Assert.All(drawn, renderer => Assert.True(renderer.CastsShadows));
+        Assert.All(rock.Entity.FindAll<Renderer>(includeInactive: true), renderer =>
+            Assert.Equal(0, renderer.Material.Order)
+        );
+    }
+
     // An object belongs to the sector whose collider is nearest among those within 50 of it, and to none far off.
     [Fact]
     public void AnObjectBelongsToTheNearestSectorWithinReachAndToNoneFarOff()

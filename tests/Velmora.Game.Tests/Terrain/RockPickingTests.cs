@@ -360,10 +360,13 @@ public sealed class RockPickingTests : IDisposable
         Assert.Equal((false, false), (Controller.IsPanelActive, Removable.IsAddedToSelection));
     }
 
-    [Fact]
-    public void AnOverlayColoursAHundredRocksAFrameAndSaysWhenAllAreDone()
+    [Theory]
+    [InlineData(100, new[] { 100, 200, 250, 250 }, new[] { 0, 0, 1, 1 })]
+    [InlineData(125, new[] { 125, 250, 250, 250 }, new[] { 0, 1, 1, 1 })]
+    public void AnOverlayColoursItsBatchOfRocksAFrameAndSaysWhenAllAreDone(int perFrame, int[] coloured, int[] calls)
     {
         var overlay = new Entity("Overlay").Add<RocksOverlay>();
+        overlay.objectsProcessedInOneFrame = perFrame;
         var rocks = game.Rocks().Where(rock => rock.IsObstacle).Take(250).ToList();
         var done = 0;
         int Coloured() => rocks.Count(rock => rock.Renderer.Values.GetColor("_OverlayColor") == rock.overlayColor);
@@ -377,7 +380,19 @@ public sealed class RockPickingTests : IDisposable
             frames.Add((Coloured(), done));
         }
 
-        Assert.Equal([(100, 0), (200, 0), (250, 1), (250, 1)], frames);
+        Assert.Equal(coloured.Zip(calls), frames);
+    }
+
+    [Fact]
+    public void TheRocksOverlayOpensAndClosesWithTheRockDestructionPanel()
+    {
+        var overlays = game.Main.m_overlaysController;
+
+        ManualDestructionController.OnToggleManualDestructionPanel.Raise(true);
+        var opened = overlays.IsRocksOverlayActive;
+        ManualDestructionController.OnToggleManualDestructionPanel.Raise(false);
+
+        Assert.Equal((true, false), (opened, overlays.IsRocksOverlayActive));
     }
 
     [Fact]

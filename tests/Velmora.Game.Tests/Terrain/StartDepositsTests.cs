@@ -24,7 +24,7 @@ public sealed class StartDepositsTests
             [P, C],
         ];
 
-        var sorted = RegionDeposits.GetSortedResourcesForFirstRegion(lists);
+        var sorted = ResourcesGenerator.GetSortedResourcesForFirstRegion(lists);
 
         Assert.Equal<IEnumerable<Resources>[]>(
             [
@@ -49,7 +49,7 @@ public sealed class StartDepositsTests
             [P, R],
         ];
 
-        var ensured = RegionDeposits.EnsureResources(pool, [W, I]);
+        var ensured = ResourcesGenerator.EnsureResources(pool, [W, I]);
 
         Assert.Equal([P, C, W, I], ensured);
         Assert.Equal<IEnumerable<Resources>[]>(
@@ -64,7 +64,7 @@ public sealed class StartDepositsTests
     [InlineData(true, -1)]
     [InlineData(false, 0)]
     public void AListHoldingWhatIsMatchedComesFirst(bool requireAll, int expected) =>
-        Assert.Equal(expected, RegionDeposits.CompareResourcesList([P, W, I], [P, I], [W, I], requireAll));
+        Assert.Equal(expected, ResourcesGenerator.CompareResourcesList([P, W, I], [P, I], [W, I], requireAll));
 
     // Two clean sectors of six are drawn without repeats; asked for all six, one sector stays fertile.
     [Theory]
@@ -73,7 +73,7 @@ public sealed class StartDepositsTests
     [InlineData(0, 0)]
     public void CleanSectorsAreDrawnWithoutRepeatsAndOneStaysFertile(int asked, int clean)
     {
-        var drawn = RegionDeposits.GetCleanSectors([0, 1, 2, 3, 4, 5], asked);
+        var drawn = ResourcesGenerator.GetCleanSectors([0, 1, 2, 3, 4, 5], asked);
 
         Assert.Equal(clean, drawn.Length);
         Assert.Equal(clean, drawn.Distinct().Count());

@@ -35,6 +35,25 @@ public sealed class TreeGrowingTests
         Assert.Equal(Vector3.Zero, alongSlope.LocalPosition);
     }
 
+    // The first spawn finds the kind's positioner and empties it; each spawn roots one tree along its ground direction
+    // and leaves the positioner empty again.
+    [Fact]
+    public void EachSpawnRootsOneTreeAlongItsGroundDirectionAndLeavesThePositionerEmpty()
+    {
+        var look = GroundLook.For(TerrainType.Grass);
+        var positioner = TreePositioner.Of(look);
+        positioner.positions.Add(new(new Vector3(5, 0, 0), Vector3.Right, overridesDirection: true));
+        var spawner = new Entity("Template").Add(new TreeFactorySpawner(look));
+        var slope = new Vector3(0, 2, 1).Normalized;
+
+        var tree = spawner.Spawn(slope, spawner.Entity, 1, 7).Entity;
+
+        Assert.Same(positioner, spawner.positionerElement);
+        Assert.Empty(positioner.positions);
+        Assert.True(Vector3.Distance(slope, tree.Up) < 1e-4f, $"{tree.Up}");
+        Assert.Equal(Vector3.Zero, tree.LocalPosition);
+    }
+
     // The tree's collider holds the trunk and the heart of the crown: the grown size with its width and depth over 2.5,
     // centred on the trunk at the crown's middle height; the tree stands among the terrain's debris.
     [Fact]

@@ -15,8 +15,8 @@ public sealed partial class ResearchController
 
     public void OnClickResearch()
     {
-        GridManager.OnCancleComand.Raise();
         OnOpenResearchUI(ResearchCategory.None);
+        GridManager.OnCancleComand.Raise();
     }
 
     /// <summary>Toggles the panel once the research centre is built.</summary>

@@ -3,9 +3,6 @@ namespace Velmora;
 /// <summary>Runs the colony's research: the paid queue, the running slots and their upkeep, and completion.</summary>
 public sealed partial class ResearchController : Controllers
 {
-    private const int BaseQueueSize = 2;
-    private const int BaseSlots = 1;
-
     public static readonly Signal OnLoadResearches = new();
     public static readonly Signal<ResearchCategory> OpenResearchUI = new();
     public static readonly Signal<ColonyResearch> ResearchStartClicked = new();
@@ -18,6 +15,12 @@ public sealed partial class ResearchController : Controllers
     public static readonly Signal<Action<List<UnitType>>> FetchAutoEmployeeUnitsResearchAvailable = new();
 
     public ResearchCenterUnit? researchCenter;
+
+    /// <summary>The researches that may be paid for and unfinished before any bonus, the active ones included.</summary>
+    public int maxQueue = 2;
+
+    /// <summary>The researches that may run at once before any bonus.</summary>
+    public int researchesAllowed = 1;
 
     /// <summary>One analytics event, emptied before each use.</summary>
     private readonly CustomEvent researchDoneEvent = new("Research_Completed");
@@ -49,12 +52,12 @@ public sealed partial class ResearchController : Controllers
     }
 
     /// <summary>How many researches may be paid for and unfinished, the active ones included.</summary>
-    public int MaxQueue() => BaseQueueSize + researchData.GetInt(ResearchResearchType.ResearchQueue);
+    public int MaxQueue() => maxQueue + researchData.GetInt(ResearchResearchType.ResearchQueue);
 
     public int CurrentQueue() => Queue.Count;
 
     public int SimultaneousResearchCount() =>
-        BaseSlots + researchData.GetInt(ResearchResearchType.ResearchSimultanious);
+        researchesAllowed + researchData.GetInt(ResearchResearchType.ResearchSimultanious);
 
     public int GetAvailableMoney() => Main.m_GameManager.AvailableFunds;
 

@@ -4,7 +4,13 @@ public sealed partial class ResourceManager
 {
     private const float PowerPulseSeconds = 0.5f;
 
-    public static readonly Signal<Resources, ResourceDataType, PointerInfo> onResourceIconAction = new();
+    /// <summary>
+    /// What the bar's figures call on pointer entry, exit and click. One handler, not a list: the manager that starts
+    /// sets it, so a colony started after another answers alone.
+    /// </summary>
+    public static Action<Resources, ResourceDataType, PointerInfo>? onResourceIconAction;
+
+    static ResourceManager() => Statics.OnReset(() => onResourceIconAction = null);
 
     /// <summary>Raised for every resource at each refresh of the bar.</summary>
     public readonly Signal<Resources, ResourceStatus> OnShowResourceData = new();
@@ -31,7 +37,17 @@ public sealed partial class ResourceManager
     public IReadOnlyDictionary<TradeElemntStatus, string> resourceStatusSprite => bar.resourceStatusSprite;
     public ResourceStatusBrackets resourceStatusBrackets => bar.resourceStatusBrackets;
 
-    protected override void OnStart() => SetResourceData();
+    protected override void OnStart()
+    {
+        SetResourceData();
+        onResourceIconAction = OnResourceAction;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (onResourceIconAction?.Target == this)
+            onResourceIconAction = null;
+    }
 
     /// <summary>Gives every figure of the bar's three rows its resource and picture, in the bar's order.</summary>
     public void SetResourceData()

@@ -40,7 +40,6 @@ public sealed partial class ResourceManager : Controllers
         Listen(FetchResourcesForSecondaryProduction, OnSecondaryProductionRequest);
         Listen(FetchResourcesForResearch, OnResearchRequest);
         Listen(UnitManager.UnitDeleteFinish, OnUnitRemoved);
-        Listen(onResourceIconAction, OnResourceAction);
         Listen(GridManager.OnCancleComand, ClearPowerLabels);
         Listen(fetchRandomStorages, OnFetchRandomStorages);
         Listen(AddResources, OnAddResources);

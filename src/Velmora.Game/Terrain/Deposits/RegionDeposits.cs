@@ -5,14 +5,6 @@ internal sealed class RegionDeposits
 {
     private const int PowerStep = 10;
 
-    /// <summary>What the first three sectors searched must hold for a colony to get going.</summary>
-    private static readonly Resources[][] StartGuarantees =
-    [
-        [Resources.Water, Resources.Iron],
-        [Resources.Rock],
-        [Resources.Soil],
-    ];
-
     private readonly int regionId;
     private readonly int sectorCount;
     private readonly ResourceGenerationSettings settings;
@@ -45,7 +37,7 @@ internal sealed class RegionDeposits
                 .Select(_ => new SectorResources { resources = [.. common], status = status }),
         ];
 
-        var clean = GetCleanSectors(
+        var clean = ResourcesGenerator.GetCleanSectors(
             [.. Enumerable.Range(0, sectorCount)],
             settings.cleanSectorsProbability.FindWeightedEnum()
         );
@@ -78,28 +70,12 @@ internal sealed class RegionDeposits
         }
     }
 
-    /// <summary>
-    /// Draws the sectors that stay clean, without repeats. One sector always stays fertile, because the tower of a later
-    /// region needs a deposit to stand by.
-    /// </summary>
-    public static int[] GetCleanSectors(List<int> allSectors, int cleanSectorsCount)
-    {
-        var fertile = allSectors.ToList();
-        List<int> clean = [];
-        for (var left = cleanSectorsCount; left > 0 && fertile.Count > 1; left--)
-        {
-            var sector = Pick(fertile);
-            fertile.Remove(sector);
-            clean.Add(sector);
-        }
-
-        return [.. clean];
-    }
-
     /// <summary>Makes a random sector the start, with the best wind, and lines the essentials up along the search order.</summary>
     public void PlanAsStart()
     {
-        var lists = GetSortedResourcesForFirstRegion([.. sectors.Select(sector => sector.resources)]);
+        var lists = ResourcesGenerator.GetSortedResourcesForFirstRegion([
+            .. sectors.Select(sector => sector.resources),
+        ]);
 
         var start = Pick(sectors);
         SearchFrom(start);
@@ -147,51 +123,6 @@ internal sealed class RegionDeposits
 
     private static float RandomPower(Vector2Int range) =>
         Maths.Clamp(Rng.Range(0, range.Y / PowerStep + 1) * PowerStep, range.X, range.Y);
-
-    /// <summary>
-    /// The start region's deposit lists in the order of its first sectors searched: one holding water and iron, one
-    /// with rock and one with soil, each completed where no list had it, then the others as they were.
-    /// </summary>
-    public static List<List<Resources>> GetSortedResourcesForFirstRegion(List<List<Resources>> resourcesList)
-    {
-        var pool = resourcesList.ToList();
-        List<List<Resources>> lists = [.. StartGuarantees.Select(required => EnsureResources(pool, required))];
-        lists.AddRange(pool);
-        return lists;
-    }
-
-    /// <summary>
-    /// Takes the first list that holds the required resources out of the pool, or else the first list, and completes it
-    /// with those it lacks, in their order.
-    /// </summary>
-    public static List<Resources> EnsureResources(List<List<Resources>> resourcesList, Resources[] matchValues)
-    {
-        var chosen = resourcesList.Find(list => CompareResourcesList(list, [], matchValues, true) < 0)
-            ?? resourcesList[0];
-        resourcesList.Remove(chosen);
-        return [.. chosen.Union(matchValues)];
-    }
-
-    /// <summary>
-    /// A list holding the resources to match (all, or any) comes before one that does not; two alike go by their first
-    /// entries.
-    /// </summary>
-    public static int CompareResourcesList(
-        List<Resources> a,
-        List<Resources> b,
-        Resources[] matchValues,
-        bool requireAllMatches
-    )
-    {
-        bool Holds(List<Resources> list) =>
-            requireAllMatches ? matchValues.All(list.Contains) : matchValues.Any(list.Contains);
-
-        var (holdsA, holdsB) = (Holds(a), Holds(b));
-        if (holdsA != holdsB)
-            return holdsA ? -1 : 1;
-
-        return a is [var first, ..] && b is [var other, ..] ? first.CompareTo(other) : 0;
-    }
 
     private void SearchFrom(SectorResources tower) =>
         searchOrder = ResourcesGenerator.CycleFrom(Array.IndexOf(sectors, tower), sectorCount);

@@ -112,7 +112,7 @@ public sealed partial class TerrainObjectsGenerator : Controllers
         Listen(GameManager.OnStartNewGame, OnNewGameStart);
         Listen(MapInitializer.OnPrPositionReady, OnPRPositionReady);
         Listen(GameManager.OnLoadComplete, OnLoadComplete);
-        Listen(MissionController.UnitAdded, ClearDebrisUnder);
+        Listen(MissionController.UnitAdded, OnUnitAdded);
         Listen(MissionController.ResearchAction, OnResearchAction);
         Listen(OnDebrisAdded, DebrisAdded);
         Listen(OnDebrisDestroyed, TerrainDebrisDestroyed);
@@ -145,7 +145,7 @@ public sealed partial class TerrainObjectsGenerator : Controllers
     /// Only a building placed in play sweeps the pebbles under it. One restored from a save stands on the ground as it
     /// was saved, already swept, and whatever still lies under it is kept as it was.
     /// </summary>
-    private void ClearDebrisUnder(BaseUnit unit)
+    private void OnUnitAdded(BaseUnit unit)
     {
         if (restoringColony)
             return;

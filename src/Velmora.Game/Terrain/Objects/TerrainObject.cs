@@ -13,6 +13,13 @@ public sealed partial class TerrainObject : TerrainDebrie
 
     public static readonly Signal<TerrainObject> OnObjectDestroyed = new();
 
+    /// <summary>The drawing order of the see-through queue, after every solid surface.</summary>
+    public const int TransparentQueue = 3000;
+
+    private static readonly Dictionary<Material, Material> CutoutVariants = [];
+
+    static TerrainObject() => Statics.OnReset(CutoutVariants.Clear);
+
     private static readonly ShaderProperty LeafColor = "_Color";
     private static readonly ShaderProperty LeafHueVariation = "_HueVariationColor";
 
@@ -92,6 +99,31 @@ public sealed partial class TerrainObject : TerrainDebrie
         }
     }
 
+    /// <summary>
+    /// Moves a tree's surfaces into the see-through queue as cut-outs: written straight over what lies behind (one and
+    /// zero), depth written, and drawn after the solid ground and buildings. The tree shaders already cut by alpha, and
+    /// such a surface still casts its shadow. Every tree of one material shares one variant, so trees still draw together.
+    /// </summary>
+    public void ChangeToTransparent()
+    {
+        foreach (var renderer in unitRendererLODList)
+            renderer.Material = CutoutVariant(renderer.Material);
+    }
+
+    private static Material CutoutVariant(Material material)
+    {
+        if (material.Order == TransparentQueue)
+            return material;
+        if (!CutoutVariants.TryGetValue(material, out var variant))
+        {
+            variant = material.Clone();
+            (variant.Blend, variant.DepthWrite, variant.Order) = (BlendMode.Opaque, true, TransparentQueue);
+            CutoutVariants[material] = variant;
+        }
+
+        return variant;
+    }
+
     /// <summary>The size class that the object's volume gives, whatever its template says.</summary>
     public TerrainObjectSize GetTerrainObjectSize() => SizeOfVolume(GetVolumeSize());
 
@@ -142,6 +174,7 @@ public sealed partial class TerrainObject : TerrainDebrie
             spawner.Destroy();
             SetUnitRenderer();
             SetTreeColors();
+            ChangeToTransparent();
         }
         else if (Renderer is Decal decal)
         {

@@ -18,6 +18,9 @@ public sealed class TreeFactorySpawner(GroundLook look) : Component
     /// <summary>The kind of tree grown, set by the first spawn.</summary>
     public GroundLook? pipeline;
 
+    /// <summary>The generator's step that roots the tree, found by the first spawn.</summary>
+    public TreePositioner? positionerElement;
+
     /// <summary>Takes the tree generator that grows every tree of the map.</summary>
     public void InitPipeline() => treeFactory = TerrainModels.Tree;
 
@@ -31,15 +34,24 @@ public sealed class TreeFactorySpawner(GroundLook look) : Component
         if (treeFactory is null)
             InitPipeline();
         pipeline ??= pipelineObj;
+        if (positionerElement is null && IsValid(pipeline))
+        {
+            positionerElement = TreePositioner.Of(pipeline);
+            positionerElement.positions.Clear();
+        }
 
+        // Every spawn roots exactly one tree, at the local origin along the ground direction.
+        positionerElement?.positions.Add(new(Vector3.Zero, normal, overridesDirection: true));
         var mesh = treeFactory!(seed == TerrainObject.NoTree ? Rng.Shared.Range(0, int.MaxValue) : seed, pipeline);
         var tree = parent.AddChild("Tree");
         tree.LocalScale = new Vector3(scale);
-        if (normal.LengthSquared() > float.Epsilon)
+        if (positionerElement?.RootDirection() is { } direction)
             tree.LocalRotation = Quaternion.FromToRotation(
                 Vector3.Up,
-                parent.InverseTransformDirection(normal).Normalized
+                parent.InverseTransformDirection(direction).Normalized
             );
+        positionerElement?.positions.Clear();
+        // Colliders here only answer queries and never push, so the box is the trigger that the rocks' pointer tests find.
         tree.Add(
             new BoxCollider
             {
@@ -51,4 +63,7 @@ public sealed class TreeFactorySpawner(GroundLook look) : Component
         tree.Layer = Layers.TerrainDebris;
         return tree.Add(new MeshRenderer(mesh, TerrainModels.TreeMaterial));
     }
+
+    /// <summary>A kind of tree that the generator can grow; without one the tree keeps its parent's up axis.</summary>
+    private static bool IsValid(GroundLook? kind) => kind is not null;
 }

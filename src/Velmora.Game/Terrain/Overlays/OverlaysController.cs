@@ -96,7 +96,10 @@ public sealed class OverlaysController : Controllers
     }
 
     protected override void OnEnable() =>
-        Listen(ManualDestructionController.OnToggleManualDestructionPanel, ToggleRocksOverlay);
+        Listen(ManualDestructionController.OnToggleManualDestructionPanel, OnToggleRockDestructionPanel);
+
+    /// <summary>The rock destruction panel opened or closed: the rocks overlay follows it.</summary>
+    public void OnToggleRockDestructionPanel(bool isOpen) => ToggleRocksOverlay(isOpen);
 
     protected override void OnDisable() => ToggleTerrainOverlay(false);
 

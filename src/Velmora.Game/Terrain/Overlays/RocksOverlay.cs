@@ -3,7 +3,8 @@ namespace Velmora.Generation;
 /// <summary>Colours every rock by whether the player can have it destroyed. Picked and queued rocks keep their own looks.</summary>
 public sealed class RocksOverlay : Component, IOverlay
 {
-    private const int ObjectsPerFrame = 100;
+    /// <summary>How many rocks a sweep of the overlay brings in line each frame.</summary>
+    public int objectsProcessedInOneFrame = 100;
 
     private readonly List<TerrainObject> objsList = [];
     private Routine? toggle;
@@ -87,7 +88,7 @@ public sealed class RocksOverlay : Component, IOverlay
     /// </summary>
     private IEnumerator<Wait> Sweep(Action? onDone)
     {
-        var batches = objsList.Chunk(ObjectsPerFrame).ToList();
+        var batches = objsList.Chunk(Math.Max(1, objectsProcessedInOneFrame)).ToList();
         for (int i = 0; i < batches.Count; i++)
         {
             if (i > 0)

@@ -30,7 +30,17 @@ public sealed partial class TerrainPainter
     /// <summary>Half the length, in paint pixels, of the crack that <see cref="StartGen"/> draws.</summary>
     public int radius = 30;
 
-    private float maxBlend = -1;
+    /// <summary>The radius in pixels of each circle of a crack, and the unit of the spacing of its points.</summary>
+    public int eqRadius = EarthquakeCrack.Radius;
+
+    /// <summary>The largest sideways offset of a crack's point, in pixels.</summary>
+    public float earhquakeAmplitude = EarthquakeCrack.Amplitude;
+
+    /// <summary>A drawn offset beyond this magnitude sends the crack's next point back onto its line.</summary>
+    public float centerThreshold = EarthquakeCrack.WideSwing;
+
+    /// <summary>The blend that a trail is drawn with, from the latest event's trail look.</summary>
+    public float maxBlend { get; private set; } = -1;
     private Routine? drawing;
     private Routine? clearWait;
     private Routine? clearing;
@@ -86,7 +96,7 @@ public sealed partial class TerrainPainter
         var points = GetEarthquakeCrackPoints(centre + side, centre - side);
         foreach (var point in points)
         {
-            GenerateDisaster(new Vector2Int((int)point.X, (int)point.Y), EarthquakeCrack.Radius, uproots: true);
+            GenerateDisaster(new Vector2Int((int)point.X, (int)point.Y), eqRadius, uproots: true);
             if (!instant)
                 yield return Wait.Seconds(seconds / points.Length);
         }
@@ -111,7 +121,7 @@ public sealed partial class TerrainPainter
     public Vector2[] GetEarthquakeCrackPoints(Vector2 start, Vector2 end)
     {
         GroundMaterial.Set(DisasterBlend, maxBlend);
-        return EarthquakeCrack.Between(start, end);
+        return EarthquakeCrack.Between(start, end, eqRadius, earhquakeAmplitude, centerThreshold);
     }
 
     /// <summary>One circle of a trail: the mask falls to d / r x fade within it, and grass goes where that is below 0.7.</summary>
@@ -198,14 +208,42 @@ public sealed partial class TerrainPainter
     /// </summary>
     private void ResumeTornado(TornadoTrailData trail)
     {
-        // The running tornado's own path and funnel, else the saved path; only a running funnel is followed on.
-        var running = RunningTornado() is { PathSpline: not null } tornado ? tornado : null;
-        var path = running?.PathSpline
-            ?? TornadoPath.GetTornadoPath(new SplinePathData { pathPoints = trail.pathNodes }, Entity);
-        var funnel = trail.normalizedT < 1 ? running?.TornadoTransform : null;
-        StartTornadoGeneration(funnel, trail.radius, path, trail.normalizedT, TornadoStepSeconds);
+        // The running tornado's own walker, else a stand-in on the saved path, parked at its start.
+        var running = RunningTornado() is { PathSpline: not null } tornado ? tornado.TornadoMover : null;
+        var walker = running ?? StandInTornado(trail);
+        var isDone = trail.normalizedT >= 1;
+
+        // A path already run is only drawn again: nothing is followed on, and the grass saved since is spared.
+        var funnel = isDone ? null : walker.Entity;
+        drawing?.Stop();
+        terrainPainterData.disaster = ClimateEventType.Tornado;
+        Restart(
+            ref drawing,
+            DrawTornado(
+                funnel,
+                trail.radius * PixelsPerUnit,
+                walker.spline,
+                trail.normalizedT,
+                TornadoStepSeconds,
+                uprootsUnderFunnel: running is not null
+            )
+        );
         var remaining = Remaining(trail);
         StartWaitForClear(remaining, -remaining);
+
+        // Only the stand-in goes: the running tornado's walker belongs to the tornado.
+        if (isDone && running is null)
+            walker.Entity.Destroy();
+    }
+
+    /// <summary>A walker given the saved path and standing at its start, to mark the ground where the tornado stood.</summary>
+    private BezierSplineAnimate StandInTornado(TornadoTrailData trail)
+    {
+        var path = TornadoPath.GetTornadoPath(new SplinePathData { pathPoints = trail.pathNodes }, Entity);
+        var walker = Entity.AddChild("TempTornado").Add(new BezierSplineAnimate());
+        walker.Entity.Position = path.GetPoint(0);
+        walker.spline = path;
+        return walker;
     }
 
     /// <summary>
@@ -226,12 +264,14 @@ public sealed partial class TerrainPainter
         Restart(ref drawing, DrawTornado(funnel, radius * PixelsPerUnit, path, startFraction, period));
     }
 
+    /// <param name="uprootsUnderFunnel">False for a stand-in, which is no tornado and so tears out no grass.</param>
     private IEnumerator<Wait> DrawTornado(
         Entity? funnel,
         float pixelRadius,
         BezierSpline? path,
         float startFraction,
-        float period
+        float period,
+        bool uprootsUnderFunnel = true
     )
     {
         clearing?.Stop();
@@ -245,7 +285,7 @@ public sealed partial class TerrainPainter
 
         while (funnel is { IsAlive: true })
         {
-            GenerateDisaster(PixelAt(funnel.Position), pixelRadius, uproots: true);
+            GenerateDisaster(PixelAt(funnel.Position), pixelRadius, uprootsUnderFunnel);
             yield return Wait.Seconds(period);
         }
     }
@@ -292,7 +332,7 @@ public sealed partial class TerrainPainter
         foreach (var (index, point) in points.Index())
         {
             var isNew = index * step >= elapsed;
-            GenerateDisaster(new Vector2Int((int)point.X, (int)point.Y), EarthquakeCrack.Radius, uproots: isNew);
+            GenerateDisaster(new Vector2Int((int)point.X, (int)point.Y), eqRadius, uproots: isNew);
             if (isWhole)
                 continue;
 

@@ -4,17 +4,22 @@ namespace Velmora.Generation;
 
 public sealed partial class TerrainPainter
 {
-    private const int CostPerPixel = 10;
     private const float Tolerance = 0.001f;
-
-    /// <summary>The upward part of the normal of the steepest ground on which grass grows.</summary>
-    private const float SteepestLawn = 0.93f;
 
     /// <summary>A saved pixel with more alpha than this is bare.</summary>
     private const float BareAlpha = 0.9f;
 
     /// <summary>Raised with all paint pixels when the player ends a stroke.</summary>
     public static readonly Signal<Color[]> TerrainPainted = new();
+
+    /// <summary>The price of one pixel of grass.</summary>
+    public int costPerPixel = 10;
+
+    /// <summary>The side of the brush's square for the brush sizes 1, 2 and 3.</summary>
+    public int[] squareSide = [3, 5, 7];
+
+    /// <summary>The upward part of the normal of the steepest ground on which grass grows.</summary>
+    public float maxYNormal = 0.93f;
 
     /// <summary>The brush covers this many pixels on each side of the one under the pointer.</summary>
     public int brushRadius = 1;
@@ -63,8 +68,13 @@ public sealed partial class TerrainPainter
         currentCost = 0;
     }
 
-    /// <summary>The price of a whole brush.</summary>
-    public int GetCost() => (2 * brushRadius + 1) * (2 * brushRadius + 1) * CostPerPixel;
+    /// <summary>The price of a whole brush. A size beyond the table's is as wide as it reaches.</summary>
+    public int GetCost()
+    {
+        var side =
+            brushRadius >= 1 && brushRadius <= squareSide.Length ? squareSide[brushRadius - 1] : 2 * brushRadius + 1;
+        return side * side * costPerPixel;
+    }
 
     /// <summary>The price of the pixels that the brush would change at a place.</summary>
     public int GetPartCost(Vector2Int centre)
@@ -80,7 +90,7 @@ public sealed partial class TerrainPainter
                     ? Paint[pixel].A < 1 - Tolerance
                     : CanGrow(pixel) && !IsNear(Paint[pixel], currentColor.WithAlpha(0))
             )
-                cost += CostPerPixel;
+                cost += costPerPixel;
         }
 
         return cost;
@@ -222,7 +232,7 @@ public sealed partial class TerrainPainter
     /// The slope is read where the pixel begins, at its south-west corner. Ground under a lake's water grows no grass
     /// either, or blades would stand in the water.
     /// </summary>
-    private bool CanGrow(Vector2Int pixel) => targetTerrain.IsDryAndGentle(CornerOf(pixel), SteepestLawn);
+    private bool CanGrow(Vector2Int pixel) => targetTerrain.IsDryAndGentle(CornerOf(pixel), maxYNormal);
 
     private void Dab(Vector2Int centre, ShopItemManager payer)
     {

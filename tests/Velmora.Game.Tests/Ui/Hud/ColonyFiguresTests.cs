@@ -185,7 +185,13 @@ public sealed class ColonyFiguresTests : HudFixture
     public void AFigureReportsEntryClickAndExitAndAPanelFigureWithoutAMarkSaysSo()
     {
         var states = new List<PointerState>();
-        ResourceManager.onResourceIconAction.Subscribe((_, _, pointer) => states.Add(pointer.state));
+        var managers = ResourceManager.onResourceIconAction;
+        Assert.Equal(Game.Main.m_ResourceManager, managers?.Target);
+        ResourceManager.onResourceIconAction = (resource, row, pointer) =>
+        {
+            states.Add(pointer.state);
+            managers!(resource, row, pointer);
+        };
         var errors = new List<string>();
         void Note(LogLevel level, string line)
         {

@@ -164,6 +164,24 @@ public sealed class ResearchPanelTests : PanelTest
         Assert.DoesNotContain(shown.OfType<Label>(), label => label.PlainText.Contains('$'));
     }
 
+    // The research button opens the panel first and then cancels whatever the pointer held, which leaves it open.
+    [Fact]
+    public void TheResearchButtonOpensThePanelAndThenCancelsThePointersCommand()
+    {
+        Research.ResearchUi.OnClose();
+        game.Settle();
+        var openAtCancel = new List<bool>();
+        using var cancels = GridManager.OnCancleComand.Subscribe(() =>
+            openAtCancel.Add(Research.ResearchUi.isUiActive)
+        );
+
+        Research.OnClickResearch();
+        game.Settle();
+
+        Assert.Equal([true], openAtCancel);
+        Assert.True(Research.ResearchUi.isUiActive);
+    }
+
     [Fact]
     public void ThePanelReopensOnItsLastCategoryUnlessAnotherIsAskedFor()
     {

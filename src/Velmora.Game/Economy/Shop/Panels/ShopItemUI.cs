@@ -23,6 +23,12 @@ public sealed partial class ShopItemUI : Component
     /// <summary>The picker's changes are taken only once a slot with a colour has been chosen.</summary>
     private bool colorPickAvailable;
 
+    /// <summary>The exponent that a picked colour is given: the chosen slot's, from its setting or its own slider.</summary>
+    private float currentColorPower = 1;
+
+    /// <summary>Set while the panel resets the decoration's colours, so that what the reset moves is no change by the player.</summary>
+    private bool disableChange;
+
     protected override void OnEnable()
     {
         Listen(ShopItemManager.PlacedItemClicked, OnPlacedItemClicked);
@@ -48,6 +54,7 @@ public sealed partial class ShopItemUI : Component
             previous.RevertColor();
 
         selectedShopItem = item;
+        currentColorPower = 1;
         if (item is null)
         {
             CloseUI();
@@ -116,6 +123,7 @@ public sealed partial class ShopItemUI : Component
 
         colorPickAvailable = false;
         currentColorIndex = slot;
+        currentColorPower = look.power;
         currentColor = look.defaultColor;
         SetColorPickerColor(currentColor);
         colorPickAvailable = true;
@@ -141,7 +149,7 @@ public sealed partial class ShopItemUI : Component
         if (selectedShopItem is not { } item)
             return;
 
-        if (colorPickAvailable)
+        if (colorPickAvailable && !disableChange)
             item.ToggleAlwaysOnLight(on);
         else
             SetToggleLightCheck(item.shopItemData.alwaysOnLight);
@@ -171,17 +179,11 @@ public sealed partial class ShopItemUI : Component
 
     private void OnColorChange(Color color)
     {
-        if (
-            !colorPickAvailable
-            || isSettingPicker
-            || selectedShopItem is not { } item
-            || item.GetColorData(currentColorIndex) is not { } look
-        )
+        if (!TakesChanges() || isSettingPicker || selectedShopItem is not { } item)
             return;
 
-        // The slot keeps its own exponent: the player may have moved another row's slider since choosing this slot.
         currentColor = color;
-        item.UpdateColor(currentColorIndex, color, look.power);
+        item.UpdateColor(currentColorIndex, color, currentColorPower);
         ApplyIfPlaced(item);
         UpdateColorElements(item);
         UpdateApplyButton();
@@ -190,9 +192,12 @@ public sealed partial class ShopItemUI : Component
 
     private void OnIntensityChange(int slot, float power)
     {
-        if (!colorPickAvailable || selectedShopItem is not { } item)
+        if (!TakesChanges() || selectedShopItem is not { } item)
             return;
 
+        // Only the chosen slot's own slider sets the exponent of the colours picked for it.
+        if (slot == currentColorIndex)
+            currentColorPower = power;
         item.UpdatePower(slot, power);
         ApplyIfPlaced(item);
         UpdateApplyButton();
@@ -204,6 +209,8 @@ public sealed partial class ShopItemUI : Component
         if (!IsKeptPending(item))
             item.ApplyColor();
     }
+
+    private bool TakesChanges() => colorPickAvailable && !disableChange;
 
     private static bool IsKeptPending(ShopItem item) =>
         item.shopItemState == ShopItemState.Placing || item.Asset.isGrass;
@@ -219,10 +226,12 @@ public sealed partial class ShopItemUI : Component
 
     private void OnResetToDefaultClick()
     {
+        disableChange = true;
         selectedShopItem?.ResetColorToDefault();
         OnColorChangeClick(currentColorIndex);
         UpdateApplyButton();
         UpdateColor.Raise();
+        disableChange = false;
     }
 
     /// <summary>The d-pad turns a decoration that is in hand, so it cannot also lead into the panel.</summary>

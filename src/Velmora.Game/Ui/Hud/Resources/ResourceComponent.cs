@@ -103,7 +103,7 @@ public sealed class ResourceComponent : Button
     protected override void OnDisable() => SetPulse(false);
 
     private void Report(ResourceDataType row, PointerState state) =>
-        ResourceManager.onResourceIconAction.Raise(myResource, row, new(state, new(ScreenPosition, 0)));
+        ResourceManager.onResourceIconAction?.Invoke(myResource, row, new(state, new(ScreenPosition, 0)));
 
     private void SetPulse(bool on)
     {
