@@ -16,7 +16,7 @@ public sealed class FarmDroneTests : RoverColonyTest
         crew = Assert.IsType<VegetableFarmDronesData>(farm.drones);
     }
 
-    private CropFieldData[] Fields => crew.Layout.fields;
+    private CropFieldData[] Fields => crew.Layout!.fields;
 
     private HarvestingRover Harvester => crew.harvestingRovers[0];
 
@@ -38,7 +38,7 @@ public sealed class FarmDroneTests : RoverColonyTest
     [Fact]
     public void AHarvestRunWhoseTracksLeadNowhereStillEnds()
     {
-        foreach (var waypoint in crew.Layout.vehicleWaypoints)
+        foreach (var waypoint in crew.Layout!.vehicleWaypoints)
             waypoint.connectedPoints.Clear();
 
         crew.SendHarvesters();
@@ -150,7 +150,7 @@ public sealed class FarmDroneTests : RoverColonyTest
     [Fact]
     public void TheNearestWaypointIsTheFirstOfEqualsAndNoneWithoutWaypoints()
     {
-        VehicleWaypoint[] waypoints = crew.Layout.vehicleWaypoints;
+        VehicleWaypoint[] waypoints = crew.Layout!.vehicleWaypoints;
         Vector3 between = (waypoints[0].Entity.Position + waypoints[1].Entity.Position) / 2;
 
         Carrier.UpdateWaypoints([waypoints[1], waypoints[0]]);
@@ -404,13 +404,23 @@ public sealed class FarmDroneTests : RoverColonyTest
     {
         crew.SendHarvesters();
         game.PlayUntil(() => Harvester.carryingRover.myState == RoverState.Moving);
-        FarmingRover[] old = [Harvester, Harvester.carryingRover];
+        FarmingRover[] old = [.. crew.All];
 
         farm.SetUnitState(UnitState.Upgrading);
         farm.currentUpgradeState = UpgradeState.Deconstructing;
         FinishWork();
 
-        Assert.Null(farm.drones);
+        // Between the two models the farm holds a crew of nobody, and the orders that come meanwhile find no one.
+        var between = Assert.IsType<VegetableFarmDronesData>(farm.drones);
+        Assert.Empty(between.irrigationRovers);
+        Assert.Empty(between.pesticideRovers);
+        Assert.Empty(between.harvestingRovers);
+        Assert.Empty(between.cropsCarryingRovers);
+        Assert.False(between.IsComplete);
+        Assert.Empty(farm.vehicleWaypoints);
+        farm.SendAllHarvestingRovers();
+        farm.SendAllPesticideRovers();
+        farm.CancelAllFarmRoverTasks();
         Assert.All(old, drone => Assert.False(drone.Entity.IsActiveInTree));
         game.Play(5);
         FinishWork();
@@ -467,7 +477,7 @@ public sealed class FarmDroneTests : RoverColonyTest
         if (isModelTakenAway)
             farm.m_BuildingObject.SetActive(false);
         else
-            crew.Layout.vehicleWaypoints = [];
+            crew.Layout!.vehicleWaypoints = [];
 
         AssertParks(Harvester);
         AssertParks(Harvester.carryingRover);
