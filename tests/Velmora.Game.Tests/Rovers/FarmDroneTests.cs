@@ -36,6 +36,23 @@ public sealed class FarmDroneTests : RoverColonyTest
     }
 
     [Fact]
+    public void AHarvestersTwoCranesMoveWhileItReapsAndRestWhenTheFieldEnds()
+    {
+        Quaternion[] Poses() => [Harvester.craneFront.LocalRotation, Harvester.craneBack.LocalRotation];
+        crew.SendHarvesters();
+        game.PlayUntil(() => Harvester.myState == RoverState.Working);
+        game.Play(0.05f);
+        var reaping = Poses();
+        game.Play(0.3f);
+        Assert.All(Poses().Zip(reaping), pair => Assert.True(Quaternion.Angle(pair.First, pair.Second) > 1));
+
+        game.PlayUntil(() => Harvester.fieldsDoneCount == 1);
+        var resting = Poses();
+        game.Play(0.3f);
+        Assert.Equal(resting, Poses());
+    }
+
+    [Fact]
     public void AHarvestRunWhoseTracksLeadNowhereStillEnds()
     {
         foreach (var waypoint in crew.Layout!.vehicleWaypoints)
@@ -537,6 +554,31 @@ public sealed class FarmDroneTests : RoverColonyTest
         farm.RunDronesCycle(marks[0] - 0.1f);
 
         Assert.Equal(isSent, Irrigator.myState != RoverState.None);
+    }
+
+    [Fact]
+    public void ASprayersTankLosesEachFieldsNeedAndRunsDryHalfWayAlongTheThirdWhereItResumesAfterARefill()
+    {
+        Assert.True(Fields.Length >= 3);
+        Array.ForEach(Fields, field => field.pesticideRequiredAmount = 40);
+        Sprayer.m_tankCapacity = 100;
+        crew.SendSprayers();
+
+        List<(int Field, float From, float Tank)> spells = [];
+        float leftWith = -1;
+        while (spells.Count < 4)
+        {
+            game.PlayUntil(() => Sprayer.myState == RoverState.Working);
+            spells.Add((Sprayer.currentFieldData!.id, Sprayer.pathCompletedFraction, Sprayer.tankCapacityRemaining));
+            game.PlayUntil(() => Sprayer.myState != RoverState.Working);
+            if (spells.Count == 3)
+                leftWith = Sprayer.tankCapacityRemaining;
+        }
+
+        Assert.Equal([(0, 0f, 100f), (1, 0f, 60f), (2, 0f, 20f)], spells[..3]);
+        Assert.Equal(0, leftWith);
+        Assert.Equal((2, 100f), (spells[3].Field, spells[3].Tank));
+        Assert.Equal(0.5f, spells[3].From, tolerance: 0.02f);
     }
 
     [Fact]

@@ -3,11 +3,16 @@ namespace Velmora.Rovers;
 /// <summary>A farm drone that flies along a field's path with a tank, and goes home to refill when it runs dry.</summary>
 public abstract class SprayingRover : FarmingRover
 {
-    private const float HeightFromBaseWhileLanding = 5;
-
     public required Entity flames;
 
-    protected float tankCapacityRemaining;
+    /// <summary>How far above its pad the drone ends its flight home, before it settles.</summary>
+    public float heightFromBaseWhileLanding = 5;
+
+    /// <summary>What is left in the tank.</summary>
+    public float tankCapacityRemaining { get; protected set; }
+
+    /// <summary>The load a run along the field's path starts with.</summary>
+    protected virtual float TankForRun => tankCapacityRemaining;
 
     public override void StartOrder()
     {
@@ -61,7 +66,7 @@ public abstract class SprayingRover : FarmingRover
     {
         StopTask();
         myState = RoverState.ReadyToReturn;
-        RequestPath(Entity, new PathEnd(Pad.Position + Vector3.Up * HeightFromBaseWhileLanding, Pad.Rotation));
+        RequestPath(Entity, new PathEnd(Pad.Position + Vector3.Up * heightFromBaseWhileLanding, Pad.Rotation));
     }
 
     protected override void ReachedTarget()
@@ -86,7 +91,7 @@ public abstract class SprayingRover : FarmingRover
     private IEnumerator<Wait> Spray(CropFieldData field)
     {
         float required = RequiredAmount(field);
-        float runsDryAt = required > 0 ? pathCompletedFraction + tankCapacityRemaining / required : 1;
+        float runsDryAt = required > 0 ? pathCompletedFraction + TankForRun / required : 1;
         ToggleTap(true);
         StartWorking(WorkingPath(field), pathCompletedFraction);
         yield return Wait.Until(() => DroneWalker.spline is null || DroneWalker.NormalizedT >= runsDryAt);
@@ -96,7 +101,10 @@ public abstract class SprayingRover : FarmingRover
         if (pathCompletedFraction >= 1)
             OnFieldDone(field);
         else
+        {
+            tankCapacityRemaining = 0;
             FlyHome();
+        }
     }
 
     private IEnumerator<Wait> LandAndRefill()
