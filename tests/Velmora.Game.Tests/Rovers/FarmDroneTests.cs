@@ -329,6 +329,7 @@ public sealed class FarmDroneTests : RoverColonyTest
     {
         Fields[0].waterRequiredAmount = 150;
         List<string> played = [];
+        List<float> foldedAt = [];
         string last = Irrigator.animator.Playing;
         crew.SendIrrigators();
         game.PlayUntil(
@@ -336,10 +337,21 @@ public sealed class FarmDroneTests : RoverColonyTest
             {
                 if (Irrigator.animator.Playing != last)
                     played.Add(last = Irrigator.animator.Playing);
+                if (
+                    Irrigator.animator.Playing == IrrigationRover.ANIM_CLOSE_WINGS
+                    && foldedAt.Count < played.Count(clip => clip == IrrigationRover.ANIM_CLOSE_WINGS)
+                )
+                    foldedAt.Add(
+                        Vector3.Distance(Irrigator.Entity.Position, Irrigator.roverLandingBase.Entity.Position)
+                    );
                 return played.Count == 8;
             },
             timeout: 600
         );
+
+        // The booms fold once the drone has settled on its pad.
+        Assert.Equal(2, foldedAt.Count);
+        Assert.All(foldedAt, distance => Assert.Equal(0, distance, tolerance: 0.1f));
 
         string[] trip =
         [

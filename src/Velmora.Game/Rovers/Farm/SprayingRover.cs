@@ -49,6 +49,9 @@ public abstract class SprayingRover : FarmingRover
 
     protected virtual void OnFieldDone(CropFieldData field) => FlyHome();
 
+    /// <summary>Whether the gear is stowed once the drone has settled on its pad, rather than as it comes down.</summary>
+    protected virtual bool StowsOnPad => false;
+
     protected void GotoWorkingPath(Vector3 from)
     {
         StopTask();
@@ -111,8 +114,11 @@ public abstract class SprayingRover : FarmingRover
     {
         // Not yet idle, so that the farm's cancel still reaches the drone.
         myState = RoverState.ReturnLanding;
-        Unfold(false);
+        if (!StowsOnPad)
+            Unfold(false);
         yield return OrientWithLandingPlatform();
+        if (StowsOnPad)
+            Unfold(false);
         if (pathCompletedFraction < 1)
         {
             yield return Wait.Seconds(m_tankRefillTime);
