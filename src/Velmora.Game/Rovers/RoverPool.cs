@@ -16,7 +16,7 @@ public sealed class RoverPool(Entity shelf)
     public T Take<T>(RoverSettings settings, Entity? parent = null)
         where T : BaseRover
     {
-        if (!parked.TryGetValue(settings.roverObject, out var rovers))
+        if (!parked.TryGetValue(settings.TemplateKey(), out var rovers))
             return settings.Build<T>(parent);
 
         using (FrameProfile.Time("Rovers: making"))

@@ -53,7 +53,7 @@ public sealed class TradeTests : IDisposable
     }
 
     [Fact]
-    public void FoodIsLoadedFromTheWarehousesWhoseStockThePanelOffersAndNotFromTheLandingStores()
+    public void FoodIsLoadedThroughTheFoodRequestWhichDrawsOnTheLandingStoresToo()
     {
         var food = game.Main.m_FoodManager;
         food.principleRoverFoodAvailable = 300;
@@ -62,8 +62,9 @@ public sealed class TradeTests : IDisposable
         Load(Vegetables, 100);
         Load(Vegetables, 200);
 
+        // The panel offers the warehouses' 100 each time; the request takes it from the landing stores first.
         Assert.Equal(
-            (100, 0f, 300f),
+            (200, 100f, 100f),
             (
                 Trade.AddedItemAmount(Vegetables),
                 food.GetTotalFood(FoodType.Veg, false),

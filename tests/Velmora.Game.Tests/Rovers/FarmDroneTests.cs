@@ -16,7 +16,7 @@ public sealed class FarmDroneTests : RoverColonyTest
         crew = Assert.IsType<VegetableFarmDronesData>(farm.drones);
     }
 
-    private CropFieldData[] Fields => crew.Layout.fields;
+    private CropFieldData[] Fields => crew.Layout!.fields;
 
     private HarvestingRover Harvester => crew.harvestingRovers[0];
 
@@ -36,9 +36,26 @@ public sealed class FarmDroneTests : RoverColonyTest
     }
 
     [Fact]
+    public void AHarvestersTwoCranesMoveWhileItReapsAndRestWhenTheFieldEnds()
+    {
+        Quaternion[] Poses() => [Harvester.craneFront.LocalRotation, Harvester.craneBack.LocalRotation];
+        crew.SendHarvesters();
+        game.PlayUntil(() => Harvester.myState == RoverState.Working);
+        game.Play(0.05f);
+        var reaping = Poses();
+        game.Play(0.3f);
+        Assert.All(Poses().Zip(reaping), pair => Assert.True(Quaternion.Angle(pair.First, pair.Second) > 1));
+
+        game.PlayUntil(() => Harvester.fieldsDoneCount == 1);
+        var resting = Poses();
+        game.Play(0.3f);
+        Assert.Equal(resting, Poses());
+    }
+
+    [Fact]
     public void AHarvestRunWhoseTracksLeadNowhereStillEnds()
     {
-        foreach (var waypoint in crew.Layout.vehicleWaypoints)
+        foreach (var waypoint in crew.Layout!.vehicleWaypoints)
             waypoint.connectedPoints.Clear();
 
         crew.SendHarvesters();
@@ -150,7 +167,7 @@ public sealed class FarmDroneTests : RoverColonyTest
     [Fact]
     public void TheNearestWaypointIsTheFirstOfEqualsAndNoneWithoutWaypoints()
     {
-        VehicleWaypoint[] waypoints = crew.Layout.vehicleWaypoints;
+        VehicleWaypoint[] waypoints = crew.Layout!.vehicleWaypoints;
         Vector3 between = (waypoints[0].Entity.Position + waypoints[1].Entity.Position) / 2;
 
         Carrier.UpdateWaypoints([waypoints[1], waypoints[0]]);
@@ -312,6 +329,7 @@ public sealed class FarmDroneTests : RoverColonyTest
     {
         Fields[0].waterRequiredAmount = 150;
         List<string> played = [];
+        List<float> foldedAt = [];
         string last = Irrigator.animator.Playing;
         crew.SendIrrigators();
         game.PlayUntil(
@@ -319,10 +337,21 @@ public sealed class FarmDroneTests : RoverColonyTest
             {
                 if (Irrigator.animator.Playing != last)
                     played.Add(last = Irrigator.animator.Playing);
+                if (
+                    Irrigator.animator.Playing == IrrigationRover.ANIM_CLOSE_WINGS
+                    && foldedAt.Count < played.Count(clip => clip == IrrigationRover.ANIM_CLOSE_WINGS)
+                )
+                    foldedAt.Add(
+                        Vector3.Distance(Irrigator.Entity.Position, Irrigator.roverLandingBase.Entity.Position)
+                    );
                 return played.Count == 8;
             },
             timeout: 600
         );
+
+        // The booms fold once the drone has settled on its pad.
+        Assert.Equal(2, foldedAt.Count);
+        Assert.All(foldedAt, distance => Assert.Equal(0, distance, tolerance: 0.1f));
 
         string[] trip =
         [
@@ -404,13 +433,23 @@ public sealed class FarmDroneTests : RoverColonyTest
     {
         crew.SendHarvesters();
         game.PlayUntil(() => Harvester.carryingRover.myState == RoverState.Moving);
-        FarmingRover[] old = [Harvester, Harvester.carryingRover];
+        FarmingRover[] old = [.. crew.All];
 
         farm.SetUnitState(UnitState.Upgrading);
         farm.currentUpgradeState = UpgradeState.Deconstructing;
         FinishWork();
 
-        Assert.Null(farm.drones);
+        // Between the two models the farm holds a crew of nobody, and the orders that come meanwhile find no one.
+        var between = Assert.IsType<VegetableFarmDronesData>(farm.drones);
+        Assert.Empty(between.irrigationRovers);
+        Assert.Empty(between.pesticideRovers);
+        Assert.Empty(between.harvestingRovers);
+        Assert.Empty(between.cropsCarryingRovers);
+        Assert.False(between.IsComplete);
+        Assert.Empty(farm.vehicleWaypoints);
+        farm.SendAllHarvestingRovers();
+        farm.SendAllPesticideRovers();
+        farm.CancelAllFarmRoverTasks();
         Assert.All(old, drone => Assert.False(drone.Entity.IsActiveInTree));
         game.Play(5);
         FinishWork();
@@ -467,7 +506,7 @@ public sealed class FarmDroneTests : RoverColonyTest
         if (isModelTakenAway)
             farm.m_BuildingObject.SetActive(false);
         else
-            crew.Layout.vehicleWaypoints = [];
+            crew.Layout!.vehicleWaypoints = [];
 
         AssertParks(Harvester);
         AssertParks(Harvester.carryingRover);
@@ -527,6 +566,31 @@ public sealed class FarmDroneTests : RoverColonyTest
         farm.RunDronesCycle(marks[0] - 0.1f);
 
         Assert.Equal(isSent, Irrigator.myState != RoverState.None);
+    }
+
+    [Fact]
+    public void ASprayersTankLosesEachFieldsNeedAndRunsDryHalfWayAlongTheThirdWhereItResumesAfterARefill()
+    {
+        Assert.True(Fields.Length >= 3);
+        Array.ForEach(Fields, field => field.pesticideRequiredAmount = 40);
+        Sprayer.m_tankCapacity = 100;
+        crew.SendSprayers();
+
+        List<(int Field, float From, float Tank)> spells = [];
+        float leftWith = -1;
+        while (spells.Count < 4)
+        {
+            game.PlayUntil(() => Sprayer.myState == RoverState.Working);
+            spells.Add((Sprayer.currentFieldData!.id, Sprayer.pathCompletedFraction, Sprayer.tankCapacityRemaining));
+            game.PlayUntil(() => Sprayer.myState != RoverState.Working);
+            if (spells.Count == 3)
+                leftWith = Sprayer.tankCapacityRemaining;
+        }
+
+        Assert.Equal([(0, 0f, 100f), (1, 0f, 60f), (2, 0f, 20f)], spells[..3]);
+        Assert.Equal(0, leftWith);
+        Assert.Equal((2, 100f), (spells[3].Field, spells[3].Tank));
+        Assert.Equal(0.5f, spells[3].From, tolerance: 0.02f);
     }
 
     [Fact]

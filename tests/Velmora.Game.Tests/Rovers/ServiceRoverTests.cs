@@ -185,9 +185,25 @@ public sealed class ServiceRoverTests : RoverColonyTest
         Assert.Equal(0.075f, gauge.Fill, tolerance: 0.0001f);
         Assert.Equal($"{1500f.ToStringAbb()} / {20000f.ToStringAbb()}", gauge.Text);
 
+        Assert.Equal(
+            (1500f.ToStringAbb(false), 20000f.ToStringAbb(false)),
+            (gauge.minAmountText!.Text, gauge.maxAmountText!.Text)
+        );
+
         Assert.False(gauge.SetSlider(5, 0));
+        gauge.UpdateData(5, 0);
         gauge.SetText("3");
-        Assert.Equal(("3", 0.075f), (gauge.Text, gauge.Fill));
+        Assert.Equal(
+            ("3", 20000f.ToStringAbb(false), 0.075f),
+            (gauge.minAmountText.Text, gauge.maxAmountText.Text, gauge.Fill)
+        );
+
+        // Without an amount text the message goes to the maximum.
+        gauge.minAmountText = null;
+        gauge.SetText("4");
+        Assert.Equal("4", gauge.maxAmountText.Text);
+        gauge.Toggle(false);
+        Assert.False(gauge.parentObj!.IsActiveInTree);
     }
 
     // The spray shows for the spraying time from its start, a new start counting afresh, and a stop hides it at once.

@@ -36,6 +36,9 @@ public static class GroundCrewModels
 
     public static readonly Mesh HarvesterReel = DrawReel();
 
+    /// <summary>The harvester's unloading chute, hanging back from its boom's pivot.</summary>
+    public static readonly Mesh HarvesterChute = DrawChute();
+
     /// <summary>Hinged at the origin, reaching along +z.</summary>
     public static readonly Mesh CarrierLid = new MeshBuilder()
         .Paint(Enamel(Carrier))
@@ -128,6 +131,14 @@ public static class GroundCrewModels
         }
 
         return reel.Build();
+    }
+
+    private static Mesh DrawChute()
+    {
+        var chute = new MeshBuilder();
+        chute.Paint(Enamel(Carrier)).Box(new(0, -0.2f, -0.7f), new(0.22f, 0.14f, 0.7f));
+        chute.Paint(Graphite).Box(new(0, -0.45f, -1.35f), new(0.18f, 0.2f, 0.1f));
+        return chute.Build();
     }
 
     private static RoverModel DrawCropsCarrier()

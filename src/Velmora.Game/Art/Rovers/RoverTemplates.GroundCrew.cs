@@ -54,9 +54,36 @@ public static partial class RoverTemplates
     {
         Entity reel = rig.Wear(GroundCrewModels.Harvester)
             .AddPart("Reel", GroundCrewModels.HarvesterReel, new(0, 0.9f, 1.8f));
+        Entity handle = rig.Body.AddChild("CraneHandle", new(0, 2.9f, -0.5f));
+        Entity chute = handle
+            .AddChild("CraneBack", Vector3.Zero)
+            .Add(new MeshRenderer(GroundCrewModels.HarvesterChute))
+            .Entity;
         return new HarvestingRover
         {
-            reel = reel.Add(new Spinner { degreesPerSecond = new(400, 0, 0), Enabled = false }),
+            craneFront = reel,
+            craneBack = chute,
+            craneHandle = handle,
+            // The reel turns round and round; the chute swings out behind and back.
+            animatorCraneFront = reel.Add(
+                new BuildingAnimator
+                {
+                    endVector = new(360, 0, 0),
+                    animationTime = 0.9f,
+                    loopType = LoopMode.Restart,
+                    useShortest360 = false,
+                    autoStart = false,
+                }
+            ),
+            animatorCraneBack = chute.Add(
+                new BuildingAnimator
+                {
+                    endVector = new(-35, 0, 0),
+                    animationTime = 1.2f,
+                    easeCurve = Ease.InOutSine,
+                    autoStart = false,
+                }
+            ),
             workingParticles = rig.Body.AddMist(
                 new(0, 1.2f, -1.8f),
                 halfWidth: 0.6f,

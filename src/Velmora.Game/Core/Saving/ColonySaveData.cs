@@ -47,7 +47,7 @@ public static partial class DataClass
         public ShopManagerData? shopManagerData;
         public TradeCycleData? currentRoverData;
         public CycleData? currentValueChangeData;
-        public OrderedDictionary<int, SentTradeElement>? currentTradeElements;
+        public TradeElementDictionary? currentTradeElements;
         public List<TradeAddedElement>? previousTrades;
         public FlyBySaveData? flyBySaveData;
         public AchievementStatData? achievementStatData;

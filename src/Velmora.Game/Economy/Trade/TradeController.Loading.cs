@@ -110,13 +110,16 @@ public sealed partial class TradeController
         element.LimitToStock();
     }
 
-    /// <summary>Food comes from the warehouses, whose stock the panel offers; the landing stores are not for sale.</summary>
+    /// <summary>
+    /// Food goes through the colony's food request, which may draw on the landing stores as well as the warehouses
+    /// whose stock the panel offers.
+    /// </summary>
     private void Load(SentTradeElement element, int amount)
     {
         if (element.foodType == FoodType.None)
             Main.m_ResourceManager.ReduceResource(element.resourceType, amount);
         else
-            Main.m_FoodManager.ReduceFoodWithType(element.foodType, amount);
+            FoodManager.fetchFood.Raise(element.foodType, amount, true, null);
         currentRoverData.AddTradeElement(element, amount);
     }
 

@@ -29,7 +29,7 @@ public sealed partial class TradeController : Controllers
 
     /// <summary>The price timer; idle until the principal rover has landed.</summary>
     public CycleData currentValueChangeData { get; private set; } = new();
-    public OrderedDictionary<int, SentTradeElement> currentTradeElements { get; private set; } = [];
+    public TradeElementDictionary currentTradeElements { get; private set; } = [];
     public List<TradeAddedElement> previousTrades { get; private set; } = [];
 
     public TradeCenter? tradeUnit
@@ -88,7 +88,7 @@ public sealed partial class TradeController : Controllers
     public void AddLoadValues(
         TradeCycleData trip,
         CycleData priceTimer,
-        OrderedDictionary<int, SentTradeElement> elements,
+        TradeElementDictionary elements,
         List<TradeAddedElement> history
     )
     {
@@ -124,13 +124,13 @@ public sealed partial class TradeController : Controllers
     /// The saved goods of the active trade assets, each under its own id and of its asset's kind; a good the save
     /// lacks starts afresh, and one that no asset offers is left out.
     /// </summary>
-    private OrderedDictionary<int, SentTradeElement> KnownElements(
-        OrderedDictionary<int, SentTradeElement> saved,
+    private TradeElementDictionary KnownElements(
+        TradeElementDictionary saved,
         List<TradeAddedElement> history,
         LoadCheck check
     )
     {
-        OrderedDictionary<int, SentTradeElement> known = [];
+        TradeElementDictionary known = [];
         foreach (var asset in tradeData.allTradeElemnts.Where(asset => asset.isActive))
         {
             if (!saved.TryGetValue(asset.tradeID, out var element))
@@ -159,11 +159,7 @@ public sealed partial class TradeController : Controllers
         return known;
     }
 
-    private static void OnlyKnown<T>(
-        OrderedDictionary<int, T> table,
-        OrderedDictionary<int, SentTradeElement> known,
-        LoadCheck check
-    )
+    private static void OnlyKnown<T>(OrderedDictionary<int, T> table, TradeElementDictionary known, LoadCheck check)
     {
         foreach (int id in table.Keys.Where(id => !known.ContainsKey(id)).ToList())
         {

@@ -12,7 +12,16 @@ public sealed class HarvestingRover : GroundFarmRover
     /// <summary>The height the flying drones land from; a drone on the tracks drives home at its own height.</summary>
     private const float HomeHeight = 2;
 
-    public required Spinner reel;
+    /// <summary>The chute at the back that swings out over the carrier while the drone reaps.</summary>
+    public required Entity craneBack;
+
+    /// <summary>The reel at the front that gathers the crop.</summary>
+    public required Entity craneFront;
+
+    /// <summary>The boom over the cab from which the back chute hangs.</summary>
+    public required Entity craneHandle;
+    public required BuildingAnimator animatorCraneBack;
+    public required BuildingAnimator animatorCraneFront;
 
     /// <summary>Fields finished in this run.</summary>
     public int fieldsDoneCount;
@@ -29,8 +38,20 @@ public sealed class HarvestingRover : GroundFarmRover
 
     public void UpdateCarryingRover(CropsCarryingRover rover) => carryingRover = rover;
 
-    /// <summary>Starts or stops the reel that reaps as the drone drives along a field.</summary>
-    public void ToggleWorkingAnimation(bool isActive) => reel.Enabled = isActive;
+    /// <summary>Starts or stops both crane motions, which run while the drone drives along a field.</summary>
+    public void ToggleWorkingAnimation(bool isActive)
+    {
+        if (isActive)
+        {
+            animatorCraneBack.StartTween();
+            animatorCraneFront.StartTween();
+        }
+        else
+        {
+            animatorCraneBack.StopTween();
+            animatorCraneFront.StopTween();
+        }
+    }
 
     /// <summary>Docks onto the carrier's attachment point, moving and turning over the same time.</summary>
     public void OrientWithCarryingRover(CropsCarryingRover rover, float orientTime, Action? onDone) =>

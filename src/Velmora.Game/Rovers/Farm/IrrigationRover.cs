@@ -54,6 +54,12 @@ public sealed class IrrigationRover : SprayingRover
         animator.Play(ANIM_IDLE);
     }
 
+    /// <summary>The booms fold once the drone has settled.</summary>
+    protected override bool StowsOnPad => true;
+
+    /// <summary>The irrigator fills up at every landing: each run starts with a full tank.</summary>
+    protected override float TankForRun => m_tankCapacity;
+
     protected override BezierSpline WorkingPath(CropFieldData field) => field.irrigationRoverPath;
 
     protected override float RequiredAmount(CropFieldData field) => field.waterRequiredAmount;

@@ -21,7 +21,11 @@ public sealed class PesticideRover : SprayingRover
         }
 
         pathCompletedFraction = 0;
-        tankCapacityRemaining = MathF.Max(0, tankCapacityRemaining - finished.pesticideRequiredAmount);
+        tankCapacityRemaining = Maths.Clamp(
+            tankCapacityRemaining - finished.pesticideRequiredAmount,
+            0,
+            m_tankCapacity
+        );
         currentFieldData = nextFieldData;
         GotoWorkingPath(Entity.Position);
     }

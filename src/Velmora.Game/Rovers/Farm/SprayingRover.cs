@@ -3,11 +3,16 @@ namespace Velmora.Rovers;
 /// <summary>A farm drone that flies along a field's path with a tank, and goes home to refill when it runs dry.</summary>
 public abstract class SprayingRover : FarmingRover
 {
-    private const float HeightFromBaseWhileLanding = 5;
-
     public required Entity flames;
 
-    protected float tankCapacityRemaining;
+    /// <summary>How far above its pad the drone ends its flight home, before it settles.</summary>
+    public float heightFromBaseWhileLanding = 5;
+
+    /// <summary>What is left in the tank.</summary>
+    public float tankCapacityRemaining { get; protected set; }
+
+    /// <summary>The load a run along the field's path starts with.</summary>
+    protected virtual float TankForRun => tankCapacityRemaining;
 
     public override void StartOrder()
     {
@@ -44,6 +49,9 @@ public abstract class SprayingRover : FarmingRover
 
     protected virtual void OnFieldDone(CropFieldData field) => FlyHome();
 
+    /// <summary>Whether the gear is stowed once the drone has settled on its pad, rather than as it comes down.</summary>
+    protected virtual bool StowsOnPad => false;
+
     protected void GotoWorkingPath(Vector3 from)
     {
         StopTask();
@@ -61,7 +69,7 @@ public abstract class SprayingRover : FarmingRover
     {
         StopTask();
         myState = RoverState.ReadyToReturn;
-        RequestPath(Entity, new PathEnd(Pad.Position + Vector3.Up * HeightFromBaseWhileLanding, Pad.Rotation));
+        RequestPath(Entity, new PathEnd(Pad.Position + Vector3.Up * heightFromBaseWhileLanding, Pad.Rotation));
     }
 
     protected override void ReachedTarget()
@@ -86,7 +94,7 @@ public abstract class SprayingRover : FarmingRover
     private IEnumerator<Wait> Spray(CropFieldData field)
     {
         float required = RequiredAmount(field);
-        float runsDryAt = required > 0 ? pathCompletedFraction + tankCapacityRemaining / required : 1;
+        float runsDryAt = required > 0 ? pathCompletedFraction + TankForRun / required : 1;
         ToggleTap(true);
         StartWorking(WorkingPath(field), pathCompletedFraction);
         yield return Wait.Until(() => DroneWalker.spline is null || DroneWalker.NormalizedT >= runsDryAt);
@@ -96,15 +104,21 @@ public abstract class SprayingRover : FarmingRover
         if (pathCompletedFraction >= 1)
             OnFieldDone(field);
         else
+        {
+            tankCapacityRemaining = 0;
             FlyHome();
+        }
     }
 
     private IEnumerator<Wait> LandAndRefill()
     {
         // Not yet idle, so that the farm's cancel still reaches the drone.
         myState = RoverState.ReturnLanding;
-        Unfold(false);
+        if (!StowsOnPad)
+            Unfold(false);
         yield return OrientWithLandingPlatform();
+        if (StowsOnPad)
+            Unfold(false);
         if (pathCompletedFraction < 1)
         {
             yield return Wait.Seconds(m_tankRefillTime);

@@ -55,7 +55,13 @@ public sealed class HearseRover : BaseRover
     }
 
     /// <summary>Sets the hearse up for its cemetery once; later calls only park it.</summary>
-    public void SetData(RoverSettings settings, CemetaryUnit start, BaseUnit? finish, Entity l_base, bool launchRover)
+    public void SetData(
+        HearseRoverSettings settings,
+        CemetaryUnit start,
+        BaseUnit? finish,
+        Entity l_base,
+        bool launchRover
+    )
     {
         if (isInitialized)
         {

@@ -9,4 +9,7 @@ public enum HearseRoverWorkingState
     PlacingCoffin,
     GatheringCoffin,
     ReturningFromGraveyard,
+
+    /// <summary>Declared for a drive from the graveyard's gate back to the building; the hearse reaches it as part of <see cref="ReturningFromGraveyard"/>.</summary>
+    ReturningToBuilding,
 }

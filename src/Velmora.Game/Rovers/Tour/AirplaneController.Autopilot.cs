@@ -74,14 +74,14 @@ public sealed partial class AirplaneController
     }
 
     /// <summary>Heads a little way along the given direction, on the level; refused while the autopilot flies.</summary>
-    public void ReflectFromCurrentPath(Vector3 reflectionPlaneNormal)
+    public void ReflectFromCurrentPath(Vector3 reflectionPlanceNormal)
     {
         if (!IsManual)
             return;
 
         SetSeekTarget(
             Entity.Position
-                + new Vector3(reflectionPlaneNormal.X, 0, reflectionPlaneNormal.Z) * attributes.autoReflectDistance
+                + new Vector3(reflectionPlanceNormal.X, 0, reflectionPlanceNormal.Z) * attributes.autoReflectDistance
         );
     }
 

@@ -49,14 +49,14 @@ public sealed partial class AirplaneController : Component
     /// <summary>Positive is right wing up.</summary>
     public float GetRoll() => Maths.DeltaAngle(0, meshObject.LocalEulerAngles.Z);
 
-    public void Move(bool isThrottling, bool isBraking, float pitchInput, float rollInput)
+    public void Move(bool l_isUsingThrottleInput, bool l_usingBreakInput, float l_pitchInput, float l_rollInput)
     {
-        ApplyPitch(pitchInput);
+        ApplyPitch(l_pitchInput);
         ClampPitch(attributes.pitchRange);
-        ApplyRoll(rollInput);
+        ApplyRoll(l_rollInput);
         ClampRoll(attributes.maxRollAngle);
-        ApplyYaw(rollInput);
-        Accelerate(isThrottling, isBraking);
+        ApplyYaw(l_rollInput);
+        Accelerate(l_isUsingThrottleInput, l_usingBreakInput);
     }
 
     protected override void OnEnable()

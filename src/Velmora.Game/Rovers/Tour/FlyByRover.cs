@@ -58,7 +58,7 @@ public sealed class FlyByRover : BaseRover
     protected override void OnHomeLost() => TargetReturned();
 
     /// <summary>The end of the flight home.</summary>
-    private void TargetReturned()
+    public void TargetReturned()
     {
         onReachPathEnd.Raise(myState);
         myState = RoverState.None;

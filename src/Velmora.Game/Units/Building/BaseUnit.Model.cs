@@ -62,7 +62,11 @@ public partial class BaseUnit
 
     public Bounds ModelBounds => Model.Main.Bounds;
 
-    public virtual Entity launchPad => baseUnitReferences?.launchPad ?? Entity;
+    /// <summary>The launch point the model marks, if it marks one.</summary>
+    public Entity? m_launchPad => baseUnitReferences?.launchPad;
+
+    /// <summary>Where the building's rovers take off and land: its model's launch point, or the building itself.</summary>
+    public virtual Entity launchPad => m_launchPad ?? Entity;
 
     /// <summary>In view and near, as the camera last saw it.</summary>
     public bool isVisible { get; private set; } = true;

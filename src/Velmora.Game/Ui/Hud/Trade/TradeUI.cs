@@ -17,7 +17,7 @@ public sealed partial class TradeUI : Component
     private Shown shortfall;
     private float shortfallShownAt = float.NegativeInfinity;
 
-    public void AddElements(OrderedDictionary<int, SentTradeElement> elements)
+    public void AddElements(TradeElementDictionary elements)
     {
         market.Body.Clear();
         history.Body.Clear();

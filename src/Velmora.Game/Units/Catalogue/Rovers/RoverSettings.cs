@@ -5,6 +5,12 @@ public class RoverSettings
 {
     /// <summary>Template key of the rover.</summary>
     public string roverObject = "";
+
+    /// <summary>
+    /// The packaged template to make the rover from, through the loader that keeps a template while copies of it live;
+    /// empty to make it from <see cref="roverObject"/>.
+    /// </summary>
+    public string roverAssetRef = "";
     public RoverType myType;
     public float movementSpeed;
     public float flightHeight = 56;

@@ -168,7 +168,7 @@ public sealed partial class CemetaryUnit
             this,
             null,
             visualReferences.buildingEntryWaypoint.Entity,
-            launchRover: false
+            launchRover: true
         );
         if (phase is not (CemetaryVisualPhase.LeavingCoffins or CemetaryVisualPhase.GatheringCoffins))
             return;

@@ -8,11 +8,19 @@ internal static class Fleet
     {
         using (FrameProfile.Time("Rovers: making"))
         {
-            var rover = Templates.Instantiate(settings.roverObject, parent).Require<T>();
-            rover.Template = settings.roverObject;
+            var rover = (
+                settings.roverAssetRef.Length > 0
+                    ? AddressableLoader.InstantiateAddressable(settings.roverAssetRef, parent)
+                    : Templates.Instantiate(settings.roverObject, parent)
+            ).Require<T>();
+            rover.Template = settings.TemplateKey();
             return rover;
         }
     }
+
+    /// <summary>The key the rover is made from: its packaged template when it names one, else its template.</summary>
+    public static string TemplateKey(this RoverSettings settings) =>
+        settings.roverAssetRef.Length > 0 ? settings.roverAssetRef : settings.roverObject;
 
     public static void DestroyAll(this List<BaseRover> rovers)
     {

@@ -16,13 +16,13 @@ public sealed partial class VegetableAndGrainFarm
 
     /// <summary>
     /// The crew on the present model, from placement on: on a building site it waits on its pads, since only a standing
-    /// farm sends it out. None while an upgrade replaces the model.
+    /// farm sends it out. A crew of nobody while an upgrade replaces the model; none before the first model.
     /// </summary>
     public VegetableFarmDronesData? drones { get; private set; }
 
-    public VehicleWaypoint[] vehicleWaypoints => drones?.Layout.vehicleWaypoints ?? [];
-    public VehicleWaypoint[] storageEntryWaypoint => drones?.Layout.storageEntryWaypoint ?? [];
-    public VehicleWaypoint[] storageExitWaypoint => drones?.Layout.storageExitWaypoint ?? [];
+    public VehicleWaypoint[] vehicleWaypoints => drones?.Layout?.vehicleWaypoints ?? [];
+    public VehicleWaypoint[] storageEntryWaypoint => drones?.Layout?.storageEntryWaypoint ?? [];
+    public VehicleWaypoint[] storageExitWaypoint => drones?.Layout?.storageExitWaypoint ?? [];
 
     public VehicleWaypoint[] GetPath(VehicleWaypoint source, VehicleWaypoint destination) =>
         NonWeightedGraph.GetPath(source, destination);
@@ -41,7 +41,7 @@ public sealed partial class VegetableAndGrainFarm
     protected override void OnUnitUpdate()
     {
         base.OnUnitUpdate();
-        SpawnRovers();
+        SpawnRovers(LevelIndex);
     }
 
     protected override void OnSpawnUpgradedBuilding()
@@ -50,17 +50,19 @@ public sealed partial class VegetableAndGrainFarm
         DestroyAllDrones();
     }
 
-    private void SpawnRovers()
+    /// <summary>Puts the crew of level index <paramref name="lvl"/> on the pads of the present model.</summary>
+    public void SpawnRovers(int lvl)
     {
         DestroyAllDrones();
         if (m_BuildingObject.Find<FarmUnitSettings>() is { } layout)
-            drones = new VegetableFarmDronesData(this, layout, Definition.roverDictionaryList[LevelIndex]);
+            drones = new VegetableFarmDronesData(this, layout, Definition.roverDictionaryList[lvl]);
     }
 
-    private void DestroyAllDrones()
+    /// <summary>Takes every drone off, leaving the farm a crew of nobody.</summary>
+    public void DestroyAllDrones()
     {
         drones?.Dismiss();
-        drones = null;
+        drones = new VegetableFarmDronesData(this);
         isHarvestingRoverSent = false;
     }
 

@@ -107,7 +107,7 @@ public sealed partial class VegetableAndGrainFarm() : FoodProductionUnit(Researc
     )
     {
         base.SetUnitData(holder, radius, clusterCapital, sector, clusterRadius);
-        SpawnRovers();
+        SpawnRovers(LevelIndex);
         SelectRandomCycleForInfestation();
     }
 
@@ -161,7 +161,7 @@ public sealed partial class VegetableAndGrainFarm() : FoodProductionUnit(Researc
             RaiseAlert();
 
         if (HasStandingModel)
-            SpawnRovers();
+            SpawnRovers(LevelIndex);
     }
 
     protected override float UsageReduction(Resources resource) => FarmResearch.resourceUsageReduction[resource];

@@ -5,7 +5,18 @@ public sealed class VegetableFarmDronesData
 {
     private readonly VegetableAndGrainFarm farm;
     private readonly IReadOnlyDictionary<RoverType, FarmingRoverSettings> settings;
-    private readonly Entity hangar;
+    private readonly Entity? hangar;
+
+    /// <summary>A crew of nobody: what a farm holds once its drones are taken off and before its new model brings more.</summary>
+    public VegetableFarmDronesData(VegetableAndGrainFarm farm)
+    {
+        this.farm = farm;
+        settings = new Dictionary<RoverType, FarmingRoverSettings>();
+        irrigationRovers = [];
+        pesticideRovers = [];
+        harvestingRovers = [];
+        cropsCarryingRovers = [];
+    }
 
     public VegetableFarmDronesData(
         VegetableAndGrainFarm farm,
@@ -18,7 +29,10 @@ public sealed class VegetableFarmDronesData
         Layout = layout;
         hangar = farm.Entity.AddChild("Rovers");
 
-        var crew = layout.roverBases.Where(pad => settings.ContainsKey(pad.roverType)).Select(Station).ToList();
+        var crew = layout
+            .roverBases.Where(pad => settings.ContainsKey(pad.roverType))
+            .Select(pad => Station(layout, pad))
+            .ToList();
         irrigationRovers = [.. crew.OfType<IrrigationRover>()];
         pesticideRovers = [.. crew.OfType<PesticideRover>()];
         harvestingRovers = [.. crew.OfType<HarvestingRover>()];
@@ -30,7 +44,8 @@ public sealed class VegetableFarmDronesData
             && cropsCarryingRovers.Count > 0;
     }
 
-    public FarmUnitSettings Layout { get; }
+    /// <summary>The model's pads, fields and tracks; none for a crew of nobody.</summary>
+    public FarmUnitSettings? Layout { get; }
     public IReadOnlyList<IrrigationRover> irrigationRovers { get; }
     public IReadOnlyList<PesticideRover> pesticideRovers { get; }
     public IReadOnlyList<HarvestingRover> harvestingRovers { get; }
@@ -44,7 +59,10 @@ public sealed class VegetableFarmDronesData
     /// </summary>
     public bool IsComplete { get; }
 
-    private CropFieldData[] Fields => Layout.fields;
+    public IEnumerable<FarmingRover> All =>
+        [.. irrigationRovers, .. pesticideRovers, .. harvestingRovers, .. cropsCarryingRovers];
+
+    private CropFieldData[] Fields => Layout?.fields ?? [];
 
     public void SendIrrigators() => SendToOwnFields(irrigationRovers);
 
@@ -106,18 +124,21 @@ public sealed class VegetableFarmDronesData
     /// <summary>Takes the drones off at once: they would otherwise work on to the frame's end on a model that has gone.</summary>
     public void Dismiss()
     {
-        hangar.SetActive(false);
-        hangar.Destroy();
+        foreach (FarmingRover drone in All)
+            drone.DestroyDrone();
+
+        hangar?.SetActive(false);
+        hangar?.Destroy();
     }
 
-    private FarmingRover Station(RoverBase pad)
+    private FarmingRover Station(FarmUnitSettings layout, RoverBase pad)
     {
         var kind = settings[pad.roverType];
         var drone = kind.Build<FarmingRover>(hangar);
         drone.Entity.SetPose(pad.Entity.Position, pad.Entity.Rotation);
         drone.roverLandingBase = pad;
         drone.SetData(kind, farm, null, true);
-        (drone as GroundFarmRover)?.UpdateWaypoints(Layout.vehicleWaypoints);
+        (drone as GroundFarmRover)?.UpdateWaypoints(layout.vehicleWaypoints);
         return drone;
     }
 
@@ -138,7 +159,7 @@ public sealed class VegetableFarmDronesData
             return;
 
         drone.SetData(settings[drone.roverLandingBase.roverType], farm, null, true);
-        (drone as GroundFarmRover)?.UpdateWaypoints(Layout.vehicleWaypoints);
+        (drone as GroundFarmRover)?.UpdateWaypoints(Layout?.vehicleWaypoints ?? []);
         drone.currentFieldData = field;
         drone.StartOrder();
     }
