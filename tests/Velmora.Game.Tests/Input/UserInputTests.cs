@@ -349,6 +349,42 @@ public sealed class UserInputTests : IDisposable
         Assert.Equal(Vector2.Zero, UserInput.inputData[UserInputVector2.MovePlane]);
     }
 
+    [Fact]
+    public void AStickWithNoElementAboveItLogsAnErrorOnEveryPressAndDragAndSendsNothing()
+    {
+        var stick = new CustomFloatScreenStick(
+            behaviour: CustomFloatScreenStick.Behaviour.ExactPositionWithDynamicOrigin
+        )
+        {
+            m_ControlPath = "OnScreen/stick",
+        };
+        List<string> errors = [];
+        int told = 0;
+        CustomFloatScreenStick.OnJoystickStartEvent.Subscribe(_ => told++);
+        CustomFloatScreenStick.OnJoystickMoveEvent.Subscribe((_, _) => told++);
+        void Keep(LogLevel level, string line) => errors.AddRange(level == LogLevel.Error ? [line] : []);
+        Log.Written += Keep;
+        try
+        {
+            stick.OnPointerDown(new PointerEvent(0, new(10, 10)));
+            stick.OnDrag(new PointerEvent(0, new(80, 10)));
+            stick.OnDrag(new PointerEvent(0, new(90, 10)));
+        }
+        finally
+        {
+            Log.Written -= Keep;
+        }
+
+        Assert.Equal(3, errors.Count);
+        Assert.All(errors, line => Assert.Contains("canvas", line));
+        Assert.Equal((0, Vector2.Zero), (told, InputSystem.OnScreen.Stick.Value));
+        var area = stick.Entity.Children[0].Get<Image>()!;
+        Assert.Equal(
+            (CustomFloatScreenStick.kDynamicOriginClickable, stick.stickSprite),
+            (area.Entity.Name, area.Sprite)
+        );
+    }
+
     /// <summary>
     /// The stick drives its control, so the aeroplane's move action reads it as a stick; writing that control is no use of
     /// a device, so the finger's touch screen stays the device in use.
