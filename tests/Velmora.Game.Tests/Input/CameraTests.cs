@@ -669,6 +669,29 @@ public sealed class CameraTests : IDisposable
         Assert.Equal(1, Controller.CurrentCameraShake);
     }
 
+    /// <summary>A lesson that ends, or is cancelled, gives the city view back from its focus; one that stops does not.</summary>
+    [Theory]
+    [InlineData("complete", "City view")]
+    [InlineData("cancel", "City view")]
+    [InlineData("stop", "Tutorial focus")]
+    public void TheEndOfALessonGivesTheCityViewBackFromItsFocus(string end, string shown)
+    {
+        var target = new Entity { Position = View.Pivot + new Vector3(900, 0, 0) };
+        var focus = new TutorialTaskData { requiresFocusCamera = true, cameraFollowOffset = new(0, 200, -200) };
+        TutorialManager.UpdateTutorialCameraTargets.Raise(null!, target);
+        Tutorial.OnTaskChange.Raise(new(), focus);
+        game.Seconds(1);
+        Assert.Equal("Tutorial focus", Controller.ShownView!.Entity.Name);
+
+        if (end == "cancel")
+            TutorialManager.CancelTutorial.Raise(default);
+        else
+            TutorialManager.OnTutorialComplete.Raise(new(), end == "complete");
+        game.Seconds(1);
+
+        Assert.Equal(shown, Controller.ShownView!.Entity.Name);
+    }
+
     [Fact]
     public void ALessonLooksAtItsTargetAndGivesTheViewBack()
     {
