@@ -349,6 +349,36 @@ public sealed class UserInputTests : IDisposable
         Assert.Equal(Vector2.Zero, UserInput.inputData[UserInputVector2.MovePlane]);
     }
 
+    /// <summary>A mouse hold is on from performed to canceled; a throttle or brake from started to canceled.</summary>
+    [Theory]
+    [InlineData(InputNames.MiddleMouseHold, UserInputBool.MiddleMouseHold, "SPSCP", "false true true false true")]
+    [InlineData(InputNames.RightClickHold, UserInputBool.RightClickHold, "SPC", "false true false")]
+    [InlineData(InputNames.AirplaneThrottle, UserInputBool.IsThrottling, "SPCP", "true true false false")]
+    [InlineData(InputNames.AirplaneBrake, UserInputBool.IsApplyingBrakes, "SC", "true false")]
+    public void HoldsCountFromTheirPerformedPhaseAndTheAeroplanesPedalsFromTheirStart(
+        string action,
+        UserInputBool key,
+        string phases,
+        string seen
+    )
+    {
+        var triggered = UserInput.FindAction(action)!;
+        List<string> values = [];
+        foreach (char phase in phases)
+        {
+            var inputPhase = phase switch
+            {
+                'S' => InputPhase.Started,
+                'P' => InputPhase.Performed,
+                _ => InputPhase.Canceled,
+            };
+            triggered.Triggered.Raise(new InputContext(triggered, inputPhase, Vector2.UnitX, null));
+            values.Add(UserInput.inputData[key] ? "true" : "false");
+        }
+
+        Assert.Equal(seen, string.Join(" ", values));
+    }
+
     [Fact]
     public void AStickWithNoElementAboveItLogsAnErrorOnEveryPressAndDragAndSendsNothing()
     {
