@@ -13,13 +13,16 @@ public sealed class InactivityController(GameMenu menu) : Component
     private static bool IsPlayerMoving =>
         InputSystem.Mouse.Delta.Value != Vector2.Zero
         || InputSystem.Mouse.Scroll.Value != Vector2.Zero
-        || InputSystem.Touchscreen.Contacts.Count > 0
         || (InputSystem.Gamepad is { } pad && (IsTilted(pad.LeftStick) || IsTilted(pad.RightStick)));
 
     protected override void OnEnable() => Listen(InputSystem.ButtonPressed, _ => timePassed = 0);
 
     protected override void OnLateUpdate()
     {
+        // A finger landing is the touch screen's button press; one resting or sliding on it presses nothing.
+        if (InputSystem.Touchscreen.Press.WasPressed)
+            timePassed = 0;
+
         if (!GameplaySettingsType.AutoPause.IsOn || menu.optionsUIBar is not { Visible: false } options)
             return;
 

@@ -39,11 +39,11 @@ public sealed partial class UserInput
 
     private void StoreContinuousActions()
     {
-        Store(InputNames.LeftMouseHold, UserInputBool.LeftMouseHold);
-        Store(InputNames.MiddleMouseHold, UserInputBool.MiddleMouseHold);
-        Store(InputNames.RightClickHold, UserInputBool.RightClickHold);
-        Store(InputNames.AirplaneThrottle, UserInputBool.IsThrottling);
-        Store(InputNames.AirplaneBrake, UserInputBool.IsApplyingBrakes);
+        StoreHold(InputNames.LeftMouseHold, UserInputBool.LeftMouseHold);
+        StoreHold(InputNames.MiddleMouseHold, UserInputBool.MiddleMouseHold);
+        StoreHold(InputNames.RightClickHold, UserInputBool.RightClickHold);
+        StorePress(InputNames.AirplaneThrottle, UserInputBool.IsThrottling);
+        StorePress(InputNames.AirplaneBrake, UserInputBool.IsApplyingBrakes);
         Store(InputNames.MoveCameraSecondary, UserInputVector2.MoveCameraSecondary);
         Store(InputNames.RotateCameraSecondary, UserInputVector2.RotateCameraSecondary);
         Store(InputNames.MovePlane, UserInputVector2.MovePlane);
@@ -63,7 +63,19 @@ public sealed partial class UserInput
 
     private void On(string action, Action<InputContext> handler) => Listen(actions[action].Triggered, handler);
 
-    private void Store(string action, UserInputBool key) => On(action, input => inputData[key] = !input.Canceled);
+    /// <summary>A hold counts once it is performed, which a hold's interaction may make wait, and ends when let go.</summary>
+    private void StoreHold(string action, UserInputBool key) => On(action, input =>
+        {
+            if (!input.Started)
+                inputData[key] = input.Performed;
+        });
+
+    /// <summary>A press counts from its start until it is let go.</summary>
+    private void StorePress(string action, UserInputBool key) => On(action, input =>
+        {
+            if (!input.Performed)
+                inputData[key] = input.Started;
+        });
 
     private void Store(string action, UserInputVector2 key) => On(action, input => inputData[key] = input.Vector);
 }

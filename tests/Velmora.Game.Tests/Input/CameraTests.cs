@@ -295,6 +295,39 @@ public sealed class CameraTests : IDisposable
         Assert.Equal((start.Pitch, start.Yaw), (View.Pitch, View.Yaw), new AnglesWithin(0.1f));
     }
 
+    /// <summary>The reset turns back to the angles the view stood at before the colony placed it, not to the start's.</summary>
+    [Fact]
+    public void TheAngleResetGoesBackToTheViewsOwnAnglesNotToTheStartRotation()
+    {
+        Pause();
+        var start = GameController._inst.gameCreation.gameCreationData;
+        start.cameraStartRotationOffset = new() { x = 40, y = 90 };
+        MapInitializer.OnPrPositionReady.Raise(start.principalRoverStartPosition.ToVector3());
+        game.Step();
+        Assert.Equal((40, 90), (View.Pitch, View.Yaw), new AnglesWithin(0.1f));
+
+        Controller.SetDefaultRotation();
+        game.Seconds(0.5f);
+
+        var scene = Content.Load<CameraSettings>("input/camera").startAngles;
+        Assert.Equal((scene.X, scene.Y), (View.Pitch, View.Yaw), new AnglesWithin(0.1f));
+    }
+
+    /// <summary>The view opens over the ground under the landing; where a ray from 1000 above finds none, at the origin.</summary>
+    [Fact]
+    public void AStartOverNoGroundOpensTheViewAtTheMapsOriginPlusTheOffset()
+    {
+        Pause();
+        MapInitializer.OnPrPositionReady.Raise(Vector3.Zero);
+        game.Step();
+        var overOrigin = View.Pivot.XZ;
+
+        MapInitializer.OnPrPositionReady.Raise(new Vector3(1_000_000, 0, 1_000_000));
+        game.Step();
+
+        Assert.Equal(overOrigin, View.Pivot.XZ);
+    }
+
     private sealed class AnglesWithin(float tolerance) : IEqualityComparer<(float, float)>
     {
         public bool Equals((float, float) a, (float, float) b) =>
@@ -634,6 +667,29 @@ public sealed class CameraTests : IDisposable
         NaturalEventsController.OnDisasterStart.Raise(1, quake);
         game.Step();
         Assert.Equal(1, Controller.CurrentCameraShake);
+    }
+
+    /// <summary>A lesson that ends, or is cancelled, gives the city view back from its focus; one that stops does not.</summary>
+    [Theory]
+    [InlineData("complete", "City view")]
+    [InlineData("cancel", "City view")]
+    [InlineData("stop", "Tutorial focus")]
+    public void TheEndOfALessonGivesTheCityViewBackFromItsFocus(string end, string shown)
+    {
+        var target = new Entity { Position = View.Pivot + new Vector3(900, 0, 0) };
+        var focus = new TutorialTaskData { requiresFocusCamera = true, cameraFollowOffset = new(0, 200, -200) };
+        TutorialManager.UpdateTutorialCameraTargets.Raise(null!, target);
+        Tutorial.OnTaskChange.Raise(new(), focus);
+        game.Seconds(1);
+        Assert.Equal("Tutorial focus", Controller.ShownView!.Entity.Name);
+
+        if (end == "cancel")
+            TutorialManager.CancelTutorial.Raise(default);
+        else
+            TutorialManager.OnTutorialComplete.Raise(new(), end == "complete");
+        game.Seconds(1);
+
+        Assert.Equal(shown, Controller.ShownView!.Entity.Name);
     }
 
     [Fact]

@@ -20,9 +20,9 @@ public sealed class InactivityTests
         game.PlayUntil(() => options.IsShown, 11);
     }
 
-    // A finger on the screen presses no button, yet a player who plays by touch is not away.
+    // A finger landing presses the screen's button; resting there after that, it presses nothing more.
     [Fact]
-    public void TouchingTheScreenKeepsTheOptionsClosedAsAButtonDoes()
+    public void ATapKeepsTheOptionsClosedAsAButtonDoesButARestingFingerDoesNot()
     {
         using var game = GameHarness.LandedColony();
         var options = game.Main.m_GameMenu.optionsUIBar ??= new View().In(new Canvas());
@@ -36,7 +36,10 @@ public sealed class InactivityTests
         game.Play(50);
         Assert.False(options.IsShown);
 
-        game.PlayUntil(() => options.IsShown, 11);
+        game.Touch(TouchPhase.Began, new(900, 500));
+        game.Play(59);
+        Assert.False(options.IsShown);
+        game.PlayUntil(() => options.IsShown, 2);
     }
 
     // The frame's time counts before the frame's movement resets the timer.

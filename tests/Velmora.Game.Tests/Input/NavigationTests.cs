@@ -349,16 +349,30 @@ public sealed class NavigationTests : IDisposable
         Assert.Equal("B", Focus);
     }
 
-    [Fact]
-    public void ARefusedButtonCanBeReachedToReadItsReasonButNotPressed()
+    /// <summary>
+    /// A step passes over a neighbour that cannot be used, tooltip or not, unless the stop it leaves reaches refused
+    /// ones; a refused one reached so is still not pressed. Stepping makes no sound of its own.
+    /// </summary>
+    [Theory]
+    [InlineData(false, "C", "C")]
+    [InlineData(true, "B", "")]
+    public void AStepPassesOverARefusedNeighbourUnlessTheStopItLeavesReachesThem(
+        bool reachesRefused,
+        string focus,
+        string pressedAfter
+    )
     {
-        Open(Button("A"), Button("B").Tooltip("Too dear").Set(button => button.Interactable = false));
+        var first = Button("A");
+        first.Stop.ignoreIfDisabled = reachesRefused;
+        int sounds = 0;
+        GameSoundController.PlayUI.Subscribe(_ => sounds++);
+        Open(first, Button("B").Tooltip("Too dear").Set(button => button.Interactable = false), Button("C"));
 
         Walk("D");
+        Assert.Equal((focus, 0), (Focus, sounds));
         game.Press(game.Pad.South);
-        game.Until(() => game.Sees("Too dear"));
 
-        Assert.Empty(pressed);
+        Assert.Equal(pressedAfter, string.Join(",", pressed));
     }
 
     /// <summary>A press of the pad's submit clicks a button, switches a toggle and opens a field for typing.</summary>

@@ -194,6 +194,76 @@ public sealed class PanelStackTests : IDisposable
         );
     }
 
+    /// <summary>Hiding hides the view first, then presses the close button if it is to and can be, then tells.</summary>
+    [Theory]
+    [InlineData(true, true, true, "view hidden, close pressed, told")]
+    [InlineData(true, true, false, "view hidden, told")]
+    [InlineData(false, true, true, "close pressed, told")]
+    [InlineData(true, false, true, "view hidden, told")]
+    [InlineData(false, false, true, "told")]
+    public void HidingAPanelHidesItsViewThenPressesItsCloseButtonThenTells(
+        bool hideView,
+        bool callClose,
+        bool closeUsable,
+        string seen
+    )
+    {
+        var steps = new List<string>();
+        Window? window = null;
+        var close = Kit.Button("Close", () => steps.Add("close pressed"));
+        close.Interactable = closeUsable;
+        var panel = new UIViewPanelTriggerBase
+        {
+            closeButton = close,
+            hideDefaultView = hideView,
+            callCloseButton = callClose,
+        };
+        panel.onPanelHide.Subscribe(() =>
+        {
+            if (!window!.IsShown)
+                steps.Insert(0, "view hidden");
+            steps.Add("told");
+        });
+        window = Open(panel, close);
+
+        panel.OnHide();
+
+        Assert.Equal(seen, string.Join(", ", steps));
+    }
+
+    [Fact]
+    public void APanelWithACloseButtonPressesItAndOneWithoutHidesItsViewUnlessToldOtherwise()
+    {
+        var withClose = new UIViewPanelTriggerBase();
+        var without = new UIViewPanelTriggerBase();
+        var window = Open(withClose);
+        without.closeButton = null;
+        Assert.Equal((true, false), (withClose.callCloseButton, withClose.hideDefaultView));
+        Assert.Equal((false, true), (without.callCloseButton, without.hideDefaultView));
+
+        Back();
+        Assert.False(window.IsShown);
+    }
+
+    [Fact]
+    public void TheMenuActionGoesToTheTopPanelAloneNotToItsList()
+    {
+        int panelPressed = 0,
+            rowPressed = 0;
+        var row = new SettingsNavigationSelectable();
+        row.OnMenuAction.Subscribe(() => rowPressed++);
+        var panel = new UIViewPanelTriggerBase();
+        panel.MenuAction1.Subscribe(() => panelPressed++);
+        Open(panel, Kit.Field("Quality", Kit.Button("Low")).With(row));
+        ViewPanelController.TopNavigation!.SelectNextButton(row);
+        var performed = new InputContext(null, InputPhase.Performed, Vector2.One, null);
+
+        UserInput.OnMenuAction1.Raise(performed);
+        UserInput.OnMenuAction1.Raise(performed with { Phase = InputPhase.Started });
+
+        Assert.Equal((1, 0), (panelPressed, rowPressed));
+    }
+
     private Window Open(UIViewPanelTriggerBase panel, params Element[] content)
     {
         var window = new Window("Panel").Holding(content).AsPanel(panel).In(new Canvas(sortingOrder: UiLayer.Popups));

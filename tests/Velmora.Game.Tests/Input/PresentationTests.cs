@@ -69,26 +69,70 @@ public sealed class PresentationTests
         Assert.Equal(values[^1], slider.Value);
     }
 
+    /// <summary>A slider made a switch goes to its on value, and from it back to its off value; a locked one stays.</summary>
     [Theory]
-    [InlineData(false, 1f, 300f)]
-    [InlineData(true, 0.5f, 150f)]
-    [InlineData(true, 2f, 400f)]
+    [InlineData(0f, true, 3f)]
+    [InlineData(3f, true, 1f)]
+    [InlineData(2f, true, 3f)]
+    [InlineData(0f, false, 0f)]
+    public void ASliderMadeASwitchGoesToItsOnValueAndBackToItsOffValue(float value, bool usable, float after)
+    {
+        var slider = new SliderBar(0, 5) { Value = value, Interactable = usable };
+        var toggle = new ToggleToButton
+        {
+            slider = slider,
+            onValue = 3,
+            offValue = 1,
+        };
+        slider.With(toggle).In(new Canvas());
+
+        toggle.OnButtonClick();
+
+        Assert.Equal(after, slider.Value);
+    }
+
+    [Fact]
+    public void ASpriteToggleGivesEachImageItsActiveOrItsInactiveFace()
+    {
+        Image first = new(),
+            second = new();
+        var toggle = new SpriteToggle
+        {
+            allImages = [first, second],
+            allActiveSprite = ["icon:Check", "icon:Star"],
+            allInActiveSprite = ["icon:Close", null],
+        };
+
+        toggle.ToggleSprites(true);
+        Assert.Equal(("icon:Check", "icon:Star"), (first.Sprite?.Key, second.Sprite?.Key));
+        toggle.ToggleSprites(false);
+        Assert.Equal(("icon:Close", null), (first.Sprite?.Key, second.Sprite?.Key));
+    }
+
+    [Theory]
+    [InlineData(false, 1f, false, 300f)]
+    [InlineData(true, 0.5f, false, 150f)]
+    [InlineData(true, 2f, false, 400f)]
+    [InlineData(true, 0.5f, true, 300f)]
     public void ASizeLimiterHoldsOnlyTheHeightItIsGivenAndMayFollowTheInterface(
         bool followsInterface,
         float widthRatio,
+        bool byCanvas,
         float height
     )
     {
+        var canvas = new Canvas();
         var limiter = new RectSizeLimiter
         {
             scaleWithCanvas = followsInterface,
             curSizeCanvas = Canvas.ReferenceSize * widthRatio,
+            canvasScaler = byCanvas ? canvas : null,
             m_maxSizeY = 400,
         };
         var box = new Column(new Image(Color.White).Width(500).Height(900))
             .Anchor(Anchors.Center)
             .With(limiter)
-            .In(new Canvas());
+            .In(canvas);
         limiter.maxSize = new(0, 300);
         harness.Step();
 

@@ -362,6 +362,72 @@ public sealed class UserInputTests : IDisposable
         Assert.Equal(Vector2.Zero, UserInput.inputData[UserInputVector2.MovePlane]);
     }
 
+    /// <summary>A mouse hold is on from performed to canceled; a throttle or brake from started to canceled.</summary>
+    [Theory]
+    [InlineData(InputNames.MiddleMouseHold, UserInputBool.MiddleMouseHold, "SPSCP", "false true true false true")]
+    [InlineData(InputNames.RightClickHold, UserInputBool.RightClickHold, "SPC", "false true false")]
+    [InlineData(InputNames.AirplaneThrottle, UserInputBool.IsThrottling, "SPCP", "true true false false")]
+    [InlineData(InputNames.AirplaneBrake, UserInputBool.IsApplyingBrakes, "SC", "true false")]
+    public void HoldsCountFromTheirPerformedPhaseAndTheAeroplanesPedalsFromTheirStart(
+        string action,
+        UserInputBool key,
+        string phases,
+        string seen
+    )
+    {
+        var triggered = UserInput.FindAction(action)!;
+        List<string> values = [];
+        foreach (char phase in phases)
+        {
+            var inputPhase = phase switch
+            {
+                'S' => InputPhase.Started,
+                'P' => InputPhase.Performed,
+                _ => InputPhase.Canceled,
+            };
+            triggered.Triggered.Raise(new InputContext(triggered, inputPhase, Vector2.UnitX, null));
+            values.Add(UserInput.inputData[key] ? "true" : "false");
+        }
+
+        Assert.Equal(seen, string.Join(" ", values));
+    }
+
+    [Fact]
+    public void AStickWithNoElementAboveItLogsAnErrorOnEveryPressAndDragAndSendsNothing()
+    {
+        var stick = new CustomFloatScreenStick(
+            behaviour: CustomFloatScreenStick.Behaviour.ExactPositionWithDynamicOrigin
+        )
+        {
+            m_ControlPath = "OnScreen/stick",
+        };
+        List<string> errors = [];
+        int told = 0;
+        CustomFloatScreenStick.OnJoystickStartEvent.Subscribe(_ => told++);
+        CustomFloatScreenStick.OnJoystickMoveEvent.Subscribe((_, _) => told++);
+        void Keep(LogLevel level, string line) => errors.AddRange(level == LogLevel.Error ? [line] : []);
+        Log.Written += Keep;
+        try
+        {
+            stick.OnPointerDown(new PointerEvent(0, new(10, 10)));
+            stick.OnDrag(new PointerEvent(0, new(80, 10)));
+            stick.OnDrag(new PointerEvent(0, new(90, 10)));
+        }
+        finally
+        {
+            Log.Written -= Keep;
+        }
+
+        Assert.Equal(3, errors.Count);
+        Assert.All(errors, line => Assert.Contains("canvas", line));
+        Assert.Equal((0, Vector2.Zero), (told, InputSystem.OnScreen.Stick.Value));
+        var area = stick.Entity.Children[0].Get<Image>()!;
+        Assert.Equal(
+            (CustomFloatScreenStick.kDynamicOriginClickable, stick.stickSprite),
+            (area.Entity.Name, area.Sprite)
+        );
+    }
+
     /// <summary>
     /// The stick drives its control, so the aeroplane's move action reads it as a stick; writing that control is no use of
     /// a device, so the finger's touch screen stays the device in use.

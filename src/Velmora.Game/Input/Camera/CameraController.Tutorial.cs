@@ -14,8 +14,8 @@ public sealed partial class CameraController
     {
         Listen(TutorialManager.UpdateTutorialCameraTargets, OnTutorialTargets);
         Listen(Tutorial.OnTaskChange, (_, task) => OnTutorialTaskUpdate(task));
-        Listen(TutorialManager.OnTutorialComplete, (_, isOver) => EndFocus(isOver));
-        Listen(TutorialManager.CancelTutorial, _ => EndFocus(true));
+        Listen(TutorialManager.OnTutorialComplete, (_, isOver) => TutorialComplete(isOver));
+        Listen(TutorialManager.CancelTutorial, _ => TutorialComplete(true));
     }
 
     private void OnTutorialTargets(Entity? follow, Entity? lookAt)
@@ -25,21 +25,44 @@ public sealed partial class CameraController
             OnTutorialTaskUpdate(task);
     }
 
+    /// <summary>
+    /// A step that needs the focus looks at its targets once no lesson's panel is in the way; one that wants the city
+    /// view brings it back. A focus still waiting for the panels is dropped with its step, so that it cannot turn the
+    /// camera onto an old target after the lesson has moved on.
+    /// </summary>
     private void OnTutorialTaskUpdate(TutorialTaskData task)
     {
         focusWait?.Stop();
-        if (!task.requiresFocusCamera)
-            EndFocus(task.gameView == CameraState.Normal);
-        else if (tutorialCamFollowTarget.IsAlive || tutorialCamLookAtTarget.IsAlive)
-            focusWait = AfterTutorialPanels(() => Focus(task));
+        if (task.requiresFocusCamera)
+        {
+            if (tutorialCamFollowTarget.IsAlive || tutorialCamLookAtTarget.IsAlive)
+                focusWait = AfterTutorialPanels(() => Focus(task));
+        }
+        else if (task.gameView == CameraState.Normal)
+            ShowCityView();
+    }
+
+    private void TutorialComplete(bool isOver)
+    {
+        if (isOver && cameraState == CameraState.Normal)
+            ShowCityView();
+    }
+
+    private void ShowCityView()
+    {
+        if (cameraBrain.ActiveCamera != CityRig.Camera)
+            ActivateVCam(CityRig.Camera);
     }
 
     private void Focus(TutorialTaskData task)
     {
+        // A lesson that names only what to look at is watched from where the city view stands.
+        if (!tutorialCamFollowTarget.IsAlive)
+            tutorialCamFollowTarget = gameCam;
         tutorialItemFocusCam.Entity.Rotation = gameCam.Rotation;
         tutorialItemFocusCam.FollowOffset = ClearFollowOffset(task);
         tutorialItemFocusCam.LookAtOffset = task.cameraObjectTrackingOffset;
-        ActivateVCam(tutorialItemFocusCam, tutorialCamFollowTarget.IfAlive() ?? gameCam, tutorialCamLookAtTarget);
+        ActivateVCam(tutorialItemFocusCam, tutorialCamFollowTarget, tutorialCamLookAtTarget);
     }
 
     /// <summary>
@@ -75,23 +98,6 @@ public sealed partial class CameraController
             )
             && hit.Collider.Entity.FindInParents<BaseUnit>() is { } blocker
             && blocker != subject;
-    }
-
-    private void EndFocus(bool wantsCityView)
-    {
-        if (!wantsCityView)
-            return;
-
-        focusWait?.Stop();
-        if (activeView == tutorialItemFocusCam)
-            ActivateVCam(
-                cameraState switch
-                {
-                    CameraState.World => worldViewCam,
-                    CameraState.Region => regionRig.Camera,
-                    _ => CityRig.Camera,
-                }
-            );
     }
 
     private Routine AfterTutorialPanels(Action action)

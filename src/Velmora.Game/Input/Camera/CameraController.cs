@@ -48,7 +48,7 @@ public sealed partial class CameraController : Controllers
         CityRig = new(
             AddView("City view"),
             settings,
-            new(default, settings.yAngleBoundsLow.X, 0, settings.defaultZoom)
+            new(default, settings.startAngles.X, settings.startAngles.Y, settings.defaultZoom)
         );
         CityRig.Camera.FieldOfView = tutorialItemFocusCam.FieldOfView = settings.fieldOfView;
         regionRig = new(AddView("Region view"), settings, new(default, StraightDown, 0, settings.regionCamHeight));
@@ -123,7 +123,11 @@ public sealed partial class CameraController : Controllers
         ListenToEarthquakes();
     }
 
-    protected override void OnStart() => OnMainCamActive.Raise(gameCamera);
+    protected override void OnStart()
+    {
+        OnMainCamActive.Raise(gameCamera);
+        defaultCameraAngles = new(CityRig.Target.Pitch, CityRig.Target.Yaw);
+    }
 
     protected override void OnUpdate()
     {
@@ -197,12 +201,32 @@ public sealed partial class CameraController : Controllers
         worldViewCam.Entity.Position = new Vector3(map.Center.X - cover / 2 * worldPerPixel, height, map.Center.Y);
     }
 
+    /// <summary>How high above the rover's landing point the ray that finds the ground starts.</summary>
+    private const float StartRayHeight = 1000;
+
+    /// <summary>Opens the colony's view over the ground under the landing rover; over no ground, at the map's origin.</summary>
     private void OnPRPositionReady(Vector3 landingPoint)
     {
         var start = GameController._inst.gameCreation.gameCreationData;
-        defaultCameraAngles = start.cameraStartRotationOffset.ToVector3().AsVector2();
-        CityRig.MoveTo((landingPoint + start.cameraStartPositionOffset.ToVector3()).XZ);
-        CityRig.TurnTo(defaultCameraAngles.X, defaultCameraAngles.Y);
+        var ground = Physics.Raycast(
+            new Ray(landingPoint + Vector3.UnitY * StartRayHeight, -Vector3.UnitY),
+            out var hit,
+            int.MaxValue,
+            LayerMasks.Terrain
+        )
+            ? hit.Point
+            : Vector3.Zero;
+        SetStartCameraPosition(
+            ground + start.cameraStartPositionOffset.ToVector3(),
+            start.cameraStartRotationOffset.ToVector3()
+        );
+    }
+
+    /// <summary>The view jumps to the point and the angles, at its start share of the zoom range.</summary>
+    public void SetStartCameraPosition(Vector3 point, Vector3 rotation)
+    {
+        CityRig.MoveTo(point.XZ);
+        CityRig.TurnTo(rotation.X, rotation.Y);
         CityRig.ZoomFraction = settings.startZoomFraction;
         CityRig.Snap();
         SelectSectorInView();

@@ -14,14 +14,24 @@ public class TabChangeUIHolder : Image
     private Tween? updateValRoutine;
 
     /// <param name="showForWindows">Also show the key while keyboard and mouse are in use.</param>
-    public TabChangeUIHolder(string actionToSearch, bool showForWindows = false)
+    /// <param name="secondImage">
+    /// Where the picture of the action's second control goes, for an action that takes two buttons together; placed by the
+    /// caller beside this one.
+    /// </param>
+    public TabChangeUIHolder(string actionToSearch, bool showForWindows = false, Image? secondImage = null)
     {
         this.actionToSearch = actionToSearch;
         this.showForWindows = showForWindows;
+        this.secondImage = secondImage?.Hidden();
         this.Height(Theme.IconSize).AlignSelf(Align.Center).PassThrough();
     }
 
     protected bool showForWindows { get; }
+
+    public Image? secondImage { get; }
+
+    /// <summary>The first two controls are shown, one in each image, rather than one control alone.</summary>
+    public bool useBothImages => secondImage is not null;
 
     private static bool IsKeyboard => UserInput.GetCurrentActiveControl == CurrentActiveControl.Keyboard;
 
@@ -64,7 +74,18 @@ public class TabChangeUIHolder : Image
         if (sprites.Count == 0 || IsKeyboard)
             return;
 
-        Show(sprites[^1]);
+        if (!useBothImages)
+        {
+            Show(sprites[^1]);
+            return;
+        }
+
+        Show(sprites[0]);
+        if (sprites.Count < 2)
+            return;
+
+        SetOnOff(secondImage, true);
+        SetSprite(secondImage, sprites[1]);
     }
 
     private static string Shorten(string name) => name.Length > LongestKeyName ? name[..LongestKeyName] : name;
@@ -78,7 +99,11 @@ public class TabChangeUIHolder : Image
 
     protected void Show(Sprite sprite) => (Sprite, Visible) = (sprite, true);
 
-    protected void Hide() => (Sprite, Visible) = (null, false);
+    protected void Hide()
+    {
+        (Sprite, Visible) = (null, false);
+        SetOnOff(secondImage, false);
+    }
 
     /// <summary>Shows or hides an image, when there is one.</summary>
     public static void SetOnOff(Image? image, bool SetTo)

@@ -261,10 +261,7 @@ public sealed partial class UINavigationController : Component
             return;
 
         if (current.NextSelectable(direction) is { } next)
-        {
             SelectNextButton(next);
-            GameSoundController.PlayUI.Raise(UISFXType.UpDown);
-        }
     }
 
     private void Highlight(UINavigationSelectable stop)

@@ -115,7 +115,7 @@ public class UINavigationSelectable : Component
         {
             if (loopCheck <= 0)
                 return null;
-            if (candidate.Entity.IsActiveInTree && (ignoreIfDisabled || candidate.IsReachable))
+            if (candidate.Entity.IsActiveInTree && (ignoreIfDisabled || candidate.isEnabled()))
                 return candidate;
             if (count > HopLimit)
                 return null;

@@ -22,8 +22,23 @@ public class UIViewPanelTriggerBase : Component
     public Selectable? secondActionButton;
     public Selectable? menuActionButton;
 
-    /// <summary>Whether the back input hides the view of a panel that has no close button.</summary>
-    public bool hideDefaultView = true;
+    private bool? hidesView;
+    private bool? callsCloseButton;
+
+    /// <summary>Whether hiding the panel hides its view; by default only a panel that has no close button does.</summary>
+    public bool hideDefaultView
+    {
+        get => hidesView ?? closeButton is null;
+        set => hidesView = value;
+    }
+
+    /// <summary>Whether hiding the panel presses its close button; by default whenever it has one.</summary>
+    public bool callCloseButton
+    {
+        get => callsCloseButton ?? closeButton is not null;
+        set => callsCloseButton = value;
+    }
+
     public bool instantHide;
 
     /// <summary>Off for a panel over a playable world, where the tab inputs also steer the camera.</summary>
@@ -59,11 +74,18 @@ public class UIViewPanelTriggerBase : Component
     /// <summary>Closes the panel as the back input does.</summary>
     public void OnHide()
     {
-        if (closeButton is not null)
-            closeButton.Submit();
-        else if (hideDefaultView)
+        if (hideDefaultView)
             Entity.Get<View>()?.Hide(instantHide);
+        if (callCloseButton)
+            OnUIButtonClick(closeButton);
         onPanelHide.Raise();
+    }
+
+    /// <summary>Presses the control as a pad's confirm does, when it is there, shown and usable.</summary>
+    public static void OnUIButtonClick(Selectable? selectable)
+    {
+        if (selectable is { IsUsable: true })
+            GameController.OnInvokeSelectable(selectable);
     }
 
     public void OnLeftClick()
@@ -94,7 +116,7 @@ public class UIViewPanelTriggerBase : Component
             return;
 
         binding.directionEvent?.Invoke();
-        binding.selectable?.Submit();
+        OnUIButtonClick(binding.selectable);
     }
 
     /// <summary>The two rows' selected indices as the panel was made, which <see cref="refreshOnEnable"/> restores.</summary>
@@ -145,7 +167,7 @@ public class UIViewPanelTriggerBase : Component
 
     private static void Press(Selectable? button, Signal pressed)
     {
-        button?.Submit();
+        OnUIButtonClick(button);
         pressed.Raise();
     }
 

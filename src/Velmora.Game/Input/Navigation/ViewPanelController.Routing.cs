@@ -71,9 +71,7 @@ public sealed partial class ViewPanelController
         if (!input.Performed)
             return;
 
-        var panel = TopPanel;
-        TopNavigation?.OnMenuAction();
-        panel?.OnMenuAction1();
+        TopPanel?.OnMenuAction1();
     }
 
     private static void OnTrigger1()

@@ -20,8 +20,11 @@ public sealed class RectSizeLimiter : Component
     public bool scaleWithCanvasMin;
     public Vector2 refSizeCanvas = Canvas.ReferenceSize;
 
-    /// <summary>The interface's reference size to compare with; the canvas's when none is given.</summary>
-    public Vector2? curSizeCanvas;
+    /// <summary>The interface's size to compare with when no canvas is given whose reference size it is.</summary>
+    public Vector2 curSizeCanvas;
+
+    /// <summary>The canvas whose reference width the largest height follows; <see cref="curSizeCanvas"/> when none.</summary>
+    public Canvas? canvasScaler;
 
     /// <summary>The power of the width ratio by which the largest height follows the interface.</summary>
     public float sizeM = 1;
@@ -46,7 +49,7 @@ public sealed class RectSizeLimiter : Component
             if (!scaleWithCanvas)
                 return m_maxSize.Y;
 
-            float width = (curSizeCanvas ?? Canvas.ReferenceSize).X;
+            float width = canvasScaler is not null ? Canvas.ReferenceSize.X : curSizeCanvas.X;
             float scaled = m_maxSize.Y * MathF.Pow(width / refSizeCanvas.X, sizeM);
             return scaled < 0 ? 0 : MathF.Min(scaled, m_maxSizeY);
         }

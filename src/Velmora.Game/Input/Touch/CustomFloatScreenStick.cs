@@ -24,6 +24,7 @@ public sealed class CustomFloatScreenStick : Image, IPressHandler, IDragHandler
     public static readonly Signal<JoystickType, Vector2> OnJoystickEndEvent = new();
 
     private const float KnobSize = 120;
+    private static readonly Sprite DiscSprite = "icon:Circle";
 
     /// <summary>Raised as a finger takes the stick, and as it lets go.</summary>
     public readonly Signal OnJoystickStart = new();
@@ -60,7 +61,8 @@ public sealed class CustomFloatScreenStick : Image, IPressHandler, IDragHandler
             .Add(knob);
         if (behaviour == Behaviour.ExactPositionWithDynamicOrigin)
         {
-            originArea = new Image(Color.White.WithAlpha(0))
+            originArea = new Image(stickSprite)
+                .Tint(Color.White.WithAlpha(0))
                 .Sized(2 * dynamicOriginRange)
                 .Round()
                 .Anchor(Anchors.Center)
@@ -69,6 +71,20 @@ public sealed class CustomFloatScreenStick : Image, IPressHandler, IDragHandler
             originArea.Entity.SiblingIndex = 0;
         }
     }
+
+    /// <summary>The shape of the clear area that catches the finger for a dynamic stick.</summary>
+    public Sprite? stickSprite
+    {
+        get => areaSprite;
+        set
+        {
+            areaSprite = value;
+            if (originArea is not null)
+                originArea.Sprite = value;
+        }
+    }
+
+    private Sprite? areaSprite = DiscSprite;
 
     /// <summary>The radius of the area around the stick that a finger may press to take a dynamic stick.</summary>
     public float dynamicOriginRange
@@ -242,6 +258,9 @@ public sealed class CustomFloatScreenStick : Image, IPressHandler, IDragHandler
 
     private void BeginInteraction(Vector2 screenPoint)
     {
+        if (!HasContainer())
+            return;
+
         startPos = Offset;
         var place = FromRestingCentre(screenPoint);
         pointerDownPos = place;
@@ -259,8 +278,21 @@ public sealed class CustomFloatScreenStick : Image, IPressHandler, IDragHandler
 
     private void Drag(Vector2 screenPoint)
     {
+        if (!HasContainer())
+            return;
+
         if (currentPos is not null)
             MoveStick(FromRestingCentre(screenPoint));
+    }
+
+    /// <summary>The stick's place is read in the element that holds it; without one it cannot tell where a finger is.</summary>
+    private bool HasContainer()
+    {
+        if (Parent is not null)
+            return true;
+
+        Log.Error($"[Stick] {Entity.Name} is not placed under an interface canvas, so it cannot be pressed or dragged");
+        return false;
     }
 
     private Vector2 FromRestingCentre(Vector2 screenPoint) => ScreenToLocal(screenPoint) - Size / 2 + Offset - startPos;

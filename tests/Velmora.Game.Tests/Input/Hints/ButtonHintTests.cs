@@ -42,6 +42,25 @@ public sealed class ButtonHintTests : IDisposable
         Assert.Equal((null, false), (hint.Sprite?.Key, hint.Visible));
     }
 
+    /// <summary>With two images the first two bound buttons show, one in each; with one, the last button alone.</summary>
+    [Theory]
+    [InlineData(true, "pad:RT", "pad:LT")]
+    [InlineData(false, "key:Page Down", null)]
+    public void AnActionOfTwoButtonsShowsBothWhenItHasASecondImage(bool both, string first, string? second)
+    {
+        var zoomOut = new Image();
+        var hint = new TabChangeUIHolder(InputNames.ZoomCamera, secondImage: both ? zoomOut : null);
+        new Row(hint, zoomOut).In(new Canvas());
+        game.Step();
+
+        game.Press(game.Pad.South);
+
+        Assert.Equal((first, true), (hint.Sprite?.Key, hint.Visible));
+        Assert.Equal((second, second is not null), (zoomOut.Sprite?.Key, zoomOut.Visible && both));
+        game.TapAt(new Vector2(300, 300));
+        Assert.Equal((false, false), (hint.Visible, hint.secondImage?.Visible ?? false));
+    }
+
     [Fact]
     public void AChangeOfSchemeShowsAfterAFifthOfASecond()
     {

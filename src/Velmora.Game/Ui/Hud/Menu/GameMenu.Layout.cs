@@ -101,16 +101,22 @@ public sealed partial class GameMenu
             .Gap(Theme.GapSmall)
             .Padding(Theme.Gap, Theme.GapSmall);
 
-    private static Image GamepadHints() =>
-        new Image()
+    private static Image GamepadHints()
+    {
+        var zoomOut = new Image().Height(Theme.IconSize).AlignSelf(Align.Center).PassThrough();
+        return new Image()
             .AsPlate()
             .Row(
                 new TabChangeUIHolder(InputNames.DpadModifier),
                 Kit.Note("+"),
                 Kit.Hint("pad:D-PadUp", Loc.Ui("hud_hint_pause")),
                 new Image("pad:D-PadLeft").Height(Theme.IconSize),
-                Kit.Hint("pad:D-PadRight", Loc.Ui("hud_hint_speed"))
+                Kit.Hint("pad:D-PadRight", Loc.Ui("hud_hint_speed")),
+                new TabChangeUIHolder(InputNames.ZoomCamera, secondImage: zoomOut),
+                zoomOut,
+                Kit.Note(Loc.Ui("hud_hint_zoom"))
             )
             .Gap(Theme.GapSmall)
             .With(new ControllerUIToggler());
+    }
 }
