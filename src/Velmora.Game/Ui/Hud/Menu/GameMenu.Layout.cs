@@ -24,6 +24,9 @@ public sealed partial class GameMenu
     private NavigationArea dockNavigation = null!;
 
     public ViewButtons viewButtons { get; private set; } = null!;
+
+    /// <summary>The value of a time-scale slider, where one is shown.</summary>
+    public Label gameSpeedText { get; } = Kit.Value("1.00").Named("TimeScaleValue");
     public LeftTopUIContainer leftTopUIContainer { get; } = new();
     public ResourceBar ResourceBar { get; private set; } = null!;
     public Element PauseButton => tempo.PauseButton;
