@@ -31,10 +31,10 @@ public sealed class ResourceDataPopup : View
             .Anchor(Anchors.Top)
             .With(new PlacedBox { Rank = OverlayRank.Tooltip })
             .Add(Kit.Panel(Kit.Row(icon, resourceNameText).Gap(HudFrame.Spacing), figures));
-        dataTypeTransform = new View(
-            new Image().AsPlate().Add(resourceTypeText).Padding(Theme.Gap, Theme.GapTiny)
-        ).Named("ResourceKind");
-        dataTypeTransform.Pivot = new(0, 0.5f);
+        dataTypeTransform = new View(new Image().AsPlate().Add(resourceTypeText).Padding(Theme.Gap, Theme.GapTiny))
+            .Named("ResourceKind")
+            .Anchor(Anchors.Left)
+            .PassThrough();
         StateChanged.Subscribe(state =>
         {
             if (state == ViewState.Hiding)
