@@ -31,7 +31,13 @@ public sealed class ResourceDataPopup : View
             .Anchor(Anchors.Top)
             .With(new PlacedBox { Rank = OverlayRank.Tooltip })
             .Add(Kit.Panel(Kit.Row(icon, resourceNameText).Gap(HudFrame.Spacing), figures));
-        dataTypeTransform = new View(new Image().AsPlate().Add(resourceTypeText).Padding(Theme.Gap, Theme.GapTiny))
+        dataTypeTransform = new View(
+            new Image()
+                .AsPlate()
+                .Add(resourceTypeText)
+                .Padding(Theme.Gap, Theme.GapTiny)
+                .MinWidth(ResourceBar.MoneyWidth)
+        )
             .Named("ResourceKind")
             .Anchor(Anchors.Left)
             .PassThrough();
