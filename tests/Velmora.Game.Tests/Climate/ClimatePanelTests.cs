@@ -239,6 +239,58 @@ public sealed class ClimatePanelTests : IDisposable
         Assert.Equal(2, boardTexts.Count(text => text == shown));
     }
 
+    [Fact]
+    public void ThePadsActionsSwitchEveryListedUnitAndTheKindAndTheButtonsStepThePowerByATenth()
+    {
+        var heater = game.Raise<TemperatureUnit>(UnitType.Heater);
+        var cooler = game.Raise<TemperatureUnit>(UnitType.Cooler);
+        Open("Dock/Heating");
+        var panel = game.Main.m_temperatureController.Entity.Get<TemperatureUIController>()!;
+
+        game.Click("Heating/AllPowerUp");
+        Assert.Equal((1.1f, 1f), (heater.currentPower, cooler.currentPower), Tolerance);
+        game.Click("Heating/AllPowerDown");
+        game.Click("Heating/AllPowerDown");
+        Assert.Equal(0.9f, heater.currentPower, 0.001f);
+
+        panel.OnOffClick();
+        Assert.Equal((true, false), (heater.isTurnedOff, cooler.isTurnedOff));
+        panel.ToggleHeaterCooler();
+        panel.OnHeaterOnOffValueChange(0);
+        Assert.Equal((true, true), (heater.isTurnedOff, cooler.isTurnedOff));
+        panel.OnHeaterOnOffValueChange(1);
+        Assert.Equal((true, false), (heater.isTurnedOff, cooler.isTurnedOff));
+        panel.OnHeaterSliderValueChange(2);
+        Assert.Equal((0.9f, 2f), (heater.currentPower, cooler.currentPower), Tolerance);
+    }
+
+    [Fact]
+    public void StepsOfTheRegionScopeGoThroughAllRegionsAtEitherEnd()
+    {
+        Open("Dock/Heating");
+        var panel = game.Main.m_temperatureController.Entity.Get<TemperatureUIController>()!;
+        List<string> lines = [];
+        void Note(LogLevel level, string line)
+        {
+            if (line.Contains(" Click] After:"))
+                lines.Add(line[(line.IndexOf(':') + 1)..]);
+        }
+
+        Log.Written += Note;
+        for (int i = 0; i < 5; i++)
+            panel.OnLeftClick();
+        panel.OnRightclick();
+        Log.Written -= Note;
+
+        int last = MapData.RegionCount;
+        Assert.Equal([$"{last}", $"{last - 1}", $"{last - 2}", "1", "-1", "1"], lines);
+    }
+
+    private static readonly IEqualityComparer<(float, float)> Tolerance = EqualityComparer<(float, float)>.Create(
+        (a, b) => MathF.Abs(a.Item1 - b.Item1) < 0.001f && MathF.Abs(a.Item2 - b.Item2) < 0.001f,
+        pair => 0
+    );
+
     private void Open(string control)
     {
         game.Click(control);

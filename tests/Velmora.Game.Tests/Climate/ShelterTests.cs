@@ -337,6 +337,33 @@ public sealed class ShelterTests : IDisposable
         Assert.Equal([true, false], announced.SkipWhile(isOpen => !isOpen));
     }
 
+    [Fact]
+    public void ThePadChoosesAmongRegionsWithSheltersOnlyAndItsActionOpensTheChosenOne()
+    {
+        var panel = Shelters.shelterUIController;
+        game.Click("Dock/Shelters");
+        game.Seconds(0.3f);
+        var regions = game.Main.m_regionController.allRegions.Values.ToList();
+        int home = regions.IndexOf(game.HomeRegion);
+        Assert.Equal(home, panel.currentSelected);
+
+        foreach (var pad in new[] { game.Pad.RightShoulder, game.Pad.LeftShoulder })
+        {
+            game.Press(pad);
+            Assert.Equal(home, panel.currentSelected);
+        }
+
+        List<int> opened = [];
+        ShelterUIController.OpenShelter.Subscribe(opened.Add);
+        panel.OpenSelectedShelter();
+        Assert.Empty(opened);
+        game.Forecast(Sandstorm, inDays: 2, seconds: 60, tier: 1);
+        game.SkipToNextDay();
+        game.Seconds(1);
+        panel.OpenSelectedShelter();
+        Assert.Equal([Home], opened);
+    }
+
     private int HurtByDisaster => People.Count(person => person.record.infectReason == InfectReason.Disaster);
 
     [Fact]

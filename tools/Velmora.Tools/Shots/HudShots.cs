@@ -34,6 +34,8 @@ internal sealed class HudShots : IShotSeries
         game.Hover("MaintenanceAlerts/Apartments/Entry");
         game.Seconds(1);
         Take("trouble");
+        game.Hover("ProducingWater");
+        Take("folded-figure");
 
         game.Click("FoldResources");
         game.Click("NotificationsButton");

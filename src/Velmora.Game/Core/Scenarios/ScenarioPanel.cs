@@ -6,6 +6,7 @@ namespace Velmora;
 public sealed class ScenarioPanel : Component
 {
     private readonly ScenarioController scenarios;
+    private readonly GameMenu menu;
     private readonly Window window;
 
     /// <summary>
@@ -14,12 +15,16 @@ public sealed class ScenarioPanel : Component
     /// </summary>
     private readonly Element padLayer;
 
-    public ScenarioPanel(Canvas canvas, ScenarioController scenarios)
+    private const float MaxTimeScale = 10;
+    private const float TimeScaleStep = 0.25f;
+
+    public ScenarioPanel(Canvas canvas, ScenarioController scenarios, GameMenu menu)
     {
         this.scenarios = scenarios;
+        this.menu = menu;
         Kit.HudButton("icon:Bug", Toggle).Named("Scenarios").Anchor(Anchors.Right, -Theme.ScreenMargin).In(canvas);
         window = new Window("Scenarios (F12)", "icon:Bug", Theme.MediumWindow, Theme.TallWindow)
-            .Holding(Kit.List(Supplies(), People(), Hazards(), Shelters(), Progress()))
+            .Holding(Kit.List(Supplies(), People(), Hazards(), Shelters(), Progress(), Hud()))
             .OnClose(Toggle)
             .With(new UIViewPanelTriggerBase { blockCameraMovement = false })
             .In(canvas);
@@ -194,6 +199,24 @@ public sealed class ScenarioPanel : Component
             scenarios.CloseShelterTemp,
             scenarios.FillShelters
         );
+
+    /// <summary>A free time scale beside the speed buttons', and the HUD's entries to hide or show.</summary>
+    private Column Hud()
+    {
+        var scale = new SliderBar(0, MaxTimeScale, TimeScaleStep).Named("TimeScale");
+        scale.Changed.Subscribe(menu.OnValueChanged);
+        return Group(
+            "HUD",
+            [
+                Kit.Field("Time scale", Kit.Row(scale, menu.gameSpeedText).Gap(Theme.GapSmall)),
+                Kit.Field(
+                    "Research entry",
+                    new Switch(true).Named("ResearchEntry").OnToggle(menu.OpenCloseResearchObject)
+                ),
+            ],
+            menu.ToggleMapView
+        );
+    }
 
     private Column Progress() =>
         Group(

@@ -41,7 +41,7 @@ public sealed partial class ShopItemManager
             return;
 
         GridManager.OnCancleComand.Raise();
-        shopUI.OpenShop(ShopCategory.None);
+        shopUI.OpenShop(this, ShopCategory.None);
         GameManager.OnToggleImportantUI.Raise(true);
         OnToggleShopPanel.Raise(true);
     }

@@ -168,17 +168,29 @@ public sealed class ColonyFiguresTests : HudFixture
     }
 
     [Fact]
-    public void TheResourceBoxOnlyNamesAFigureOfTheFoldedOutBar()
+    public void TheFoldedOutBarNamesAFigureUnderItsColumnAndItsKindAtTheHeightOfItsRow()
     {
         Game.Hover("StoredWater");
         Game.Settle();
         Assert.Equal(7, TextsIn("ResourceDetails").Length);
+        Assert.False(IsShown("ResourceKind"));
 
         Game.Click("FoldResources");
         Game.Settle();
-        Game.Hover("ProducingWater");
+        foreach (var (figure, kind) in new[] { ("ProducingWater", "Produced"), ("BeingUsedIron", "Used") })
+        {
+            Game.Hover(figure);
+            Game.Settle();
+            var pointed = Game.Find(figure).ScreenRect;
+            Assert.Equal([figure.EndsWith("Water") ? "Water" : "Iron"], TextsIn("ResourceDetails"));
+            Assert.Equal([kind], TextsIn("ResourceKind"));
+            Assert.Equal(pointed.Center.Y, Game.Find("ResourceKind").ScreenRect.Center.Y, 1f);
+            Assert.InRange(Game.Find("ResourceDetails").ScreenRect.Center.X, pointed.X, pointed.Right);
+        }
+
+        Game.Hover("FoldResources");
         Game.Settle();
-        Assert.Equal(["Water", "Produced"], TextsIn("ResourceDetails"));
+        Assert.False(IsShown("ResourceKind"));
     }
 
     [Fact]

@@ -193,7 +193,7 @@ public sealed class GameMenuTests : HudFixture
     }
 
     [Fact]
-    public void AWeakPlaceIsAdvisedInAmberAndOnlyARefusalInRed()
+    public void AWeakPlaceIsAdvisedInAmberAndARefusalInRedOnTheOneBar()
     {
         Game.Build(UnitType.PowerStorage);
         var spot = Game.PointGhostAtValidSpot(UnitType.WindPowerPlant).Entity.Position;
@@ -203,11 +203,13 @@ public sealed class GameMenuTests : HudFixture
         var sector = Game.Manager.FetchSectorWithPosition(spot.XZ, false)!;
         sector.windPower = 60;
         Game.Seconds(0.5f);
-        Assert.Equal((true, false), (IsShown("Advice"), IsShown("Refusal")));
+        Assert.True(IsShown("Refusal"));
+        Assert.Equal(Theme.Warning, Game.Find<MessageBar>("Refusal").Tone);
 
         sector.windPower = 0;
         Game.Seconds(0.5f);
-        Assert.Equal((false, true), (IsShown("Advice"), IsShown("Refusal")));
+        Assert.True(IsShown("Refusal"));
+        Assert.Equal(Theme.Danger, Game.Find<MessageBar>("Refusal").Tone);
     }
 
     [Fact]

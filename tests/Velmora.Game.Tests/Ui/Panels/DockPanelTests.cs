@@ -129,6 +129,26 @@ public sealed class DockPanelTests : PanelTest
     }
 
     [Fact]
+    public void TheShopOpensOnTheCategoryAskedForOrTheLastShownAndWithoutAManagerShowsNothing()
+    {
+        var shop = game.Main.m_shopItemManager;
+        var lamps = shop.shopHolderScriptable.shopCategoryInfoDictionary[ShopCategory.Lamps].scriptables;
+        shop.shopUI.UpdateFunds();
+        Assert.Null(game.TryFind("ShopPanel"));
+
+        shop.shopUI.OpenShop(shop, ShopCategory.Lamps);
+        game.Step();
+        Assert.True(game.Find<Tab>("LampsTab").IsOn);
+        Assert.True(Shows($"Lamps{lamps.Count - 1}") && !Shows($"Lamps{lamps.Count}"));
+
+        shop.CloseShop();
+        game.Settle();
+        shop.shopUI.OpenShop(shop, ShopCategory.None);
+        game.Step();
+        Assert.True(game.Find<Tab>("LampsTab").IsOn);
+    }
+
+    [Fact]
     public void ChoosingACategoryStartsTheGamepadsWalkAtItsFirstCard()
     {
         game.Click("Dock/Decorations");

@@ -231,6 +231,27 @@ public sealed class EmploymentPanelTests : PanelTest
         Assert.Equal("--", game.Find<Label>("Workplace1/HireTime").PlainText);
     }
 
+    [Fact]
+    public void AClosedPanelHearsNoRowsRequestsAndOpensAgainOnItsFirstKind()
+    {
+        OpenMines();
+        game.Click("IronMineKind/Automatic");
+        var row = game.Find<EmploymentUIUnit>("Workplace2");
+        int held = row.baseUnit.GetCurrentPeopleCount();
+        game.Click("EmploymentPanel/Close");
+        game.Settle();
+
+        EmploymentUIManager.AddEmployee.Raise(row);
+        EmploymentUIManager.SetEmployee.Raise(row, held + 3);
+        EmploymentUIManager.UnitTypeSelected.Raise(UnitType.IronMine);
+        Assert.Equal(held, row.baseUnit.GetCurrentPeopleCount());
+
+        game.Click("Dock/Employment");
+        var first = game.Find("EmploymentPanel").Entity.FindAll<EmploymentUIType>()[0];
+        Assert.True(first.IsOn);
+        Assert.False(game.Find<EmploymentUIType>("IronMineKind").IsOn);
+    }
+
     private void OpenMines()
     {
         game.Click("Dock/Employment");

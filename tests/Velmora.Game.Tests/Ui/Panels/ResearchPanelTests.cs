@@ -344,6 +344,37 @@ public sealed class ResearchPanelTests : PanelTest
         ];
     }
 
+    [Theory]
+    [InlineData("ColonyTab")]
+    [InlineData("FoodTab")]
+    [InlineData("ServiceTab")]
+    public void ACategorysGroupsStandInTheOrderOfTheCatalogue(string tab)
+    {
+        game.Click(tab);
+        var shown = Listed<ResearchUISubCategory>().Select(name => Enum.Parse<ResearchGroup>(name[..^"Group".Length]));
+        var catalogue = Research.allResearchesDictionary.Keys.Where(shown.Contains);
+        Assert.Equal(catalogue, shown);
+    }
+
+    [Fact]
+    public void TheQueueHasASlotForEachQueuedResearchAndThePadsActionOnOneRemovesIt()
+    {
+        game.Manager.TogglePause(true);
+        Assert.Empty(Harness.ShownElements().OfType<ResearchUIQueueElement>());
+        Start("Fuel0");
+        Start("Construction0");
+        Assert.Equal(2, Harness.ShownElements().OfType<ResearchUIQueueElement>().Count());
+
+        var panel = Research.ResearchUi;
+        panel.SetSelectedCatagory(-1);
+        var waiting = Harness.ShownElements().OfType<ResearchUIQueueElement>().Last();
+        panel.Navigation.SelectNextButton(waiting.Entity.FindAll<UINavigationSelectable>()[0], force: true);
+        panel.OnExecuteResearch();
+        game.Step();
+        Assert.Single(Harness.ShownElements().OfType<ResearchUIQueueElement>());
+        Assert.True(game.Sees("Queue 1 / 2"));
+    }
+
     private void Start(string tile)
     {
         game.Click(tile);

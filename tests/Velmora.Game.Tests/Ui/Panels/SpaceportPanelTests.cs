@@ -28,6 +28,28 @@ public sealed class SpaceportPanelTests : PanelTest
     }
 
     [Fact]
+    public void LeavingADefaultTakesTheCostOnceAndTooFewPointsPutTheSliderBackWithoutAsking()
+    {
+        int cost = Port.spaceportGroupTypeList[SpaceportGroupType.Age];
+        int usual = Port.defaultAgeGroupData.personAgeTypeWeights[PersonAgeType.Working];
+        var workers = game.Find<Slider>("WorkingRow/Slider");
+        int step = usual + 6 <= workers.Max ? 3 : -3;
+        int Weight() => Port.selectedAgeGroupData.personAgeTypeWeights[PersonAgeType.Working];
+
+        Port.AddPoints(cost - 1 - Port.spaceportPoints);
+        workers.Value = usual + step;
+        Assert.Equal((usual, usual, cost - 1), ((int)workers.Value, Weight(), Port.spaceportPoints));
+        Assert.Null(game.TryFind("WorkingRow/Default"));
+
+        Port.AddPoints(1);
+        foreach (var (value, points) in new[] { (usual + step, 0), (usual + 2 * step, 0), (usual, cost) })
+        {
+            workers.Value = value;
+            Assert.Equal((value, points), (Weight(), Port.spaceportPoints));
+        }
+    }
+
+    [Fact]
     public void AGamepadMovesASliderAndResetsTheGroup()
     {
         var (points, usual) = (Port.spaceportPoints, Port.defaultAgeGroupData.count);

@@ -135,6 +135,29 @@ public sealed class TradePanelTests : PanelTest
     }
 
     [Fact]
+    public void OnlyGoodsLeftOnTheRoverFlashInTheReturnedColourNotATypedAmountCutShort()
+    {
+        var settings = Trade.tradeData;
+        Color Shown() => game.Find<TextField>("IronRow/Amount").TextColor;
+        game.Click("IronRow/Amount");
+        game.Type("999999");
+        game.Press(Key.Enter);
+        game.Step(2);
+        Assert.Equal(settings.unSetColor, Shown());
+
+        game.Find<TradeUIElelment>("IronRow").AddExcessAmount();
+        game.Step();
+        Assert.Equal(settings.returnedColor, Shown(), ColourTolerance);
+        game.Seconds(3.1f);
+        Assert.Equal(settings.unSetColor, Shown(), ColourTolerance);
+    }
+
+    private static readonly IEqualityComparer<Color> ColourTolerance = EqualityComparer<Color>.Create(
+        (a, b) => MathF.Abs(a.R - b.R) + MathF.Abs(a.G - b.G) + MathF.Abs(a.B - b.B) < 0.05f,
+        _ => 0
+    );
+
+    [Fact]
     public void AnEmptiedFieldShowsTheAmountAgainAndFollowsTheButtons()
     {
         game.Click("IronRow/Up");

@@ -67,6 +67,10 @@ public sealed partial class EmploymentUIManager : Component
         OnToggleEmploymentUI.Raise(false);
     }
 
+    /// <summary>
+    /// Kinds are gathered also while the panel is hidden; the requests of its rows and the choice of a kind are
+    /// heard only while it is shown.
+    /// </summary>
     protected override void OnEnable()
     {
         Listen(UnitAdded, OnUnitAdded);
@@ -75,22 +79,40 @@ public sealed partial class EmploymentUIManager : Component
         Listen(AddEmployee, row => Change(row, static unit => unit.AddMoreEmployeesByCount(1)));
         Listen(SubtractEmployee, row => Change(row, static unit => unit.RemovePeopleByCount(1)));
         Listen(SetEmployee, OnSetEmployee);
+        Listen(window.StateChanged, OnWindowStateChanged);
+    }
+
+    /// <summary>A hidden panel has no kind chosen and no rows: the next showing chooses the first kind again.</summary>
+    private void OnWindowStateChanged(ViewState state)
+    {
+        if (state != ViewState.Hiding || selectedTab is null)
+            return;
+
+        selectedTab.SetWithoutNotify(false);
+        selectedTab = null;
+        allUnitTabs.Clear();
     }
 
     private void OnUnitTypeSelected(UnitType type)
     {
-        if (unitTypeTabs.TryGetValue(type, out var tab))
+        if (window.IsShown && unitTypeTabs.TryGetValue(type, out var tab))
             OnUnitTypeSelected(tab);
     }
 
     private void OnSetEmployee(EmploymentUIUnit row, int number)
     {
+        if (!window.IsShown)
+            return;
+
         Log.Info($"Added Amount is for {row.baseUnit.m_MyUnitType} is {number}");
         Change(row, unit => unit.SetPeopleByCount(number));
     }
 
-    private static void Change(EmploymentUIUnit row, Action<OccupationalUnits> request)
+    private void Change(EmploymentUIUnit row, Action<OccupationalUnits> request)
     {
+        if (!window.IsShown)
+            return;
+
         request(row.baseUnit);
         row.ShowEmployees();
         GameMenu.updateLeftUI.Raise();

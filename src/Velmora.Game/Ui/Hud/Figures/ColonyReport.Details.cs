@@ -227,8 +227,17 @@ public sealed partial class ColonyReport
             Whole("left_ui_colonists", Counts.totalCount),
             Whole("left_ui_unhappy", Counts.unhappyPeople),
             Whole("left_ui_happy", Counts.happyPeople),
-            .. RecreationTypes.TakeWhile(IsVenueListed).SelectMany(Venue),
+            .. VenueOrder.TakeWhile(IsVenueListed).SelectMany(Venue),
         ];
+
+    /// <summary>The two kinds every colony can have first; a circus, then an amusement park, only once they have people.</summary>
+    private static readonly UnitType[] VenueOrder =
+    [
+        UnitType.Theater,
+        UnitType.WaterPark,
+        UnitType.Circus,
+        UnitType.AmusmentPark,
+    ];
 
     private bool IsVenueListed(UnitType type) =>
         type is UnitType.Theater or UnitType.WaterPark || Counts.recreationInfoCount[type].People > 0;

@@ -11,12 +11,13 @@ public sealed class PopulationUIController : Component
         UnitType.University,
     ];
 
+    /// <summary>The recreation kinds, in the order in which the warning tests them.</summary>
     public static readonly UnitType[] RecreationTypes =
     [
         UnitType.Theater,
-        UnitType.WaterPark,
         UnitType.Circus,
         UnitType.AmusmentPark,
+        UnitType.WaterPark,
     ];
 
     /// <summary>Half again of this percentage of a school kind's pupils waiting means it is short of places.</summary>

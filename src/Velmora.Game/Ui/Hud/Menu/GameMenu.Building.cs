@@ -77,13 +77,18 @@ public sealed partial class GameMenu
             return;
 
         lastPlaceReason = current;
-        invalidReasonUIBar.Hide();
-        placementAdviceBar.Hide();
+        if (!isRefused)
+        {
+            invalidReasonUIBar.Hide();
+            return;
+        }
+
         // A drawback of the place is told in amber, as advice: the building can still go there.
-        if (isRefused)
-            (units.IsPlacementAdvice ? placementAdviceBar : invalidReasonUIBar).Say(
-                PlacementRefusal.Explain(units, Main.englishString)
-            );
+        if (units.IsPlacementAdvice)
+            invalidReasonUIBar.SetTone(Icons.Warning, Theme.Warning);
+        else
+            invalidReasonUIBar.SetTone(RefusalIcon, Theme.Danger);
+        invalidReasonUIBar.Say(PlacementRefusal.Explain(units, Main.englishString));
     }
 
     private void ShowMoveRefusal(ref InvalidMoveReason shown, InvalidMoveReason reason)
@@ -95,6 +100,9 @@ public sealed partial class GameMenu
         if (reason is InvalidMoveReason.validPosition or InvalidMoveReason.moveNotStarted)
             invalidReasonUIBar.Hide();
         else
+        {
+            invalidReasonUIBar.SetTone(RefusalIcon, Theme.Danger);
             invalidReasonUIBar.Say(Loc.Ui(Main.englishString.invalidMoveStrings[(int)reason]));
+        }
     }
 }

@@ -6,8 +6,10 @@ public sealed partial class GameMenu
 
     private readonly DayNightUI clock = new();
     private readonly TouchButtons touchButtons;
-    private readonly MessageBar invalidReasonUIBar = new MessageBar("icon:Cancel", Theme.Danger).Named("Refusal");
-    private readonly MessageBar placementAdviceBar = new MessageBar(Icons.Warning, Theme.Warning).Named("Advice");
+    private const string RefusalIcon = "icon:Cancel";
+
+    /// <summary>The one bar of placing, moving and moving a decoration: red for a refusal, amber for advice.</summary>
+    private readonly MessageBar invalidReasonUIBar = new MessageBar(RefusalIcon, Theme.Danger).Named("Refusal");
     private readonly MessageBar bottonWarningView = new MessageBar(Icons.Warning, Theme.Warning).Named("WarningBar");
     private readonly TimerChip principleRoverTimer = new TimerChip(Icons.Fuel, Loc.Tip("tooltip_timer_fuel")).Named(
         "FuelTimer"
@@ -24,6 +26,9 @@ public sealed partial class GameMenu
     private NavigationArea dockNavigation = null!;
 
     public ViewButtons viewButtons { get; private set; } = null!;
+
+    /// <summary>The value of a time-scale slider, where one is shown.</summary>
+    public Label gameSpeedText { get; } = Kit.Value("1.00").Named("TimeScaleValue");
     public LeftTopUIContainer leftTopUIContainer { get; } = new();
     public ResourceBar ResourceBar { get; private set; } = null!;
     public Element PauseButton => tempo.PauseButton;
@@ -64,11 +69,7 @@ public sealed partial class GameMenu
         );
         hud.Left.Add(leftTopUIContainer);
         hud.Banners.Add(pauseBanner);
-        hud.Bottom.Add(
-            bottonWarningView.With(new KeepClear()),
-            invalidReasonUIBar.With(new KeepClear()),
-            placementAdviceBar.With(new KeepClear())
-        );
+        hud.Bottom.Add(bottonWarningView.With(new KeepClear()), invalidReasonUIBar.With(new KeepClear()));
         SubtitleDisplay.Stack = hud.Bottom;
         var corner = new Element[]
         {

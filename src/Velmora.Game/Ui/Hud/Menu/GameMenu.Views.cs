@@ -247,10 +247,15 @@ public sealed partial class GameMenu
         Listen(TutorialManager.OnTutorialComplete, OnTutorialComplete);
     }
 
+    /// <summary>The build menu puts its own walk away on a task change; the task's view follows here.</summary>
     private void OnTutorialTaskChange(Tutorial tutorial, TutorialTaskData task)
     {
-        if (State != GameState.WeatherView || !task.keepWeatherUIActive)
-            Enforce(task.gameView);
+        if (State == GameState.WeatherView && task.keepWeatherUIActive)
+            return;
+
+        Enforce(task.gameView);
+        if (task.id is TutorialTaskID.TASK1_RESOURCES_IN_OTHER_SECTORS or TutorialTaskID.TASK2_WORLD_VIEW)
+            viewButtons.Visible = true;
     }
 
     private void OnTutorialComplete(Tutorial tutorial, bool isActive)

@@ -23,6 +23,9 @@ public sealed partial class GameMenu : Controllers
 
     public bool isUiOff { get; private set; }
 
+    /// <summary>The build menu's group last opened; none once a cancel has gone through.</summary>
+    public UnitGroups selectedGroup { get; private set; } = UnitGroups.none;
+
     /// <summary>The place of the chosen speed among the game speeds.</summary>
     public int GameSpeed => currentSpeedSelected;
 
@@ -73,6 +76,8 @@ public sealed partial class GameMenu : Controllers
         base.OnEnable();
         ForgetShownRefusals();
         Listen(GridManager.OnCancleComand, OnCancle);
+        Listen(OnSelectBottomUnit, OnSelectBottomUnitFn);
+        Listen(optionsUIBar.StateChanged, OnOptionsStateChanged);
         Listen(Screen.Resized, hud.FitToScreen);
         Listen(InactivityController.onBecomeInactive, RevealInterface);
         ListenToInput();
@@ -109,9 +114,45 @@ public sealed partial class GameMenu : Controllers
             ToggleGameUI();
     }
 
-    private static void OnCancle()
+    private void OnCancle()
     {
-        if (TutorialManager.CanCancelSelection())
-            UiSystem.Selected = null;
+        if (!TutorialManager.CanCancelSelection())
+            return;
+
+        selectedGroup = UnitGroups.none;
+        UiSystem.Selected = null;
+    }
+
+    private void OnSelectBottomUnitFn(Element tab)
+    {
+        if (tab is SelectGroupScript group)
+            selectedGroup = group.Group;
+    }
+
+    /// <summary>The handler of a time-scale slider: any scale, not only one of the speed buttons'.</summary>
+    public void OnValueChanged(float value)
+    {
+        Main.m_GameManager.timeScale = value;
+        gameSpeedText.Text = value.ToString("0.00");
+    }
+
+    /// <summary>Shows or hides the dock's research entry.</summary>
+    public void OpenCloseResearchObject(bool setTo) => hud.Dock.Research.Visible = setTo;
+
+    /// <summary>The camera views are the map's views: the one panel of their buttons.</summary>
+    public void ToggleMapView() => viewButtons.Visible = !viewButtons.Visible;
+
+    /// <summary>Told as the options open; the options pause the clock themselves, so nothing more is needed.</summary>
+    public void OnOptionsOpen() { }
+
+    /// <summary>Told as the options close.</summary>
+    public void OnOptionsClose() { }
+
+    private void OnOptionsStateChanged(ViewState state)
+    {
+        if (state == ViewState.Showing)
+            OnOptionsOpen();
+        else if (state == ViewState.Hiding)
+            OnOptionsClose();
     }
 }

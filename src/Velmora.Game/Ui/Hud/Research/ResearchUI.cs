@@ -73,9 +73,7 @@ public sealed partial class ResearchUI : Component
     {
         lastIndex = category;
         categoryUiDictionary[category].SetWithoutNotify(true);
-        subCategoryHolder.Show(Categories[category].researchTypes, (row, group) =>
-            row.UpdateCategory(group, ResearchesOf(group))
-        );
+        subCategoryHolder.Show(GroupsOf(category), (row, group) => row.UpdateCategory(group, ResearchesOf(group)));
         foreach (var row in subCategoryHolder.Shown)
         foreach (var tile in row.Tiles)
             tile.Highlight.HandleActiveTutorialTask();
@@ -113,6 +111,40 @@ public sealed partial class ResearchUI : Component
         navigation.SetList(navigation.Stops().Find(stop => stop.Element.IsWithin(scope)));
         currentSelectedCatagory = isGroup ? index : -1;
         lastFocus = navigation.currentSelected;
+    }
+
+    /// <summary>The category's groups in the order of the catalogue, each by the first entry the category has for it.</summary>
+    private List<ResearchGroupData> GroupsOf(ResearchCategory category)
+    {
+        var listed = Categories[category].researchTypes;
+        List<ResearchGroupData> groups = [];
+        foreach (var group in researchController.allResearchesDictionary.Keys)
+        {
+            if (listed.Find(entry => entry.researchGroup == group) is { } entry)
+                groups.Add(entry);
+        }
+
+        return groups;
+    }
+
+    /// <summary>The pad's action on what it has selected: a tile asks to start its research, a queue slot to remove its own.</summary>
+    public void OnExecuteResearch()
+    {
+        var selected = researchNavigationController.currentSelected?.Element;
+        for (var element = selected; element is not null; element = element.Parent)
+        {
+            if (element is ResearchUIElement tile)
+            {
+                tile.OnClick();
+                return;
+            }
+
+            if (element is ResearchUIQueueElement slot)
+            {
+                slot.OnClickDelete();
+                return;
+            }
+        }
     }
 
     private IReadOnlyList<ColonyResearch> ResearchesOf(ResearchGroupData group) =>

@@ -59,7 +59,7 @@ public sealed class ResearchUIElement : Button
         mark.Color = onGoingImage.Fill.Color = look.Color;
     }
 
-    private void OnClick()
+    public void OnClick()
     {
         var research = colonyResearch;
         if (ResearchLook.Of(research) != ResearchLook.Available)

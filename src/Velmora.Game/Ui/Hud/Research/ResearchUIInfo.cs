@@ -99,7 +99,9 @@ public sealed class ResearchUIInfo : Element
 
     private IEnumerable<LocalizedString> Obstacles(ColonyResearch research)
     {
-        if (!research.CanDoResearch)
+        // Only a research that is not started and not open to start has something in its way.
+        var reason = research.researchReason;
+        if (!research.CanDoResearch || reason.HasFlag(ResearchReason.Available))
             yield break;
 
         if (research.lvl >= BaseUnitScriptable.MaxLevel)
@@ -108,7 +110,6 @@ public sealed class ResearchUIInfo : Element
             yield break;
         }
 
-        var reason = research.researchReason;
         if (reason.HasFlag(ResearchReason.Funds))
             yield return Loc.Ui("research_panel_research_not_enough_funds");
         if (reason.HasFlag(ResearchReason.DependentNotFinished))

@@ -32,8 +32,9 @@ public sealed class ResearchUIQueue : Column
     public void UpdateQueue(List<ColonyResearch> queue, int places)
     {
         researchTitle.Value = (queue.Count, places);
-        researchUIQueueHolder.Resize(Math.Max(queue.Count, places));
-        for (int i = 0; i < researchUIQueueHolder.Count; i++)
-            researchUIQueueHolder[i].UpdateStatus(queue.ElementAtOrDefault(i));
+        // A slot for each research queued; the title says how many places there are.
+        researchUIQueueHolder.Resize(queue.Count);
+        for (int i = 0; i < queue.Count; i++)
+            researchUIQueueHolder[i].UpdateStatus(queue[i]);
     }
 }

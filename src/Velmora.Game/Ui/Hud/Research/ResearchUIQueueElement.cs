@@ -9,7 +9,6 @@ public sealed class ResearchUIQueueElement : Image
     private readonly Label title = Kit.Value().Font(Theme.SmallFont);
     private readonly Label costAndTime = Kit.Note();
     private readonly Bar progressImage = new Bar().Height(Theme.GapSmall);
-    private readonly Label vacancy = Kit.Note(Loc.Ui("research_panel_free_place")).Tint(Theme.Faint).Centered();
     private readonly IconButton deleteObj;
     private readonly Row content;
     private ColonyResearch? colonyResearch;
@@ -20,22 +19,12 @@ public sealed class ResearchUIQueueElement : Image
             .Named("Delete")
             .Tooltip(Loc.Tip("tooltip_research_delete"));
         content = new Row(researchImage, Kit.Lines(title, costAndTime, progressImage).Grow(), deleteObj);
-        this.Round(Theme.Radius)
-            .Padding(HudFrame.Spacing, 0)
-            .Height(SlotHeight)
-            .Add(vacancy, content.Gap(HudFrame.Spacing));
+        this.Round(Theme.Radius).Padding(HudFrame.Spacing, 0).Height(SlotHeight).Add(content.Gap(HudFrame.Spacing));
     }
 
-    public void UpdateStatus(ColonyResearch? research)
+    public void UpdateStatus(ColonyResearch research)
     {
         colonyResearch = research;
-        content.Visible = research is not null;
-        vacancy.Visible = research is null;
-        if (research is null)
-        {
-            this.Tint(Theme.Sunken).Border(Theme.Line);
-            return;
-        }
 
         var look = ResearchLook.Of(research);
         this.Tint(look.Style.Normal.Fill).Border(look.Style.Normal.Border);
@@ -49,7 +38,7 @@ public sealed class ResearchUIQueueElement : Image
         progressImage.Fill.Color = look.Color;
     }
 
-    private void OnClickDelete()
+    public void OnClickDelete()
     {
         if (colonyResearch is { IsResearchActive: false } research)
             ResearchController.DeleteFromQueue.Raise(research);

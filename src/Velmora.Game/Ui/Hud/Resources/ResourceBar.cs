@@ -6,7 +6,8 @@ public sealed class ResourceBar : Image
     /// <summary>How much taller the bar is when folded out.</summary>
     public const float FoldOutHeight = 2 * Theme.RowHeight + 2 * Theme.GapSmall;
 
-    private const float MoneyWidth = 216;
+    /// <summary>The width of the head of each row: the money, or the row's title.</summary>
+    public const float MoneyWidth = 216;
     private const float WidestBar = 1560;
     private const float ArrowTurnSeconds = 0.3f;
     private const float HalfTurn = 180;

@@ -15,6 +15,12 @@ public sealed class ResourceDataPopup : View
     private readonly StatRow used = new(Loc.Ui("top_ui_used_per_day"));
     private readonly Column figures;
 
+    /// <summary>
+    /// The kind of the figure pointed at, while the bar shows all its rows: a box of its own at the head of the bar,
+    /// at the height of the row pointed at.
+    /// </summary>
+    private readonly View dataTypeTransform;
+
     /// <param name="bar">What the box hangs under.</param>
     /// <param name="hud">Whose warnings under the bar the box leaves in view.</param>
     public ResourceDataPopup(Element bar, HudFrame hud)
@@ -24,7 +30,29 @@ public sealed class ResourceDataPopup : View
         this.Named("ResourceDetails")
             .Anchor(Anchors.Top)
             .With(new PlacedBox { Rank = OverlayRank.Tooltip })
-            .Add(Kit.Panel(Kit.Row(icon, resourceNameText, resourceTypeText).Gap(HudFrame.Spacing), figures));
+            .Add(Kit.Panel(Kit.Row(icon, resourceNameText).Gap(HudFrame.Spacing), figures));
+        dataTypeTransform = new View(
+            new Image()
+                .AsPlate()
+                .Add(resourceTypeText)
+                .Padding(Theme.Gap, Theme.GapTiny)
+                .MinWidth(ResourceBar.MoneyWidth)
+        )
+            .Named("ResourceKind")
+            .Anchor(Anchors.Left)
+            .PassThrough();
+        StateChanged.Subscribe(state =>
+        {
+            if (state == ViewState.Hiding)
+                dataTypeTransform.Hide();
+        });
+    }
+
+    /// <summary>The kind's box goes into the same layer as this one.</summary>
+    public ResourceDataPopup In(Element layer)
+    {
+        layer.Add(this, dataTypeTransform);
+        return this;
     }
 
     public void ShowData(
@@ -44,12 +72,20 @@ public sealed class ResourceDataPopup : View
             resourceData.Used.ToStringAbb(showDecimal: true),
             resourceData.Used > resourceData.Producing ? Theme.Warning : Theme.Text
         );
-        (resourceTypeText.Visible, figures.Visible) = (isOpen, !isOpen);
+        figures.Visible = !isOpen;
 
         // A hidden element has no place to measure from.
         Show();
         ScreenPosition = new(position.X, bar.ScreenRect.Y - HudFrame.Spacing * Canvas.PixelsPerUnit);
         hud.KeepClearOfBanners(this);
         KeepOnScreen();
+        if (!isOpen)
+        {
+            dataTypeTransform.Hide();
+            return;
+        }
+
+        dataTypeTransform.Show();
+        dataTypeTransform.ScreenPosition = new(bar.ScreenRect.X + HudFrame.Spacing * Canvas.PixelsPerUnit, position.Y);
     }
 }

@@ -15,20 +15,28 @@ public sealed class ShelterUIController : Component
     private readonly Window window;
     private readonly TabBar tabs;
     private readonly ShelterRegionUI page = new();
+    private readonly UIViewPanelTrigger viewPanelTriggerBase = new() { keepsFirstTabInputs = true };
+
+    /// <summary>The place of the region chosen for the gamepad among the regions, -1 when none is.</summary>
+    public int currentSelected { get; private set; } = -1;
 
     public ShelterUIController(Canvas canvas, ReferenceClass main)
     {
         this.main = main;
         tabs = new TabBar([
             .. Enumerable.Range(1, MapData.RegionCount).Select(id => new Tab(ClimateLabels.RegionName(id), Icons.Lock)),
-        ]).OnChange(_ => UpdateData());
+        ]).OnChange(OnTabChanged);
         window = new Window(Loc.Ui("shelters_panel_title"), "icon:ShieldHome", WindowWidth, WindowHeight)
             .Holding(tabs, page.Grow())
-            .WithFooter(Kit.Note(Loc.Ui("shelters_panel_hint")).Wrap().Grow(), page.OpenShelterButton)
+            .WithFooter(
+                Kit.Note(Loc.Ui("shelters_panel_hint")).Wrap().Grow(),
+                new PadHint(Loc.Ui("shelters_panel_hint_region"), InputNames.TabLeft, InputNames.TabRight),
+                page.OpenShelterButton
+            )
             .OnClose(HideShelteData)
             .Named("Shelters")
             .Modal()
-            .AsPanel(new UIViewPanelTrigger { firstActionButton = page.OpenShelterButton })
+            .AsPanel(viewPanelTriggerBase)
             .In(canvas);
         window.StateChanged.Subscribe(OnWindowStateChanged);
     }
@@ -40,22 +48,59 @@ public sealed class ShelterUIController : Component
         if (window.IsShown)
             return;
 
-        GridManager.OnCancleComand.Raise();
         window.Show();
-        tabs.Selected = Regions().OrderBy(Urgency).First().regionID - 1;
         UpdateData();
+        GridManager.OnCancleComand.Raise();
         GameManager.OnToggleImportantUI.Raise(true);
         OnToggleShelterPanel.Raise(true);
-
-        // The page that opens is that of a warned region, else of one with shelters, else of one that is explored.
-        int Urgency(GameRegions region) =>
-            Shelters.IsDisasterActive(region.regionID) ? 0
-            : Shelters.RegionShelterUnits(region.regionID).Count > 0 ? 1
-            : region.sectorWithAutoHanger.isAvailable ? 2
-            : 3;
+        SelectInitialRegion();
     }
 
     public void HideShelteData() => window.Hide();
+
+    /// <summary>The gamepad's action: the open button of the region chosen.</summary>
+    public void OpenSelectedShelter()
+    {
+        if (currentSelected >= 0 && page.OpenShelterButton is { Entity.IsActiveInTree: true, IsInteractable: true })
+            page.OpenShelterButton.Submit();
+    }
+
+    public void NextShelterRegion() => SelectRegionWithShelters(currentSelected + 1, 1);
+
+    public void PrevShelterRegion() => SelectRegionWithShelters(currentSelected - 1, -1);
+
+    /// <summary>A page chosen by a click is where the gamepad's steps go on from.</summary>
+    private void OnTabChanged(int tab)
+    {
+        currentSelected = RegionList().FindIndex(region => region.regionID == tab + 1);
+        UpdateData();
+    }
+
+    private List<GameRegions> RegionList() => [.. main.m_regionController.allRegions.Values];
+
+    /// <summary>The first region with shelters; with none, nothing is chosen and the first region's page shows.</summary>
+    private void SelectInitialRegion()
+    {
+        tabs.Selected = 0;
+        currentSelected = -1;
+        SelectRegionWithShelters(0, 1);
+        UpdateData();
+    }
+
+    /// <summary>From a region onwards, or backwards, to the first that has a shelter; none found changes nothing.</summary>
+    private void SelectRegionWithShelters(int from, int step)
+    {
+        var regions = RegionList();
+        for (int index = from; index >= 0 && index < regions.Count; index += step)
+        {
+            if (Shelters.RegionShelterUnits(regions[index].regionID).Count == 0)
+                continue;
+
+            currentSelected = index;
+            tabs.Selected = regions[index].regionID - 1;
+            return;
+        }
+    }
 
     protected override void OnEnable()
     {
@@ -65,6 +110,9 @@ public sealed class ShelterUIController : Component
         Listen(RefillShelter, OnRefillShelter);
         Listen(UnitManager.UnitConstructionFinished, OnShelterStandsOrGoes);
         Listen(UnitManager.UnitDeleteFinish, OnShelterStandsOrGoes);
+        Listen(viewPanelTriggerBase.RightClick, NextShelterRegion);
+        Listen(viewPanelTriggerBase.LeftClick, PrevShelterRegion);
+        Listen(viewPanelTriggerBase.UIAction1, OpenSelectedShelter);
     }
 
     private void OnShelterStandsOrGoes(BaseUnit unit)

@@ -14,7 +14,8 @@ public sealed class ShopUI : Component
         [ShopCategory.Grass] = "icon:Grass",
     };
 
-    private readonly ShopItemManager shopItemManager;
+    /// <summary>The manager that opened the panel; none before the first opening.</summary>
+    private ShopItemManager? shopItemManager;
     private readonly Dictionary<ShopCategory, Tab> shopCategoryUIDictionary = [];
     private readonly UINavigationController navigationController = new();
     private readonly NumberLabel fundsText = new(funds => $"{funds:N0}");
@@ -22,18 +23,18 @@ public sealed class ShopUI : Component
     private readonly Window parentView;
     private ShopCategory lastIndex = ShopCategory.Grass;
 
-    public ShopUI(ShopItemManager shopItemManager, Canvas canvas)
+    /// <param name="owner">Whose catalogue gives the tabs, and whom the cards report to.</param>
+    public ShopUI(ShopItemManager owner, Canvas canvas)
     {
-        this.shopItemManager = shopItemManager;
         var tabs = new TabBar();
-        foreach (var (category, info) in Catalogue)
+        foreach (var (category, info) in owner.shopHolderScriptable.shopCategoryInfoDictionary)
             shopCategoryUIDictionary[category] = tabs.AddTab(
                     new Tab(Loc.Ui(info.itemName), CategoryIcons[category]).Named($"{category}Tab")
                 )
                 .OnChosen(() => OnCategorySwitch(category));
 
         var cards = Kit.Grid(CardsPerRow);
-        shopUIElementList = new(cards, () => new(shopItemManager));
+        shopUIElementList = new(cards, () => new(owner));
         parentView = new Window(Loc.Ui("shop_panel_title"), "icon:Tree", Theme.WideWindow, Theme.TallWindow)
             .Holding(tabs, Kit.List(cards))
             .OnClose(CloseShop)
@@ -46,12 +47,21 @@ public sealed class ShopUI : Component
 
     public bool isUiActive => parentView.IsShown;
 
-    private OrderedDictionary<ShopCategory, ShopCategoryInfo> Catalogue =>
-        shopItemManager.shopHolderScriptable.shopCategoryInfoDictionary;
+    /// <summary>Taken from the manager at every opening.</summary>
+    private OrderedDictionary<ShopCategory, ShopCategoryInfo> shopCategoryInfoDictionary = [];
 
+    /// <param name="manager">The manager that opens the panel, whose catalogue it shows.</param>
     /// <param name="category"><see cref="ShopCategory.None"/> returns to the one shown last.</param>
-    public void OpenShop(ShopCategory category)
+    public void OpenShop(ShopItemManager manager, ShopCategory category)
     {
+        shopItemManager = manager;
+        shopCategoryInfoDictionary = manager.shopHolderScriptable.shopCategoryInfoDictionary;
+        foreach (var (kind, info) in shopCategoryInfoDictionary)
+        {
+            if (shopCategoryUIDictionary.TryGetValue(kind, out var tab))
+                tab.Label.Bind(Loc.Ui(info.itemName));
+        }
+
         parentView.Show();
         OnCategorySwitch(category == ShopCategory.None ? lastIndex : category);
     }
@@ -69,16 +79,20 @@ public sealed class ShopUI : Component
             UpdateFunds();
     }
 
-    public void UpdateFunds() => fundsText.Value = shopItemManager.GetAvailableMoney();
+    public void UpdateFunds()
+    {
+        if (shopItemManager is not null)
+            fundsText.Value = shopItemManager.GetAvailableMoney();
+    }
 
     private void OnCategorySwitch(ShopCategory category)
     {
-        if (category == ShopCategory.None)
+        if (category == ShopCategory.None || shopItemManager is null)
             return;
 
         lastIndex = category;
         shopCategoryUIDictionary[category].SetWithoutNotify(true);
-        var items = Catalogue[category].scriptables;
+        var items = shopCategoryInfoDictionary[category].scriptables;
         shopUIElementList.Resize(items.Count);
         for (int i = 0; i < items.Count; i++)
             shopUIElementList[i].SetupItem(items[i], category, i);

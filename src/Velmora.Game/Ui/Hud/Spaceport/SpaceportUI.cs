@@ -44,15 +44,20 @@ public sealed partial class SpaceportUI : Component
 
     private void OnValueChanged(RecipeEntry entry, int value)
     {
-        if (!TryChange(entry, value))
+        if (TryChange(entry, value))
         {
-            Tween.KillAllOf(pointText);
-            Tween
-                .Value(pointText, Theme.Danger, Theme.Text, RefusalFadeSeconds, color => pointText.Color = color)
-                .InRealTime();
+            UpdateUI();
+            return;
         }
 
-        UpdateUI();
+        // The points stay as they were; only the slider goes back to its default.
+        Array
+            .Find(sliders, row => row.Entry == entry)
+            ?.ResetValue(entry.Read(spaceportController.defaultAgeGroupData));
+        Tween.KillAllOf(pointText);
+        Tween
+            .Value(pointText, Theme.Danger, Theme.Text, RefusalFadeSeconds, color => pointText.Color = color)
+            .InRealTime();
     }
 
     /// <summary>Leaving a default costs points and returning to it gives them back, however far the figure was moved.</summary>
@@ -61,7 +66,11 @@ public sealed partial class SpaceportUI : Component
         var port = spaceportController;
         int cost = port.spaceportGroupTypeList[entry.Group];
         int defaultValue = entry.Read(port.defaultAgeGroupData);
-        bool wasDefault = entry.Read(port.selectedAgeGroupData) == defaultValue;
+        int current = entry.Read(port.selectedAgeGroupData);
+        if (value == current)
+            return true;
+
+        bool wasDefault = current == defaultValue;
         bool isDefault = value == defaultValue;
         if (wasDefault && !isDefault && port.spaceportPoints < cost)
             return false;

@@ -19,6 +19,7 @@ public sealed class SpaceportUISlider : Image
 
     /// <summary>False while the row moves its own slider.</summary>
     private bool isReady;
+    private int groupWeight;
 
     /// <param name="entry">The figure that the row stands for.</param>
     /// <param name="onValueChanged">Hears the player's changes, and answers with <see cref="UpdateValue"/>.</param>
@@ -27,8 +28,12 @@ public sealed class SpaceportUISlider : Image
         Entry = entry;
         sliderBar.OnSlide(value =>
         {
-            if (isReady)
-                onValueChanged(entry, Maths.RoundToInt(value));
+            if (!isReady)
+                return;
+
+            UpdateCurrentVal(Maths.RoundToInt(value));
+            ShowChanged(currentValue != defVal);
+            onValueChanged(entry, currentValue);
         });
         sliderBar.Stop.OnPerformActionEvent.Subscribe(SetDefaulValue);
         resetButton = Kit.GhostButton("icon:Restore", SetDefaulValue)
@@ -50,6 +55,11 @@ public sealed class SpaceportUISlider : Image
 
     public RecipeEntry Entry { get; }
 
+    /// <summary>The last whole value shown.</summary>
+    public int currentValue { get; private set; }
+
+    private bool IsWeight => Entry.Group != SpaceportGroupType.Count;
+
     /// <param name="groupWeight">The sum of the weights of the row's group, which the weights are shares of.</param>
     public void UpdateValue(int current, int min, int max, int defaultValue, int groupWeight)
     {
@@ -59,17 +69,40 @@ public sealed class SpaceportUISlider : Image
         isReady = true;
 
         defVal = defaultValue;
-        // A weight counts against the others of its group: 20, 80 and 10 bring 18 %, 73 % and 9 %.
-        bool isWeight = Entry.Group != SpaceportGroupType.Count;
-        string unit = isWeight ? "%" : "";
+        string unit = IsWeight ? "%" : "";
         (lowText.Text, highText.Text) = ($"{min}{unit}", $"{max}{unit}");
         range.Visible = min < max;
-        // A fixed weight is not a share that the player can weigh against the others, so it stands alone.
-        currentValText.Text = isWeight && range.Visible ? $"{current} = {Share(current, groupWeight)}%" : $"{current}";
+        this.groupWeight = groupWeight;
+        currentValue = current;
+        UpdateCurrentVal(current);
         defValText.Text = $"({defaultValue})";
         fixedNote.Visible = !range.Visible;
+        ShowChanged(current != defaultValue);
+    }
 
-        bool isChanged = range.Visible && current != defaultValue;
+    /// <summary>Puts the slider at a value without telling the panel, as after a refused change.</summary>
+    public void ResetValue(int value)
+    {
+        isReady = false;
+        sliderBar.Value = value;
+        isReady = true;
+        UpdateCurrentVal(value);
+        ShowChanged(false);
+    }
+
+    public void UpdateCurrentVal(int value)
+    {
+        groupWeight += value - currentValue;
+        currentValue = value;
+        // A weight counts against the others of its group: 20, 80 and 10 bring 18 %, 73 % and 9 %. A fixed weight is
+        // not a share that the player can weigh against the others, so it stands alone.
+        currentValText.Text = IsWeight && range.Visible ? $"{value} = {Share(value, groupWeight)}%" : $"{value}";
+    }
+
+    /// <summary>The mark of a value away from its default.</summary>
+    private void ShowChanged(bool isAway)
+    {
+        bool isChanged = range.Visible && isAway;
         resetButton.Alpha = isChanged ? 1 : 0;
         currentValText.Color =
             isChanged ? Theme.Gold

@@ -77,18 +77,22 @@ public sealed partial class TemperatureUIController
         var panel = window.Entity.Require<UIViewPanelTriggerBase>();
         panel.LeftClick.Subscribe(() => LogRegionStep("Left"));
         panel.RightClick.Subscribe(() => LogRegionStep("Right"));
+        panel.UIAction1.Subscribe(OnOffClick);
+        panel.UIAction2.Subscribe(ToggleHeaterCooler);
     }
 
     private Row AllUnitsControls()
     {
-        powerSlider.Changed.Subscribe(power => SetAll(row => row.SetPower(power)));
-        onOffSlider.Changed.Subscribe(isOn => SetAll(row => row.ToggleOnOff(isOn)));
+        powerSlider.Changed.Subscribe(OnHeaterSliderValueChange);
+        onOffSlider.Changed.Subscribe(isOn => OnHeaterOnOffValueChange(isOn ? 1 : 0));
         return Kit.Row(
             Kit.Lines(coolerHeaterTitleText, scopeText).Grow(),
             Kit.Note(Loc.Ui("temperature_ui_all_listed")),
+            Kit.GhostButton("icon:Minus", SliderValueLeft, Theme.CompactHeight).Named("AllPowerDown"),
             powerSlider.Tooltip(() =>
                 Loc.Tip("tooltip_hc_panel_power_capacity_all_x", Localization.GetUnitName(SelectedKind))
             ),
+            Kit.GhostButton("icon:Plus", SliderValueRight, Theme.CompactHeight).Named("AllPowerUp"),
             onOffSlider.Tooltip(() => Loc.Tip("tooltip_hc_panel_onoff_all_x", Localization.GetUnitName(SelectedKind)))
         );
     }

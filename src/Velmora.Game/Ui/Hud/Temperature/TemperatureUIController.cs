@@ -32,6 +32,9 @@ public sealed partial class TemperatureUIController : Component
 
     private const int AllRegionsId = -1;
 
+    /// <summary>The step of the panel-wide power slider, as a fraction of full power.</summary>
+    private readonly float sliderMoveThreshhold = 0.1f;
+
     private int SelectedRegionId => selectedRegion?.regionID ?? AllRegionsId;
     private bool IsHeaterSelected => kindTabs.Selected == 0;
     private UnitType SelectedKind => IsHeaterSelected ? UnitType.Heater : UnitType.Cooler;
@@ -54,6 +57,49 @@ public sealed partial class TemperatureUIController : Component
     }
 
     public void HideTemperatureUI() => window.Hide();
+
+    public void TemperatureUnitTypeSelect(bool isHeater) => kindTabs.Selected = isHeater ? 0 : 1;
+
+    public void ToggleHeaterCooler() => TemperatureUnitTypeSelect(!IsHeaterSelected);
+
+    public void AllRegionSelect() => regionTabs.Selected = 0;
+
+    public void AllSectorsSelected() => OnSectorSelected(null);
+
+    /// <summary>From region 1 to all regions, from all regions to the last region, else to the previous one.</summary>
+    public void OnLeftClick() => StepRegion(-1, "Left");
+
+    /// <summary>From the last region to all regions, from all regions to region 1, else to the next one.</summary>
+    public void OnRightclick() => StepRegion(1, "Right");
+
+    /// <summary>Every listed unit takes this power.</summary>
+    public void OnHeaterSliderValueChange(float value) => SetAll(row => row.SetPowerSlider(value));
+
+    /// <summary>Every listed unit is switched on at 1 and off below it.</summary>
+    public void OnHeaterOnOffValueChange(float value) => SetAll(row => row.SetOnOffSlider(value));
+
+    public void OnOffClick() => onOffSlider.IsOn = !onOffSlider.IsOn;
+
+    public void SliderValueLeft() => powerSlider.Value -= sliderMoveThreshhold;
+
+    public void SliderValueRight() => powerSlider.Value += sliderMoveThreshhold;
+
+    /// <summary>The regions' tabs and the scope shown, brought up to date.</summary>
+    public void OnUpdateAllRegionData()
+    {
+        if (window.IsShown)
+            Refresh();
+    }
+
+    public void OnUpdatelRegionData(GameRegions region) => OnUpdateAllRegionData();
+
+    public void OnUpdatelRegionData(int regionID) => OnUpdateAllRegionData();
+
+    private void StepRegion(int step, string side)
+    {
+        regionTabs.Selected = Maths.Repeat(regionTabs.Selected + step, regionTabs.Tabs.Count);
+        LogRegionStep(side);
+    }
 
     protected override void OnEnable()
     {

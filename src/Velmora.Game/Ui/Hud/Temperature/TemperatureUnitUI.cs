@@ -5,6 +5,9 @@ public sealed class TemperatureUnitUI : Image
 {
     private const float SliderWidth = 240;
     private const float PowerStep = 0.05f;
+
+    /// <summary>The step of the row's left and right commands, as a fraction of full power.</summary>
+    private const float sliderMoveThreshhold = 0.1f;
     private const float FigureWidth = 84;
 
     private static readonly Resources[] UsedResources =
@@ -32,7 +35,7 @@ public sealed class TemperatureUnitUI : Image
         : base(Theme.Raised)
     {
         this.units = units;
-        powerSlider.Changed.Subscribe(SetPower);
+        powerSlider.Changed.Subscribe(OnSliderValueChange);
         onOffSlider.Changed.Subscribe(ToggleOnOff);
         upgradeButton = Kit.IconButton(
                 Icons.Upgrade,
@@ -69,14 +72,34 @@ public sealed class TemperatureUnitUI : Image
         UpdateTexts();
     }
 
-    public void SetPower(float power)
+    public void OnSliderValueChange(float value)
     {
-        tUnit.OnChangePower(power);
+        if (value == tUnit.currentPower)
+            return;
+
+        tUnit.OnChangePower(value);
         UpdateTexts();
     }
 
+    /// <summary>The panel's power for every row: the slider moves, and a real change runs its handler.</summary>
+    public void SetPowerSlider(float value) => powerSlider.Value = value;
+
+    public void SetOnOffSlider(float value) => onOffSlider.IsOn = value == 1;
+
+    public void OnLeftEvent() => powerSlider.Value -= sliderMoveThreshhold;
+
+    public void OnRightEEvent() => powerSlider.Value += sliderMoveThreshhold;
+
+    public void OnToggleEvent() => onOffSlider.IsOn = !onOffSlider.IsOn;
+
+    /// <summary>On at 1, off below it.</summary>
+    public void ToggleOnOff(float value) => ToggleOnOff(value == 1);
+
     public void ToggleOnOff(bool isOn)
     {
+        if (tUnit.isTurnedOff != isOn)
+            return;
+
         tUnit.ToggleUnit(isOn);
         UpdateTexts();
     }

@@ -89,7 +89,15 @@ public sealed class TradeUIElelment : Image
     public void AddExcessAmount()
     {
         Tween.KillAllOf(this);
-        Tween.Value(this, 1f, 0f, ExcessFadeSeconds, strength => excessWarning = strength).InRealTime();
+        Tween
+            .Value(this, 1f, 0f, ExcessFadeSeconds, strength =>
+            {
+                excessWarning = strength;
+                SetAddedColor();
+            })
+            .InRealTime();
+        excessWarning = 1;
+        SetAddedColor();
     }
 
     public void SetStatusImage(TradeElemntStatus trend)
@@ -120,12 +128,10 @@ public sealed class TradeUIElelment : Image
 
     private void OnTyped(int amount)
     {
+        // The panel says why; the returned colour is kept for goods that found no room in storage.
         TradeController.SetValue.Raise(myTradeElement.elementID, amount);
         if (AmountShown < amount)
-        {
-            AddExcessAmount();
             CutShort.Raise(amount);
-        }
     }
 
     public void ToggleValueButtons(bool on) => addedAmountField.Interactable = on;

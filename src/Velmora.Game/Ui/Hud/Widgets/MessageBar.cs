@@ -7,19 +7,28 @@ public sealed class MessageBar : View
     private const float BorderOpacity = 0.7f;
 
     private readonly Label message = Kit.Paragraph();
+    private readonly Image plate;
+    private readonly Image mark;
     private Tween? timeout;
 
-    public MessageBar(Sprite icon, Color color) =>
-        this.PassThrough()
-            .MaxWidth(LongestWidth)
-            .Add(
-                new Image()
-                    .AsPlate()
-                    .Border(color.WithAlpha(BorderOpacity))
-                    .Row(Kit.Icon(icon).Tint(color), message)
-                    .Gap(Theme.Gap)
-                    .Padding(Theme.Gap, HudFrame.Spacing)
-            );
+    public MessageBar(Sprite icon, Color color)
+    {
+        mark = Kit.Icon(icon);
+        plate = new Image().AsPlate().Row(mark, message).Gap(Theme.Gap).Padding(Theme.Gap, HudFrame.Spacing);
+        this.PassThrough().MaxWidth(LongestWidth).Add(plate);
+        SetTone(icon, color);
+    }
+
+    /// <summary>The colour of the mark and the frame, which tells a refusal from advice.</summary>
+    public Color Tone { get; private set; }
+
+    public void SetTone(Sprite icon, Color color)
+    {
+        Tone = color;
+        mark.Sprite = icon;
+        mark.Tint(color);
+        plate.Border(color.WithAlpha(BorderOpacity));
+    }
 
     public void Say(Caption text)
     {

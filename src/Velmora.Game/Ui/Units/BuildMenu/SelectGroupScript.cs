@@ -22,6 +22,7 @@ public sealed class SelectGroupScript : Button
     public SelectGroupScript(BuildGroup group, IEnumerable<SelectBuildingScript> buttons, int maxCount)
     {
         // Capitals come first, each part keeping the group's order (a stable sort).
+        Group = group.group;
         Buttons = [.. buttons.OrderByDescending(button => button.Definition.IsCapital).Take(maxCount)];
         Page = new Row().Gap(Theme.GapSmall).AlignItems(Align.Stretch).Add(Buttons.AsEnumerable<Element>()).Hidden();
 
@@ -49,6 +50,7 @@ public sealed class SelectGroupScript : Button
             });
     }
 
+    public UnitGroups Group { get; }
     public IReadOnlyList<SelectBuildingScript> Buttons { get; }
     public Row Page { get; }
 

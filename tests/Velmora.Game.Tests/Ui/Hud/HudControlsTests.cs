@@ -1,0 +1,56 @@
+namespace Velmora.Tests;
+
+public sealed class HudControlsTests
+{
+    [Fact]
+    public void TheTesterPanelsSliderSetsAnyTimeScaleAndHidesTheResearchEntryAndTheViews()
+    {
+        using var game = GameHarness.LandedColony(launch: new() { SkipIntro = true, DebugPanel = true });
+        game.Press(Key.F12);
+        game.Settle();
+
+        game.Find<Slider>("TimeScale").Value = 2.5f;
+        Assert.Equal(2.5f, game.Manager.timeScale);
+        Assert.Equal("2.50", game.Find<Label>("TimeScaleValue").PlainText);
+
+        game.Click("ResearchEntry");
+        Assert.Null(game.TryFind("Dock/Research"));
+        game.Click("ResearchEntry");
+        Assert.NotNull(game.TryFind("Dock/Research"));
+
+        game.Click("Toggle Map View");
+        Assert.Null(game.TryFind("Views"));
+        game.Click("Toggle Map View");
+        Assert.NotNull(game.TryFind("Views"));
+    }
+
+    [Fact]
+    public void TheHudKeepsTheBuildGroupLastOpenedUntilACancel()
+    {
+        using var game = GameHarness.LandedColony();
+        var menu = game.Main.m_GameMenu;
+        Assert.Equal(UnitGroups.none, menu.selectedGroup);
+
+        game.Click("Group Power");
+        Assert.Equal(UnitGroups.Power, menu.selectedGroup);
+        game.Click("Group Food");
+        Assert.Equal(UnitGroups.Food, menu.selectedGroup);
+
+        GridManager.OnCancleComand.Raise();
+        Assert.Equal(UnitGroups.none, menu.selectedGroup);
+    }
+
+    [Theory]
+    [InlineData(TutorialTaskID.TASK1_RESOURCES_IN_OTHER_SECTORS, true)]
+    [InlineData(TutorialTaskID.TASK2_WORLD_VIEW, true)]
+    [InlineData(TutorialTaskID.TASK_SPEED_MANAGEMENT_CONTROLS, false)]
+    public void TheTwoViewLessonsBringTheViewButtonsBackAtOnce(TutorialTaskID task, bool shown)
+    {
+        using var game = GameHarness.LandedColony();
+        var menu = game.Main.m_GameMenu;
+        menu.ToggleMapView();
+
+        Tutorial.OnTaskChange.Raise(new Tutorial(), new TutorialTaskData { id = task, gameView = CameraState.Normal });
+        Assert.Equal(shown, menu.viewButtons.Visible);
+    }
+}
