@@ -70,15 +70,20 @@ public sealed class CampaignScreenTests : FrontTest
         Assert.NotNull(Game.TryFind("Mission2/MissionLock"));
         Assert.Null(Game.TryFind("Mission1/MissionLock"));
 
+        // The start plays its click by hand, only when it goes.
+        List<UISFXType> played = [];
+        using var listening = GameSoundController.PlayUI.Subscribe(played.Add);
         card.OnCampaignSelect();
-        card.Startclick();
+        Click("Mission2/Start");
         Game.Seconds(1);
         Assert.Null(screen.selectedCampaign);
         Assert.False(IsLoading);
+        Assert.DoesNotContain(UISFXType.Button, played);
 
-        Game.Find<CampaingTab>("Mission1").Startclick();
+        Click("Mission1/Start");
         Game.Seconds(1);
         Assert.Equal((true, 1), (IsLoading, Game.Controller.campaignID));
+        Assert.Single(played, UISFXType.Button);
     }
 
     [Fact]

@@ -15,13 +15,15 @@ public sealed class CampaingTab : Button
 
     /// <summary>The lock on a mission that needs more stars; while it shows, the card neither starts nor is chosen.</summary>
     private readonly Image lockedObj = Kit.Medallion(Icons.Lock, Theme.Muted).Named("MissionLock");
+    private readonly ButtonSoundEmitter startSound = new() { useCustomFunction = true };
     private int campaignID;
 
     public CampaignData? myCampaing { get; private set; }
 
     public CampaingTab()
     {
-        startButton = Kit.Primary(Loc.Menu("campaign_start"), Startclick).Compact().Named("Start");
+        // The start clicks only when it goes: a locked mission's start is silent.
+        startButton = Kit.Primary(Loc.Menu("campaign_start"), Startclick).Compact().Named("Start").With(startSound);
         continueButton = Kit.Button(Loc.Menu(Constants.LocalKeys.MainUI.MAIN_MENU_CONTINUE), ContinueClick)
             .Compact()
             .Named("Continue");
@@ -79,8 +81,11 @@ public sealed class CampaingTab : Button
 
     public void Startclick()
     {
-        if (!lockedObj.Visible && startButton.IsInteractable && startButton.Visible)
-            CampaingUIManager.StartClick.Raise(campaignID);
+        if (lockedObj.Visible || !startButton.IsInteractable || !startButton.Visible)
+            return;
+
+        startSound.OnClick();
+        CampaingUIManager.StartClick.Raise(campaignID);
     }
 
     public void ContinueClick()
