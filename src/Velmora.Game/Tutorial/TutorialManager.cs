@@ -41,6 +41,9 @@ public sealed partial class TutorialManager : Controllers
     private static TutorialManager? enabledManager;
 
     public readonly TutorialCatalogue catalogue = TutorialCatalogue.Load();
+
+    /// <summary>The lesson that a tester picks on the scenario panel; no rule of the lessons reads it.</summary>
+    public TutorialID testId { get; set; }
     public TutorialUI tutorialUi = null!;
 
     /// <summary>The rocks labelled for the lesson on clearing them, unlabelled again as it moves on.</summary>
@@ -124,6 +127,13 @@ public sealed partial class TutorialManager : Controllers
 
     /// <summary>The scenario panel's way past the task in hand.</summary>
     public static void CompleteTestTask() => CompleteCurrentTutorialTask();
+
+    /// <summary>The scenario panel's way to the lesson picked as <see cref="testId"/>, asked for as any other start.</summary>
+    public static void StartTestTutorial()
+    {
+        if (enabledManager is { } manager)
+            StartTutorial.Raise(manager.testId);
+    }
 
     public int GetTutorialPopupOrder() => tutorialUi.GetTutorialPopupOrder();
 
