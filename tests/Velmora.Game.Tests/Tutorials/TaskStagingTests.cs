@@ -94,6 +94,30 @@ public sealed class TaskStagingTests : LessonTest
         Assert.Equal(expected, Camera.GetCameraZoom(), 3);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void TheSecondTowerTaskCancelsThePlacingFirstAndShowsTheSecondRegionsPlotIfItHasOne(bool hasPlot)
+    {
+        Game.PlayUntil(() => Game.PrincipalRover.HasSearchRover);
+        var regions = Game.Main.m_regionController;
+        var region = regions.allRegions[Game.Main.m_SectorFlowController.regionSearchSequence[1]];
+        var plot = region.commTowerPlots;
+        if (!hasPlot)
+        {
+            plot.Entity.Destroy();
+            Game.Step();
+        }
+        int cancels = 0;
+        using var counting = GridManager.OnCancleComand.Subscribe(() => cancels++);
+
+        Teach(TASK1_CONSTRUCT_COMM_TOWER_2_HINT_2);
+        Game.Seconds(0.5f);
+
+        Assert.Equal(1, cancels);
+        Assert.Equal(hasPlot ? [plot.Entity] : [], aimedAt);
+    }
+
     private Tutorial Teach(params TutorialTaskID[] tasks)
     {
         var lesson = new Entity().Add(

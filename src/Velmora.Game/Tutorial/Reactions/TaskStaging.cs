@@ -224,12 +224,13 @@ public sealed class TaskStaging(ReferenceClass main, EmploymentUIManager employm
         });
     }
 
-    private void SelectPlot(TutorialTaskData task, CommunicationTowerPlot plot)
+    /// <summary>Whatever the player was placing is cancelled first, also when the region has no plot to show.</summary>
+    private void SelectPlot(TutorialTaskData task, CommunicationTowerPlot? plot)
     {
+        GridManager.OnCancleComand.Raise();
         if (!plot.IsAlive)
             return;
 
-        GridManager.OnCancleComand.Raise();
         Aim(plot);
         Delayed(plot, () =>
         {
