@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Velmora;
 
 /// <summary>Decides which lesson runs, when it counts as done and what follows it. At most one runs at a time.</summary>
@@ -308,6 +310,7 @@ public sealed partial class TutorialManager : Controllers
     {
         base.OnSectorsReady(gameCreation, regions, sectors);
         showTutorials &= GameController._inst.selectedGameMode == GameMode.Campaign;
+        FillFixedVariables();
         MakeFirstSectorHighlights(sectors);
     }
 
@@ -316,6 +319,16 @@ public sealed partial class TutorialManager : Controllers
         isLoadingInProgress = false;
         IsTutorialInitialized = true;
         UpdateTutorialsCompletedForTutorialCampaign();
+    }
+
+    /// <summary>The slots whose figures come from the buildings' data rather than from what happens in the game.</summary>
+    private void FillFixedVariables()
+    {
+        // Until a resource runs short, the lesson on it speaks of power.
+        lowResourceStringReference.Value = TutorialSituation.GetIconForResource(Resources.Power);
+        var tower = Main.m_UnitManager.FetchUnitData(UnitType.CommunicationTower).baseSettings;
+        int iron = Maths.RoundToInt(new ColonyResources(tower.m_resourceUsage, 1)[Resources.Iron]);
+        towerIronStringReference.Value = iron.ToString(CultureInfo.InvariantCulture);
     }
 
     private void UpdateHint3dFollowTarget(Entity? target) => hint3dTarget = target;

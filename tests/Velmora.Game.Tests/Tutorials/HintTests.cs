@@ -185,13 +185,13 @@ public sealed class HintTests : LessonTest
             id = id,
             taskDescription = "tutorial_speed_desc",
             taskDescriptionController = key,
-            descriptionVariables = [TutorialVariable.TowerIron],
+            descriptionVariables = [StringReference.To(TutorialVariable.TowerIron)],
             inputControlNames = actions,
         };
         Game.Press(Game.Pad.LeftStickPress);
         Game.Step();
 
-        Assert.Equal(expected, Named(new TutorialTexts(Game.Main).Description(task).Text));
+        Assert.Equal(expected, Named(new TutorialTexts().Description(task).Text));
     }
 
     [Fact]
@@ -203,13 +203,23 @@ public sealed class HintTests : LessonTest
         (task.useExplicitTitleTable, task.taskTitleTable, task.taskTitle) = (true, "Misc", "button_cancel");
         (task.useKeysForDescription, task.taskDescriptionTableKey) = (true, "Misc");
         task.taskDescriptionRowKey = "problem_achievements_unreadable";
-        task.descriptionVariables = [TutorialVariable.OptimalTemperatureMin];
+        // A localised variable is a key of the description's own table.
+        task.descriptionVariables =
+        [
+            new StringReference
+            {
+                useConstant = true,
+                constantValue = "button_cancel",
+                isLocalized = true,
+            },
+        ];
         TutorialManager.TryCompleteTutorialTask(TASK1_ZOOM_CONTROLS);
         Game.Seconds(0.5f);
 
-        Assert.Equal(Localization.LocalizeString("Misc", "button_cancel").Text, Game.Find<Label>("Hint/Title").Text);
+        string cancel = Localization.LocalizeString("Misc", "button_cancel").Text;
+        Assert.Equal(cancel, Game.Find<Label>("Hint/Title").Text);
         Assert.StartsWith("Your achievement progress could not be read", HintText);
-        Assert.EndsWith($"\n{TemperatureController.OptimalTemperatureRange.X:0}", HintText);
+        Assert.EndsWith($"\n{cancel}", HintText);
     }
 
     [Fact]
@@ -594,7 +604,7 @@ public sealed class HintTests : LessonTest
         var next = lesson.tasks[lesson.GetTaskIndex(TASK7_SUCCESSFUL_POWER_SETUP)];
         (next.taskType, next.useKeysForDescription3D) = (TutorialTaskType.Hint3d, true);
         (next.hint3DTableKey, next.hint3DRowKey) = ("Misc", "problem_achievements_unreadable");
-        next.hint3dVariables = [TutorialVariable.OptimalTemperatureMin];
+        next.hint3dVariables = [new StringReference { useConstant = true, constantValue = "21" }];
         TutorialManager.TryCompleteTutorialTask(TASK5_HIGHLIGHT_WIND_POWER_PLANT);
         Game.Seconds(0.5f);
         Game.Click("Group Power");
@@ -609,7 +619,7 @@ public sealed class HintTests : LessonTest
         Assert.NotNull(Game.TryFind("WorldHint"));
         string text = Game.Find("WorldHint").Entity.FindAll<Label>().Single().Text;
         Assert.StartsWith("Your achievement progress could not be read", text);
-        Assert.EndsWith($"\n{TemperatureController.OptimalTemperatureRange.X:0}", text);
+        Assert.EndsWith("\n21", text);
     }
 
     // Pictures and texts only keep the flag; an action-centre highlight frames its entry, and elsewhere keeps the flag.

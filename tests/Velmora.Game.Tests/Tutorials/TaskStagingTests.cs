@@ -118,6 +118,41 @@ public sealed class TaskStagingTests : LessonTest
         Assert.Equal(hasPlot ? [plot.Entity] : [], aimedAt);
     }
 
+    // The slots hold what the task that quotes them wrote when it started, not what the colony holds when it is shown.
+    [Fact]
+    public void TheApartmentAndTemperatureTasksWriteTheFiguresTheirTextsQuote()
+    {
+        var min = StringVariable.Of(TutorialVariable.OptimalTemperatureMin);
+        var max = StringVariable.Of(TutorialVariable.OptimalTemperatureMax);
+        var capacity = StringVariable.Of(TutorialVariable.ApartmentCapacity);
+        Assert.Equal(("", "", ""), (min.Value, max.Value, capacity.Value));
+        Assert.Same(min, Lessons.optimalTemperatureMinStringReference);
+
+        Teach(TASK_TEMPERATURE_CHANGE_HINT);
+        var range = TemperatureController.OptimalTemperatureRange;
+        Assert.Equal(($"{range.X:0}", $"{range.Y:0}", ""), (min.Value, max.Value, capacity.Value));
+
+        Teach(TASK1_FIRST_APARTMENT);
+        int beds = Game.Main.m_UnitManager.FetchUnitData(UnitType.Apartments).baseSettings.numberOfEmpoyees[0];
+        Assert.Equal($"{beds}", capacity.Value);
+        Assert.Equal($"{range.X:0}", min.Value);
+    }
+
+    [Theory]
+    [InlineData("\"TowerIron\"", false, "")]
+    [InlineData("{\"variable\":\"LowResource\",\"isLocalized\":true}", true, "")]
+    [InlineData("{\"useConstant\":true,\"constantValue\":\"7\"}", false, "7")]
+    public void ALessonsVariableIsReadAsItsSlotsNameOrAsARecord(string json, bool isLocalized, string constant)
+    {
+        var reference = System.Text.Json.JsonSerializer.Deserialize<StringReference>(json)!;
+
+        Assert.Equal((isLocalized, constant), (reference.isLocalized, reference.constantValue));
+        Assert.Equal(constant == "", reference.variable is not null);
+        Assert.Throws<System.Text.Json.JsonException>(() =>
+            System.Text.Json.JsonSerializer.Deserialize<StringReference>("\"NoSuchSlot\"")
+        );
+    }
+
     private Tutorial Teach(params TutorialTaskID[] tasks)
     {
         var lesson = new Entity().Add(

@@ -25,7 +25,7 @@ public sealed class TutorialTaskData
     public string? taskDescriptionRowKey;
 
     /// <summary>The description's first parameters.</summary>
-    public TutorialVariable[] descriptionVariables = [];
+    public StringReference[] descriptionVariables = [];
 
     /// <summary>The actions whose keys or buttons are the description's remaining parameters.</summary>
     public string[] inputControlNames = [];
@@ -49,7 +49,7 @@ public sealed class TutorialTaskData
     public bool useKeysForDescription3D;
     public string? hint3DTableKey;
     public string? hint3DRowKey;
-    public TutorialVariable[] hint3dVariables = [];
+    public StringReference[] hint3dVariables = [];
     public UnitType hint3dTargetType;
     public Vector3 hint3dPositionOffset;
 

@@ -13,7 +13,7 @@ public sealed class TutorialUIHint3d : Component
     public TutorialUIHint3d(ReferenceClass main)
     {
         this.main = main;
-        texts = new(main);
+        texts = new();
         uiView = new View(new Image().AsPlate().Border(Theme.Gold).Padding(Theme.Gap, Theme.GapSmall).Row(uiText))
             .Named("WorldHint")
             .PassThrough();
