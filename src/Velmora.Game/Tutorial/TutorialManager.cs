@@ -91,12 +91,12 @@ public sealed partial class TutorialManager : Controllers
     public bool showTutorials { get; private set; }
 
     /// <summary>What the focus camera follows and what it looks at, as last asked.</summary>
-    public Entity? tutorialCamFollowTarget { get; private set; }
+    public TransformVariable tutorialCamFollowTarget { get; } = new();
 
-    public Entity? tutorialCamLookAtTarget { get; private set; }
+    public TransformVariable tutorialCamLookAtTarget { get; } = new();
 
     /// <summary>The object the world hint stands over; empty while nothing is being placed.</summary>
-    public Entity? hint3dTarget { get; private set; }
+    public TransformVariable hint3dTarget { get; } = new();
 
     public TutorialSituation Situation { get; } = new();
 
@@ -331,10 +331,10 @@ public sealed partial class TutorialManager : Controllers
         towerIronStringReference.Value = iron.ToString(CultureInfo.InvariantCulture);
     }
 
-    private void UpdateHint3dFollowTarget(Entity? target) => hint3dTarget = target;
+    private void UpdateHint3dFollowTarget(Entity? target) => hint3dTarget.Value = target;
 
     private void UpdateTutorialCamTargets(Entity follow, Entity lookAt) =>
-        (tutorialCamFollowTarget, tutorialCamLookAtTarget) = (follow, lookAt);
+        (tutorialCamFollowTarget.Value, tutorialCamLookAtTarget.Value) = (follow, lookAt);
 
     /// <summary>A lesson object shows its first task by itself as it starts; nothing more is asked here.</summary>
     private void TutorialStart(Tutorial tutorial) { }

@@ -534,7 +534,7 @@ public sealed class HintTests : LessonTest
         Game.Click("Build WindPowerPlant");
         Game.Seconds(0.5f);
         var ghost = Game.Main.m_UnitManager.ghostUnit!.Entity;
-        Assert.Same(ghost, Lessons.hint3dTarget);
+        Assert.Same(ghost, Lessons.hint3dTarget.Value);
         var hint = Game.Find<WorldCanvas>("WorldHint");
         Assert.Equal(ghost.Position + offset, hint.Entity.Position);
 
@@ -547,7 +547,7 @@ public sealed class HintTests : LessonTest
         GridManager.OnCancleComand.Raise();
         Game.Step();
         Assert.Null(Game.Main.m_UnitManager.ghostUnit);
-        Assert.Null(Lessons.hint3dTarget);
+        Assert.Null(Lessons.hint3dTarget.Value);
         Assert.Null(Game.TryFind("WorldHint"));
     }
 
