@@ -153,6 +153,29 @@ public sealed class TaskStagingTests : LessonTest
         );
     }
 
+    [Fact]
+    public void TheFirstRockTaskLabelsTheFirstSectorsSmallRocksOfOneToFivePartsAndTheNextUnlabelsThem()
+    {
+        var rocks = WorldLabels.RocksOfFirstSector(Game.Main).ToList();
+        Assert.True(rocks.Count >= 2);
+        var heap = rocks[0];
+        for (int part = 0; part < 5; part++)
+            new Entity($"Part{part}", heap.Entity).Add(new MeshRenderer(Mesh.Cube));
+        Assert.Equal(6, heap.Entity.FindAll<Renderer>().Count);
+
+        var lesson = Teach(TASK1_REMOVE_ROCKS_HINT_01, TASK2_REMOVE_ROCKS_HINT_02);
+        var labelled = Lessons.firstSectorHighlightTerrainObjs;
+        Assert.Equal(rocks.Count - 1, labelled.Count);
+        Assert.DoesNotContain(labelled, element => element.Entity == heap.Entity);
+        Assert.All(labelled, element => Assert.Equal(HighlightableLabelEnum.SmallRock, element.labelEnum));
+        var first = labelled[0];
+
+        lesson.CompleteCurrentTask();
+        Game.Step();
+        Assert.Empty(labelled);
+        Assert.Equal(HighlightableLabelEnum.None, first.labelEnum);
+    }
+
     private Tutorial Teach(params TutorialTaskID[] tasks)
     {
         var lesson = new Entity().Add(
