@@ -194,6 +194,24 @@ public sealed class HintTests : LessonTest
         Assert.Equal(expected, Named(new TutorialTexts().Description(task).Text));
     }
 
+    // On a touch screen the description's parameters are the named glyphs alone, one each.
+    [Fact]
+    public void ALessonOnATouchScreenQuotesOnlyItsTouchGlyphs()
+    {
+        var task = new TutorialTaskData
+        {
+            taskDescription = "tutorial_speed_desc",
+            taskDescriptionTouch = "tutorial_low_resource_desc",
+            descriptionVariables = [new StringReference { useConstant = true, constantValue = "Resource_Gold" }],
+            spriteControlNamesTouch = ["Resource_Water"],
+        };
+        Game.Tap(Game.Find("Hint"));
+        Game.Step();
+
+        Assert.Contains("<sprite=Resource_Water>", new TutorialTexts().Description(task).Text);
+        Assert.DoesNotContain("Resource_Gold", new TutorialTexts().Description(task).Text);
+    }
+
     [Fact]
     public void AHintMayTakeItsTitleAndItsTextFromTablesOfTheirOwn()
     {

@@ -30,6 +30,9 @@ public sealed class TutorialTaskData
     /// <summary>The actions whose keys or buttons are the description's remaining parameters.</summary>
     public string[] inputControlNames = [];
 
+    /// <summary>The glyphs that the touch description shows, one parameter each, by their pictures' names.</summary>
+    public string[] spriteControlNamesTouch = [];
+
     /// <summary>Shows the hint whatever the task's type.</summary>
     public bool showHint;
     public bool closingHintCompletesTutorialTask;

@@ -60,8 +60,11 @@ public sealed partial class TutorialTexts
                 return new(table, row, [.. task.descriptionVariables.Select(variable => ValueOf(variable, table))]);
         }
 
+        if (UserInput.IsTouch && task.taskDescriptionTouch is { } touchKey)
+            return Text(touchKey, [.. task.spriteControlNamesTouch.Select(name => (object)Sprite.Get(name).Tag())]);
+
         return Text(
-            UserInput.IsTouch ? task.taskDescriptionTouch ?? task.taskDescription : task.taskDescription,
+            task.taskDescription,
             [
                 .. task.descriptionVariables.Select(variable =>
                     ValueOf(variable, Constants.LocalTables.TABLE_TUTORIALS)
