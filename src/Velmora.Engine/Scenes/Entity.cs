@@ -35,6 +35,9 @@ public sealed partial class Entity : SceneObject
         }
     }
 
+    /// <summary>Marks a helper object; its children keep their own flags.</summary>
+    public HideFlags HideFlags { get; set; }
+
     /// <summary>This entity's own switch, whatever its ancestors' say.</summary>
     public bool IsActive { get; private set; } = true;
 

@@ -66,10 +66,22 @@ public sealed class ConditionQueue
             flags[condition] = false;
     }
 
+    /// <summary>
+    /// Runs the first waiting condition that is still true and has not run; any before it are dropped. The report and
+    /// the withdrawal keep the queue so, and a drain looks again all the same.
+    /// </summary>
     public void RunNext()
     {
-        var (condition, command) = waiting.GetAt(0);
-        Process(condition, command);
+        while (waiting.Count > 0)
+        {
+            var (condition, command) = waiting.GetAt(0);
+            if (IsSet(condition) && !Processed.Contains(condition))
+            {
+                Process(condition, command);
+                return;
+            }
+            waiting.RemoveAt(0);
+        }
     }
 
     private void Process(TutorialCondition condition, Action? command)

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Velmora;
 
 /// <summary>Decides which lesson runs, when it counts as done and what follows it. At most one runs at a time.</summary>
@@ -41,6 +43,9 @@ public sealed partial class TutorialManager : Controllers
     private static TutorialManager? enabledManager;
 
     public readonly TutorialCatalogue catalogue = TutorialCatalogue.Load();
+
+    /// <summary>The lesson that a tester picks on the scenario panel; no rule of the lessons reads it.</summary>
+    public TutorialID testId { get; set; }
     public TutorialUI tutorialUi = null!;
 
     /// <summary>The rocks labelled for the lesson on clearing them, unlabelled again as it moves on.</summary>
@@ -86,12 +91,12 @@ public sealed partial class TutorialManager : Controllers
     public bool showTutorials { get; private set; }
 
     /// <summary>What the focus camera follows and what it looks at, as last asked.</summary>
-    public Entity? tutorialCamFollowTarget { get; private set; }
+    public TransformVariable tutorialCamFollowTarget { get; } = new();
 
-    public Entity? tutorialCamLookAtTarget { get; private set; }
+    public TransformVariable tutorialCamLookAtTarget { get; } = new();
 
     /// <summary>The object the world hint stands over; empty while nothing is being placed.</summary>
-    public Entity? hint3dTarget { get; private set; }
+    public TransformVariable hint3dTarget { get; } = new();
 
     public TutorialSituation Situation { get; } = new();
 
@@ -124,6 +129,13 @@ public sealed partial class TutorialManager : Controllers
 
     /// <summary>The scenario panel's way past the task in hand.</summary>
     public static void CompleteTestTask() => CompleteCurrentTutorialTask();
+
+    /// <summary>The scenario panel's way to the lesson picked as <see cref="testId"/>, asked for as any other start.</summary>
+    public static void StartTestTutorial()
+    {
+        if (enabledManager is { } manager)
+            StartTutorial.Raise(manager.testId);
+    }
 
     public int GetTutorialPopupOrder() => tutorialUi.GetTutorialPopupOrder();
 
@@ -298,6 +310,7 @@ public sealed partial class TutorialManager : Controllers
     {
         base.OnSectorsReady(gameCreation, regions, sectors);
         showTutorials &= GameController._inst.selectedGameMode == GameMode.Campaign;
+        FillFixedVariables();
         MakeFirstSectorHighlights(sectors);
     }
 
@@ -308,10 +321,20 @@ public sealed partial class TutorialManager : Controllers
         UpdateTutorialsCompletedForTutorialCampaign();
     }
 
-    private void UpdateHint3dFollowTarget(Entity? target) => hint3dTarget = target;
+    /// <summary>The slots whose figures come from the buildings' data rather than from what happens in the game.</summary>
+    private void FillFixedVariables()
+    {
+        // Until a resource runs short, the lesson on it speaks of power.
+        lowResourceStringReference.Value = TutorialSituation.GetIconForResource(Resources.Power);
+        var tower = Main.m_UnitManager.FetchUnitData(UnitType.CommunicationTower).baseSettings;
+        int iron = Maths.RoundToInt(new ColonyResources(tower.m_resourceUsage, 1)[Resources.Iron]);
+        towerIronStringReference.Value = iron.ToString(CultureInfo.InvariantCulture);
+    }
+
+    private void UpdateHint3dFollowTarget(Entity? target) => hint3dTarget.Value = target;
 
     private void UpdateTutorialCamTargets(Entity follow, Entity lookAt) =>
-        (tutorialCamFollowTarget, tutorialCamLookAtTarget) = (follow, lookAt);
+        (tutorialCamFollowTarget.Value, tutorialCamLookAtTarget.Value) = (follow, lookAt);
 
     /// <summary>A lesson object shows its first task by itself as it starts; nothing more is asked here.</summary>
     private void TutorialStart(Tutorial tutorial) { }

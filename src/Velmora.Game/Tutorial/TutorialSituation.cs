@@ -10,8 +10,6 @@ public sealed class TutorialSituation
     public bool isTemperatureHot { get; set; }
     public bool isTemperatureCold { get; set; }
 
-    /// <summary>The picture's name of the resource that ran short last, which the lessons' texts show.</summary>
-    public string lowResourceStringReference { get; set; } = GetIconForResource(Resources.Power);
     public DisasterWarningData? currentDisasterWarningData { get; set; }
 
     /// <summary>The first alert of each type that came from a region which a disaster was striking.</summary>

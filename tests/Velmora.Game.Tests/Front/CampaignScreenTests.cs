@@ -59,6 +59,54 @@ public sealed class CampaignScreenTests : FrontTest
     }
 
     [Fact]
+    public void AMissionStillLockedOnAnOpenTierShowsItsLockAndNeitherStartsNorIsChosen()
+    {
+        var locked = Game.Controller.CampaignDataByID(2)!;
+        locked.currentCampaignState = CampaignState.Locked;
+        locked.starsNeeded = 4;
+        Click("Campaign");
+        var screen = Game.Find<CampaingUIManager>("Campaigns");
+        var card = Game.Find<CampaingTab>("Mission2");
+        Assert.NotNull(Game.TryFind("Mission2/MissionLock"));
+        Assert.Null(Game.TryFind("Mission1/MissionLock"));
+
+        // The start plays its click by hand, only when it goes.
+        List<UISFXType> played = [];
+        using var listening = GameSoundController.PlayUI.Subscribe(played.Add);
+        card.OnCampaignSelect();
+        Click("Mission2/Start");
+        Game.Seconds(1);
+        Assert.Null(screen.selectedCampaign);
+        Assert.False(IsLoading);
+        Assert.DoesNotContain(UISFXType.Button, played);
+
+        Click("Mission1/Start");
+        Game.Seconds(1);
+        Assert.Equal((true, 1), (IsLoading, Game.Controller.campaignID));
+        Assert.Single(played, UISFXType.Button);
+    }
+
+    [Fact]
+    public void ThePageDotsFollowThePagesTheFiltersLeaveAndTheCardsAreShownInPlaceOrder()
+    {
+        Click("Campaign");
+        var screen = Game.Find<CampaingUIManager>("Campaigns");
+        Assert.Equal(3, DotsShown());
+
+        screen.SetDotCount(5, reset: false);
+        Assert.Equal((5, 1), (DotsShown(), screen.currentCampaignPage));
+        screen.SetCampaignPageData(2);
+        screen.SetDotCount(2, reset: true);
+        Assert.Equal((2, 1), (DotsShown(), screen.currentCampaignPage));
+
+        Assert.Same(screen.NextTab(4), Shown<CampaingTab>().Last());
+        Click("TierHard");
+        Assert.Equal(1, DotsShown());
+
+        int DotsShown() => Game.Find("Campaigns/Pages").Entity.Children.Count(dot => dot.IsActive);
+    }
+
+    [Fact]
     public void TheShouldersTurnPagesOnlyWhereThereIsAPageToTurnTo()
     {
         Click("Campaign");

@@ -479,6 +479,63 @@ public sealed class SettingsTests : FrontTest
         Assert.NotSame(source.spriteLists[0], setting.spriteLists[0]);
     }
 
+    // The row takes its bounds, step, pad step and kind from the setting it is loaded with, not from the one it was made for.
+    [Theory]
+    [InlineData(SliderSettingValueType.Int, 2.4f, 2f, 12f, "12")]
+    [InlineData(SliderSettingValueType.Percentage, 40.4f, 40.4f, 50.4f, "50%")]
+    [InlineData(SliderSettingValueType.Decimal, 9f, 5f, 5f, "5.00")]
+    public void ASliderTakesItsBoundsAndStepsWhenItIsLoaded(
+        SliderSettingValueType type,
+        float stored,
+        float shownValue,
+        float afterStep,
+        string label
+    )
+    {
+        var made = new SettingsValue { settingUIType = SettingUIType.Slider, defaultValFloatMax = 1 };
+        var row = new SliderSettingsUI(made).In(new Canvas());
+        var loaded = new SettingsValue
+        {
+            settingUIType = SettingUIType.Slider,
+            settingValueType = type,
+            defaultValFloat = stored,
+            defaultValFloatMin = 0,
+            defaultValFloatMax = 100 * (type == SliderSettingValueType.Decimal ? 0.05f : 1),
+            defaultValFloatMoveAmount = 10,
+        };
+
+        row.LoadDefault(loaded);
+        Assert.Equal(shownValue, row.GetValueFloat(), 3);
+        Assert.Equal(10, row.moveThreshHold);
+
+        row.Entity.Get<SettingsNavigationSelectable>()!.OnRightEvent.Raise();
+        Assert.Equal(afterStep, row.GetValueFloat(), 3);
+        Assert.Equal(label, row.Entity.FindAll<Label>().Select(text => text.Text).Last(text => text.Length > 0));
+    }
+
+    [Fact]
+    public void ARowTakesItsFlagsAndTitleFromTheSettingItIsLoadedWith()
+    {
+        var row = new ToggleSettingsUI(new SettingsValue { settingUIType = SettingUIType.Tick, settingsName = "Made" });
+        Assert.False(row.IsDisabled());
+
+        row.LoadDefault(
+            new SettingsValue
+            {
+                settingUIType = SettingUIType.Tick,
+                settingsName = "Loaded",
+                isDisabled = true,
+                disableOnConsole = true,
+                settingTierIndex = 3,
+            }
+        );
+
+        Assert.Equal(
+            (true, true, 3, "Loaded"),
+            (row.IsDisabled(), row.disableOnConsole, row.settingsTierIndex, row.title.Text)
+        );
+    }
+
     private sealed class RecordingRow(SettingsValue setting) : SettingsUIElement(setting)
     {
         public List<string> Calls { get; } = [];

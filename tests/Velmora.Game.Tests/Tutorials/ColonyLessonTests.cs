@@ -48,7 +48,7 @@ public sealed class ColonyLessonTests : LessonTest
         Finish();
 
         Assert.Equal(LOW_ON_POWER_RESOURCE, Running);
-        Assert.Equal("Resource_Gold", Lessons.Situation.lowResourceStringReference);
+        Assert.Equal("Resource_Gold", Lessons.lowResourceStringReference.Value);
         Assert.Contains("<sprite=Resource_Gold>", Game.Find<Label>("Hint/Description").Text);
     }
 

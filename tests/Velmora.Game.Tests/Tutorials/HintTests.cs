@@ -185,13 +185,31 @@ public sealed class HintTests : LessonTest
             id = id,
             taskDescription = "tutorial_speed_desc",
             taskDescriptionController = key,
-            descriptionVariables = [TutorialVariable.TowerIron],
+            descriptionVariables = [StringReference.To(TutorialVariable.TowerIron)],
             inputControlNames = actions,
         };
         Game.Press(Game.Pad.LeftStickPress);
         Game.Step();
 
-        Assert.Equal(expected, Named(new TutorialTexts(Game.Main).Description(task).Text));
+        Assert.Equal(expected, Named(new TutorialTexts().Description(task).Text));
+    }
+
+    // On a touch screen the description's parameters are the named glyphs alone, one each.
+    [Fact]
+    public void ALessonOnATouchScreenQuotesOnlyItsTouchGlyphs()
+    {
+        var task = new TutorialTaskData
+        {
+            taskDescription = "tutorial_speed_desc",
+            taskDescriptionTouch = "tutorial_low_resource_desc",
+            descriptionVariables = [new StringReference { useConstant = true, constantValue = "Resource_Gold" }],
+            spriteControlNamesTouch = ["Resource_Water"],
+        };
+        Game.Tap(Game.Find("Hint"));
+        Game.Step();
+
+        Assert.Contains("<sprite=Resource_Water>", new TutorialTexts().Description(task).Text);
+        Assert.DoesNotContain("Resource_Gold", new TutorialTexts().Description(task).Text);
     }
 
     [Fact]
@@ -203,13 +221,23 @@ public sealed class HintTests : LessonTest
         (task.useExplicitTitleTable, task.taskTitleTable, task.taskTitle) = (true, "Misc", "button_cancel");
         (task.useKeysForDescription, task.taskDescriptionTableKey) = (true, "Misc");
         task.taskDescriptionRowKey = "problem_achievements_unreadable";
-        task.descriptionVariables = [TutorialVariable.OptimalTemperatureMin];
+        // A localised variable is a key of the description's own table.
+        task.descriptionVariables =
+        [
+            new StringReference
+            {
+                useConstant = true,
+                constantValue = "button_cancel",
+                isLocalized = true,
+            },
+        ];
         TutorialManager.TryCompleteTutorialTask(TASK1_ZOOM_CONTROLS);
         Game.Seconds(0.5f);
 
-        Assert.Equal(Localization.LocalizeString("Misc", "button_cancel").Text, Game.Find<Label>("Hint/Title").Text);
+        string cancel = Localization.LocalizeString("Misc", "button_cancel").Text;
+        Assert.Equal(cancel, Game.Find<Label>("Hint/Title").Text);
         Assert.StartsWith("Your achievement progress could not be read", HintText);
-        Assert.EndsWith($"\n{TemperatureController.OptimalTemperatureRange.X:0}", HintText);
+        Assert.EndsWith($"\n{cancel}", HintText);
     }
 
     [Fact]
@@ -524,7 +552,7 @@ public sealed class HintTests : LessonTest
         Game.Click("Build WindPowerPlant");
         Game.Seconds(0.5f);
         var ghost = Game.Main.m_UnitManager.ghostUnit!.Entity;
-        Assert.Same(ghost, Lessons.hint3dTarget);
+        Assert.Same(ghost, Lessons.hint3dTarget.Value);
         var hint = Game.Find<WorldCanvas>("WorldHint");
         Assert.Equal(ghost.Position + offset, hint.Entity.Position);
 
@@ -537,7 +565,7 @@ public sealed class HintTests : LessonTest
         GridManager.OnCancleComand.Raise();
         Game.Step();
         Assert.Null(Game.Main.m_UnitManager.ghostUnit);
-        Assert.Null(Lessons.hint3dTarget);
+        Assert.Null(Lessons.hint3dTarget.Value);
         Assert.Null(Game.TryFind("WorldHint"));
     }
 
@@ -594,7 +622,7 @@ public sealed class HintTests : LessonTest
         var next = lesson.tasks[lesson.GetTaskIndex(TASK7_SUCCESSFUL_POWER_SETUP)];
         (next.taskType, next.useKeysForDescription3D) = (TutorialTaskType.Hint3d, true);
         (next.hint3DTableKey, next.hint3DRowKey) = ("Misc", "problem_achievements_unreadable");
-        next.hint3dVariables = [TutorialVariable.OptimalTemperatureMin];
+        next.hint3dVariables = [new StringReference { useConstant = true, constantValue = "21" }];
         TutorialManager.TryCompleteTutorialTask(TASK5_HIGHLIGHT_WIND_POWER_PLANT);
         Game.Seconds(0.5f);
         Game.Click("Group Power");
@@ -609,7 +637,7 @@ public sealed class HintTests : LessonTest
         Assert.NotNull(Game.TryFind("WorldHint"));
         string text = Game.Find("WorldHint").Entity.FindAll<Label>().Single().Text;
         Assert.StartsWith("Your achievement progress could not be read", text);
-        Assert.EndsWith($"\n{TemperatureController.OptimalTemperatureRange.X:0}", text);
+        Assert.EndsWith("\n21", text);
     }
 
     // Pictures and texts only keep the flag; an action-centre highlight frames its entry, and elsewhere keeps the flag.

@@ -108,6 +108,27 @@ public sealed class LessonFlowTests : LessonTest
     }
 
     [Fact]
+    public void TheScenarioPanelStartsTheLessonPickedForTestingOnlyWhenNoneRuns()
+    {
+        using var game = GameHarness.NewColony(
+            new() { Mission = FirstCampaign, Tutorials = true },
+            new() { SkipIntro = true, DebugPanel = true }
+        );
+        game.PlayUntil(() => TutorialManager.currentActiveTutorial is not null);
+        var running = TutorialManager.currentActiveTutorial!.id;
+        game.Main.m_tutorialManager.testId = SHOW_BUILDING_INFO;
+        game.Press(Key.F12);
+
+        game.Click("Start Test Tutorial");
+        Assert.Equal(running, TutorialManager.currentActiveTutorial?.id);
+
+        TutorialManager.CancelTutorial.Raise(running);
+        game.Step();
+        game.Click("Start Test Tutorial");
+        Assert.Equal(SHOW_BUILDING_INFO, TutorialManager.currentActiveTutorial?.id);
+    }
+
+    [Fact]
     public void ACompletionForAnIdThatNamesNoLessonCountsNothingAsDone()
     {
         Only(SHOW_BUILDING_INFO);

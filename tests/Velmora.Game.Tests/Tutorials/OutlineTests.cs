@@ -13,12 +13,15 @@ public sealed class OutlineTests() : LessonTest(SecondCampaign)
         (Entity b, MeshRenderer bBody) = Thing("B");
         var hidden = new Entity("Hidden", a).Add(new MeshRenderer(Mesh.Cube));
         hidden.Entity.SetActive(false);
+        var helper = new Entity("Helper", b).Add(new MeshRenderer(Mesh.Cube));
+        helper.Entity.HideFlags = HideFlags.HideInHierarchy;
+        var underHelper = new Entity("UnderHelper", helper.Entity).Add(new MeshRenderer(Mesh.Cube));
 
         controller.OutlineObjects([a]);
         controller.OutlineObjects([a, b]);
-        Assert.Equal([aBody, bBody], OutlineEffectController.GetRenderers([a, b, null]));
+        Assert.Equal([aBody, bBody, underHelper], OutlineEffectController.GetRenderers([a, b, null]));
         Assert.True(aBody.IsOutlined && bBody.IsOutlined);
-        Assert.False(hidden.IsOutlined);
+        Assert.False(hidden.IsOutlined || helper.IsOutlined);
 
         controller.RemoveObjects([a]);
         Assert.False(aBody.IsOutlined);

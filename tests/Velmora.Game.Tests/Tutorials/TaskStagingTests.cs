@@ -59,7 +59,7 @@ public sealed class TaskStagingTests : LessonTest
         Staging.FocusTutorialCamOnUnit(UnitType.WaterPark);
 
         Assert.Equal([first.Entity], aimedAt);
-        Assert.Same(first.Entity, Lessons.tutorialCamLookAtTarget);
+        Assert.Same(first.Entity, Lessons.tutorialCamLookAtTarget.Value);
     }
 
     [Theory]
@@ -92,6 +92,88 @@ public sealed class TaskStagingTests : LessonTest
         Staging.RedirectCameraToSector(sector.SectorID);
 
         Assert.Equal(expected, Camera.GetCameraZoom(), 3);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void TheSecondTowerTaskCancelsThePlacingFirstAndShowsTheSecondRegionsPlotIfItHasOne(bool hasPlot)
+    {
+        Game.PlayUntil(() => Game.PrincipalRover.HasSearchRover);
+        var regions = Game.Main.m_regionController;
+        var region = regions.allRegions[Game.Main.m_SectorFlowController.regionSearchSequence[1]];
+        var plot = region.commTowerPlots;
+        if (!hasPlot)
+        {
+            plot.Entity.Destroy();
+            Game.Step();
+        }
+        int cancels = 0;
+        using var counting = GridManager.OnCancleComand.Subscribe(() => cancels++);
+
+        Teach(TASK1_CONSTRUCT_COMM_TOWER_2_HINT_2);
+        Game.Seconds(0.5f);
+
+        Assert.Equal(1, cancels);
+        Assert.Equal(hasPlot ? [plot.Entity] : [], aimedAt);
+    }
+
+    // The slots hold what the task that quotes them wrote when it started, not what the colony holds when it is shown.
+    [Fact]
+    public void TheApartmentAndTemperatureTasksWriteTheFiguresTheirTextsQuote()
+    {
+        var min = StringVariable.Of(TutorialVariable.OptimalTemperatureMin);
+        var max = StringVariable.Of(TutorialVariable.OptimalTemperatureMax);
+        var capacity = StringVariable.Of(TutorialVariable.ApartmentCapacity);
+        Assert.Equal(("", "", ""), (min.Value, max.Value, capacity.Value));
+        Assert.Same(min, Lessons.optimalTemperatureMinStringReference);
+
+        Teach(TASK_TEMPERATURE_CHANGE_HINT);
+        var range = TemperatureController.OptimalTemperatureRange;
+        Assert.Equal(($"{range.X:0}", $"{range.Y:0}", ""), (min.Value, max.Value, capacity.Value));
+
+        Teach(TASK1_FIRST_APARTMENT);
+        int beds = Game.Main.m_UnitManager.FetchUnitData(UnitType.Apartments).baseSettings.numberOfEmpoyees[0];
+        Assert.Equal($"{beds}", capacity.Value);
+        Assert.Equal($"{range.X:0}", min.Value);
+    }
+
+    [Theory]
+    [InlineData("\"TowerIron\"", false, "")]
+    [InlineData("{\"variable\":\"LowResource\",\"isLocalized\":true}", true, "")]
+    [InlineData("{\"useConstant\":true,\"constantValue\":\"7\"}", false, "7")]
+    public void ALessonsVariableIsReadAsItsSlotsNameOrAsARecord(string json, bool isLocalized, string constant)
+    {
+        var reference = System.Text.Json.JsonSerializer.Deserialize<StringReference>(json)!;
+
+        Assert.Equal((isLocalized, constant), (reference.isLocalized, reference.constantValue));
+        Assert.Equal(constant == "", reference.variable is not null);
+        Assert.Throws<System.Text.Json.JsonException>(() =>
+            System.Text.Json.JsonSerializer.Deserialize<StringReference>("\"NoSuchSlot\"")
+        );
+    }
+
+    [Fact]
+    public void TheFirstRockTaskLabelsTheFirstSectorsSmallRocksOfOneToFivePartsAndTheNextUnlabelsThem()
+    {
+        var rocks = WorldLabels.RocksOfFirstSector(Game.Main).ToList();
+        Assert.True(rocks.Count >= 2);
+        var heap = rocks[0];
+        for (int part = 0; part < 5; part++)
+            new Entity($"Part{part}", heap.Entity).Add(new MeshRenderer(Mesh.Cube));
+        Assert.Equal(6, heap.Entity.FindAll<Renderer>().Count);
+
+        var lesson = Teach(TASK1_REMOVE_ROCKS_HINT_01, TASK2_REMOVE_ROCKS_HINT_02);
+        var labelled = Lessons.firstSectorHighlightTerrainObjs;
+        Assert.Equal(rocks.Count - 1, labelled.Count);
+        Assert.DoesNotContain(labelled, element => element.Entity == heap.Entity);
+        Assert.All(labelled, element => Assert.Equal(HighlightableLabelEnum.SmallRock, element.labelEnum));
+        var first = labelled[0];
+
+        lesson.CompleteCurrentTask();
+        Game.Step();
+        Assert.Empty(labelled);
+        Assert.Equal(HighlightableLabelEnum.None, first.labelEnum);
     }
 
     private Tutorial Teach(params TutorialTaskID[] tasks)

@@ -107,6 +107,36 @@ public sealed class WatchTests : LessonTest
         Assert.Equal(!isEnded, Running == running);
     }
 
+    // Whenever the building panel is closed or shows something else, the plot is shown again within a tenth of a second.
+    [Fact]
+    public void DuringTheTowerLessonsThePlotsPanelComesBackWhateverThePlayerSelects()
+    {
+        Only(NOT_ENOUGH_IRON_FOR_COMM_TOWER, CONSTRUCT_COMM_TOWER);
+        var mine = Game.Raise<BaseUnit>(UnitType.IronMine);
+        Start(NOT_ENOUGH_IRON_FOR_COMM_TOWER);
+        var info = Game.Main.m_UnitInfoManager;
+        var plot = Game.Main
+            .m_regionController
+            .allRegions[Game.Main.m_SectorFlowController.regionSearchSequence[0]]
+            .commTowerPlots;
+        Lessons.Entity.Get<TutorialWatches>()!.ShowCommTowerInfoOnRepeat();
+        Game.Seconds(0.3f);
+        Assert.True(plot.sizeAlocator.Entity.IsActive);
+
+        Game.Main.m_GameManager.TakeCameraToUnit(mine.Entity);
+        Game.Step();
+        Assert.Same(mine, info.SelectedUnit);
+        Assert.False(plot.sizeAlocator.Entity.IsActive);
+        Game.Seconds(0.15f);
+        Assert.True(plot.sizeAlocator.Entity.IsActive);
+
+        info.Hide();
+        Game.Step();
+        Assert.False(plot.sizeAlocator.Entity.IsActive);
+        Game.Seconds(0.15f);
+        Assert.True(plot.sizeAlocator.Entity.IsActive);
+    }
+
     [Fact]
     public void ARestoredColonyWithAMineAndNoTowerWatchesOnlyThePlotAndNotTheTowersPrice()
     {

@@ -90,8 +90,13 @@ public static class RoverEffects
                 }
             );
 
-    public static Entity AddWarningRing(this Entity parent) =>
-        parent.AddChild("NoBattery").Add(new Decal { Material = Warning, Size = new(64) }).Entity;
+    /// <summary>A mark on the ground rather than a part of the rover: an outline of the rover leaves it out.</summary>
+    public static Entity AddWarningRing(this Entity parent)
+    {
+        var ring = parent.AddChild("NoBattery");
+        ring.HideFlags = HideFlags.HideInHierarchy;
+        return ring.Add(new Decal { Material = Warning, Size = new(64) }).Entity;
+    }
 
     public static MeshRenderer AddGlow(this Entity parent, string name, Mesh mesh) =>
         parent.AddChild(name).Add(new MeshRenderer(mesh, Radiance) { CastsShadows = false });

@@ -225,11 +225,19 @@ public sealed class ScenarioPanel : Component
                 Choice("Research group", scenarios.researchGroup, value => scenarios.researchGroup = value),
                 Number("Research", scenarios.researchGroupID, value => scenarios.researchGroupID = value),
                 Number("Mission", scenarios.missionId, value => scenarios.missionId = value),
+                Choice("Test lesson", default(TutorialID), TestLesson),
             ],
             scenarios.AddResearch,
             scenarios.RemoveResearch,
             scenarios.CompleteMission,
             scenarios.SavePaintTexture,
-            TutorialManager.CompleteTestTask
+            TutorialManager.CompleteTestTask,
+            TutorialManager.StartTestTutorial
         );
+
+    private static void TestLesson(TutorialID lesson)
+    {
+        if (Scenes.Find<TutorialManager>() is { } lessons)
+            lessons.testId = lesson;
+    }
 }

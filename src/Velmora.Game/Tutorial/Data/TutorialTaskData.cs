@@ -25,10 +25,13 @@ public sealed class TutorialTaskData
     public string? taskDescriptionRowKey;
 
     /// <summary>The description's first parameters.</summary>
-    public TutorialVariable[] descriptionVariables = [];
+    public StringReference[] descriptionVariables = [];
 
     /// <summary>The actions whose keys or buttons are the description's remaining parameters.</summary>
     public string[] inputControlNames = [];
+
+    /// <summary>The glyphs that the touch description shows, one parameter each, by their pictures' names.</summary>
+    public string[] spriteControlNamesTouch = [];
 
     /// <summary>Shows the hint whatever the task's type.</summary>
     public bool showHint;
@@ -49,7 +52,7 @@ public sealed class TutorialTaskData
     public bool useKeysForDescription3D;
     public string? hint3DTableKey;
     public string? hint3DRowKey;
-    public TutorialVariable[] hint3dVariables = [];
+    public StringReference[] hint3dVariables = [];
     public UnitType hint3dTargetType;
     public Vector3 hint3dPositionOffset;
 

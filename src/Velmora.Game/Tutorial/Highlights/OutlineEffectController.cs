@@ -54,7 +54,10 @@ public sealed class OutlineEffectController : Component, IOutlineController
     /// <summary>Whether the renderer carries this controller's outline.</summary>
     public bool IsOutlining(Renderer renderer) => m_renderers.Contains(renderer);
 
-    /// <summary>The enabled renderers on the objects and their active children, object by object.</summary>
+    /// <summary>
+    /// The enabled renderers on the objects and their active children, object by object, leaving out helpers hidden from
+    /// the hierarchy.
+    /// </summary>
     public static List<Renderer> GetRenderers(IEnumerable<Entity?> objects)
     {
         List<Renderer> renderers = [];
@@ -67,7 +70,11 @@ public sealed class OutlineEffectController : Component, IOutlineController
             entity.Collect(found);
             foreach (Renderer renderer in found)
             {
-                if (renderer.Enabled && renderer.Entity.IsActiveInTree)
+                if (
+                    renderer.Enabled
+                    && renderer.Entity.IsActiveInTree
+                    && (renderer.Entity.HideFlags & HideFlags.HideInHierarchy) == 0
+                )
                     renderers.Add(renderer);
             }
         }

@@ -7,6 +7,9 @@ public sealed class WorldLabels(ReferenceClass main) : TutorialReactions(main)
 {
     private const float OutlineWidth = 5;
 
+    /// <summary>A rock of more parts than this is a heap, not one that the first lesson points at.</summary>
+    private const int MostRockParts = 5;
+
     private static readonly Dictionary<HighlightableLabelEnum, UnitType> Kinds = new()
     {
         [Apartment3d] = UnitType.Apartments,
@@ -65,24 +68,43 @@ public sealed class WorldLabels(ReferenceClass main) : TutorialReactions(main)
     {
         if (task.id == EnumData.TutorialTaskID.TASK2_REMOVE_ROCKS_HINT_02)
             UnlabelRocks();
-        foreach (var label in task.highlightableEnums)
-        foreach (var subject in Subjects(label))
-        {
-            // A rock's element stays once made, unlabelled when its lesson moves on, and is labelled again here.
-            if (subject.Get<HighlightableElement>() is { } made)
-            {
-                if (label == SmallRock)
-                    LabelRock(made);
-                continue;
-            }
+        else if (task.id == EnumData.TutorialTaskID.TASK1_REMOVE_ROCKS_HINT_01)
+            LabelRocks();
 
-            HighlightableElement element = subject.Get<Element>() is null
-                ? new Highlightable3dObject()
-                : new HighlightableEmpty();
-            element.labelEnum = label;
-            subject.Add(element);
+        foreach (var label in task.highlightableEnums)
+        {
+            // Rocks are labelled by their own task; a task that lists them lights those labelled.
             if (label == SmallRock)
-                LabelRock(element);
+                continue;
+            foreach (var subject in Subjects(label))
+            {
+                if (subject.Get<HighlightableElement>() is not null)
+                    continue;
+
+                HighlightableElement element = subject.Get<Element>() is null
+                    ? new Highlightable3dObject()
+                    : new HighlightableEmpty();
+                element.labelEnum = label;
+                subject.Add(element);
+            }
+        }
+    }
+
+    /// <summary>
+    /// Labels the small rocks of the first sector: those that can be cleared and are made of one to five parts. Each gets
+    /// its world element at the first labelling, and keeps it, unlabelled, once the lesson has moved on.
+    /// </summary>
+    private void LabelRocks()
+    {
+        foreach (var rock in RocksOfFirstSector(Main))
+        {
+            int parts = rock.Entity.FindAll<Renderer>().Count;
+            if (parts is < 1 or > MostRockParts)
+                continue;
+            // Labelled before it is added: an element looks at the task in hand as it is switched on.
+            var element = rock.Entity.Find<Highlightable3dObject>()
+                ?? rock.Entity.Add(new Highlightable3dObject { labelEnum = SmallRock });
+            LabelRock(element);
         }
     }
 
@@ -112,7 +134,6 @@ public sealed class WorldLabels(ReferenceClass main) : TutorialReactions(main)
             DestructionRover3d => EntitiesOf(Units.principleRover?.allDestructionRovers),
             SearchRover3d => EntitiesOf(Units.principleRover?.allSearchRovers),
             CommPlot3d => EntitiesOf(regions.allRegions.Values.Select(region => region.commTowerPlots)),
-            SmallRock => EntitiesOf(RocksOfFirstSector(Main)),
             // The rock sector's outline is made with the sectors (TutorialManager.MakeFirstSectorHighlights).
             WorldSector3d => [],
             WeatherForecastRegion => EntitiesOf(

@@ -72,6 +72,7 @@ public sealed class TaskStaging(ReferenceClass main, EmploymentUIManager employm
 
     private void OnTutorialTaskChange(TutorialTaskData task)
     {
+        FillVariables(task.id);
         // The lesson has let go of the selection before it announced the task (Tutorial.ActivateTask).
         if (task.id == TASK_POPULATION_ARRIVES)
             UpdatePeopleUI(Main.m_PopulationManager.GetTotalCount(), CountUpSeconds);
@@ -93,6 +94,23 @@ public sealed class TaskStaging(ReferenceClass main, EmploymentUIManager employm
         if (task.redirectPlayerToSector)
             RedirectCameraToSector(task.redirectToSectorId);
         Lessons.tutorialUi.ShowSkipTutorialUI(Lessons.IsTutorialCampaign);
+    }
+
+    /// <summary>The figures that a task's text quotes, written as the task starts.</summary>
+    private void FillVariables(TutorialTaskID task)
+    {
+        var culture = System.Globalization.CultureInfo.InvariantCulture;
+        if (task == TASK1_FIRST_APARTMENT)
+        {
+            int capacity = Units.FetchUnitData(UnitType.Apartments).baseSettings.numberOfEmpoyees[0];
+            Lessons.apartmentCapacityStringReference.Value = capacity.ToString(culture);
+        }
+        else if (task == TASK_TEMPERATURE_CHANGE_HINT)
+        {
+            var range = TemperatureController.OptimalTemperatureRange;
+            Lessons.optimalTemperatureMinStringReference.Value = range.X.ToString("0", culture);
+            Lessons.optimalTemperatureMaxStringReference.Value = range.Y.ToString("0", culture);
+        }
     }
 
     private void Stage(TutorialTaskData task)
@@ -224,12 +242,13 @@ public sealed class TaskStaging(ReferenceClass main, EmploymentUIManager employm
         });
     }
 
-    private void SelectPlot(TutorialTaskData task, CommunicationTowerPlot plot)
+    /// <summary>Whatever the player was placing is cancelled first, also when the region has no plot to show.</summary>
+    private void SelectPlot(TutorialTaskData task, CommunicationTowerPlot? plot)
     {
+        GridManager.OnCancleComand.Raise();
         if (!plot.IsAlive)
             return;
 
-        GridManager.OnCancleComand.Raise();
         Aim(plot);
         Delayed(plot, () =>
         {

@@ -57,7 +57,6 @@ public sealed class TutorialWatches(ReferenceClass main) : TutorialReactions(mai
         Report(Farm_Is_Ready, PESTICIDE_RESEARCH);
     }
 
-    /// <summary>Keeps the first tower's plot open for as long as a lesson talks about it.</summary>
     /// <summary>Reports the last spaceport level once the spaceport's rocket is in space; a watch with no handle of its own.</summary>
     public void WaitForSpacePortAutoManualTutorial(SpacePortUnit unit) => Run(WaitForRocketInSpace(unit));
 
@@ -138,6 +137,7 @@ public sealed class TutorialWatches(ReferenceClass main) : TutorialReactions(mai
         watches[lesson] = Run(body);
     }
 
+    /// <summary>Keeps the first tower's plot open for as long as a lesson talks about it, whatever the player selects.</summary>
     private IEnumerator<Wait> KeepTowerPlotOpen()
     {
         yield return Wait.Seconds(PlotDelay);
@@ -150,11 +150,7 @@ public sealed class TutorialWatches(ReferenceClass main) : TutorialReactions(mai
             && !Exists(UnitType.CommunicationTower)
         )
         {
-            // The player may need other buildings before the tower can be paid for.
-            bool isIdle =
-                Main.m_GameManager.m_currentGameState == GameState.Playing
-                && !Main.m_UnitInfoManager.IsUnitSelected()
-                && !ViewPanelController.HasActivePanel();
+            bool isIdle = !Main.m_UnitInfoManager.IsUnitSelected() || !plot.sizeAlocator.Entity.IsActiveInTree;
             if (isIdle)
                 Units.OnCommucicationTowerPlotClicked(plot);
             yield return Wait.RealSeconds(PlotInterval);

@@ -1,7 +1,7 @@
 namespace Velmora;
 
 /// <summary>Words a task for the device in hand, with the player's own keys and the colony's own figures.</summary>
-public sealed partial class TutorialTexts(ReferenceClass main)
+public sealed partial class TutorialTexts
 {
     public static LocalizedString Text(string key, params ReadOnlySpan<object?> parameters) =>
         new(Constants.LocalTables.TABLE_TUTORIALS, key, parameters);
@@ -57,42 +57,31 @@ public sealed partial class TutorialTexts(ReferenceClass main)
                 task is
                 { useKeysForDescription: true, taskDescriptionTableKey: { } table, taskDescriptionRowKey: { } row }
             )
-                return new(table, row, [.. task.descriptionVariables.Select(ValueOf)]);
+                return new(table, row, [.. task.descriptionVariables.Select(variable => ValueOf(variable, table))]);
         }
 
+        if (UserInput.IsTouch && task.taskDescriptionTouch is { } touchKey)
+            return Text(touchKey, [.. task.spriteControlNamesTouch.Select(name => (object)Sprite.Get(name).Tag())]);
+
         return Text(
-            UserInput.IsTouch ? task.taskDescriptionTouch ?? task.taskDescription : task.taskDescription,
-            [.. task.descriptionVariables.Select(ValueOf), .. task.inputControlNames.Select(Glyphs)]
+            task.taskDescription,
+            [
+                .. task.descriptionVariables.Select(variable =>
+                    ValueOf(variable, Constants.LocalTables.TABLE_TUTORIALS)
+                ),
+                .. task.inputControlNames.Select(Glyphs),
+            ]
         );
     }
 
     /// <summary>The world hint's line, from its own key or from a table and row with the colony's figures.</summary>
     public LocalizedString? WorldHint(TutorialTaskData task) =>
         task is { useKeysForDescription3D: true, hint3DTableKey: { } table, hint3DRowKey: { } row }
-            ? new(table, row, [.. task.hint3dVariables.Select(ValueOf)])
+            ? new(table, row, [.. task.hint3dVariables.Select(variable => ValueOf(variable, table))])
         : task.hint3dText is { } key ? Text(key)
         : null;
 
-    private object ValueOf(TutorialVariable variable)
-    {
-        var units = main.m_UnitManager;
-        return variable switch
-        {
-            TutorialVariable.LowResource => $"<sprite={main.m_tutorialManager.Situation.lowResourceStringReference}>",
-            TutorialVariable.ApartmentCapacity => units
-                .FetchUnitData(UnitType.Apartments)
-                .baseSettings.numberOfEmpoyees[0],
-            TutorialVariable.OptimalTemperatureMin => $"{TemperatureController.OptimalTemperatureRange.X:0}",
-            TutorialVariable.OptimalTemperatureMax => $"{TemperatureController.OptimalTemperatureRange.Y:0}",
-            TutorialVariable.TowerIron => Maths.RoundToInt(
-                new ColonyResources(units.FetchUnitData(UnitType.CommunicationTower).baseSettings.m_resourceUsage, 1)[
-                    Resources.Iron
-                ]
-            ),
-            TutorialVariable.PauseKey => main.m_tutorialManager
-                .controlsDictionary[ControlsSettingsType.TogglePause]
-                .Value,
-            _ => throw new ArgumentOutOfRangeException(nameof(variable)),
-        };
-    }
+    /// <summary>What a variable quotes; a localised one is first looked up as a key of the text's table.</summary>
+    private static object ValueOf(StringReference variable, string table) =>
+        variable.isLocalized ? new LocalizedString(table, variable.Value) : variable.Value;
 }

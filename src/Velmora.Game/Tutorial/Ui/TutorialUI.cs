@@ -34,7 +34,7 @@ public sealed partial class TutorialUI : Canvas
         : base(sortingOrder: UiLayer.Tutorial)
     {
         this.main = main;
-        texts = new(main);
+        texts = new();
         skipTutorialUI = new TutorialUiSkipTutorial(CancelTutorial);
         hintUI = new TutorialUiHint(CloseCard).Named("Hint");
         itemDescriptionUI = new TutorialUiItemDescription(labels, CloseCard).Named("ItemDescription");

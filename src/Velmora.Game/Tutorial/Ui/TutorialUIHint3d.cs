@@ -13,7 +13,7 @@ public sealed class TutorialUIHint3d : Component
     public TutorialUIHint3d(ReferenceClass main)
     {
         this.main = main;
-        texts = new(main);
+        texts = new();
         uiView = new View(new Image().AsPlate().Border(Theme.Gold).Padding(Theme.Gap, Theme.GapSmall).Row(uiText))
             .Named("WorldHint")
             .PassThrough();
@@ -53,7 +53,7 @@ public sealed class TutorialUIHint3d : Component
     {
         if (TutorialManager.CurrentTask is not { taskType: TutorialTaskType.Hint3d })
             return;
-        if (main.m_tutorialManager.hint3dTarget is { IsAlive: true } target)
+        if (main.m_tutorialManager.hint3dTarget.Value is { IsAlive: true } target)
             canvas3d.Entity.Position = target.Position + followOffset;
     }
 

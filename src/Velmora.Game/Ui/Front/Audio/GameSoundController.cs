@@ -42,9 +42,15 @@ public sealed class GameSoundController(SoundCatalogue catalogue) : Component
         Listen(PlayVoice, OnPlayVoice);
         Listen(PlayUI, OnPlayUI);
         Listen(PlayUnitSFX, OnPlayUnitSFX);
-        Listen(Selectable.Activated, control => OnPlayUI(ButtonSoundEmitter.SoundOf(control)));
+        Listen(Selectable.Activated, OnControlActivated);
         Listen(voiceEmitter.OnQueueUpdate, index => NoteSpeaking((VoiceType)index));
         Listen(voiceEmitter.OnStopSound, () => lastVoiceType = SilenceMarker);
+    }
+
+    private void OnControlActivated(Selectable control)
+    {
+        if (ButtonSoundEmitter.SoundOf(control) is { } sound)
+            OnPlayUI(sound);
     }
 
     private void OnClearAudio()

@@ -10,28 +10,35 @@ public sealed class CampaingTab : Button
     private readonly Badge completedObject = new(Loc.Menu("campaign_completed"), Theme.Good);
     private readonly Chip starsRequiredText = new Chip(Icons.Star).Toned(Theme.Gold);
     private readonly Label starsRemainingText = Kit.Note();
+    private readonly Button startButton;
     private readonly Button continueButton;
+
+    /// <summary>The lock on a mission that needs more stars; while it shows, the card neither starts nor is chosen.</summary>
+    private readonly Image lockedObj = Kit.Medallion(Icons.Lock, Theme.Muted).Named("MissionLock");
+    private readonly ButtonSoundEmitter startSound = new() { useCustomFunction = true };
     private int campaignID;
+
+    public CampaignData? myCampaing { get; private set; }
 
     public CampaingTab()
     {
-        var startButton = Kit.Primary(Loc.Menu("campaign_start"), () => CampaingUIManager.StartClick.Raise(campaignID))
-            .Compact()
-            .Named("Start");
-        continueButton = Kit.Button(Loc.Menu(Constants.LocalKeys.MainUI.MAIN_MENU_CONTINUE), () =>
-                CampaingUIManager.ContinueClick.Raise(campaignID)
-            )
+        // The start clicks only when it goes: a locked mission's start is silent.
+        startButton = Kit.Primary(Loc.Menu("campaign_start"), Startclick).Compact().Named("Start").With(startSound);
+        continueButton = Kit.Button(Loc.Menu(Constants.LocalKeys.MainUI.MAIN_MENU_CONTINUE), ContinueClick)
             .Compact()
             .Named("Continue");
 
         var stop = new SettingsNavigationSelectable { blockLeftRight = false };
         stop.OnInvokeEvent.Subscribe(Submit);
-        stop.OnUIAction1Event.Subscribe(startButton.Submit);
-        stop.OnUIAction2Event.Subscribe(continueButton.Submit);
-        stop.OnSelectEvent.Subscribe(() => Log.Info("Campaign Select called"));
-        stop.OnUnSelectEvent.Subscribe(() => Log.Info("Campaign De Select called"));
+        stop.OnUIAction1Event.Subscribe(Startclick);
+        stop.OnUIAction2Event.Subscribe(ContinueClick);
+        stop.OnSelectEvent.Subscribe(OnSelectUI);
+        stop.OnUnSelectEvent.Subscribe(OnDesectUI);
 
-        missionImage.Add(completedObject.Anchor(Anchors.TopRight, -Theme.GapSmall, -Theme.GapSmall));
+        missionImage.Add(
+            completedObject.Anchor(Anchors.TopRight, -Theme.GapSmall, -Theme.GapSmall),
+            lockedObj.Anchor(Anchors.Center)
+        );
         this.AsTile()
             .Column(
                 missionImage.Grow(),
@@ -41,13 +48,14 @@ public sealed class CampaingTab : Button
             )
             .Padding(Theme.Gap)
             .Gap(Theme.GapSmall)
-            .OnClick(() => CampaingUIManager.CampaignSelect.Raise(campaignID))
+            .OnClick(OnCampaignSelect)
             .With(stop);
     }
 
     /// <param name="starsCollected">The player's stars, all missions together.</param>
     public void AddData(CampaignData campaign, bool hasContinue, int starCount, int starsCollected)
     {
+        myCampaing = campaign;
         campaignID = campaign.campaignID;
         Entity.Name = $"Mission{campaignID}";
         missionImage.Sprite = campaign.campaignInfo.GetSprite();
@@ -58,6 +66,7 @@ public sealed class CampaingTab : Button
         stars.Lit = starCount;
         bool isLocked = campaign.currentCampaignState == CampaignState.Locked;
         stars.Visible = starCount > 0 && !isLocked;
+        lockedObj.Visible = isLocked;
 
         starsRequiredText.Label.Text = $"{campaign.starsNeeded}";
         starsRequiredText.Visible = starsRemainingText.Visible = isLocked;
@@ -69,4 +78,29 @@ public sealed class CampaingTab : Button
                 )
             );
     }
+
+    public void Startclick()
+    {
+        if (lockedObj.Visible || !startButton.IsInteractable || !startButton.Visible)
+            return;
+
+        startSound.OnClick();
+        CampaingUIManager.StartClick.Raise(campaignID);
+    }
+
+    public void ContinueClick()
+    {
+        if (!lockedObj.Visible && continueButton.IsInteractable && continueButton.Visible)
+            CampaingUIManager.ContinueClick.Raise(campaignID);
+    }
+
+    public void OnCampaignSelect()
+    {
+        if (!lockedObj.Visible)
+            CampaingUIManager.CampaignSelect.Raise(campaignID);
+    }
+
+    public void OnSelectUI() => Log.Info("Campaign Select called");
+
+    public void OnDesectUI() => Log.Info("Campaign De Select called");
 }

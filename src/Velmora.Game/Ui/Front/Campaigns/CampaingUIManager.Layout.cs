@@ -32,7 +32,7 @@ public sealed partial class CampaingUIManager
     public CampaingUIManager()
         : base(Loc.Menu("main_menu_campaign"), "icon:FlagVariant", WindowWidth, Theme.TallWindow)
     {
-        var dots = new Row().Gap(Theme.GapSmall).Justify(Align.Center).Height(Theme.BarHeight);
+        var dots = new Row().Gap(Theme.GapSmall).Justify(Align.Center).Height(Theme.BarHeight).Named("Pages");
         allDots = new(dots, () => new Image().Sized(Theme.BarHeight).Round());
         sortUI = new CampaignSortUI(OnSortSelectClick);
         previousButton = Kit.IconButton(Icons.Previous, OnPreviousClick).Named("Previous");

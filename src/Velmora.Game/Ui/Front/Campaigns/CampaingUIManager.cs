@@ -92,7 +92,8 @@ public sealed partial class CampaingUIManager : Window
             LoadGameUIController.OnLoadCampaignUIClick.Raise(id);
     }
 
-    private bool UpdateCurrentSelected(int id)
+    /// <summary>Makes a mission the game's choice; false when no mission has the id.</summary>
+    public bool UpdateCurrentSelected(int id)
     {
         if (Game.CampaignDataByID(id) is not { } campaign)
             return false;
@@ -109,6 +110,7 @@ public sealed partial class CampaingUIManager : Window
     private void OnSortSelectClick()
     {
         pages = [.. Tiers.Values.Where(tier => Offered(tier).Count > 0)];
+        SetDotCount(pages.Count, reset: true);
         noCampaignFoundObject.Visible = pages.Count == 0;
         if (pages.Count > 0)
         {
@@ -120,28 +122,53 @@ public sealed partial class CampaingUIManager : Window
         ShowLock(starsRequired: 0);
     }
 
-    private void ShowPage(int page, LocalizedString title, List<CampaignData> missions)
+    /// <summary>One dot for each page; a reset lights the first and goes back to page 1.</summary>
+    public void SetDotCount(int count, bool reset)
     {
-        currentCampaignPage = page;
-        campaignTierTitleText.Bind(title);
-        previousButton.Interactable = page > 1;
-        nextButton.Interactable = page < pages.Count;
+        allDots.Resize(count);
+        if (!reset)
+            return;
 
-        allDots.Resize(pages.Count);
+        SetDotOn(1);
+        currentCampaignPage = 1;
+    }
+
+    /// <summary>Lights the dot of a page, counted from 1, and dims the others.</summary>
+    public void SetDotOn(int page)
+    {
         foreach (var (index, dot) in allDots.Shown.Index())
             dot.Color = index + 1 == page ? Theme.Accent : Theme.Track;
+    }
 
-        foreach (var (index, tab) in allCampaingTabs.Index())
+    /// <summary>Shows the card at a place on the page and gives it back.</summary>
+    public CampaingTab NextTab(int i)
+    {
+        var tab = allCampaingTabs[i];
+        tab.Visible = true;
+        return tab;
+    }
+
+    private void ShowPage(int page, LocalizedString title, List<CampaignData> missions)
+    {
+        campaignTierTitleText.Bind(title);
+        foreach (var tab in allCampaingTabs)
+            tab.Visible = false;
+        for (int i = 0; i < allCampaingTabs.Length && i < missions.Count; i++)
         {
-            tab.Visible = index < missions.Count;
-            if (missions.ElementAtOrDefault(index) is { } mission)
-                tab.AddData(
+            var mission = missions[i];
+            NextTab(i)
+                .AddData(
                     mission,
                     CampaingStarted(mission.campaignID),
                     Game.GetCampaignStars(mission.campaignID),
                     Game.GetTotalStarCollected()
                 );
         }
+
+        currentCampaignPage = page;
+        previousButton.Interactable = page > 1;
+        nextButton.Interactable = page < pages.Count;
+        SetDotOn(page);
     }
 
     private void ShowLock(int starsRequired)

@@ -87,7 +87,7 @@ public sealed class SettingsController : Component
         if (selectedScreen == SettingsType.Controller)
             AnnounceScheme();
         foreach (var extension in settingsExtensions)
-            extension.OnRevertSettings(selectedScreen, gameSettingsData);
+            extension.OnRevertSettings(selectedScreen);
         SettingsTypeChanged.Raise(selectedScreen);
     }
 
@@ -127,7 +127,7 @@ public sealed class SettingsController : Component
 
         LoadSettings();
         foreach (var extension in settingsExtensions)
-            extension.OnLoadSettings(gameSettingsData);
+            extension.OnLoadSettings();
         SettingsLoaded.Raise();
         settingsView.AddPresetButtons(defaultSettingsData.controlerSettingsScriptable.controllerSettingDictionary);
 

@@ -3,7 +3,7 @@ using static Velmora.GraphicsSettingsType;
 namespace Velmora;
 
 /// <summary>Offers the display's sizes and modes, and applies the graphics settings to the window and the renderer.</summary>
-internal sealed class GraphicSettings() : SettingsExtensions(SettingsType.Graphics)
+internal sealed class GraphicSettings : SettingsExtensions
 {
     private const int FullTextures = 2;
 
@@ -52,8 +52,11 @@ internal sealed class GraphicSettings() : SettingsExtensions(SettingsType.Graphi
         Store(shown, table);
     }
 
-    public override void OnLoadSettings(GameSettingsData data)
+    public override void OnLoadSettings()
     {
+        if (gameSettingsData is not { } data)
+            return;
+
         var table = data.graphicsSettingsDictionary;
         var resolution = table[Resolution];
 
@@ -67,7 +70,22 @@ internal sealed class GraphicSettings() : SettingsExtensions(SettingsType.Graphi
         Apply(data);
     }
 
-    protected override void Apply(GameSettingsData data)
+    public override void OnRevertSettings(SettingsType selectedScreen)
+    {
+        if (selectedScreen != SettingsType.Graphics || gameSettingsData is not { } data)
+            return;
+
+        OnLoadDefaults(data);
+        Apply(data);
+    }
+
+    public override void OnChangeSettings(SettingsType selectedScreen, GameSettingsData data)
+    {
+        if (selectedScreen == SettingsType.Graphics)
+            Apply(data);
+    }
+
+    private void Apply(GameSettingsData data)
     {
         var table = data.graphicsSettingsDictionary;
         Quality.Current = QualityOf(table);

@@ -9,19 +9,33 @@ public abstract class SettingsUIElement : Image, IUIElement
     {
         associatedSettingsValue = setting;
         string name = setting.settingsName ?? "";
-        var title = new Column(Kit.Text(setting.isLocalizedTitle ? Loc.Menu(name) : (Caption)name)).Grow();
+        var heading = new Column(title).Grow();
         if (Locales.Has(Constants.LocalTables.TABLE_MAIN_UI, $"{name}_info"))
-            title.Add(Kit.Note(Loc.Menu($"{name}_info")));
+            heading.Add(Kit.Note(Loc.Menu($"{name}_info")));
+        ShowTitle(setting);
 
         this.Tint(Theme.Raised)
             .Round(Theme.Radius)
-            .Row(title)
+            .Row(heading)
             .Gap(Theme.Gap)
             .Padding(Theme.Gap, Theme.GapSmall)
             .MinHeight(Theme.CompactHeight + Theme.Gap);
     }
 
-    public SettingsValue associatedSettingsValue { get; }
+    /// <summary>The setting that the row was last loaded from.</summary>
+    public SettingsValue associatedSettingsValue { get; private set; }
+
+    public Label title { get; } = Kit.Text("");
+
+    // Copied from the setting at each load.
+    public bool disableInGame { get; private set; }
+    public bool isDisabled { get; private set; }
+
+    /// <summary>Kept with the setting's other flags; no console build reads it.</summary>
+    public bool disableOnConsole { get; private set; }
+
+    /// <summary>The group of the setting; key bindings of one group must differ.</summary>
+    public int settingsTierIndex { get; private set; }
 
     public static SettingsUIElement For(Enum key, SettingsValue setting) =>
         setting.settingUIType switch
@@ -34,10 +48,19 @@ public abstract class SettingsUIElement : Image, IUIElement
         };
 
     /// <summary>Shows the setting as it is stored, dropping any change.</summary>
-    public void LoadDefault()
+    public void LoadDefault() => LoadDefault(associatedSettingsValue);
+
+    /// <summary>Shows a setting as it is stored: its flags and title, then each of its values.</summary>
+    public void LoadDefault(SettingsValue setting)
     {
+        associatedSettingsValue = setting;
+        settingsTierIndex = setting.settingTierIndex;
+        disableOnConsole = setting.disableOnConsole;
+        isDisabled = setting.isDisabled;
+        disableInGame = setting.disableChangeInGame;
+        ShowTitle(setting);
+
         Interactable = !IsDisabled();
-        var setting = associatedSettingsValue;
         SetValueBool(setting.defaultValBool);
         SetValueInt(setting.defaultValInt);
         SetValueFloat(
@@ -55,12 +78,17 @@ public abstract class SettingsUIElement : Image, IUIElement
 
     /// <summary>Switched off for good, or one that may be changed only on the title screen while a game runs.</summary>
     public bool IsDisabled() =>
-        associatedSettingsValue.isDisabled
-        || (
-            associatedSettingsValue.disableChangeInGame
-            && SceneController.Instance is { } scenes
-            && scenes.GetCurrentScene() != Scene.Title
-        );
+        isDisabled
+        || (disableInGame && SceneController.Instance is { } scenes && scenes.GetCurrentScene() != Scene.Title);
+
+    private void ShowTitle(SettingsValue setting)
+    {
+        string name = setting.settingsName ?? "";
+        if (setting.isLocalizedTitle)
+            title.Bind(Loc.Menu(name));
+        else
+            title.Show(name);
+    }
 
     // Each kind of row takes only the values of its own kind.
     public virtual void SetValueBool(bool val) { }

@@ -12,28 +12,34 @@ public sealed class SliderSettingsUI : SettingsUIElement
     public SliderSettingsUI(SettingsValue setting)
         : base(setting)
     {
-        bool isWhole =
-            setting.settingValueType is not (SliderSettingValueType.Decimal or SliderSettingValueType.Percentage);
-        slider = new SliderBar(setting.defaultValFloatMin, setting.defaultValFloatMax, step: isWhole ? 1 : 0).Named(
-            "Slider"
-        );
+        slider = new SliderBar().Named("Slider");
         slider.OnSlide(_ => ShowValue()).OnSlide(_ => ReportChange());
-        Element value = setting.settingValueType == SliderSettingValueType.SpriteList ? sliderImage : sliderValue;
-        this.Add(new Row(slider.Grow(), new Row(value).Justify(Align.End).MinWidth(ValueWidth)).Width(ControlWidth));
+        var values = new Row(sliderValue, sliderImage).Justify(Align.End).MinWidth(ValueWidth);
+        this.Add(new Row(slider.Grow(), values).Width(ControlWidth));
 
         var stop = AddStop();
-        stop.OnLeftEvent.Subscribe(() => Move(-setting.defaultValFloatMoveAmount));
-        stop.OnRightEvent.Subscribe(() => Move(setting.defaultValFloatMoveAmount));
+        stop.OnLeftEvent.Subscribe(() => Move(-moveThreshHold));
+        stop.OnRightEvent.Subscribe(() => Move(moveThreshHold));
     }
+
+    public SliderSettingValueType sliderSettingValueType { get; private set; }
+
+    /// <summary>How far one press of the pad's left or right moves the value.</summary>
+    public float moveThreshHold { get; private set; }
 
     public override float GetValueFloat() => slider.Value;
 
     public override int GetValueInt() => Maths.RoundToInt(slider.Value);
 
-    /// <summary>The bounds and the step are the setting's own, taken when the row was made.</summary>
+    /// <summary>Whole steps for counts and lists; decimals and percentages move freely.</summary>
     public override void SetValueFloat(float val, float min, float max, float moveAmount, SliderSettingValueType type)
     {
+        sliderSettingValueType = type;
+        slider.Step = type is SliderSettingValueType.Decimal or SliderSettingValueType.Percentage ? 0 : 1;
+        slider.SetRange(min, max);
         slider.SetWithoutNotify(val);
+        moveThreshHold = moveAmount;
+        slider.Interactable = !IsDisabled();
         OnUpdateSlider();
     }
 
@@ -65,11 +71,13 @@ public sealed class SliderSettingsUI : SettingsUIElement
 
     private void ShowValue()
     {
+        bool isPicture = sliderSettingValueType == SliderSettingValueType.SpriteList;
+        (sliderValue.Visible, sliderImage.Visible) = (!isPicture, isPicture);
         if (associatedSettingsValue.spriteLists.ElementAtOrDefault(GetValueInt()) is { } picture)
             (sliderImage.Sprite, sliderImage.Color) = (picture.spriteObj, picture.spriteColor);
 
         sliderValue.Show(
-            associatedSettingsValue.settingValueType switch
+            sliderSettingValueType switch
             {
                 SliderSettingValueType.Decimal => $"{slider.Value:0.00}",
                 SliderSettingValueType.Percentage => $"{slider.Value:0}%",

@@ -70,11 +70,7 @@ public sealed class ControlsUI : SettingsTableUI
     private void FindDuplicates()
     {
         bool hasDuplicate = false;
-        foreach (
-            var group in Rows
-                .Values.OfType<KeybindSettingsUI>()
-                .GroupBy(row => row.associatedSettingsValue.settingTierIndex)
-        )
+        foreach (var group in Rows.Values.OfType<KeybindSettingsUI>().GroupBy(row => row.settingsTierIndex))
         {
             var clashes = group
                 .SelectMany(row => (string[])[row.GetValueString(0), row.GetValueString(1)])
