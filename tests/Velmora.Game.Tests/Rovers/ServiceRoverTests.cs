@@ -392,10 +392,10 @@ public sealed class ServiceRoverTests : RoverColonyTest
         game.PlayUntil(() => rover.lasers.All(laser => laser.IsFiring));
         Vector3 target = building.m_BuildingObject.Position;
 
-        foreach (LaserBeam laser in rover.lasers)
+        foreach (LaserParticleData laser in rover.lasers)
         {
-            Vector3 muzzle = laser.Entity.Position;
-            Vector3 mark = laser.sparks.Entity.Position;
+            Vector3 muzzle = laser.muzzle.Position;
+            Vector3 mark = laser.laserSparks.Entity.Position;
             Assert.True(Vector3.Distance(mark, muzzle) <= Vector3.Distance(target, muzzle) + 0.01f);
             Assert.True(Vector3.Dot((mark - muzzle).Normalized, (target - muzzle).Normalized) > 0.9999f);
         }

@@ -110,9 +110,10 @@ public static partial class RoverTemplates
         Vector3 muzzle = ServiceRoverModels.WeldingMuzzle;
         return new MaintenanceRover
         {
-            roverMeshObject = rig.Body,
             lasers = Array.ConvertAll(RoverSketch.Sides, side =>
-                rig.Body.AddLaser(muzzle.WithX(muzzle.X * side), Color.Hex(0x5CF2FF), width: 0.45f)
+                LaserParticleData.Of(
+                    rig.Body.AddLaser(muzzle.WithX(muzzle.X * side), Color.Hex(0x5CF2FF), width: 0.45f)
+                )
             ),
         };
     }
