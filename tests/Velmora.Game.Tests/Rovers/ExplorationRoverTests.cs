@@ -168,6 +168,50 @@ public sealed class ExplorationRoverTests : IDisposable
         Assert.Equal(0, full.Recharges);
     }
 
+    // The engines' exhaust blows with the flames while the rover flies out and home, and stops while it docks.
+    [Fact]
+    public void TheRechargeRoversExhaustBlowsWhileItFliesAndStopsWhileItDocks()
+    {
+        var full = new FullBattery(Base.Entity.Position + new Vector3(0, 60, 300));
+        Base.SendRechargeRover(full, null);
+        RechargeRover rover = Base.allRechargeRovers[0];
+        bool Blows() => rover.flamesParticles.All(exhaust => exhaust.IsPlaying) && rover.flames!.IsActive;
+        Assert.Equal(2, rover.flamesParticles.Length);
+
+        game.PlayUntil(() => rover.myState == RoverState.Moving, timeout: 10);
+        Assert.True(Blows());
+        game.PlayUntil(() => rover.myState == RoverState.Working, timeout: 60);
+        Assert.All(rover.flamesParticles, exhaust => Assert.False(exhaust.IsPlaying));
+        Assert.False(rover.flames!.IsActive);
+        game.PlayUntil(() => rover.myState == RoverState.Returning, timeout: 10);
+        Assert.True(Blows());
+    }
+
+    // Stopping the docking movement halfway leaves the rover where it was stopped, 15 from where it began, and it does
+    // not go on to dock.
+    [Fact]
+    public void AStoppedDockingLeavesTheRoverWhereItStopped()
+    {
+        Vector3 saved = Base.launchPad.Position + new Vector3(0, 80, 150);
+        var record = new RechargeRoverSaveData
+        {
+            roverState = RoverState.Moving,
+            roverPosition = new(saved),
+            roverRotation = new(Quaternion.Identity),
+            moveStartLocation = new(Base.launchPad.Position),
+            moveStartRotation = new(Quaternion.Identity),
+        };
+        Base.SendRechargeRover(new FullBattery(saved + new Vector3(0, 0, 20)), record);
+        RechargeRover rover = Base.allRechargeRovers[0];
+        game.Play(0.5f);
+
+        rover.StopOrientation();
+        game.Play(1);
+
+        Assert.Equal(15, Vector3.Distance(rover.Entity.Position, saved), tolerance: 0.3f);
+        Assert.Equal(RoverState.Moving, rover.myState);
+    }
+
     // A loaded recharge rover that stands 150 ahead of the pad, 80 up, on a leg that began at the pad, with a dock 300
     // ahead of the pad. No branch may leave it in the air, slide it across the map or throw it back to where the leg began.
     [Theory]

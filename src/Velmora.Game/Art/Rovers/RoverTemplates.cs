@@ -101,7 +101,14 @@ public static partial class RoverTemplates
         Entity arm = rig.Wear(WorkRoverModels.Recharge)
             .AddPart("Charger", WorkRoverModels.ChargerArm, new(0, 4.6f, 2.6f));
         arm.LocalEulerAngles = RechargeRover.StowedArmAngles;
-        return new RechargeRover { chargerTransform = arm, flames = rig.Flames };
+        return new RechargeRover
+        {
+            chargerTransform = arm,
+            flames = rig.Flames,
+            flamesParticles = Array.ConvertAll(WorkRoverModels.RechargeThrusters, thruster =>
+                rig.Body.AddExhaust(thruster + Vector3.Down)
+            ),
+        };
     }
 
     private static MaintenanceRover Maintenance(Rig rig)

@@ -6,6 +6,10 @@ public abstract class ExpeditionRover : BaseRover
     public Entity? flames;
 
     protected Vector3 movePathStartLocation;
+
+    /// <summary>The engine flames, on while the rover flies.</summary>
+    public virtual void ToggleFlames(bool toggle) => flames?.SetActive(toggle);
+
     protected Quaternion movePathStartRotation = Quaternion.Identity;
 
     protected PrincipleRoverUnit? Base => startBaseUnit.IfAlive() as PrincipleRoverUnit;
@@ -27,7 +31,7 @@ public abstract class ExpeditionRover : BaseRover
         movePathStartRotation = startRotation;
         StopOrientation();
         FacesAlongPath = true;
-        flames?.SetActive(true);
+        ToggleFlames(true);
         RequestPath(new PathEnd(startLocation, startRotation), destination, startNormalT);
     }
 
