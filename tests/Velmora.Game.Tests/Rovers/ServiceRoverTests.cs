@@ -370,6 +370,29 @@ public sealed class ServiceRoverTests : RoverColonyTest
         Assert.True(rover.CanRedirect);
     }
 
+    // At its building a sprayer sprays while the fire burns or the frost is above 25; one that has gone meanwhile is
+    // left at once, with the whole load, for the next building or home.
+    [Theory]
+    [InlineData(UnitServices.Fire, false)]
+    [InlineData(UnitServices.Fire, true)]
+    [InlineData(UnitServices.Defrost, false)]
+    [InlineData(UnitServices.Defrost, true)]
+    public void ASprayerArrivingSpraysOnlyABuildingThatStillNeedsIt(UnitServices service, bool isCured)
+    {
+        var rover = (ElementServiceRover)Send(service, RoverState.Moving);
+        float load = rover.foamLeft;
+        if (isCured && service == UnitServices.Fire)
+            building.FireManaged(FoamNeeded);
+        else if (isCured)
+            building.SetUnitFreezing(25);
+
+        rover.RoverTargetReached();
+
+        Assert.Equal(isCured ? RoverState.Returning : RoverState.Working, rover.myState);
+        Assert.Equal(load, rover.foamLeft);
+        Assert.Equal(!isCured, rover.foamParticlesObject.IsActive);
+    }
+
     [Fact]
     public void ARestoredRepairKeepsTheWorkSpeedResearch()
     {
