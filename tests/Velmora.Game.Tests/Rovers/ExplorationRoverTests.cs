@@ -565,6 +565,28 @@ public sealed class ExplorationRoverTests : IDisposable
         game.PlayUntil(() => IsScanned);
     }
 
+    /// <summary>
+    /// The rover lands on the ground itself: it stands on its origin, and lifted by half its height it would hover there
+    /// through the land search.
+    /// </summary>
+    [Fact]
+    public void ALandedSearchRoverStandsOnTheGround()
+    {
+        game.PlayUntil(() => Searcher.currentWorkingState == LandingRover);
+        var (_, spot) = UntilLanded();
+
+        Assert.True(
+            Physics.Raycast(
+                new Ray(spot + Vector3.Up * 500, Vector3.Down),
+                out RaycastHit ground,
+                1000,
+                LayerMask.Of(Layers.Terrain)
+            )
+        );
+        Assert.Equal(ground.Point.Y, spot.Y, tolerance: 0.5f);
+        Assert.True(Searcher.isInitialized);
+    }
+
     private (float Seconds, Vector3 Spot) UntilLanded()
     {
         double start = GameManager.gameTotalTime;
