@@ -585,6 +585,10 @@ public sealed class ExplorationRoverTests : IDisposable
         );
         Assert.Equal(ground.Point.Y, spot.Y, tolerance: 0.5f);
         Assert.True(Searcher.isInitialized);
+        Assert.Equal(
+            (SearchingOnLand, 0.8f),
+            (Searcher.currentWorkingData.workingState, Searcher.currentBatteryDrainRate)
+        );
     }
 
     private (float Seconds, Vector3 Spot) UntilLanded()

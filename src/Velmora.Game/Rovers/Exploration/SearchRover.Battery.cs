@@ -66,7 +66,7 @@ public sealed partial class SearchRover
         if (startBaseUnit is null || phase == SectorSearchState.Done || !IsPowered)
             return;
 
-        float left = currentBatteryLife - roverSettings.statesDataDictionary[phase].batteryDrainPerSecond * Time.Delta;
+        float left = currentBatteryLife - currentBatteryDrainRate * Time.Delta;
         if (left > 0)
         {
             currentBatteryLife = left;

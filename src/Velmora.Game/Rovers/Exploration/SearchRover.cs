@@ -26,6 +26,12 @@ public sealed partial class SearchRover : SectorRover, IBatteryUser
 
     public SectorSearchState currentWorkingState => isHalted ? SectorSearchState.Halted : phase;
 
+    /// <summary>The tuning of the search state now: its battery drain and its duration.</summary>
+    public SearchRoverWorkingData currentWorkingData => roverSettings.statesDataDictionary[currentWorkingState];
+
+    /// <summary>Battery units drained per second of game time in the search state now.</summary>
+    public float currentBatteryDrainRate => currentWorkingData.batteryDrainPerSecond;
+
     private float WorkTimeLeft =>
         roverSettings.statesDataDictionary[phase].workDuration
             * GameController._inst.GetDifficultyValueOneOrHundred(DifficultyAsspect.searchRoverTime)
