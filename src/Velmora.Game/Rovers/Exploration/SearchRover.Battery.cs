@@ -77,13 +77,14 @@ public sealed partial class SearchRover
         OnBatteryDie();
     }
 
+    /// <summary>Charges by the frame's time in each frame, the one it starts in first, until the battery is full.</summary>
     private IEnumerator<Wait> Recharge(Action onDone)
     {
         while (currentBatteryLife < GetMaxBatteryLevel())
         {
-            yield return Wait.Frame;
             if (Time.Delta > 0)
                 SetBatteryLevel(currentBatteryLife + batteryRechargeRatePerSecond * Time.Delta);
+            yield return Wait.Frame;
         }
 
         Resume();
