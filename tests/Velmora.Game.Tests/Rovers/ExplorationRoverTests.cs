@@ -27,8 +27,14 @@ public sealed class ExplorationRoverTests : IDisposable
     {
         Assert.Same(Searcher.sector, Base.searchingSector);
         game.PlayUntil(() => Searcher.currentWorkingState == SearchingFromAir);
-        Assert.Single(Scenes.FindAll<SectorScanner>());
+        SectorScanner scanner = Assert.Single(Scenes.FindAll<SectorScanner>());
         Assert.True(Searcher.Entity.Position.Y > 50);
+        // The scanner is told where the rover stands, from the sector's first corner to its third, 0 to 1 each way.
+        Vector3[] corners = Searcher.sector!.GetSectorWorldCorners(0);
+        Vector3 at = Searcher.Entity.Position;
+        Vector4 told = scanner.decal.Values.GetVector("_CenterLocation");
+        Assert.Equal((at.X - corners[0].X) / (corners[2].X - corners[0].X), told.X, tolerance: 0.01f);
+        Assert.Equal((at.Z - corners[0].Z) / (corners[2].Z - corners[0].Z), told.Y, tolerance: 0.01f);
 
         game.PlayUntil(() => Searcher.currentWorkingState == SearchingOnLand);
         Assert.Equal(
@@ -42,6 +48,11 @@ public sealed class ExplorationRoverTests : IDisposable
         Assert.True(Physics.Raycast(down, out RaycastHit ground, 1000, LayerMask.Of(Layers.Terrain)));
         Assert.Equal(ground.Point.Y, landed.Y, tolerance: 0.1f);
         Assert.False(IsScanned);
+        Assert.True(Searcher.isInitialized);
+        Assert.Equal(
+            (SearchingOnLand, 0.8f),
+            (Searcher.currentWorkingData.workingState, Searcher.currentBatteryDrainRate)
+        );
 
         game.PlayUntil(() => IsScanned);
         game.Step();
@@ -153,6 +164,27 @@ public sealed class ExplorationRoverTests : IDisposable
         Reload();
 
         game.PlayUntil(() => IsScanned && !Base.HasRechargeRover, timeout: 100);
+    }
+
+    // At 10 a second and 1/8 s a frame the charge adds 1.25 in the frame it starts in and 1.25 in each frame after,
+    // until the battery is full, when the recharge rover is told once.
+    [Fact]
+    public void TheChargeAddsItsRateTimesTheFrameTimeFromTheFrameItStartsIn()
+    {
+        game.PlayFrameTime = 0.125f;
+        game.Play(0.125f);
+        Searcher.OnBatteryDie();
+        int told = 0;
+
+        Searcher.StartRecharging(() => told++);
+        Assert.Equal(1.25f, Searcher.GetBatteryLevel(), tolerance: 0.001f);
+        game.Play(0.5f);
+        Assert.Equal(6.25f, Searcher.GetBatteryLevel(), tolerance: 0.001f);
+
+        game.PlayUntil(() => told > 0, timeout: 30);
+        Assert.Equal(Searcher.GetMaxBatteryLevel(), Searcher.GetBatteryLevel());
+        game.Play(0.125f);
+        Assert.Equal(1, told);
     }
 
     [Fact]
@@ -563,32 +595,6 @@ public sealed class ExplorationRoverTests : IDisposable
         Assert.Equal(seconds, resumed, tolerance: 0.25f);
         Assert.Equal(0, Vector3.Distance(spot, resumedSpot), tolerance: 0.5f);
         game.PlayUntil(() => IsScanned);
-    }
-
-    /// <summary>
-    /// The rover lands on the ground itself: it stands on its origin, and lifted by half its height it would hover there
-    /// through the land search.
-    /// </summary>
-    [Fact]
-    public void ALandedSearchRoverStandsOnTheGround()
-    {
-        game.PlayUntil(() => Searcher.currentWorkingState == LandingRover);
-        var (_, spot) = UntilLanded();
-
-        Assert.True(
-            Physics.Raycast(
-                new Ray(spot + Vector3.Up * 500, Vector3.Down),
-                out RaycastHit ground,
-                1000,
-                LayerMask.Of(Layers.Terrain)
-            )
-        );
-        Assert.Equal(ground.Point.Y, spot.Y, tolerance: 0.5f);
-        Assert.True(Searcher.isInitialized);
-        Assert.Equal(
-            (SearchingOnLand, 0.8f),
-            (Searcher.currentWorkingData.workingState, Searcher.currentBatteryDrainRate)
-        );
     }
 
     private (float Seconds, Vector3 Spot) UntilLanded()
