@@ -29,6 +29,8 @@ public sealed class ExplorationRoverTests : IDisposable
         game.PlayUntil(() => Searcher.currentWorkingState == SearchingFromAir);
         SectorScanner scanner = Assert.Single(Scenes.FindAll<SectorScanner>());
         Assert.True(Searcher.Entity.Position.Y > 50);
+        Assert.Equal(4, Searcher.flamesParticles.Length);
+        Assert.All(Searcher.flamesParticles, exhaust => Assert.True(exhaust.IsPlaying));
         // The scanner is told where the rover stands, from the sector's first corner to its third, 0 to 1 each way.
         Vector3[] corners = Searcher.sector!.GetSectorWorldCorners(0);
         Vector3 at = Searcher.Entity.Position;
@@ -49,6 +51,7 @@ public sealed class ExplorationRoverTests : IDisposable
         Assert.Equal(ground.Point.Y, landed.Y, tolerance: 0.1f);
         Assert.False(IsScanned);
         Assert.True(Searcher.isInitialized);
+        Assert.All(Searcher.flamesParticles, exhaust => Assert.False(exhaust.IsPlaying));
         Assert.Equal(
             (SearchingOnLand, 0.8f),
             (Searcher.currentWorkingData.workingState, Searcher.currentBatteryDrainRate)

@@ -90,6 +90,9 @@ public static partial class RoverTemplates
         return new SearchRover
         {
             flames = rig.Flames,
+            flamesParticles = Array.ConvertAll(WorkRoverModels.SearchJets, jet =>
+                rig.Body.AddExhaust(jet + Vector3.Down)
+            ),
             statusLight = ring.Add(new RoverLight { glow = ring.Require<MeshRenderer>() }),
             chargerOrientationTransform = rig.Root.AddChild("ChargingPoint", new(0, 3, -14.2f)),
             batteryMarkers = markers.Add(new BatteryMarkers { groundRing = markers.AddWarningRing() }),

@@ -10,6 +10,15 @@ public static class WorkRoverModels
     /// <summary>Where the recharge rover's two engines stand, whose exhaust it blows while it flies.</summary>
     public static readonly Vector3[] RechargeThrusters = [new(-4.4f, 1.1f, -0.8f), new(4.4f, 1.1f, -0.8f)];
 
+    /// <summary>Where the search rover's four downward jets stand, whose exhaust it blows while it flies.</summary>
+    public static readonly Vector3[] SearchJets =
+    [
+        new(-2, 2.8f, -2),
+        new(-2, 2.8f, 2),
+        new(2, 2.8f, -2),
+        new(2, 2.8f, 2),
+    ];
+
     public static readonly RoverModel Construction = DrawConstruction();
     public static readonly RoverModel Destruction = DrawDestruction();
     public static readonly RoverModel Search = DrawSearch();

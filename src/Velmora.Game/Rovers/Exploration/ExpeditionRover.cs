@@ -7,8 +7,21 @@ public abstract class ExpeditionRover : BaseRover
 
     protected Vector3 movePathStartLocation;
 
-    /// <summary>The engine flames, on while the rover flies.</summary>
-    public virtual void ToggleFlames(bool toggle) => flames?.SetActive(toggle);
+    /// <summary>The exhaust of the engines, played while the flames are on.</summary>
+    public ParticleEmitter[] flamesParticles = [];
+
+    /// <summary>The engine flames and their exhaust, on while the rover flies.</summary>
+    public void ToggleFlames(bool toggle)
+    {
+        flames?.SetActive(toggle);
+        foreach (ParticleEmitter exhaust in flamesParticles)
+        {
+            if (toggle)
+                exhaust.Play();
+            else
+                exhaust.Stop();
+        }
+    }
 
     protected Quaternion movePathStartRotation = Quaternion.Identity;
 

@@ -12,9 +12,6 @@ public sealed class RechargeRover : ExpeditionRover
     public required Entity chargerTransform;
     public IBatteryUser? roverToCharge;
 
-    /// <summary>The exhaust of the engines, played while the flames are on.</summary>
-    public ParticleEmitter[] flamesParticles = [];
-
     /// <summary>Whether the first set-up is done; later ones change nothing.</summary>
     public bool isInitialized;
 
@@ -182,18 +179,6 @@ public sealed class RechargeRover : ExpeditionRover
 
     /// <summary>Stows the arm, then flies home from where it stands.</summary>
     public void OnTargetCharged() => Restart(ref charging, StowAndReturn());
-
-    public override void ToggleFlames(bool toggle)
-    {
-        base.ToggleFlames(toggle);
-        foreach (ParticleEmitter exhaust in flamesParticles)
-        {
-            if (toggle)
-                exhaust.Play();
-            else
-                exhaust.Stop();
-        }
-    }
 
     /// <summary>Stops the docking movement where it stands; a docked rover no longer holds to the charging point.</summary>
     public override void StopOrientation()

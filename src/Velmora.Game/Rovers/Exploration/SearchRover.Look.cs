@@ -33,7 +33,7 @@ public sealed partial class SearchRover
         bool isSearching = phase is SectorSearchState.SearchingFromAir or SectorSearchState.SearchingOnLand;
         bool isAtWork = isSearching || phase == SectorSearchState.LandingRover;
         bool isFlying = IsOutbound || IsHomebound || phase == SectorSearchState.SearchingFromAir;
-        flames?.SetActive(isFlying && !isHalted);
+        ToggleFlames(isFlying && !isHalted);
         statusLight.Color =
             IsBatteryDown ? LowBatteryLightsColor
             : isAtWork || isHalted ? ScanLightsColor
