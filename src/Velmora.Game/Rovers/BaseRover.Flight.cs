@@ -8,8 +8,17 @@ public abstract partial class BaseRover
     private bool deletePathOnEnd = true;
     private bool isEndReported;
 
-    public BezierSplineAnimate DroneWalker =>
-        field ??= Entity.Get<BezierSplineAnimate>() ?? Entity.Add(new BezierSplineAnimate { useHighQuality = true });
+    /// <remarks>
+    /// A rover made without a walker is told of once, as it is made, and given one: without it the rover could not
+    /// move at all, and nobody would bring it home.
+    /// </remarks>
+    public BezierSplineAnimate DroneWalker => field ??= Entity.Get<BezierSplineAnimate>() ?? AddWalker();
+
+    private BezierSplineAnimate AddWalker()
+    {
+        Log.Warning("Add Walker script to " + Entity.Name);
+        return Entity.Add(new BezierSplineAnimate { useHighQuality = true });
+    }
 
     /// <summary>How far along its path the rover is; 0 without one.</summary>
     protected float PathProgress => DroneWalker.spline is null ? 0 : DroneWalker.NormalizedT;
@@ -32,8 +41,28 @@ public abstract partial class BaseRover
     /// <summary>Asks for a path between the launch pads of two buildings.</summary>
     public virtual void RequestRoute(BaseUnit? start, BaseUnit? target)
     {
-        if (target.IsAlive)
-            RequestPath(start.IsAlive ? start.launchPad : Departure, target.launchPad);
+        if (!start.IsAlive)
+        {
+            routeTarget = target;
+            StartNotFound();
+        }
+        else if (!target.IsAlive)
+            DestinationNotFound();
+        else
+            RequestPath(start.launchPad, target.launchPad);
+    }
+
+    /// <summary>The building of the last route asked for from a start that is gone.</summary>
+    private BaseUnit? routeTarget;
+
+    /// <summary>
+    /// A route was asked for from a building that is gone: the rover sets out from where it stands. Left there, it would
+    /// wait ready to move for good, and nobody would bring it home.
+    /// </summary>
+    protected virtual void StartNotFound()
+    {
+        if (routeTarget.IsAlive)
+            RequestPath(Departure, routeTarget.launchPad);
         else
             DestinationNotFound();
     }

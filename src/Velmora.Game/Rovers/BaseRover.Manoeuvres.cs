@@ -40,7 +40,8 @@ public abstract partial class BaseRover
     /// <summary>Grows with every move and turn stopped or replaced, so that a caller can tell whether its own still runs.</summary>
     protected int OrientationTicket { get; private set; }
 
-    protected void StopOrientation()
+    /// <summary>Stops the rover's move and turn under way.</summary>
+    public virtual void StopOrientation()
     {
         OrientationTicket++;
         Orientation.Kill();

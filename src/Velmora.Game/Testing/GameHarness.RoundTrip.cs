@@ -62,8 +62,32 @@ public sealed partial class GameHarness
         colony.allDroneData.RemoveAll(IsScenery);
         colony.allUnitsData.ForEach(unit => unit.allDronesData.RemoveAll(IsScenery));
         OrderRoversByID(colony);
-        return JsonSerializer.SerializeToNode(colony, SaveJson.Writer);
+        JsonNode? saved = JsonSerializer.SerializeToNode(colony, SaveJson.Writer);
+        DropEmptyServiceQueues(saved);
+        return saved;
     }
+
+    /// <summary>
+    /// The service hub saves its queues as they stand, empty ones too, and a load makes a queue for every service: an
+    /// empty queue and none wait for the same buildings.
+    /// </summary>
+    private static void DropEmptyServiceQueues(JsonNode? saved)
+    {
+        if (saved?[nameof(ColonySaveData.serviceQueuedData)] is not JsonObject hub)
+            return;
+
+        foreach (var (_, table) in hub)
+        {
+            if (table is not JsonObject queues)
+                continue;
+
+            foreach (string service in queues.Where(IsEmptyQueue).Select(queue => queue.Key).ToList())
+                queues.Remove(service);
+        }
+    }
+
+    private static bool IsEmptyQueue(KeyValuePair<string, JsonNode?> queue) =>
+        queue.Value?[nameof(ServiceQueue.unitIDs)] is JsonArray { Count: 0 };
 
     /// <summary>
     /// A save lists each department's rovers in the order of its lists, but a load sends some out again only later (the

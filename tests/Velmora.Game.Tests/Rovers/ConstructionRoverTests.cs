@@ -280,6 +280,23 @@ public sealed class ConstructionRoverTests : RoverColonyTest
         Assert.Null(animator.PlayingState);
     }
 
+    // The scanner's particle sizes are looked up at each set-up, so a scanner fitted with them before the rover is set
+    // up again has them sized from then on; one without them is scaled as a whole.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void EachSetUpLooksUpTheScannersParticleSizes(bool isFitted)
+    {
+        PlaceSite();
+        ConstructionRover rover = PlayUntilOneIs<ConstructionRover>(RoverState.Moving);
+        ParticleScaler? scaler = isFitted ? rover.scannerObject.Add(new ParticleScaler()) : null;
+        Assert.Null(rover.particleScaler);
+
+        rover.SetValues(new ConstructionRoverSettings(), rover.startBaseUnit!, null, rover.myFunction, false);
+
+        Assert.Same(scaler, rover.particleScaler);
+    }
+
     [Fact]
     public void ARoverLeavingItsSiteBringsItsLeaningBodyBack()
     {

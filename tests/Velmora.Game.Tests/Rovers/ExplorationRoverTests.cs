@@ -27,8 +27,16 @@ public sealed class ExplorationRoverTests : IDisposable
     {
         Assert.Same(Searcher.sector, Base.searchingSector);
         game.PlayUntil(() => Searcher.currentWorkingState == SearchingFromAir);
-        Assert.Single(Scenes.FindAll<SectorScanner>());
+        SectorScanner scanner = Assert.Single(Scenes.FindAll<SectorScanner>());
         Assert.True(Searcher.Entity.Position.Y > 50);
+        Assert.Equal(4, Searcher.flamesParticles.Length);
+        Assert.All(Searcher.flamesParticles, exhaust => Assert.True(exhaust.IsPlaying));
+        // The scanner is told where the rover stands, from the sector's first corner to its third, 0 to 1 each way.
+        Vector3[] corners = Searcher.sector!.GetSectorWorldCorners(0);
+        Vector3 at = Searcher.Entity.Position;
+        Vector4 told = scanner.decal.Values.GetVector("_CenterLocation");
+        Assert.Equal((at.X - corners[0].X) / (corners[2].X - corners[0].X), told.X, tolerance: 0.01f);
+        Assert.Equal((at.Z - corners[0].Z) / (corners[2].Z - corners[0].Z), told.Y, tolerance: 0.01f);
 
         game.PlayUntil(() => Searcher.currentWorkingState == SearchingOnLand);
         Assert.Equal(
@@ -42,6 +50,12 @@ public sealed class ExplorationRoverTests : IDisposable
         Assert.True(Physics.Raycast(down, out RaycastHit ground, 1000, LayerMask.Of(Layers.Terrain)));
         Assert.Equal(ground.Point.Y, landed.Y, tolerance: 0.1f);
         Assert.False(IsScanned);
+        Assert.True(Searcher.isInitialized);
+        Assert.All(Searcher.flamesParticles, exhaust => Assert.False(exhaust.IsPlaying));
+        Assert.Equal(
+            (SearchingOnLand, 0.8f),
+            (Searcher.currentWorkingData.workingState, Searcher.currentBatteryDrainRate)
+        );
 
         game.PlayUntil(() => IsScanned);
         game.Step();
@@ -155,6 +169,27 @@ public sealed class ExplorationRoverTests : IDisposable
         game.PlayUntil(() => IsScanned && !Base.HasRechargeRover, timeout: 100);
     }
 
+    // At 10 a second and 1/8 s a frame the charge adds 1.25 in the frame it starts in and 1.25 in each frame after,
+    // until the battery is full, when the recharge rover is told once.
+    [Fact]
+    public void TheChargeAddsItsRateTimesTheFrameTimeFromTheFrameItStartsIn()
+    {
+        game.PlayFrameTime = 0.125f;
+        game.Play(0.125f);
+        Searcher.OnBatteryDie();
+        int told = 0;
+
+        Searcher.StartRecharging(() => told++);
+        Assert.Equal(1.25f, Searcher.GetBatteryLevel(), tolerance: 0.001f);
+        game.Play(0.5f);
+        Assert.Equal(6.25f, Searcher.GetBatteryLevel(), tolerance: 0.001f);
+
+        game.PlayUntil(() => told > 0, timeout: 30);
+        Assert.Equal(Searcher.GetMaxBatteryLevel(), Searcher.GetBatteryLevel());
+        game.Play(0.125f);
+        Assert.Equal(1, told);
+    }
+
     [Fact]
     public void ARoverWithAFullBatteryIsDockedAtButNotCharged()
     {
@@ -166,6 +201,50 @@ public sealed class ExplorationRoverTests : IDisposable
         game.PlayUntil(() => !Base.HasRechargeRover, timeout: 120);
 
         Assert.Equal(0, full.Recharges);
+    }
+
+    // The engines' exhaust blows with the flames while the rover flies out and home, and stops while it docks.
+    [Fact]
+    public void TheRechargeRoversExhaustBlowsWhileItFliesAndStopsWhileItDocks()
+    {
+        var full = new FullBattery(Base.Entity.Position + new Vector3(0, 60, 300));
+        Base.SendRechargeRover(full, null);
+        RechargeRover rover = Base.allRechargeRovers[0];
+        bool Blows() => rover.flamesParticles.All(exhaust => exhaust.IsPlaying) && rover.flames!.IsActive;
+        Assert.Equal(2, rover.flamesParticles.Length);
+
+        game.PlayUntil(() => rover.myState == RoverState.Moving, timeout: 10);
+        Assert.True(Blows());
+        game.PlayUntil(() => rover.myState == RoverState.Working, timeout: 60);
+        Assert.All(rover.flamesParticles, exhaust => Assert.False(exhaust.IsPlaying));
+        Assert.False(rover.flames!.IsActive);
+        game.PlayUntil(() => rover.myState == RoverState.Returning, timeout: 10);
+        Assert.True(Blows());
+    }
+
+    // Stopping the docking movement halfway leaves the rover where it was stopped, 15 from where it began, and it does
+    // not go on to dock.
+    [Fact]
+    public void AStoppedDockingLeavesTheRoverWhereItStopped()
+    {
+        Vector3 saved = Base.launchPad.Position + new Vector3(0, 80, 150);
+        var record = new RechargeRoverSaveData
+        {
+            roverState = RoverState.Moving,
+            roverPosition = new(saved),
+            roverRotation = new(Quaternion.Identity),
+            moveStartLocation = new(Base.launchPad.Position),
+            moveStartRotation = new(Quaternion.Identity),
+        };
+        Base.SendRechargeRover(new FullBattery(saved + new Vector3(0, 0, 20)), record);
+        RechargeRover rover = Base.allRechargeRovers[0];
+        game.Play(0.5f);
+
+        rover.StopOrientation();
+        game.Play(1);
+
+        Assert.Equal(15, Vector3.Distance(rover.Entity.Position, saved), tolerance: 0.3f);
+        Assert.Equal(RoverState.Moving, rover.myState);
     }
 
     // A loaded recharge rover that stands 150 ahead of the pad, 80 up, on a leg that began at the pad, with a dock 300

@@ -707,9 +707,10 @@ public sealed class FlightTourTests : RoverColonyTest
         Assert.InRange(Vector3.Distance(start, Plane.Position), 100, 130);
     }
 
-    // The flight time is the game time flown by hand from the hand-over to the checkpoint that makes the tour a success;
-    // flying on adds nothing. Only a success sets the best time of its checkpoint count, and a tour stopped short
-    // reports its own time, not the last one's.
+    // The flight time adds each frame's time from the frame of the hand-over itself until the controls go off or the
+    // checkpoint that makes the tour a success is collected; flying on adds nothing. At 0.1 s a frame that is the time
+    // from the end of the hand-over's frame to the success or the stop, and 0.1 more. Only a success sets the best time
+    // of its checkpoint count, and a tour stopped short reports its own time, not the last one's.
     [Theory]
     [InlineData(3)]
     [InlineData(2)]
@@ -721,6 +722,7 @@ public sealed class FlightTourTests : RoverColonyTest
             if (sent.Name == "FlyBy_Initiated" && sent.Parameters.TryGetValue("Fly_By_Duration", out object? value))
                 reported = (float)value;
         });
+        game.PlayFrameTime = 0.1f;
         TakeOff(FlightType.Rewarded);
         double handedOver = GameManager.gameTotalTime;
         game.Play(2);
@@ -732,8 +734,8 @@ public sealed class FlightTourTests : RoverColonyTest
         Tour.OnStopFlight();
 
         bool isSuccess = collected == 3;
-        double flown = (isSuccess ? collectedAt : stoppedAt) - handedOver;
-        Assert.Equal(flown, reported!.Value, 0.15);
+        double flown = (isSuccess ? collectedAt : stoppedAt) - handedOver + 0.1;
+        Assert.Equal(flown, reported!.Value, 0.001);
         float? best = Tour.GetSaveableData().bestFlightTimes.TryGetValue(5, out float time) ? time : null;
         Assert.Equal(isSuccess, best > 0);
         if (isSuccess)

@@ -588,7 +588,7 @@ public sealed class PathGeneratorTests
         Rock(new(0, 0, 10), 60, destroyable: true);
         Rock(new(0, 0, -10), 300, destroyable: false);
 
-        BezierSpline ring = paths.GetRevolvingPathAround(debris, heightOffset: 5, radiusScaleOffset: 0);
+        BezierSpline ring = paths.GetRevolvingPathAround(debris, useBounds: false, 5, radiusScaleOffset: 0);
 
         for (int i = 0; i < ring.Count; i++)
         {
@@ -604,6 +604,30 @@ public sealed class PathGeneratorTests
                 new MeshRenderer(Mesh.Cube)
             );
         }
+    }
+
+    /// <summary>
+    /// A debris object whose one rock, 20 wide and 60 high, cannot be destroyed: by its box, as a building's ring is, and
+    /// without its box, as a piece of its own, the ring stands 60 + 5 up at the smallest scale, 0.2 (radius 40); with no
+    /// piece it would stand 500 down, round no centre.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ADebrisRingByItsBoxOrWithoutDestroyablePiecesStandsOverTheDebris(bool useBounds)
+    {
+        var debris = new Entity("Debris") { Position = new(300, 0, 0) };
+        var rock = new Entity("Rock", debris);
+        rock.Add(new TerrainObject { Template = new TerrainObjectTemplate() });
+        new Entity("Body", rock) { LocalPosition = new(0, 30, 0), LocalScale = new(20, 60, 20) }.Add(
+            new MeshRenderer(Mesh.Cube)
+        );
+
+        BezierSpline ring = paths.GetRevolvingPathAround(debris, useBounds, heightOffset: 5, radiusScaleOffset: 0);
+
+        Assert.Equal(new Vector3(300, 65, 0), ring.Entity.Position);
+        Assert.Equal(0.2f, ring.Entity.LocalScale.X, tolerance: 0.0001f);
+        Assert.Equal(40, Vector3.Distance(ring.PositionOf(0), ring.Entity.Position), tolerance: 0.05f);
     }
 
     [Fact]

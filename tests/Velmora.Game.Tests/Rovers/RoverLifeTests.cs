@@ -56,8 +56,9 @@ public sealed class RoverLifeTests : RoverColonyTest
         );
     }
 
-    // A launch whose home has gone in the meantime still sets out, from where the rover is, facing away from its
-    // nose; without a start building the rover would wait ready to move for ever.
+    // A launch whose home has gone in the meantime tells the rover that its start was not found, and the rover still
+    // sets out, from where it is, facing away from its nose; without a start building it would wait ready to move for
+    // ever.
     [Fact]
     public void ARoverWhoseHomeIsGoneStillSetsOutFromWhereItIs()
     {
@@ -68,6 +69,7 @@ public sealed class RoverLifeTests : RoverColonyTest
         rover.LaunchRover(0);
         game.Step();
 
+        Assert.Equal(1, rover.startsNotFound);
         Assert.Equal(RoverState.Moving, rover.myState);
         Assert.InRange(Vector3.Distance(from, rover.DroneWalker.spline!.GetPoint(0)), 0, 0.5f);
         game.PlayUntil(() => rover.reached == 1, timeout: 30);
@@ -96,6 +98,30 @@ public sealed class RoverLifeTests : RoverColonyTest
         Assert.All(launched.Zip(replanned), pair => Assert.InRange(Vector3.Distance(pair.First, pair.Second), 0, 0.5f));
     }
 
+    // A rover made without a walker is told of as it is made, and given one, so that it still flies.
+    [Fact]
+    public void ARoverMadeWithoutAWalkerIsToldOfOnceAndGivenOne()
+    {
+        List<string> lines = [];
+        void Note(LogLevel level, string line) => lines.Add(line);
+        Log.Written += Note;
+        CountingRover rover;
+        try
+        {
+            rover = Rover(RoverState.None);
+            rover.LaunchRover(0);
+            game.Step();
+        }
+        finally
+        {
+            Log.Written -= Note;
+        }
+
+        Assert.Equal(["Add Walker script to CountingRover"], lines.Where(line => line.StartsWith("Add Walker")));
+        Assert.NotNull(rover.Entity.Get<BezierSplineAnimate>());
+        game.PlayUntil(() => rover.reached == 1, timeout: 30);
+    }
+
     private static Vector3[] Samples(BezierSpline path) =>
         [.. Enumerable.Range(1, 5).Select(i => path.GetPoint(i / 10f))];
 
@@ -116,6 +142,7 @@ public sealed class RoverLifeTests : RoverColonyTest
     private sealed class CountingRover : BaseRover
     {
         public int reached;
+        public int startsNotFound;
 
         public void Start(BaseUnit start, BaseUnit finish) =>
             SetRoverValues(
@@ -126,5 +153,11 @@ public sealed class RoverLifeTests : RoverColonyTest
             );
 
         protected override void ReachedTarget() => reached++;
+
+        protected override void StartNotFound()
+        {
+            startsNotFound++;
+            base.StartNotFound();
+        }
     }
 }

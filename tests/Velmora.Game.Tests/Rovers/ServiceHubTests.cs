@@ -65,6 +65,23 @@ public sealed class ServiceHubTests : RoverColonyTest
         );
     }
 
+    // A save takes the hub's own record, with each queue's ids filled in order; a queue that has emptied is kept in it
+    // with no ids, and the record stays the hub's after the save.
+    [Fact]
+    public void ASaveTakesTheHubsOwnQueuesWithTheirIdsAndKeepsAnEmptiedOne()
+    {
+        QueueForRepair();
+        AllQueuedData saved = Hub.GetSavedData();
+        Assert.Equal([building.m_unitID], saved.serviceQueue[Repair].unitIDs);
+
+        ServicesController.FetchQueuedUnitForService?.Invoke(Repair, false, ServiceQueue.AnyRegion);
+
+        Assert.Same(saved, Hub.GetSavedData());
+        Assert.Empty(saved.serviceQueue[Repair].unitIDs);
+        game.SaveAndLoad();
+        Assert.False(Hub.IsQueued(Again(building), Repair, isAuto: false));
+    }
+
     [Fact]
     public void AWaitingBuildingIsNotHandedToARoverOnceItsDemolitionIsOrdered()
     {

@@ -386,6 +386,29 @@ public sealed class ServiceRoverTests : RoverColonyTest
         Assert.True(rover.CanRedirect);
     }
 
+    // At its building a sprayer sprays while the fire burns or the frost is above 25; one that has gone meanwhile is
+    // left at once, with the whole load, for the next building or home.
+    [Theory]
+    [InlineData(UnitServices.Fire, false)]
+    [InlineData(UnitServices.Fire, true)]
+    [InlineData(UnitServices.Defrost, false)]
+    [InlineData(UnitServices.Defrost, true)]
+    public void ASprayerArrivingSpraysOnlyABuildingThatStillNeedsIt(UnitServices service, bool isCured)
+    {
+        var rover = (ElementServiceRover)Send(service, RoverState.Moving);
+        float load = rover.foamLeft;
+        if (isCured && service == UnitServices.Fire)
+            building.FireManaged(FoamNeeded);
+        else if (isCured)
+            building.SetUnitFreezing(25);
+
+        rover.RoverTargetReached();
+
+        Assert.Equal(isCured ? RoverState.Returning : RoverState.Working, rover.myState);
+        Assert.Equal(load, rover.foamLeft);
+        Assert.Equal(!isCured, rover.foamParticlesObject.IsActive);
+    }
+
     [Fact]
     public void ARestoredRepairKeepsTheWorkSpeedResearch()
     {
@@ -408,10 +431,10 @@ public sealed class ServiceRoverTests : RoverColonyTest
         game.PlayUntil(() => rover.lasers.All(laser => laser.IsFiring));
         Vector3 target = building.m_BuildingObject.Position;
 
-        foreach (LaserBeam laser in rover.lasers)
+        foreach (LaserParticleData laser in rover.lasers)
         {
-            Vector3 muzzle = laser.Entity.Position;
-            Vector3 mark = laser.sparks.Entity.Position;
+            Vector3 muzzle = laser.muzzle.Position;
+            Vector3 mark = laser.laserSparks.Entity.Position;
             Assert.True(Vector3.Distance(mark, muzzle) <= Vector3.Distance(target, muzzle) + 0.01f);
             Assert.True(Vector3.Dot((mark - muzzle).Normalized, (target - muzzle).Normalized) > 0.9999f);
         }

@@ -72,6 +72,22 @@ public sealed class WalkerTests
         Assert.False(path.IsAlive);
     }
 
+    // A path reshaped while it is followed is measured again with the next step, and the run's time follows it: twice
+    // as long at 25 a second is 8 s. Each step remembers where the entity stood before it.
+    [Fact]
+    public void AReshapedPathIsMeasuredAgainWithTheNextStepAndEachStepRemembersWhereItStarted()
+    {
+        walker.Restart(autoplay: true, 0);
+        clock.Seconds(1);
+        Vector3 before = walker.Entity.Position;
+
+        walker.spline!.Entity.LocalScale = new Vector3(2, 1, 1);
+        clock.Step();
+
+        Assert.Equal(8, walker.duration, 0.01f);
+        Assert.Equal(before, walker.previousPosition);
+    }
+
     // A one-way run restarted at its end plays as asked, stands at the end and reports it; it moves no further.
     [Fact]
     public void ARunRestartedAtItsEndPlaysAsAskedAndReportsTheEnd()
@@ -174,6 +190,34 @@ public sealed class WalkerTests
             (30f, 0.05f, false, new Vector2(5, 15), 0f),
             (coaster.speed, coaster.timeDiff, coaster.randomizeDelay, coaster.randomDelayRange, coaster.delay)
         );
+    }
+
+    // Before the first run the carts stand where they were put, and between runs where the last run left them; they are
+    // not set back to the start for the pause.
+    [Fact]
+    public void CoasterCartsStandWhereTheyAreDuringAPause()
+    {
+        BezierSpline track = BezierSpline.Through(new Entity(), PathShapes.Ring, loop: true);
+        Vector3 put = new(1, 2, 3);
+        Entity cart = new() { Position = put };
+        new Entity().Add(
+            new AmusementParkCoaster
+            {
+                spline = track,
+                carts = [cart],
+                speed = 0.5f,
+                delay = 2,
+            }
+        );
+
+        clock.Seconds(1.5f);
+        Assert.Equal(put, cart.Position);
+
+        clock.Seconds(2.6f);
+        Vector3 leftAt = cart.Position;
+        clock.Seconds(1);
+        Assert.Equal(leftAt, cart.Position);
+        Assert.NotEqual(track.GetPoint(0), leftAt);
     }
 
     [Fact]

@@ -90,6 +90,28 @@ public static class RoverEffects
                 }
             );
 
+    /// <summary>A thin exhaust blown down from an engine; it waits to be played.</summary>
+    public static ParticleEmitter AddExhaust(this Entity parent, Vector3 position) =>
+        parent
+            .AddChild("Exhaust", position)
+            .Add(
+                new ParticleEmitter
+                {
+                    Material = ParticleLook.Glow,
+                    PlayOnEnable = false,
+                    Rate = 30,
+                    HalfSize = new(0.4f, 0, 0.4f),
+                    Direction = Vector3.Down,
+                    Spread = 12,
+                    Speed = new(8, 14),
+                    Lifetime = new(0.2f, 0.4f),
+                    Size = new(0.6f, 1.1f),
+                    Growth = -1.5f,
+                    Color = Color.Hex(0xFFC46B, 0.8f),
+                    EndColor = Color.Hex(0xFF6A2A, 0),
+                }
+            );
+
     /// <summary>A mark on the ground rather than a part of the rover: an outline of the rover leaves it out.</summary>
     public static Entity AddWarningRing(this Entity parent)
     {

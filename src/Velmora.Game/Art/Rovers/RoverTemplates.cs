@@ -90,6 +90,9 @@ public static partial class RoverTemplates
         return new SearchRover
         {
             flames = rig.Flames,
+            flamesParticles = Array.ConvertAll(WorkRoverModels.SearchJets, jet =>
+                rig.Body.AddExhaust(jet + Vector3.Down)
+            ),
             statusLight = ring.Add(new RoverLight { glow = ring.Require<MeshRenderer>() }),
             chargerOrientationTransform = rig.Root.AddChild("ChargingPoint", new(0, 3, -14.2f)),
             batteryMarkers = markers.Add(new BatteryMarkers { groundRing = markers.AddWarningRing() }),
@@ -101,7 +104,14 @@ public static partial class RoverTemplates
         Entity arm = rig.Wear(WorkRoverModels.Recharge)
             .AddPart("Charger", WorkRoverModels.ChargerArm, new(0, 4.6f, 2.6f));
         arm.LocalEulerAngles = RechargeRover.StowedArmAngles;
-        return new RechargeRover { chargerTransform = arm, flames = rig.Flames };
+        return new RechargeRover
+        {
+            chargerTransform = arm,
+            flames = rig.Flames,
+            flamesParticles = Array.ConvertAll(WorkRoverModels.RechargeThrusters, thruster =>
+                rig.Body.AddExhaust(thruster + Vector3.Down)
+            ),
+        };
     }
 
     private static MaintenanceRover Maintenance(Rig rig)
@@ -110,9 +120,10 @@ public static partial class RoverTemplates
         Vector3 muzzle = ServiceRoverModels.WeldingMuzzle;
         return new MaintenanceRover
         {
-            roverMeshObject = rig.Body,
             lasers = Array.ConvertAll(RoverSketch.Sides, side =>
-                rig.Body.AddLaser(muzzle.WithX(muzzle.X * side), Color.Hex(0x5CF2FF), width: 0.45f)
+                LaserParticleData.Of(
+                    rig.Body.AddLaser(muzzle.WithX(muzzle.X * side), Color.Hex(0x5CF2FF), width: 0.45f)
+                )
             ),
         };
     }

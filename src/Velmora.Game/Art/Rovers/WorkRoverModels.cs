@@ -6,6 +6,19 @@ namespace Velmora.Art;
 /// <summary>The rovers that build and explore.</summary>
 public static class WorkRoverModels
 {
+    // Before the models, which are drawn as the class is first used.
+    /// <summary>Where the recharge rover's two engines stand, whose exhaust it blows while it flies.</summary>
+    public static readonly Vector3[] RechargeThrusters = [new(-4.4f, 1.1f, -0.8f), new(4.4f, 1.1f, -0.8f)];
+
+    /// <summary>Where the search rover's four downward jets stand, whose exhaust it blows while it flies.</summary>
+    public static readonly Vector3[] SearchJets =
+    [
+        new(-2, 2.8f, -2),
+        new(-2, 2.8f, 2),
+        new(2, 2.8f, -2),
+        new(2, 2.8f, 2),
+    ];
+
     public static readonly RoverModel Construction = DrawConstruction();
     public static readonly RoverModel Destruction = DrawDestruction();
     public static readonly RoverModel Search = DrawSearch();
@@ -139,8 +152,8 @@ public static class WorkRoverModels
             rover.Barrel(Lit(0x5CFF8A, 1.6f), new(0, 2.6f, -3.5f + band * 1.5f), 2.3f, 0.6f);
 
         rover.Paint(Shell).Box(new(0, 2.6f, -0.8f), new(4, 0.3f, 0.9f));
-        foreach (float side in Sides)
-            rover.Thruster(new(4.4f * side, 1.1f, -0.8f), 1.3f);
+        foreach (Vector3 thruster in RechargeThrusters)
+            rover.Thruster(thruster, 1.3f);
 
         rover.Headlamps(new(1.3f, 2, 3.8f));
         rover.NavigationLights(new(5.8f, 2.6f, -0.8f));

@@ -72,10 +72,11 @@ public sealed partial class ConstructionRover
         PlaySound(Sound.End);
     }
 
+    // The beam's first size, before any job has scaled it: a rover set up again for another trip would otherwise take
+    // its last job's size as its own and grow with every job.
     protected override void OnCreate()
     {
-        particleScaler = scannerObject.Get<ParticleScaler>();
-        initialScannerScale = particleScaler?.GetScale() ?? scannerObject.LocalScale;
+        initialScannerScale = scannerObject.Get<ParticleScaler>()?.GetScale() ?? scannerObject.LocalScale;
         ToggleScanner(false);
     }
 

@@ -34,6 +34,7 @@ public sealed partial class ConstructionRover : BaseRover
         myFunction = function;
         SetRoverValues(settings, start, finish, launchRover);
 
+        particleScaler = scannerObject.Get<ParticleScaler>();
         ToggleScanner(false);
 
         // It holds still until the department releases it.

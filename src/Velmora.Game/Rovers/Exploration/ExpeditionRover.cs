@@ -6,6 +6,23 @@ public abstract class ExpeditionRover : BaseRover
     public Entity? flames;
 
     protected Vector3 movePathStartLocation;
+
+    /// <summary>The exhaust of the engines, played while the flames are on.</summary>
+    public ParticleEmitter[] flamesParticles = [];
+
+    /// <summary>The engine flames and their exhaust, on while the rover flies.</summary>
+    public void ToggleFlames(bool toggle)
+    {
+        flames?.SetActive(toggle);
+        foreach (ParticleEmitter exhaust in flamesParticles)
+        {
+            if (toggle)
+                exhaust.Play();
+            else
+                exhaust.Stop();
+        }
+    }
+
     protected Quaternion movePathStartRotation = Quaternion.Identity;
 
     protected PrincipleRoverUnit? Base => startBaseUnit.IfAlive() as PrincipleRoverUnit;
@@ -27,7 +44,7 @@ public abstract class ExpeditionRover : BaseRover
         movePathStartRotation = startRotation;
         StopOrientation();
         FacesAlongPath = true;
-        flames?.SetActive(true);
+        ToggleFlames(true);
         RequestPath(new PathEnd(startLocation, startRotation), destination, startNormalT);
     }
 

@@ -180,14 +180,26 @@ public sealed class RechargeRover : ExpeditionRover
     /// <summary>Stows the arm, then flies home from where it stands.</summary>
     public void OnTargetCharged() => Restart(ref charging, StowAndReturn());
 
-    public void ToggleFlames(bool toggle) => flames?.SetActive(toggle);
+    /// <summary>Stops the docking movement where it stands; a docked rover no longer holds to the charging point.</summary>
+    public override void StopOrientation()
+    {
+        isDocked = false;
+        base.StopOrientation();
+    }
 
     private IEnumerator<Wait> DockAndCharge()
     {
         ToggleFlames(false);
         if (Client is not null)
         {
-            yield return OrientWithChargingPoint(DockingSeconds);
+            StopOrientation();
+            Wait docking = OrientWithChargingPoint(DockingSeconds);
+            int ticket = OrientationTicket;
+            yield return docking;
+            // A docking stopped on the way leaves the rover where it stopped.
+            if (ticket != OrientationTicket)
+                yield break;
+
             isDocked = true;
             yield return Wait.For(PlayAttachChargerAnimation());
         }

@@ -66,7 +66,7 @@ public sealed partial class SearchRover
         if (startBaseUnit is null || phase == SectorSearchState.Done || !IsPowered)
             return;
 
-        float left = currentBatteryLife - roverSettings.statesDataDictionary[phase].batteryDrainPerSecond * Time.Delta;
+        float left = currentBatteryLife - currentBatteryDrainRate * Time.Delta;
         if (left > 0)
         {
             currentBatteryLife = left;
@@ -77,13 +77,14 @@ public sealed partial class SearchRover
         OnBatteryDie();
     }
 
+    /// <summary>Charges by the frame's time in each frame, the one it starts in first, until the battery is full.</summary>
     private IEnumerator<Wait> Recharge(Action onDone)
     {
         while (currentBatteryLife < GetMaxBatteryLevel())
         {
-            yield return Wait.Frame;
             if (Time.Delta > 0)
                 SetBatteryLevel(currentBatteryLife + batteryRechargeRatePerSecond * Time.Delta);
+            yield return Wait.Frame;
         }
 
         Resume();

@@ -14,6 +14,12 @@ public sealed partial class SearchRover
 
     private SectorScanner? scanner;
 
+    /// <summary>The scanner's value that is told where the rover stands over the sector.</summary>
+    public string scannerPositionString = "_CenterLocation";
+
+    /// <summary>Game seconds between two updates of where the scanner's waves start.</summary>
+    public float scannerUpdateInterval = 2.5f;
+
     protected override void OnCreate() => ListenUntilDestroyed(batteryMarkers.Pressed, RequestRechargeRover);
 
     protected override void OnLateUpdate()
@@ -27,7 +33,7 @@ public sealed partial class SearchRover
         bool isSearching = phase is SectorSearchState.SearchingFromAir or SectorSearchState.SearchingOnLand;
         bool isAtWork = isSearching || phase == SectorSearchState.LandingRover;
         bool isFlying = IsOutbound || IsHomebound || phase == SectorSearchState.SearchingFromAir;
-        flames?.SetActive(isFlying && !isHalted);
+        ToggleFlames(isFlying && !isHalted);
         statusLight.Color =
             IsBatteryDown ? LowBatteryLightsColor
             : isAtWork || isHalted ? ScanLightsColor
@@ -40,7 +46,7 @@ public sealed partial class SearchRover
         if (isOn && scanner is null && sector is not null)
         {
             scanner = Templates.Instantiate(roverSettings.scannerTemplate, sector.Entity).Require<SectorScanner>();
-            scanner.Cover(sector, Entity);
+            scanner.Cover(sector, Entity, new ShaderProperty(scannerPositionString), scannerUpdateInterval);
             soundEmitter?.PlaySound(0, loop: true);
         }
         else if (!isOn && scanner is not null)

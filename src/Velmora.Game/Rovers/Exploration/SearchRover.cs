@@ -6,6 +6,9 @@ public sealed partial class SearchRover : SectorRover, IBatteryUser
     private SearchRoverSettings roverSettings = null!;
     private SearchRoverSaveData? saveData;
 
+    /// <summary>Whether the first set-up is done; later ones only change the settings and the sector.</summary>
+    public bool isInitialized;
+
     /// <summary>The search or landing path, held from its making so that a change of orders can destroy it.</summary>
     private BezierSpline? phasePath;
     private Routine? search;
@@ -23,6 +26,12 @@ public sealed partial class SearchRover : SectorRover, IBatteryUser
 
     public SectorSearchState currentWorkingState => isHalted ? SectorSearchState.Halted : phase;
 
+    /// <summary>The tuning of the search state now: its battery drain and its duration.</summary>
+    public SearchRoverWorkingData currentWorkingData => roverSettings.statesDataDictionary[currentWorkingState];
+
+    /// <summary>Battery units drained per second of game time in the search state now.</summary>
+    public float currentBatteryDrainRate => currentWorkingData.batteryDrainPerSecond;
+
     private float WorkTimeLeft =>
         roverSettings.statesDataDictionary[phase].workDuration
             * GameController._inst.GetDifficultyValueOneOrHundred(DifficultyAsspect.searchRoverTime)
@@ -32,9 +41,10 @@ public sealed partial class SearchRover : SectorRover, IBatteryUser
     {
         roverSettings = settings;
         this.sector = sector;
-        if (startBaseUnit is not null)
+        if (isInitialized)
             return;
 
+        isInitialized = true;
         SetRoverValues(settings, start, null, launchRover);
         SetBatteryLevel(settings.maxBatteryLife);
     }
@@ -165,7 +175,9 @@ public sealed partial class SearchRover : SectorRover, IBatteryUser
         if (phase == SectorSearchState.LandingRover)
         {
             FacesAlongPath = false;
-            var landing = FlyPhase(area.pathGenerator.GetLandingPathOnTerrain(Entity, area.Entity.Position, 0), 0);
+            // Down to the ground itself: the rover's model stands on its origin, so a lift of half its height would hold
+            // it hovering over the sector through the whole land search.
+            var landing = FlyPhase(area.GetLandingPath(Entity, area.Entity.Position, 0), 0);
             Restart(ref landingWatch, WatchLanding(WorkTimeLeft));
             yield return Wait.For(landing);
             EnterPhase(SectorSearchState.SearchingOnLand);

@@ -75,7 +75,7 @@ public sealed partial class ServicesController : Controllers
         foreach (ServiceQueue queue in queuedUnits.AllQueues())
             queue.StoreIds();
 
-        return queuedUnits.WithoutEmptyQueues();
+        return queuedUnits;
     }
 
     public void SetLoadedData(AllQueuedData? data)

@@ -3,29 +3,29 @@ namespace Velmora.Rovers;
 /// <summary>The scan waves that spread over a sector from the search rover.</summary>
 public sealed class SectorScanner : Component
 {
-    /// <summary>Each wave starts where the rover is at that moment.</summary>
-    private const float UpdateInterval = 2.5f;
-
-    private static readonly ShaderProperty CenterLocation = "_CenterLocation";
     private static readonly ShaderProperty Sweep = "_Sweep";
 
     public required Decal decal;
 
-    public void Cover(SectorController sector, Entity rover)
+    /// <summary>
+    /// Covers the sector and, every <paramref name="updateInterval"/> game seconds, sets where the rover stands over
+    /// it, 0 to 1 across each way, as the value <paramref name="positionProperty"/>: each wave starts there.
+    /// </summary>
+    public void Cover(SectorController sector, Entity rover, ShaderProperty positionProperty, float updateInterval)
     {
         decal.Size = new Vector2(sector.m_length, sector.m_breadth) * 2;
-        Run(Follow(rover));
+        Run(Follow(rover, positionProperty, updateInterval));
     }
 
-    private IEnumerator<Wait> Follow(Entity rover)
+    private IEnumerator<Wait> Follow(Entity rover, ShaderProperty positionProperty, float updateInterval)
     {
         while (rover.IsAlive)
         {
             Vector2 offset = Entity.InverseTransformPoint(rover.Position).XZ;
-            decal.Values.Set(CenterLocation, offset / decal.Size + new Vector2(0.5f));
-            for (float elapsed = 0; elapsed < UpdateInterval; elapsed += Time.Delta)
+            decal.Values.Set(positionProperty, offset / decal.Size + new Vector2(0.5f));
+            for (float elapsed = 0; elapsed < updateInterval; elapsed += Time.Delta)
             {
-                decal.Values.Set(Sweep, elapsed / UpdateInterval);
+                decal.Values.Set(Sweep, elapsed / updateInterval);
                 yield return Wait.Frame;
             }
         }

@@ -23,7 +23,6 @@ public sealed class AmusementParkCoaster : Component
     {
         while (true)
         {
-            PlaceCarts(0);
             yield return Wait.Seconds(
                 randomizeDelay ? Rng.Cosmetic.Range(randomDelayRange.X, randomDelayRange.Y) : delay
             );

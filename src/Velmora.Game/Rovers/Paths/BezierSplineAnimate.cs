@@ -34,6 +34,12 @@ public sealed partial class BezierSplineAnimate : Component
     } = true;
 
     private BezierSpline? m_Target;
+
+    /// <summary>The path's length as last measured; below 0 until it is.</summary>
+    private float m_SplineLength = -1;
+
+    /// <summary>The path's change count when its length was measured.</summary>
+    private int measuredVersion;
     private float m_Duration = 1;
     private float m_MaxSpeed = 5;
     private float m_NormalizedTime;
@@ -57,6 +63,9 @@ public sealed partial class BezierSplineAnimate : Component
 
     public BezierSplineAnimate() => IsIdle = true;
 
+    /// <summary>Where the entity stood before the walker last moved it.</summary>
+    public Vector3 previousPosition { get; private set; }
+
     /// <summary>The path followed; null once it has been destroyed.</summary>
     public BezierSpline? spline
     {
@@ -70,7 +79,7 @@ public sealed partial class BezierSplineAnimate : Component
                 movesOnceMade = false;
             }
             m_Target = value;
-            UpdatePace();
+            CalculateSplineLength();
         }
     }
 
@@ -193,7 +202,12 @@ public sealed partial class BezierSplineAnimate : Component
     }
 
     /// <summary>Measures the path again, and with it the run's duration or speed.</summary>
-    public void CalculateSplineLength() => UpdatePace();
+    /// <remarks>A path still waiting for its points is measured once they are in.</remarks>
+    public void CalculateSplineLength()
+    {
+        m_SplineLength = -1;
+        UpdatePace();
+    }
 
     public void Play()
     {
@@ -216,11 +230,12 @@ public sealed partial class BezierSplineAnimate : Component
     protected override void OnUpdate()
     {
         Paced();
-        if (!isPlaying || !useUpdate || IsAtEnd || spline is null)
+        if (!isPlaying || !useUpdate || IsAtEnd || spline is not { } path)
             return;
 
-        // The path may have been reshaped since the last frame.
-        UpdatePace();
+        // A path reshaped since it was measured is measured again.
+        if (path.Version != measuredVersion)
+            UpdatePace();
         Advance(Time.Delta);
         MoveEntity();
     }
@@ -236,9 +251,22 @@ public sealed partial class BezierSplineAnimate : Component
             axis = value;
     }
 
+    /// <remarks>
+    /// The length is measured again only when the path has changed since it was last measured: the spline counts its
+    /// changes, which also come from the planning threads that fill a flight path's points beside the game, so the
+    /// walker reads the count rather than being called from there.
+    /// </remarks>
     private void UpdatePace()
     {
         if (spline is not { } path || path.IsBeingMade)
+            return;
+
+        if (m_SplineLength < 0 || path.Version != measuredVersion)
+        {
+            m_SplineLength = path.Length;
+            measuredVersion = path.Version;
+        }
+        if (float.IsNaN(m_SplineLength))
             return;
 
         if (easingMode is < EasingMode.None or > EasingMode.EaseInOut)
@@ -253,7 +281,7 @@ public sealed partial class BezierSplineAnimate : Component
         }
 
         // An eased run takes twice as long as an even one of the same top speed.
-        float length = path.Length * (easingMode == EasingMode.None ? 1 : 2);
+        float length = m_SplineLength * (easingMode == EasingMode.None ? 1 : 2);
         if (method == Method.Speed)
             m_Duration = m_MaxSpeed > 0 ? length / m_MaxSpeed : float.PositiveInfinity;
         else
@@ -318,9 +346,10 @@ public sealed partial class BezierSplineAnimate : Component
         float t = fraction == 0 ? Maths.Clamp01(m_NormalizedTime) : fraction;
         Vector3 position = path.GetPoint(useHighQuality ? path.TAtShareOfLength(t) : t);
         // Without alignment the walker only moves its entity, and reports no turn.
+        previousPosition = Entity.Position;
         Quaternion rotation = Quaternion.Identity;
         if (alignmentMode != AlignmentMode.None)
-            rotation = TurnAlong(position - Entity.Position);
+            rotation = TurnAlong(position - previousPosition);
 
         Entity.Position = position;
         onUpdated.Raise(position, rotation);

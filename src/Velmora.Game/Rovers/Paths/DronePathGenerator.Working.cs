@@ -26,6 +26,12 @@ public sealed partial class DronePathGenerator
     /// <summary>Turn from one point of a search spiral to the next, in degrees.</summary>
     public float angleBeweenSpiralPoints = 45;
 
+    /// <summary>The ring put round buildings and debris, a closed figure at scale 1.</summary>
+    public Vector3[] revolvingPathTemplate = PathShapes.Ring;
+
+    /// <summary>The figures flown above a burning building, one picked at random for each flight.</summary>
+    public Vector3[][] splinePatternTemplates = PathShapes.SprayPatterns;
+
     /// <summary>The box round everything solid that an entity and its children show.</summary>
     public static Bounds GetBounds(Entity entity)
     {
@@ -173,14 +179,27 @@ public sealed partial class DronePathGenerator
         Bounds bounds,
         float heightOffset,
         float radiusScaleOffset
-    ) => GetPathAround(PathShapes.Ring, obj, bounds, heightOffset, radiusScaleOffset);
+    ) => GetPathAround(revolvingPathTemplate, obj, bounds, heightOffset, radiusScaleOffset);
 
     public BezierSpline GetSplinePatternAbove(Entity obj, Bounds bounds, float heightOffset, float radiusScaleOffset) =>
-        GetPathAround(Rng.Pick(PathShapes.SprayPatterns), obj, bounds, heightOffset, radiusScaleOffset);
+        GetPathAround(Rng.Pick(splinePatternTemplates), obj, bounds, heightOffset, radiusScaleOffset);
 
-    /// <summary>A ring round the destroyable pieces of a debris object, high enough to clear all debris.</summary>
-    public BezierSpline GetRevolvingPathAround(Entity debris, float heightOffset, float radiusScaleOffset)
+    /// <summary>
+    /// A ring round the destroyable pieces of a debris object, high enough to clear all debris; or, with
+    /// <paramref name="useBounds"/>, round the box of everything it shows, as a building's ring is.
+    /// </summary>
+    public BezierSpline GetRevolvingPathAround(
+        Entity debris,
+        bool useBounds,
+        float heightOffset,
+        float radiusScaleOffset
+    )
     {
+        if (useBounds)
+            return GetRevolvingPathAround(debris, GetBounds(debris), heightOffset, radiusScaleOffset);
+
+        // A debris object without destroyable pieces is ringed as a piece of its own: with none, the ring would stand
+        // 500 under it, round no centre.
         List<Entity> pieces =
         [
             .. debris.Children.Where(child => child.Get<TerrainObject>() is { canBeDestroyed: true }),
@@ -196,7 +215,7 @@ public sealed partial class DronePathGenerator
         top += pieces[0].Position.Y;
 
         BezierSpline ring = FitShape(
-            PathShapes.Ring,
+            revolvingPathTemplate,
             center.WithY(top + heightOffset),
             radius + overhang,
             radiusScaleOffset

@@ -6,6 +6,8 @@ public sealed class DefrostRover : ElementServiceRover
     /// <summary>Working at a building that no longer needs thawing.</summary>
     public override bool CanRetireFromService => IsWorkingWhereNoLongerNeeded;
 
+    public override void RoverTargetReached() => SprayOnArrival();
+
     protected override bool NeedsService(BaseUnit building) => building.RequiresFrostBiteService();
 
     protected override void ReportArrival(BaseUnit building) => building.OnDefrostRoverReached();

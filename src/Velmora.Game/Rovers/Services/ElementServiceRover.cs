@@ -118,9 +118,18 @@ public abstract class ElementServiceRover : ServiceRover
 
     protected override void NextUnitStep() => ServeNextOrFlyHome();
 
-    protected override void Serve(BaseUnit building)
+    protected override void Serve(BaseUnit building) => RoverTargetReached();
+
+    /// <summary>The arrival at the building; a kind that does not say what it does there flies home.</summary>
+    public virtual void RoverTargetReached() => FlyHome();
+
+    /// <summary>
+    /// The arrival of a sprayer: a building that still needs the load is sprayed, one that no longer does is left at once
+    /// with the load whole.
+    /// </summary>
+    protected void SprayOnArrival()
     {
-        if (!NeedsService(building))
+        if (targetBaseUnit.IfAlive() is not { } building || !NeedsService(building))
         {
             MoveOn();
             return;

@@ -6,6 +6,8 @@ public sealed class FireRover : ElementServiceRover
     /// <summary>Working at a building that is no longer on fire.</summary>
     public override bool CanRetireFromService => IsWorkingWhereNoLongerNeeded;
 
+    public override void RoverTargetReached() => SprayOnArrival();
+
     protected override bool NeedsService(BaseUnit building) => building.IsBuildingOnFire();
 
     protected override void ReportArrival(BaseUnit building) => building.OnFireRoverReached();

@@ -9,8 +9,7 @@ public sealed class MaintenanceRover : ServiceRover
     /// <summary>Added to each cycle of the repair, after the slide and the welding.</summary>
     private const float CycleMargin = 0.1f;
 
-    public required Entity roverMeshObject;
-    public required LaserBeam[] lasers;
+    public required LaserParticleData[] lasers;
 
     /// <summary>Percent of the building's full health per second.</summary>
     public float m_HealingFactor;
@@ -31,6 +30,9 @@ public sealed class MaintenanceRover : ServiceRover
 
     /// <summary>Seconds of welding after each slide.</summary>
     public float weldingLaserTime = 2;
+
+    /// <summary>The rover's body, which turns towards the building: the first child of the rover's object.</summary>
+    public Entity roverMeshObject => field ??= Entity.Children[0];
 
     /// <summary>Room for what a laser's ray meets.</summary>
     private readonly List<RaycastHit> laserRayHits = new(20);
@@ -192,9 +194,9 @@ public sealed class MaintenanceRover : ServiceRover
             return;
 
         Vector3 target = building.m_BuildingObject.Position;
-        foreach (LaserBeam laser in lasers)
+        foreach (LaserParticleData laser in lasers)
         {
-            Vector3 muzzle = laser.Entity.Position;
+            Vector3 muzzle = laser.muzzle.Position;
             Vector3 way = target - muzzle;
             Vector3 direction = way.Normalized;
             laserRayHits.Clear();
@@ -204,14 +206,14 @@ public sealed class MaintenanceRover : ServiceRover
                 LayerMask.Of(Layers.Terrain),
                 laserRayHits
             );
-            laser.FireAt(hits > 0 ? muzzle + direction * laserRayHits[0].Distance : target);
+            laser.laserEffect.FireAt(hits > 0 ? muzzle + direction * laserRayHits[0].Distance : target);
         }
     }
 
     public void StopWeldingLaser()
     {
-        foreach (LaserBeam laser in lasers)
-            laser.Stop();
+        foreach (LaserParticleData laser in lasers)
+            laser.laserEffect.Stop();
     }
 
     private void PlaySound(MaintenanceRoverSoundType sound)

@@ -79,18 +79,17 @@ public sealed partial class FlightManager
     }
 
     /// <summary>
-    /// Counts the game time flown by hand until the controls go off or the tour succeeds, then keeps it, and a
-    /// successful tour's time as the best for its number of checkpoints when it is the first or a shorter one.
+    /// Counts the game time flown by hand, the frame of the hand-over first, until the controls go off or the tour
+    /// succeeds; then keeps it, and a successful tour's time as the best for its number of checkpoints when it is the
+    /// first or a shorter one.
     /// </summary>
     private IEnumerator<Wait> MeasureFlightTime()
     {
         measuredFlightTime = 0;
-        while (true)
+        while (IsFlightControlsActive && !IsTourSuccessful)
         {
-            yield return Wait.Frame;
-            if (!IsFlightControlsActive || IsTourSuccessful)
-                break;
             measuredFlightTime += Time.Delta;
+            yield return Wait.Frame;
         }
 
         KeepFlightTime();

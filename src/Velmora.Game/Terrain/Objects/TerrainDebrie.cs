@@ -46,7 +46,7 @@ public abstract class TerrainDebrie : Component, ITraversable
     ) =>
         (
             mySector?.pathGenerator ?? Entity.FindInParents<ReferenceClass>()!.m_DronePathGenerator
-        ).GetRevolvingPathAround(Entity, heightOffset, radiusScaleOffset);
+        ).GetRevolvingPathAround(Entity, useBounds: false, heightOffset, radiusScaleOffset);
 
     /// <summary>Takes the height range from where the debris stands and how tall its shown parts are.</summary>
     public void CalculateMinMaxBuildingHeight()

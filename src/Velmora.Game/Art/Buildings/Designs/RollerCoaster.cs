@@ -63,13 +63,22 @@ internal static class RollerCoaster
     private static void AddTrain(Entity ride, Vector3[] course, Func<Entity, Entity> makeCart)
     {
         BezierSpline track = BezierSpline.Through(ride.AddChild("Track"), course, loop: true);
+        Entity[] carts = [.. Enumerable.Repeat(ride, Carts).Select(makeCart)];
+        float spacing = CartSpacing / track.Length;
+        // The train waits at the station for its first run.
+        for (int i = 0; i < carts.Length; i++)
+        {
+            float t = track.TAtShareOfLength(Maths.Repeat(-i * spacing, 1));
+            carts[i].SetPose(track.GetPoint(t), Quaternion.LookRotation(track.GetTangent(t)));
+        }
+
         ride.Add(
             new AmusementParkCoaster
             {
                 spline = track,
-                carts = [.. Enumerable.Repeat(ride, Carts).Select(makeCart)],
+                carts = carts,
                 speed = 1 / LapSeconds,
-                timeDiff = CartSpacing / track.Length,
+                timeDiff = spacing,
                 randomizeDelay = true,
                 randomDelayRange = new(2, 6),
             }
