@@ -91,11 +91,8 @@ public sealed class DamagedSaveTests : IDisposable
     {
         int people = game.Main.m_PopulationManager.GetTotalCount();
         game.DamageSave("Test", colony =>
-        {
-            var person = colony["populationData"]!["peopleDictionary"]!.AsObject().First();
-            id = person.Key;
-            person.Value![timer] = null;
-        });
+            colony["populationData"]!["peopleDictionary"]!.AsObject().First().Value![timer] = null
+        );
 
         game.Load();
         Assert.Contains(mends, line => line.Contains($"PersonRecord.{timer}", StringComparison.Ordinal));
