@@ -14,6 +14,14 @@ public sealed class NoiseGenerator : TextureGenerator
     private readonly ComputeProgram compute = new(Kernel.OverImage(Draw), Kernel.OverImage(Normalize));
     private ComputeBuffer<int>? minMaxBuffer;
 
+    protected override void AddSettings(ref HashCode hash)
+    {
+        noiseSettings.AddTo(ref hash);
+        warpNoiseSettings.AddTo(ref hash);
+        hash.Add(valueFloor);
+        hash.Add(normalize);
+    }
+
     protected override void Run(ComputeImage result)
     {
         SetTestParams(compute);
