@@ -27,7 +27,9 @@ public sealed class NoiseGenerator : TextureGenerator
         SetTestParams(compute);
         var prng = new PRNG(seed);
         compute.Set("offset", new Vector4(prng.Value(), prng.Value(), prng.Value(), prng.Value()) * 10);
-        ComputeHelper.CreateAndSetBuffer(ref minMaxBuffer, [int.MaxValue, 0], compute, "minMax");
+        // Both kernels share the one binding: the first widens the range, the second reads it.
+        ComputeHelper.CreateAndSetBuffer(ref minMaxBuffer, [int.MaxValue, 0], compute, "minMax", kernelIndex: 0);
+        ComputeHelper.CreateAndSetBuffer(ref minMaxBuffer, [int.MaxValue, 0], compute, "minMax", kernelIndex: 1);
         compute.Set("Result", result);
         noiseSettings.SetComputeValues(compute, prng, "_simple");
         warpNoiseSettings.SetComputeValues(compute, prng, "_warp");
