@@ -508,7 +508,7 @@ public sealed class GenerationTests
     }
 
     [Fact]
-    public void TheViewerMakesItsTextureAgainInEveryFrameSoThatAChangeShowsAtOnce()
+    public void TheViewerShowsAChangeOfItsGeneratorInTheNextFrameOnTheSameTexture()
     {
         var generator = TextureGenerator.Load("swell");
         generator.textureSize = TextureGenerator.TextureSize.u128;
