@@ -24,7 +24,7 @@ public sealed class ComputeHelperTests
     [Fact]
     public void ABufferIsKeptForTheSameLengthAndMadeAnewAfterARelease()
     {
-        var program = new ComputeProgram();
+        var program = new ComputeProgram(new Kernel(new Vector2Int(512, 1), _ => (_, _) => { }));
         ComputeBuffer<float>? buffer = null;
 
         ComputeHelper.CreateAndSetBuffer(ref buffer, 3, program, "values");
@@ -42,6 +42,31 @@ public sealed class ComputeHelperTests
         var owned = ComputeHelper.CreateAndSetBuffer([4f], program, "single");
         Assert.Equal([4f], program.Buffer<float>("single"));
         Assert.Equal(1, owned.Count);
+    }
+
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(1, true)]
+    [InlineData(2, false)]
+    [InlineData(-1, false)]
+    public void ABufferIsBoundForAKernelTheProgramHasAndRefusedForOneItLacks(int kernelIndex, bool bound)
+    {
+        Kernel flat = new(new Vector2Int(8, 8), _ => (_, _) => { });
+        var program = new ComputeProgram(flat, flat);
+        ComputeBuffer<int>? buffer = null;
+
+        void Bind() => ComputeHelper.CreateAndSetBuffer(ref buffer, [7, 8], program, "minMax", kernelIndex);
+
+        if (bound)
+        {
+            Bind();
+            Assert.Equal([7, 8], program.Buffer<int>("minMax"));
+        }
+        else
+        {
+            Assert.Throws<ArgumentOutOfRangeException>(Bind);
+            Assert.Null(buffer);
+        }
     }
 
     [Fact]

@@ -508,7 +508,7 @@ public sealed class GenerationTests
     }
 
     [Fact]
-    public void TheViewerMakesItsTextureAgainInEveryFrameSoThatAChangeShowsAtOnce()
+    public void TheViewerShowsAChangeOfItsGeneratorInTheNextFrameOnTheSameTexture()
     {
         var generator = TextureGenerator.Load("swell");
         generator.textureSize = TextureGenerator.TextureSize.u128;
@@ -524,6 +524,67 @@ public sealed class GenerationTests
 
         Assert.Same(shown, board.Material.GetTexture("_MainTex"));
         Assert.NotEqual(before, shown.GetPixels());
+    }
+
+    // Making the picture again in every frame held the texture scene at 90 ms a frame against 35 without it.
+    [Theory]
+    [InlineData("swell", "seed")]
+    [InlineData("swell", "noise scale")]
+    [InlineData("swell", "warp layers")]
+    [InlineData("swell", "value floor")]
+    [InlineData("pocks", "seed")]
+    [InlineData("pocks", "layer cells")]
+    [InlineData("pocks", "blur")]
+    public void TheViewerMakesItsTextureAgainInTheFrameAfterASettingChangesAndNotBefore(string name, string setting)
+    {
+        TextureGenerator generator = TextureGenerator.Load(name);
+        generator.textureSize = TextureGenerator.TextureSize.u128;
+        MeshRenderer board = new Entity().Add(new MeshRenderer(Mesh.Quad));
+        TextureViewer viewer = board.Entity.Add(new TextureViewer(generator, board));
+        harness.Step();
+        Texture shown = board.Material.GetTexture("_MainTex")!;
+        Color[] made = shown.GetPixels();
+
+        // A mark on the picture lasts as long as nothing makes it again.
+        shown.SetPixel(0, 0, new Color(1, 0, 1, 1));
+        viewer.tiling = 4;
+        harness.Step(10);
+        Assert.Equal(new Color(1, 0, 1, 1), shown.GetPixel(0, 0));
+        Assert.Equal(4, board.Material.GetFloat("_Tiling"));
+
+        Change(generator, setting);
+        harness.Step();
+
+        Assert.Same(shown, board.Material.GetTexture("_MainTex"));
+        Assert.NotEqual(new Color(1, 0, 1, 1), shown.GetPixel(0, 0));
+        Assert.NotEqual(made, shown.GetPixels());
+    }
+
+    private static void Change(TextureGenerator generator, string setting)
+    {
+        switch (setting, generator)
+        {
+            case ("seed", _):
+                generator.seed++;
+                break;
+            case ("noise scale", NoiseGenerator noise):
+                noise.noiseSettings.scale *= 2;
+                break;
+            case ("warp layers", NoiseGenerator noise):
+                noise.warpNoiseSettings.numLayers++;
+                break;
+            case ("value floor", NoiseGenerator noise):
+                noise.valueFloor = 0.7f;
+                break;
+            case ("layer cells", SpotsTexture spots):
+                spots.layers[0].numCellsPerAxis = 3;
+                break;
+            case ("blur", SpotsTexture spots):
+                spots.blur = !spots.blur;
+                break;
+            default:
+                throw new ArgumentException(setting);
+        }
     }
 
     [Theory]

@@ -110,14 +110,20 @@ public static class ComputeHelper
         buffer.SetData(data);
     }
 
+    /// <summary>
+    /// Fills a kept buffer with the data and binds it under the name. A program's kernels share their parameters, so the
+    /// buffer is bound for every kernel; one that the program lacks is an error, as it would be on a graphics card.
+    /// </summary>
     public static void CreateAndSetBuffer<T>(
         [NotNull] ref ComputeBuffer<T>? buffer,
         T[] data,
         ComputeProgram cs,
-        string nameID
+        string nameID,
+        int kernelIndex = 0
     )
         where T : struct
     {
+        RequireKernel(cs, kernelIndex);
         CreateStructuredBuffer(ref buffer, data);
         cs.Set(nameID, buffer);
     }
@@ -127,30 +133,52 @@ public static class ComputeHelper
         [NotNull] ref ComputeBuffer<T>? buffer,
         int length,
         ComputeProgram cs,
-        string nameID
+        string nameID,
+        int kernelIndex = 0
     )
         where T : struct
     {
+        RequireKernel(cs, kernelIndex);
         CreateStructuredBuffer(ref buffer, length);
         cs.Set(nameID, buffer);
     }
 
     /// <summary>A new buffer of the data, bound under the name; the caller releases it.</summary>
-    public static ComputeBuffer<T> CreateAndSetBuffer<T>(T[] data, ComputeProgram cs, string nameID)
+    public static ComputeBuffer<T> CreateAndSetBuffer<T>(
+        T[] data,
+        ComputeProgram cs,
+        string nameID,
+        int kernelIndex = 0
+    )
         where T : struct
     {
         ComputeBuffer<T>? buffer = null;
-        CreateAndSetBuffer(ref buffer, data, cs, nameID);
+        CreateAndSetBuffer(ref buffer, data, cs, nameID, kernelIndex);
         return buffer;
     }
 
     /// <summary>A new empty buffer of the length, bound under the name; the caller releases it.</summary>
-    public static ComputeBuffer<T> CreateAndSetBuffer<T>(int length, ComputeProgram cs, string nameID)
+    public static ComputeBuffer<T> CreateAndSetBuffer<T>(
+        int length,
+        ComputeProgram cs,
+        string nameID,
+        int kernelIndex = 0
+    )
         where T : struct
     {
         ComputeBuffer<T>? buffer = null;
-        CreateAndSetBuffer(ref buffer, length, cs, nameID);
+        CreateAndSetBuffer(ref buffer, length, cs, nameID, kernelIndex);
         return buffer;
+    }
+
+    private static void RequireKernel(ComputeProgram cs, int kernelIndex)
+    {
+        if (kernelIndex < 0 || kernelIndex >= cs.KernelCount)
+            throw new ArgumentOutOfRangeException(
+                nameof(kernelIndex),
+                kernelIndex,
+                $"The program has {cs.KernelCount} kernels."
+            );
     }
 
     /// <summary>Runs kernel 0 once for each vertex, and reads back what it wrote into the buffer <paramref name="resultName"/>.</summary>

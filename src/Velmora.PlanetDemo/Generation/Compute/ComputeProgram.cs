@@ -37,6 +37,8 @@ public sealed class ComputeProgram(params Kernel[] kernels)
 
     public Kernel this[int kernelIndex] => kernels[kernelIndex];
 
+    public int KernelCount => kernels.Length;
+
     public void Set<T>(string name, T value)
         where T : notnull => parameters[name] = value;
 

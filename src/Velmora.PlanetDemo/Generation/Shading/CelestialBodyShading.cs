@@ -36,7 +36,7 @@ public abstract class CelestialBodyShading(string shader, Func<ComputeProgram, F
     /// <summary>Sets the material's values; the lowest and highest ground reach it as (lowest, highest, 0, 0).</summary>
     public virtual void SetTerrainProperties(Material material, Vector2 heightMinMax, float bodyScale) { }
 
-    public void SetOceanProperties(Material oceanMaterial) =>
+    public virtual void SetOceanProperties(Material oceanMaterial) =>
         oceanSettings?.SetProperties(oceanMaterial, seed, randomize);
 
     public Vector4[] GenerateShadingData(ComputeBuffer<Vector3> vertexBuffer)

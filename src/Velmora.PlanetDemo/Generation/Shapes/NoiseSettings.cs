@@ -17,6 +17,18 @@ public abstract class NoiseSettings
     public void SetComputeValues(ComputeProgram cs, PRNG prng, string varSuffix) =>
         Set(cs, prng, varSuffix, persistence, scale, elevation, OwnValues(power: null));
 
+    /// <summary>Adds every field to a hash, so that a change to any of them can be noticed.</summary>
+    public virtual void AddTo(ref HashCode hash)
+    {
+        hash.Add(numLayers);
+        hash.Add(lacunarity);
+        hash.Add(persistence);
+        hash.Add(scale);
+        hash.Add(elevation);
+        hash.Add(verticalShift);
+        hash.Add(offset);
+    }
+
     /// <summary>The values after the elevation; a ridged layer's power may be given in place of its own.</summary>
     protected abstract float[] OwnValues(float? power);
 
@@ -74,6 +86,14 @@ public sealed class RidgeNoiseSettings : NoiseSettings
         float elevation,
         float power
     ) => Set(cs, prng, varSuffix, persistence, scale, elevation, OwnValues(power));
+
+    public override void AddTo(ref HashCode hash)
+    {
+        base.AddTo(ref hash);
+        hash.Add(power);
+        hash.Add(gain);
+        hash.Add(peakSmoothing);
+    }
 
     protected override float[] OwnValues(float? power) => [power ?? this.power, gain, verticalShift, peakSmoothing];
 }

@@ -14,12 +14,22 @@ public sealed class NoiseGenerator : TextureGenerator
     private readonly ComputeProgram compute = new(Kernel.OverImage(Draw), Kernel.OverImage(Normalize));
     private ComputeBuffer<int>? minMaxBuffer;
 
+    protected override void AddSettings(ref HashCode hash)
+    {
+        noiseSettings.AddTo(ref hash);
+        warpNoiseSettings.AddTo(ref hash);
+        hash.Add(valueFloor);
+        hash.Add(normalize);
+    }
+
     protected override void Run(ComputeImage result)
     {
         SetTestParams(compute);
         var prng = new PRNG(seed);
         compute.Set("offset", new Vector4(prng.Value(), prng.Value(), prng.Value(), prng.Value()) * 10);
-        ComputeHelper.CreateAndSetBuffer(ref minMaxBuffer, [int.MaxValue, 0], compute, "minMax");
+        // Both kernels share the one binding: the first widens the range, the second reads it.
+        ComputeHelper.CreateAndSetBuffer(ref minMaxBuffer, [int.MaxValue, 0], compute, "minMax", kernelIndex: 0);
+        ComputeHelper.CreateAndSetBuffer(ref minMaxBuffer, [int.MaxValue, 0], compute, "minMax", kernelIndex: 1);
         compute.Set("Result", result);
         noiseSettings.SetComputeValues(compute, prng, "_simple");
         warpNoiseSettings.SetComputeValues(compute, prng, "_warp");

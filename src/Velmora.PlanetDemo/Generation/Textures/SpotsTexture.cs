@@ -46,6 +46,25 @@ public sealed class SpotsTexture : TextureGenerator
         }
     }
 
+    protected override void AddSettings(ref HashCode hash)
+    {
+        hash.Add(fadeDst);
+        hash.Add(smoothing);
+        hash.Add(background);
+        hash.Add(blur);
+        hash.Add(blurSize);
+        hash.Add(invertAlpha);
+        hash.Add(initialRadius);
+        hash.Add(radiusMultiplier);
+        hash.Add(layers.Length);
+        foreach (Layer layer in layers)
+        {
+            hash.Add(layer.numCellsPerAxis);
+            hash.Add(layer.radius);
+            hash.Add(layer.alpha);
+        }
+    }
+
     protected override void Run(ComputeImage result)
     {
         SetTestParams(compute);

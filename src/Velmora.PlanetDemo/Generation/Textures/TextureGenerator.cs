@@ -77,6 +77,27 @@ public abstract class TextureGenerator
         texture.Filter = useMips && filterMode == TextureFilter.Linear ? TextureFilter.Mipmapped : filterMode;
     }
 
+    /// <summary>
+    /// A number that changes whenever a setting that shapes the picture changes, so that a viewer can tell when its
+    /// picture is out of date without making it again.
+    /// </summary>
+    public int SettingsStamp()
+    {
+        var hash = new HashCode();
+        hash.Add(textureName);
+        hash.Add(textureSize);
+        hash.Add(filterMode);
+        hash.Add(format);
+        hash.Add(useMips);
+        hash.Add(seed);
+        hash.Add(testParams);
+        AddSettings(ref hash);
+        return hash.ToHashCode();
+    }
+
+    /// <summary>Adds each setting of the kind to <see cref="SettingsStamp"/>.</summary>
+    protected abstract void AddSettings(ref HashCode hash);
+
     protected static Vector4 Grey(float value) => new(value, value, value, 1);
 
     protected abstract void Run(ComputeImage result);

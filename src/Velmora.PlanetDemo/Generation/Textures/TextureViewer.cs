@@ -1,16 +1,25 @@
 namespace Velmora.PlanetDemo;
 
-/// <summary>Shows a generator's texture on preview objects, made again in every frame, and saves it as a PNG file.</summary>
+/// <summary>
+/// Shows a generator's texture on preview objects, brought up to date in every frame, and saves it as a PNG file.
+/// </summary>
 public sealed class TextureViewer(TextureGenerator generator, params MeshRenderer[] previewObjects) : Component
 {
     public int tiling = 1;
 
     private readonly Material previewMaterial = new("demo/tiled");
+    private Texture? shown;
+    private int shownStamp;
 
     public TextureGenerator Generator => generator;
 
-    /// <summary>Makes the generator's texture again, so that a change to it shows at once.</summary>
-    public void UpdateTexture() => DisplayPreview(generator.GenerateTexture());
+    /// <summary>Makes the generator's texture again and shows it.</summary>
+    public void UpdateTexture()
+    {
+        shownStamp = generator.SettingsStamp();
+        shown = generator.GenerateTexture();
+        DisplayPreview(shown);
+    }
 
     /// <summary>Puts the texture, repeated <see cref="tiling"/> times each way, on every preview object.</summary>
     public void DisplayPreview(Texture renderTexture)
@@ -30,5 +39,13 @@ public sealed class TextureViewer(TextureGenerator generator, params MeshRendere
         UserFiles.WriteAtomically(Path.Combine(path, $"{Path.GetFileName(texture.Name)}.png"), texture.EncodePng());
     }
 
-    protected override void OnUpdate() => UpdateTexture();
+    // Making a 256-pixel picture takes 50 to 90 ms, so doing it in every frame holds the scene near ten frames a
+    // second; a frame makes it again only when a setting has changed since, and shows it in any case.
+    protected override void OnUpdate()
+    {
+        if (shown is null || generator.SettingsStamp() != shownStamp)
+            UpdateTexture();
+        else
+            DisplayPreview(shown);
+    }
 }
