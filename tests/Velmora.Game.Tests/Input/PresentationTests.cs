@@ -115,6 +115,22 @@ public sealed class PresentationTests
         Assert.Equal([new(60, 20), new(80, 20), new(80, 60)], seen);
     }
 
+    /// <summary>Where no settings are loaded the tooltip keeps its own delay of 1.5 s, then the two 0.05 s steps.</summary>
+    [Fact]
+    public void WithoutSettingsATooltipWaitsItsOwnDelay()
+    {
+        var root = new Entity();
+        var tooltips = root.Add(new TooltipController(new Canvas(root, UiLayer.Tooltips)));
+        var button = Kit.Button("Buy").Anchor(Anchors.Center).Tooltip("Soon").In(new Canvas());
+        Assert.Equal(1.5f, tooltips.delayForTooltip);
+
+        harness.Hover(button);
+        harness.Seconds(1.55f);
+        Assert.Null(harness.TryFind("Tooltip"));
+        harness.Seconds(0.1f);
+        Assert.Equal("Soon", harness.Find("Tooltip").Entity.FindAll<Label>()[0].PlainText);
+    }
+
     [Theory]
     [InlineData(4, 0f, new[] { 25f, 50f, 75f, 100f, 100f })]
     [InlineData(0, 7f, new[] { 7f, 14f, 21f, 28f, 35f })]
