@@ -155,8 +155,7 @@ public partial class Tween : IRunning
             : Duration > 0f ? (time - delay) / Duration
             : 0f;
         int loop = isOver ? loops - 1 : (int)played;
-        bool isBackwards = loopMode == LoopMode.Yoyo && loop % 2 == 1;
-        Show(isBackwards ? 1f - (played - loop) : played - loop, loop);
+        Show(IsBackwards(loop) ? 1f - (played - loop) : played - loop, loop);
         updated?.Invoke();
         if (!isOver || !IsRunning)
             return;
@@ -181,6 +180,9 @@ public partial class Tween : IRunning
         if (!isInSequence)
             List();
     }
+
+    /// <summary>Whether this loop of a back-and-forth tween plays from its end to its start.</summary>
+    private protected bool IsBackwards(int loop) => loopMode == LoopMode.Yoyo && loop % 2 == 1;
 
     /// <summary>Runs once, when the tween first shows itself.</summary>
     private protected virtual void Begin() => begin?.Invoke();

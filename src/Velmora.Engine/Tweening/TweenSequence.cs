@@ -49,13 +49,34 @@ public sealed class TweenSequence : Tween
     {
         if (loop != currentLoop)
         {
-            PlayTo(float.MaxValue);
+            // The loop before ends where its direction takes it, so each step shows its end or its start first.
+            if (IsBackwards(currentLoop))
+                PlayBackTo(float.MinValue);
+            else
+                PlayTo(float.MaxValue);
             for (int i = 0; i < steps.Count; i++)
                 steps[i] = steps[i] with { IsDone = false };
             currentLoop = loop;
         }
 
-        PlayTo(progress >= 1f ? float.MaxValue : progress * Duration);
+        if (IsBackwards(loop))
+            PlayBackTo(progress * Duration);
+        else
+            PlayTo(progress >= 1f ? float.MaxValue : progress * Duration);
+    }
+
+    /// <summary>Plays the time line back down to a time: the steps from the last, each done once it shows its start.</summary>
+    private void PlayBackTo(float time)
+    {
+        for (int i = steps.Count - 1; i >= 0 && IsRunning; i--)
+        {
+            Step step = steps[i];
+            if (step.IsDone || time >= step.Start + step.Tween.TotalDuration)
+                continue;
+
+            steps[i] = step with { IsDone = time <= step.Start };
+            step.Tween.Seek(MathF.Max(time - step.Start, 0f));
+        }
     }
 
     private void PlayTo(float time)

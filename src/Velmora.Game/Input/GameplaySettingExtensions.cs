@@ -5,8 +5,11 @@ internal static class GameplaySettingExtensions
 {
     extension(GameplaySettingsType key)
     {
-        // A setting the record lacks reads as off, and as no amount.
-        public bool IsOn => SettingsController.Instance.GetGameplay(key)?.defaultValBool == true;
-        public float Amount => SettingsController.Instance.GetGameplay(key)?.defaultValFloat ?? 0;
+        // A setting the record lacks, or any setting while no settings are loaded, reads as off and as no amount.
+        public bool IsOn => Find(key)?.defaultValBool == true;
+        public float Amount => Find(key)?.defaultValFloat ?? 0;
     }
+
+    private static SettingsValue? Find(GameplaySettingsType key) =>
+        SettingsController.Instance is { IsAlive: true } settings ? settings.GetGameplay(key) : null;
 }

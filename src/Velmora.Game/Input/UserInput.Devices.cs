@@ -48,7 +48,7 @@ public sealed partial class UserInput
         actions.Scheme = lastSchemeName;
     }
 
-    private void OnSetControllerScheme(string schemeName)
+    public void OnSetControllerScheme(string schemeName)
     {
         lastSchemeName = schemeName;
         UpdateControllerScheme();
@@ -65,15 +65,20 @@ public sealed partial class UserInput
         Listen(SettingsController.SettingsTypeChanged, OnSettingsTypeChanged);
     }
 
-    private void OnSettingsTypeChanged(SettingsType type)
+    public void OnSettingsTypeChanged(SettingsType type)
     {
         if (type == SettingsType.Controls)
             UpdateControls();
     }
 
-    private void UpdateControls() => KeyBindings.Apply(actions, SettingsController.Instance);
+    /// <summary>Puts the keys of the controls settings on the actions; without settings the actions keep their own.</summary>
+    public void UpdateControls()
+    {
+        if (SettingsController.Instance is { IsAlive: true } settings)
+            KeyBindings.Apply(actions, settings);
+    }
 
-    private void OnStartControllerShake(float highFrequency, float lowFrequency)
+    public void OnStartControllerShake(float highFrequency, float lowFrequency)
     {
         if (!GameplaySettingsType.ControllerVibration.IsOn || InputSystem.Gamepad is not { } gamepad)
             return;
@@ -82,7 +87,7 @@ public sealed partial class UserInput
         gamepad.Motors = (lowFrequency, highFrequency);
     }
 
-    private void OnStopControllerShake()
+    public void OnStopControllerShake()
     {
         foreach (var gamepad in vibratingGamePads)
             gamepad.Motors = (0, 0);

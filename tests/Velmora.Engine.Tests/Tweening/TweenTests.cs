@@ -67,6 +67,18 @@ public sealed class TweenTests : CoreTest
         AssertTrace("2 4 2 0");
     }
 
+    /// <summary>A sequence looped back and forth plays its steps in reverse order on the way back, each in reverse.</summary>
+    [Fact]
+    public void ASequenceYoyoComesBackThroughItsStepsInReverse()
+    {
+        var sequence = Tween.Sequence(null);
+        sequence.Append(Tween.Value(null, 0f, 4f, 1f, value => Trace.Add($"a{value}")).WithEase(Ease.Linear));
+        sequence.Append(Tween.Value(null, 10f, 14f, 1f, value => Trace.Add($"b{value}")).WithEase(Ease.Linear));
+        sequence.WithEase(Ease.Linear).Loop(2, LoopMode.Yoyo);
+        Step(10, delta: 0.5f);
+        AssertTrace("a2 a4 b10 b12 b14 b12 b10 a2 a0");
+    }
+
     public static TheoryData<string> Placements => ["Move", "MoveLocal", "Turn", "TurnLocal", "Scale"];
 
     /// <summary>

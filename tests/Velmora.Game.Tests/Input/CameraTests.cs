@@ -90,6 +90,52 @@ public sealed class CameraTests : IDisposable
         Assert.Equal(expected, Vector3.Distance(before.WithY(0), Controller.CityRig.Target.Pivot.WithY(0)), 0.01f);
     }
 
+    /// <summary>
+    /// A caller's pan goes factor x MoveSpeed x front x the zoom's multiplier along the view, and a turn factor x TurnSpeed
+    /// x the figures x the multiplier; neither moves the world view.
+    /// </summary>
+    [Fact]
+    public void ACallersMoveAndTurnGoByTheFrameFactorAndHoldStillInTheWorldView()
+    {
+        Pause();
+        var settings = Content.Load<CameraSettings>("input/camera");
+        Controller.CityRig.ZoomTo(600);
+        Controller.CityRig.Snap();
+        Controller.CityRig.TurnTo(55, 0);
+        game.FrameTime = 1 / 30f;
+        game.Step();
+        Assert.Equal(10, Controller.moveSpeedMultiplier, 0.001f);
+
+        var before = Controller.CityRig.Target;
+        Controller.MoveCamera(1, 0);
+        var moved = Controller.CityRig.Target.Pivot - before.Pivot;
+        Assert.Equal(2 * settings.MoveSpeed * 10, moved.Z, 0.01f);
+        Assert.Equal(0, moved.X, 0.01f);
+
+        Controller.TurnCamera(10, -20, 2);
+        Assert.Equal(55 + 2 * settings.TurnSpeed * 10 * 2, Controller.CityRig.Target.Pitch, 0.001f);
+        Assert.Equal(360 - 2 * settings.TurnSpeed * 20 * 2, Controller.CityRig.Target.Yaw % 360 + 360, 0.001f);
+
+        Controller.SetCameraToWorld();
+        game.Seconds(1);
+        var world = Controller.CityRig.Target;
+        Controller.MoveCamera(1, 1);
+        Controller.TurnCamera(1, 1, 1);
+        Assert.Equal(world, Controller.CityRig.Target);
+    }
+
+    /// <summary>The pitch's range of 35 to 80 holds both 350 and 10 at 35, a turn apart.</summary>
+    [Theory]
+    [InlineData(10f, 35f)]
+    [InlineData(60f, 60f)]
+    [InlineData(120f, 80f)]
+    [InlineData(350f, 395f)]
+    [InlineData(-20f, 35f)]
+    public void AnAngleIsClampedInTheTurnCentredOnItsRange(float angle, float clamped)
+    {
+        Assert.Equal(clamped, CameraController.ClampAngle(angle, 35, 80), 0.001f);
+    }
+
     // A trigger zooms in by factor * ZoomSpeed * the zoom's multiplier a frame; a wheel notch by zoomPerNotch * ZoomSpeed
     // * the multiplier, whatever the frame's length. From 600 away the multiplier is 10, from 100 it is 6.5.
     [Theory]

@@ -46,6 +46,91 @@ public sealed class PresentationTests
         Assert.Equal(new Color(0.5f, 0.5f, 1), picture.Color);
     }
 
+    /// <summary>Two places in 0.4 s: 0.2 s to each, on the real clock unless told to keep to the game's.</summary>
+    [Theory]
+    [InlineData(true, new[] { 5f, 0f, 10f, 0f, 10f, 10f, 10f, 20f })]
+    [InlineData(false, new[] { 0f, 0f, 0f, 0f, 0f, 0f, 0f, 0f })]
+    public void APositionAnimatorMovesThroughItsPlacesInEvenSharesOfItsTime(bool realTime, float[] places)
+    {
+        var picture = new Image(Color.White).Sized(20).Anchor(Anchors.Center).In(new Canvas());
+        picture.With(
+            new UiImagePositionAnimator
+            {
+                positions = [new(10, 0), new(10, 20)],
+                animationTime = 0.4f,
+                useUnscaledTime = realTime,
+            }
+        );
+        Time.Scale = 0;
+        harness.Step();
+
+        List<float> seen = [];
+        for (int i = 0; i < 4; i++)
+        {
+            harness.Step(6);
+            seen.AddRange([MathF.Round(picture.Offset.X, 3), MathF.Round(picture.Offset.Y, 3)]);
+        }
+
+        Assert.Equal(places, seen);
+    }
+
+    [Fact]
+    public void APositionAnimatorLoopedBackAndForthReturnsToWhereItStarted()
+    {
+        var picture = new Image(Color.White).Sized(20).Anchor(Anchors.Center, 4, 0).In(new Canvas());
+        picture.With(
+            new UiImagePositionAnimator
+            {
+                positions = [new(24, 0)],
+                animationTime = 0.2f,
+                loopCount = 2,
+                loopType = LoopMode.Yoyo,
+            }
+        );
+        harness.Step();
+
+        harness.Step(12);
+        Assert.Equal(24, picture.Offset.X, 3);
+        harness.Step(6);
+        Assert.Equal(14, picture.Offset.X, 3);
+        harness.Step(12);
+        Assert.Equal(4, picture.Offset.X, 3);
+    }
+
+    [Fact]
+    public void AScaleAnimatorSizesItsPictureThroughItsSizesInEvenShares()
+    {
+        var picture = new Image(Color.White).Sized(40, 20).Anchor(Anchors.Center).In(new Canvas());
+        picture.With(new UiImageScaleAnimator { sizes = [new(80, 20), new(80, 60)], animationTime = 0.2f });
+        Time.Scale = 0;
+        harness.Step();
+
+        List<Vector2> seen = [];
+        foreach (int frames in new[] { 3, 3, 6 })
+        {
+            harness.Step(frames);
+            seen.Add(new(MathF.Round(picture.FixedWidth ?? 0, 3), MathF.Round(picture.FixedHeight ?? 0, 3)));
+        }
+
+        Assert.Equal([new(60, 20), new(80, 20), new(80, 60)], seen);
+    }
+
+    /// <summary>Where no settings are loaded the tooltip keeps its own delay of 1.5 s, then the two 0.05 s steps.</summary>
+    [Fact]
+    public void WithoutSettingsATooltipWaitsItsOwnDelay()
+    {
+        var root = new Entity();
+        var tooltips = root.Add(new TooltipController(new Canvas(root, UiLayer.Tooltips)));
+        var button = Kit.Button("Buy").Anchor(Anchors.Center).Tooltip("Soon").In(new Canvas());
+        Assert.Equal(1.5f, tooltips.delayForTooltip);
+
+        harness.Hover(button);
+        harness.Seconds(1.55f);
+        Assert.Null(harness.TryFind("Tooltip"));
+        harness.Seconds(0.1f);
+        Assert.Equal("Soon", harness.Find("Tooltip").Entity.FindAll<Label>()[0].PlainText);
+    }
+
     [Theory]
     [InlineData(4, 0f, new[] { 25f, 50f, 75f, 100f, 100f })]
     [InlineData(0, 7f, new[] { 7f, 14f, 21f, 28f, 35f })]

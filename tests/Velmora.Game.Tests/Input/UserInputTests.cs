@@ -336,6 +336,21 @@ public sealed class UserInputTests : IDisposable
         Assert.Equal((0, 0), pad.Motors);
     }
 
+    /// <summary>Without settings a rumble request is ignored, as are the settings' keys, and nothing fails.</summary>
+    [Fact]
+    public void WithoutSettingsRumbleIsIgnored()
+    {
+        var pad = game.Pad;
+        SettingsController.Instance.GetGameplay(GameplaySettingsType.ControllerVibration)!.defaultValBool = true;
+        SettingsController.Instance.Entity.Destroy();
+        game.Step();
+
+        UserInput.StartControllerShake.Raise(0.8f, 0.2f);
+        UserInput._Inst.UpdateControls();
+
+        Assert.Equal((0, 0), pad.Motors);
+    }
+
     [Fact]
     public void TheTitleHoldsTheGamepadCursorOutOfSight()
     {

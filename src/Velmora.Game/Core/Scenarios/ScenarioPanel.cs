@@ -205,10 +205,19 @@ public sealed class ScenarioPanel : Component
     {
         var scale = new SliderBar(0, MaxTimeScale, TimeScaleStep).Named("TimeScale");
         scale.Changed.Subscribe(menu.OnValueChanged);
+        // Stops the clock, and sets it going again at the normal pace.
+        var stopGo = new ToggleToButton
+        {
+            slider = scale,
+            onValue = 1,
+            offValue = 0,
+        };
+        scale.With(stopGo);
+        var stopGoButton = Kit.Button("Stop / go", stopGo.OnButtonClick).Compact().Named("StopGo");
         return Group(
             "HUD",
             [
-                Kit.Field("Time scale", Kit.Row(scale, menu.gameSpeedText).Gap(Theme.GapSmall)),
+                Kit.Field("Time scale", Kit.Row(scale, menu.gameSpeedText, stopGoButton).Gap(Theme.GapSmall)),
                 Kit.Field(
                     "Research entry",
                     new Switch(true).Named("ResearchEntry").OnToggle(menu.OpenCloseResearchObject)

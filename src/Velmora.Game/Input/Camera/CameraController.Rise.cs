@@ -40,7 +40,7 @@ public sealed partial class CameraController
     }
 
     /// <summary>Takes the target's height from the ground again and selects the sector looked at.</summary>
-    private void MoveCameraObject()
+    public void MoveCameraObject()
     {
         CityRig.MoveTo(CityRig.Target.Pivot.XZ);
         SelectSectorInView();

@@ -64,7 +64,11 @@ public sealed class CameraRig(VirtualCamera camera, CameraSettings settings, Orb
 
         Target = Target with
         {
-            Pitch = Maths.Clamp(Target.Pitch + pitch, settings.yAngleBoundsLow.X, settings.yAngleBoundsLow.Y),
+            Pitch = CameraController.ClampAngle(
+                Target.Pitch + pitch,
+                settings.yAngleBoundsLow.X,
+                settings.yAngleBoundsLow.Y
+            ),
             Yaw = Target.Yaw + yaw,
         };
         Show(Current with { Pitch = Target.Pitch, Yaw = Target.Yaw });

@@ -69,7 +69,11 @@ public sealed class TooltipController : Controllers
             .With(contentFitterRefresh)
             .In(canvas);
 
-    private static float Delay => GameplaySettingsType.TooltipDelay.Amount;
+    /// <summary>Real seconds from the pointer's entry to the box where no settings are loaded, as on a tool's canvas.</summary>
+    public float delayForTooltip = 1.5f;
+
+    private float Delay =>
+        SettingsController.Instance is { IsAlive: true } ? GameplaySettingsType.TooltipDelay.Amount : delayForTooltip;
 
     /// <summary>
     /// A source pointed at while it had nothing to say speaks up as soon as it has; one that falls silent loses its box at
@@ -90,8 +94,8 @@ public sealed class TooltipController : Controllers
         Listen(ToolTipEnter, OnToolTipEnter);
         Listen(ToolTipExit, OnToolTipExit);
         Listen(ToolTipGainedText, OnToolTipGainedText);
-        Listen(ChangeTooltipString, (owner, text) => OnChange(owner, null, text, $" <Message> {text}"));
-        Listen(ChangeTooltipLocalizedString, (owner, text) => OnChange(owner, text, "", ""));
+        Listen(ChangeTooltipString, OnChangeTooltipMessage);
+        Listen(ChangeTooltipLocalizedString, OnChangeTooltipLocalizedString);
     }
 
     protected override void OnLateUpdate()
@@ -131,6 +135,18 @@ public sealed class TooltipController : Controllers
             selectedTooltip = null;
     }
 
+    public void OnChangeTooltipMessage(Entity? obj, string message) =>
+        OnChange(obj, null, message, $" <Message> {message}");
+
+    public void OnChangeTooltipLocalizedString(Entity? obj, LocalizedString? str) => OnChange(obj, str, "", "");
+
+    /// <summary>Writes the selected source's text into the box, a localised one following the language.</summary>
+    public void UpdateString()
+    {
+        if (selectedTooltip is { } source)
+            label.Show(source.Text);
+    }
+
     private void OnChange(Entity? target, LocalizedString? localized, string plain, string message)
     {
         if (target.IfAlive() is not { } owner)
@@ -152,7 +168,7 @@ public sealed class TooltipController : Controllers
             selectedTooltip = null;
         else
         {
-            label.Show(source.Text);
+            UpdateString();
             contentFitterRefresh.RefreshContentFitters();
         }
     }

@@ -12,6 +12,14 @@ public sealed class HudControlsTests
         game.Find<Slider>("TimeScale").Value = 2.5f;
         Assert.Equal(2.5f, game.Manager.timeScale);
         Assert.Equal("2.50", game.Find<Label>("TimeScaleValue").PlainText);
+        // The stop-and-go button sets the slider at 1 from anything else, and from 1 at 0.
+        List<float> scales = [];
+        for (int i = 0; i < 3; i++)
+        {
+            game.Click("StopGo");
+            scales.Add(game.Manager.timeScale);
+        }
+        Assert.Equal([1f, 0f, 1f], scales);
 
         game.Click("ResearchEntry");
         Assert.Null(game.TryFind("Dock/Research"));

@@ -147,6 +147,42 @@ public sealed class MessageTests : HudFixture
         Assert.False(Game.Find("ClearAll").Interactable);
     }
 
+    /// <summary>News that comes in with the window closed swells the bell and makes the count hop, then both settle.</summary>
+    [Fact]
+    public void NewsWithTheWindowClosedRingsTheBellAndMakesTheCountHop()
+    {
+        Game.Manager.TogglePause(true);
+        Game.Main.m_notificationController.ClearAll();
+        var bell = Game.Find<IconButton>("NotificationsButton").Icon;
+        var restSize = bell.Size;
+        Post("notifications_new_life_born");
+        var count = Game.Find("Unread");
+        var restPlace = count.Offset;
+
+        List<(float Width, float Height)> sizes = [];
+        List<float> heights = [];
+        for (int i = 0; i < 30; i++)
+        {
+            Game.Step();
+            sizes.Add((bell.FixedWidth ?? 0, bell.FixedHeight ?? 0));
+            heights.Add(count.Offset.Y - restPlace.Y);
+        }
+
+        var widest = sizes.MaxBy(size => size.Width);
+        Assert.Equal(restSize.X * 1.3f, widest.Width, 0.5f);
+        Assert.Equal(widest.Width, widest.Height, 0.01f);
+        Assert.Equal((restSize.X, restSize.Y), sizes[^1]);
+        Assert.Equal(8, heights.Max(), 0.5f);
+        Assert.Equal(2, heights.Zip(heights.Skip(1)).Count(pair => pair.First > 7.5f && pair.Second <= 7.5f));
+        Assert.Equal(0, heights[^1], 0.001f);
+
+        Game.Click("NotificationsButton");
+        Game.Settle();
+        Post("notifications_new_life_born");
+        Game.Step(6);
+        Assert.Equal(restSize.X, bell.FixedWidth ?? 0, 0.001f);
+    }
+
     /// <summary>Opening the window hides the count but ends not the latest news, which stays its own time.</summary>
     [Fact]
     public void TheLatestNewsOutlastsAGlanceAtTheWindowUntilItsTimeIsUp()

@@ -116,6 +116,20 @@ public sealed class StatusPanelTests : BuildingUiTest
         Assert.Equal(["12%", "38%"], new[] { 12.5f, 37.5f }.Select(PanelText.EvenPercent));
     }
 
+    /// <summary>The way of listing chosen shows its filled picture, the other its outline.</summary>
+    [Fact]
+    public void TheChosenWayOfListingShowsItsFilledPicture()
+    {
+        List(UnitType.PrincipleRover);
+        string Faces() => $"{Game.Find<Tab>("By type").Icon.Sprite?.Key} {Game.Find<Tab>("By level").Icon.Sprite?.Key}";
+        Assert.Equal("icon:Shape icon:LayersOutline", Faces());
+
+        Game.Click("By level");
+        Assert.Equal("icon:ShapeOutline icon:Layers", Faces());
+        Game.Click("By type");
+        Assert.Equal("icon:Shape icon:LayersOutline", Faces());
+    }
+
     [Fact]
     public void AnEmptyListHasNoPagesAndEachWayOfListingStartsAtItsFirstChoice()
     {

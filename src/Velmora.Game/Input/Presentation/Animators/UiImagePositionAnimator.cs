@@ -5,14 +5,23 @@ public sealed class UiImagePositionAnimator : UiImageAnimator
 {
     public Vector2[] positions = [];
 
+    /// <summary>The rectangle that is moved: the picture's own.</summary>
+    public Element? rect { get; private set; }
+
     public override void StartAnimation()
     {
         base.StartAnimation();
-        if (Image is not { } rect)
+        if (rect is not { } moved)
             return;
 
         Lay(positions, (place, seconds) =>
-            Tween.To(rect, () => rect.Offset, value => rect.Offset = value, place, seconds, Vector2.Lerp)
+            Tween.To(moved, () => moved.Offset, value => moved.Offset = value, place, seconds, Vector2.Lerp)
         );
+    }
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        rect = Entity.Get<Element>();
     }
 }

@@ -5,16 +5,28 @@ public sealed class UiImageScaleAnimator : UiImageAnimator
 {
     public Vector2[] sizes = [];
 
+    /// <summary>The rectangle that is sized: the picture's own.</summary>
+    public Element? rect { get; private set; }
+
     public override void StartAnimation()
     {
         base.StartAnimation();
-        if (Image is not { } rect)
+        if (rect is not { } sized)
             return;
 
         Lay(sizes, (size, seconds) =>
-            Tween.To(rect, () => rect.Size, value => Resize(rect, value), size, seconds, Vector2.Lerp)
+            Tween.To(sized, () => SizeOf(sized), value => Resize(sized, value), size, seconds, Vector2.Lerp)
         );
     }
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        rect = Entity.Get<Element>();
+    }
+
+    /// <summary>The size last given, which the layout shows only from the next frame on.</summary>
+    private static Vector2 SizeOf(Element rect) => new(rect.FixedWidth ?? rect.Size.X, rect.FixedHeight ?? rect.Size.Y);
 
     private static void Resize(Element rect, Vector2 size)
     {

@@ -116,6 +116,8 @@ public sealed partial class NotificationController : Controllers
         {
             outsideMessage.Say(data.titleString ?? data.dataString, settings.outSideMessageTime);
             unreadBadge.ShowCount(UnreadCount(), abbreviated: true);
+            bellRing?.StartAnimation();
+            badgeHop?.StartAnimation();
         }
 
         contentFitterRefresh.RefreshContentFitters();

@@ -7,10 +7,11 @@ public sealed partial class UnitStatusUIController
     private const float FilterWidth = 480;
 
     private readonly UIViewPanelTrigger panel = new() { keepsFirstTabInputs = true };
-    private readonly TabBar modes = new(
-        new Tab(Loc.Ui("unit_status_by_type")).Named("By type"),
-        new Tab(Loc.Ui("unit_status_by_level")).Named("By level")
-    );
+    private readonly TabBar modes;
+
+    /// <summary>The two ways of listing, each with a picture that fills in while it is the one chosen.</summary>
+    private readonly SpriteToggle byTypeButton;
+    private readonly SpriteToggle byLevelButton;
     private readonly ScrollView byTypeTab = Kit.List().Gap(Theme.GapTiny);
     private readonly ScrollView byLevelTab = Kit.List().Gap(Theme.GapTiny);
     private readonly StatusFilterTab[] allLevelButton;
@@ -25,6 +26,11 @@ public sealed partial class UnitStatusUIController
         : base(Loc.Ui("unit_status_title"), "icon:OfficeBuildingCog", WindowWidth, WindowHeight)
     {
         this.main = main;
+        var byType = new Tab(Loc.Ui("unit_status_by_type"), "icon:ShapeOutline").Named("By type");
+        var byLevel = new Tab(Loc.Ui("unit_status_by_level"), "icon:LayersOutline").Named("By level");
+        modes = new TabBar(byType, byLevel);
+        byTypeButton = ModeFace(byType, "icon:Shape", "icon:ShapeOutline");
+        byLevelButton = ModeFace(byLevel, "icon:Layers", "icon:LayersOutline");
         (byTypeTab.Layout, byTypeTab.Columns) = (LayoutKind.Grid, TypeTabsPerLine);
         byTypeTab.Named("Kinds");
         allLevelButton = [.. Enumerable.Range(1, BaseUnitScriptable.MaxLevel).Select(CreateLevelTab)];
@@ -71,6 +77,18 @@ public sealed partial class UnitStatusUIController
             .Modal()
             .AsPanel(panel)
             .Named("Building status");
+    }
+
+    private static SpriteToggle ModeFace(Tab tab, Sprite active, Sprite inactive)
+    {
+        var face = new SpriteToggle
+        {
+            allImages = [tab.Icon],
+            allActiveSprite = [active],
+            allInActiveSprite = [inactive],
+        };
+        tab.With(face);
+        return face;
     }
 
     private StatusFilterTab CreateLevelTab(int level)

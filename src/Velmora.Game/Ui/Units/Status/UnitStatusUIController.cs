@@ -216,6 +216,8 @@ public sealed partial class UnitStatusUIController : Window
     private void ShowChosenList()
     {
         (byTypeTab.Visible, byLevelTab.Visible) = (!IsLevelSelected, IsLevelSelected);
+        byTypeButton.ToggleSprites(!IsLevelSelected);
+        byLevelButton.ToggleSprites(IsLevelSelected);
         foreach (var (kind, tab) in allUnitTypeTab)
             tab.SetChosen(kind == lastSelectedType);
         for (int i = 0; i < allLevelButton.Length; i++)
