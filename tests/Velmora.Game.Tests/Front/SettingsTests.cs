@@ -348,6 +348,29 @@ public sealed class SettingsTests : FrontTest
     }
 
     [Fact]
+    public void TheLanguageInUseWinsOverTheStoredIndexAndApplyingAnotherRemembersIt()
+    {
+        Preferences.Set("selected-locale", "de");
+        try
+        {
+            RestartWith("""{ "languageSettingsDictionary": { "Language": { "defaultValInt": 0 } } }""");
+            var language = Settings.GetLanguage(LanguageSettingsType.Language)!;
+            Assert.Equal(["English", "Deutsch"], language.listStrings);
+            Assert.Equal(1, language.defaultValInt);
+
+            language.defaultValInt = 0;
+            Settings.UpdateSettings(SettingsType.Language, new Dictionary<Enum, SettingsUIElement>());
+            Assert.Equal("en", Locales.Selected);
+            Assert.Equal("en", Preferences.Get("selected-locale"));
+        }
+        finally
+        {
+            Preferences.Set("selected-locale", "en");
+            Locales.Select("en");
+        }
+    }
+
+    [Fact]
     public void RestoringTheLanguageTicksAndRemembersTheFirst()
     {
         Click("OpenSettings", "LanguageTab", "Restore", "Popup/First");
