@@ -761,6 +761,31 @@ public sealed class SettingsTests : FrontTest
     }
 
     [Fact]
+    public void TheScreenTurnsToAPageAndChoosesAPresetByName()
+    {
+        Click("OpenSettings");
+        var screen = Settings.settingsView;
+        screen.OnSettingViewChange(SettingsType.Controller);
+        Game.Seconds(0.25f);
+        Assert.Equal(SettingsType.Controller, screen.currentSettingsScreen);
+
+        screen.SetControllerPreset(Settings.GetControllerPreset());
+        Game.Seconds(0.25f);
+        Assert.False(CanClick("Apply"));
+
+        screen.SetControllerPreset(2);
+        Game.Seconds(0.25f);
+        Assert.True(CanClick("Apply"));
+        Assert.True(Game.Find<Toggle>("Preset2").IsOn);
+        Assert.False(Game.Find<Toggle>("Preset1").IsOn);
+
+        screen.OnSettingViewChange(SettingsType.Sound);
+        Game.Seconds(0.25f);
+        Assert.Equal(SettingsType.Sound, screen.currentSettingsScreen);
+        Assert.False(CanClick("Apply"));
+    }
+
+    [Fact]
     public void TheStartUpLoadMakesThePresetButtonsAfterItTellsThatItIsDone()
     {
         Click("OpenSettings", "ControllerTab");
