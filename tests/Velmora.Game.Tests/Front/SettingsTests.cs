@@ -270,6 +270,24 @@ public sealed class SettingsTests : FrontTest
         Assert.False(CanClick("Apply"));
     }
 
+    [Fact]
+    public void ASecondClickedRowTakesTheCaptureFromTheFirst()
+    {
+        Click("OpenSettings", "ControlsTab", "Left/Primary");
+        var (left, forward) = (Game.Find<KeybindSettingsUI>("Left"), Game.Find<KeybindSettingsUI>("Forward"));
+        Assert.True(left.isKeyBindOngoing && left.isPrimary);
+
+        forward.OnClickSecondary();
+        Assert.False(left.isKeyBindOngoing);
+        Assert.True(forward.isKeyBindOngoing);
+        Assert.False(forward.isPrimary);
+
+        Press(InputSystem.Keyboard[Key.Backspace]);
+        Assert.Equal("", forward.GetValueString(1));
+        Assert.False(forward.isKeyBindOngoing);
+        Assert.True(CanClick("Apply"));
+    }
+
     /// <summary>Only a restore on the key page, or an apply that ends a capture, tells that every capture ends.</summary>
     [Theory]
     [InlineData("GameplayTab", "AutoSave/Switch", "Apply", 0)]
