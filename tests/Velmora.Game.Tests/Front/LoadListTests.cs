@@ -22,6 +22,29 @@ public sealed class LoadListTests : FrontTest
     }
 
     [Fact]
+    public void TheSurvivalSwitchChoosesWhichSavesTheListShows()
+    {
+        ListSave("Colony");
+        ListSave("autosave");
+        ListSave("Mission", GameMode.Campaign, 1);
+        var list = Scenes.Find<LoadGameUIController>()!;
+        list.ShowLoadScreen();
+        Game.Settle();
+        Assert.Equal(GameMode.Survival, list.currentGameMode);
+        Assert.Equal(["autosave", "Colony"], Rows);
+
+        list.ToggleSurvival(false);
+        Game.Settle();
+        Assert.Equal(GameMode.Campaign, list.currentGameMode);
+        Assert.Equal(["Mission"], Rows);
+
+        list.ShowLoadScreenWithID(1);
+        Game.Settle();
+        Assert.Equal(["Mission"], Rows);
+        Assert.True(Game.Sees("(1)"));
+    }
+
+    [Fact]
     public void AMissionsListLeavesOutOtherSavesThatCarryItsId()
     {
         ListSave("Stray", GameMode.Survival, 4);

@@ -78,6 +78,19 @@ public sealed class OptionsMenuTests : FrontTest
     }
 
     [Fact]
+    public void ASaveOnTheWayToTheTitleIsMarkedUntilItEnds()
+    {
+        var menu = Scenes.Find<OptionUIController>()!;
+        Click("Options/Exit", "Popup/First");
+        Assert.True(menu.isExit);
+        Assert.False(menu.isQuit);
+
+        FinishSave();
+        Assert.False(menu.isExit);
+        Assert.NotNull(TitleScreenUIController._Inst);
+    }
+
+    [Fact]
     public void SavingOnTheWayOutAsksBeforeItDisplacesTheOldestSave()
     {
         for (int i = 0; i < Constants.GameConstant.MAX_SAVE_FILES; i++)

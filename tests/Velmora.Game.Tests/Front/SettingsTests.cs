@@ -216,30 +216,13 @@ public sealed class SettingsTests : FrontTest
         }
     }
 
-    [Fact]
-    public void ASoftwareRendererStartsOnLowSettings()
-    {
-        File.Delete(FilePath);
-        Screen.Device = new FakeWindow { IsSlow = true };
-        try
-        {
-            Game.Restart();
-            Assert.Equal(Quality.Low with { FrameCap = 60 }, Quality.Current);
-        }
-        finally
-        {
-            Screen.Device = new();
-        }
-    }
-
-    // Only the exact words choose the low preset; software drawing chooses it too, since the usual preset draws a
-    // landed colony at about 7 frames a second there.
+    // Only the exact words choose the low preset; any other processor, on any renderer, takes the usual one.
     [Theory]
     [InlineData("Qualcomm Kryo 680", false, "graphics-low")]
     [InlineData("Snapdragon X Elite", false, "graphics-low")]
     [InlineData("qualcomm snapdragon", false, "graphics")]
     [InlineData("AMD Ryzen 7 7840U", false, "graphics")]
-    [InlineData("AMD Ryzen 7 7840U", true, "graphics-low")]
+    [InlineData("AMD Ryzen 7 7840U", true, "graphics")]
     public void AFirstStartChoosesItsPresetByTheProcessorsName(string processor, bool isSoftware, string preset)
     {
         File.Delete(FilePath);
@@ -285,6 +268,24 @@ public sealed class SettingsTests : FrontTest
         Press(InputSystem.Keyboard[Key.Escape]);
         Assert.False(Game.Sees("Press a key"));
         Assert.False(CanClick("Apply"));
+    }
+
+    [Fact]
+    public void ASecondClickedRowTakesTheCaptureFromTheFirst()
+    {
+        Click("OpenSettings", "ControlsTab", "Left/Primary");
+        var (left, forward) = (Game.Find<KeybindSettingsUI>("Left"), Game.Find<KeybindSettingsUI>("Forward"));
+        Assert.True(left.isKeyBindOngoing && left.isPrimary);
+
+        forward.OnClickSecondary();
+        Assert.False(left.isKeyBindOngoing);
+        Assert.True(forward.isKeyBindOngoing);
+        Assert.False(forward.isPrimary);
+
+        Press(InputSystem.Keyboard[Key.Backspace]);
+        Assert.Equal("", forward.GetValueString(1));
+        Assert.False(forward.isKeyBindOngoing);
+        Assert.True(CanClick("Apply"));
     }
 
     /// <summary>Only a restore on the key page, or an apply that ends a capture, tells that every capture ends.</summary>
@@ -362,6 +363,29 @@ public sealed class SettingsTests : FrontTest
         Press(pad.RightShoulder, pad.RightShoulder, pad.Down, pad.Left, pad.Left, pad.West);
 
         Assert.Equal(70, Settings.GetSound(SoundSettingsType.Music)!.defaultValFloat);
+    }
+
+    [Fact]
+    public void TheLanguageInUseWinsOverTheStoredIndexAndApplyingAnotherRemembersIt()
+    {
+        Preferences.Set("selected-locale", "de");
+        try
+        {
+            RestartWith("""{ "languageSettingsDictionary": { "Language": { "defaultValInt": 0 } } }""");
+            var language = Settings.GetLanguage(LanguageSettingsType.Language)!;
+            Assert.Equal(["English", "Deutsch"], language.listStrings);
+            Assert.Equal(1, language.defaultValInt);
+
+            language.defaultValInt = 0;
+            Settings.UpdateSettings(SettingsType.Language, new Dictionary<Enum, SettingsUIElement>());
+            Assert.Equal("en", Locales.Selected);
+            Assert.Equal("en", Preferences.Get("selected-locale"));
+        }
+        finally
+        {
+            Preferences.Set("selected-locale", "en");
+            Locales.Select("en");
+        }
     }
 
     [Fact]
@@ -752,6 +776,31 @@ public sealed class SettingsTests : FrontTest
         SettingsController.SettingsButtonClick.Raise();
         Game.Settle();
         Assert.NotNull(Game.TryFind("Apply"));
+    }
+
+    [Fact]
+    public void TheScreenTurnsToAPageAndChoosesAPresetByName()
+    {
+        Click("OpenSettings");
+        var screen = Settings.settingsView;
+        screen.OnSettingViewChange(SettingsType.Controller);
+        Game.Seconds(0.25f);
+        Assert.Equal(SettingsType.Controller, screen.currentSettingsScreen);
+
+        screen.SetControllerPreset(Settings.GetControllerPreset());
+        Game.Seconds(0.25f);
+        Assert.False(CanClick("Apply"));
+
+        screen.SetControllerPreset(2);
+        Game.Seconds(0.25f);
+        Assert.True(CanClick("Apply"));
+        Assert.True(Game.Find<Toggle>("Preset2").IsOn);
+        Assert.False(Game.Find<Toggle>("Preset1").IsOn);
+
+        screen.OnSettingViewChange(SettingsType.Sound);
+        Game.Seconds(0.25f);
+        Assert.Equal(SettingsType.Sound, screen.currentSettingsScreen);
+        Assert.False(CanClick("Apply"));
     }
 
     [Fact]

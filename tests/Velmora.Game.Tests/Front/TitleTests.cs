@@ -99,6 +99,51 @@ public sealed class TitleTests : FrontTest
         Assert.Equal(level.difficultyColor, row.SegmentColour);
     }
 
+    // The level row steps Easy, Normal, Hard; Nightmare steps down to Hard; past the ends nothing changes.
+    [Theory]
+    [InlineData(DifficultyLevel.Easy, true, DifficultyLevel.Normal)]
+    [InlineData(DifficultyLevel.Easy, false, DifficultyLevel.Easy)]
+    [InlineData(DifficultyLevel.Normal, true, DifficultyLevel.Hard)]
+    [InlineData(DifficultyLevel.Normal, false, DifficultyLevel.Easy)]
+    [InlineData(DifficultyLevel.Hard, true, DifficultyLevel.Hard)]
+    [InlineData(DifficultyLevel.Hard, false, DifficultyLevel.Normal)]
+    [InlineData(DifficultyLevel.Nightmare, true, DifficultyLevel.Nightmare)]
+    [InlineData(DifficultyLevel.Nightmare, false, DifficultyLevel.Hard)]
+    [InlineData(DifficultyLevel.VeryHard, true, DifficultyLevel.VeryHard)]
+    [InlineData(DifficultyLevel.Sandbox, false, DifficultyLevel.Sandbox)]
+    public void TheLevelRowStepsThroughTheLevelsByItsSignals(DifficultyLevel from, bool up, DifficultyLevel to)
+    {
+        Click("Survival");
+        var screen = Game.Find<DifficultyUIController>("NewGame");
+        screen.SetDifficulty(from);
+
+        (up ? DifficultyUIController.AddClick : DifficultyUIController.SubtractClick).Raise(
+            Game.Find<LevelTab>("difficulty_level")
+        );
+
+        Assert.Equal(to, screen.currentDifficultyLevel);
+    }
+
+    [Fact]
+    public void ASandboxEditIsDiscardedByAModeChangeAndOnlySandboxRowsStep()
+    {
+        Click("Survival");
+        var screen = Game.Find<DifficultyUIController>("NewGame");
+        var row = Game.Find<DifficultyTab>("difficulty_construction_cost");
+        var aspect = ((DifficultyUIAsspect)row.Aspect).myAspect;
+        float levelValue = Game.Controller.GetDifficultyValue(aspect);
+
+        screen.OnSandboxClick(true);
+        Assert.Equal(GameMode.SandBox, screen.currentGameMode);
+        DifficultyUIController.AddClick.Raise(row);
+        Assert.NotEqual(levelValue, Game.Controller.GetDifficultyValue(aspect));
+
+        screen.OnSurvivalClick(true);
+        Assert.Equal(GameMode.Survival, screen.currentGameMode);
+        Assert.Equal(levelValue, Game.Controller.GetDifficultyValue(aspect));
+        Assert.False(Game.Find("difficulty_construction_cost/Up").IsInteractable);
+    }
+
     [Theory]
     [InlineData(0f, 1, 0f, 1f, 0f)]
     [InlineData(0.329f, 1, 0f, 1f, 0f)]

@@ -13,6 +13,9 @@ public class BaseDifficultyUIAsspect
     public string asspectTitle = "";
     public string asspectDescrition = "";
 
+    /// <summary>Keys of the titles of the row's choices.</summary>
+    public List<string> selectedAsspectTitles = [];
+
     /// <summary>A higher value helps the player.</summary>
     public bool isPositive;
 }

@@ -6,8 +6,8 @@ public sealed partial class DifficultySettings
     /// <summary>Money per principal-rover level. A stored difficulty without it counts as missing.</summary>
     public int[] allPricipleRoverMoney = [];
     public int[] allSpaceportRoverMoney = [];
-    public OrderedDictionary<DifficultyAsspect, float> difficultyAsspects = [];
-    public OrderedDictionary<SandboxAsspects, bool> difficultyBoolAspects = [];
+    public DifficultyAsspectDictionary difficultyAsspects = [];
+    public SandboxAsspectDictionary difficultyBoolAspects = [];
     public OverrideSectorsData modifiedSectorsData = new();
 
     public DifficultySettings() { }
@@ -27,3 +27,9 @@ public sealed partial class DifficultySettings
             difficultyBoolAspects[aspect] = isOn;
     }
 }
+
+/// <summary>The numeric aspects of a difficulty, in the order they were set.</summary>
+public sealed class DifficultyAsspectDictionary : OrderedDictionary<DifficultySettings.DifficultyAsspect, float>;
+
+/// <summary>The sandbox switches of a difficulty, in the order they were set.</summary>
+public sealed class SandboxAsspectDictionary : OrderedDictionary<DifficultySettings.SandboxAsspects, bool>;

@@ -5,7 +5,7 @@ namespace Velmora;
 /// <summary>Every difficulty level.</summary>
 public sealed class DifficultySettingsScriptable
 {
-    public OrderedDictionary<DifficultyLevel, DifficultySingletonScriptable> allDifficulties { get; } = [];
+    public Difficulties allDifficulties { get; } = [];
 
     public static DifficultySettingsScriptable Load()
     {
@@ -21,3 +21,6 @@ public sealed class DifficultySettingsScriptable
     public static string KeyOf(DifficultyLevel level) =>
         "front/difficulty/" + JsonNamingPolicy.KebabCaseLower.ConvertName(level.ToString());
 }
+
+/// <summary>The data of each difficulty level.</summary>
+public sealed class Difficulties : OrderedDictionary<DifficultySettings.DifficultyLevel, DifficultySingletonScriptable>;

@@ -51,7 +51,8 @@ public sealed partial class LoadingScreenController
         );
     }
 
-    private void SetLoadingPercentage(float loaded)
+    /// <summary>The bar stops at its end; the figure shows what it is given.</summary>
+    public void SetLoadingPercentage(float loaded)
     {
         loadingBar.Value = Maths.Clamp01(loaded);
         Progress = loaded;

@@ -40,14 +40,22 @@ public sealed partial class LoadingScreenController : Component
     {
         // A quick start comes here without the title; a fault of the game scene's own content is reported from here on.
         ColonyGame.MarkStarted();
-        Run(LoadGameScene());
+        Run(StartLoading());
     }
 
-    private IEnumerator<Wait> LoadGameScene()
+    /// <summary>Starts bringing in the game scene.</summary>
+    public void LoadGameScene() => Run(LoadRoutine());
+
+    private IEnumerator<Wait> StartLoading()
     {
         // The tip and the picture come in while the bar stands empty.
         SetLoadingPercentage(0);
         yield return Wait.RealSeconds(SecondsBeforeLoad);
+        LoadGameScene();
+    }
+
+    private IEnumerator<Wait> LoadRoutine()
+    {
         yield return Wait.RealSeconds(SecondsBeforeClearing);
         AddressableLoader.ClearAllAddressables();
         yield return Wait.RealSeconds(SecondsAfterClearing);

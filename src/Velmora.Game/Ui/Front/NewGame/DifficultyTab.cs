@@ -29,7 +29,7 @@ public abstract class DifficultyTab : Image
     /// <summary>The player asks for a step: true for up or on.</summary>
     public Signal<bool> Stepped { get; } = new();
 
-    protected BaseDifficultyUIAsspect Aspect { get; }
+    public BaseDifficultyUIAsspect Aspect { get; }
     protected Label Title { get; }
     protected SettingsNavigationSelectable Navigation { get; } = new() { ignoreIfDisabled = true };
 

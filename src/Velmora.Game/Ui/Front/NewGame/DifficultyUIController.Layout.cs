@@ -22,8 +22,8 @@ public sealed partial class DifficultyUIController
         modeTabs = new TabBar(
             new Tab(Loc.Menu("main_menu_survival"), "icon:ShieldSun").Named("SurvivalMode"),
             new Tab(Loc.Menu(Constants.LocalKeys.MainUI.MAIN_MENU_SANDBOX), "icon:Tune").Named("SandboxMode")
-        ).OnChange(SetGameMode);
-        mapButtons = new TabBar([.. maps.Select(map => new MapButton(map))]).OnChange(OnSelectMap);
+        ).OnChange(OnModeTab);
+        mapButtons = new TabBar([.. maps.Select(map => new MapButton(map))]).OnChange(OnSelectMapButton);
 
         var rules = Kit.Column(
             modeTabs,

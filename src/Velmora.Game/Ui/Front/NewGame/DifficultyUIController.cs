@@ -3,6 +3,12 @@ namespace Velmora;
 /// <summary>The screen that sets up a survival or sandbox colony. Every choice goes straight to the game controller.</summary>
 public sealed partial class DifficultyUIController : Window
 {
+    /// <summary>A row's plus, or a switch turned on.</summary>
+    public static readonly Signal<DifficultyTab> AddClick = new();
+
+    /// <summary>A row's minus, or a switch turned off.</summary>
+    public static readonly Signal<DifficultyTab> SubtractClick = new();
+
     private static readonly GameMode[] Modes = [GameMode.Survival, GameMode.SandBox];
 
     private readonly List<DifficultyTab> allAddedTabs = [];
@@ -15,22 +21,28 @@ public sealed partial class DifficultyUIController : Window
 
     private static GameController Game => GameController._inst;
 
+    public DifficultyLevel currentDifficultyLevel => Game.selectedDifficulty;
+    public GameMode currentGameMode => Game.selectedGameMode;
+
     protected override void OnEnable()
     {
         base.OnEnable();
+        Listen(AddClick, OnAddClick);
+        Listen(SubtractClick, OnSubtractClick);
 
         // The controller may still hold the mode and map of a mission or a loaded game.
         if (Game.selectedGameMode != Modes[modeTabs.Selected] || !hasOpened)
-            SetGameMode(modeTabs.Selected);
+            OnModeTab(modeTabs.Selected);
         hasOpened = true;
-        OnSelectMap(mapButtons.Selected);
+        // The map shown chosen is the one a start plays, even before the player touches the maps.
+        OnSelectMapButton(mapButtons.Selected);
         UpdateAllUI();
     }
 
     private LevelTab CreateLevelTab(BaseDifficultyUIAsspect aspect)
     {
         var tab = new LevelTab(aspect);
-        tab.Stepped.Subscribe(StepLevel);
+        tab.Stepped.Subscribe(up => (up ? AddClick : SubtractClick).Raise(tab));
         allAddedTabs.Add(tab);
         return tab;
     }
@@ -40,34 +52,73 @@ public sealed partial class DifficultyUIController : Window
         DifficultyTab tab = aspect is SandBoxUIAspect toggle
             ? new SwitchTab(toggle)
             : new AspectTab((DifficultyUIAsspect)aspect);
-        tab.Stepped.Subscribe(up =>
-        {
-            _ = up ? Game.AddValue(aspect) : Game.ReduceValue(aspect);
-            tab.Refresh(Game);
-        });
+        tab.Stepped.Subscribe(up => (up ? AddClick : SubtractClick).Raise(tab));
         allAddedTabs.Add(tab);
         return tab;
     }
 
-    private void StepLevel(bool up)
-    {
-        var level = LevelTab.After(Game.selectedDifficulty, up);
-        if (level == Game.selectedDifficulty)
-            return;
+    public void OnAddClick(DifficultyTab tab) => Step(tab, up: true);
 
+    public void OnSubtractClick(DifficultyTab tab) => Step(tab, up: false);
+
+    private void Step(DifficultyTab tab, bool up)
+    {
+        if (!allAddedTabs.Contains(tab))
+            return;
+        if (tab is LevelTab)
+        {
+            var level = LevelTab.After(Game.selectedDifficulty, up);
+            if (level != Game.selectedDifficulty)
+                SetDifficulty(level);
+            return;
+        }
+        _ = up ? Game.AddValue(tab.Aspect) : Game.ReduceValue(tab.Aspect);
+        tab.Refresh(Game);
+    }
+
+    public void SetDifficulty(DifficultyLevel level)
+    {
         Game.SetDifficulty(level);
         UpdateAllUI();
     }
 
-    private void SetGameMode(int tab)
+    public void OnSurvivalClick(bool on)
     {
-        Game.SetGameMode(Modes[tab]);
+        if (on)
+            ChooseMode(GameMode.Survival);
+    }
+
+    public void OnSandboxClick(bool on)
+    {
+        if (on)
+            ChooseMode(GameMode.SandBox);
+    }
+
+    /// <summary>Re-applies the chosen level, so every aspect goes back to that level's value.</summary>
+    public void SetGameMode(GameMode mode)
+    {
+        Game.SetGameMode(mode);
         UpdateAllUI();
     }
 
-    private void OnSelectMap(int tab)
+    private void ChooseMode(GameMode mode)
     {
-        var map = maps[tab];
+        int tab = Array.IndexOf(Modes, mode);
+        if (modeTabs.Selected != tab)
+            modeTabs.Selected = tab;
+        else
+            SetGameMode(mode);
+    }
+
+    private void OnModeTab(int tab) => SetGameMode(Modes[tab]);
+
+    /// <summary>What switching map button <paramref name="index"/> on does, without switching it.</summary>
+    public void OnSelectMapButton(int index) => OnSelectMap(maps[index].mapId);
+
+    public void OnSelectMap(MapId id)
+    {
+        if (Array.Find(maps, map => map.mapId == id) is not { } map)
+            return;
         Game.selectedMapIndex = map.mapId;
         mapThumbnailImage.Sprite = map.thumbnail;
         mapTitleName.Bind(map.localizedMapName);

@@ -12,15 +12,14 @@ public sealed partial class OptionUIController
     public OptionUIController(Canvas canvas)
     {
         saveGameUI = new SaveGameUI(OnSaveGame);
-        saveButton = Entry("options_save", "icon:ContentSave", () => saveGameUI.Open(GetSurvivalName())).Named("Save");
+        saveButton = Entry("options_save", "icon:ContentSave", OnSaveButtonGame).Named("Save");
         optionsView = new Window(Loc.Ui("options_title"), "icon:Pause", MenuWidth).Modal().Named("Options").AsPanel();
         Button[] entries =
         [
             Entry("options_resume", "icon:Play", optionsView.Hide).Styled(Theme.Controls.Primary).Named("Resume"),
             saveButton,
-            Entry("options_load", "icon:FolderOpen", LoadGameUIController.OnLoadUIClick.Raise).Named("Load"),
-            Entry("options_settings", Icons.Settings, SettingsController.SettingsButtonClick.Raise)
-                .Named("OpenSettings"),
+            Entry("options_load", "icon:FolderOpen", OnLoadButtonClick).Named("Load"),
+            Entry("options_settings", Icons.Settings, OnSettingsButtonClick).Named("OpenSettings"),
             Entry("options_exit", "icon:ExitToApp", ExitToTitle).Named("Exit"),
             Entry("options_quit", "icon:Power", QuitGame).Named("Quit"),
         ];

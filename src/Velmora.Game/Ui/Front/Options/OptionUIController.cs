@@ -25,6 +25,11 @@ public sealed partial class OptionUIController : Component
     /// <summary>What follows the save that this menu has asked for; null while there is none.</summary>
     private Action<bool>? afterSave;
 
+    /// <summary>A save was started on the way to the title screen, or out of the program.</summary>
+    public bool isExit { get; private set; }
+
+    public bool isQuit { get; private set; }
+
     private static GameController Game => GameController._inst;
     private static bool IsCampaign => Game.selectedGameMode == GameMode.Campaign;
 
@@ -32,7 +37,13 @@ public sealed partial class OptionUIController : Component
     {
         Listen(GameManager.OnSavedComplete, OnSaveComplete);
         Listen(optionsView.StateChanged, _ => saveButton.Interactable = GameManager.principleRoverLanded);
-        LeaveColony = leave => Leave(GAME_LOAD_TITLE, GAME_LOAD_MESSAGE, leave);
+        LeaveColony = leave =>
+            Leave(
+                GAME_LOAD_TITLE,
+                GAME_LOAD_MESSAGE,
+                () => SaveAndLeave(SaveNameOnTheWayOut(), exit: false, quit: false, leave),
+                leave
+            );
     }
 
     protected override void OnDisable() => LeaveColony = null;
@@ -57,6 +68,17 @@ public sealed partial class OptionUIController : Component
             save();
     }
 
+    /// <summary>Offers the panel with a new name and the time of day.</summary>
+    public void OnSaveButtonGame() => saveGameUI.Open(GetSurvivalName());
+
+    public void OnSaveGame() => OnSaveGame(saveGameUI.TypedName);
+
+    public void OnSaveGameClose() => saveGameUI.Hide();
+
+    public void OnLoadButtonClick() => LoadGameUIController.OnLoadUIClick.Raise();
+
+    public void OnSettingsButtonClick() => SettingsController.SettingsButtonClick.Raise();
+
     private void OnSaveGame(string name)
     {
         if (name.Length == 0)
@@ -64,10 +86,10 @@ public sealed partial class OptionUIController : Component
         else if (SaveFolder.CleanName(name) != name)
             saveGameUI.ReportError("save_panel_invalid_name");
         else
-            WithinSaveLimit(name, () => SaveFromPanel(name));
+            WithinSaveLimit(name, () => SaveGameName(name));
     }
 
-    private void SaveFromPanel(string name)
+    public void SaveGameName(string name)
     {
         saveGameUI.Report(SAVE_PANEL_SAVING);
         saveGameUI.IsBusy = true;
@@ -81,11 +103,32 @@ public sealed partial class OptionUIController : Component
         });
     }
 
-    private void ExitToTitle() => Leave(GAME_EXIT_TITLE, GAME_EXIT_MESSAGE, Game.ReturnToTitle);
+    public void ExitToTitle() => Leave(GAME_EXIT_TITLE, GAME_EXIT_MESSAGE, GoToTitle, Exit);
 
-    private void QuitGame() => Leave(GAME_QUIT_TITLE, GAME_QUIT_MESSAGE, Screen.Quit);
+    public void QuitGame() => Leave(GAME_QUIT_TITLE, GAME_QUIT_MESSAGE, OnQuit, Quit);
 
-    private void Leave(string title, string question, Action leave)
+    /// <summary>Saves, then goes to the title screen.</summary>
+    public void GoToTitle() => SaveAndLeave(SaveNameOnTheWayOut(), exit: true, quit: false, Exit);
+
+    /// <summary>Saves, then closes the program.</summary>
+    public void OnQuit() => SaveAndLeave(SaveNameOnTheWayOut(), exit: false, quit: true, Quit);
+
+    public void Exit()
+    {
+        Tween.KillAll();
+        AddressableLoader.ClearAllAddressables();
+        isExit = false;
+        GameSoundController.ClearAudio.Raise();
+        SceneController.Instance.LoadScene(Scene.Title);
+    }
+
+    public void Quit()
+    {
+        isQuit = false;
+        Screen.Quit();
+    }
+
+    private void Leave(string title, string question, Action save, Action leave)
     {
         if (!GameManager.principleRoverLanded)
         {
@@ -93,27 +136,36 @@ public sealed partial class OptionUIController : Component
             return;
         }
 
-        string name = IsCampaign ? Game.GetCampaignName() : GetSurvivalName();
         Questions.Ask(
             Loc.Ui(title),
             Loc.Ui(question),
-            (Loc.Ui(GAME_QUIT_SAVE), () => WithinSaveLimit(name, () => SaveAndLeave(name, leave))),
+            (Loc.Ui(GAME_QUIT_SAVE), save),
             (Loc.Ui(GAME_QUIT_DONT_SAVE), leave)
         );
     }
 
-    private void SaveAndLeave(string name, Action leave)
-    {
-        saveGameOverlay.Show();
-        Save(name, success =>
+    private static string SaveNameOnTheWayOut() => IsCampaign ? Game.GetCampaignName() : GetSurvivalName();
+
+    /// <summary>
+    /// A save that would push the oldest one out asks first, as on the panel: else leaving would delete a save
+    /// without a word. A failed save keeps the player in the colony, which would otherwise be lost.
+    /// </summary>
+    private void SaveAndLeave(string name, bool exit, bool quit, Action leave) => WithinSaveLimit(name, () =>
         {
-            saveGameOverlay.Hide();
-            if (success)
-                leave();
-            else
-                Questions.Inform(Loc.Ui(SAVE_PANEL_TITLE), Loc.Ui(SaveFailed));
+            (isExit, isQuit) = (exit, quit);
+            saveGameOverlay.Show();
+            Save(name, success =>
+            {
+                saveGameOverlay.Hide();
+                if (success)
+                    leave();
+                else
+                {
+                    (isExit, isQuit) = (false, false);
+                    Questions.Inform(Loc.Ui(SAVE_PANEL_TITLE), Loc.Ui(SaveFailed));
+                }
+            });
         });
-    }
 
     /// <summary>The save starts once the frame that says so is drawn, since gathering a large colony holds the frame.</summary>
     private void Save(string name, Action<bool> then)

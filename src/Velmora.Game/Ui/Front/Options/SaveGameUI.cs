@@ -19,7 +19,7 @@ public sealed class SaveGameUI : Window
         : base(Loc.Ui(SAVE_PANEL_TITLE), "icon:ContentSave", WindowWidth)
     {
         var navigation = new UINavigationController();
-        saveButton = Kit.Primary(Loc.Misc(Constants.LocalKeys.Misc.BUTTON_SAVE), () => save(inputField.Text.Trim()))
+        saveButton = Kit.Primary(Loc.Misc(Constants.LocalKeys.Misc.BUTTON_SAVE), () => save(TypedName))
             .Named("Confirm")
             .FirstIn(navigation);
         inputField.MaxLength = LongestName;
@@ -31,6 +31,9 @@ public sealed class SaveGameUI : Window
             .Named("SavePanel")
             .AsPanel(uIViewPanelTrigger, navigation);
     }
+
+    /// <summary>The name in the field, without surrounding blanks.</summary>
+    public string TypedName => inputField.Text.Trim();
 
     /// <summary>While a save is under way the panel can neither start another nor close.</summary>
     public bool IsBusy

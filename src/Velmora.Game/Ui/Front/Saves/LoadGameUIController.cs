@@ -57,16 +57,35 @@ public sealed class LoadGameUIController : Component
 
     private bool ShowsCampaigns => campaignID is not null || kindTabs.Selected == CampaignTab;
 
+    /// <summary>Which saves the general list shows: the colonies, or the missions' saves.</summary>
+    public GameMode currentGameMode => kindTabs.Selected == CampaignTab ? GameMode.Campaign : GameMode.Survival;
+
     protected override void OnEnable()
     {
-        Listen(OnLoadUIClick, () => ShowLoadScreen(null));
-        Listen(OnLoadCampaignUIClick, id => ShowLoadScreen(id));
+        Listen(OnLoadUIClick, ShowLoadScreen);
+        Listen(OnLoadCampaignUIClick, ShowLoadScreenWithID);
         // A save made from the question before a load changes a row, or adds one, under the list.
         Listen(SaveLoadManager.OnGameSaved, isWritten =>
         {
             if (isWritten && loadGameView.Visible)
                 InitLoads(reset: false);
         });
+    }
+
+    /// <summary>Opens the general list.</summary>
+    public void ShowLoadScreen() => ShowLoadScreen(null);
+
+    /// <summary>Opens the list of one mission's saves.</summary>
+    public void ShowLoadScreenWithID(int id) => ShowLoadScreen((int?)id);
+
+    /// <summary>The general list shows the colonies when on, the missions' saves when off.</summary>
+    public void ToggleSurvival(bool survival)
+    {
+        int tab = survival ? 0 : CampaignTab;
+        if (kindTabs.Selected != tab)
+            kindTabs.Selected = tab;
+        else
+            InitLoads(reset: true);
     }
 
     private void ShowLoadScreen(int? mission)
@@ -110,7 +129,7 @@ public sealed class LoadGameUIController : Component
     }
 
     /// <summary>In a game, the colony being played is left only once the player has said whether to save it.</summary>
-    private void OnClickLoad(int id)
+    public void OnClickLoad(int id)
     {
         if (OptionUIController.LeaveColony is not { } leave)
         {
@@ -139,7 +158,7 @@ public sealed class LoadGameUIController : Component
         loadGameView.Hide(instant: true);
     }
 
-    private void OnClickDelete(int id)
+    public void OnClickDelete(int id)
     {
         var saves = GameController._inst.GetGameData();
         var save = saves[id];

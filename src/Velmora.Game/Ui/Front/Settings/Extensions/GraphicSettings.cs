@@ -10,8 +10,11 @@ internal sealed class GraphicSettings : SettingsExtensions
     /// <summary>The level-of-detail bias at which things vanish at their authored distances.</summary>
     private const float NeutralDetailBias = 3;
 
-    private static readonly int[] ShadowResolutions = [0, 512, 1024, 2048, 4096];
-    private static readonly int[] TargetFPS = [30, 60, 120, -1];
+    /// <summary>The shadow map's size for each shadow setting; 0 turns shadows off whatever its entry.</summary>
+    public static readonly int[] shadowResolutions = [256, 512, 1024, 2048, 4096];
+
+    /// <summary>Frames a second for each frame-rate setting; -1 is the platform's own rate.</summary>
+    public static readonly int[] TargetFPS = [30, 60, 120, -1];
 
     private static readonly string[] DisplayModeKeys =
     [
@@ -31,35 +34,48 @@ internal sealed class GraphicSettings : SettingsExtensions
     /// <summary>The window is left alone until the choice differs from this, so that one the player has dragged stays put.</summary>
     private WindowChoice shown;
 
-    /// <summary>The defaults of the window settings are the window as it stands.</summary>
     public override void OnLoadDefaults(GameSettingsData data)
     {
         gameSettingsData = data;
-        var table = data.graphicsSettingsDictionary;
-        var device = Screen.Device;
+        InitGraphics();
+        Init(true);
+    }
+
+    public override void OnLoadSettings() => Init(false);
+
+    /// <summary>The display's sizes in its own order, each once whatever its refresh rates.</summary>
+    public void InitGraphics()
+    {
         var size = new Vector2Int(
             Maths.RoundToInt(Screen.Width / Screen.Density),
             Maths.RoundToInt(Screen.Height / Screen.Density)
         );
-        // In the display's own order. The window's size comes last when the display does not list it: without an
-        // entry of its own, the choice would point at another size, which the next apply would give the window.
-        deviceResos = [.. device.Resolutions.Append(size).Distinct()];
-        table[Resolution].listStrings = deviceResos.ConvertAll(NameOf);
-        table[DisplayMode].listStrings = [.. DisplayModeKeys];
-        table[Display].listStrings = [.. device.Displays.Select((_, index) => $"Display {index + 1}")];
-
-        shown = new(size, device.Mode, device.DisplayIndex);
-        Store(shown, table);
+        // The window's size comes last when the display does not list it: without an entry of its own, the choice
+        // would point at another size, which the next apply would give the window.
+        deviceResos = [.. Screen.Device.Resolutions.Append(size).Distinct()];
+        shown = new(size, Screen.Device.Mode, Screen.Device.DisplayIndex);
     }
 
-    public override void OnLoadSettings()
+    /// <summary>
+    /// With <paramref name="isDefault"/> the option lists, their values the window as it stands; otherwise the values
+    /// are taken up again from the stored choice and everything is applied.
+    /// </summary>
+    public void Init(bool isDefault)
     {
         if (gameSettingsData is not { } data)
             return;
 
         var table = data.graphicsSettingsDictionary;
-        var resolution = table[Resolution];
+        if (isDefault)
+        {
+            table[Resolution].listStrings = deviceResos.ConvertAll(NameOf);
+            table[DisplayMode].listStrings = [.. Enum.GetValues<WindowMode>().Select(GetDisplayModeKey)];
+            table[Display].listStrings = [.. Screen.Device.Displays.Select((_, index) => $"Display {index + 1}")];
+            Store(shown, table);
+            return;
+        }
 
+        var resolution = table[Resolution];
         // The list of sizes changes with the monitor, so the stored size counts for more than its stored place.
         if (resolution.defaultValStringPrimary is { } name)
             resolution.defaultValInt = resolution.listStrings.IndexOf(
@@ -67,27 +83,34 @@ internal sealed class GraphicSettings : SettingsExtensions
             );
         if (ColonyGame.Options.KeepsWindow)
             Store(shown, table);
-        Apply(data);
+        UpdateGraphics();
     }
+
+    public static string GetDisplayModeKey(WindowMode mode) =>
+        (int)mode >= 0 && (int)mode < DisplayModeKeys.Length ? DisplayModeKeys[(int)mode] : "";
 
     public override void OnRevertSettings(SettingsType selectedScreen)
     {
-        if (selectedScreen != SettingsType.Graphics || gameSettingsData is not { } data)
+        if (selectedScreen != SettingsType.Graphics)
             return;
 
-        OnLoadDefaults(data);
-        Apply(data);
+        Init(true);
+        Init(false);
     }
 
     public override void OnChangeSettings(SettingsType selectedScreen, GameSettingsData data)
     {
         if (selectedScreen == SettingsType.Graphics)
-            Apply(data);
+            UpdateGraphics();
     }
 
-    private void Apply(GameSettingsData data)
+    /// <summary>Applies every graphics setting to the renderer, the window and both cameras.</summary>
+    public void UpdateGraphics()
     {
-        var table = data.graphicsSettingsDictionary;
+        if (gameSettingsData is null)
+            return;
+
+        var table = gameSettingsData.graphicsSettingsDictionary;
         Quality.Current = QualityOf(table);
 
         var choice = new WindowChoice(
@@ -98,6 +121,11 @@ internal sealed class GraphicSettings : SettingsExtensions
         if (choice != shown)
             Screen.Device.Apply(choice.Size, choice.Mode, choice.Monitor);
         Store(shown = choice, table);
+        UpdateCam();
+    }
+
+    public void UpdateCam()
+    {
         UpdateCam(gameCamera);
         UpdateCam(mainCamera);
     }
@@ -117,7 +145,7 @@ internal sealed class GraphicSettings : SettingsExtensions
     }
 
     /// <summary>A camera that is gone, or not known yet, is skipped: it takes the settings when it announces itself.</summary>
-    private void UpdateCam(Camera? camera)
+    public void UpdateCam(Camera? camera)
     {
         if (camera is null || !camera.IsAlive || gameSettingsData is null)
             return;
@@ -137,8 +165,11 @@ internal sealed class GraphicSettings : SettingsExtensions
     internal static Quality QualityOf(SettingsTable<GraphicsSettingsType> table) =>
         new()
         {
-            ShadowMapSize = ShadowResolutions[table[Shadows].defaultValInt],
-            MaxLights = (table[PointShadows].defaultValBool ? new Quality() : Quality.Low).MaxLights,
+            ShadowMapSize = table[Shadows].defaultValInt == 0 ? 0 : shadowResolutions[table[Shadows].defaultValInt],
+            // The extra lights take their full share only with shadows on and point shadows chosen.
+            MaxLights = (
+                table[Shadows].defaultValInt > 0 && table[PointShadows].defaultValBool ? new Quality() : Quality.Low
+            ).MaxLights,
             RenderScale = table[RenderScale].defaultValFloat,
             AntiAliasing = AntiAliasingOf(table),
             PostProcessing = table[PostProcess].defaultValBool,

@@ -37,6 +37,9 @@ public sealed class ControlerSettings
             other.isLocalizedTitle
         );
 
+    /// <summary>A label is not changed from the settings screen.</summary>
+    public void UpdateValue(IUIElement element) { }
+
     public Caption Describe() =>
         !isLocalizedTitle ? (Caption)primrarySettingsName
         : secondarySettingsName.Length == 0 ? Loc.Menu(primrarySettingsName)

@@ -76,12 +76,25 @@ public sealed class GameSettingsData
             controlerSettingsDictionary.LoadSettings(
                 defaults.controlerSettingsScriptable.GetControllerPreset(
                     defaultSettings ? 0 : source.controlerSettingsDictionary.controllerSettingID
-                )
+                ),
+                defaultSettings
             );
     }
 
+    /// <summary>The graphics defaults of this device: phone and tablet processors take the low preset.</summary>
+    public static SettingsTable<GraphicsSettingsType> GetGraphicsSettings(SettingsData defaults)
+    {
+        string processor = Screen.Device.ProcessorName;
+        Log.Info($"Processor: {processor}");
+        return
+            processor.Contains("Qualcomm", StringComparison.Ordinal)
+            || processor.Contains("Snapdragon", StringComparison.Ordinal)
+            ? defaults.lowGraphicsSettingsScriptable
+            : defaults.vLowGraphicsSettingsScriptable;
+    }
+
     /// <summary>A wider screen has room for a larger interface.</summary>
-    private void SetUIScale()
+    public void SetUIScale()
     {
         var scale = gameplaySettingsDictionary[GameplaySettingsType.UiScale];
         scale.defaultValFloat = Maths.Lerp(
@@ -120,8 +133,12 @@ public sealed class ControlerSettingsDictionary
 
     public (ControlerSettingsDictionary Labels, int Id) GetControllerPreset() => (this, controllerSettingID);
 
-    /// <summary>Takes the preset's labels over those held, and its id.</summary>
-    public void LoadSettings((Dictionary<ControlerSettingType, ControlerSettings> Preset, int Id) preset)
+    /// <summary>Takes the preset's labels over those held, and its id. Labels always come from the presets, so the
+    /// source makes no difference here.</summary>
+    public void LoadSettings(
+        (Dictionary<ControlerSettingType, ControlerSettings> Preset, int Id) preset,
+        bool defaultSettings = true
+    )
     {
         foreach (var (control, label) in preset.Preset)
         {

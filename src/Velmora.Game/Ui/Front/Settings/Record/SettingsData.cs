@@ -9,9 +9,7 @@ public sealed class SettingsData
         Record = new GameSettingsData
         {
             gameplaySettingsDictionary = Load<GameplaySettingsType>("gameplay"),
-            graphicsSettingsDictionary = Load<GraphicsSettingsType>(
-                IsWeak(Screen.Device) ? "graphics-low" : "graphics"
-            ),
+            graphicsSettingsDictionary = GameSettingsData.GetGraphicsSettings(this),
             controlsSettingsDictionary = Load<ControlsSettingsType>("controls"),
             controlerSettingsDictionary = { controllerSettingID = controlerSettingsScriptable.defaultSettingID },
             soundSettingsDictionary = Load<SoundSettingsType>("sound"),
@@ -25,19 +23,19 @@ public sealed class SettingsData
     public static Quality QualityOfPreset(string preset) =>
         GraphicSettings.QualityOf(Load<GraphicsSettingsType>(preset));
 
+    /// <summary>The preset of most machines.</summary>
+    public SettingsTable<GraphicsSettingsType> vLowGraphicsSettingsScriptable { get; } =
+        Load<GraphicsSettingsType>("graphics");
+
+    /// <summary>The preset of phone and tablet processors.</summary>
+    public SettingsTable<GraphicsSettingsType> lowGraphicsSettingsScriptable { get; } =
+        Load<GraphicsSettingsType>("graphics-low");
+
     public ControlerSettingsScriptable controlerSettingsScriptable { get; } =
         Content.Load<ControlerSettingsScriptable>(Folder + "gamepad");
 
     /// <summary>Shared with the content cache, so only ever copied from.</summary>
     public GameSettingsData Record { get; }
-
-    private static bool IsWeak(DisplayDevice device)
-    {
-        Log.Info($"Processor: {device.ProcessorName}");
-        return device.IsSoftwareRenderer
-            || device.ProcessorName.Contains("Qualcomm", StringComparison.Ordinal)
-            || device.ProcessorName.Contains("Snapdragon", StringComparison.Ordinal);
-    }
 
     private static SettingsTable<TKey> Load<TKey>(string name)
         where TKey : struct, Enum => Content.Load<SettingsTable<TKey>>(Folder + name);

@@ -14,7 +14,11 @@ public sealed class KeybindSettingsUI : SettingsUIElement
     public KeybindSettingsUI(SettingsValue setting)
         : base(setting)
     {
-        slots = [Slot(0).Named("Primary"), Slot(1).Named("Secondary")];
+        slots =
+        [
+            Kit.Button(default, OnClickPrimary).Compact().Named("Primary"),
+            Kit.Button(default, OnClickSecondary).Compact().Named("Secondary"),
+        ];
         this.Add(Kit.Split([.. slots]).Width(ControlWidth));
     }
 
@@ -29,6 +33,16 @@ public sealed class KeybindSettingsUI : SettingsUIElement
         }
     } = new HashSet<string>();
 
+    /// <summary>A capture runs on this row.</summary>
+    public bool isKeyBindOngoing => capturing is not null;
+
+    /// <summary>The capturing slot is the primary one.</summary>
+    public bool isPrimary => capturing == 0;
+
+    public void OnClickPrimary() => StartCapture(0);
+
+    public void OnClickSecondary() => StartCapture(1);
+
     public override string GetValueString(int index) => bindings[index == 0 ? 0 : 1];
 
     /// <summary>Index 0 sets the primary slot, any other the secondary; the row stops waiting for a key.</summary>
@@ -40,7 +54,7 @@ public sealed class KeybindSettingsUI : SettingsUIElement
 
     protected override void OnEnable()
     {
-        Listen(SettingsUIController.KeyBindCancel, EndCapture);
+        Listen(SettingsUIController.KeyBindCancel, OnCancelButton);
         Listen(InputSystem.ButtonPressed, OnButtonPress);
     }
 
@@ -62,8 +76,6 @@ public sealed class KeybindSettingsUI : SettingsUIElement
             )
         );
 
-    private TextButton Slot(int index) => Kit.Button(default, () => StartCapture(index)).Compact();
-
     private void StartCapture(int index)
     {
         if (IsDisabled())
@@ -75,7 +87,7 @@ public sealed class KeybindSettingsUI : SettingsUIElement
         SettingsUIController.KeyBindPress.Raise(associatedSettingsValue);
     }
 
-    private void OnButtonPress(InputControl control)
+    public void OnButtonPress(InputControl control)
     {
         if (capturing is not { } index || !CanBeBound(control))
             return;
@@ -90,6 +102,9 @@ public sealed class KeybindSettingsUI : SettingsUIElement
         }
         SettingsUIController.KeyBindCancel.Raise();
     }
+
+    /// <summary>Every capture ends when any row or the screen says so.</summary>
+    public void OnCancelButton() => EndCapture();
 
     private void EndCapture()
     {

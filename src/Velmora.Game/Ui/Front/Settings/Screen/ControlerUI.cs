@@ -86,18 +86,19 @@ public sealed class ControlerUI : SettingsScreenUI
     public override void Apply() => Settings.UpdateControllerSetting(selectedID);
 
     /// <summary>Shows the preset's labels over those shown: a control that the preset leaves out keeps its label.</summary>
-    private void SetControllerPreset(int id)
+    public void SetControllerPreset(int id)
     {
         selectedID = id;
+        var (preset, _) = Settings.defaultSettingsData.controlerSettingsScriptable.GetControllerPreset(id);
         foreach (var (control, label) in labels)
         {
-            if (presets[id].GetValueOrDefault(control) is { } binding)
+            if (preset.GetValueOrDefault(control) is { } binding)
                 Show(label, binding);
         }
         SetInteractableButton(id);
     }
 
-    private void SetInteractableButton(int id)
+    public void SetInteractableButton(int id)
     {
         if (presetButtons.TryGetValue(id, out Toggle? button))
             button.SetWithoutNotify(true);

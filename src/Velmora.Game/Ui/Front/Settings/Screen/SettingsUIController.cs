@@ -64,7 +64,9 @@ public sealed class SettingsUIController : Component
     }
 
     private static SettingsController Settings => SettingsController.Instance;
-    private SettingsType currentSettingsScreen => Screens[tabs.Selected].Type;
+
+    /// <summary>The page shown, which is shown again when the screen next opens.</summary>
+    public SettingsType currentSettingsScreen => Screens[tabs.Selected].Type;
 
     /// <summary>A page is built when it is first opened.</summary>
     private SettingsScreenUI Page => PageOf(currentSettingsScreen);
@@ -101,6 +103,34 @@ public sealed class SettingsUIController : Component
     {
         if (PageOf(SettingsType.Controller) is ControlerUI page)
             page.AddPresetButtons(presets);
+    }
+
+    /// <summary>Turns to the page of a table; a type without a page leaves the screen as it is.</summary>
+    public void OnSettingViewChange(SettingsType screen)
+    {
+        int index = Array.FindIndex(Screens, page => page.Type == screen);
+        if (index < 0)
+            return;
+        if (index != tabs.Selected)
+            tabs.Selected = index;
+        else
+            OnSettingViewChange();
+    }
+
+    /// <summary>Ends the key capture under way.</summary>
+    public void OnCancelButton() => KeyBindCancel.Raise();
+
+    /// <summary>Shows a gamepad preset's labels, as its button does.</summary>
+    public void SetControllerPreset(int id)
+    {
+        if (PageOf(SettingsType.Controller) is ControlerUI page)
+            page.SetControllerPreset(id);
+    }
+
+    public void SetPresetInteractable(int id)
+    {
+        if (PageOf(SettingsType.Controller) is ControlerUI page)
+            page.SetInteractableButton(id);
     }
 
     /// <summary>The page's rows show what is stored; before the settings are loaded they are left as they are.</summary>
