@@ -216,13 +216,30 @@ public sealed class SettingsTests : FrontTest
         }
     }
 
-    // Only the exact words choose the low preset; any other processor, on any renderer, takes the usual one.
+    [Fact]
+    public void ASoftwareRendererStartsOnLowSettings()
+    {
+        File.Delete(FilePath);
+        Screen.Device = new FakeWindow { IsSlow = true };
+        try
+        {
+            Game.Restart();
+            Assert.Equal(Quality.Low with { FrameCap = 60 }, Quality.Current);
+        }
+        finally
+        {
+            Screen.Device = new();
+        }
+    }
+
+    // Only the exact words choose the low preset; software drawing chooses it too, since the usual preset draws a
+    // landed colony at about 7 frames a second there.
     [Theory]
     [InlineData("Qualcomm Kryo 680", false, "graphics-low")]
     [InlineData("Snapdragon X Elite", false, "graphics-low")]
     [InlineData("qualcomm snapdragon", false, "graphics")]
     [InlineData("AMD Ryzen 7 7840U", false, "graphics")]
-    [InlineData("AMD Ryzen 7 7840U", true, "graphics")]
+    [InlineData("AMD Ryzen 7 7840U", true, "graphics-low")]
     public void AFirstStartChoosesItsPresetByTheProcessorsName(string processor, bool isSoftware, string preset)
     {
         File.Delete(FilePath);

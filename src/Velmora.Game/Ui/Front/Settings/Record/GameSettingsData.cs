@@ -81,13 +81,17 @@ public sealed class GameSettingsData
             );
     }
 
-    /// <summary>The graphics defaults of this device: phone and tablet processors take the low preset.</summary>
+    /// <summary>
+    /// The graphics defaults of this device: phone and tablet processors take the low preset, and so does drawing in
+    /// software, where the usual preset draws a landed colony at about 7 frames a second.
+    /// </summary>
     public static SettingsTable<GraphicsSettingsType> GetGraphicsSettings(SettingsData defaults)
     {
         string processor = Screen.Device.ProcessorName;
         Log.Info($"Processor: {processor}");
         return
-            processor.Contains("Qualcomm", StringComparison.Ordinal)
+            Screen.Device.IsSoftwareRenderer
+            || processor.Contains("Qualcomm", StringComparison.Ordinal)
             || processor.Contains("Snapdragon", StringComparison.Ordinal)
             ? defaults.lowGraphicsSettingsScriptable
             : defaults.vLowGraphicsSettingsScriptable;
