@@ -183,9 +183,14 @@ public sealed class FarmDroneTests : RoverColonyTest
         crew.SendCarrier(Carrier, Fields[0]);
         Assert.Equal(RoverState.Moving, Carrier.myState);
         Assert.Empty(Carrier.actionQueue);
+        game.Play(1);
+        var driving = Carrier.Entity.Position;
 
+        // A carrier under way is not put back on its pad by a new order: it would jump there mid-drive.
         crew.SendCarrier(Carrier, Fields[1]);
         Assert.Single(Carrier.actionQueue);
+        Assert.Equal(driving, Carrier.Entity.Position);
+        Assert.NotEqual(Carrier.roverLandingBase.Entity.Position, driving);
 
         game.PlayUntil(() => Carrier.IsReadyForCrops);
         Carrier.OnDoneStoringCrops(Fields[1]);
