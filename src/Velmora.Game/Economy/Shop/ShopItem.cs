@@ -128,6 +128,7 @@ public sealed partial class ShopItem(Signal<bool> nightSwitch) : BasePlacable, I
         ResetPos();
         itemModelData.UpdateVariables(shopItemData.shopItemVariableData);
         RevertColor();
+        ToggleNightLight(isNight);
         ToggleRadius(false);
         Settle();
     }
