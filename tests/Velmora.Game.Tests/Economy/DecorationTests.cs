@@ -458,6 +458,117 @@ public sealed class DecorationTests : IDisposable
         Assert.Equal(new Color(1, 0.5f, 0), part.Values.GetColor("_Color"));
     }
 
+    /// <summary>
+    /// A colour set while the lights are off dims only a slot that is both part and light; a slot marked to dim by day
+    /// dims when the lights are switched, and keeps its glow in a model that has no lights to switch.
+    /// </summary>
+    [Theory]
+    [InlineData(ShopItemColorSettingsType.Both, false, 0.3f, 0.3f)]
+    [InlineData(ShopItemColorSettingsType.Material, true, 1, 0.3f)]
+    [InlineData(ShopItemColorSettingsType.Material, false, 1, 1)]
+    public void AColourSetWithTheLightsOffDimsOnlyABothSlotAndTheLightSwitchDimsEveryMarkedSlot(
+        ShopItemColorSettingsType type,
+        bool reduceEmissionDay,
+        float afterColour,
+        float afterSwitch
+    )
+    {
+        var model = new Entity("Model");
+        var part = new Entity("Part", model).Add(new MeshRenderer(Mesh.Cube));
+        part.Values.Set("_Color", new Color(1, 0.5f, 0));
+        var data = model.Add(
+            new ShopItemModelData
+            {
+                itemModelReferences =
+                [
+                    new()
+                    {
+                        shopItemColorSettingsType = type,
+                        renderers = [part],
+                        reduceEmissionDay = reduceEmissionDay,
+                    },
+                ],
+            }
+        );
+
+        data.UpdateColor(0, new Color(0.8f, 0.4f, 0.2f), 0);
+        var coloured = part.Values.GetColor("_Color");
+        data.ToggleLightEmission(false);
+        var switched = part.Values.GetColor("_Color");
+
+        Assert.Equal(0.8f * afterColour, coloured.R, 0.001f);
+        Assert.Equal(0.8f * afterSwitch, switched.R, 0.001f);
+    }
+
+    [Fact]
+    public void NewVariationsAreDrawnWithinTheirRangesAndTurnAPartOrSetAShaderValue()
+    {
+        var model = new Entity("Model");
+        var turned = new Entity("Turned", model);
+        var part = new Entity("Part", model).Add(new MeshRenderer(Mesh.Cube));
+        var data = model.Add(
+            new ShopItemModelData
+            {
+                shopItemVariables =
+                [
+                    new()
+                    {
+                        rotationTransform = turned,
+                        minMaxRange = new(10, 20),
+                        rotationDirection = new(1, 0, 0),
+                        defaultRotation = new(0, 30, 0),
+                    },
+                    new() { materialKey = "_Sway", minMaxRange = new(-5, -5) },
+                ],
+            }
+        );
+
+        data.RandomizeVariables();
+        data.RandomizeVariables();
+
+        var drawn = data.randomVariablesGenerated;
+        Assert.Equal(2, drawn.Count);
+        Assert.InRange(drawn[0], 10, 20);
+        Assert.Equal(-5, drawn[1]);
+        Assert.Equal(drawn[0], turned.LocalEulerAngles.X, 0.01f);
+        Assert.Equal(30, turned.LocalEulerAngles.Y, 0.01f);
+        Assert.Equal(-5, part.Values.GetFloat("_Sway"));
+    }
+
+    [Fact]
+    public void ALampSwitchesItsLightObjectsOnlyWhenTheirDistanceStateChanges()
+    {
+        var lamp = game.Decorate(ShopCategory.Lamps);
+        var light = lamp.itemModelData.itemModelReferences.SelectMany(slot => slot.lightReference).First();
+
+        lamp.ToggleObjectsOnDistance(false);
+        light.Entity.SetActive(true);
+        lamp.ToggleObjectsOnDistance(false);
+        var unchanged = light.Entity.IsActive;
+        lamp.ToggleObjectsOnDistance(true);
+
+        Assert.True(unchanged);
+        Assert.True((light.Entity.IsActive, lamp.renderObject) == (true, true));
+    }
+
+    [Fact]
+    public void AModelWithNothingToMeasureKeepsTheFootprintItHad()
+    {
+        var tree = game.Decorate(ShopCategory.Trees, 1);
+        var footprint = tree.unitSize;
+        var bare = new Entity("Bare");
+        var ring = SizeAlocator.Create(Shop.Entity);
+        var holder = Shop.Entity.AddChild("Holder");
+        var item = holder.Add(new ShopItem(game.Main.m_UnitManager.switchAllUnitsLights));
+        item.SetItemObject(AddressableLoader.InstantiateAddressable(tree.Asset.modelTemplate, Shop.Entity), ring);
+        var measured = item.unitSize;
+
+        item.SetItemObject(bare, ring);
+
+        Assert.Equal(footprint - tree.Asset.unitSizeOffset, measured);
+        Assert.Equal(measured, item.unitSize);
+    }
+
     /// <summary>A part coloured red and a light coloured blue: which of them gives a slot its authored colour.</summary>
     [Theory]
     [InlineData(ShopItemColorSettingsType.Light, "_Color", 0, 0, 1)]

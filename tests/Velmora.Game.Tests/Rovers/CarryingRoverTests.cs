@@ -103,6 +103,24 @@ public sealed class CarryingRoverTests : RoverColonyTest
         Assert.Equal(2, Again(station).listOfCitizens.Count);
     }
 
+    [Fact]
+    public void ARoverWithoutAStationStillCatchesTheRobbersAndEndsTheService()
+    {
+        game.Raise<SecurityUnit>(UnitType.SecurityStation);
+        BaseUnit store = game.Unit<StorageUnit>();
+        List<int> robbers = [.. home.peopleList.Take(2).Select(person => person.record.id)];
+        store.SetRobbery(new Robbery([.. robbers], 300, 1, store.Region.regionID, 4));
+        store.RequestMaintenanceOrFire(UnitServices.Security);
+        PlayUntilOneIs<SecurityRovers>(RoverState.Moving);
+        var rover = Assert.Single(Out<SecurityRovers>());
+
+        rover.startBaseUnit = null;
+        game.PlayUntil(() => rover.myState is RoverState.ReadyToReturn or RoverState.Returning);
+
+        Assert.Equal(robbers, rover.carryingCriminals);
+        Assert.Equal(UnitServices.None, store.currentService);
+    }
+
     [Theory]
     [InlineData(RoverType.Cargo, false, true)]
     [InlineData(RoverType.Cargo, true, true)]

@@ -183,9 +183,14 @@ public sealed class FarmDroneTests : RoverColonyTest
         crew.SendCarrier(Carrier, Fields[0]);
         Assert.Equal(RoverState.Moving, Carrier.myState);
         Assert.Empty(Carrier.actionQueue);
+        game.Play(1);
+        var driving = Carrier.Entity.Position;
 
+        // A carrier under way is not put back on its pad by a new order: it would jump there mid-drive.
         crew.SendCarrier(Carrier, Fields[1]);
         Assert.Single(Carrier.actionQueue);
+        Assert.Equal(driving, Carrier.Entity.Position);
+        Assert.NotEqual(Carrier.roverLandingBase.Entity.Position, driving);
 
         game.PlayUntil(() => Carrier.IsReadyForCrops);
         Carrier.OnDoneStoringCrops(Fields[1]);
@@ -610,6 +615,42 @@ public sealed class FarmDroneTests : RoverColonyTest
 
         Assert.Same(farm.GetFieldData(0), Sprayer.currentFieldData);
         Assert.Equal(0, Sprayer.currentFieldData!.id);
+    }
+
+    /// <summary>A flying drone's way out starts at its pad or where it is, and ends on its field's path where it is told.</summary>
+    [Theory]
+    [InlineData(0f, false)]
+    [InlineData(0.5f, true)]
+    public void AFlyingDronesWayOutEndsOnTheFieldsPathAtTheShareItIsTold(float startNormal, bool fromCurrentPosition)
+    {
+        var pad = Irrigator.roverLandingBase.Entity;
+        Irrigator.currentFieldData = Fields[0];
+        Irrigator.Entity.Position = pad.Position + new Vector3(30, 20, 0);
+        var from = fromCurrentPosition ? Irrigator.Entity.Position : pad.Position;
+        var field = Fields[0].irrigationRoverPath;
+
+        Irrigator.GotoWorkingPath(field, startNormal, fromCurrentPosition);
+        game.Step();
+
+        var way = Assert.IsType<BezierSpline>(Irrigator.DroneWalker.spline);
+        var end = field.GetPoint(field.TAtShareOfLength(startNormal));
+        Assert.Equal(0, Vector3.Distance(from, way.GetPoint(0)), tolerance: 0.5f);
+        Assert.Equal(0, Vector3.Distance(end, way.GetPoint(1)), tolerance: 0.5f);
+    }
+
+    [Fact]
+    public void AFlyingDronesWayHomeEndsAsHighAboveItsPadAsItIsTold()
+    {
+        var pad = Irrigator.roverLandingBase.Entity;
+        Irrigator.Entity.Position = pad.Position + new Vector3(60, 30, 20);
+        Irrigator.myState = RoverState.ReadyToReturn;
+
+        Irrigator.ReturnToBase(7);
+        game.Step();
+
+        var way = Assert.IsType<BezierSpline>(Irrigator.DroneWalker.spline);
+        Assert.Equal(0, Vector3.Distance(pad.Position + Vector3.Up * 7, way.GetPoint(1)), tolerance: 0.5f);
+        Assert.Equal(RoverState.Returning, Irrigator.myState);
     }
 
     /// <summary>Ends the phase of an upgrade or construction that is under way, as its builders would.</summary>

@@ -558,6 +558,26 @@ public sealed class FlightTourTests : RoverColonyTest
         game.Release(key);
     }
 
+    [Fact]
+    public void TheTourButtonOpensThePopupAndClosesItAgainAndTheControlsHelpHidesOnRequest()
+    {
+        var ui = Tour.flightUI;
+
+        ui.ToggleFlightPopup();
+        game.Settle();
+        var opened = ui.popupUI.IsShown;
+        ui.ToggleFlightPopup();
+        game.Settle();
+        ui.ShowFlightControls();
+        game.Settle();
+        var helped = ui.flightControlsUI.IsShown;
+        ui.flightControlsUI.HideFlightControls();
+        game.Settle();
+
+        Assert.Equal((true, false), (opened, ui.popupUI.IsShown));
+        Assert.Equal((true, false), (helped, ui.flightControlsUI.IsShown));
+    }
+
     private void StartFromPanel(string button)
     {
         game.Click("Tour");

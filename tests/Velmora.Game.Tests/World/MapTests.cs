@@ -128,6 +128,35 @@ public sealed class MapTests
         }
     }
 
+    /// <summary>A shelf of ground stands over the east half of a sector, clear of its centre.</summary>
+    [Fact]
+    public void ARandomPointOfASectorLiesWellInsideItOnTheGroundThere()
+    {
+        using var game = GameHarness.NewColony();
+        var sector = game.Main.m_regionController.GetAllSectors()[5];
+        var centre = sector.Entity.Position;
+        var shelf = Ground.Under(centre).Y + 40;
+        new Entity("Shelf") { Layer = Layers.Terrain, Position = new(centre.X + 1 + 500, shelf - 1, centre.Z) }.Add(
+            new BoxCollider { Extents = new(500, 1, sector.m_breadth) }
+        );
+        var onShelf = 0;
+
+        for (int i = 0; i < 40; i++)
+        {
+            var point = sector.GetRandomPositionInSector();
+
+            Assert.InRange(MathF.Abs(point.X - centre.X), 0, sector.m_length / 2.2f + 0.01f);
+            Assert.InRange(MathF.Abs(point.Z - centre.Z), 0, sector.m_breadth / 2.2f + 0.01f);
+            if (point.X > centre.X + 1)
+            {
+                Assert.Equal(shelf, point.Y, 0.01f);
+                onShelf++;
+            }
+        }
+
+        Assert.True(onShelf > 0);
+    }
+
     [Fact]
     public void TheGroundMeshFollowsItsHeightsOnThePlayingField()
     {

@@ -3,9 +3,6 @@ namespace Velmora;
 /// <summary>One colour slot of a decoration model: the parts and lights that the player tints together.</summary>
 public sealed class ItemModelReference
 {
-    /// <summary>The share of its glow that a lit slot keeps while the lights are off.</summary>
-    private const float ReducedEmissionPower = 0.3f;
-
     private float defaultPower;
     private float defaultLightIntensity;
     private Color currentColor;
@@ -38,32 +35,49 @@ public sealed class ItemModelReference
         return new(shopItemColorSettingsType, currentColor, IsLit || showPower, currentPower);
     }
 
-    public void SetColor(Color color, float power, bool lightsOn)
+    /// <summary>
+    /// Tints the slot: its parts glow by two to the power above the authored colour, a slot that is both part and light
+    /// dimmed to <paramref name="reducedEmission"/> while the lights are off, and its lights shine by two to the power.
+    /// </summary>
+    public void SetColor(
+        Color color,
+        float power,
+        bool lightsOn,
+        float reducedEmission = ShopItemModelData.DefaultReducedEmissionPower
+    )
     {
         (currentColor, currentPower) = (color, power);
-        Refresh(lightsOn);
-    }
-
-    public void Refresh(bool lightsOn)
-    {
-        var gain = MathF.Pow(2, currentPower);
-        var isDimmed = !lightsOn && (reduceEmissionDay || shopItemColorSettingsType == ShopItemColorSettingsType.Both);
-        var surface = currentColor.Scaled(gain * MathF.Pow(2, defaultPower) * (isDimmed ? ReducedEmissionPower : 1));
         if (shopItemColorSettingsType != ShopItemColorSettingsType.Light)
         {
-            foreach (var part in renderers)
-                part.Values.Set(materialKey, surface);
+            var isDimmed = !lightsOn && shopItemColorSettingsType == ShopItemColorSettingsType.Both;
+            ShowEmission(isDimmed ? reducedEmission : 1);
         }
+
+        if (!IsLit)
+            return;
 
         foreach (var light in lightReference)
         {
-            light.Enabled = lightsOn;
-            if (!IsLit)
-                continue;
-
             light.Color = currentColor;
-            light.Intensity = gain * defaultLightIntensity;
+            light.Intensity = MathF.Pow(2, currentPower) * defaultLightIntensity;
         }
+    }
+
+    /// <summary>Whether the light toggle dims the slot's glow while the lights are off.</summary>
+    public bool DimsWithLights => reduceEmissionDay || shopItemColorSettingsType == ShopItemColorSettingsType.Both;
+
+    /// <summary>The slot's parts glow in its present colour and power, times <paramref name="factor"/>.</summary>
+    public void ShowEmission(float factor)
+    {
+        var surface = currentColor.Scaled(factor * MathF.Pow(2, currentPower) * MathF.Pow(2, defaultPower));
+        foreach (var part in renderers)
+            part.Values.Set(materialKey, surface);
+    }
+
+    public void EnableLights(bool on)
+    {
+        foreach (var light in lightReference)
+            light.Enabled = on;
     }
 
     /// <summary>

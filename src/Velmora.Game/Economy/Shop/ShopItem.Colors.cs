@@ -4,7 +4,9 @@ public sealed partial class ShopItem
 {
     /// <summary>Colour changes that are shown but not yet applied, by slot.</summary>
     private readonly OrderedDictionary<int, ShopItemColorData> shopItemColorDataTemp = [];
-    private bool isNight;
+
+    /// <summary>The night state last received.</summary>
+    public bool isNight { get; private set; }
 
     public bool HasLights() => itemModelData.HasLights;
 
@@ -91,7 +93,7 @@ public sealed partial class ShopItem
         ToggleNightLight(isNight);
     }
 
-    private void ToggleNightLight(bool night)
+    public void ToggleNightLight(bool night)
     {
         isNight = night;
         itemModelData.ToggleLights(night, shopItemData.alwaysOnLight);

@@ -99,14 +99,25 @@ public sealed partial class ShopItem(Signal<bool> nightSwitch) : BasePlacable, I
         UpdateUnitSize();
     }
 
-    public void RegenModelRandomData() => SetModelRandomData(itemModelData.DrawVariables());
+    public void RegenModelRandomData()
+    {
+        itemModelData.RandomizeVariables();
+        shopItemData.shopItemVariableData = [.. itemModelData.randomVariablesGenerated];
+    }
 
-    /// <summary>Makes this the bought copy of a ghost.</summary>
+    /// <summary>Makes this the bought copy of a ghost, standing where it stands and looking as it looks.</summary>
     public void OnItemPlaced(ShopItem ghost)
     {
         Entity.SetPose(ghost.Entity.Position, ghost.Entity.Rotation);
         SetModelRandomData(ghost.GetModelRandomData());
         CopyColorFromItem(ghost);
+        OnItemPlaced();
+    }
+
+    /// <summary>Stands the decoration where it is, from now on.</summary>
+    public void OnItemPlaced()
+    {
+        RefreshCollider();
         shopItemData.placeTime = GameManager.GameTimeStamp;
         StorePose();
         Settle();
@@ -117,6 +128,7 @@ public sealed partial class ShopItem(Signal<bool> nightSwitch) : BasePlacable, I
         ResetPos();
         itemModelData.UpdateVariables(shopItemData.shopItemVariableData);
         RevertColor();
+        ToggleNightLight(isNight);
         ToggleRadius(false);
         Settle();
     }
@@ -125,6 +137,7 @@ public sealed partial class ShopItem(Signal<bool> nightSwitch) : BasePlacable, I
 
     public void OnItemMoved()
     {
+        RefreshCollider();
         StorePose();
         shopItemState = ShopItemState.Placed;
     }
@@ -164,8 +177,10 @@ public sealed partial class ShopItem(Signal<bool> nightSwitch) : BasePlacable, I
     /// </summary>
     public void UpdateUnitSize()
     {
-        var bounds = itemModel.Find<Collider>()?.Bounds ?? itemModel.Find<Renderer>()?.Bounds ?? default;
-        clusterSize = unitSize = bounds.Extents.XZ + (shopItemData?.shopItemScriptable.unitSizeOffset ?? Vector2.Zero);
+        // A model with neither collider nor renderer has nothing to measure, and keeps the footprint it had.
+        if ((itemModel.Find<Collider>()?.Bounds ?? itemModel.Find<Renderer>()?.Bounds) is { } bounds)
+            clusterSize = unitSize =
+                bounds.Extents.XZ + (shopItemData?.shopItemScriptable.unitSizeOffset ?? Vector2.Zero);
         UpdateRing();
     }
 
@@ -199,7 +214,30 @@ public sealed partial class ShopItem(Signal<bool> nightSwitch) : BasePlacable, I
     }
 
     private void OnCullingChanged(CullingEvent change) =>
-        itemModelData.ToggleLightObjects(change is { IsVisible: true, Band: 0 });
+        ToggleObjectsOnDistance(change is { IsVisible: true, Band: 0 });
+
+    /// <summary>Whether the model's lights are shown: they are only near the camera.</summary>
+    public bool renderObject { get; private set; } = true;
+
+    /// <summary>Shows or hides the model's lights, only when that changes.</summary>
+    public void ToggleObjectsOnDistance(bool shown)
+    {
+        if (shown == renderObject)
+            return;
+
+        renderObject = shown;
+        itemModelData.ToggleLightObjects(shown);
+    }
+
+    /// <summary>The model's collider, switched off and on again so that queries see where it stands now.</summary>
+    private void RefreshCollider()
+    {
+        if (itemModel.Find<Collider>() is not { } itemCollider)
+            return;
+
+        itemCollider.Enabled = false;
+        itemCollider.Enabled = true;
+    }
 
     /// <summary>Gives the emitter the kind's clips, and its volume and range where the kind overrides them.</summary>
     public void SetupSound(SoundEmitter emitter)

@@ -3,11 +3,21 @@ namespace Velmora;
 /// <summary>What a decoration's model lets the player and chance change: colour slots, lights and variations.</summary>
 public sealed class ShopItemModelData : Component
 {
-    private const float NightLightPower = 2;
+    public const float DefaultReducedEmissionPower = 0.3f;
 
-    private static readonly ShaderProperty EndColor = "_EndColor";
+    /// <summary>The shader colour that is raised to <see cref="nightLightPower"/> at night and is 1 by day.</summary>
+    public string endColorPropertyString { get; init; } = "_EndColor";
 
-    private bool lightStatus;
+    public float nightLightPower { get; init; } = 2;
+
+    /// <summary>The share of its glow that a lit slot keeps while the lights are off.</summary>
+    public float reducedEmissionPower { get; init; } = DefaultReducedEmissionPower;
+
+    /// <summary>Whether the lights are on.</summary>
+    public bool lightStatus { get; private set; }
+
+    /// <summary>The value drawn for each variation, in their order.</summary>
+    public List<float> randomVariablesGenerated { get; private set; } = [];
 
     public List<ItemModelReference> itemModelReferences { get; init; } = [];
     public List<ShopItemVariable> shopItemVariables { get; init; } = [];
@@ -24,7 +34,7 @@ public sealed class ShopItemModelData : Component
     }
 
     public void UpdateColor(int slot, Color color, float power) =>
-        itemModelReferences.ElementAtOrDefault(slot)?.SetColor(color, power, lightStatus);
+        itemModelReferences.ElementAtOrDefault(slot)?.SetColor(color, power, lightStatus, reducedEmissionPower);
 
     public void ToggleLights(bool night, bool alwaysOn)
     {
@@ -32,11 +42,22 @@ public sealed class ShopItemModelData : Component
         {
             lightStatus = night || alwaysOn;
             foreach (var slot in itemModelReferences)
-                slot.Refresh(lightStatus);
+                slot.EnableLights(lightStatus);
+            ToggleLightEmission(lightStatus);
         }
 
         foreach (var part in renderRefs)
-            part.Values.Set(EndColor, night ? NightLightPower : 1);
+            part.Values.Set(endColorPropertyString, night ? nightLightPower : 1);
+    }
+
+    /// <summary>Shows the glow of the slots that dim with the lights, in full or reduced.</summary>
+    public void ToggleLightEmission(bool on)
+    {
+        foreach (var slot in itemModelReferences)
+        {
+            if (slot.DimsWithLights)
+                slot.ShowEmission(on ? 1 : reducedEmissionPower);
+        }
     }
 
     /// <summary>Each light needs an entity of its own, which is hidden while the decoration is far away.</summary>
@@ -46,11 +67,20 @@ public sealed class ShopItemModelData : Component
             light.Entity.SetActive(shown);
     }
 
-    public List<float> DrawVariables() =>
-        shopItemVariables.ConvertAll(variable => Rng.Range(variable.minMaxRange.X, variable.minMaxRange.Y));
+    /// <summary>Draws a new value for each variation, between its lowest and highest, and shows them.</summary>
+    public void RandomizeVariables()
+    {
+        randomVariablesGenerated.Clear();
+        foreach (var variable in shopItemVariables)
+            randomVariablesGenerated.Add(Rng.Range(variable.minMaxRange.X, variable.minMaxRange.Y));
+        UpdateVariables(randomVariablesGenerated);
+    }
 
+    /// <summary>Keeps the values and shows each on its variation; a variation without a value stays as it is.</summary>
     public void UpdateVariables(List<float> values)
     {
+        if (!ReferenceEquals(values, randomVariablesGenerated))
+            randomVariablesGenerated = [.. values];
         foreach (var (variable, value) in shopItemVariables.Zip(values))
         {
             if (variable.rotationTransform is { } part)

@@ -51,7 +51,7 @@ public sealed class CropsCarryingRover : GroundFarmRover
     }
 
     /// <summary>The field's working path is the harvester's: the carrier drives to the field's entry instead.</summary>
-    public void GotoWorkingPath(BezierSpline? path, float startNormal, bool startFromCurrentPosition)
+    public override void GotoWorkingPath(BezierSpline? path, float startNormal, bool startFromCurrentPosition)
     {
         if (currentFieldData is not { } field)
             return;
@@ -111,7 +111,7 @@ public sealed class CropsCarryingRover : GroundFarmRover
     }
 
     /// <summary>Drives home over the farm's tracks and settles on its pad; the height is a flying drone's.</summary>
-    public void ReturnToBase(float heightOffset) =>
+    public override void ReturnToBase(float heightOffset) =>
         WalkOnPath(GetClosestWaypont(Entity.Position), GetClosestWaypont(Pad.Position), () =>
             OrientWithLandingPlatform(ParkingSeconds, OnParkedHome)
         );

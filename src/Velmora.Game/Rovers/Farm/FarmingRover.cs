@@ -70,8 +70,32 @@ public abstract class FarmingRover : BaseRover
             Entity.Position = Pad.Position;
     }
 
-    /// <summary>Starts the work on <see cref="currentFieldData"/>.</summary>
+    /// <summary>
+    /// Starts the work on <see cref="currentFieldData"/>. The engine's own start of a component is called OnStart, so the
+    /// order that the farm gives goes by this name.
+    /// </summary>
     public abstract void StartOrder();
+
+    /// <summary>
+    /// Flies from where the drone is, or from its pad, facing as the pad does, to the point of <paramref name="path"/>
+    /// at <paramref name="startNormal"/>, heading towards the path's start; without a path, to the world's origin.
+    /// </summary>
+    public virtual void GotoWorkingPath(BezierSpline? path, float startNormal, bool startFromCurrentPosition)
+    {
+        Vector3 from = startFromCurrentPosition ? Entity.Position : Pad.Position;
+        PathEnd to = path is null ? new(Vector3.Zero, Quaternion.Identity) : PathEnd.Resuming(path, startNormal);
+        RequestPath(new PathEnd(from, Pad.Rotation), to);
+    }
+
+    /// <summary>
+    /// Flies home from where the drone is to <paramref name="heightOffset"/> above its pad, facing as the pad does. The
+    /// caller sets ReadyToReturn first, so that the path makes it Returning.
+    /// </summary>
+    public virtual void ReturnToBase(float heightOffset)
+    {
+        ToggleWorkingParticles(false);
+        RequestPath(Entity, new PathEnd(Pad.Position + Vector3.Up * heightOffset, Pad.Rotation));
+    }
 
     public abstract void CancelTaskAndReturn();
 

@@ -101,11 +101,17 @@ public sealed class HarvestingRover : GroundFarmRover
     }
 
     /// <summary>Drives to the current field's entry, from where it stands or from its pad, and takes up the path.</summary>
-    public void GotoWorkingPath(BezierSpline path, float startNormal, bool startFromCurrentPosition)
+    public override void GotoWorkingPath(BezierSpline? path, float startNormal, bool startFromCurrentPosition)
     {
+        if (currentFieldData is null || path is null)
+        {
+            CancelTaskAndReturn();
+            return;
+        }
+
         myState = RoverState.Moving;
         SetMovementSpeed(moveSpeed);
-        StartTask(DriveToField(currentFieldData!, path, startNormal, startFromCurrentPosition));
+        StartTask(DriveToField(currentFieldData, path, startNormal, startFromCurrentPosition));
     }
 
     /// <summary>Tells the farm it is there, drives onto the path's start and reaps along it.</summary>
@@ -132,7 +138,7 @@ public sealed class HarvestingRover : GroundFarmRover
     public void WaitForRepath(float duration) => StartTask(Repath(duration));
 
     /// <summary>Drives home over the farm's tracks and settles on its pad.</summary>
-    public void ReturnToBase(float height) => StartTask(DriveHomeAndRest());
+    public override void ReturnToBase(float heightOffset) => StartTask(DriveHomeAndRest());
 
     public override void CancelTaskAndReturn()
     {

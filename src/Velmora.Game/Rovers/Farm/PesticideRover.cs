@@ -27,7 +27,7 @@ public sealed class PesticideRover : SprayingRover
             m_tankCapacity
         );
         currentFieldData = nextFieldData;
-        GotoWorkingPath(Entity.Position);
+        GotoCurrentField(startFromCurrentPosition: true);
     }
 
     /// <summary>Swings the two spray tanks out for work, or back in, over a second.</summary>

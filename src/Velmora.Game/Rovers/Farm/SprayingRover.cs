@@ -21,7 +21,7 @@ public abstract class SprayingRover : FarmingRover
             pathCompletedFraction = 0;
 
         Unfold(true);
-        GotoWorkingPath(Pad.Position);
+        GotoCurrentField(startFromCurrentPosition: false);
     }
 
     public override void CancelTaskAndReturn()
@@ -52,24 +52,32 @@ public abstract class SprayingRover : FarmingRover
     /// <summary>Whether the gear is stowed once the drone has settled on its pad, rather than as it comes down.</summary>
     protected virtual bool StowsOnPad => false;
 
-    protected void GotoWorkingPath(Vector3 from)
+    /// <summary>Flies to the current field's path where the work stopped; with no field or path to go to, home.</summary>
+    public override void GotoWorkingPath(BezierSpline? path, float startNormal, bool startFromCurrentPosition)
     {
         StopTask();
-        if (currentFieldData is not { } field)
+        if (currentFieldData is null || path is null)
         {
             CancelTaskAndReturn();
             return;
         }
 
         myState = RoverState.ReadyToMove;
-        RequestPath(new PathEnd(from, Pad.Rotation), PathEnd.Resuming(WorkingPath(field), pathCompletedFraction));
+        base.GotoWorkingPath(path, startNormal, startFromCurrentPosition);
     }
+
+    protected void GotoCurrentField(bool startFromCurrentPosition) =>
+        GotoWorkingPath(
+            currentFieldData is { } field ? WorkingPath(field) : null,
+            pathCompletedFraction,
+            startFromCurrentPosition
+        );
 
     protected override void FlyHome()
     {
         StopTask();
         myState = RoverState.ReadyToReturn;
-        RequestPath(Entity, new PathEnd(Pad.Position + Vector3.Up * heightFromBaseWhileLanding, Pad.Rotation));
+        ReturnToBase(heightFromBaseWhileLanding);
     }
 
     protected override void ReachedTarget()
@@ -86,7 +94,7 @@ public abstract class SprayingRover : FarmingRover
             return;
 
         if (IsOutbound)
-            GotoWorkingPath(Entity.Position);
+            GotoCurrentField(startFromCurrentPosition: true);
         else if (IsHomebound)
             FlyHome();
     }

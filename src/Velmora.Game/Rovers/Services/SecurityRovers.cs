@@ -30,6 +30,5 @@ public sealed class SecurityRovers : CitizenCarryingRover
 
     protected override int CountWaiting(BaseUnit building) => building.RobberCount();
 
-    protected override IEnumerable<int> Collect(BaseUnit building) =>
-        startBaseUnit.IsAlive ? building.CriminalList(AvailableServiceSlot()) : [];
+    protected override IEnumerable<int> Collect(BaseUnit building) => building.CriminalList(AvailableServiceSlot());
 }

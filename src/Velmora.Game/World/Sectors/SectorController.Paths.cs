@@ -44,11 +44,12 @@ public sealed partial class SectorController
     /// <summary>The same as <see cref="GetRandomPositionInSector"/>: the offsets are not used.</summary>
     public Vector3 GetRandomPosition(Vector2 offsetPercentages) => GetRandomPositionInSector();
 
-    /// <summary>A point well inside the sector, at the height of the ground under its centre.</summary>
+    /// <summary>A point well inside the sector, on the ground there.</summary>
     public Vector3 GetRandomPositionInSector()
     {
         var reach = HalfSize * RandomReach;
-        return Ground.Under(Entity.Position)
-            + new Vector3(Rng.Range(-reach.X, reach.X), 0, Rng.Range(-reach.Y, reach.Y));
+        return Ground.Under(
+            Entity.Position + new Vector3(Rng.Range(-reach.X, reach.X), 0, Rng.Range(-reach.Y, reach.Y))
+        );
     }
 }

@@ -25,6 +25,8 @@ public sealed class FlightControlsUI : View
         hideTimer = After(Wait.Seconds(gameSeconds), Hide);
     }
 
+    public void HideFlightControls() => Hide();
+
     protected override void OnEnable() => Listen(UserInput.OnCancelSelectionSecondaryInputEvent, OnBack);
 
     private void OnBack(InputContext input)

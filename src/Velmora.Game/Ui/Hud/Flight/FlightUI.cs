@@ -13,8 +13,8 @@ public sealed class FlightUI : Component
 
     private readonly DockButton startFlightButton;
     private readonly TextButton stopFlightButton;
-    private readonly FlightPopupUI popupUI;
-    private readonly FlightControlsUI flightControlsUI = new();
+    public readonly FlightPopupUI popupUI;
+    public readonly FlightControlsUI flightControlsUI = new();
     private readonly Image checkpointCounter = new Image().AsPlate().Named("Checkpoints").Hidden();
     private readonly Label checkpointsCollectedText = Kit.Title();
 
@@ -25,11 +25,13 @@ public sealed class FlightUI : Component
         m_ControlPath = FlightStickControl,
     }.Hidden();
     private readonly Column missions;
+    private readonly FlightManager flights;
     private bool isFlying;
 
     public FlightUI(HudFrame hud, FlightManager flights)
     {
-        startFlightButton = hud.Dock.Tour.OnClick(() => ToggleFlightPopup(flights));
+        this.flights = flights;
+        startFlightButton = hud.Dock.Tour.OnClick(ToggleFlightPopup);
         popupUI = new FlightPopupUI(flights.OnStartFlight).In(hud.Windows);
         stopFlightButton = Kit.Danger(Loc.Ui("tour_stop"), flights.OnStopFlight, "icon:AirplaneLanding")
             .Named("StopFlight")
@@ -95,7 +97,7 @@ public sealed class FlightUI : Component
 
     public void ShowFlightControls() => flightControlsUI.ShowFlightControls(HelpSeconds);
 
-    public void HideFlightControls() => flightControlsUI.Hide();
+    public void HideFlightControls() => flightControlsUI.HideFlightControls();
 
     /// <summary>The objectives and the guide make way for the help and the stick, which need the same room.</summary>
     protected override void OnUpdate()
@@ -104,7 +106,8 @@ public sealed class FlightUI : Component
         missions.Visible = !stick.Visible && !flightControlsUI.IsShown;
     }
 
-    private void ToggleFlightPopup(FlightManager flights)
+    /// <summary>The tour button: closes the popup when it shows, else asks the tour to offer itself.</summary>
+    public void ToggleFlightPopup()
     {
         if (popupUI.IsShown)
         {
