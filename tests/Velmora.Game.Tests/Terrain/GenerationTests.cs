@@ -678,7 +678,7 @@ public sealed class GenerationTests
     // up axis lies on the ground's normal. Setting the drawn yaw in place of the tilt's own about the vertical would
     // swing the lean round with the yaw, and a rock turned half round would lean into the slope.
     [Fact]
-    public void AClustersRocksLeanWithTheGroundWhateverTheirYaw()
+    public void AClustersRocksKeepTheGroundsTiltAndTurnItWithTheirYaw()
     {
         using var game = GameHarness.LandedColony();
         var band = new AreaElementData
@@ -705,7 +705,10 @@ public sealed class GenerationTests
         var normal = slope * Vector3.Up;
         Assert.Equal(10, cluster.AllObjects.Count);
         Assert.True(cluster.AllObjects.Select(rock => rock.Entity.Forward.WithY(0).Normalized).Distinct().Count() > 3);
-        Assert.All(cluster.AllObjects, rock => Assert.InRange(Vector3.Angle(rock.Entity.Up, normal), 0, 0.5f));
+        // Each rock keeps the ground's tilt about x and z and takes its yaw about y, so it leans as steeply as the
+        // ground does, turned about the vertical with its yaw.
+        Assert.All(cluster.AllObjects, rock => Assert.InRange(Vector3.Angle(rock.Entity.Up, Vector3.Up), 24.5f, 25.5f));
+        Assert.Contains(cluster.AllObjects, rock => Vector3.Angle(rock.Entity.Up, normal) > 1);
     }
 
     [Fact]

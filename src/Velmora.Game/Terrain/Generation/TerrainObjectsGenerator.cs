@@ -209,13 +209,18 @@ public sealed partial class TerrainObjectsGenerator : Controllers
             UpdateAllTerrainObjectsDestructionAvailability();
     }
 
-    private RandomSplineShape AddRing(int id, Vector3 position) =>
-        new Entity($"Spline_{id}", Entity) { Position = position }.Add(
+    private RandomSplineShape AddRing(int id, Vector3 position)
+    {
+        var ring = new Entity($"Spline_{id}", Entity) { Position = position }.Add(
             new RandomSplineShape { id = id, rockVisualSettings = RockVisuals }
         );
+        ring.LoadSavedData(generationData);
+        return ring;
+    }
 
-    private ElementGroup AddCluster(int id, SectorController? sector, Vector3 position, Entity? parent = null) =>
-        new Entity($"ElementGroup_{id}", parent ?? Entity) { Position = position }.Add(
+    private ElementGroup AddCluster(int id, SectorController? sector, Vector3 position, Entity? parent = null)
+    {
+        var cluster = new Entity($"ElementGroup_{id}", parent ?? Entity) { Position = position }.Add(
             new ElementGroup
             {
                 id = id,
@@ -223,6 +228,9 @@ public sealed partial class TerrainObjectsGenerator : Controllers
                 rockVisualSettings = RockVisuals,
             }
         );
+        cluster.LoadSavedData(generationData);
+        return cluster;
+    }
 
     /// <summary>The looks of picked and burning rocks, handed to every ring, cluster and loaded object.</summary>
     public RockVisualSettingsScriptable? rockVisualSettings;
@@ -246,11 +254,11 @@ public sealed partial class TerrainObjectsGenerator : Controllers
         CheckAllSpawned();
     }
 
-    private void OnElementGroupDone(ElementGroup group)
+    private void OnElementGroupDone(ElementGroup group, IReadOnlyList<TerrainObject> objects)
     {
         if (!elementGroupsDone.Contains(group))
             elementGroupsDone.Add(group);
-        UpdateGenerationDataElementGroups(group, group.AllObjects);
+        UpdateGenerationDataElementGroups(group, objects);
         CheckAllSpawned();
     }
 

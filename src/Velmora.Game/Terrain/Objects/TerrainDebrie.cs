@@ -39,7 +39,7 @@ public abstract class TerrainDebrie : Component, ITraversable
             : new PathEnd(point, Entity.Rotation);
     }
 
-    public BezierSpline GetTraversablePath(
+    public virtual BezierSpline GetTraversablePath(
         TraversePathType traverseType,
         float heightOffset,
         float radiusScaleOffset
@@ -56,7 +56,7 @@ public abstract class TerrainDebrie : Component, ITraversable
     }
 
     /// <summary>Cuts the debris at a share of its height range, kept the smoothing margin off either end.</summary>
-    public void SetBuildingPercent(float percent) =>
+    public virtual void SetBuildingPercent(float percent) =>
         SetBuildingHeight(
             float.Lerp(minBuildingHeight + buildingSmoothness, maxBuildingHeight - buildingSmoothness, percent)
         );
@@ -94,6 +94,19 @@ public abstract class TerrainDebrie : Component, ITraversable
         }
 
         onDestructionDone.Raise();
+    }
+
+    /// <summary>Whether the land came from a save: the record handed over holds a ring or a cluster.</summary>
+    public bool doesSaveDataExist;
+
+    /// <summary>The land's record as handed over, or a new empty one where it held nothing.</summary>
+    public TerrainGenerationSaveData saveData = new();
+
+    /// <summary>Takes the land's record, keeping it only where it holds a ring or a cluster.</summary>
+    public virtual void LoadSavedData(TerrainGenerationSaveData l_saveData)
+    {
+        doesSaveDataExist = l_saveData.splines.Count > 0 || l_saveData.elements.Count > 0;
+        saveData = doesSaveDataExist ? l_saveData : new TerrainGenerationSaveData();
     }
 
     /// <summary>Takes the debris away at once, cut down to its base, in place of any destruction under way.</summary>
