@@ -19,7 +19,11 @@ public sealed partial class TerrainObjectsGenerator : Controllers
     public static readonly Signal DestructionRightsChanged = new();
 
     /// <summary>Raised by a ring that hands in its objects for the save record.</summary>
-    public static readonly Signal<RandomSplineShape> onSplineObjectSave = new();
+    public static readonly Signal<
+        RandomSplineShape,
+        IReadOnlyDictionary<SectorController, SectorTerrainSplineObject>,
+        IReadOnlyList<TerrainObject>
+    > onSplineObjectSave = new();
 
     /// <summary>The rings and clusters that have reported their objects, in the order they did.</summary>
     private readonly List<RandomSplineShape> splineShapesDone = [];
@@ -246,11 +250,15 @@ public sealed partial class TerrainObjectsGenerator : Controllers
         generationData.splines.RemoveAll(record => record.id == ring.id);
     }
 
-    private void OnSplineShapeDone(RandomSplineShape shape)
+    private void OnSplineShapeDone(
+        RandomSplineShape shape,
+        IReadOnlyDictionary<SectorController, SectorTerrainSplineObject> holders,
+        IReadOnlyList<TerrainObject> looseObjects
+    )
     {
         if (!splineShapesDone.Exists(done => done.id == shape.id))
             splineShapesDone.Add(shape);
-        UpdateGenerationDataSplines(shape, shape.GetSectorObjectsDictionary(), shape.GetNoSectorObjects());
+        UpdateGenerationDataSplines(shape, holders, looseObjects);
         CheckAllSpawned();
     }
 
