@@ -272,6 +272,24 @@ public sealed class RockPickingTests : IDisposable
         Assert.True(Controller.IsPanelActive);
     }
 
+    // The slider's value is a share of its top, held to 0..1, between the smallest marker (50) and the largest (200).
+    [Theory]
+    [InlineData(0.5f, 125f)]
+    [InlineData(1f, 200f)]
+    [InlineData(0f, 50f)]
+    [InlineData(0.2f, 80f)]
+    [InlineData(1.5f, 200f)]
+    [InlineData(-1f, 50f)]
+    public void TheMarkersSideIsTheSlidersShareOfItsTopBetweenTheSmallestAndTheLargest(float value, float side)
+    {
+        Assert.Equal(1, Controller.manualDestructionUI.MarkerSizeSlider.Max);
+
+        Controller.OnToolRadiusChanged(value);
+
+        Assert.Equal(new Vector2(side), Controller.markerSize);
+        Assert.Equal(side, Controller.selectionToolMarker.Size, 0.001f);
+    }
+
     [Theory]
     [InlineData(true, 5)]
     [InlineData(false, int.MaxValue)]

@@ -7,6 +7,8 @@ public sealed partial class ManualRockDestructionUI : View
 
     public bool IsOpen => IsShown;
 
+    public Slider MarkerSizeSlider => markerSizeSlider;
+
     /// <summary>Also true while the panel fades out.</summary>
     public bool IsPanelActive => State != ViewState.Hidden;
 
