@@ -17,26 +17,26 @@ public abstract class TerrainDebrie : Component, ITraversable
     /// <summary>How far off both ends of its height range the debris is cut at its fullest and at its lowest.</summary>
     public float buildingSmoothness;
 
-    /// <summary>Whether a rover has asked for the target point before; the first one is handed it as the debris stands.</summary>
-    private bool isRoverTargetSet;
+    /// <summary>The point above the debris that destruction rovers fly to; made when a rover first asks for it.</summary>
+    public Entity? m_destructionDronePosition;
 
     /// <summary>
-    /// The point above the debris that a destruction rover flies to, facing as the debris stands the first time it is
-    /// asked for and towards the asking rover ever after.
+    /// The point above the debris that a destruction rover flies to, 150 up in the debris' own space: as the debris
+    /// stands the first time it is asked for, and turned towards the asking rover ever after.
     /// </summary>
-    public PathEnd destructionDronePosition(Vector3 dronePosition)
+    public Entity destructionDronePosition(Vector3 dronePosition)
     {
-        var point = Entity.Position + RoverTargetOffset;
-        if (!isRoverTargetSet)
+        if (m_destructionDronePosition is not { IsAlive: true } target)
         {
-            isRoverTargetSet = true;
-            return new PathEnd(point, Entity.Rotation);
+            m_destructionDronePosition = Entity.AddChild("DestructionDronePosition");
+            m_destructionDronePosition.LocalPosition = RoverTargetOffset;
+            return m_destructionDronePosition;
         }
 
-        var towardsRover = dronePosition - point;
-        return towardsRover.LengthSquared() > 0
-            ? new PathEnd(point, Quaternion.LookRotation(towardsRover))
-            : new PathEnd(point, Entity.Rotation);
+        var towardsRover = dronePosition - target.Position;
+        if (towardsRover.LengthSquared() > 0)
+            target.Rotation = Quaternion.LookRotation(towardsRover);
+        return target;
     }
 
     public virtual BezierSpline GetTraversablePath(
