@@ -272,6 +272,27 @@ public sealed class RockPickingTests : IDisposable
         Assert.True(Controller.IsPanelActive);
     }
 
+    // The panel's toggles set the mode by its number: 1 clicks rocks one by one and puts the marker away, 0 sweeps
+    // them with the marker again.
+    [Fact]
+    public void TheModeByItsNumberPutsTheMarkerAwayForClickingAndBringsItBackForSweeping()
+    {
+        Controller.ToggleManualDestructionUI(true);
+        Assert.True(Controller.selectionToolMarker.Entity.IsActive);
+
+        Controller.SetSelectionMode(1);
+        Assert.Equal(
+            (RockSelectionMode.ClickToSelect, false),
+            (Controller.selectionMode, Controller.selectionToolMarker.Entity.IsActive)
+        );
+
+        Controller.SetSelectionMode(0);
+        Assert.Equal(
+            (RockSelectionMode.UseSelectionTool, true),
+            (Controller.selectionMode, Controller.selectionToolMarker.Entity.IsActive)
+        );
+    }
+
     // The slider's value is a share of its top, held to 0..1, between the smallest marker (50) and the largest (200).
     [Theory]
     [InlineData(0.5f, 125f)]

@@ -124,6 +124,9 @@ public sealed class ManualDestructionController : Component
         OnToggleManualDestructionPanel.Raise(false);
     }
 
+    /// <summary>Sets the mode by its number, as the panel's toggles do: 0 the selection tool, 1 click to select.</summary>
+    public void SetSelectionMode(int mode) => SetSelectionMode((RockSelectionMode)mode);
+
     public void SetSelectionMode(RockSelectionMode mode)
     {
         selectionMode = mode;
@@ -180,9 +183,16 @@ public sealed class ManualDestructionController : Component
         toggledAt = Time.RealNow;
         GridManager.OnCancleComand.Raise();
         manualDestructionUI.ToggleUIView(true);
-        RefreshPanel();
+        OnToggleManualDestructionUI(true);
         RefreshMarker();
         OnToggleManualDestructionPanel.Raise(true);
+    }
+
+    /// <summary>The panel as it opens refreshes its buttons; closing leaves them.</summary>
+    public void OnToggleManualDestructionUI(bool isOpen)
+    {
+        if (isOpen)
+            RefreshPanel();
     }
 
     private void Select(TerrainObject rock)

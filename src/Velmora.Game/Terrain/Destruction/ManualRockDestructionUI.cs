@@ -19,8 +19,8 @@ public sealed partial class ManualRockDestructionUI : View
     public void Connect(ManualDestructionController controller)
     {
         this.controller = controller;
-        useSelectionTool.OnChosen(() => controller.SetSelectionMode(RockSelectionMode.UseSelectionTool));
-        clickToSelect.OnChosen(() => controller.SetSelectionMode(RockSelectionMode.ClickToSelect));
+        useSelectionTool.OnChosen(() => controller.SetSelectionMode((int)RockSelectionMode.UseSelectionTool));
+        clickToSelect.OnChosen(() => controller.SetSelectionMode((int)RockSelectionMode.ClickToSelect));
         addSelectionToggle.OnChosen(() => controller.ToggleIsAdding(true));
         removeSelectionToggle.OnChosen(() => controller.ToggleIsAdding(false));
         cancelButton.OnClick(controller.CancelSelections);
