@@ -293,6 +293,15 @@ public sealed class RockPickingTests : IDisposable
         );
     }
 
+    // A new colony's marker starts at the slider's middle, 125 across, and put away with the panel closed.
+    [Fact]
+    public void ANewColonysMarkerStartsAtTheSlidersMiddleAndPutAway()
+    {
+        Assert.Equal(0.5f, Controller.manualDestructionUI.MarkerSizeSlider.Value);
+        Assert.Equal(new Vector2(125), Controller.markerSize);
+        Assert.False(Controller.selectionToolMarker.Entity.IsActive);
+    }
+
     // The slider's value is a share of its top, held to 0..1, between the smallest marker (50) and the largest (200).
     [Theory]
     [InlineData(0.5f, 125f)]

@@ -162,7 +162,13 @@ public sealed class ManualDestructionController : Component
     {
         selectionToolMarker.RockTouched = OnObjectEnterMarker;
         manualDestructionUI.Connect(this);
+        OnToolRadiusChanged(manualDestructionUI.MarkerSizeSlider.Value);
         RefreshPanel();
+
+        // The marker is shown once and put away again, as the panel starts closed.
+        selectionToolMarker.Entity.SetActive(true);
+        OnToggleManualDestructionSelection.Raise(true);
+        RefreshMarker();
     }
 
     protected override void OnEnable()

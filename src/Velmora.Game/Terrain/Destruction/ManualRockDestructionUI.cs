@@ -3,8 +3,6 @@ namespace Velmora.Generation;
 /// <summary>The panel with which the player picks rocks and hands them to the destruction rover.</summary>
 public sealed partial class ManualRockDestructionUI : View
 {
-    private const float StartingMarkerSize = 0.5f;
-
     public bool IsOpen => IsShown;
 
     public Slider MarkerSizeSlider => markerSizeSlider;
@@ -25,7 +23,8 @@ public sealed partial class ManualRockDestructionUI : View
         removeSelectionToggle.OnChosen(() => controller.ToggleIsAdding(false));
         cancelButton.OnClick(controller.CancelSelections);
         closeButton.OnClick(controller.HidePanel);
-        markerSizeSlider.OnSlide(controller.OnToolRadiusChanged).Value = StartingMarkerSize;
+        markerSizeSlider.OnSlide(controller.OnToolRadiusChanged).Value =
+            (markerSizeSlider.Min + markerSizeSlider.Max) / 2;
     }
 
     public void Show(RockSelectionMode mode, bool isAdding, int selectedCount)
