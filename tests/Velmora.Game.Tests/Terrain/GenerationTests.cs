@@ -730,6 +730,30 @@ public sealed class GenerationTests
         Assert.Equal(fixedCuts, fixedOnes.Select(rock => rock.Renderer.Values.GetFloat("_Destruction")));
     }
 
+    // Taken away at once, as the loader does with debris gone earlier in the run, a cluster loses the rocks that can be
+    // destroyed, not only cuts them to the ground, so that it is not saved again with them; the others stay.
+    [Fact]
+    public void AClusterTakenAwayAtOnceLosesItsDestroyableRocksAndKeepsTheOthers()
+    {
+        using var game = GameHarness.LandedColony();
+        var cluster = Scenes
+            .FindAll<ElementGroup>()
+            .First(group => group.IsDestroyable && group.AllObjects.Any(rock => !rock.canBeDestroyed));
+        var (going, staying) = (
+            cluster.AllObjects.Where(rock => rock.canBeDestroyed).ToList(),
+            cluster.AllObjects.Where(rock => !rock.canBeDestroyed).ToList()
+        );
+        var reported = 0;
+        TerrainObjectsGenerator.OnDebrisDestroyed.Subscribe(debris => reported += debris == cluster ? 1 : 0);
+
+        cluster.InstantDestroy();
+        game.Step(2);
+
+        Assert.Equal(1, reported);
+        Assert.Equal(staying, cluster.AllObjects);
+        Assert.All(going, rock => Assert.False(rock.IsAlive));
+    }
+
     // A ring of radius 250 keeps others off with three quarters of it; each copy takes the sphere to three quarters of
     // itself again, times the copy's scale where that is above 1: inner copy 0.5, outer copy 1.2.
     [Theory]
