@@ -203,6 +203,23 @@ public sealed class RingShapeTests : IDisposable
         });
     }
 
+    // A ring's holder in a sector is announced as it is made, before it takes its id (the ring's id x 100 + 1 for
+    // the first) and its sector.
+    [Fact]
+    public void AHolderIsAnnouncedAsItIsMadeBeforeItTakesItsIdAndSector()
+    {
+        var ring = NewRing(id: 3);
+        List<(TerrainDebrie Holder, int Id, SectorController? Sector)> announced = [];
+        TerrainObjectsGenerator.OnDebrisAdded.Subscribe(debris => announced.Add((debris, debris.id, debris.mySector)));
+
+        ring.GenerateSplineObjects(Settings(), Context(game.Sector(14)));
+        game.Step();
+
+        var (holder, idThen, sectorThen) = Assert.Single(announced);
+        Assert.Equal((0, null), (idThen, sectorThen));
+        Assert.Equal((301, game.Sector(14)), (holder.id, holder.mySector));
+    }
+
     // The ring reports itself with its holders by sector and its loose objects.
     [Fact]
     public void ARingReportsItselfWithItsHoldersAndItsLooseObjects()

@@ -410,22 +410,20 @@ public sealed partial class RandomSplineShape
 
         InitializeSectorObjectsParentDictionary();
         if (!sectorObjectsParentDictionary!.TryGetValue(sector, out var holder))
-        {
             holder = NewSectorHolder(sector);
-            TerrainObjectsGenerator.OnDebrisAdded.Raise(holder);
-        }
 
         holder.Add(member);
         member.Entity.SetParent(holder.Entity);
     }
 
-    /// <summary>The holder of the ring's objects in a sector, listed as that sector's debris.</summary>
+    /// <summary>The holder of the ring's objects in a sector, announced as it is made and listed as that sector's debris.</summary>
     private SectorTerrainSplineObject NewSectorHolder(SectorController sector)
     {
         var part = Templates.Instantiate(meshesParentTemplate, MeshesParent);
         part.Name = sector.Entity.Name;
         part.LocalPosition = Vector3.Zero;
         var holder = part.Require<SectorTerrainSplineObject>();
+        TerrainObjectsGenerator.OnDebrisAdded.Raise(holder);
         holder.id = id * PartIdsPerShape + GetSectorObjectsDictionary().Count + 1;
         holder.mySector = sector;
         sector.AddToSectorSplineObjects(holder);
