@@ -49,7 +49,14 @@ public sealed class ClusterBandsTests
             new GenerationContext(7, TerrainType.Desert, [], game.Main.m_shopItemManager.terrainPainter)
         );
         var reported = 0;
-        cluster.onAllObjectsSpawned.Subscribe(_ => reported++);
+        IReadOnlyList<TerrainObject>? reportedRocks = null;
+        cluster.onAllObjectsSpawned.Subscribe(
+            (_, rocks) =>
+            {
+                reported++;
+                reportedRocks = rocks;
+            }
+        );
 
         Assert.Equal((0, 0), (reported, cluster.AllObjects.Count));
         game.Step(2);
@@ -59,6 +66,8 @@ public sealed class ClusterBandsTests
         Assert.Equal(generated ? 12 : 0, cluster.pixLength);
         if (!generated)
             return;
+
+        Assert.Equal(cluster.AllObjects, reportedRocks!);
 
         Assert.Equal(default, cluster.pix[6 * 12 + 6]);
         Assert.Equal(1, cluster.pix[6 * 12 + 9].A);
@@ -72,5 +81,52 @@ public sealed class ClusterBandsTests
         Assert.Equal(3, cluster.AllObjects.Count);
         Assert.All(first, rock => Assert.False(rock.IsAlive));
         Assert.Equal(3, cluster.Entity.FindAll<TerrainObject>().Count);
+    }
+
+    // A rock is laid on the ground's normal and then takes the drawn yaw as its angle about y, keeping the tilt
+    // about x and z: on ground leaning 20 degrees about x, a yaw of 90 reads back as (20, 90, 0).
+    [Theory]
+    [InlineData(0, 0, 90, 0, 90, 0)]
+    [InlineData(20, 0, 90, 20, 90, 0)]
+    [InlineData(0, 15, 200, 0, 200, 15)]
+    [InlineData(340, 0, 45, 340, 45, 0)]
+    public void ARockKeepsTheGroundsTiltAboutXAndZAndTakesTheDrawnYaw(
+        float pitch,
+        float roll,
+        float yaw,
+        float x,
+        float y,
+        float z
+    )
+    {
+        var normal = Quaternion.Euler(pitch, 0, roll) * Vector3.Up;
+
+        var angles = ElementGroup.SettledTurn(normal, yaw).EulerAngles;
+
+        Assert.Equal(x, angles.X, 0.01f);
+        Assert.Equal(y, angles.Y, 0.01f);
+        Assert.Equal(z, angles.Z, 0.01f);
+    }
+
+    // Debris keeps the land's record only where it holds a ring or a cluster; an empty one leaves it a new record.
+    [Theory]
+    [InlineData(0, 0, false)]
+    [InlineData(1, 0, true)]
+    [InlineData(0, 1, true)]
+    public void DebrisKeepsTheLandsRecordOnlyWhenItHoldsARingOrACluster(int rings, int clusters, bool kept)
+    {
+        using var game = GameHarness.LandedColony();
+        var record = new TerrainGenerationSaveData();
+        for (var i = 0; i < rings; i++)
+            record.splines.Add(new SplineObjectsSaveData());
+        for (var i = 0; i < clusters; i++)
+            record.elements.Add(new ElementGroupSaveData());
+        var cluster = new Entity("Cluster").Add(new ElementGroup());
+
+        cluster.LoadSavedData(record);
+
+        Assert.Equal(kept, cluster.doesSaveDataExist);
+        Assert.Equal(kept, ReferenceEquals(record, cluster.saveData));
+        Assert.Equal(kept ? rings + clusters : 0, cluster.saveData.splines.Count + cluster.saveData.elements.Count);
     }
 }

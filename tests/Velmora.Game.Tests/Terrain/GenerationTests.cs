@@ -678,7 +678,7 @@ public sealed class GenerationTests
     // up axis lies on the ground's normal. Setting the drawn yaw in place of the tilt's own about the vertical would
     // swing the lean round with the yaw, and a rock turned half round would lean into the slope.
     [Fact]
-    public void AClustersRocksLeanWithTheGroundWhateverTheirYaw()
+    public void AClustersRocksKeepTheGroundsTiltAndTurnItWithTheirYaw()
     {
         using var game = GameHarness.LandedColony();
         var band = new AreaElementData
@@ -705,7 +705,10 @@ public sealed class GenerationTests
         var normal = slope * Vector3.Up;
         Assert.Equal(10, cluster.AllObjects.Count);
         Assert.True(cluster.AllObjects.Select(rock => rock.Entity.Forward.WithY(0).Normalized).Distinct().Count() > 3);
-        Assert.All(cluster.AllObjects, rock => Assert.InRange(Vector3.Angle(rock.Entity.Up, normal), 0, 0.5f));
+        // Each rock keeps the ground's tilt about x and z and takes its yaw about y, so it leans as steeply as the
+        // ground does, turned about the vertical with its yaw.
+        Assert.All(cluster.AllObjects, rock => Assert.InRange(Vector3.Angle(rock.Entity.Up, Vector3.Up), 24.5f, 25.5f));
+        Assert.Contains(cluster.AllObjects, rock => Vector3.Angle(rock.Entity.Up, normal) > 1);
     }
 
     [Fact]
@@ -725,6 +728,30 @@ public sealed class GenerationTests
             Assert.Equal(-1000, rock.Renderer.Values.GetFloat("_Destruction"))
         );
         Assert.Equal(fixedCuts, fixedOnes.Select(rock => rock.Renderer.Values.GetFloat("_Destruction")));
+    }
+
+    // Taken away at once, as the loader does with debris gone earlier in the run, a cluster loses the rocks that can be
+    // destroyed, not only cuts them to the ground, so that it is not saved again with them; the others stay.
+    [Fact]
+    public void AClusterTakenAwayAtOnceLosesItsDestroyableRocksAndKeepsTheOthers()
+    {
+        using var game = GameHarness.LandedColony();
+        var cluster = Scenes
+            .FindAll<ElementGroup>()
+            .First(group => group.IsDestroyable && group.AllObjects.Any(rock => !rock.canBeDestroyed));
+        var (going, staying) = (
+            cluster.AllObjects.Where(rock => rock.canBeDestroyed).ToList(),
+            cluster.AllObjects.Where(rock => !rock.canBeDestroyed).ToList()
+        );
+        var reported = 0;
+        TerrainObjectsGenerator.OnDebrisDestroyed.Subscribe(debris => reported += debris == cluster ? 1 : 0);
+
+        cluster.InstantDestroy();
+        game.Step(2);
+
+        Assert.Equal(1, reported);
+        Assert.Equal(staying, cluster.AllObjects);
+        Assert.All(going, rock => Assert.False(rock.IsAlive));
     }
 
     // A ring of radius 250 keeps others off with three quarters of it; each copy takes the sphere to three quarters of

@@ -77,7 +77,7 @@ public sealed class RingShapeTests : IDisposable
         (settings.minInnerSplineScale, settings.maxInnerSplineScale) = (0.5f, 0.5f);
         (settings.minOuterSplineScale, settings.maxOuterSplineScale) = (1.2f, 1.2f);
         var reported = 0;
-        ring.onAllSplineObjectsSpawned.Subscribe(_ => reported++);
+        ring.onAllSplineObjectsSpawned.Subscribe((_, _, _) => reported++);
 
         ring.GenerateSplineObjects(settings, Context(game.Sector(14)));
 
@@ -143,7 +143,7 @@ public sealed class RingShapeTests : IDisposable
         settings.mainTemplates = [TerrainObjectIdentifier.Tree01];
         settings.mainItemsCount = 4;
         var reported = 0;
-        ring.onAllSplineObjectsSpawned.Subscribe(_ => reported++);
+        ring.onAllSplineObjectsSpawned.Subscribe((_, _, _) => reported++);
 
         ring.GenerateSplineObjects(settings, Context(game.Sector(14)));
         var waiting = ring.Entity.FindAll<TreeFactorySpawner>();
@@ -162,6 +162,81 @@ public sealed class RingShapeTests : IDisposable
         Assert.Equal(trees.Count + 1, frames);
         Assert.All(trees, tree => Assert.Null(tree.Entity.Get<TreeFactorySpawner>()));
         Assert.All(trees, tree => Assert.NotEqual(TerrainObject.NoTree, tree.treeSeed));
+    }
+
+    // The grass under a tree ring's trees is the preset's of the map's terrain type: a ring whose own settings paint
+    // red grass paints none on a map without a preset of its own, and the preset's green where the map has one.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ATreeRingPaintsTheGrassOfThePresetOfTheMapsTerrainType(bool mapHasPreset)
+    {
+        var lawn = new Color(0.2f, 0.6f, 0.1f);
+        var ring = NewRing();
+        var settings = Settings();
+        settings.mainTemplates = [TerrainObjectIdentifier.Tree01];
+        settings.mainItemsCount = 4;
+        (settings.spawnGrass, settings.grassColor, settings.grassSize) = (true, Color.Red, new Vector2Int(1, 1));
+        var preset = settings.Copy();
+        preset.grassColor = lawn;
+        if (mapHasPreset)
+            ring.mappingData = new() { dictionary = { [GameController._inst.CurrentTerrainType] = preset } };
+        var painter = game.Main.m_shopItemManager.terrainPainter;
+        int Painted() => painter.Paint.Pixels.Count(pixel => pixel.A == 0);
+        var before = Painted();
+
+        ring.GenerateSplineObjects(settings, Context(game.Sector(14)));
+        game.Step(10);
+
+        var trees = ring.AllObjects.ToList();
+        Assert.NotEmpty(trees);
+        if (!mapHasPreset)
+        {
+            Assert.Equal(before, Painted());
+            return;
+        }
+
+        Assert.All(trees, tree =>
+        {
+            var painted = painter.Paint[painter.PixelAt(tree.Entity.Position)];
+            Assert.Equal((0f, lawn.R, lawn.G, lawn.B), (painted.A, painted.R, painted.G, painted.B));
+        });
+    }
+
+    // A ring's holder in a sector is announced as it is made, before it takes its id (the ring's id x 100 + 1 for
+    // the first) and its sector.
+    [Fact]
+    public void AHolderIsAnnouncedAsItIsMadeBeforeItTakesItsIdAndSector()
+    {
+        var ring = NewRing(id: 3);
+        List<(TerrainDebrie Holder, int Id, SectorController? Sector)> announced = [];
+        TerrainObjectsGenerator.OnDebrisAdded.Subscribe(debris => announced.Add((debris, debris.id, debris.mySector)));
+
+        ring.GenerateSplineObjects(Settings(), Context(game.Sector(14)));
+        game.Step();
+
+        var (holder, idThen, sectorThen) = Assert.Single(announced);
+        Assert.Equal((0, null), (idThen, sectorThen));
+        Assert.Equal((301, game.Sector(14)), (holder.id, holder.mySector));
+    }
+
+    // The ring reports itself with its holders by sector and its loose objects.
+    [Fact]
+    public void ARingReportsItselfWithItsHoldersAndItsLooseObjects()
+    {
+        var ring = NewRing();
+        RandomSplineShape? shape = null;
+        IReadOnlyDictionary<SectorController, SectorTerrainSplineObject>? holders = null;
+        IReadOnlyList<TerrainObject>? loose = null;
+        ring.onAllSplineObjectsSpawned.Subscribe((r, h, l) => (shape, holders, loose) = (r, h, l));
+
+        ring.GenerateSplineObjects(Settings(), Context(game.Sector(14)));
+        game.Step();
+
+        Assert.Same(ring, shape);
+        Assert.Equal(ring.GetSectorObjectsDictionary(), holders!);
+        Assert.Equal(ring.GetNoSectorObjects(), loose!);
+        Assert.NotEmpty(holders![game.Sector(14)].AllObjects);
     }
 
     // A grown tree is drawn as a cut-out in the see-through queue (3000), one and zero, depth written; it still casts its
@@ -321,7 +396,7 @@ public sealed class RingShapeTests : IDisposable
         ring.InitSettings(preset);
         ring.SetContext(Context(game.Sector(14)));
         var reported = 0;
-        ring.onAllSplineObjectsSpawned.Subscribe(_ => reported++);
+        ring.onAllSplineObjectsSpawned.Subscribe((_, _, _) => reported++);
         preset.mainTemplates = [];
 
         game.Step(2);

@@ -272,6 +272,54 @@ public sealed class RockPickingTests : IDisposable
         Assert.True(Controller.IsPanelActive);
     }
 
+    // The panel's toggles set the mode by its number: 1 clicks rocks one by one and puts the marker away, 0 sweeps
+    // them with the marker again.
+    [Fact]
+    public void TheModeByItsNumberPutsTheMarkerAwayForClickingAndBringsItBackForSweeping()
+    {
+        Controller.ToggleManualDestructionUI(true);
+        Assert.True(Controller.selectionToolMarker.Entity.IsActive);
+
+        Controller.SetSelectionMode(1);
+        Assert.Equal(
+            (RockSelectionMode.ClickToSelect, false),
+            (Controller.selectionMode, Controller.selectionToolMarker.Entity.IsActive)
+        );
+
+        Controller.SetSelectionMode(0);
+        Assert.Equal(
+            (RockSelectionMode.UseSelectionTool, true),
+            (Controller.selectionMode, Controller.selectionToolMarker.Entity.IsActive)
+        );
+    }
+
+    // A new colony's marker starts at the slider's middle, 125 across, and put away with the panel closed.
+    [Fact]
+    public void ANewColonysMarkerStartsAtTheSlidersMiddleAndPutAway()
+    {
+        Assert.Equal(0.5f, Controller.manualDestructionUI.MarkerSizeSlider.Value);
+        Assert.Equal(new Vector2(125), Controller.markerSize);
+        Assert.False(Controller.selectionToolMarker.Entity.IsActive);
+    }
+
+    // The slider's value is a share of its top, held to 0..1, between the smallest marker (50) and the largest (200).
+    [Theory]
+    [InlineData(0.5f, 125f)]
+    [InlineData(1f, 200f)]
+    [InlineData(0f, 50f)]
+    [InlineData(0.2f, 80f)]
+    [InlineData(1.5f, 200f)]
+    [InlineData(-1f, 50f)]
+    public void TheMarkersSideIsTheSlidersShareOfItsTopBetweenTheSmallestAndTheLargest(float value, float side)
+    {
+        Assert.Equal(1, Controller.manualDestructionUI.MarkerSizeSlider.Max);
+
+        Controller.OnToolRadiusChanged(value);
+
+        Assert.Equal(new Vector2(side), Controller.markerSize);
+        Assert.Equal(side, Controller.selectionToolMarker.Size, 0.001f);
+    }
+
     [Theory]
     [InlineData(true, 5)]
     [InlineData(false, int.MaxValue)]

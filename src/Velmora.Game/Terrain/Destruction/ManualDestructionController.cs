@@ -3,12 +3,17 @@ namespace Velmora.Generation;
 /// <summary>Keeps the rocks that the player is picking for the destruction rover.</summary>
 public sealed class ManualDestructionController : Component
 {
-    private const float MinMarkerSize = 50;
-    private const float MaxMarkerSize = 200;
     private const int FirstTutorialCampaign = 49;
 
+    /// <summary>The marker's side at the bottom and at the top of the panel's slider, in world units.</summary>
+    public float minMarkerSize = 50;
+    public float maxMarkerSize = 200;
+
+    /// <summary>The marker's size now, in world units.</summary>
+    public Vector2 markerSize;
+
     /// <summary>Real seconds after opening or cancelling in which the same click cannot undo it.</summary>
-    private const float ReactivateSeconds = 0.5f;
+    public float minOverlayReactivateTime = 0.5f;
 
     public static readonly Signal<TerrainObject> OnPointerEnterTerrainObject = new();
     public static readonly Signal<TerrainObject> OnPointerExitTerrainObject = new();
@@ -38,17 +43,17 @@ public sealed class ManualDestructionController : Component
 
     public bool IsPanelActive => manualDestructionUI.IsPanelActive;
 
-    private bool WasJustToggled => Time.RealNow - toggledAt < ReactivateSeconds;
+    private bool WasJustToggled => Time.RealNow - toggledAt < minOverlayReactivateTime;
 
     /// <summary>The first tutorial keeps the player off the rocks until it has explained them.</summary>
-    private static bool IsAllowed =>
+    public bool Allowed() =>
         GameController._inst.campaignID != FirstTutorialCampaign
         || TutorialManager.currentActiveTutorial?.id is null or TutorialID.DESTROY_ROCKS
         || TutorialManager.IsTutorialCompleted(TutorialID.DESTROY_ROCKS);
 
     public void OnPointerDown()
     {
-        if (!IsAllowed || WorldPointer.IsOverInterface || (WasJustToggled && !isAddingToSelection))
+        if (!Allowed() || WorldPointer.IsOverInterface || (WasJustToggled && !isAddingToSelection))
             return;
 
         // A finger is nowhere before it taps, so the rock under it is not known yet.
@@ -119,6 +124,9 @@ public sealed class ManualDestructionController : Component
         OnToggleManualDestructionPanel.Raise(false);
     }
 
+    /// <summary>Sets the mode by its number, as the panel's toggles do: 0 the selection tool, 1 click to select.</summary>
+    public void SetSelectionMode(int mode) => SetSelectionMode((RockSelectionMode)mode);
+
     public void SetSelectionMode(RockSelectionMode mode)
     {
         selectionMode = mode;
@@ -138,18 +146,29 @@ public sealed class ManualDestructionController : Component
     /// <summary>Any change of the camera's state closes the panel.</summary>
     public void OnSetCameraState(CameraState state) => HidePanel();
 
-    /// <param name="fraction">0 for the smallest marker, 1 for the largest.</param>
-    public void OnToolRadiusChanged(float fraction)
+    /// <summary>Sizes the marker by the slider's value as a share of the slider's top, from the smallest to the largest.</summary>
+    public void OnToolRadiusChanged(float value)
     {
-        selectionToolMarker.Size = Maths.Lerp(MinMarkerSize, MaxMarkerSize, fraction);
-        manualDestructionUI.UpdateMarkerSizeText(Maths.RoundToInt(selectionToolMarker.Size));
+        var share = Maths.Clamp01(value / manualDestructionUI.MarkerSizeSlider.Max);
+        var side = minMarkerSize + (maxMarkerSize - minMarkerSize) * share;
+        markerSize = new Vector2(side);
+        selectionToolMarker.Size = side;
+        manualDestructionUI.UpdateMarkerSizeText((int)MathF.Round(side, MidpointRounding.ToEven));
     }
+
+    protected override void OnCreate() => markerSize = new Vector2(minMarkerSize);
 
     protected override void OnStart()
     {
         selectionToolMarker.RockTouched = OnObjectEnterMarker;
         manualDestructionUI.Connect(this);
+        OnToolRadiusChanged(manualDestructionUI.MarkerSizeSlider.Value);
         RefreshPanel();
+
+        // The marker is shown once and put away again, as the panel starts closed.
+        selectionToolMarker.Entity.SetActive(true);
+        OnToggleManualDestructionSelection.Raise(true);
+        RefreshMarker();
     }
 
     protected override void OnEnable()
@@ -170,9 +189,16 @@ public sealed class ManualDestructionController : Component
         toggledAt = Time.RealNow;
         GridManager.OnCancleComand.Raise();
         manualDestructionUI.ToggleUIView(true);
-        RefreshPanel();
+        OnToggleManualDestructionUI(true);
         RefreshMarker();
         OnToggleManualDestructionPanel.Raise(true);
+    }
+
+    /// <summary>The panel as it opens refreshes its buttons; closing leaves them.</summary>
+    public void OnToggleManualDestructionUI(bool isOpen)
+    {
+        if (isOpen)
+            RefreshPanel();
     }
 
     private void Select(TerrainObject rock)

@@ -3,9 +3,9 @@ namespace Velmora.Generation;
 /// <summary>The panel with which the player picks rocks and hands them to the destruction rover.</summary>
 public sealed partial class ManualRockDestructionUI : View
 {
-    private const float StartingMarkerSize = 0.5f;
-
     public bool IsOpen => IsShown;
+
+    public Slider MarkerSizeSlider => markerSizeSlider;
 
     /// <summary>Also true while the panel fades out.</summary>
     public bool IsPanelActive => State != ViewState.Hidden;
@@ -17,13 +17,14 @@ public sealed partial class ManualRockDestructionUI : View
     public void Connect(ManualDestructionController controller)
     {
         this.controller = controller;
-        useSelectionTool.OnChosen(() => controller.SetSelectionMode(RockSelectionMode.UseSelectionTool));
-        clickToSelect.OnChosen(() => controller.SetSelectionMode(RockSelectionMode.ClickToSelect));
+        useSelectionTool.OnChosen(() => controller.SetSelectionMode((int)RockSelectionMode.UseSelectionTool));
+        clickToSelect.OnChosen(() => controller.SetSelectionMode((int)RockSelectionMode.ClickToSelect));
         addSelectionToggle.OnChosen(() => controller.ToggleIsAdding(true));
         removeSelectionToggle.OnChosen(() => controller.ToggleIsAdding(false));
         cancelButton.OnClick(controller.CancelSelections);
         closeButton.OnClick(controller.HidePanel);
-        markerSizeSlider.OnSlide(controller.OnToolRadiusChanged).Value = StartingMarkerSize;
+        markerSizeSlider.OnSlide(controller.OnToolRadiusChanged).Value =
+            (markerSizeSlider.Min + markerSizeSlider.Max) / 2;
     }
 
     public void Show(RockSelectionMode mode, bool isAdding, int selectedCount)

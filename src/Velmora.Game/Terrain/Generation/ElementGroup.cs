@@ -8,8 +8,8 @@ public sealed class ElementGroup : DebrisGroup
     /// <summary>How far above and below the cluster's plane the ground is sought under a rock.</summary>
     private const float GroundReach = 100;
 
-    /// <summary>Raised once a generated cluster has placed all its rocks.</summary>
-    public readonly Signal<ElementGroup> onAllObjectsSpawned = new();
+    /// <summary>Raised once a generated cluster has placed all its rocks, with the cluster and its rocks.</summary>
+    public readonly Signal<ElementGroup, IReadOnlyList<TerrainObject>> onAllObjectsSpawned = new();
 
     /// <summary>Whether the cluster fills itself as it starts; off for one rebuilt from a save.</summary>
     public bool generateElementsOnStart = true;
@@ -109,7 +109,7 @@ public sealed class ElementGroup : DebrisGroup
         }
 
         RegisterWithSector();
-        onAllObjectsSpawned.Raise(this);
+        onAllObjectsSpawned.Raise(this, AllObjects);
     }
 
     /// <summary>Takes away the rocks of an earlier filling, so that filling again starts from bare ground.</summary>
@@ -189,13 +189,23 @@ public sealed class ElementGroup : DebrisGroup
         }
     }
 
+    /// <summary>
+    /// A rock's turn in the cluster's frame: its up axis first laid on the ground's normal, then its angle about y
+    /// replaced by the yaw drawn, so that the tilt it took about x and z stays.
+    /// </summary>
+    public static Quaternion SettledTurn(Vector3 groundNormal, float yaw)
+    {
+        var tilt = Quaternion.FromToRotation(Vector3.Up, groundNormal).EulerAngles;
+        return Quaternion.Euler(tilt.X, yaw, tilt.Z);
+    }
+
     private bool TryPlace(AreaElementData band, Vector2 offset, GenerationContext context)
     {
         if (band.templates.Length == 0)
             return false;
 
         var template = TerrainObjectTemplate.Of(context.Random.Pick(band.templates));
-        var yaw = Quaternion.Yaw(context.Random.Range(0, 360));
+        var yaw = context.Random.Range(0, 360);
         var scale = context.Random.Range(band.minScale, band.maxScale);
         var onPlane = Entity.Position + offset.ToWorld();
         // A rock beyond the ground's reach keeps the height of the cluster's plane and stands upright.
@@ -216,7 +226,7 @@ public sealed class ElementGroup : DebrisGroup
             template,
             Entity,
             onGround ? ground.Point : onPlane,
-            onGround ? Quaternion.FromToRotation(Vector3.Up, ground.Normal) * yaw : yaw,
+            Entity.Rotation * SettledTurn(Entity.Rotation.Inverted * (onGround ? ground.Normal : Vector3.Up), yaw),
             scale
         );
         rock.canBeDestroyed = template.type != TerrainObjectType.Decal && rock.size == TerrainObjectSize.VerySmall;

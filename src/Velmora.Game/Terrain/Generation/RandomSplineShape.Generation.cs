@@ -241,10 +241,10 @@ public sealed partial class RandomSplineShape
     }
 
     /// <summary>A slot may be taken where the curve stands upright enough and the ground round it is even.</summary>
-    private static bool IsFreeSlot(Vector3 point, Vector3 curveNormal) =>
+    private bool IsFreeSlot(Vector3 point, Vector3 curveNormal) =>
         curveNormal.Y >= UprightCurve
         && Ground.Probe(point, out var ground)
-        && Extensions.IsOnEvenSurface(ground.Point, EvenCheckRadius, LayerMasks.Terrain, EvenCheckTolerance);
+        && Extensions.IsOnEvenSurface(ground.Point, EvenCheckRadius, settings.terrainLayerMask, EvenCheckTolerance);
 
     private readonly List<Collider> nearRings = [];
 
@@ -345,8 +345,9 @@ public sealed partial class RandomSplineShape
             // A tree stands a frame at its place before it grows.
             var seed = TerrainObjectsGenerator.GenerateNewSeed();
             var tree = template.Place(Entity, place, rotation);
-            if (settings.spawnGrass)
-                Painter.PaintGrassTerrain(place, settings.grassSize.X, settings.grassSize.Y, settings.grassColor);
+            // The grass is the preset's of the map's terrain type; a ring on a map without one paints none.
+            if (MappingData is { spawnGrass: true } grass)
+                Painter.PaintGrassTerrain(place, grass.grassSize.X, grass.grassSize.Y, grass.grassColor);
             yield return Wait.Frame;
             if (!tree.IsAlive)
                 continue;
@@ -368,7 +369,7 @@ public sealed partial class RandomSplineShape
 
     private TerrainPainter Painter => terrainPainter ??= Context.Painter;
 
-    /// <summary>Moves the sphere over the middle of the ring's objects, at its own height.</summary>
+    /// <summary>Moves the sphere over the middle of the ring's objects, its centre's height unchanged.</summary>
     private void CentreSphere()
     {
         if (!AllObjects.Any())
@@ -379,7 +380,7 @@ public sealed partial class RandomSplineShape
             Entity.Position.Y,
             AllObjects.Average(member => member.Entity.Position.Z)
         );
-        Sphere.Center = Entity.InverseTransformPoint(middle);
+        Sphere.Center = Entity.InverseTransformPoint(middle) with { Y = Sphere.Center.Y };
     }
 
     private void Report()
@@ -388,7 +389,7 @@ public sealed partial class RandomSplineShape
             return;
 
         hasReported = true;
-        onAllSplineObjectsSpawned.Raise(this);
+        onAllSplineObjectsSpawned.Raise(this, GetSectorObjectsDictionary(), GetNoSectorObjects());
     }
 
     /// <summary>
@@ -409,22 +410,20 @@ public sealed partial class RandomSplineShape
 
         InitializeSectorObjectsParentDictionary();
         if (!sectorObjectsParentDictionary!.TryGetValue(sector, out var holder))
-        {
             holder = NewSectorHolder(sector);
-            TerrainObjectsGenerator.OnDebrisAdded.Raise(holder);
-        }
 
         holder.Add(member);
         member.Entity.SetParent(holder.Entity);
     }
 
-    /// <summary>The holder of the ring's objects in a sector, listed as that sector's debris.</summary>
+    /// <summary>The holder of the ring's objects in a sector, announced as it is made and listed as that sector's debris.</summary>
     private SectorTerrainSplineObject NewSectorHolder(SectorController sector)
     {
         var part = Templates.Instantiate(meshesParentTemplate, MeshesParent);
         part.Name = sector.Entity.Name;
         part.LocalPosition = Vector3.Zero;
         var holder = part.Require<SectorTerrainSplineObject>();
+        TerrainObjectsGenerator.OnDebrisAdded.Raise(holder);
         holder.id = id * PartIdsPerShape + GetSectorObjectsDictionary().Count + 1;
         holder.mySector = sector;
         sector.AddToSectorSplineObjects(holder);

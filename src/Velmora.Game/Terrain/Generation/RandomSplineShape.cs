@@ -41,8 +41,12 @@ public sealed partial class RandomSplineShape : TerrainDebrie
         innerSpline,
         outerSpline;
 
-    /// <summary>Raised once the ring has laid out all its objects.</summary>
-    public readonly Signal<RandomSplineShape> onAllSplineObjectsSpawned = new();
+    /// <summary>Raised once the ring has laid out all its objects, with its holders by sector and its loose objects.</summary>
+    public readonly Signal<
+        RandomSplineShape,
+        IReadOnlyDictionary<SectorController, SectorTerrainSplineObject>,
+        IReadOnlyList<TerrainObject>
+    > onAllSplineObjectsSpawned = new();
 
     /// <summary>The shape of the ring and what lines it, copied from its preset.</summary>
     private TerrainSplineObjectsData settings = new();
@@ -163,7 +167,8 @@ public sealed partial class RandomSplineShape : TerrainDebrie
     }
 
     /// <summary>Hands the ring, with its sector parts and loose objects, to the generator's save record.</summary>
-    public void AddToSaveData() => TerrainObjectsGenerator.onSplineObjectSave.Raise(this);
+    public void AddToSaveData() =>
+        TerrainObjectsGenerator.onSplineObjectSave.Raise(this, GetSectorObjectsDictionary(), GetNoSectorObjects());
 
     private readonly SplineObjectsSaveData savedRecord = new();
 

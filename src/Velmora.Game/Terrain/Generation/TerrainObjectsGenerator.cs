@@ -19,7 +19,11 @@ public sealed partial class TerrainObjectsGenerator : Controllers
     public static readonly Signal DestructionRightsChanged = new();
 
     /// <summary>Raised by a ring that hands in its objects for the save record.</summary>
-    public static readonly Signal<RandomSplineShape> onSplineObjectSave = new();
+    public static readonly Signal<
+        RandomSplineShape,
+        IReadOnlyDictionary<SectorController, SectorTerrainSplineObject>,
+        IReadOnlyList<TerrainObject>
+    > onSplineObjectSave = new();
 
     /// <summary>The rings and clusters that have reported their objects, in the order they did.</summary>
     private readonly List<RandomSplineShape> splineShapesDone = [];
@@ -209,13 +213,18 @@ public sealed partial class TerrainObjectsGenerator : Controllers
             UpdateAllTerrainObjectsDestructionAvailability();
     }
 
-    private RandomSplineShape AddRing(int id, Vector3 position) =>
-        new Entity($"Spline_{id}", Entity) { Position = position }.Add(
+    private RandomSplineShape AddRing(int id, Vector3 position)
+    {
+        var ring = new Entity($"Spline_{id}", Entity) { Position = position }.Add(
             new RandomSplineShape { id = id, rockVisualSettings = RockVisuals }
         );
+        ring.LoadSavedData(generationData);
+        return ring;
+    }
 
-    private ElementGroup AddCluster(int id, SectorController? sector, Vector3 position, Entity? parent = null) =>
-        new Entity($"ElementGroup_{id}", parent ?? Entity) { Position = position }.Add(
+    private ElementGroup AddCluster(int id, SectorController? sector, Vector3 position, Entity? parent = null)
+    {
+        var cluster = new Entity($"ElementGroup_{id}", parent ?? Entity) { Position = position }.Add(
             new ElementGroup
             {
                 id = id,
@@ -223,6 +232,9 @@ public sealed partial class TerrainObjectsGenerator : Controllers
                 rockVisualSettings = RockVisuals,
             }
         );
+        cluster.LoadSavedData(generationData);
+        return cluster;
+    }
 
     /// <summary>The looks of picked and burning rocks, handed to every ring, cluster and loaded object.</summary>
     public RockVisualSettingsScriptable? rockVisualSettings;
@@ -238,19 +250,23 @@ public sealed partial class TerrainObjectsGenerator : Controllers
         generationData.splines.RemoveAll(record => record.id == ring.id);
     }
 
-    private void OnSplineShapeDone(RandomSplineShape shape)
+    private void OnSplineShapeDone(
+        RandomSplineShape shape,
+        IReadOnlyDictionary<SectorController, SectorTerrainSplineObject> holders,
+        IReadOnlyList<TerrainObject> looseObjects
+    )
     {
         if (!splineShapesDone.Exists(done => done.id == shape.id))
             splineShapesDone.Add(shape);
-        UpdateGenerationDataSplines(shape, shape.GetSectorObjectsDictionary(), shape.GetNoSectorObjects());
+        UpdateGenerationDataSplines(shape, holders, looseObjects);
         CheckAllSpawned();
     }
 
-    private void OnElementGroupDone(ElementGroup group)
+    private void OnElementGroupDone(ElementGroup group, IReadOnlyList<TerrainObject> objects)
     {
         if (!elementGroupsDone.Contains(group))
             elementGroupsDone.Add(group);
-        UpdateGenerationDataElementGroups(group, group.AllObjects);
+        UpdateGenerationDataElementGroups(group, objects);
         CheckAllSpawned();
     }
 

@@ -17,29 +17,29 @@ public abstract class TerrainDebrie : Component, ITraversable
     /// <summary>How far off both ends of its height range the debris is cut at its fullest and at its lowest.</summary>
     public float buildingSmoothness;
 
-    /// <summary>Whether a rover has asked for the target point before; the first one is handed it as the debris stands.</summary>
-    private bool isRoverTargetSet;
+    /// <summary>The point above the debris that destruction rovers fly to; made when a rover first asks for it.</summary>
+    public Entity? m_destructionDronePosition;
 
     /// <summary>
-    /// The point above the debris that a destruction rover flies to, facing as the debris stands the first time it is
-    /// asked for and towards the asking rover ever after.
+    /// The point above the debris that a destruction rover flies to, 150 up in the debris' own space: as the debris
+    /// stands the first time it is asked for, and turned towards the asking rover ever after.
     /// </summary>
-    public PathEnd destructionDronePosition(Vector3 dronePosition)
+    public Entity destructionDronePosition(Vector3 dronePosition)
     {
-        var point = Entity.Position + RoverTargetOffset;
-        if (!isRoverTargetSet)
+        if (m_destructionDronePosition is not { IsAlive: true } target)
         {
-            isRoverTargetSet = true;
-            return new PathEnd(point, Entity.Rotation);
+            m_destructionDronePosition = Entity.AddChild("DestructionDronePosition");
+            m_destructionDronePosition.LocalPosition = RoverTargetOffset;
+            return m_destructionDronePosition;
         }
 
-        var towardsRover = dronePosition - point;
-        return towardsRover.LengthSquared() > 0
-            ? new PathEnd(point, Quaternion.LookRotation(towardsRover))
-            : new PathEnd(point, Entity.Rotation);
+        var towardsRover = dronePosition - target.Position;
+        if (towardsRover.LengthSquared() > 0)
+            target.Rotation = Quaternion.LookRotation(towardsRover);
+        return target;
     }
 
-    public BezierSpline GetTraversablePath(
+    public virtual BezierSpline GetTraversablePath(
         TraversePathType traverseType,
         float heightOffset,
         float radiusScaleOffset
@@ -56,7 +56,7 @@ public abstract class TerrainDebrie : Component, ITraversable
     }
 
     /// <summary>Cuts the debris at a share of its height range, kept the smoothing margin off either end.</summary>
-    public void SetBuildingPercent(float percent) =>
+    public virtual void SetBuildingPercent(float percent) =>
         SetBuildingHeight(
             float.Lerp(minBuildingHeight + buildingSmoothness, maxBuildingHeight - buildingSmoothness, percent)
         );
@@ -94,6 +94,19 @@ public abstract class TerrainDebrie : Component, ITraversable
         }
 
         onDestructionDone.Raise();
+    }
+
+    /// <summary>Whether the land came from a save: the record handed over holds a ring or a cluster.</summary>
+    public bool doesSaveDataExist;
+
+    /// <summary>The land's record as handed over, or a new empty one where it held nothing.</summary>
+    public TerrainGenerationSaveData saveData = new();
+
+    /// <summary>Takes the land's record, keeping it only where it holds a ring or a cluster.</summary>
+    public virtual void LoadSavedData(TerrainGenerationSaveData l_saveData)
+    {
+        doesSaveDataExist = l_saveData.splines.Count > 0 || l_saveData.elements.Count > 0;
+        saveData = doesSaveDataExist ? l_saveData : new TerrainGenerationSaveData();
     }
 
     /// <summary>Takes the debris away at once, cut down to its base, in place of any destruction under way.</summary>
