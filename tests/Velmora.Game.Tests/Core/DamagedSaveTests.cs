@@ -93,7 +93,6 @@ public sealed class DamagedSaveTests : IDisposable
         game.DamageSave("Test", colony =>
         {
             var person = colony["populationData"]!["peopleDictionary"]!.AsObject().First();
-            id = person.Key;
             person.Value![timer] = null;
         });
 
