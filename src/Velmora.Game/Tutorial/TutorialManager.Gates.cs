@@ -13,10 +13,13 @@ public sealed partial class TutorialManager
 
     public static bool CanShowTutorials => enabledManager is { showTutorials: true };
 
-    /// <summary>In a campaign that the game guide leads, the launch is its last mission.</summary>
+    /// <summary>
+    /// In a campaign that the game guide leads, the launch is its last current mission, a call of the colony's state
+    /// counting among them; with none left at all the launch that brings the next ones stays open.
+    /// </summary>
     public static bool CanLaunchPR =>
         enabledManager is not { CurrentTutCampaignUsesGameGuide: true } manager
-        || manager.Main.m_missionController.LevelMissionsLeft <= 1;
+        || manager.Main.m_missionController.allCurrentMissions.Count <= 1;
 
     /// <summary>
     /// Why the launch waits, with the guide's missions still to do; nothing while the launch is allowed. The fuel alert
