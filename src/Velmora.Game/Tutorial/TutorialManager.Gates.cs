@@ -9,14 +9,32 @@ public sealed partial class TutorialManager
     public static Func<bool>? IsATutorialPopupActive { get; set; }
     public static Func<int>? TutorialPopupOrder { get; set; }
 
+    /// <summary>The class-wide gates' answers, set by the enabled manager and unset when it is disabled.</summary>
+    public static Func<bool>? IsShowTutorials { get; private set; }
+    public static Func<bool>? IsPRLaunchAvailable { get; private set; }
+    public static Func<bool>? CanCancelFunc { get; private set; }
+
     public static bool IsATutorialActive => CurrentTask is not null;
 
-    public static bool CanShowTutorials => enabledManager is { showTutorials: true };
+    public static bool CanShowTutorials => IsShowTutorials?.Invoke() ?? false;
 
-    /// <summary>In a campaign that the game guide leads, the launch is its last mission.</summary>
-    public static bool CanLaunchPR =>
-        enabledManager is not { CurrentTutCampaignUsesGameGuide: true } manager
-        || manager.Main.m_missionController.LevelMissionsLeft <= 1;
+    public static bool CanLaunchPR => IsPRLaunchAvailable?.Invoke() ?? true;
+
+    private void SetGates()
+    {
+        IsShowTutorials = () => showTutorials;
+        IsPRLaunchAvailable = IsLaunchAllowed;
+        CanCancelFunc = CanSelectOtherUnits;
+    }
+
+    private static void UnsetGates() => IsShowTutorials = IsPRLaunchAvailable = CanCancelFunc = null;
+
+    /// <summary>
+    /// In a campaign that the game guide leads, the launch is its last current mission, a call of the colony's state
+    /// counting among them; with none left at all the launch that brings the next ones stays open.
+    /// </summary>
+    private bool IsLaunchAllowed() =>
+        !CurrentTutCampaignUsesGameGuide || Main.m_missionController.allCurrentMissions.Count <= 1;
 
     /// <summary>
     /// Why the launch waits, with the guide's missions still to do; nothing while the launch is allowed. The fuel alert
@@ -42,7 +60,7 @@ public sealed partial class TutorialManager
         currentActiveTutorial is not { id: TutorialID.PLACE_MAINTENANCE_BUILDING, currentData: not null };
 
     /// <summary>Hidden lessons hold nothing, whatever runs.</summary>
-    public static bool CanCancelSelection() => enabledManager?.CanPerformCancel() ?? true;
+    public static bool CanCancelSelection() => CanCancelFunc?.Invoke() ?? true;
 
     public bool CanPerformCancel() => CanSelectOtherUnits();
 

@@ -77,6 +77,7 @@ public sealed partial class TutorialManager : Controllers
         Statics.OnReset(() =>
         {
             enabledManager = null;
+            UnsetGates();
             isHighlightActive = false;
         });
 
@@ -257,6 +258,7 @@ public sealed partial class TutorialManager : Controllers
     {
         base.OnEnable();
         enabledManager = this;
+        SetGates();
         showTutorials = !GameplaySettingsType.DisableTutorial.IsOn || IsTutorialCampaign;
 
         Listen(StartTutorial, DoStartTutorial);
@@ -281,8 +283,11 @@ public sealed partial class TutorialManager : Controllers
     {
         StopTutorialWatches();
         ClearHighlightList();
-        if (enabledManager == this)
-            enabledManager = null;
+        if (enabledManager != this)
+            return;
+
+        enabledManager = null;
+        UnsetGates();
     }
 
     // At the scene's end, not at every disable: a manager switched off and on again keeps its game.

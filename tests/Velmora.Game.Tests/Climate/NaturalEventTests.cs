@@ -319,6 +319,22 @@ public sealed class NaturalEventTests : IDisposable
         Assert.True(hits[^1].Frame - hits[0].Frame < (listed.Count + 1) / 2, $"hits from frame {hits[0].Frame}");
     }
 
+    // The end is told while the disaster still runs: its listeners find it as the current disaster; then it is gone.
+    [Fact]
+    public void ADisastersEndIsToldWhileItIsStillTheCurrentDisasterAndThenItIsGone()
+    {
+        var storm = game.Strike(Sandstorm, seconds: 20);
+        List<(BaseNaturalEvent? Current, bool IsRunning)> heard = [];
+        NaturalEventsController.OnDisasterOver.Subscribe(ended =>
+            heard.Add((game.Weather.CurrentDisaster, game.Weather.RunningEvents.Contains(ended)))
+        );
+        game.Play(25);
+
+        Assert.Equal([(storm, true)], heard);
+        Assert.Null(game.Weather.CurrentDisaster);
+        Assert.DoesNotContain(storm, game.Weather.RunningEvents);
+    }
+
     public static TheoryData<string> StrikeMoments =>
         [
             "before its last seconds",

@@ -72,8 +72,10 @@ public sealed class LoadListTests : FrontTest
         Assert.Equal(["Plain"], SaveNames);
         Assert.Same(fallback, Shown<LoadGameElement>().Single().Picture.Sprite);
 
+        // The index's write tells the title, whose continue would otherwise stay open on a save that is gone.
         Click("Plain/Delete", "Popup/First", "Close");
         Assert.False(CanClick("LoadEntry/Load"));
+        Assert.False(CanClick("SurvivalEntry/Continue"));
     }
 
     /// <summary>The list reads A, B, C (and D): the third row is deleted, and the row then chosen is loaded.</summary>

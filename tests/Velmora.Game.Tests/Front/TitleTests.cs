@@ -271,6 +271,8 @@ public sealed class TitleTests : FrontTest
     [Fact]
     public void TheWelcomeIsShownUntilItIsAnsweredAndAnsweringItMovesNoButton()
     {
+        // The title looks at the index a moment after it opens, and shows the welcome then.
+        Game.Seconds(0.25f);
         var survival = Game.Find("Survival").ScreenRect;
         Click("Welcome/No");
         Game.Settle();

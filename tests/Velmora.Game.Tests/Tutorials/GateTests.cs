@@ -23,4 +23,34 @@ public sealed class GateTests : LessonTest
         TutorialManager.ToggleTutorial.Raise(false);
         Assert.True(TutorialManager.CanCancelSelection());
     }
+
+    /// <summary>
+    /// The class-wide gates answer through the functions the enabled manager sets: while it is disabled they are unset
+    /// and the gates stand open (no lessons shown, selection and launch free); enabled again, they answer for it.
+    /// </summary>
+    [Fact]
+    public void TheClassWideGatesAnswerThroughTheFunctionsOfTheEnabledManagerOnly()
+    {
+        Only(UPGRADE_RESEARCH_CENTER);
+        Game.Raise<BaseUnit>(UnitType.ResearchCenter);
+        TutorialManager.StartTutorial.Raise(UPGRADE_RESEARCH_CENTER);
+        TutorialManager.currentActiveTutorial!.LoadSavedData(TASK2_UPGRADE_RESEARCH_CENTER_1);
+        Game.Step(1);
+        Assert.NotNull(TutorialManager.IsShowTutorials);
+        Assert.NotNull(TutorialManager.IsPRLaunchAvailable);
+        Assert.NotNull(TutorialManager.CanCancelFunc);
+        Assert.Equal((true, false), (TutorialManager.CanShowTutorials, TutorialManager.CanCancelSelection()));
+
+        Lessons.Enabled = false;
+        Assert.Null(TutorialManager.IsShowTutorials);
+        Assert.Null(TutorialManager.IsPRLaunchAvailable);
+        Assert.Null(TutorialManager.CanCancelFunc);
+        Assert.Equal(
+            (false, true, true),
+            (TutorialManager.CanShowTutorials, TutorialManager.CanCancelSelection(), TutorialManager.CanLaunchPR)
+        );
+
+        Lessons.Enabled = true;
+        Assert.Equal((true, false), (TutorialManager.CanShowTutorials, TutorialManager.CanCancelSelection()));
+    }
 }

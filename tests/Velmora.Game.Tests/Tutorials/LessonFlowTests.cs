@@ -420,6 +420,28 @@ public sealed class LessonFlowTests : LessonTest
         Assert.True(Game.Find("Tour").IsInteractable);
     }
 
+    /// <summary>Two current missions hold the launch, a call of the colony's state among them; one leaves it open.</summary>
+    [Fact]
+    public void ACallOfTheColonysStateHoldsTheLaunchLikeAnyCurrentMission()
+    {
+        Only();
+        var guide = Game.Main.m_missionController;
+        Game.Build(UnitType.CommunicationTower);
+        while (guide.allCurrentMissions.Count > 1)
+            guide.FinishMissionByIndex(0);
+        Assert.True(TutorialManager.CanLaunchPR);
+
+        var home = Game.Raise<BaseUnit>(UnitType.Apartments);
+        home.SetBuildingOnFire(new(300, home.Region.regionID) { foamRequired = 5, fireState = FireState.InProgress });
+        home.AddServiceRequest(AlertType.Fire);
+        guide.HearCalls(level: 1);
+        Assert.Equal(2, guide.allCurrentMissions.Count);
+        Assert.False(TutorialManager.CanLaunchPR);
+
+        guide.FinishMissionByIndex(0);
+        Assert.True(TutorialManager.CanLaunchPR);
+    }
+
     [Fact]
     public void TheThreeLessonsOfTheLastMissionAreAllShown()
     {

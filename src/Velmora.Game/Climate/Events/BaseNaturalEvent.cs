@@ -145,6 +145,9 @@ public abstract partial class BaseNaturalEvent
 
     protected virtual void OnEnd() { }
 
+    /// <summary>What the kind still does to the colony as it ends, before its end is told to anyone.</summary>
+    internal virtual void OnClosing() { }
+
     /// <summary>Settles, before the colony is gathered for a save, what the event's record cannot hold.</summary>
     internal virtual void OnSaving() { }
 

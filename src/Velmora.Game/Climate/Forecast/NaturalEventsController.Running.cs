@@ -159,19 +159,16 @@ public sealed partial class NaturalEventsController
             OnNaturalEventDurationEnd(running);
     }
 
-    /// <summary>The slot is cleared first, so that whoever hears of the end no longer finds the event running.</summary>
+    /// <summary>
+    /// The end is told while the event still runs, so that whoever hears of it still finds it; only then is its slot
+    /// cleared and the event released.
+    /// </summary>
     internal void OnNaturalEventDurationEnd(BaseNaturalEvent ended)
     {
         if (!ended.IsDisappearing)
             OnNaturalEventStartDisappearing(ended);
 
-        var running = data.currentActiveEvents[ended.region];
-        running.Of(ended.type) = new();
-        if (running.naturalDisaster.IsNone && running.naturalEvent.IsNone)
-            data.currentActiveEvents.Remove(ended.region);
-
-        // An earthquake strikes as it ends, while the shields are still up and the people still in the shelters.
-        ended.DeInit();
+        ended.OnClosing();
         if (ended.type == NaturalEventType.Disaster)
         {
             OnDisasterOver.Raise(ended);
@@ -180,6 +177,12 @@ public sealed partial class NaturalEventsController
         else
             OnEventOver.Raise(ended.region, ended);
 
+        var running = data.currentActiveEvents[ended.region];
+        running.Of(ended.type) = new();
+        if (running.naturalDisaster.IsNone && running.naturalEvent.IsNone)
+            data.currentActiveEvents.Remove(ended.region);
+
+        ended.DeInit();
         controllerVibration?.Stop();
         UserInput.StopControllerShake.Raise();
     }

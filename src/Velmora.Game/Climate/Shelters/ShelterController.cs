@@ -112,9 +112,10 @@ public sealed partial class ShelterController : Controllers
 
     private RegionLockdownState StateOf(int regionID) => Records[regionID].regionLockdownState;
 
-    private BaseNaturalEvent? DisasterOver(int regionID) =>
+    /// <summary>A disaster other than the one just ended (which still runs while its end is told) over the region.</summary>
+    private BaseNaturalEvent? DisasterOver(int regionID, BaseNaturalEvent? ended = null) =>
         NaturalEvents.RunningEvents.FirstOrDefault(running =>
-            running.type == NaturalEventType.Disaster && running.Regions.Contains(regionID)
+            running != ended && running.type == NaturalEventType.Disaster && running.Regions.Contains(regionID)
         );
 
     private void OnUpgradeFinish(BaseUnit unit)
@@ -238,7 +239,7 @@ public sealed partial class ShelterController : Controllers
         {
             if (
                 StateOf(regionID) is RegionLockdownState.AwaitingDisaster or RegionLockdownState.Disaster
-                && DisasterOver(regionID) is null
+                && DisasterOver(regionID, ended) is null
             )
                 Release(regionID);
         }

@@ -7,7 +7,7 @@ public sealed partial class GameController : Component
     public static readonly Signal<int> campaignFailed = new();
     public static readonly Signal<int> tutorialCampaignFinished = new();
 
-    /// <summary>The save index has been read or has changed.</summary>
+    /// <summary>The save index has been written; the title then looks at its continue buttons again.</summary>
     public static readonly Signal OnSaveFileUpdated = new();
 
     /// <summary>Hands a gathered colony over for storing, with its name, game time and principal-rover level.</summary>
@@ -101,7 +101,6 @@ public sealed partial class GameController : Component
         saveLoadManager.StartInitialLoad();
         allCampaignData.campaignTierDictionary.SetCampaignState([.. CampaignRecords.Values]);
         hasLoaded = true;
-        OnSaveFileUpdated.Raise();
         FillAddressableKeys();
     }
 

@@ -163,7 +163,6 @@ public sealed partial class SaveLoadManager
 
     private bool CompleteIndex(PendingSave save)
     {
-        GameController.OnSaveFileUpdated.Raise();
         foreach (var old in save.Displaced)
             TryFiles(() => DeleteDisplaced(old, save.Entry));
         save.Entry.colonyTexture = save.Picture;

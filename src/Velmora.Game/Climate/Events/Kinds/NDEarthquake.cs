@@ -111,15 +111,22 @@ public sealed class NDEarthquake : BaseNaturalEvent<EarthquakeTierData>
             StrikeTheRest();
     }
 
-    /// <summary>Whatever is left is struck now: by the next frame the lockdown is over, and nobody would be counted as caught outside.</summary>
+    /// <summary>
+    /// Whatever is left is struck as the quake ends, before its end is told: the end lets the people out of the
+    /// shelters, and nobody may be counted as caught outside.
+    /// </summary>
+    internal override void OnClosing()
+    {
+        StrikeTheRest();
+        Controller.HitShopItemsByNaturalEvent([.. shopItemsAffected], this);
+    }
+
     protected override void OnEnd()
     {
         constructions?.Dispose();
         deletions?.Dispose();
         placements?.Dispose();
         removals?.Dispose();
-        StrikeTheRest();
-        Controller.HitShopItemsByNaturalEvent([.. shopItemsAffected], this);
     }
 
     /// <summary>Every decoration with a collider inside the outer ring, each once, in the order the colliders come.</summary>
