@@ -13,10 +13,14 @@ public sealed partial class ResearchController
 
     public string TimeForResearchUI() => Active.Count == 0 ? "--:--" : Extensions.ToStringTime(SoonestRemainingTime());
 
+    /// <summary>
+    /// Ends what the pointer held, then opens the panel: ending it afterwards would also hide the building panel, which
+    /// tells the game that no large window is open while the research panel is.
+    /// </summary>
     public void OnClickResearch()
     {
-        OnOpenResearchUI(ResearchCategory.None);
         GridManager.OnCancleComand.Raise();
+        OnOpenResearchUI(ResearchCategory.None);
     }
 
     /// <summary>Toggles the panel once the research centre is built.</summary>

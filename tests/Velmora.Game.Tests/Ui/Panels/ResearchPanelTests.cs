@@ -164,22 +164,25 @@ public sealed class ResearchPanelTests : PanelTest
         Assert.DoesNotContain(shown.OfType<Label>(), label => label.PlainText.Contains('$'));
     }
 
-    // The research button opens the panel first and then cancels whatever the pointer held, which leaves it open.
+    // The research button ends whatever the pointer held and then opens the panel, which stays open and known as open.
     [Fact]
-    public void TheResearchButtonOpensThePanelAndThenCancelsThePointersCommand()
+    public void TheResearchButtonCancelsThePointersCommandAndThenOpensThePanel()
     {
         Research.ResearchUi.OnClose();
         game.Settle();
         var openAtCancel = new List<bool>();
+        bool announcedOpen = false;
         using var cancels = GridManager.OnCancleComand.Subscribe(() =>
             openAtCancel.Add(Research.ResearchUi.isUiActive)
         );
+        using var announcements = GameManager.OnToggleImportantUI.Subscribe(isOpen => announcedOpen = isOpen);
 
         Research.OnClickResearch();
         game.Settle();
 
-        Assert.Equal([true], openAtCancel);
+        Assert.Equal([false], openAtCancel);
         Assert.True(Research.ResearchUi.isUiActive);
+        Assert.True(announcedOpen);
     }
 
     [Fact]
