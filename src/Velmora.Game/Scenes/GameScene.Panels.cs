@@ -9,7 +9,7 @@ public sealed partial class GameScene
     {
         var panels = new Entity("Colony panels");
         employment = panels.Add(new EmploymentUIManager(registry, hud.Windows));
-        research.ResearchUi = panels.Add(new ResearchUI(research, hud.Windows));
+        research.ResearchUi = panels.Add(new ResearchUI(research, registry, hud.Windows));
         spaceport.spaceportUI = panels.Add(new SpaceportUI(spaceport, hud.Windows));
         shop.shopUI = panels.Add(new ShopUI(shop, hud.Windows));
         trade.tradeUI = panels.Add(new TradeUI(trade, hud.Windows, gameMenu.Timers));

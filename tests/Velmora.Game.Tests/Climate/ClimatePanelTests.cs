@@ -144,19 +144,28 @@ public sealed class ClimatePanelTests : IDisposable
             if (line.Contains(" Click] "))
                 lines.Add(line);
         }
-        int home = game.HomeRegion.regionID;
-
         Log.Written += Note;
-        game.Press(game.Pad.RightShoulder);
-        game.Press(game.Pad.LeftShoulder);
+        foreach (var pad in new[] { game.Pad.RightShoulder, game.Pad.RightShoulder, game.Pad.LeftShoulder })
+            game.Press(pad);
+        foreach (var pad in new[] { game.Pad.LeftShoulder, game.Pad.LeftShoulder, game.Pad.RightShoulder })
+            game.Press(pad);
         Log.Written -= Note;
 
+        // By region id, whether or not a region has a tower: 4 and 1 each lie next to all regions.
         Assert.Equal(
             [
                 "[Right Click] Before:-1",
-                $"[Right Click] After:{home}",
-                $"[Left Click] Before:{home}",
+                "[Right Click] After:1",
+                "[Right Click] Before:1",
+                "[Right Click] After:2",
+                "[Left Click] Before:2",
+                "[Left Click] After:1",
+                "[Left Click] Before:1",
                 "[Left Click] After:-1",
+                "[Left Click] Before:-1",
+                "[Left Click] After:4",
+                "[Right Click] Before:4",
+                "[Right Click] After:-1",
             ],
             lines
         );

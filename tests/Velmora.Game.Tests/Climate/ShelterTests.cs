@@ -364,6 +364,51 @@ public sealed class ShelterTests : IDisposable
         Assert.Equal([Home], opened);
     }
 
+    [Fact]
+    public void TheEscapeTimerAndTheOpenButtonFollowTheRegionsLockdown()
+    {
+        Settle(60);
+        game.Click("Dock/Shelters");
+        game.Seconds(0.3f);
+        var open = game.Find<TextButton>("Shelters/OpenShelter");
+        Assert.Equal(
+            (false, Loc.Tip("tooltip_shelters_panel_cant_open").Text, Shelters.GetTotalTime(Home).ToStringTime()),
+            (open.IsInteractable, TooltipOfOpen(), EscapeTimer)
+        );
+
+        game.Forecast(Sandstorm, inDays: 2, seconds: 60, tier: 1);
+        game.SkipToNextDay();
+        game.Seconds(1);
+        Assert.Equal((true, null), (open.IsInteractable, TooltipOfOpen()));
+
+        // Once the region is locked down the button refuses, with no reason of its own: the warning still stands.
+        Shelters.OpenShelter(Home);
+        game.Play(2);
+        Assert.Equal(Shelter, State);
+        Assert.Equal(Shelters.GetRemainingTime(Home).ToStringTime(), EscapeTimer);
+        Assert.NotEqual("00:00", EscapeTimer);
+        Assert.Equal((false, null), (open.IsInteractable, TooltipOfOpen()));
+
+        game.PlayUntil(() => State == AwaitingDisaster);
+        game.Seconds(1);
+        Assert.Equal("00:00", EscapeTimer);
+        game.PlayUntil(() => State == Disaster);
+        game.Seconds(1);
+        Assert.Equal("00:00", EscapeTimer);
+    }
+
+    private string EscapeTimer => game.Find<Figure>("Shelters/EscapeTimer").Value.PlainText;
+
+    private string? TooltipOfOpen()
+    {
+        game.MoveMouse(new(1, 1));
+        game.Seconds(0.5f);
+        game.Hover("Shelters/OpenShelter");
+        game.Seconds(2);
+        string? shown = game.TryFind("Tooltip")?.Entity.FindAll<Label>().FirstOrDefault()?.PlainText;
+        return string.IsNullOrEmpty(shown) ? null : shown;
+    }
+
     private int HurtByDisaster => People.Count(person => person.record.infectReason == InfectReason.Disaster);
 
     [Fact]

@@ -25,6 +25,26 @@ public sealed class StatisticsPanelTests : IDisposable
     }
 
     [Fact]
+    public void TheStatisticsGradeIsWrittenInBracketsInOneColourWhateverTheGrade()
+    {
+        var stats = game.Main.m_statsManager;
+        stats.statsUI!.OpenColonyEvaluation();
+        var evaluation = stats.statsUI.evaluationUI;
+        var label = evaluation.Entity.FindAll<Label>(includeInactive: true);
+
+        List<(string, Color)> shown = [];
+        foreach (var (value, grade) in new[] { (90, StatEntryEvaluationType.Good), (10, StatEntryEvaluationType.Bad) })
+        {
+            evaluation.UpdateStatsEvaluation(value, 100, grade);
+            var text = label.Single(text => text.Text.StartsWith('['));
+            shown.Add((text.Text, text.Color));
+        }
+
+        Assert.Equal(["[Good]", "[Bad]"], shown.Select(entry => entry.Item1));
+        Assert.Equal(shown[0].Item2, shown[1].Item2);
+    }
+
+    [Fact]
     public void TheDockShowsTheLevelsFiguresAndTheWholeGameShowsThemWithoutScores()
     {
         List<bool> announced = [];

@@ -186,6 +186,36 @@ public sealed class ResearchPanelTests : PanelTest
     }
 
     [Fact]
+    public void TheFiguresCountAllResearchesThoseCompletedAndThoseLeftEachOnItsOwn()
+    {
+        var research = Research.Find(ResearchGroup.Fuel, 0)!;
+        research.researchState = ResearchState.Finished;
+        Research.currentResearch.doneResearch.Add(research);
+        game.Seconds(1.2f);
+
+        int total = Research.totalResearches;
+        Assert.Equal(
+            ($"{total}", "1", $"{total - 1}"),
+            (Figure("TotalResearches"), Figure("CompletedResearches"), Figure("RemainingResearches"))
+        );
+    }
+
+    [Fact]
+    public void TheHoverBoxStaysAsAPopupComesAndGoesAndLeavesWithACategorySwitch()
+    {
+        game.Hover("Fuel0");
+        game.Seconds(0.3f);
+        GameMenu.onTogglePopup.Raise(true);
+        GameMenu.onTogglePopup.Raise(false);
+        Assert.True(Shows("ResearchInfo"));
+
+        ResearchController.OpenResearchUI.Raise(ResearchCategory.People);
+        Assert.False(Shows("ResearchInfo"));
+    }
+
+    private string Figure(string name) => game.Find<Label>($"ResearchPanel/{name}").PlainText;
+
+    [Fact]
     public void ThePanelReopensOnItsLastCategoryUnlessAnotherIsAskedFor()
     {
         game.Click("FoodTab");

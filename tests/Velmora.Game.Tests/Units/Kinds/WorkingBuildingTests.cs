@@ -65,6 +65,24 @@ public sealed class WorkingBuildingTests : CalmColonyTest
     }
 
     [Fact]
+    public void AskingForMoreWorkersThanThereArePlacesHiresOnlyThoseWhoFit()
+    {
+        // Asking the population for the whole count would mark people employed whom the full building then turns away.
+        Game.Stock();
+        var people = Game.Main.m_PopulationManager;
+        people.SetAutoEmploymentData(UnitType.IronMine, false);
+        var mine = Game.Raise<ExtractorUnit>(UnitType.IronMine);
+        mine.SetPeopleByCount(mine.GetMaxPeopleCount() - 2);
+        int idle = people.GetUnemployedCount();
+        Assert.True(idle > 5);
+
+        mine.AddMoreEmployeesByCount(5);
+
+        Assert.Equal(mine.GetMaxPeopleCount(), mine.GetCurrentPeopleCount());
+        Assert.Equal(idle - 2, people.GetUnemployedCount());
+    }
+
+    [Fact]
     public void AFullBuildingThatStoppedForSickWorkersStartsAgainOnceTheyAreCured()
     {
         Game.Stock();

@@ -16,10 +16,9 @@ public sealed partial class ResearchUI
     };
 
     private readonly NumberLabel totalFundsText = new(funds => funds.ToStringAbb(showDecimal: true));
-    private readonly NumberLabel researchesAvailableText = new();
-    private readonly ValueLabel<(int Done, int Total)> researchesCompletedText = new(count =>
-        $"{count.Done} / {count.Total}"
-    );
+    private readonly NumberLabel researchesAvailableText = new NumberLabel().Named("RemainingResearches");
+    private readonly NumberLabel researchesCompletedText = new NumberLabel().Named("CompletedResearches");
+    private readonly NumberLabel totalResearchesText = new NumberLabel().Named("TotalResearches");
     private readonly Chip[] levelHeadings =
     [
         .. Enumerable
@@ -34,9 +33,10 @@ public sealed partial class ResearchUI
     private readonly ResearchUIInfo researchUiInfo;
     private readonly Window window;
 
-    public ResearchUI(ResearchController researchController, Canvas canvas)
+    public ResearchUI(ResearchController researchController, ReferenceClass main, Canvas canvas)
     {
         this.researchController = researchController;
+        this.main = main;
         researchUiInfo = new();
         subCategoryHolder = new(tree, () => new(researchController));
 
@@ -63,6 +63,7 @@ public sealed partial class ResearchUI
             .In(canvas);
         window.Body.Padding(Theme.GapLarge, Theme.Gap);
         window.Tools.Add(
+            Readout.Pill(Loc.Ui("research_panel_total"), "icon:Flask", totalResearchesText),
             Readout.Pill(Loc.Ui("research_panel_completed"), "icon:CheckCircle#5FD98A", researchesCompletedText),
             Readout.Pill(Loc.Ui("research_panel_remaining"), Icons.Research, researchesAvailableText),
             Readout.Pill(Loc.Ui("panel_funds"), Icons.Money, totalFundsText)

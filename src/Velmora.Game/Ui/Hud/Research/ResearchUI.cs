@@ -15,6 +15,10 @@ public sealed partial class ResearchUI : Component
     public const string PanelName = "ResearchPanel";
 
     private readonly ResearchController researchController;
+    private readonly ReferenceClass main;
+
+    /// <summary>The research centre's catalogue entry, fetched at every opening; none when it is of another kind.</summary>
+    private ResearchCenterSettings? researchCenterSettings;
     private ResearchCategory lastIndex = ResearchCategory.Colony;
     private float lastTileUpdateTime;
     private float lastUpdateTime;
@@ -34,6 +38,7 @@ public sealed partial class ResearchUI : Component
     /// <param name="category"><see cref="ResearchCategory.None"/> returns to the one shown last.</param>
     public void OnOpenUI(ResearchCategory category)
     {
+        researchCenterSettings = main.m_UnitManager.FetchUnitData(UnitType.ResearchCenter) as ResearchCenterSettings;
         foreach (var (key, tab) in categoryUiDictionary)
             tab.Label.Bind(Loc.Ui(Categories[key].categoryName));
 
@@ -71,6 +76,10 @@ public sealed partial class ResearchUI : Component
 
     private void OnCategorySwitch(ResearchCategory category)
     {
+        researchUiInfo.Dismiss();
+        if (category == ResearchCategory.None || researchCenterSettings is null)
+            return;
+
         lastIndex = category;
         categoryUiDictionary[category].SetWithoutNotify(true);
         subCategoryHolder.Show(GroupsOf(category), (row, group) => row.UpdateCategory(group, ResearchesOf(group)));
@@ -81,7 +90,6 @@ public sealed partial class ResearchUI : Component
         tree.Position = 1;
         researchNavigationController.UnSelectSelected();
         researchNavigationController.walkedPart = null;
-        researchUiInfo.Dismiss();
 
         // The groups are laid out anew first, so the focus waits for the new tiles to have their places.
         delayForFirstTab?.Stop();
@@ -177,7 +185,8 @@ public sealed partial class ResearchUI : Component
         int total = researchController.totalResearches;
         int done = researchController.currentResearch.doneResearch.Count;
         totalFundsText.Value = researchController.GetAvailableMoney();
-        researchesCompletedText.Value = (done, total);
+        totalResearchesText.Value = total;
+        researchesCompletedText.Value = done;
         researchesAvailableText.Value = total - done;
 
         foreach (var (category, tab) in categoryUiDictionary)

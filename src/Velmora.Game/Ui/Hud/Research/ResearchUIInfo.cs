@@ -63,7 +63,6 @@ public sealed class ResearchUIInfo : Element
     {
         Listen(ResearchUIElement.OnMouseEnterRes, OnEnter);
         Listen(ResearchUIElement.OnMouseExitRes, OnExit);
-        Listen(GameMenu.onTogglePopup, _ => Dismiss());
     }
 
     protected override void OnLateUpdate()

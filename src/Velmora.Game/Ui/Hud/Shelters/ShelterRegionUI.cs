@@ -27,7 +27,12 @@ public sealed class ShelterRegionUI : Column
         allShelterUIs.Resize(1);
         this.Gap(Theme.Gap)
             .Add(
-                Kit.Split(regionPeopleCount, regionShelterAvalable, regionShelterOccupants, escapeTimer),
+                Kit.Split(
+                    regionPeopleCount,
+                    regionShelterAvalable,
+                    regionShelterOccupants,
+                    escapeTimer.Named("EscapeTimer")
+                ),
                 Kit.Row(Kit.SectionHeader(Loc.Ui("shelters_panel_title")).Grow(), stateChip),
                 noShelterObject,
                 list.Grow()
@@ -55,9 +60,14 @@ public sealed class ShelterRegionUI : Column
         regionPeopleCount.Tooltip(
             Loc.Tip(region.IsLockedDown ? "tooltip_shelters_people_locked" : "tooltip_shelters_people")
         );
-        escapeTimer.Value.Text = (
-            region.IsLockedDown ? controller.GetRemainingTime(regionID) : controller.GetTotalTime(regionID)
-        ).ToStringTime();
+        SetTimer(
+            region.regionLockdownState switch
+            {
+                RegionLockdownState.None => controller.GetTotalTime(regionID).ToStringTime(),
+                RegionLockdownState.Shelter => controller.GetRemainingTime(regionID).ToStringTime(),
+                _ => "00:00",
+            }
+        );
 
         allShelterUIs.Resize(shelters.Count);
         foreach (var (index, shelter) in shelters.Index())
@@ -69,15 +79,16 @@ public sealed class ShelterRegionUI : Column
 
         var isWarned = controller.IsDisasterActive(regionID);
         ShowState(region.regionLockdownState, isWarned);
+        OpenShelterButton.Interactable = !region.IsLockedDown && isWarned && shelters.Count > 0;
         var refusal =
-            region.IsLockedDown ? "tooltip_region_lockdown"
-            : !isWarned ? "tooltip_shelters_panel_cant_open"
+            !isWarned ? "tooltip_shelters_panel_cant_open"
             : shelters.Count == 0 ? "tooltip_shelters_panel_no_shelters"
-            : places == 0 ? "tooltip_shelters_panel_no_places"
             : null;
-        OpenShelterButton.Interactable = refusal is null;
         OpenShelterButton.Tooltip(refusal is null ? (Caption)"" : Loc.Tip(refusal));
     }
+
+    /// <summary>The evacuation time shown for the region.</summary>
+    public void SetTimer(string text) => escapeTimer.Value.Text = text;
 
     private void ShowState(RegionLockdownState state, bool isWarned)
     {

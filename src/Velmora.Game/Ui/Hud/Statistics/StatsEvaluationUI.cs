@@ -12,13 +12,6 @@ public sealed partial class StatsEvaluationUI : Row
         [Evaluation.Terrible] = new(1, 0, 0, 1),
     };
 
-    private static readonly OrderedDictionary<StatEntryEvaluationType, Color> ScoreColors = new()
-    {
-        [StatEntryEvaluationType.Good] = Theme.Good,
-        [StatEntryEvaluationType.Neutral] = Theme.Warning,
-        [StatEntryEvaluationType.Bad] = Theme.Danger,
-    };
-
     public readonly List<StatSectionUI> sections = [];
     public readonly Dictionary<StatEntryType, StatEntryUI> entriesDictionary = [];
     private bool isBuilt;
@@ -27,7 +20,6 @@ public sealed partial class StatsEvaluationUI : Row
     {
         statsEvaluationValueText.Show($"{val}/ {totalVal}");
         statsEvaluationLabelText.Show($"[{eval}]");
-        statsEvaluationLabelText.Color = ScoreColors[eval];
     }
 
     public void UpdateStyleEvaluation(int val, int totalVal) => stylePointsValueText.Show($"{val}/ {totalVal}");

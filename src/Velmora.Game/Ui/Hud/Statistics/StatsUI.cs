@@ -82,7 +82,6 @@ public sealed partial class StatsUI : Component
         evaluationUI.UpdateStatsEvaluation(Hundredths(average), 100, StatsManager.GetEvaluationLabelForValue(average));
         evaluationUI.UpdateStyleEvaluation(Hundredths(style), 100);
         evaluationUI.UpdateTotalEvaluation(Hundredths(total), 100);
-        manager.UpdateEvaluationTimeRemaining();
         evaluationUI.UpdateAllEntries();
     }
 

@@ -16,6 +16,7 @@ public sealed partial class TemperatureUIController
     private readonly Window window;
     private readonly TabBar regionTabs;
     private readonly TabBar kindTabs;
+    private readonly UIViewPanelTrigger panel = new() { stepsTabBars = false };
     private readonly Element regionDetails;
     private readonly TextButton allSectorsButton;
     private readonly SectorTempratureButton[] allSectorButtons;
@@ -68,17 +69,26 @@ public sealed partial class TemperatureUIController
             .OnClose(HideTemperatureUI)
             .Named("Heating")
             .Modal()
-            .AsPanel()
+            .AsPanel(panel)
             .In(canvas);
         window.Tools.Add(
             Kit.Row(Kit.Note(Loc.Ui("temperature_ui_comfortable")), optimalTempratureText.Named("Comfort"))
         );
         window.StateChanged.Subscribe(OnWindowStateChanged);
-        var panel = window.Entity.Require<UIViewPanelTriggerBase>();
-        panel.LeftClick.Subscribe(() => LogRegionStep("Left"));
-        panel.RightClick.Subscribe(() => LogRegionStep("Right"));
+        // The region tabs step by id, also onto a region without a tower; the kind tabs keep the second pair of inputs.
+        panel.verticleButtonIndexDictionary.Add(kindTabs.Tabs);
+        ShowTabHints(regionTabs, InputNames.TabLeft, InputNames.TabRight);
+        ShowTabHints(kindTabs, InputNames.TabLeft2, InputNames.TabRight2);
+        panel.LeftClick.Subscribe(OnLeftClick);
+        panel.RightClick.Subscribe(OnRightclick);
         panel.UIAction1.Subscribe(OnOffClick);
         panel.UIAction2.Subscribe(ToggleHeaterCooler);
+    }
+
+    private static void ShowTabHints(TabBar bar, string previousAction, string nextAction)
+    {
+        new TabChangeUIHolder(previousAction).In(bar).Entity.SiblingIndex = 0;
+        new TabChangeUIHolder(nextAction).In(bar);
     }
 
     private Row AllUnitsControls()
