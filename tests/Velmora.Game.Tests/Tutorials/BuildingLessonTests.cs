@@ -66,6 +66,44 @@ public sealed class BuildingLessonTests : LessonTest
 
     private static bool IsOnStack(BuildMenu menu) => ViewPanelController.TopPanel?.Entity == menu.Entity;
 
+    /// <summary>
+    /// Picking the rock store ends no task: once the tower's lesson is done it brings back the colony view, with the
+    /// menu's cancel, and asks for the lesson on the guide; before that it does nothing.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void PickingTheRockStoreLeadsToTheGuideOnlyOnceTheTowersLessonIsDone(bool isTowerLessonDone)
+    {
+        if (isTowerLessonDone)
+            Only(TASK_ROCK_STORAGE, PLACE_MAINTENANCE_BUILDING);
+        else
+            Only(TASK_ROCK_STORAGE, PLACE_MAINTENANCE_BUILDING, CONSTRUCT_COMM_TOWER);
+        Start(TASK_ROCK_STORAGE);
+        while (CurrentTask is { } task && task != TASK1_HIGHLIGHT_ROCK_STORAGE)
+        {
+            TutorialManager.currentActiveTutorial!.CompleteCurrentTask();
+            Game.Seconds(0.2f);
+        }
+        Game.Main.m_CameraController.SetCameraToRegion(Game.Main.m_regionController.FirstSector.myRegion);
+        Game.Seconds(0.5f);
+        var cancels = 0;
+        GridManager.OnCancleComand.Subscribe(() => cancels++);
+
+        GameManager.onUnitSelect.Raise(UnitType.RockStorage, new(PointerState.Click, default));
+        Game.Seconds(0.5f);
+
+        Assert.Equal(TASK1_HIGHLIGHT_ROCK_STORAGE, CurrentTask);
+        Assert.Equal(
+            isTowerLessonDone,
+            TutorialManager.CheckTutorialCondition(TutorialCondition.Place_Maintenance_Building)
+        );
+        Assert.Equal(
+            (isTowerLessonDone ? CameraState.Normal : CameraState.Region, isTowerLessonDone ? 1 : 0),
+            (Game.Main.m_CameraController.cameraState, cancels)
+        );
+    }
+
     [Fact]
     public void AFinishedTowerIsNewsOnlyToTheLessonAboutIt()
     {

@@ -16,7 +16,6 @@ public sealed class BuildingReactions(ReferenceClass main, TutorialWatches watch
     {
         [UnitType.WindPowerPlant] = TASK5_HIGHLIGHT_WIND_POWER_PLANT,
         [UnitType.PowerStorage] = TASK2_HIGHLIGHT_POWER_STORAGE,
-        [UnitType.RockStorage] = TASK1_HIGHLIGHT_ROCK_STORAGE,
         [UnitType.Heater] = TASK_HEATER_HINT,
         [UnitType.Cooler] = TASK_COOLER_HINT,
         [UnitType.Shelter] = TASK_PLACE_SHELTER,
@@ -63,7 +62,6 @@ public sealed class BuildingReactions(ReferenceClass main, TutorialWatches watch
         [UnitType.WindPowerPlant] = TASK6_BUILDING_ROTATION_HINT3D,
         [UnitType.WaterStorage] = TASK1_HIGHLIGHT_WATER_STORAGE,
         [UnitType.WaterTower] = TASK2_HIGHLIGHT_WATER_EXTRACTOR,
-        [UnitType.IronStorage] = TASK3_HIGHLIGHT_IRON_STORAGE,
         [UnitType.ResearchCenter] = TASK1_PLACE_RESEARCH_CENTER,
         [UnitType.MeatFarm] = TASK1_MEAT_FARM_HINT,
     };
@@ -114,7 +112,7 @@ public sealed class BuildingReactions(ReferenceClass main, TutorialWatches watch
     private static bool IsRequested(UnitType kind) =>
         CurrentTask is { } task && RequestedBuildings.TryGetValue(task.id, out var requested) && requested == kind;
 
-    private static void OnUIUnitSelected(UnitType kind, PointerInfo pointer)
+    private void OnUIUnitSelected(UnitType kind, PointerInfo pointer)
     {
         if (!IsTeaching)
             return;
@@ -132,15 +130,19 @@ public sealed class BuildingReactions(ReferenceClass main, TutorialWatches watch
         if (pointer.state != PointerState.Click)
             return;
 
-        if (PickTasks.TryGetValue(kind, out var task))
-            DoneIfRunning(task);
+        // Once the tower stands, the rock store leads on to the guide's first task from the colony view.
         if (kind == UnitType.RockStorage && IsTutorialCompleted(CONSTRUCT_COMM_TOWER))
+        {
+            Main.m_GameMenu.OnNormalCameraViewClick(fromCancleCommand: false);
             Report(Place_Maintenance_Building, PLACE_MAINTENANCE_BUILDING);
+        }
+        else if (PickTasks.TryGetValue(kind, out var task))
+            DoneIfRunning(task);
     }
 
     private static void OnUnitUpgradeRequest(BaseUnit unit)
     {
-        if (IsATutorialActive && unit.m_MyUnitType == UnitType.ResearchCenter)
+        if (IsTeaching && IsATutorialActive && unit.m_MyUnitType == UnitType.ResearchCenter)
             Done(TASK3_UPGRADE_RESEARCH_CENTER_2);
     }
 
@@ -190,10 +192,7 @@ public sealed class BuildingReactions(ReferenceClass main, TutorialWatches watch
         if (IsRequested(kind))
             DisableHighlightsEvent.Raise();
 
-        // The lesson on the first mine; a second one is what the lesson on the tower's iron asks for.
-        if (kind == UnitType.IronMine && Units.UnitsOf(kind).Count == 1)
-            Done(TASK4_HIGHLIGHT_IRON_MINE);
-        else if (kind == UnitType.CommunicationTower)
+        if (kind == UnitType.CommunicationTower)
             OnTowerPlaced();
     }
 
