@@ -67,8 +67,8 @@ public sealed class BuildingLessonTests : LessonTest
     private static bool IsOnStack(BuildMenu menu) => ViewPanelController.TopPanel?.Entity == menu.Entity;
 
     /// <summary>
-    /// Picking the rock store ends no task: once the tower's lesson is done it brings back the colony view, with the
-    /// menu's cancel, and asks for the lesson on the guide; before that it does nothing.
+    /// Once the tower's lesson is done, picking the rock store brings back the colony view, with the menu's cancel, asks
+    /// for the lesson on the guide and ends the rock lesson's last task; before that it does nothing.
     /// </summary>
     [Theory]
     [InlineData(true)]
@@ -93,7 +93,7 @@ public sealed class BuildingLessonTests : LessonTest
         GameManager.onUnitSelect.Raise(UnitType.RockStorage, new(PointerState.Click, default));
         Game.Seconds(0.5f);
 
-        Assert.Equal(TASK1_HIGHLIGHT_ROCK_STORAGE, CurrentTask);
+        Assert.Equal(isTowerLessonDone ? PLACE_MAINTENANCE_BUILDING : TASK_ROCK_STORAGE, Running);
         Assert.Equal(
             isTowerLessonDone,
             TutorialManager.CheckTutorialCondition(TutorialCondition.Place_Maintenance_Building)

@@ -162,6 +162,36 @@ public sealed class ConditionLessonTests : LessonTest
         Assert.Equal(reported == watched[0] ? afflicted : null, Lessons.Situation[alert]);
     }
 
+    /// <summary>
+    /// The last fire or robbery entry leaving the action centre calls off the lesson on answering it only while that
+    /// lesson runs, and then without counting it done; a report of it still waiting behind another lesson is kept.
+    /// </summary>
+    [Theory]
+    [InlineData(AlertType.Fire, BUILDING_ON_FIRE, TutorialCondition.Building_On_Fire, true)]
+    [InlineData(AlertType.Fire, BUILDING_ON_FIRE, TutorialCondition.Building_On_Fire, false)]
+    [InlineData(AlertType.Robbery, FIRST_ROBBERY, TutorialCondition.Building_With_Criminals, true)]
+    [InlineData(AlertType.Robbery, FIRST_ROBBERY, TutorialCondition.Building_With_Criminals, false)]
+    public void TheLastAnsweredAlertCallsOffOnlyTheRunningLessonOnAnsweringIt(
+        AlertType alert,
+        TutorialID lesson,
+        TutorialCondition condition,
+        bool isLessonRunning
+    )
+    {
+        Only(lesson, FIRST_SCHOOL);
+        var building = Game.Raise<BaseUnit>(UnitType.WindPowerPlant);
+        Start(isLessonRunning ? lesson : FIRST_SCHOOL);
+        if (!isLessonRunning)
+            TutorialManager.Report(condition, lesson);
+        Assert.Equal(!isLessonRunning, TutorialManager.CheckTutorialCondition(condition));
+
+        UnitManager.OnUnitActionRemoved.Raise(building, alert);
+        Game.Seconds(0.5f);
+
+        Assert.Equal(isLessonRunning ? null : FIRST_SCHOOL, Running);
+        Assert.Equal(!isLessonRunning, TutorialManager.CheckTutorialCondition(condition));
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]

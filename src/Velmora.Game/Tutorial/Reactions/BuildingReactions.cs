@@ -62,6 +62,8 @@ public sealed class BuildingReactions(ReferenceClass main, TutorialWatches watch
         [UnitType.WindPowerPlant] = TASK6_BUILDING_ROTATION_HINT3D,
         [UnitType.WaterStorage] = TASK1_HIGHLIGHT_WATER_STORAGE,
         [UnitType.WaterTower] = TASK2_HIGHLIGHT_WATER_EXTRACTOR,
+        // Our lessons' own tasks: the newcomer is asked to build the iron store and the first mine, which the tower needs.
+        [UnitType.IronStorage] = TASK3_HIGHLIGHT_IRON_STORAGE,
         [UnitType.ResearchCenter] = TASK1_PLACE_RESEARCH_CENTER,
         [UnitType.MeatFarm] = TASK1_MEAT_FARM_HINT,
     };
@@ -130,11 +132,13 @@ public sealed class BuildingReactions(ReferenceClass main, TutorialWatches watch
         if (pointer.state != PointerState.Click)
             return;
 
-        // Once the tower stands, the rock store leads on to the guide's first task from the colony view.
+        // Once the tower stands, the rock store leads on to the guide's first task from the colony view. It is also what
+        // the last task of the lesson on rock asks for, and that task has no other end that leads on to the guide.
         if (kind == UnitType.RockStorage && IsTutorialCompleted(CONSTRUCT_COMM_TOWER))
         {
             Main.m_GameMenu.OnNormalCameraViewClick(fromCancleCommand: false);
             Report(Place_Maintenance_Building, PLACE_MAINTENANCE_BUILDING);
+            DoneIfRunning(TASK1_HIGHLIGHT_ROCK_STORAGE);
         }
         else if (PickTasks.TryGetValue(kind, out var task))
             DoneIfRunning(task);
@@ -192,7 +196,10 @@ public sealed class BuildingReactions(ReferenceClass main, TutorialWatches watch
         if (IsRequested(kind))
             DisableHighlightsEvent.Raise();
 
-        if (kind == UnitType.CommunicationTower)
+        // The lesson on the first mine; a second one is what the lesson on the tower's iron asks for.
+        if (kind == UnitType.IronMine && Units.UnitsOf(kind).Count == 1)
+            Done(TASK4_HIGHLIGHT_IRON_MINE);
+        else if (kind == UnitType.CommunicationTower)
             OnTowerPlaced();
     }
 
