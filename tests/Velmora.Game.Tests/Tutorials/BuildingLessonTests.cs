@@ -67,8 +67,8 @@ public sealed class BuildingLessonTests : LessonTest
     private static bool IsOnStack(BuildMenu menu) => ViewPanelController.TopPanel?.Entity == menu.Entity;
 
     /// <summary>
-    /// Once the tower's lesson is done, picking the rock store brings back the colony view, with the menu's cancel, asks
-    /// for the lesson on the guide and ends the rock lesson's last task; before that it does nothing.
+    /// Once the tower's lesson is done, picking the rock store asks for the lesson on the guide and ends the rock
+    /// lesson's last task; before that it does nothing.
     /// </summary>
     [Theory]
     [InlineData(true)]
@@ -85,10 +85,6 @@ public sealed class BuildingLessonTests : LessonTest
             TutorialManager.currentActiveTutorial!.CompleteCurrentTask();
             Game.Seconds(0.2f);
         }
-        Game.Main.m_CameraController.SetCameraToRegion(Game.Main.m_regionController.FirstSector.myRegion);
-        Game.Seconds(0.5f);
-        var cancels = 0;
-        GridManager.OnCancleComand.Subscribe(() => cancels++);
 
         GameManager.onUnitSelect.Raise(UnitType.RockStorage, new(PointerState.Click, default));
         Game.Seconds(0.5f);
@@ -97,10 +93,6 @@ public sealed class BuildingLessonTests : LessonTest
         Assert.Equal(
             isTowerLessonDone,
             TutorialManager.CheckTutorialCondition(TutorialCondition.Place_Maintenance_Building)
-        );
-        Assert.Equal(
-            (isTowerLessonDone ? CameraState.Normal : CameraState.Region, isTowerLessonDone ? 1 : 0),
-            (Game.Main.m_CameraController.cameraState, cancels)
         );
     }
 

@@ -132,11 +132,11 @@ public sealed class BuildingReactions(ReferenceClass main, TutorialWatches watch
         if (pointer.state != PointerState.Click)
             return;
 
-        // Once the tower stands, the rock store leads on to the guide's first task from the colony view. It is also what
-        // the last task of the lesson on rock asks for, and that task has no other end that leads on to the guide.
+        // Once the tower stands, the rock store leads on to the guide's first task. It is also what the last task of the
+        // lesson on rock asks for, and that task has no other end that leads on to the guide. The colony view comes back
+        // with the placement that the pick begins: the menu's own switch to it would cancel that placement at once.
         if (kind == UnitType.RockStorage && IsTutorialCompleted(CONSTRUCT_COMM_TOWER))
         {
-            Main.m_GameMenu.OnNormalCameraViewClick(fromCancleCommand: false);
             Report(Place_Maintenance_Building, PLACE_MAINTENANCE_BUILDING);
             DoneIfRunning(TASK1_HIGHLIGHT_ROCK_STORAGE);
         }
