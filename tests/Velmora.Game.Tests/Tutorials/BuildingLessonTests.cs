@@ -66,6 +66,36 @@ public sealed class BuildingLessonTests : LessonTest
 
     private static bool IsOnStack(BuildMenu menu) => ViewPanelController.TopPanel?.Entity == menu.Entity;
 
+    /// <summary>
+    /// Once the tower's lesson is done, picking the rock store asks for the lesson on the guide and ends the rock
+    /// lesson's last task; before that it does nothing.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void PickingTheRockStoreLeadsToTheGuideOnlyOnceTheTowersLessonIsDone(bool isTowerLessonDone)
+    {
+        if (isTowerLessonDone)
+            Only(TASK_ROCK_STORAGE, PLACE_MAINTENANCE_BUILDING);
+        else
+            Only(TASK_ROCK_STORAGE, PLACE_MAINTENANCE_BUILDING, CONSTRUCT_COMM_TOWER);
+        Start(TASK_ROCK_STORAGE);
+        while (CurrentTask is { } task && task != TASK1_HIGHLIGHT_ROCK_STORAGE)
+        {
+            TutorialManager.currentActiveTutorial!.CompleteCurrentTask();
+            Game.Seconds(0.2f);
+        }
+
+        GameManager.onUnitSelect.Raise(UnitType.RockStorage, new(PointerState.Click, default));
+        Game.Seconds(0.5f);
+
+        Assert.Equal(isTowerLessonDone ? PLACE_MAINTENANCE_BUILDING : TASK_ROCK_STORAGE, Running);
+        Assert.Equal(
+            isTowerLessonDone,
+            TutorialManager.CheckTutorialCondition(TutorialCondition.Place_Maintenance_Building)
+        );
+    }
+
     [Fact]
     public void AFinishedTowerIsNewsOnlyToTheLessonAboutIt()
     {

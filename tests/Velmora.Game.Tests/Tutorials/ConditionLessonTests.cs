@@ -91,9 +91,13 @@ public sealed class ConditionLessonTests : LessonTest
     }
 
     [Theory]
-    [InlineData(60, CameraState.Normal)]
-    [InlineData(0, CameraState.Region)]
-    public void AForecastUnitFinishedWhileABuildingFreezesBringsBackTheColonyView(float freezing, CameraState view)
+    [InlineData(60, CameraState.Normal, 1)]
+    [InlineData(0, CameraState.Region, 0)]
+    public void AForecastUnitFinishedWhileABuildingFreezesBringsBackTheColonyView(
+        float freezing,
+        CameraState view,
+        int cancelled
+    )
     {
         Only(UNIT_FREEZE);
         var building = Game.Raise<BaseUnit>(UnitType.WindPowerPlant);
@@ -107,22 +111,85 @@ public sealed class ConditionLessonTests : LessonTest
 
         Game.Raise<BaseUnit>(UnitType.WeatherForcastUnit);
 
-        // The view changes without the menu's cancel, which would end whatever the player is placing meanwhile.
-        Assert.Equal((view, 0), (Game.Main.m_CameraController.cameraState, cancels));
+        // The view changes through the menu's own button, whose cancel command ends any placement in progress.
+        Assert.Equal((view, cancelled), (Game.Main.m_CameraController.cameraState, cancels));
     }
 
+    /// <summary>
+    /// A fire or robbery alert is weighed in the first region where such events struck this window (0 when none did),
+    /// whichever building raised it: a ready station there is taught in use, one still going up calls for nothing, and
+    /// none there asks for a station.
+    /// </summary>
     [Theory]
-    [InlineData(1, BUILDING_ON_FIRE)]
-    [InlineData(2, null)]
-    public void OnlyAStationInTheFiresOwnRegionCanBeTaught(int stationRegion, TutorialID? lesson)
+    [InlineData(AlertType.Fire, 1, 1, true, TutorialCondition.Building_On_Fire)]
+    [InlineData(AlertType.Fire, 1, 1, false, null)]
+    [InlineData(AlertType.Fire, 2, 1, true, TutorialCondition.Fire_Station_Not_Placed)]
+    [InlineData(AlertType.Fire, 0, 1, true, TutorialCondition.Fire_Station_Not_Placed)]
+    [InlineData(AlertType.Fire, 2, 2, true, TutorialCondition.Building_On_Fire)]
+    [InlineData(AlertType.Robbery, 1, 1, true, TutorialCondition.Building_With_Criminals)]
+    [InlineData(AlertType.Robbery, 2, 1, true, TutorialCondition.Security_Building_Not_Placed)]
+    public void AStationCountsOnlyInTheRegionWhereTheEventsStruck(
+        AlertType alert,
+        int eventRegion,
+        int stationRegion,
+        bool isStationReady,
+        TutorialCondition? reported
+    )
     {
-        Only(BUILDING_ON_FIRE);
-        var station = Game.Raise<BaseUnit>(UnitType.FireStation);
+        Only(FIRST_SCHOOL);
+        var isFire = alert == AlertType.Fire;
+        var station = Game.Raise<BaseUnit>(isFire ? UnitType.FireStation : UnitType.SecurityStation);
         station.mySector = Game.Main.m_regionController.allRegions[stationRegion].allSectors[0];
+        if (!isStationReady)
+            station.SetUnitState(UnitState.UnitPlacing);
+        RegionEventController events = isFire ? Game.Main.m_fireController : Game.Main.m_robberyController;
+        if (eventRegion > 0)
+            events
+                .regionControllerData.WindowOf(Game.Main.m_regionController.allRegions[eventRegion].regionID)
+                .eventCount = 1;
+        var afflicted = Game.Raise<BaseUnit>(UnitType.WindPowerPlant);
+        Assert.Equal(1, afflicted.Region.regionID);
 
-        UnitManager.OnUnitActionAdded.Raise(Game.Raise<BaseUnit>(UnitType.WindPowerPlant), AlertType.Fire);
+        UnitManager.OnUnitActionAdded.Raise(afflicted, alert);
 
-        Assert.Equal(lesson, Running);
+        TutorialCondition[] watched = isFire
+            ? [TutorialCondition.Building_On_Fire, TutorialCondition.Fire_Station_Not_Placed]
+            : [TutorialCondition.Building_With_Criminals, TutorialCondition.Security_Building_Not_Placed];
+        Assert.Equal(
+            watched.Where(condition => condition == reported),
+            watched.Where(TutorialManager.CheckTutorialCondition)
+        );
+        Assert.Equal(reported == watched[0] ? afflicted : null, Lessons.Situation[alert]);
+    }
+
+    /// <summary>
+    /// The last fire or robbery entry leaving the action centre calls off the lesson on answering it only while that
+    /// lesson runs, and then without counting it done; a report of it still waiting behind another lesson is kept.
+    /// </summary>
+    [Theory]
+    [InlineData(AlertType.Fire, BUILDING_ON_FIRE, TutorialCondition.Building_On_Fire, true)]
+    [InlineData(AlertType.Fire, BUILDING_ON_FIRE, TutorialCondition.Building_On_Fire, false)]
+    [InlineData(AlertType.Robbery, FIRST_ROBBERY, TutorialCondition.Building_With_Criminals, true)]
+    [InlineData(AlertType.Robbery, FIRST_ROBBERY, TutorialCondition.Building_With_Criminals, false)]
+    public void TheLastAnsweredAlertCallsOffOnlyTheRunningLessonOnAnsweringIt(
+        AlertType alert,
+        TutorialID lesson,
+        TutorialCondition condition,
+        bool isLessonRunning
+    )
+    {
+        Only(lesson, FIRST_SCHOOL);
+        var building = Game.Raise<BaseUnit>(UnitType.WindPowerPlant);
+        Start(isLessonRunning ? lesson : FIRST_SCHOOL);
+        if (!isLessonRunning)
+            TutorialManager.Report(condition, lesson);
+        Assert.Equal(!isLessonRunning, TutorialManager.CheckTutorialCondition(condition));
+
+        UnitManager.OnUnitActionRemoved.Raise(building, alert);
+        Game.Seconds(0.5f);
+
+        Assert.Equal(isLessonRunning ? null : FIRST_SCHOOL, Running);
+        Assert.Equal(!isLessonRunning, TutorialManager.CheckTutorialCondition(condition));
     }
 
     [Theory]
@@ -148,7 +215,8 @@ public sealed class ConditionLessonTests : LessonTest
         Game.PlayUntil(() => Game.Main.m_naturalEventsController.CurrentDisaster is null);
 
         Assert.Equal(stillStands ? MAINTENANCE_BUILDING_NOT_PLACED : null, Running);
-        Assert.Empty(Lessons.Situation.queuedActionsAdded);
+        // The held alert stays held: it is offered again at the end of every later disaster.
+        Assert.Same(worn, Assert.Single(Lessons.Situation.queuedActionsAdded).Value);
     }
 
     [Theory]

@@ -1,7 +1,17 @@
 namespace Velmora;
 
+/// <summary>Anything a lesson can light up and put out.</summary>
+public interface IHighlightableElement
+{
+    bool IsHighlightActive { get; }
+
+    void StartHighlight();
+
+    void StopHighlight();
+}
+
 /// <summary>Something that lights up for as long as the current task names it.</summary>
-public abstract class HighlightableElement : Component
+public abstract class HighlightableElement : Component, IHighlightableElement
 {
     public string? label;
     public HighlightableLabelEnum labelEnum;

@@ -16,7 +16,6 @@ public sealed class BuildingReactions(ReferenceClass main, TutorialWatches watch
     {
         [UnitType.WindPowerPlant] = TASK5_HIGHLIGHT_WIND_POWER_PLANT,
         [UnitType.PowerStorage] = TASK2_HIGHLIGHT_POWER_STORAGE,
-        [UnitType.RockStorage] = TASK1_HIGHLIGHT_ROCK_STORAGE,
         [UnitType.Heater] = TASK_HEATER_HINT,
         [UnitType.Cooler] = TASK_COOLER_HINT,
         [UnitType.Shelter] = TASK_PLACE_SHELTER,
@@ -63,6 +62,7 @@ public sealed class BuildingReactions(ReferenceClass main, TutorialWatches watch
         [UnitType.WindPowerPlant] = TASK6_BUILDING_ROTATION_HINT3D,
         [UnitType.WaterStorage] = TASK1_HIGHLIGHT_WATER_STORAGE,
         [UnitType.WaterTower] = TASK2_HIGHLIGHT_WATER_EXTRACTOR,
+        // Our lessons' own tasks: the newcomer is asked to build the iron store and the first mine, which the tower needs.
         [UnitType.IronStorage] = TASK3_HIGHLIGHT_IRON_STORAGE,
         [UnitType.ResearchCenter] = TASK1_PLACE_RESEARCH_CENTER,
         [UnitType.MeatFarm] = TASK1_MEAT_FARM_HINT,
@@ -114,7 +114,7 @@ public sealed class BuildingReactions(ReferenceClass main, TutorialWatches watch
     private static bool IsRequested(UnitType kind) =>
         CurrentTask is { } task && RequestedBuildings.TryGetValue(task.id, out var requested) && requested == kind;
 
-    private static void OnUIUnitSelected(UnitType kind, PointerInfo pointer)
+    private void OnUIUnitSelected(UnitType kind, PointerInfo pointer)
     {
         if (!IsTeaching)
             return;
@@ -132,15 +132,21 @@ public sealed class BuildingReactions(ReferenceClass main, TutorialWatches watch
         if (pointer.state != PointerState.Click)
             return;
 
-        if (PickTasks.TryGetValue(kind, out var task))
-            DoneIfRunning(task);
+        // Once the tower stands, the rock store leads on to the guide's first task. It is also what the last task of the
+        // lesson on rock asks for, and that task has no other end that leads on to the guide. The colony view comes back
+        // with the placement that the pick begins: the menu's own switch to it would cancel that placement at once.
         if (kind == UnitType.RockStorage && IsTutorialCompleted(CONSTRUCT_COMM_TOWER))
+        {
             Report(Place_Maintenance_Building, PLACE_MAINTENANCE_BUILDING);
+            DoneIfRunning(TASK1_HIGHLIGHT_ROCK_STORAGE);
+        }
+        else if (PickTasks.TryGetValue(kind, out var task))
+            DoneIfRunning(task);
     }
 
     private static void OnUnitUpgradeRequest(BaseUnit unit)
     {
-        if (IsATutorialActive && unit.m_MyUnitType == UnitType.ResearchCenter)
+        if (IsTeaching && IsATutorialActive && unit.m_MyUnitType == UnitType.ResearchCenter)
             Done(TASK3_UPGRADE_RESEARCH_CENTER_2);
     }
 

@@ -12,6 +12,7 @@ public sealed class ServiceReactions(ReferenceClass main, TutorialWatches watche
         AlertType.Maintenance,
         UnitType.MaintenanceDepartment,
         unit => unit.requiresMaintenance,
+        IncidentIn: unit => unit.requiresMaintenance,
         Introduction: (First_Maintenance_Building, MAINTENANCE_BUILDING_INTRO),
         Use: (Building_Requires_Maintenance, MAINTAIN_REQUIRED_BUILDING, TASK1_GOTO_BUILDING_REQUIRING_MAINTENANCE),
         Missing: (
@@ -25,6 +26,7 @@ public sealed class ServiceReactions(ReferenceClass main, TutorialWatches watche
         AlertType.Fire,
         UnitType.FireStation,
         unit => unit.IsBuildingOnFire(),
+        IncidentIn: unit => unit.fireData?.fireState == FireState.InProgress,
         Introduction: (First_Fire_Station, FIRST_FIRE_STATION),
         Use: (Building_On_Fire, BUILDING_ON_FIRE, TASK2_EXTINGUISH_FIRE_ON_REQUIRED_BUILDING),
         Missing: (Fire_Station_Not_Placed, FIRE_STATION_NOT_PLACED, TASK1_FIRE_STATION_NOT_PLACED)
@@ -34,6 +36,7 @@ public sealed class ServiceReactions(ReferenceClass main, TutorialWatches watche
         AlertType.Robbery,
         UnitType.SecurityStation,
         unit => unit.IsRobberyHappening(),
+        IncidentIn: unit => unit.robberyData?.robberyState == RobberyState.InProgress,
         Introduction: (First_Security_Station, FIRST_SECURITY_STATION),
         Use: (Building_With_Criminals, FIRST_ROBBERY, TASK2_TAKE_CARE_OF_THIEVES),
         Missing: (Security_Building_Not_Placed, SECURITY_STATION_NOT_PLACED, TASK1_SECURITY_BUILDING_NOT_PLACED)
@@ -43,6 +46,7 @@ public sealed class ServiceReactions(ReferenceClass main, TutorialWatches watche
         AlertType.DeadBody,
         UnitType.Cemetary,
         unit => unit.DeadCount() > 0,
+        IncidentIn: unit => unit.DeadCount() > 0,
         Introduction: (Cemetery_Available, FIRST_CEMETERY),
         Use: (First_Dead_People, FIRST_DEAD_PEOPLE, TASK2_TAKE_CARE_OF_DEAD_PEOPLE),
         Missing: (Cemetery_Not_Placed, CEMETERY_NOT_PLACED, TASK1_CEMETERY_NOT_PLACED)
@@ -63,11 +67,21 @@ public sealed class ServiceReactions(ReferenceClass main, TutorialWatches watche
         if (!IsTeaching)
             return;
 
-        if (Main.m_naturalEventsController.CurrentDisaster?.region == unit.Region.regionID)
+        if (HasDisasterInRegion(unit))
             HoldBack(unit, alert);
         else
             Teach(unit, alert);
     }
+
+    /// <summary>The disaster whose end is being announced: it no longer holds alerts back.</summary>
+    private BaseNaturalEvent? endingDisaster;
+
+    /// <summary>Whether the current disaster strikes the building's region.</summary>
+    public bool HasDisasterInRegion(BaseUnit? unit) =>
+        Main.m_naturalEventsController.CurrentDisaster is { } disaster
+        && disaster != endingDisaster
+        && unit is not null
+        && disaster.region == unit.Region.regionID;
 
     /// <summary>No lesson starts for a region that a disaster strikes; the latest building is remembered for the lesson.</summary>
     private void HoldBack(BaseUnit unit, AlertType alert)
@@ -85,13 +99,28 @@ public sealed class ServiceReactions(ReferenceClass main, TutorialWatches watche
         Situation.queuedActionsAdded.TryAdd(alert, unit);
     }
 
+    /// <summary>
+    /// The held-back alerts are offered again, and stay held for the end of the next disaster. Only an alert that still
+    /// waits for its service is offered: its lesson holds the selection on the building until the service is sent,
+    /// which a building already served, or pulled down, could never let go. The climate announces the end while the
+    /// ending disaster is still listed as current; it is not taken to strike its region any more.
+    /// </summary>
     private void OnDisasterOver(BaseNaturalEvent disaster)
     {
-        var heldBack = Situation.queuedActionsAdded.ToList();
-        Situation.queuedActionsAdded.Clear();
-        foreach (var (alert, unit) in heldBack)
-            if (IsTeaching && unit.IsAlive && Units.maintenanceUI.HasEntryAwaitingService(alert))
-                Teach(unit, alert);
+        if (!IsTeaching)
+            return;
+
+        endingDisaster = disaster;
+        try
+        {
+            foreach (var (alert, unit) in Situation.queuedActionsAdded.ToList())
+                if (unit.IsAlive && Units.maintenanceUI.HasEntryAwaitingService(alert))
+                    OnUnitActionAdded(unit, alert);
+        }
+        finally
+        {
+            endingDisaster = null;
+        }
     }
 
     private void Teach(BaseUnit unit, AlertType alert)
@@ -105,10 +134,10 @@ public sealed class ServiceReactions(ReferenceClass main, TutorialWatches watche
                 Report(Maintenance.Missing.Condition, Maintenance.Missing.Lesson);
                 break;
             case AlertType.Fire:
-                TeachInRegion(Fire, unit);
+                TeachInRegion(Fire, unit, Main.m_fireController);
                 break;
             case AlertType.Robbery:
-                TeachInRegion(Security, unit);
+                TeachInRegion(Security, unit, Main.m_robberyController);
                 break;
             case AlertType.DeadBody when Units.UnitsOf(Cemetery.Department).Any(IsReady):
                 TeachUse(Cemetery, unit);
@@ -134,15 +163,22 @@ public sealed class ServiceReactions(ReferenceClass main, TutorialWatches watche
         Report(service.Use.Condition, service.Use.Lesson);
     }
 
-    /// <summary>A station that is still being built calls for neither lesson.</summary>
-    private void TeachInRegion(Service service, BaseUnit unit)
+    /// <summary>
+    /// The region is the first one in which the colony's events of this kind have struck in the current window (0 when
+    /// none has), not the alerting building's. A station there that is still being built calls for neither lesson.
+    /// </summary>
+    private void TeachInRegion(Service service, BaseUnit unit, RegionEventController events)
     {
-        var stations = Units.UnitsOf(service.Department).Where(station => station.Region == unit.Region).ToList();
+        int region = EventRegion(events);
+        var stations = Units.UnitsOf(service.Department).Where(station => station.Region.regionID == region).ToList();
         if (stations.Count == 0)
             Report(service.Missing.Condition, service.Missing.Lesson);
         else if (stations.Exists(IsReady))
             TeachUse(service, unit);
     }
+
+    public static int EventRegion(RegionEventController events) =>
+        events.regionControllerData.regionEventDictionary.FirstOrDefault(window => window.Value.eventCount > 0).Key;
 
     private void TeachPests(BaseUnit unit)
     {
@@ -170,9 +206,6 @@ public sealed class ServiceReactions(ReferenceClass main, TutorialWatches watche
     {
         if (!IsTeaching)
             return;
-
-        if (Situation.queuedActionsAdded.GetValueOrDefault(alert) == unit)
-            Situation.queuedActionsAdded.Remove(alert);
 
         switch (alert)
         {
@@ -220,15 +253,14 @@ public sealed class ServiceReactions(ReferenceClass main, TutorialWatches watche
             CompleteTutorial.Raise(service.Missing.Lesson);
     }
 
-    /// <summary>With no such alert left, the lesson on answering one has nothing to show.</summary>
+    /// <summary>With no such alert left, the running lesson on answering one has nothing to show: it is called off.</summary>
     private void EndUseWhenAnswered(Service service)
     {
-        if (Units.maintenanceUI.HasEntryAwaitingService(service.Alert))
+        if (Units.maintenanceUI.HasEntryAwaitingService(service.Alert) || RunningLesson != service.Use.Lesson)
             return;
 
-        Withdraw(service.Use.Condition);
-        if (RunningLesson == service.Use.Lesson)
-            CancelTutorial.Raise(service.Use.Lesson);
+        var lesson = service.Use.Lesson;
+        SetTutorialCondition(service.Use.Condition, false, () => CancelTutorial.Raise(lesson));
     }
 
     private void OnUnitConstructionDone(BaseUnit unit)
@@ -251,7 +283,7 @@ public sealed class ServiceReactions(ReferenceClass main, TutorialWatches watche
     /// </summary>
     private void OnForecastUnitFinished(BaseUnit frozen)
     {
-        Main.m_GameMenu.OnNormalCameraViewClick(fromCancleCommand: true);
+        Main.m_GameMenu.OnNormalCameraViewClick(fromCancleCommand: false);
         TeachDefrosting(frozen);
     }
 
@@ -265,6 +297,10 @@ public sealed class ServiceReactions(ReferenceClass main, TutorialWatches watche
             OnStationFinished(service, department);
     }
 
+    /// <summary>
+    /// The lesson that follows leads to the building in need, not to the new department: the lesson selects the
+    /// building it is about and holds that selection until the player has sent the service.
+    /// </summary>
     private void OnMaintenanceDepartmentFinished()
     {
         Report(Maintenance.Introduction.Condition, Maintenance.Introduction.Lesson);
@@ -293,14 +329,14 @@ public sealed class ServiceReactions(ReferenceClass main, TutorialWatches watche
         else
             Done(service.Missing.Task);
 
-        if (Find(service.IsNeededBy) is not { } incident)
+        if (Find(service.IncidentIn) is not { } incident)
         {
             if (Units.UnitsOf(service.Department).Count == 1)
                 Report(service.Introduction.Condition, service.Introduction.Lesson);
             return;
         }
 
-        if (incident.Region == station.Region && IsTutorialCompleted(service.Missing.Lesson))
+        if (incident.Region.regionID == station.Region.regionID && IsTutorialCompleted(service.Missing.Lesson))
             TeachUse(service, incident);
     }
 
@@ -311,6 +347,7 @@ public sealed class ServiceReactions(ReferenceClass main, TutorialWatches watche
         AlertType Alert,
         UnitType Department,
         Predicate<BaseUnit> IsNeededBy,
+        Predicate<BaseUnit> IncidentIn,
         (TutorialCondition Condition, TutorialID Lesson) Introduction,
         (TutorialCondition Condition, TutorialID Lesson, TutorialTaskID Task) Use,
         (TutorialCondition Condition, TutorialID Lesson, TutorialTaskID Task) Missing
