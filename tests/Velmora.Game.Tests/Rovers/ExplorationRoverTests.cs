@@ -458,6 +458,55 @@ public sealed class ExplorationRoverTests : IDisposable
         Assert.Equal(0, Vector3.Distance(expected, rover.laserEndPosition), tolerance: 1f);
     }
 
+    /// <summary>
+    /// Every set-up takes the four figures from the settings given; only the first turns the rover and starts it, and a
+    /// near target is then closed in on at the new speed.
+    /// </summary>
+    [Fact]
+    public void EverySetUpTakesItsFiguresFromTheSettingsGivenAndOnlyTheFirstStartsTheRover()
+    {
+        Base.SendManualDestructionRover([], null);
+        var rover = Base.allDestructionRovers[0];
+        Assert.True(rover.isInitialized);
+        Assert.Equal(Ease.OutQuart, rover.moveEase);
+        Assert.False(rover.doesSaveDataExist);
+        Assert.NotNull(rover.laserMuzzle);
+        var settings = new DestructionRoverSettings
+        {
+            heightOffsetFromObjects = 12,
+            moveSpeedDuringDestruction = 40,
+            SectorDebriRemoveTime = 30,
+            DistanceCheck = 5000,
+        };
+        rover.Entity.Rotation = Quaternion.Yaw(90) * rover.Entity.Rotation;
+        Quaternion turned = rover.Entity.Rotation;
+
+        rover.SetData(settings, Base, true);
+
+        Assert.Equal(
+            (12f, 40f, 30f, 5000f),
+            (
+                rover.heightOffsetFromObjects,
+                rover.moveSpeedDuringDestruction,
+                rover.sectorDebrieRemovelTime,
+                rover.distanceCheck
+            )
+        );
+        Assert.Equal(turned, rover.Entity.Rotation);
+
+        // Within the distance check the rover closes in without a path, over d / 40 seconds.
+        var rock = NearbyRocks().First(rock => rock.canBeDestroyed);
+        rover.MoveDestructionRover(rock, rover.Entity.Position, rover.Entity.Rotation, 0);
+        float d = Vector3.Distance(
+            rock.destructionDronePosition(rover.Entity.Position).Position,
+            rover.Entity.Position
+        );
+        Assert.Equal(RoverState.ReadyToMove, rover.myState);
+        game.Seconds(d / 40 * 0.5f);
+        Assert.False(rover.isCurrentTargetReached);
+        game.PlayUntil(() => rover.isCurrentTargetReached, timeout: d / 40 + 1);
+    }
+
     [Fact]
     public void ADestructionRoverWaitsOnTheBasesPadFacingAsTheBaseStands()
     {

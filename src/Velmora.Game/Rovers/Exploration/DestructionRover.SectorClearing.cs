@@ -46,7 +46,7 @@ public sealed partial class DestructionRover
         myState = RoverState.Working;
         currentWorkStartTime = GameManager.GameTimeStamp - timeAlreadySpent;
         List<TerrainObject> pieces = debris.Entity.FindAll<TerrainObject>();
-        float secondsPerPiece = MathF.Max(0, settings.SectorDebriRemoveTime - timeAlreadySpent) / pieces.Count;
+        float secondsPerPiece = MathF.Max(0, sectorDebrieRemovelTime - timeAlreadySpent) / pieces.Count;
         foreach (TerrainObject piece in pieces.Where(piece => piece.IsAlive && piece.canBeDestroyed))
         {
             yield return Approach(piece, Ease.Linear);

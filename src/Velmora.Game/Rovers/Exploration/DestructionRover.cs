@@ -11,13 +11,28 @@ public sealed partial class DestructionRover : SectorRover
     /// <summary>How far below its target the laser looks for the ground to end on.</summary>
     private const float LaserDropDistance = 500;
 
+    /// <summary>Units per second of the short moves next to its targets.</summary>
+    public float moveSpeedDuringDestruction;
+
+    /// <summary>Seconds to take one sector debris object away in sector clearing.</summary>
+    public float sectorDebrieRemovelTime;
+
+    /// <summary>The rover aims 1.5 times this above a target's top.</summary>
+    public float heightOffsetFromObjects;
+
     public required LaserBeam destructionRay;
+
+    /// <summary>Where the laser leaves the rover; the laser itself when none is fitted.</summary>
+    public Entity? laserMuzzle;
 
     /// <summary>Laser scale per 100 units between the rover and its target.</summary>
     public float rayScaleFactor = 0.8f;
 
     /// <summary>The ground that the laser's end drops onto.</summary>
     public LayerMask terrainLayer = LayerMask.Of(Layers.Terrain);
+
+    /// <summary>Nearer than this to its target point, the rover closes in without a flight path.</summary>
+    public float distanceCheck;
 
     /// <summary>The object flown to or burnt now; in sector clearing, the debris being cleared or the base.</summary>
     public TerrainDebrie? targetDebrie;
@@ -37,23 +52,35 @@ public sealed partial class DestructionRover : SectorRover
     /// <summary>Seconds of burning, from small to huge.</summary>
     public float[] timePerTerrainObject = [1, 1.5f, 2.5f, 3.5f];
 
+    /// <summary>The ease of the close approach.</summary>
+    public Ease moveEase = Ease.OutQuart;
+
+    /// <summary>The first set-up is done.</summary>
+    public bool isInitialized { get; private set; }
+
+    /// <summary>A record with progress was loaded.</summary>
+    public bool doesSaveDataExist { get; private set; }
+
     /// <summary>Its head is being worked on.</summary>
     private readonly List<TerrainObject> objectsQueuedForDestruction = [];
-    private DestructionRoverSettings settings = null!;
     private DestructionRoverSaveData? saveData;
     private Routine? destructionTask;
     private Routine? moveLaserTask;
     private Routine? approachTask;
     private float currentWorkStartTime;
 
-    private Entity LaserMuzzle => destructionRay.Entity;
+    private Entity LaserMuzzle => laserMuzzle ?? destructionRay.Entity;
 
     public void SetData(DestructionRoverSettings setting, BaseUnit start, bool launchRover)
     {
-        settings = setting;
-        if (startBaseUnit is not null)
+        heightOffsetFromObjects = setting.heightOffsetFromObjects;
+        moveSpeedDuringDestruction = setting.moveSpeedDuringDestruction;
+        sectorDebrieRemovelTime = setting.SectorDebriRemoveTime;
+        distanceCheck = setting.DistanceCheck;
+        if (isInitialized)
             return;
 
+        isInitialized = true;
         // Set out facing as the base stands.
         Entity.LocalRotation = start.Entity.LocalRotation;
         SetRoverValues(setting, start, null, launchRover);
@@ -98,6 +125,7 @@ public sealed partial class DestructionRover : SectorRover
     public void LoadSavedData(DestructionRoverSaveData? data)
     {
         saveData = data;
+        doesSaveDataExist = data is { HasProgress: true };
 
         // Any other record starts the queue again from where the rover stands.
         if (data is not { HasProgress: true })
@@ -134,8 +162,8 @@ public sealed partial class DestructionRover : SectorRover
         myState = RoverState.ReadyToMove;
         targetDebrie = next;
         var above = next.destructionDronePosition(Entity.Position);
-        if (Vector3.Distance(above.Position, Entity.Position) <= settings.DistanceCheck)
-            Restart(ref approachTask, CloseIn(next, Ease.OutQuart));
+        if (Vector3.Distance(above.Position, Entity.Position) <= distanceCheck)
+            Restart(ref approachTask, CloseIn(next, moveEase));
         else
             FlyLeg(startLocation, startRotation, above, startNormalPoint);
     }
@@ -231,11 +259,10 @@ public sealed partial class DestructionRover : SectorRover
         ToggleLaser(false);
         ReleasePath();
         Vector3 size = DronePathGenerator.GetBounds(target.Entity).Size;
-        Vector3 aim =
-            target.Entity.Position + Vector3.Up * (size.Y + AimHeightFactor * settings.heightOffsetFromObjects);
+        Vector3 aim = target.Entity.Position + Vector3.Up * (size.Y + AimHeightFactor * heightOffsetFromObjects);
         Vector3 way = aim - Entity.Position;
         float distance = Maths.Clamp(way.Length() - size.XZ.Length(), 0, MaxApproachDistance);
-        float seconds = way.Length() / settings.moveSpeedDuringDestruction;
+        float seconds = way.Length() / moveSpeedDuringDestruction;
         return OrientWithPoint(
             Entity.Position + way.Normalized * distance,
             Quaternion.Yaw(way.Heading),
