@@ -746,6 +746,31 @@ public sealed class ExplorationRoverTests : IDisposable
         );
     }
 
+    /// <summary>A sector clearing saved mid-removal takes up its debris where it stands, with the start of its work.</summary>
+    [Fact]
+    public void ASectorClearingLoadedMidRemovalGoesOnWithoutFlyingToItsDebrisAgain()
+    {
+        Vector3 saved = Base.launchPad.Position + new Vector3(0, 80, 150);
+        var record = new DestructionRoverSaveData
+        {
+            currentPosition = new(saved),
+            currentRotation = new(Quaternion.Identity),
+            roverState = RoverState.Working,
+            currentPathNormalizedPoint = 0.5f,
+            currentWorkTimeSpent = 10,
+            currentWorkBeginTime = 42,
+        };
+
+        Base.SendDestructionRover(game.Manager.startSector, record);
+
+        var rover = Assert.Single(Base.allDestructionRovers);
+        Assert.Equal(RoverState.Working, rover.myState);
+        Assert.NotNull(rover.targetDebrie);
+        Assert.Equal(42, rover.GetSaveableData().currentWorkBeginTime);
+        game.Play(3);
+        Assert.Equal(RoverState.Working, rover.myState);
+    }
+
     /// <summary>Four rocks at clearly different distances, nearest first.</summary>
     private List<TerrainObject> NearbyRocks() =>
         [

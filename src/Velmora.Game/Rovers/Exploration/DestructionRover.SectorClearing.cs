@@ -15,14 +15,7 @@ public sealed partial class DestructionRover
         if (data is { HasProgress: true } && IsHomebound)
             ReturnToSource(movePathStartLocation, movePathStartRotation, data.currentPathNormalizedPoint);
         else if (nextDebris is not null)
-            Restart(
-                ref destructionTask,
-                ClearDebris(
-                    home,
-                    nextDebris,
-                    data is { HasProgress: true, roverState: RoverState.Working } ? data.currentWorkTimeSpent : 0
-                )
-            );
+            Restart(ref destructionTask, ClearDebris(home, nextDebris, data is { HasProgress: true } ? data : null));
         else
         {
             targetDebrie = null;
@@ -38,13 +31,38 @@ public sealed partial class DestructionRover
             GameManager.OnSectorDebrisCleared.Raise(this, sector);
     }
 
-    private IEnumerator<Wait> ClearDebris(PrincipleRoverUnit home, TerrainDebrie debris, float timeAlreadySpent)
+    /// <summary>
+    /// Flies to the debris and takes it away piece by piece. A restored flight goes on from the leg it was saved on; a
+    /// restored removal goes on where it stands, with the time it had already spent.
+    /// </summary>
+    private IEnumerator<Wait> ClearDebris(
+        PrincipleRoverUnit home,
+        TerrainDebrie debris,
+        DestructionRoverSaveData? resumed
+    )
     {
-        MoveDestructionRover(debris, Entity.Position, Entity.Rotation, 0);
-        yield return Wait.Until(() => isCurrentTargetReached);
+        float timeAlreadySpent = 0;
+        if (resumed is { roverState: RoverState.Working })
+        {
+            targetDebrie = debris;
+            timeAlreadySpent = resumed.currentWorkTimeSpent;
+        }
+        else
+        {
+            if (resumed is { roverState: RoverState.Moving })
+                MoveDestructionRover(
+                    debris,
+                    movePathStartLocation,
+                    movePathStartRotation,
+                    resumed.currentPathNormalizedPoint
+                );
+            else
+                MoveDestructionRover(debris, Entity.Position, Entity.Rotation, 0);
+            yield return Wait.Until(() => isCurrentTargetReached);
+        }
 
         myState = RoverState.Working;
-        currentWorkStartTime = GameManager.GameTimeStamp - timeAlreadySpent;
+        currentWorkStartTime = timeAlreadySpent != 0 ? resumed!.currentWorkBeginTime : GameManager.GameTimeStamp;
         List<TerrainObject> pieces = debris.Entity.FindAll<TerrainObject>();
         float secondsPerPiece = MathF.Max(0, sectorDebrieRemovelTime - timeAlreadySpent) / pieces.Count;
         foreach (TerrainObject piece in pieces.Where(piece => piece.IsAlive && piece.canBeDestroyed))
