@@ -11,3 +11,4 @@ global using Velmora.Objectives;
 global using Velmora.Rovers;
 global using Velmora.ScriptableUnits;
 global using Velmora.Units;
+global using LaserBeam = Velmora.Rovers.DestructionRay;

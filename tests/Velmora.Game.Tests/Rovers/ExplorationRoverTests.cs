@@ -507,6 +507,32 @@ public sealed class ExplorationRoverTests : IDisposable
         game.PlayUntil(() => rover.isCurrentTargetReached, timeout: d / 40 + 1);
     }
 
+    /// <summary>
+    /// The laser is scaled by its distance to the target x 0.8 x 0.01, and a fitted particle scaler takes the same
+    /// size; toggled on it fires and its sparks play, toggled off both stop.
+    /// </summary>
+    [Fact]
+    public void TheLaserIsScaledByItsTargetsDistanceAndItsParticlesFollow()
+    {
+        var rock = NearbyRocks()[0];
+        Base.SendManualDestructionRover([], null);
+        var rover = Base.allDestructionRovers[0];
+        var scaler = rover.destructionRay.Entity.Add(new ParticleScaler { particles = [rover.destructionRay.sparks] });
+        rover.destructionRay.particleScaler = scaler;
+        rover.targetDebrie = rock;
+        float expected = Vector3.Distance(rover.Entity.Position, rock.Entity.Position) * 0.8f * 0.01f;
+
+        rover.ToggleLaser(true);
+
+        Assert.True(rover.destructionRay.IsFiring);
+        Assert.True(rover.destructionRay.parentParticle.IsPlaying);
+        Assert.Equal(expected, rover.destructionRay.Entity.LocalScale.X, tolerance: 1e-4f);
+        Assert.Equal(expected, scaler.GetScale().X, tolerance: 1e-4f);
+        rover.ToggleLaser(false);
+        Assert.False(rover.destructionRay.IsFiring);
+        Assert.False(rover.destructionRay.parentParticle.IsPlaying);
+    }
+
     [Fact]
     public void ADestructionRoverWaitsOnTheBasesPadFacingAsTheBaseStands()
     {

@@ -501,7 +501,7 @@ public sealed class ServiceRoverTests : RoverColonyTest
 
     private static bool ShowsWork(ServiceRover rover) =>
         rover is ElementServiceRover { foamParticlesObject.IsActive: true }
-        || rover.Entity.FindAll<LaserBeam>().Exists(laser => laser.IsFiring);
+        || rover.Entity.FindAll<DestructionRay>().Exists(laser => laser.IsFiring);
 
     private static void Harm(BaseUnit unit, UnitServices service)
     {

@@ -74,7 +74,7 @@ public static partial class RoverTemplates
     private static DestructionRover Destruction(Rig rig)
     {
         rig.Wear(WorkRoverModels.Destruction).AddSpotlight().AddSounds("laser");
-        LaserBeam laser = rig.Body.AddLaser(new(0, 1.2f, 9.2f), Color.Hex(0xFF8A55), width: 1.5f);
+        DestructionRay laser = rig.Body.AddLaser(new(0, 1.2f, 9.2f), Color.Hex(0xFF8A55), width: 1.5f);
         return new DestructionRover { destructionRay = laser, laserMuzzle = laser.Entity };
     }
 

@@ -20,7 +20,7 @@ public sealed partial class DestructionRover : SectorRover
     /// <summary>The rover aims 1.5 times this above a target's top.</summary>
     public float heightOffsetFromObjects;
 
-    public required LaserBeam destructionRay;
+    public required DestructionRay destructionRay;
 
     /// <summary>Where the laser leaves the rover; the laser itself when none is fitted.</summary>
     public Entity? laserMuzzle;

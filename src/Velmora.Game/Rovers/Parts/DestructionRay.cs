@@ -1,11 +1,17 @@
 namespace Velmora.Rovers;
 
 /// <summary>A laser at its muzzle. While it fires it stays on its mark, however the rover moves.</summary>
-public sealed class LaserBeam : Component
+public sealed class DestructionRay : Component
 {
     /// <summary>One unit long, along +z.</summary>
     public required Entity beam;
     public required ParticleEmitter sparks;
+
+    /// <summary>The sparks where the laser strikes: the system that plays while it fires.</summary>
+    public ParticleEmitter parentParticle => sparks;
+
+    /// <summary>When fitted, the sizes of the laser's particles follow its length.</summary>
+    public ParticleScaler? particleScaler;
 
     private Vector3 mark;
 
@@ -42,7 +48,11 @@ public sealed class LaserBeam : Component
     }
 
     /// <summary>A uniform scale of the whole laser; its beam still reaches its mark.</summary>
-    public void SetLength(float length) => Entity.LocalScale = new Vector3(MathF.Max(length, MinimumScale));
+    public void SetLength(float length)
+    {
+        Entity.LocalScale = new Vector3(MathF.Max(length, MinimumScale));
+        particleScaler?.SetScale(length);
+    }
 
     /// <summary>A laser scaled to nothing could not be aimed: its own space would have no size.</summary>
     private const float MinimumScale = 0.01f;
