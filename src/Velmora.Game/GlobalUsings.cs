@@ -11,4 +11,3 @@ global using Velmora.Objectives;
 global using Velmora.Rovers;
 global using Velmora.ScriptableUnits;
 global using Velmora.Units;
-global using LaserBeam = Velmora.Rovers.DestructionRay;

@@ -23,7 +23,7 @@ public static class RoverEffects
         return beam;
     }
 
-    public static LaserBeam AddLaser(this Entity parent, Vector3 muzzle, Color color, float width)
+    public static DestructionRay AddLaser(this Entity parent, Vector3 muzzle, Color color, float width)
     {
         Entity laser = parent.AddChild("Laser", muzzle);
         MeshRenderer beam = laser.AddGlow("Beam", Ray);
@@ -33,7 +33,7 @@ public static class RoverEffects
 
         ParticleEmitter sparks = laser.AddChild("Sparks").Add(Sparks(color, size: width * 2));
         sparks.PlayOnEnable = false;
-        return laser.Add(new LaserBeam { beam = beam.Entity, sparks = sparks });
+        return laser.Add(new DestructionRay { beam = beam.Entity, sparks = sparks });
     }
 
     /// <summary>A heavy spray that carries some 60 along +z.</summary>

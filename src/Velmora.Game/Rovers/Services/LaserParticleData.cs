@@ -4,11 +4,11 @@ namespace Velmora.Rovers;
 public readonly record struct LaserParticleData(
     Entity muzzle,
     Entity laserObject,
-    LaserBeam laserEffect,
+    DestructionRay laserEffect,
     ParticleEmitter laserSparks
 )
 {
-    public static LaserParticleData Of(LaserBeam laser) => new(laser.Entity, laser.beam, laser, laser.sparks);
+    public static LaserParticleData Of(DestructionRay laser) => new(laser.Entity, laser.beam, laser, laser.sparks);
 
     public bool IsFiring => laserEffect.IsFiring;
 }
