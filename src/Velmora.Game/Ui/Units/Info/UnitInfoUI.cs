@@ -55,6 +55,18 @@ public sealed partial class UnitInfoUI : View
             focus.Enter();
     }
 
+    /// <summary>The panel's gamepad walk, active only while the player has stepped into the panel.</summary>
+    internal UINavigationController unitIfoNavController => focus.Navigation;
+
+    /// <summary>Lets go of the gamepad walk as another window takes over; with <paramref name="closeUI"/> the panel goes too.</summary>
+    public void ResetInfoUINavigation(bool closeUI)
+    {
+        focus.Navigation.UnSelectSelected();
+        focus.Leave();
+        if (closeUI)
+            main.m_UnitInfoManager.Hide();
+    }
+
     public void SetCommPlotData(
         ColonyResources needs,
         CommTowerSectorStatus status,
@@ -193,7 +205,7 @@ public sealed partial class UnitInfoUI : View
         if (selectedUnit is not { } unit)
             return;
 
-        main.m_UnitInfoManager.Hide();
+        ResetInfoUINavigation(closeUI: true);
         EmploymentRequested.Raise(unit);
     }
 
@@ -203,6 +215,7 @@ public sealed partial class UnitInfoUI : View
             return;
 
         warehouse.UpdatePesticideValues();
+        ResetInfoUINavigation(closeUI: false);
         pesticideUI.Open(warehouse.pesticideProductions[food], food);
         if (food == FoodType.Veg)
             TutorialManager.TryCompleteTutorialTask(TutorialTaskID.TASK1_GENERATE_PESTICIDE);
