@@ -104,8 +104,8 @@ public sealed partial class UnitInfoUI : View
     protected override void OnEnable()
     {
         Listen(UnitManager.UnitBurntOut, OnUnitBurnt);
-        Listen(UnitInfoManager.OnShowUnitData, HighlightTooltips);
-        Listen(ViewPanelController.UIAction2Click, commPlotUI.ConstructButton.Submit);
+        Listen(UnitInfoManager.OnShowUnitData, OnShowUnitData);
+        Listen(ViewPanelController.UIAction2Click, OnUIAction2Click);
         Listen(UserInput.OnActiveControlDeviceChange, _ => focus.Leave());
         Listen(focus.Panel.onPanelHide, focus.Leave);
         Listen(focus.Panel.UIAction2, ViewPanelController.UIAction2Click.Raise);
@@ -177,6 +177,15 @@ public sealed partial class UnitInfoUI : View
         pesticideUI.Hide(instant: true);
         productionHover.Hide(instant: true);
         pesticideHover.Hide(instant: true);
+    }
+
+    private void OnShowUnitData(BaseUnit? unit) => HighlightTooltips(unit);
+
+    /// <summary>The gamepad's second action builds the tower on the plot shown, when it can be built.</summary>
+    private void OnUIAction2Click()
+    {
+        if (commPlotUI.Visible)
+            commPlotUI.ConstructButton.Submit();
     }
 
     private void HighlightTooltips(BaseUnit? unit)
