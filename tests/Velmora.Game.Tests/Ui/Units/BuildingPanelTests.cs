@@ -454,14 +454,29 @@ public sealed class BuildingPanelTests : BuildingUiTest
         var heater = Inspect(Game.Raise<TemperatureUnit>(UnitType.Heater));
         heater.OnChangePower(power);
         Game.Seconds(1.2f);
-        var controls = Selection.unitInfoUI.Entity.FindAll<TemperatureUnitComponent>().Single();
+        var panel = Selection.unitInfoUI;
 
         if (up)
-            controls.OnSliderValueRight();
+            panel.TemperatureUnitPowerRight();
         else
-            controls.OnSliderValueLeft();
+            panel.TemperatureUnitPowerLeft();
 
         Assert.Equal(stepped, heater.currentPower, 0.001f);
+    }
+
+    [Fact]
+    public void TheOnOffStepCommandSwitchesAHeaterBothWaysAndNothingElse()
+    {
+        var heater = Inspect(Game.Raise<TemperatureUnit>(UnitType.Heater));
+        var panel = Selection.unitInfoUI;
+        panel.TemperatureUnitOnOff();
+        Assert.True(heater.isTurnedOff);
+        panel.TemperatureUnitOnOff();
+        Assert.False(heater.isTurnedOff);
+
+        Inspect(Game.Raise<BaseUnit>(UnitType.IronMine));
+        panel.TemperatureUnitOnOff();
+        Assert.False(heater.isTurnedOff);
     }
 
     [Fact]

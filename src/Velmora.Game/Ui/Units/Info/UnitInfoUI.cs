@@ -179,6 +179,19 @@ public sealed partial class UnitInfoUI : View
         pesticideHover.Hide(instant: true);
     }
 
+    /// <summary>Step commands of a heater's or cooler's controls, from the panel's own keys.</summary>
+    public void TemperatureUnitPowerLeft() => StepTemperatureUnit(controls => controls.OnSliderValueLeft());
+
+    public void TemperatureUnitPowerRight() => StepTemperatureUnit(controls => controls.OnSliderValueRight());
+
+    public void TemperatureUnitOnOff() => StepTemperatureUnit(controls => controls.ToggleOnOff());
+
+    private void StepTemperatureUnit(Action<TemperatureUnitComponent> step)
+    {
+        if (selectedUnit.IfAlive() is TemperatureUnit)
+            step(temperatureUnitComponent);
+    }
+
     private void OnShowUnitData(BaseUnit? unit) => HighlightTooltips(unit);
 
     /// <summary>The gamepad's second action builds the tower on the plot shown, when it can be built.</summary>
