@@ -278,6 +278,41 @@ public sealed class BuildingPanelTests : BuildingUiTest
         Assert.Equal((lowOutput, tooFew), (Game.Sees("Low output"), Game.Sees("Too few")));
     }
 
+    /// <summary>
+    /// Another window opened from the panel takes the gamepad walk away from it: the staff window closes the panel
+    /// too, the remedies window leaves it open.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AWindowOpenedFromThePanelTakesTheGamepadWalkAndMayCloseThePanel(bool closeUI)
+    {
+        var home = Inspect(Game.Raise<ApartmentUnit>(UnitType.Apartments));
+        Game.Press(Game.Pad.LeftStickPress);
+        var panel = Selection.unitInfoUI;
+        panel.EnableInfoNavigation();
+        Assert.True(panel.unitIfoNavController.Enabled);
+
+        panel.ResetInfoUINavigation(closeUI);
+        Game.Settle();
+        Assert.False(panel.unitIfoNavController.Enabled);
+        Assert.Equal(!closeUI, panel.IsShown);
+        Assert.Equal(closeUI ? null : home, Selection.SelectedUnit);
+    }
+
+    [Fact]
+    public void TheStaffButtonClosesThePanelAndItsGamepadWalk()
+    {
+        Inspect(Game.Raise<ExtractorUnit>(UnitType.IronMine));
+        Game.Press(Game.Pad.LeftStickPress);
+        var panel = Selection.unitInfoUI;
+        panel.EnableInfoNavigation();
+
+        Game.Click("Manage staff");
+        Game.Settle();
+        Assert.False(panel.unitIfoNavController.Enabled || panel.IsShown);
+    }
+
     /// <summary>A home too damaged to keep any places has no occupants' section, as any building without places.</summary>
     [Theory]
     [InlineData(100f, true)]
@@ -419,14 +454,29 @@ public sealed class BuildingPanelTests : BuildingUiTest
         var heater = Inspect(Game.Raise<TemperatureUnit>(UnitType.Heater));
         heater.OnChangePower(power);
         Game.Seconds(1.2f);
-        var controls = Selection.unitInfoUI.Entity.FindAll<TemperatureUnitComponent>().Single();
+        var panel = Selection.unitInfoUI;
 
         if (up)
-            controls.OnSliderValueRight();
+            panel.TemperatureUnitPowerRight();
         else
-            controls.OnSliderValueLeft();
+            panel.TemperatureUnitPowerLeft();
 
         Assert.Equal(stepped, heater.currentPower, 0.001f);
+    }
+
+    [Fact]
+    public void TheOnOffStepCommandSwitchesAHeaterBothWaysAndNothingElse()
+    {
+        var heater = Inspect(Game.Raise<TemperatureUnit>(UnitType.Heater));
+        var panel = Selection.unitInfoUI;
+        panel.TemperatureUnitOnOff();
+        Assert.True(heater.isTurnedOff);
+        panel.TemperatureUnitOnOff();
+        Assert.False(heater.isTurnedOff);
+
+        Inspect(Game.Raise<BaseUnit>(UnitType.IronMine));
+        panel.TemperatureUnitOnOff();
+        Assert.False(heater.isTurnedOff);
     }
 
     [Fact]

@@ -15,6 +15,7 @@ public sealed partial class UnitInfoUI
     private readonly ProductionHoverUI productionHover = new();
     private readonly PesticideHoverUI pesticideHover = new();
     private readonly PanelFocus focus;
+    private readonly TemperatureUnitComponent temperatureUnitComponent = new();
 
     /// <param name="main">The game's managers.</param>
     /// <param name="unitInfo">The keeper of the selection, who takes the panel's orders.</param>
@@ -38,7 +39,7 @@ public sealed partial class UnitInfoUI
             new InfestedUIData(LeadToProduction, pesticideHover),
             new StorageComponentUI(),
             new FoodWarehouseComponentUI(OpenProduction),
-            new TemperatureUnitComponent(),
+            temperatureUnitComponent,
             new SpacePortComponentUI(),
             new TradeCenterComponent(main),
             new ResearchUnitUIComponent(main),

@@ -55,6 +55,18 @@ public sealed partial class UnitInfoUI : View
             focus.Enter();
     }
 
+    /// <summary>The panel's gamepad walk, active only while the player has stepped into the panel.</summary>
+    internal UINavigationController unitIfoNavController => focus.Navigation;
+
+    /// <summary>Lets go of the gamepad walk as another window takes over; with <paramref name="closeUI"/> the panel goes too.</summary>
+    public void ResetInfoUINavigation(bool closeUI)
+    {
+        focus.Navigation.UnSelectSelected();
+        focus.Leave();
+        if (closeUI)
+            main.m_UnitInfoManager.Hide();
+    }
+
     public void SetCommPlotData(
         ColonyResources needs,
         CommTowerSectorStatus status,
@@ -92,8 +104,8 @@ public sealed partial class UnitInfoUI : View
     protected override void OnEnable()
     {
         Listen(UnitManager.UnitBurntOut, OnUnitBurnt);
-        Listen(UnitInfoManager.OnShowUnitData, HighlightTooltips);
-        Listen(ViewPanelController.UIAction2Click, commPlotUI.ConstructButton.Submit);
+        Listen(UnitInfoManager.OnShowUnitData, OnShowUnitData);
+        Listen(ViewPanelController.UIAction2Click, OnUIAction2Click);
         Listen(UserInput.OnActiveControlDeviceChange, _ => focus.Leave());
         Listen(focus.Panel.onPanelHide, focus.Leave);
         Listen(focus.Panel.UIAction2, ViewPanelController.UIAction2Click.Raise);
@@ -167,6 +179,28 @@ public sealed partial class UnitInfoUI : View
         pesticideHover.Hide(instant: true);
     }
 
+    /// <summary>Step commands of a heater's or cooler's controls, from the panel's own keys.</summary>
+    public void TemperatureUnitPowerLeft() => StepTemperatureUnit(controls => controls.OnSliderValueLeft());
+
+    public void TemperatureUnitPowerRight() => StepTemperatureUnit(controls => controls.OnSliderValueRight());
+
+    public void TemperatureUnitOnOff() => StepTemperatureUnit(controls => controls.ToggleOnOff());
+
+    private void StepTemperatureUnit(Action<TemperatureUnitComponent> step)
+    {
+        if (selectedUnit.IfAlive() is TemperatureUnit)
+            step(temperatureUnitComponent);
+    }
+
+    private void OnShowUnitData(BaseUnit? unit) => HighlightTooltips(unit);
+
+    /// <summary>The gamepad's second action builds the tower on the plot shown, when it can be built.</summary>
+    private void OnUIAction2Click()
+    {
+        if (commPlotUI.Visible)
+            commPlotUI.ConstructButton.Submit();
+    }
+
     private void HighlightTooltips(BaseUnit? unit)
     {
         foreach (var highlight in Entity.FindAll<UnitTooltipHighlight>())
@@ -193,7 +227,7 @@ public sealed partial class UnitInfoUI : View
         if (selectedUnit is not { } unit)
             return;
 
-        main.m_UnitInfoManager.Hide();
+        ResetInfoUINavigation(closeUI: true);
         EmploymentRequested.Raise(unit);
     }
 
@@ -203,6 +237,7 @@ public sealed partial class UnitInfoUI : View
             return;
 
         warehouse.UpdatePesticideValues();
+        ResetInfoUINavigation(closeUI: false);
         pesticideUI.Open(warehouse.pesticideProductions[food], food);
         if (food == FoodType.Veg)
             TutorialManager.TryCompleteTutorialTask(TutorialTaskID.TASK1_GENERATE_PESTICIDE);
