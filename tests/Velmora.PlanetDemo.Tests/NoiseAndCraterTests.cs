@@ -2,7 +2,7 @@ namespace Velmora.PlanetDemo.Tests;
 
 public sealed class NoiseAndCraterTests
 {
-    private readonly ComputeProgram program = new();
+    private readonly ComputeProgram program = new(new Kernel(new Vector2Int(8, 8), _ => (_, _) => { }));
 
     [Fact]
     public void ALayerTakesTheGivenFiguresInPlaceOfItsOwnAndFourDrawsEachTime()

@@ -14,6 +14,8 @@ public sealed class TutorialOfferTests : FrontTest
     public void ShowMeLandsOnTheTrainingTierWithTouchdownAtEverySize(int width, int height)
     {
         Screen.Size = new(width, height);
+        // The title shows the welcome once it has looked at the save index, a moment after it opens.
+        Game.Seconds(0.25f);
         Click("Welcome/Yes");
 
         Assert.Equal(1, Game.Find<CampaingUIManager>("Campaigns").currentCampaignPage);
@@ -30,6 +32,7 @@ public sealed class TutorialOfferTests : FrontTest
     public void TheFiltersNarrowTheTrainingTierAlikeAtEverySize(int width, int height)
     {
         Screen.Size = new(width, height);
+        Game.Seconds(0.25f);
         Click("Welcome/Yes", "TierEasy");
         Assert.DoesNotContain("Touchdown", Game.Texts());
 
