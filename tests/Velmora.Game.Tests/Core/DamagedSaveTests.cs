@@ -160,6 +160,30 @@ public sealed class DamagedSaveTests : IDisposable
     }
 
     /// <summary>Puts the value at the path, in place of what stood there.</summary>
+    /// <summary>A forecast disaster linked to a region the map lacks loses that link and nothing else.</summary>
+    [Fact]
+    public void AForecastDisasterLinkedToARegionThatIsNotThereLoadsWithoutTheLink()
+    {
+        game.DamageSave("Test", colony =>
+        {
+            var today = colony["naturalEventsData"]!["upcomingEvents"]![0]!.AsObject();
+            var (key, entry) = today.First();
+            entry!["naturalDisaster"]!["linkedRegionIds"] = new JsonArray(int.Parse(key), 900004);
+        });
+
+        game.Load();
+        Assert.Contains(mends, line =>
+            line.Contains("upcomingEvents[0]", StringComparison.Ordinal) && line.Contains("900004")
+        );
+        var firstDay = game.Main.m_naturalEventsController.GetSaveableData().upcomingEvents[0];
+        Assert.Empty(firstDay.Values.First().naturalDisaster.linkedRegionIds!);
+        game.Play(120);
+        Assert.True(game.TrySave("Test"), "The colony could not be saved again.");
+        mends.Clear();
+        game.Load();
+        Assert.Empty(mends);
+    }
+
     private static void Put(JsonNode colony, string path, JsonNode? value)
     {
         string[] steps = path.Split('.');

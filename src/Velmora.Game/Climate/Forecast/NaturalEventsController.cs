@@ -63,10 +63,24 @@ public sealed partial class NaturalEventsController : Controllers
 
         data = loadData;
         InitDifficultyValues();
-        foreach (var (key, entry) in data.upcomingEvents.SelectMany(day => day))
+        var regions = Main.m_regionController.allRegions;
+        for (int day = 0; day < data.upcomingEvents.Count; day++)
         {
-            var disaster = entry.naturalDisaster;
-            disaster.linkedRegionIds = disaster.linkedRegionIds?.Where(id => id != RegionOfKey(key)).ToArray();
+            foreach (var (key, entry) in data.upcomingEvents[day])
+            {
+                var disaster = entry.naturalDisaster;
+                var linked = disaster.linkedRegionIds?.Where(id => id != RegionOfKey(key)).ToArray();
+                // A link to a region the map does not have would be struck when the disaster spreads: it goes.
+                if (linked?.Where(id => !regions.ContainsKey(id)).ToArray() is [_, ..] unknown)
+                {
+                    new LoadCheck("colony.naturalEventsData").Dropped(
+                        $"upcomingEvents[{day}].{key}.naturalDisaster.linkedRegionIds",
+                        $"region {string.Join(", ", unknown)}"
+                    );
+                    linked = [.. linked.Except(unknown)];
+                }
+                disaster.linkedRegionIds = linked;
+            }
         }
 
         // With events off nothing saved runs on; a slot left without its event would hold the sky as weather for good.
