@@ -272,6 +272,82 @@ public sealed class RockPickingTests : IDisposable
         Assert.True(Controller.IsPanelActive);
     }
 
+    // A cancel click shorter than the hold threshold closes the panel and gives the picked rocks their looks back; a
+    // longer press, such as a drag of the camera, keeps both.
+    [Theory]
+    [InlineData(0.15f, 0.1f, true)]
+    [InlineData(0.15f, 0.2f, false)]
+    [InlineData(0.3f, 0.2f, true)]
+    public void ACancelClickShorterThanTheHoldThresholdClosesThePanel(float threshold, float held, bool closes)
+    {
+        Assert.Equal(0.15f, Controller.holdThreshold);
+        game.ClickOn(Removable.Entity.Position);
+        game.Seconds(0.6f);
+        Controller.holdThreshold = threshold;
+
+        game.Hold(Harness.Mouse.Right);
+        game.Seconds(held);
+        game.Release(Harness.Mouse.Right);
+        game.Settle();
+
+        Assert.Equal((!closes, !closes), (Controller.IsPanelActive, Removable.IsAddedToSelection));
+    }
+
+    // Hiding drops the selection, closes the panel and puts the marker away whatever the panel's state, so the rocks
+    // overlay is told the panel is shut also when it already was.
+    [Fact]
+    public void AChangeOfViewWithThePanelClosedStillTellsTheOverlayItIsShut()
+    {
+        var told = new List<bool>();
+        using var listening = ManualDestructionController.OnToggleManualDestructionPanel.Subscribe(told.Add);
+
+        game.Main.m_SectorFlowController.OnSetCameraState(CameraState.Normal);
+
+        Assert.Equal([false], told);
+        Assert.False(Controller.selectionToolMarker.Entity.IsActive);
+    }
+
+    // The panel fades in and out unless told to switch at once; showing a shown panel or hiding a hidden one does nothing.
+    [Fact]
+    public void ThePanelSwitchesAtOnceWhenToldAndFadesOtherwise()
+    {
+        var panel = Controller.manualDestructionUI;
+        panel.ToggleUIView(true, instant: true);
+        Assert.Equal(ViewState.Visible, panel.State);
+        panel.ToggleUIView(false);
+        Assert.Equal(ViewState.Hiding, panel.State);
+
+        panel.ToggleUIView(false, instant: true);
+        Assert.Equal(ViewState.Hidden, panel.State);
+        panel.ToggleUIView(false);
+        Assert.Equal(ViewState.Hidden, panel.State);
+        panel.ToggleUIView(true);
+        Assert.Equal(ViewState.Showing, panel.State);
+    }
+
+    // While time runs the marker's box meets every rock it passes over between two frames, however far the pointer
+    // jumped; the box switches on only while the button is held, and its height is the side it had before.
+    [Fact]
+    public void ARunningMarkerTakesARockItJumpedOverBetweenTwoFrames()
+    {
+        var rock = Removable;
+        Controller.OnToolRadiusChanged(0);
+        Assert.Equal(new Vector3(25, 62.5f, 25), Controller.selectionToolMarker.Collider.Extents);
+        Controller.ToggleManualDestructionUI(true);
+        game.Seconds(0.6f);
+        var across = new Vector3(300, 0, 0);
+        game.PointAt(rock.Entity.Position - across);
+        Assert.False(Controller.selectionToolMarker.Collider.Enabled);
+
+        game.Hold(Harness.Mouse.Left);
+        Assert.True(Controller.selectionToolMarker.Collider.Enabled && Controller.isSelectionActive);
+        game.PointAt(rock.Entity.Position + across);
+        game.Release(Harness.Mouse.Left);
+
+        Assert.Contains(rock, Controller.Selection);
+        Assert.False(Controller.selectionToolMarker.Collider.Enabled || Controller.isSelectionActive);
+    }
+
     // The panel's toggles set the mode by its number: 1 clicks rocks one by one and puts the marker away, 0 sweeps
     // them with the marker again.
     [Fact]
@@ -331,7 +407,8 @@ public sealed class RockPickingTests : IDisposable
         int Under(Vector3 point)
         {
             List<Collider> found = [];
-            Physics.OverlapBox(point, new Vector3(100), Quaternion.Identity, LayerMasks.Debris, found);
+            var box = Controller.selectionToolMarker.Collider.Extents;
+            Physics.OverlapBox(point, box, Quaternion.Identity, LayerMasks.Debris, found);
             return found
                 .Select(collider => collider.Entity.Get<TerrainObjectCollider>()?.TerrainObject)
                 .Where(rock => rock is { size: not TerrainObjectSize.NonDestructible })
