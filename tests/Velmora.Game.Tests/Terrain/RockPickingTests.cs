@@ -212,6 +212,31 @@ public sealed class RockPickingTests : IDisposable
         Assert.Equal([10f, uncut], new[] { 0f, 1f }.Select(CutAt));
     }
 
+    // The overlays manager finds the two terrain passes by name among the renderer's and switches both with the panel,
+    // at once; a renderer that lacks either of them has neither switched, and the rocks overlay works all the same.
+    [Fact]
+    public void BothTerrainPassesFollowThePanelAndNeitherIsSwitchedWhenOneIsMissing()
+    {
+        var overlays = game.Main.m_overlaysController;
+        var (grid, dim) = (overlays.terrainOverlayFeature!, overlays.terrainBGOverlayFeature!);
+        Assert.Equal(("OverlayTerrain", "OverlayTerrainBG"), (grid.Entity.Name, dim.Entity.Name));
+        Controller.ToggleManualDestructionUI(true);
+        Assert.Equal((true, true, true), (grid.Enabled, dim.Enabled, overlays.IsRocksOverlayActive));
+        game.Seconds(0.6f);
+        Controller.HidePanel();
+        Assert.Equal((false, false), (grid.Enabled, dim.Enabled));
+
+        var renderer = new Entity("Renderer");
+        var lone = renderer
+            .AddChild("OverlayTerrain")
+            .Add(new OverlayPass { Material = Material.Default, Enabled = false });
+        var other = new Entity("Overlays").Add(new OverlaysController { rendererData = renderer });
+        other.ToggleTerrainOverlay(true);
+        Assert.Equal((lone, null, false), (other.terrainOverlayFeature, other.terrainBGOverlayFeature, lone.Enabled));
+        other.Entity.DestroyNow();
+        renderer.DestroyNow();
+    }
+
     [Fact]
     public void TheOverlaySwitchIsOnWhileARockIsColouredAndOffOnceItIsLetGo()
     {
