@@ -12,6 +12,6 @@ void surface(inout Surface s) {
     vec2 width = fwidth(cell);
     vec2 lines = saturate(1.0 - abs(fract(cell) - 0.5) / width) * saturate(1.0 - 8.0 * width);
     s.albedo = vec3(0.1, 0.3, 0.4);
-    s.alpha = 0.74 * max(lines.x, lines.y);
+    s.alpha = max(lines.x, lines.y);
 }
 #endif
