@@ -1,4 +1,4 @@
-// Laid over the ground while rocks are picked: it dims the land under a survey grid, so that the rocks stand out.
+// Laid over the dimmed ground while rocks are picked: a survey grid, so that the land reads as measured out.
 #define UNLIT
 #define MOVES_POINTS
 #include "include/surface.glsl"
@@ -11,7 +11,7 @@ void surface(inout Surface s) {
     vec2 cell = worldPosition.xz / SPACING;
     vec2 width = fwidth(cell);
     vec2 lines = saturate(1.0 - abs(fract(cell) - 0.5) / width) * saturate(1.0 - 8.0 * width);
-    s.albedo = mix(vec3(0.012, 0.03, 0.06), vec3(0.1, 0.3, 0.4), max(lines.x, lines.y));
-    s.alpha = 0.74;
+    s.albedo = vec3(0.1, 0.3, 0.4);
+    s.alpha = max(lines.x, lines.y);
 }
 #endif

@@ -56,6 +56,7 @@ public sealed partial class GameScene
 
         var study = new TimerChip(Icons.Research, Loc.Tip("tooltip_timer_research")).In(gameMenu.Timers);
         (research.researchUITimer, research.researchUITimerText) = (study, study.Label);
-        research.researchUICountText = new Badge("0", Theme.Accent).In(study).Label;
+        var queued = new Badge("0", Theme.Accent).In(study);
+        (research.researchUICountObj, research.researchUICountText) = (queued, queued.Label);
     }
 }

@@ -160,6 +160,28 @@ public sealed class DecorationTests : IDisposable
         Assert.Equal((GameState.Playing, false), (game.Manager.m_currentGameState, ring.Entity.IsActive));
     }
 
+    // Dropping the ghost tells the rotation hint that nothing is held; the decoration panel is closed by the cancel
+    // that every way out of placing raises, and not by the dropping itself.
+    [Fact]
+    public void ADroppedGhostIsAnnouncedAsNothingHeldAndThePanelClosesWithTheCancel()
+    {
+        ShopItemManager.ItemSelect.Raise(ShopCategory.Lamps, 0);
+        var ghost = Shop.currentShopItem!;
+        var clicked = new List<ShopItem?>();
+        var held = new List<ShopItem?>();
+        using var clicks = ShopItemManager.PlacedItemClicked.Subscribe(clicked.Add);
+        using var holds = ShopItemManager.UpdatePlacedItem.Subscribe(held.Add);
+
+        game.Manager.m_currentGameState = GameState.Playing;
+        Assert.Equal((false, 0), (ghost.IsAlive && ghost.Entity.IsActive, clicked.Count));
+        Assert.Equal([null], held);
+
+        ShopItemManager.ItemSelect.Raise(ShopCategory.Lamps, 0);
+        clicked.Clear();
+        game.Press(Key.Escape);
+        Assert.Equal([null], clicked);
+    }
+
     [Fact]
     public void ADoubleClickBuysOneAndNoMoneyBuysNone()
     {

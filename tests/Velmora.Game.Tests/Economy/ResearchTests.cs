@@ -63,6 +63,19 @@ public sealed class ResearchTests : IDisposable
         Assert.Equal(money - WorkOrders.TotalResearchCost(), game.Manager.CurrentMoney);
     }
 
+    // The count on the research timer is the number of paid researches not yet finished, waiting ones included.
+    [Fact]
+    public void TheTimersCountShowsEveryPaidResearchThatIsNotFinished()
+    {
+        Assert.True(Research.researchUICountObj.IsWithin(Research.researchUITimer));
+        ResearchController.ResearchStartClicked.Raise(Fuel);
+        ResearchController.ResearchStartClicked.Raise(WorkOrders);
+        Assert.Equal("2", Research.researchUICountText.Text);
+
+        ResearchController.DeleteFromQueue.Raise(Fuel);
+        Assert.Equal("1", Research.researchUICountText.Text);
+    }
+
     [Fact]
     public void AResearchWithAFreeSlotAsksForItsUpkeepBeforeItIsPaidForAndOneWithoutWaitsUnasked()
     {

@@ -83,6 +83,45 @@ public sealed class ClusterBandsTests
         Assert.Equal(3, cluster.Entity.FindAll<TerrainObject>().Count);
     }
 
+    // Without rocks to spawn, filling draws only the noise picture, which a flat square as wide as the cluster shows;
+    // with them the square stays put away. Either way the picture holds the band's greys and leaves the centre empty,
+    // and the tester's button shows the picture of the cluster nearest the camera.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AClusterThatSpawnsNoRocksShowsItsNoisePictureOnASquareAsWideAsItself(bool spawn)
+    {
+        using var game = GameHarness.LandedColony();
+        var centre = Ground.Under(game.Sector(14).Entity.Position + new Vector3(300, 0, 300));
+        game.ClearRocks(centre, 300);
+        var cluster = new Entity("Cluster") { Position = centre }.Add(new ElementGroup { spawnElements = spawn });
+        var band = new AreaElementData
+        {
+            radius = 6,
+            templates = [TerrainObjectIdentifier.Rocks01],
+            maxParticles = 3,
+        };
+        cluster.SetTemplate(
+            new ClusterTemplate { elements = [band], extent = 120 },
+            new GenerationContext(7, TerrainType.Desert, [], game.Main.m_shopItemManager.terrainPainter)
+        );
+        game.Step(2);
+
+        Assert.Equal((spawn ? 3 : 0, !spawn), (cluster.AllObjects.Count, cluster.IsNoisePictureShown));
+        Assert.Equal(new Vector3(120, 120, 1), cluster.noiseQuadTransform.LocalScale);
+        var picture = cluster.noiseTex!;
+        Assert.Equal((12, 12), (picture.Width, picture.Height));
+        Assert.Same(picture, cluster.rend.Values.GetTexture("_MainTex"));
+        Assert.Equal(cluster.pix[6 * 12 + 9].R, picture.GetPixel(9, 6).R, 0.01f);
+        Assert.Equal((1f, 0f), (picture.GetPixel(9, 6).A, picture.GetPixel(6, 6).A));
+
+        var nearest = game.Main.m_terrainObjectsGenerator.ElementGroups.MinBy(group =>
+            Vector2.DistanceSquared(group.Entity.Position.XZ, Camera.Main!.Entity.Position.XZ)
+        )!;
+        game.Main.m_scenarioController.ToggleNearestClusterNoise();
+        Assert.True(nearest.IsNoisePictureShown);
+    }
+
     // A rock is laid on the ground's normal and then takes the drawn yaw as its angle about y, keeping the tilt
     // about x and z: on ground leaning 20 degrees about x, a yaw of 90 reads back as (20, 90, 0).
     [Theory]

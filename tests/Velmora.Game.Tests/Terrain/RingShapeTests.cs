@@ -384,6 +384,77 @@ public sealed class RingShapeTests : IDisposable
         Assert.Equal([rock], ring.AllObjects);
     }
 
+    // A new ring holds the figures it starts with as fields of its own.
+    [Fact]
+    public void ANewRingStartsWithItsOwnFigures()
+    {
+        var ring = new RandomSplineShape();
+        Assert.Equal(
+            (10, 250f, 40f, 180f),
+            (ring.maxSplinePointsCount, ring.splineRadius, ring.maxRadiusOffset, ring.minArcAngle)
+        );
+        Assert.Equal((20, 10, 14), (ring.mainItemsCount, ring.innerItemsCount, ring.outerItemsCount));
+        Assert.Equal(
+            (0.04f, 20f, 15f, 15f, 0.2f),
+            (
+                ring.maxPositionRandomness,
+                ring.maxRotationAngleYawRandomness,
+                ring.maxRotationAnglePitchRandomness,
+                ring.maxRotationAngleRollRandomness,
+                ring.maxScaleRandomness
+            )
+        );
+        Assert.Equal(
+            (0.5f, 0.8f, 1.1f, 1.4f),
+            (ring.minInnerSplineScale, ring.maxInnerSplineScale, ring.minOuterSplineScale, ring.maxOuterSplineScale)
+        );
+        Assert.Equal(
+            (false, true, true, true),
+            (ring.isLoopClosed, ring.createSurroundingSplines, ring.createInnerSpline, ring.createOuterSpline)
+        );
+        Assert.Equal(
+            (0.5f, 3, new Vector2(-40, 40)),
+            (ring.mainObjectsSizeCurve.Evaluate(0.5f), ring.maxSplinesCount, ring.normalClampRange)
+        );
+    }
+
+    // Handed a preset, the ring takes every setting that it has by the same name into its own fields; a later change
+    // of the preset does not reach it.
+    [Fact]
+    public void ARingTakesEveryPresetSettingOfTheSameNameIntoItsOwnFields()
+    {
+        var preset = new TerrainSplineObjectsData();
+        var shared = typeof(TerrainSplineObjectsData)
+            .GetFields()
+            .Where(field => typeof(RandomSplineShape).GetField(field.Name) is not null)
+            .ToList();
+        foreach (var field in shared)
+            field.SetValue(preset, Unusual(field.FieldType, field.GetValue(preset)));
+        var ring = new RandomSplineShape();
+
+        ring.InitSettings(preset);
+        preset.splineRadius = 1;
+
+        Assert.True(shared.Count >= 30, $"{shared.Count} settings");
+        Assert.All(shared.Where(field => field.Name != nameof(preset.splineRadius)), field =>
+            Assert.Equal(field.GetValue(preset), typeof(RandomSplineShape).GetField(field.Name)!.GetValue(ring))
+        );
+        Assert.Equal(251.5f, ring.splineRadius);
+    }
+
+    private static object? Unusual(Type type, object? value) =>
+        value switch
+        {
+            int count => count + 3,
+            float figure => figure + 1.5f,
+            bool isOn => !isOn,
+            Vector3 point => point + new Vector3(1, 2, 3),
+            LayerMask => LayerMasks.Sector,
+            TerrainObjectIdentifier[] => new[] { TerrainObjectIdentifier.Rocks02 },
+            Curve => Curve.Linear(0, 1, 1, 0),
+            _ => throw new ArgumentException($"No unusual value of {type.Name}"),
+        };
+
     // A ring handed its preset and the land lays itself out as it starts; its preset stays as it was loaded.
     [Theory]
     [InlineData(true)]

@@ -212,6 +212,31 @@ public sealed class RockPickingTests : IDisposable
         Assert.Equal([10f, uncut], new[] { 0f, 1f }.Select(CutAt));
     }
 
+    // The overlays manager finds the two terrain passes by name among the renderer's and switches both with the panel,
+    // at once; a renderer that lacks either of them has neither switched, and the rocks overlay works all the same.
+    [Fact]
+    public void BothTerrainPassesFollowThePanelAndNeitherIsSwitchedWhenOneIsMissing()
+    {
+        var overlays = game.Main.m_overlaysController;
+        var (grid, dim) = (overlays.terrainOverlayFeature!, overlays.terrainBGOverlayFeature!);
+        Assert.Equal(("OverlayTerrain", "OverlayTerrainBG"), (grid.Entity.Name, dim.Entity.Name));
+        Controller.ToggleManualDestructionUI(true);
+        Assert.Equal((true, true, true), (grid.Enabled, dim.Enabled, overlays.IsRocksOverlayActive));
+        game.Seconds(0.6f);
+        Controller.HidePanel();
+        Assert.Equal((false, false), (grid.Enabled, dim.Enabled));
+
+        var renderer = new Entity("Renderer");
+        var lone = renderer
+            .AddChild("OverlayTerrain")
+            .Add(new OverlayPass { Material = Material.Default, Enabled = false });
+        var other = new Entity("Overlays").Add(new OverlaysController { rendererData = renderer });
+        other.ToggleTerrainOverlay(true);
+        Assert.Equal((lone, null, false), (other.terrainOverlayFeature, other.terrainBGOverlayFeature, lone.Enabled));
+        other.Entity.DestroyNow();
+        renderer.DestroyNow();
+    }
+
     [Fact]
     public void TheOverlaySwitchIsOnWhileARockIsColouredAndOffOnceItIsLetGo()
     {
@@ -270,6 +295,82 @@ public sealed class RockPickingTests : IDisposable
         game.Seconds(0.55f);
         Controller.ToggleManualDestructionUI(true);
         Assert.True(Controller.IsPanelActive);
+    }
+
+    // A cancel click shorter than the hold threshold closes the panel and gives the picked rocks their looks back; a
+    // longer press, such as a drag of the camera, keeps both.
+    [Theory]
+    [InlineData(0.15f, 0.1f, true)]
+    [InlineData(0.15f, 0.2f, false)]
+    [InlineData(0.3f, 0.2f, true)]
+    public void ACancelClickShorterThanTheHoldThresholdClosesThePanel(float threshold, float held, bool closes)
+    {
+        Assert.Equal(0.15f, Controller.holdThreshold);
+        game.ClickOn(Removable.Entity.Position);
+        game.Seconds(0.6f);
+        Controller.holdThreshold = threshold;
+
+        game.Hold(Harness.Mouse.Right);
+        game.Seconds(held);
+        game.Release(Harness.Mouse.Right);
+        game.Settle();
+
+        Assert.Equal((!closes, !closes), (Controller.IsPanelActive, Removable.IsAddedToSelection));
+    }
+
+    // Hiding drops the selection, closes the panel and puts the marker away whatever the panel's state, so the rocks
+    // overlay is told the panel is shut also when it already was.
+    [Fact]
+    public void AChangeOfViewWithThePanelClosedStillTellsTheOverlayItIsShut()
+    {
+        var told = new List<bool>();
+        using var listening = ManualDestructionController.OnToggleManualDestructionPanel.Subscribe(told.Add);
+
+        game.Main.m_SectorFlowController.OnSetCameraState(CameraState.Normal);
+
+        Assert.Equal([false], told);
+        Assert.False(Controller.selectionToolMarker.Entity.IsActive);
+    }
+
+    // The panel fades in and out unless told to switch at once; showing a shown panel or hiding a hidden one does nothing.
+    [Fact]
+    public void ThePanelSwitchesAtOnceWhenToldAndFadesOtherwise()
+    {
+        var panel = Controller.manualDestructionUI;
+        panel.ToggleUIView(true, instant: true);
+        Assert.Equal(ViewState.Visible, panel.State);
+        panel.ToggleUIView(false);
+        Assert.Equal(ViewState.Hiding, panel.State);
+
+        panel.ToggleUIView(false, instant: true);
+        Assert.Equal(ViewState.Hidden, panel.State);
+        panel.ToggleUIView(false);
+        Assert.Equal(ViewState.Hidden, panel.State);
+        panel.ToggleUIView(true);
+        Assert.Equal(ViewState.Showing, panel.State);
+    }
+
+    // While time runs the marker's box meets every rock it passes over between two frames, however far the pointer
+    // jumped; the box switches on only while the button is held, and its height is the side it had before.
+    [Fact]
+    public void ARunningMarkerTakesARockItJumpedOverBetweenTwoFrames()
+    {
+        var rock = Removable;
+        Controller.OnToolRadiusChanged(0);
+        Assert.Equal(new Vector3(25, 62.5f, 25), Controller.selectionToolMarker.Collider.Extents);
+        Controller.ToggleManualDestructionUI(true);
+        game.Seconds(0.6f);
+        var across = new Vector3(300, 0, 0);
+        game.PointAt(rock.Entity.Position - across);
+        Assert.False(Controller.selectionToolMarker.Collider.Enabled);
+
+        game.Hold(Harness.Mouse.Left);
+        Assert.True(Controller.selectionToolMarker.Collider.Enabled && Controller.isSelectionActive);
+        game.PointAt(rock.Entity.Position + across);
+        game.Release(Harness.Mouse.Left);
+
+        Assert.Contains(rock, Controller.Selection);
+        Assert.False(Controller.selectionToolMarker.Collider.Enabled || Controller.isSelectionActive);
     }
 
     // The panel's toggles set the mode by its number: 1 clicks rocks one by one and puts the marker away, 0 sweeps
@@ -331,7 +432,8 @@ public sealed class RockPickingTests : IDisposable
         int Under(Vector3 point)
         {
             List<Collider> found = [];
-            Physics.OverlapBox(point, new Vector3(100), Quaternion.Identity, LayerMasks.Debris, found);
+            var box = Controller.selectionToolMarker.Collider.Extents;
+            Physics.OverlapBox(point, box, Quaternion.Identity, LayerMasks.Debris, found);
             return found
                 .Select(collider => collider.Entity.Get<TerrainObjectCollider>()?.TerrainObject)
                 .Where(rock => rock is { size: not TerrainObjectSize.NonDestructible })

@@ -232,6 +232,18 @@ public sealed class ScenarioController : Controllers
         rings.MinBy(ring => Vector2.DistanceSquared(ring.Entity.Position.XZ, from))!.DestroyObject();
     }
 
+    /// <summary>Shows the noise picture of the cluster that stands nearest the camera over it, or puts it away.</summary>
+    public void ToggleNearestClusterNoise()
+    {
+        var clusters = Main.m_terrainObjectsGenerator.ElementGroups;
+        if (Camera.Main is not { } eye || clusters.Count == 0)
+            return;
+
+        var from = eye.Entity.Position.XZ;
+        var nearest = clusters.MinBy(cluster => Vector2.DistanceSquared(cluster.Entity.Position.XZ, from))!;
+        nearest.ShowNoisePicture(!nearest.IsNoisePictureShown);
+    }
+
     /// <summary>Deals one building, drawn among all placed ones, its test blow.</summary>
     public void DamageBuilding() => RandomBuilding()?.GiveTestDamage();
 

@@ -188,7 +188,8 @@ public sealed class ScenarioPanel : Component
             scenarios.ReportHiddenFigures,
             scenarios.ToggleBuildingsOverlay,
             scenarios.RemoveRingCurves,
-            scenarios.DestroyNearestRing
+            scenarios.DestroyNearestRing,
+            scenarios.ToggleNearestClusterNoise
         );
 
     private Column Shelters() =>

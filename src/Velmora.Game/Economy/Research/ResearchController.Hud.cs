@@ -7,6 +7,7 @@ public sealed partial class ResearchController
     /// <summary>The time left of the soonest research, shown only while one is active, and the size of the queue.</summary>
     public Element researchUITimer = null!;
     public Label researchUITimerText = null!;
+    public Element researchUICountObj = null!;
     public Label researchUICountText = null!;
 
     private int shownSeconds = -1;

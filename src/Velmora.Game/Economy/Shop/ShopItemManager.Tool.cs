@@ -216,7 +216,7 @@ public sealed partial class ShopItemManager
         }
         else
         {
-            PlacedItemClicked.Raise(null);
+            // The decoration panel closes with the cancel that every way out of placing raises, not here.
             item.OnDelete();
         }
 

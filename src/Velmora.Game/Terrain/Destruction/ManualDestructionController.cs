@@ -15,15 +15,23 @@ public sealed class ManualDestructionController : Component
     /// <summary>Real seconds after opening or cancelling in which the same click cannot undo it.</summary>
     public float minOverlayReactivateTime = 0.5f;
 
+    /// <summary>The longest press of the cancel input, in real seconds, that counts as a click; longer ones drag the camera.</summary>
+    public float holdThreshold = 0.15f;
+
+    /// <summary>Real time at which the cancel press started, and of the last opening or cancel click.</summary>
+    public float cancelSelectionPrimaryInputStartTime;
+    public float overlayToggleTime;
+
+    /// <summary>Whether the marker is selecting: the pointer is held with the selection tool.</summary>
+    public bool isSelectionActive { get; private set; }
+
     public static readonly Signal<TerrainObject> OnPointerEnterTerrainObject = new();
     public static readonly Signal<TerrainObject> OnPointerExitTerrainObject = new();
     public static readonly Signal<bool> OnToggleManualDestructionPanel = new();
     public static readonly Signal<bool> OnToggleManualDestructionSelection = new();
 
     private readonly List<TerrainObject> selection = [];
-    private readonly CancelClick cancelClick = new();
     private TerrainObject? rockUnderPointer;
-    private float toggledAt = float.NegativeInfinity;
 
     public required ManualRockDestructionUI manualDestructionUI { get; init; }
 
@@ -43,7 +51,7 @@ public sealed class ManualDestructionController : Component
 
     public bool IsPanelActive => manualDestructionUI.IsPanelActive;
 
-    private bool WasJustToggled => Time.RealNow - toggledAt < minOverlayReactivateTime;
+    private bool WasJustToggled => Time.RealNow - overlayToggleTime < minOverlayReactivateTime;
 
     /// <summary>The first tutorial keeps the player off the rocks until it has explained them.</summary>
     public bool Allowed() =>
@@ -67,10 +75,16 @@ public sealed class ManualDestructionController : Component
 
         if (rockUnderPointer is { IsAlive: true })
             ToggleManualDestructionUI(true);
-        selectionToolMarker.IsSelecting = true;
+        ToggleSelecting(true);
     }
 
-    public void OnPointerUp() => selectionToolMarker.IsSelecting = false;
+    public void OnPointerUp() => ToggleSelecting(false);
+
+    private void ToggleSelecting(bool isOn)
+    {
+        selectionToolMarker.Collider.Enabled = isOn;
+        isSelectionActive = isOn;
+    }
 
     /// <summary>Adds a rock to the selection or takes it out, whichever the tool is set to.</summary>
     public void OnObjectEnterMarker(TerrainObject rock)
@@ -113,11 +127,9 @@ public sealed class ManualDestructionController : Component
             HidePanel();
     }
 
+    /// <summary>Drops the selection, closes the panel and puts the marker away, also when the panel is closed.</summary>
     public void HidePanel()
     {
-        if (!manualDestructionUI.IsOpen)
-            return;
-
         CancelSelections();
         manualDestructionUI.ToggleUIView(false);
         RefreshMarker();
@@ -156,7 +168,11 @@ public sealed class ManualDestructionController : Component
         manualDestructionUI.UpdateMarkerSizeText((int)MathF.Round(side, MidpointRounding.ToEven));
     }
 
-    protected override void OnCreate() => markerSize = new Vector2(minMarkerSize);
+    protected override void OnCreate()
+    {
+        markerSize = new Vector2(minMarkerSize);
+        selectionToolMarker.Init(this, markerSize);
+    }
 
     protected override void OnStart()
     {
@@ -186,7 +202,7 @@ public sealed class ManualDestructionController : Component
         if (WasJustToggled || manualDestructionUI.IsOpen)
             return;
 
-        toggledAt = Time.RealNow;
+        overlayToggleTime = Time.RealNow;
         GridManager.OnCancleComand.Raise();
         manualDestructionUI.ToggleUIView(true);
         OnToggleManualDestructionUI(true);
@@ -256,10 +272,21 @@ public sealed class ManualDestructionController : Component
     /// </summary>
     private void OnCancelInput(InputContext input)
     {
-        if (WasJustToggled || !cancelClick.EndsWith(input))
+        if (WasJustToggled)
             return;
 
-        toggledAt = Time.RealNow;
+        if (input.Started)
+            cancelSelectionPrimaryInputStartTime = Time.RealNow;
+        if (
+            !input.Canceled
+            || WorldPointer.IsSecondaryHeld
+            || Time.RealNow - cancelSelectionPrimaryInputStartTime >= holdThreshold
+        )
+            return;
+
+        // One press cancels once, however often its release is reported.
+        cancelSelectionPrimaryInputStartTime = 0;
+        overlayToggleTime = Time.RealNow;
         HidePanel();
     }
 }

@@ -10,7 +10,14 @@ public sealed partial class ManualRockDestructionUI : View
     /// <summary>Also true while the panel fades out.</summary>
     public bool IsPanelActive => State != ViewState.Hidden;
 
-    public void ToggleUIView(bool show) => SetShown(show);
+    /// <summary>Shows the panel unless it is showing or shown, or hides it unless it is hidden; at once when instant.</summary>
+    public void ToggleUIView(bool show, bool instant = false)
+    {
+        if (show && State is ViewState.Hidden or ViewState.Hiding)
+            Show(instant);
+        else if (!show && State != ViewState.Hidden)
+            Hide(instant);
+    }
 
     private ManualDestructionController? controller;
 

@@ -41,6 +41,20 @@ public sealed class ElementGroup : DebrisGroup
     /// <summary>The full width in world units.</summary>
     public float extent = 200;
 
+    /// <summary>Whether filling places rocks; off, it only draws the noise picture, which the quad then shows.</summary>
+    public bool spawnElements = true;
+
+    /// <summary>What the rocks stand under; the cluster itself unless set.</summary>
+    public Entity? spawnParent;
+
+    /// <summary>The flat square, as wide as the cluster, that shows the noise picture, its picture and its renderer.</summary>
+    public Entity noiseQuadTransform { get; private set; } = null!;
+    public Texture? noiseTex { get; private set; }
+    public MeshRenderer rend { get; private set; } = null!;
+
+    /// <summary>How far above the cluster's plane its noise picture lies, clear of the ground's bumps.</summary>
+    private const float NoiseQuadLift = 4;
+
     /// <summary>The land's shared source and sectors, handed over by the generator.</summary>
     private GenerationContext? context;
 
@@ -49,13 +63,41 @@ public sealed class ElementGroup : DebrisGroup
     public Color[] pix { get; private set; } = [];
 
     /// <summary>Takes a template's bands and the land, to fill them from as the cluster starts.</summary>
-    public void SetTemplate(ClusterTemplate template, GenerationContext generation) =>
+    public void SetTemplate(ClusterTemplate template, GenerationContext generation)
+    {
         (mappingData, elements, extent, context) = (
             template.mappingData,
             template.elements,
             template.extent,
             generation
         );
+        noiseQuadTransform.LocalScale = new Vector3(extent, extent, 1);
+    }
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        spawnParent ??= Entity;
+        // The square faces up, its local y along the cluster's z, so that the picture's rows run as the cells' rows.
+        noiseQuadTransform = Entity.AddChild("NoiseQuad");
+        noiseQuadTransform.LocalPosition = new Vector3(0, NoiseQuadLift, 0);
+        noiseQuadTransform.LocalRotation = Quaternion.Euler(90, 0, 0);
+        noiseQuadTransform.LocalScale = new Vector3(extent, extent, 1);
+        rend = noiseQuadTransform.Add(new MeshRenderer(Mesh.Quad, NoisePictureMaterial) { CastsShadows = false });
+        // Put away, the square takes no part in the cluster's bounds, which the rovers fly around.
+        noiseQuadTransform.SetActive(false);
+    }
+
+    private static readonly Material NoisePictureMaterial = new("unlit")
+    {
+        Cull = CullMode.None,
+        Name = "NoisePicture",
+    };
+
+    /// <summary>Shows the noise picture of the last filling over the cluster, or puts it away: a tester's preview.</summary>
+    public void ShowNoisePicture(bool isShown) => noiseQuadTransform.SetActive(isShown && noiseTex is not null);
+
+    public bool IsNoisePictureShown => noiseQuadTransform.IsActive;
 
     /// <summary>Takes a template's bands and fills them at once, in place of filling them as the cluster starts.</summary>
     public void GenerateGroup(ClusterTemplate template, GenerationContext generation)
@@ -71,11 +113,14 @@ public sealed class ElementGroup : DebrisGroup
             GenerateGroup();
     }
 
-    /// <summary>Sizes the noise picture to the widest band: twice its radius on a side.</summary>
+    /// <summary>Sizes the noise picture to the widest band, twice its radius on a side, and hands it to the quad.</summary>
     public void InitializeGroup()
     {
         pixLength = 2 * (elements.Length == 0 ? 0 : elements.Max(band => band.radius));
         pix = new Color[pixLength * pixLength];
+        noiseTex = pixLength == 0 ? null : new Texture(pixLength, pixLength) { Filter = TextureFilter.Point };
+        if (noiseTex is not null)
+            rend.Values.Set("_MainTex", noiseTex);
     }
 
     /// <summary>Takes the bands of the terrain type, where it has its own; the others stay.</summary>
@@ -94,14 +139,17 @@ public sealed class ElementGroup : DebrisGroup
         InitSettings(generation.Terrain);
         InitializeGroup();
         ClearRocks();
+        ShowNoisePicture(!spawnElements);
         var reach = pixLength / 2;
+        // The quad's width and depth are the cluster's: a cell's offset is its share of them.
+        var cellSize = new Vector2(noiseQuadTransform.LocalScale.X, noiseQuadTransform.LocalScale.Y) / 2 / reach;
         var innerRadius = 0;
         foreach (var band in elements)
         {
             var placed = 0;
             foreach (var cell in NoisyCells(band, innerRadius, reach, generation.Random, pix))
             {
-                if (placed < band.maxParticles && TryPlace(band, cell * (extent / 2 / reach), generation))
+                if (spawnElements && placed < band.maxParticles && TryPlace(band, cell * cellSize, generation))
                     placed++;
             }
 
@@ -110,6 +158,7 @@ public sealed class ElementGroup : DebrisGroup
 
         RegisterWithSector();
         onAllObjectsSpawned.Raise(this, AllObjects);
+        noiseTex?.SetPixels(pix);
     }
 
     /// <summary>Takes away the rocks of an earlier filling, so that filling again starts from bare ground.</summary>
@@ -207,7 +256,8 @@ public sealed class ElementGroup : DebrisGroup
         var template = TerrainObjectTemplate.Of(context.Random.Pick(band.templates));
         var yaw = context.Random.Range(0, 360);
         var scale = context.Random.Range(band.minScale, band.maxScale);
-        var onPlane = Entity.Position + offset.ToWorld();
+        var parent = spawnParent ?? Entity;
+        var onPlane = parent.Position + offset.ToWorld();
         // A rock beyond the ground's reach keeps the height of the cluster's plane and stands upright.
         var onGround = Physics.Raycast(
             new Ray(onPlane + Vector3.Up * GroundReach, Vector3.Down),
@@ -224,7 +274,7 @@ public sealed class ElementGroup : DebrisGroup
 
         var rock = context.Spawn(
             template,
-            Entity,
+            parent,
             onGround ? ground.Point : onPlane,
             Entity.Rotation * SettledTurn(Entity.Rotation.Inverted * (onGround ? ground.Normal : Vector3.Up), yaw),
             scale

@@ -33,23 +33,23 @@ public sealed partial class RandomSplineShape
     public void GenerateSplineObjects()
     {
         isLayingOut = true;
-        mainSpline = CreateSpline(settings.splineRadius, settings.maxSplinePointsCount, settings.isLoopClosed);
-        if (settings.createSurroundingSplines)
+        mainSpline = CreateSpline(splineRadius, maxSplinePointsCount, isLoopClosed);
+        if (createSurroundingSplines)
         {
-            if (settings.createInnerSpline)
+            if (createInnerSpline)
             {
                 innerSpline = CopyAnotherSpline(
                     mainSpline,
-                    Context.Random.Range(settings.minInnerSplineScale, settings.maxInnerSplineScale)
+                    Context.Random.Range(minInnerSplineScale, maxInnerSplineScale)
                 );
                 AlignSplineWithGround(innerSpline);
             }
 
-            if (settings.createOuterSpline)
+            if (createOuterSpline)
             {
                 outerSpline = CopyAnotherSpline(
                     mainSpline,
-                    Context.Random.Range(settings.minOuterSplineScale, settings.maxOuterSplineScale)
+                    Context.Random.Range(minOuterSplineScale, maxOuterSplineScale)
                 );
                 AlignSplineWithGround(outerSpline);
             }
@@ -59,33 +59,33 @@ public sealed partial class RandomSplineShape
         {
             GenerateObjectsOnSpline(
                 mainSpline,
-                settings.mainObjectsSizeCurve,
-                settings.mainTemplates,
-                settings.mainItemsCount,
-                settings.baseScaleMain,
+                mainObjectsSizeCurve,
+                mainTemplates,
+                mainItemsCount,
+                baseScaleMain,
                 ref mainTask
             );
             if (innerSpline is not null)
                 GenerateObjectsOnSpline(
                     innerSpline,
-                    settings.innerObjectsSizeCurve,
-                    settings.surroundingTemplates,
-                    settings.innerItemsCount,
-                    settings.baseScaleInner,
+                    innerObjectsSizeCurve,
+                    surroundingTemplates,
+                    innerItemsCount,
+                    baseScaleInner,
                     ref innerTask
                 );
             if (outerSpline is not null)
                 GenerateObjectsOnSpline(
                     outerSpline,
-                    settings.outerObjectsSizeCurve,
-                    settings.surroundingTemplates,
-                    settings.outerItemsCount,
-                    settings.baseScaleOuter,
+                    outerObjectsSizeCurve,
+                    surroundingTemplates,
+                    outerItemsCount,
+                    baseScaleOuter,
                     ref outerTask
                 );
         }
 
-        SplineParent.LocalScale = new Vector3(settings.splineScaleOverride);
+        SplineParent.LocalScale = new Vector3(splineScaleOverride);
         isLayingOut = false;
 
         // A ring that lines fewer curves than it waits for would keep the loading screen up for ever.
@@ -129,7 +129,7 @@ public sealed partial class RandomSplineShape
     public BezierSpline CreateSpline(float radius, int maxPointsCount, bool isClosedLoop)
     {
         DestroySpline();
-        var arc = isClosedLoop ? 360 : Context.Random.Range(settings.minArcAngle, LongestOpenArc);
+        var arc = isClosedLoop ? 360 : Context.Random.Range(minArcAngle, LongestOpenArc);
         var step = arc / maxPointsCount;
         var count = (int)(arc * maxPointsCount / 360);
 
@@ -137,8 +137,7 @@ public sealed partial class RandomSplineShape
         var flat = new Vector3[count];
         for (var i = 0; i < count; i++)
             flat[i] =
-                new Vector3(Maths.Cos(i * step), 0, Maths.Sin(i * step))
-                * (radius + Context.Spread(settings.maxRadiusOffset));
+                new Vector3(Maths.Cos(i * step), 0, Maths.Sin(i * step)) * (radius + Context.Spread(maxRadiusOffset));
 
         var points = new Vector3[count];
         var normals = new Vector3[count];
@@ -148,15 +147,15 @@ public sealed partial class RandomSplineShape
             largest = MathF.Max(largest, flat[i].Length());
             points[i] = flat[i];
             normals[i] = Vector3.Up;
-            if (settings.alignPointsWithGround && FindGroundUnder(flat[i], out var ground))
+            if (alignPointsWithGround && FindGroundUnder(flat[i], out var ground))
             {
                 points[i] = Entity.InverseTransformPoint(ground.Point);
-                if (settings.alignNormalsWithGround)
+                if (alignNormalsWithGround)
                     normals[i] = ground.Normal;
             }
 
-            if (settings.alignNormalTowardsCenter && !settings.alignNormalsWithGround)
-                normals[i] = Entity.TransformDirection(settings.pointNormalTowardsLocalVector - points[i]).Normalized;
+            if (alignNormalTowardsCenter && !alignNormalsWithGround)
+                normals[i] = Entity.TransformDirection(pointNormalTowardsLocalVector - points[i]).Normalized;
         }
 
         var spline = NewSpline(points, isClosedLoop);
@@ -175,8 +174,7 @@ public sealed partial class RandomSplineShape
         var original = splinePoints[originalSpline];
         var points = new Vector3[original.Length];
         for (var i = 0; i < points.Length; i++)
-            points[i] =
-                original[i] * float.Lerp(1, scale, settings.mainObjectsSizeCurve.Evaluate((float)i / original.Length));
+            points[i] = original[i] * float.Lerp(1, scale, mainObjectsSizeCurve.Evaluate((float)i / original.Length));
 
         var copy = NewSpline(points, originalSpline.Loop);
         for (var i = 0; i < points.Length; i++)
@@ -191,7 +189,7 @@ public sealed partial class RandomSplineShape
     /// </summary>
     public void AlignSplineWithGround(BezierSpline spline)
     {
-        if (!settings.alignPointsWithGround)
+        if (!alignPointsWithGround)
             return;
 
         var points = splinePoints[spline];
@@ -202,7 +200,7 @@ public sealed partial class RandomSplineShape
 
             points[i] = Entity.InverseTransformPoint(ground.Point);
             spline[i].Position = spline.Entity.TransformPoint(points[i]);
-            if (settings.alignNormalsWithGround)
+            if (alignNormalsWithGround)
                 spline[i].Normal = Tilted(ground.Normal);
         }
 
@@ -228,7 +226,7 @@ public sealed partial class RandomSplineShape
             new Ray(Entity.TransformPoint(point with { Y = GroundRayHeight }), Vector3.Down),
             out ground,
             2 * GroundRayHeight,
-            settings.terrainLayerMask
+            terrainLayerMask
         );
 
     private Vector3 Tilted(Vector3 groundNormal)
@@ -244,7 +242,7 @@ public sealed partial class RandomSplineShape
     private bool IsFreeSlot(Vector3 point, Vector3 curveNormal) =>
         curveNormal.Y >= UprightCurve
         && Ground.Probe(point, out var ground)
-        && Extensions.IsOnEvenSurface(ground.Point, EvenCheckRadius, settings.terrainLayerMask, EvenCheckTolerance);
+        && Extensions.IsOnEvenSurface(ground.Point, EvenCheckRadius, terrainLayerMask, EvenCheckTolerance);
 
     private readonly List<Collider> nearRings = [];
 
@@ -270,11 +268,11 @@ public sealed partial class RandomSplineShape
         return found && ground.Collider.Entity.Layer == Layers.Terrain;
     }
 
-    private static Quaternion RandomTurn(TerrainSplineObjectsData settings, GenerationContext context)
+    private Quaternion RandomTurn(GenerationContext context)
     {
-        var yaw = context.Spread(settings.maxRotationAngleYawRandomness);
-        var pitch = settings.usePitchRotation ? context.Spread(settings.maxRotationAnglePitchRandomness) : 0;
-        var roll = settings.useRollRotation ? context.Spread(settings.maxRotationAngleRollRandomness) : 0;
+        var yaw = context.Spread(maxRotationAngleYawRandomness);
+        var pitch = usePitchRotation ? context.Spread(maxRotationAnglePitchRandomness) : 0;
+        var roll = useRollRotation ? context.Spread(maxRotationAngleRollRandomness) : 0;
         return Quaternion.Euler(pitch, yaw, roll);
     }
 
@@ -292,7 +290,7 @@ public sealed partial class RandomSplineShape
         ref Routine? task
     )
     {
-        if (settings.mainTemplates.Length == 0 || objectsPool.Length == 0)
+        if (mainTemplates.Length == 0 || objectsPool.Length == 0)
             return;
 
         _ = MeshesParent;
@@ -303,19 +301,10 @@ public sealed partial class RandomSplineShape
         }
 
         fillsRunning++;
-        Restart(
-            ref task,
-            Fill(spline, new Row(objectsPool, itemsCount, baseScale, sizeCurve), Sphere, settings, Context)
-        );
+        Restart(ref task, Fill(spline, new Row(objectsPool, itemsCount, baseScale, sizeCurve), Sphere, Context));
     }
 
-    private IEnumerator<Wait> Fill(
-        BezierSpline curve,
-        Row row,
-        SphereCollider own,
-        TerrainSplineObjectsData settings,
-        GenerationContext context
-    )
+    private IEnumerator<Wait> Fill(BezierSpline curve, Row row, SphereCollider own, GenerationContext context)
     {
         for (var slot = 0; slot < row.Count; slot++)
         {
@@ -323,17 +312,16 @@ public sealed partial class RandomSplineShape
             var id = context.GetNewId();
             var template = TerrainObjectTemplate.Of(context.Random.Pick(row.Templates));
             var along = (float)slot / row.Count;
-            var t = along + context.Spread(settings.maxPositionRandomness);
+            var t = along + context.Spread(maxPositionRandomness);
             var point = curve.GetPoint(t);
             if (!IsFreeSlot(point, curve.GetNormal(t)))
                 continue;
 
             // The turn and the size are drawn for an object that the spacing test then takes away again.
             var rotation =
-                Quaternion.LookRotation(curve.GetTangent(t).WithY(0), curve.GetNormal(t))
-                * RandomTurn(settings, context);
-            var scale = (row.BaseScale + context.Spread(settings.maxScaleRandomness)) * row.SizeCurve.Evaluate(along);
-            if (IsNearAnotherRing(point, own) || !StandingPlace(point, settings.splineScaleOverride, out var place))
+                Quaternion.LookRotation(curve.GetTangent(t).WithY(0), curve.GetNormal(t)) * RandomTurn(context);
+            var scale = (row.BaseScale + context.Spread(maxScaleRandomness)) * row.SizeCurve.Evaluate(along);
+            if (IsNearAnotherRing(point, own) || !StandingPlace(point, splineScaleOverride, out var place))
                 continue;
 
             if (template.type != TerrainObjectType.Tree)

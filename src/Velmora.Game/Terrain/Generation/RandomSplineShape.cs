@@ -48,9 +48,6 @@ public sealed partial class RandomSplineShape : TerrainDebrie
         IReadOnlyList<TerrainObject>
     > onAllSplineObjectsSpawned = new();
 
-    /// <summary>The shape of the ring and what lines it, copied from its preset.</summary>
-    private TerrainSplineObjectsData settings = new();
-
     /// <summary>The land's shared source and sectors, handed over by the generator.</summary>
     private GenerationContext? context;
 
@@ -76,9 +73,6 @@ public sealed partial class RandomSplineShape : TerrainDebrie
 
     public IEnumerable<TerrainObject> AllObjects =>
         GetNoSectorObjects().Concat(GetSectorObjectsDictionary().Values.SelectMany(holder => holder.AllObjects));
-
-    /// <summary>Takes the ring's settings from a preset; the preset itself stays as it was loaded.</summary>
-    public void InitSettings(TerrainSplineObjectsData data) => settings = data.Copy();
 
     /// <summary>Hands the ring the land's shared source and sectors, to lay itself out from when it starts.</summary>
     public void SetContext(GenerationContext generation) => context = generation;

@@ -130,6 +130,8 @@ public sealed partial class TerrainObjectsGenerator : Controllers
     /// <summary>The rings that have reported their objects, generated or loaded.</summary>
     public IReadOnlyList<RandomSplineShape> SplineShapes => splineShapesDone;
 
+    public IReadOnlyList<ElementGroup> ElementGroups => elementGroupsDone;
+
     /// <summary>Ids of the debris cleared in this run.</summary>
     public IReadOnlyList<int> DestroyedDebris => terrainDebrisDestroyed;
 

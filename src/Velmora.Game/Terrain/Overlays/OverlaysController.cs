@@ -4,7 +4,16 @@ namespace Velmora.Generation;
 public sealed class OverlaysController : Controllers
 {
     private RocksOverlay rocksOverlay = null!;
-    private OverlayPass groundPass = null!;
+
+    /// <summary>The passes the renderer draws over the world, each on a child named after it.</summary>
+    public Entity? rendererData;
+
+    /// <summary>The pass that draws the survey grid over the ground, and the one beneath it that dims the land.</summary>
+    public OverlayPass? terrainOverlayFeature { get; private set; }
+    public OverlayPass? terrainBGOverlayFeature { get; private set; }
+
+    public string terrainOverlayFeatureName = "OverlayTerrain";
+    public string terrainOverlayBGFeatureName = "OverlayTerrainBG";
 
     /// <summary>Whether the rocks overlay stands, from its opening to the end of its fading out.</summary>
     private bool hasRocksOverlay;
@@ -79,21 +88,55 @@ public sealed class OverlaysController : Controllers
         unitsHealthOverlay.UpdateOverlay();
     }
 
-    /// <summary>Darkens the ground under the rocks overlay, or lets it be.</summary>
-    public void ToggleTerrainOverlay(bool isOn) => groundPass.Enabled = isOn;
+    /// <summary>Lays both terrain passes over the ground, or takes them off; without either of them nothing changes.</summary>
+    public void ToggleTerrainOverlay(bool isOn)
+    {
+        if (terrainOverlayFeature is null || terrainBGOverlayFeature is null)
+            return;
+
+        terrainOverlayFeature.Enabled = isOn;
+        terrainBGOverlayFeature.Enabled = isOn;
+    }
 
     protected override void OnCreate()
     {
         rocksOverlay = Entity.Add<RocksOverlay>();
-        groundPass = Entity.Add(
-            new OverlayPass
-            {
-                Material = new Material("terrain/survey") { Blend = BlendMode.Alpha, Order = -20 },
-                Layers = LayerMasks.Terrain,
-                Enabled = false,
-            }
-        );
+        rendererData ??= CreateRendererData(Entity);
+        terrainOverlayFeature = FindPass(terrainOverlayFeatureName);
+        terrainBGOverlayFeature = FindPass(terrainOverlayBGFeatureName);
     }
+
+    private OverlayPass? FindPass(string name)
+    {
+        foreach (var pass in rendererData!.Children)
+        {
+            if (pass.Name == name)
+                return pass.Get<OverlayPass>();
+        }
+
+        return null;
+    }
+
+    /// <summary>The game's own passes: the dimmed land first, then the survey grid over it, both off to begin with.</summary>
+    private Entity CreateRendererData(Entity parent)
+    {
+        var renderer = parent.AddChild("Renderer");
+        AddPass(renderer, terrainOverlayBGFeatureName, "terrain/survey_bg", order: -21);
+        AddPass(renderer, terrainOverlayFeatureName, "terrain/survey", order: -20);
+        return renderer;
+    }
+
+    private static void AddPass(Entity renderer, string name, string shader, int order) =>
+        renderer
+            .AddChild(name)
+            .Add(
+                new OverlayPass
+                {
+                    Material = new Material(shader) { Blend = BlendMode.Alpha, Order = order },
+                    Layers = LayerMasks.Terrain,
+                    Enabled = false,
+                }
+            );
 
     protected override void OnEnable() =>
         Listen(ManualDestructionController.OnToggleManualDestructionPanel, OnToggleRockDestructionPanel);
