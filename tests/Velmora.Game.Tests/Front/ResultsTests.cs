@@ -37,10 +37,59 @@ public sealed class ResultsTests : FrontTest
         Assert.True(CanClick("Results/Continue"));
     }
 
+    private ObjectiveController Objectives => Game.Main.m_objectiveController;
+
+    /// <summary>The mission fails as its objective controller ends it: the state first, then the news.</summary>
+    private void Lose()
+    {
+        Objectives.objectiveState = ObjectiveState.Failed;
+        Game.Main.m_GameMenu.UnSuccesfullCampaign();
+    }
+
+    private Color TimeLeftColour => Game.Find<StatRow>("Results/TimeLeft").Value.Color;
+
+    [Theory]
+    [InlineData(400, 500, 4)]
+    [InlineData(350, 500, 4)]
+    [InlineData(250, 500, 2)]
+    [InlineData(300, 300, 5)]
+    [InlineData(0, 500, 0)]
+    public void StarsAreTheScoreOutOfFiveRoundedHalfToEven(int score, int maximum, int stars) =>
+        Assert.Equal(stars, CampaignFinishedUIManager.StarsOf(score, maximum));
+
+    [Fact]
+    public void MoreThanFiveStarsLightFive()
+    {
+        Game.Main.m_GameMenu.campaignFinishUI.Show();
+        Game.Main.m_GameMenu.campaignUI.ShowStars(CampaignFinishedUIManager.StarsOf(700, 500));
+        Assert.Equal(5, Game.Find<StarRow>("Results/Stars").Lit);
+    }
+
+    [Fact]
+    public void AMissionPastItsDayLimitShowsNoTimeLeftInRed()
+    {
+        Assert.True(Objectives.HasTimeLimit());
+        GameManager.gameTotalTime += Objectives.TimeRemaining() + 10;
+        Lose();
+        Game.Settle();
+
+        Assert.Equal(("00:00", Color.Red), (Game.Find<StatRow>("Results/TimeLeft").Value.Text, TimeLeftColour));
+    }
+
+    [Fact]
+    public void AMissionWithinItsDayLimitShowsTheTimeLeftInWhite()
+    {
+        Lose();
+        Game.Settle();
+
+        Assert.Equal(Objectives.TimeRemaining().ToStringTime(), Game.Find<StatRow>("Results/TimeLeft").Value.Text);
+        Assert.Equal(Color.White, TimeLeftColour);
+    }
+
     [Fact]
     public void ALossScoresNothingAndOffersOnlyARetryOrTheTitle()
     {
-        Game.Main.m_GameMenu.UnSuccesfullCampaign();
+        Lose();
         Game.Settle();
         Press(Game.Pad.East);
 

@@ -10,11 +10,11 @@ public sealed partial class CampaignFinishedUIManager
     private readonly Label completeText = Kit.Display();
     private readonly StarRow stars = new(EmblemSize);
     private readonly CampaignDataHolder currentFinishedCampaign = new();
-    private readonly StatRow gameTime = new(Loc.Ui("campaign_result_time_left"), Icons.Time);
+    private readonly StatRow gameTime = new StatRow(Loc.Ui("campaign_result_time_left"), Icons.Time).Named("TimeLeft");
     private readonly StatRow evaluationScore = new(Loc.Ui("campaign_result_evaluation"));
     private readonly StatRow objectiveScore = new(Loc.Ui("campaign_result_objectives"));
-    private readonly StatRow timeScore = new(Loc.Ui("campaign_result_time"));
-    private readonly StatRow totalScore = new(Loc.Ui("campaign_result_total"));
+    private readonly StatRow timeScore = new StatRow(Loc.Ui("campaign_result_time")).Named("TimeScore");
+    private readonly StatRow totalScore = new StatRow(Loc.Ui("campaign_result_total")).Named("Total");
     private readonly Element saveFailure = Kit.Notice(
             Icons.Warning,
             Theme.Danger,
@@ -40,8 +40,8 @@ public sealed partial class CampaignFinishedUIManager
         unlockedCampaignTab = Kit.Section(Loc.Ui("campaign_result_unlocked"), unlocked).Hidden();
 
         View = new Window(Loc.Ui("campaign_result_title"), "icon:FlagCheckered", WindowWidth);
-        exitButton = Kit.Button(Loc.Ui("options_exit"), Game.ReturnToTitle).Named("Exit");
-        continueButton = Kit.Button(Loc.Ui("campaign_result_continue"), View.Hide).Named("Continue");
+        exitButton = Kit.Button(Loc.Ui("options_exit"), ExitToTitle).Named("Exit");
+        continueButton = Kit.Button(Loc.Ui("campaign_result_continue"), ContinueColony).Named("Continue");
         nextMissionButton = Kit.Primary(default, NextCampaign).Named("Next").FirstIn(navigation);
 
         var score = Kit.Card(evaluationScore, objectiveScore, timeScore, Kit.Divider(), totalScore);

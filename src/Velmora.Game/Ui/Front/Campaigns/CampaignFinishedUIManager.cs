@@ -13,6 +13,13 @@ public sealed partial class CampaignFinishedUIManager : Component
 
     private static GameController Game => GameController._inst;
 
+    /// <summary>The game controller's campaign: the mission whose results these are.</summary>
+    public static CampaignData? campaignsHolder => Game.campaignAsset;
+
+    /// <summary>The stars of a score: five for full marks, rounded half to even; the row lights at most five.</summary>
+    public static int StarsOf(int score, int maximum) =>
+        maximum <= 0 ? 0 : Maths.RoundToInt((float)score * StarRow.MaxStars / maximum);
+
     public void ShowCampaignData(bool successful)
     {
         if (Game.campaignAsset is not { } campaign)
@@ -62,9 +69,9 @@ public sealed partial class CampaignFinishedUIManager : Component
         int timePoints = Game.GetTimeScore(campaign, time);
         Game.CampaignFinished(campaign, isSucessful, time, evaluation);
 
-        int starCount = isSucessful ? Game.StarsFor(campaign, score) : 0;
+        int starCount = isSucessful ? StarsOf(score, maximum) : 0;
         Log.Info($"[Campaign Finish] Score: {score} MaxScore:{maximum} Stars:{starCount}");
-        stars.Lit = starCount;
+        ShowStars(starCount);
         evaluationScore.Show(OutOf(evaluation, MaxEvaluationScore));
         objectiveScore.Show(OutOf(MaxObjectiveScore, MaxObjectiveScore));
         timeScore.Show(OutOf(timePoints, maximum - MaxEvaluationScore - MaxObjectiveScore));
@@ -74,9 +81,12 @@ public sealed partial class CampaignFinishedUIManager : Component
         );
     }
 
+    /// <summary>All stars off, then the first ones on, five at most.</summary>
+    public void ShowStars(int count) => stars.Lit = Math.Min(count, StarRow.MaxStars);
+
     private string OutOf(int points, int maximum) => isSucessful ? $"{points}/{maximum}" : $"--/{maximum}";
 
-    private void ShowUnlockedCampaign(List<CampaignData> unlocked)
+    public void ShowUnlockedCampaign(List<CampaignData> unlocked)
     {
         unlockedCampaignTab.Visible = true;
         unlockedCards.Show(unlocked, (card, campaign) => card.SetCampaignData(campaign));
@@ -92,7 +102,7 @@ public sealed partial class CampaignFinishedUIManager : Component
         objectiveController.SaveCampaign();
     }
 
-    private void OnSaveComplete(bool success)
+    public void OnSaveComplete(bool success)
     {
         if (!isSaving)
             return;
@@ -109,11 +119,18 @@ public sealed partial class CampaignFinishedUIManager : Component
         nextMissionButton.Interactable = isOn && (!isSucessful || Game.HasNextMission());
     }
 
-    private void NextCampaign()
+    /// <summary>A failed mission is played again; otherwise the next one starts, when there is one.</summary>
+    public void NextCampaign()
     {
-        if (isSucessful)
-            Game.StartNextMission();
-        else
+        if (objectiveController.objectiveState == ObjectiveState.Failed)
             Game.RetryCurrentMission();
+        else
+            Game.StartNextMission();
     }
+
+    /// <summary>Back to the colony, which stays open.</summary>
+    public void ContinueColony() => View.Hide();
+
+    /// <summary>The sounds stop, and the title scene is loaded.</summary>
+    public void ExitToTitle() => Game.ReturnToTitle();
 }
