@@ -182,6 +182,34 @@ public sealed class DebugToolTests
         Assert.Equal(expected, ShaderVariantPreprocessor.CompileShader("main", "Mine", ["A"], name => templates[name]));
     }
 
+    [Fact]
+    public void EveryTemplateNameTakesThePrefixIncludesToo()
+    {
+        List<string> read = [];
+        ShaderVariantPreprocessor.prefix = "lib/";
+        try
+        {
+            string source = ShaderVariantPreprocessor.CompileShader("main", "Mine", ["A"], name =>
+            {
+                read.Add(name);
+                return name == "lib/main" ? "#svpinclude \"part\"" : "part";
+            });
+            Assert.Equal("part", source);
+            Assert.Equal(["lib/main", "lib/part"], read);
+        }
+        finally
+        {
+            ShaderVariantPreprocessor.prefix = "";
+        }
+    }
+
+    [Fact]
+    public void TheKeywordArrayAndAnyListOfKeywordsGiveOneSource() =>
+        Assert.Equal(
+            ShaderVariantPreprocessor.CompileShader("flat", "Mine", "SRP", "FOG"),
+            ShaderVariantPreprocessor.CompileShader("flat", "Mine", new List<string> { "FOG", "SRP" })
+        );
+
     [Theory]
     [InlineData("#if A\nnever closed")]
     [InlineData("#svpinclude \"unclosed")]
