@@ -99,7 +99,7 @@ public class TabChangeUIHolder : Image
 
     private static string Shorten(string name) => name.Length > LongestKeyName ? name[..LongestKeyName] : name;
 
-    private void OnSetControllerScheme(string scheme)
+    public void OnSetControllerScheme(string scheme)
     {
         Log.Info("OnSetControllerScheme");
         updateValRoutine?.Kill();
