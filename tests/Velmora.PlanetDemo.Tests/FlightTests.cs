@@ -562,6 +562,7 @@ public sealed class FlightTests
             usePhysicsTimeStep = true,
         };
         Vector3[][] paths = preview.Predict([.. bodies.Values]);
+        Assert.Equal(Universe.physicsTimeStep, preview.timeStep);
 
         player.FrameTime = 5;
         player.Step();
