@@ -8,6 +8,11 @@ public sealed partial class CampaignFinishedUIManager : Component
 {
     private readonly ObjectiveController objectiveController;
     private readonly GameManager gameManager;
+
+    /// <summary>The result's pictures.</summary>
+    public Sprite successSprite = "icon:Trophy";
+    public Sprite faliureSprite = "icon:HeartBroken";
+
     private bool isSucessful;
     private bool isSaving;
 
@@ -30,7 +35,7 @@ public sealed partial class CampaignFinishedUIManager : Component
 
         // Also when the win opened nothing: the player sees that it did not.
         unlockedCampaignTab.Visible = successful;
-        unlockedCards.Resize(0);
+        unlockedCampaignObject.Resize(0);
         ShowOutcome(campaign);
         RecordScore(campaign);
         if (!successful)
@@ -48,7 +53,7 @@ public sealed partial class CampaignFinishedUIManager : Component
 
     private void ShowOutcome(CampaignData campaign)
     {
-        completeImage.Sprite = isSucessful ? "icon:Trophy" : "icon:HeartBroken";
+        completeImage.Sprite = isSucessful ? successSprite : faliureSprite;
         completeImage.Color = completeText.Color = isSucessful ? Theme.Gold : Theme.Danger;
         completeText.Bind(Loc.Ui(isSucessful ? CAMPAIGN_RESULT_VITORY : CAMPAIGN_RESULT_FAILURE));
         nextMissionButton.Label.Bind(Loc.Ui(isSucessful ? CAMPAIGN_RESULT_NEXT : CAMPAIGN_RESULT_RESTART));
@@ -57,7 +62,7 @@ public sealed partial class CampaignFinishedUIManager : Component
 
         bool isLate = objectiveController.HasTimeLimit() && objectiveController.HasTimeExceeded();
         float timeLeft = objectiveController.HasTimeLimit() && !isLate ? objectiveController.TimeRemaining() : 0;
-        gameTime.Show(timeLeft.ToStringTime(), isLate ? Color.Red : Color.White);
+        gameTimeText.Show(timeLeft.ToStringTime(), isLate ? Color.Red : Color.White);
     }
 
     private void RecordScore(CampaignData campaign)
@@ -72,24 +77,24 @@ public sealed partial class CampaignFinishedUIManager : Component
         int starCount = isSucessful ? StarsOf(score, maximum) : 0;
         Log.Info($"[Campaign Finish] Score: {score} MaxScore:{maximum} Stars:{starCount}");
         ShowStars(starCount);
-        evaluationScore.Show(OutOf(evaluation, MaxEvaluationScore));
-        objectiveScore.Show(OutOf(MaxObjectiveScore, MaxObjectiveScore));
-        timeScore.Show(OutOf(timePoints, maximum - MaxEvaluationScore - MaxObjectiveScore));
-        totalScore.Show(
+        evaluationScoreText.Show(OutOf(evaluation, MaxEvaluationScore));
+        objectiveScoreText.Show(OutOf(MaxObjectiveScore, MaxObjectiveScore));
+        timeScoreText.Show(OutOf(timePoints, maximum - MaxEvaluationScore - MaxObjectiveScore));
+        totalScoreText.Show(
             OutOf(evaluation + timePoints + MaxObjectiveScore, maximum),
             isSucessful ? Theme.Gold : Theme.Text
         );
     }
 
     /// <summary>All stars off, then the first ones on, five at most.</summary>
-    public void ShowStars(int count) => stars.Lit = Math.Min(count, StarRow.MaxStars);
+    public void ShowStars(int count) => allStars.Lit = Math.Min(count, StarRow.MaxStars);
 
     private string OutOf(int points, int maximum) => isSucessful ? $"{points}/{maximum}" : $"--/{maximum}";
 
     public void ShowUnlockedCampaign(List<CampaignData> unlocked)
     {
         unlockedCampaignTab.Visible = true;
-        unlockedCards.Show(unlocked, (card, campaign) => card.SetCampaignData(campaign));
+        unlockedCampaignObject.Show(unlocked, (card, campaign) => card.SetCampaignData(campaign));
     }
 
     private IEnumerator<Wait> SaveColony()
