@@ -25,6 +25,27 @@ public sealed class ResultsTests : FrontTest
         Assert.Equal((true, 2), (IsLoading, Game.Controller.campaignID));
     }
 
+    // The screen's own save waits for one still being written, and that one's answer frees nothing.
+    [Fact]
+    public void AWinDuringAnotherSaveKeepsTheButtonsLockedUntilItsOwnSaveIsAnswered()
+    {
+        Game.Manager.SaveData("Earlier");
+        Assert.True(Game.Manager.IsSaveUnanswered);
+        Game.Main.m_GameMenu.SuccesfullCampaign();
+
+        Game.Controller.saveLoadManager.FinishPendingSave();
+        // The earlier save is answered in these frames, and the mission's own is handed over at once.
+        Game.Seconds(0.5f);
+        Assert.True(Game.Manager.IsSaveUnanswered);
+        Assert.False(CanClick("Results/Continue") || CanClick("Results/Exit"));
+
+        Game.Controller.saveLoadManager.FinishPendingSave();
+        Game.AwaitSaveAnswer();
+        Game.Settle();
+        Assert.True(CanClick("Results/Continue") && CanClick("Results/Exit"));
+        Assert.Contains(SaveNames, name => name.EndsWith("_Finish", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void AWinThatCannotBeSavedSaysSoAndFreesTheButtons()
     {
