@@ -78,6 +78,17 @@ public sealed class ResultsTests : FrontTest
     public void StarsAreTheScoreOutOfFiveRoundedHalfToEven(int score, int maximum, int stars) =>
         Assert.Equal(stars, CampaignFinishedUIManager.StarsOf(score, maximum));
 
+    [Theory]
+    [InlineData(ObjectiveState.Initialized, 1, 1, 1)]
+    [InlineData(ObjectiveState.Failed, 1, 0, 0)]
+    [InlineData(ObjectiveState.Finished, 0, 1, 0)]
+    public void AnObjectiveRowReadsWhiteRedOrGreenByItsState(ObjectiveState state, float r, float g, float b)
+    {
+        var row = new CampiagnUIObjective();
+        row.SetState(state);
+        Assert.Equal(new Color(r, g, b, 1), row.TextColor);
+    }
+
     [Fact]
     public void MoreThanFiveStarsLightFive()
     {
