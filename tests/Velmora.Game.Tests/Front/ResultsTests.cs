@@ -18,6 +18,8 @@ public sealed class ResultsTests : FrontTest
         Game.Settle();
         Assert.True(Game.Controller.IsCampaignCompleted(1));
         Assert.Equal(Game.Controller.GetCampaignStars(1), Game.Find<StarRow>("Results/Stars").Lit);
+        // The first win opens no tier, and the area says so by standing empty.
+        Assert.True(Game.Sees("New missions unlocked"));
         Assert.EndsWith("_Finish", Assert.Single(SaveNames));
         Assert.Empty(Game.Audit());
 
@@ -126,6 +128,7 @@ public sealed class ResultsTests : FrontTest
         Press(Game.Pad.East);
 
         Assert.True(Game.Sees("--/500"));
+        Assert.False(Game.Sees("New missions unlocked"));
         Assert.Equal((0, false), (Game.Find<StarRow>("Results/Stars").Lit, CanClick("Results/Continue")));
         Assert.Empty(SaveNames);
 
