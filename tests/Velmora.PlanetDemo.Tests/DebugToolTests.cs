@@ -31,6 +31,26 @@ public sealed class DebugToolTests
     }
 
     [Fact]
+    public void ALineIsAPooledCylinderAThirtiethOfItsThicknessAcrossAndKeepsTheColourOfItsCall()
+    {
+        var harness = Harness.Fresh();
+        harness.Step();
+        Visualizer.SetColour(Color.Green);
+        Visualizer.DrawLine(new Vector3(0, 0, 0), new Vector3(0, 10, 0), thickness: 3);
+        Visualizer.SetColour(Color.Red);
+
+        VisualElement line = Assert.Single(Manager.drawList);
+        Assert.NotSame(Manager.cylinderMesh, line.mesh);
+        Assert.Equal(82, line.mesh.Vertices.Length);
+        // The cylinder's radius is 0.5, so a tenth across is a radius of 0.05.
+        Assert.Equal(0.1f, line.scale.X, 1e-6f);
+        Assert.Equal((10f, new Vector3(0, 5, 0), Color.Green), (line.scale.Y, line.position, line.colour));
+
+        harness.Step();
+        Assert.Same(line.mesh, Manager.CreateOrRecycleMesh());
+    }
+
+    [Fact]
     public void TheFramesShapesAreDrawnForEachCameraAsItCullsAndNotInAFrameThatAskedForNone()
     {
         var harness = Harness.Fresh();
@@ -181,6 +201,34 @@ public sealed class DebugToolTests
 
         Assert.Equal(expected, ShaderVariantPreprocessor.CompileShader("main", "Mine", ["A"], name => templates[name]));
     }
+
+    [Fact]
+    public void EveryTemplateNameTakesThePrefixIncludesToo()
+    {
+        List<string> read = [];
+        ShaderVariantPreprocessor.prefix = "lib/";
+        try
+        {
+            string source = ShaderVariantPreprocessor.CompileShader("main", "Mine", ["A"], name =>
+            {
+                read.Add(name);
+                return name == "lib/main" ? "#svpinclude \"part\"" : "part";
+            });
+            Assert.Equal("part", source);
+            Assert.Equal(["lib/main", "lib/part"], read);
+        }
+        finally
+        {
+            ShaderVariantPreprocessor.prefix = "";
+        }
+    }
+
+    [Fact]
+    public void TheKeywordArrayAndAnyListOfKeywordsGiveOneSource() =>
+        Assert.Equal(
+            ShaderVariantPreprocessor.CompileShader("flat", "Mine", "SRP", "FOG"),
+            ShaderVariantPreprocessor.CompileShader("flat", "Mine", new List<string> { "FOG", "SRP" })
+        );
 
     [Theory]
     [InlineData("#if A\nnever closed")]

@@ -298,6 +298,19 @@ public sealed class FlightTests
     }
 
     [Fact]
+    public void OnABodyTheShipStartsTwentyUnitsBeyondTheWalkerAlongXBothMovingWithTheBodyAndTheHatchOpen()
+    {
+        Open("planet");
+        CelestialBody home = Walker.ReferenceBody!;
+
+        Assert.InRange(Vector3.Distance(Ship.Rigidbody.Position - Walker.Rigidbody.Position, new(20, 0, 0)), 0, 1);
+        Assert.InRange(Vector3.Distance(Walker.Rigidbody.Velocity, home.initialVelocity), 0, 1);
+        Assert.InRange(Vector3.Distance(Ship.Rigidbody.Velocity, home.initialVelocity), 0, 1);
+        Assert.True(Ship.HatchOpen);
+        Assert.False(Ship.ShowHUD);
+    }
+
+    [Fact]
     public void TheHatchButtonClosesAndOpensTheRampAndSaysWhatItWillDoNext()
     {
         Open("planet");
@@ -562,6 +575,7 @@ public sealed class FlightTests
             usePhysicsTimeStep = true,
         };
         Vector3[][] paths = preview.Predict([.. bodies.Values]);
+        Assert.Equal(Universe.physicsTimeStep, preview.timeStep);
 
         player.FrameTime = 5;
         player.Step();

@@ -349,6 +349,32 @@ public sealed class SceneDressingTests
         Assert.InRange(Vector3.Distance(Vector3.UnitZ, sun.Entity.Forward), 0, 1e-5f);
     }
 
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(60, 0)]
+    [InlineData(75.52249f, 0.5f)]
+    [InlineData(90, 1)]
+    [InlineData(180, 1)]
+    public void TheFillLightIsFullAcrossTheSunAndFadesToNoneSixtyDegreesAlongIt(float degrees, float share)
+    {
+        new Entity("Eye").Add<Camera>();
+        SunShadowCaster sun = new Entity("Sun") { Position = new Vector3(0, 0, -1000) }.Add<SunShadowCaster>();
+        foreach (
+            (string name, Vector3 place) in (ValueTuple<string, Vector3>[])
+                [("Far", Vector3.FromHeading(degrees + 90) * 300), ("Near", Vector3.FromHeading(degrees) * 100)]
+        )
+            new Entity(name) { Position = place }
+                .Add<Rigidbody>()
+                .Entity.Add<CelestialBody>();
+        new Entity("Gravity").Add<NBodySimulation>();
+        Light light = new Entity("Fill").Add(new Light());
+        light.Entity.Add(new AmbientLightCaster(sun, light) { maxIntensity = 2 });
+        harness.Step();
+
+        Assert.Equal(2 * share, light.Intensity, 1e-3f);
+        Assert.InRange(Vector3.Distance(Vector3.FromHeading(degrees), light.Entity.Forward), 0, 1e-4f);
+    }
+
     [Fact]
     public void AnImageEffectRemakesItsMaterialOnlyWhenTheShaderChanges()
     {

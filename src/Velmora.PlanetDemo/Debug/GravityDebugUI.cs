@@ -3,7 +3,10 @@ namespace Velmora.PlanetDemo;
 /// <summary>Lists the pull of each body at the camera, strongest first, while Tab has it switched on.</summary>
 public sealed class GravityDebugUI(Label info) : Component
 {
-    private bool show;
+    public bool show;
+
+    /// <summary>One body's pull with its line of the list.</summary>
+    public readonly record struct FloatAndString(float floatVal, string stringVal);
 
     public static string[] GetGravityInfo(Vector3 point, CelestialBody? ignore = null) =>
         [
@@ -11,9 +14,9 @@ public sealed class GravityDebugUI(Label info) : Component
             .. Scenes
                 .FindAll<CelestialBody>()
                 .Where(body => body != ignore)
-                .Select(body => (body.Entity.Name, Pull: body.PullOn(point).Length()))
-                .OrderByDescending(entry => entry.Pull)
-                .Select(entry => $"{entry.Name}: {entry.Pull:0.00}".Replace(',', '.')),
+                .Select(body => new FloatAndString(body.PullOn(point).Length(), body.Entity.Name))
+                .OrderByDescending(entry => entry.floatVal)
+                .Select(entry => $"{entry.stringVal}: {entry.floatVal:0.00}".Replace(',', '.')),
         ];
 
     protected override void OnUpdate()

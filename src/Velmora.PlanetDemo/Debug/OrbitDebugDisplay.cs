@@ -15,7 +15,10 @@ public sealed class OrbitDebugDisplay(DebugLineDrawer thinLines) : Component
 
     public Vector3[][] Predict(List<CelestialBody> bodies)
     {
-        float step = usePhysicsTimeStep ? Universe.physicsTimeStep : timeStep;
+        // As an edit of the setting does: the preview then steps as the simulation does.
+        if (usePhysicsTimeStep)
+            timeStep = Universe.physicsTimeStep;
+        float step = timeStep;
         VirtualBody[] virtualBodies = [.. bodies.Select(body => new VirtualBody(body))];
         Vector3[][] paths = [.. bodies.Select(_ => new Vector3[numSteps])];
         int centre = !relativeToBody || bodies.Count == 0 ? -1 : Math.Max(bodies.IndexOf(centralBody!), 0);

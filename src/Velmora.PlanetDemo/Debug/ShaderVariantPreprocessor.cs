@@ -11,15 +11,20 @@ public static class ShaderVariantPreprocessor
     private const int LongestBlock = 999_999;
     private const int DeepestInclude = 32;
 
-    public static string CompileShader(
-        string templateFilename,
-        string shaderName,
-        params IEnumerable<string> keywords
-    ) => CompileShader(templateFilename, shaderName, keywords, Load);
+    /// <summary>Put in front of every template's name before it is read.</summary>
+    public static string prefix = "";
+
+    static ShaderVariantPreprocessor() => Statics.OnReset(() => prefix = "");
+
+    public static string CompileShader(string templateFilename, string shaderName, params string[] keywords) =>
+        CompileShader(templateFilename, shaderName, (IEnumerable<string>)keywords);
+
+    public static string CompileShader(string templateFilename, string shaderName, IEnumerable<string> keywords) =>
+        CompileShader(templateFilename, shaderName, keywords, Load);
 
     /// <summary>Expands one template and its includes for a set of keywords, without the finishing touches.</summary>
-    public static string PreParse(string fileName, IEnumerable<string> keywords) =>
-        PreParse(fileName, [.. keywords], Load, depth: 0);
+    public static StringBuilder PreParse(string fileName, IEnumerable<string> keywords) =>
+        new(PreParse(fileName, [.. keywords], Load, depth: 0));
 
     /// <summary>The same with templates read by <paramref name="load"/>, given a name without its extension.</summary>
     internal static string CompileShader(
@@ -44,7 +49,7 @@ public static class ShaderVariantPreprocessor
         if (depth > DeepestInclude)
             throw new FormatException($"The template '{fileName}' includes itself.");
 
-        string text = load(fileName).Trim();
+        string text = load(prefix + fileName).Trim();
         for (int at = 0; at < text.Length; at++)
         {
             text = KeyAt(text, at) switch

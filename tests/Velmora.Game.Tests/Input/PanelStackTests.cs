@@ -86,6 +86,30 @@ public sealed class PanelStackTests : IDisposable
     }
 
     [Fact]
+    public void AnEntryOfTheVerticalRowRecordsItsIdWhenPressedHoweverOftenTheRowIsWired()
+    {
+        var panel = new UIViewPanelTriggerBase();
+        int presses = 0;
+        Button[] buttons =
+        [
+            .. Enumerable.Range(0, 3).Select(i => Kit.Button($"Map {i}", () => presses++).Named($"Map{i}")),
+        ];
+        panel.verticleButtonIndexDictionary.Add(buttons);
+        panel.AddVerticleButtonActions();
+        Open(panel, buttons);
+        panel.AddVerticleButtonActions();
+
+        game.Click("Map2");
+        Assert.Equal((2, 1), (panel.selectedVerticleButtonIndex, presses));
+        game.Click("Map1");
+        Assert.Equal(1, panel.selectedVerticleButtonIndex);
+
+        panel.selectedVerticleButtonIndex = 0;
+        game.Press(game.Pad.RightTrigger);
+        Assert.Equal((1, 3), (panel.selectedVerticleButtonIndex, presses));
+    }
+
+    [Fact]
     public void ATabStepOverARowWithNothingAvailablePressesNothing()
     {
         var panel = new UIViewPanelTriggerBase();

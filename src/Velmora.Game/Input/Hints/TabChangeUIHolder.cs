@@ -28,6 +28,15 @@ public class TabChangeUIHolder : Image
 
     protected bool showForWindows { get; }
 
+    /// <summary>What is shown or hidden with the hint: the hint itself.</summary>
+    public Element hintHolder => this;
+
+    /// <summary>The image of the first control: the hint itself.</summary>
+    public Image firstImage => this;
+
+    /// <summary>A backing shown and hidden with the hint, when the caller gives one.</summary>
+    public Image? bgObject { get; init; }
+
     public Image? secondImage { get; }
 
     /// <summary>The first two controls are shown, one in each image, rather than one control alone.</summary>
@@ -90,23 +99,30 @@ public class TabChangeUIHolder : Image
 
     private static string Shorten(string name) => name.Length > LongestKeyName ? name[..LongestKeyName] : name;
 
-    private void OnSetControllerScheme(string scheme)
+    public void OnSetControllerScheme(string scheme)
     {
         Log.Info("OnSetControllerScheme");
         updateValRoutine?.Kill();
         updateValRoutine = Extensions.DelayMethod(SchemeChangeDelay, UpdateValues);
     }
 
-    protected void Show(Sprite sprite) => (Sprite, Visible) = (sprite, true);
+    protected void Show(Sprite sprite)
+    {
+        SetSprite(firstImage, sprite);
+        SetOnOff(hintHolder, true);
+        SetOnOff(bgObject, true);
+    }
 
     protected void Hide()
     {
-        (Sprite, Visible) = (null, false);
+        SetSprite(firstImage, null);
+        SetOnOff(hintHolder, false);
+        SetOnOff(bgObject, false);
         SetOnOff(secondImage, false);
     }
 
     /// <summary>Shows or hides an image, when there is one.</summary>
-    public static void SetOnOff(Image? image, bool SetTo)
+    public static void SetOnOff(Element? image, bool SetTo)
     {
         if (image is not null)
             image.Visible = SetTo;

@@ -14,11 +14,24 @@ public sealed class ButtonIndexDictionary
     private int Current =>
         entries.FindIndex(static entry => entry is Toggle { IsOn: true }) is >= 0 and int on ? on : SelectedIndex;
 
+    /// <summary>Entries whose use already records their index.</summary>
+    private readonly HashSet<Selectable> wired = [];
+
     public void Add(params IEnumerable<Selectable> controls)
     {
         foreach (var control in controls)
-        {
             entries.Add(control);
+        AddActions();
+    }
+
+    /// <summary>Has each entry record its index as the selected one when it is used; an entry is wired once.</summary>
+    public void AddActions()
+    {
+        foreach (var control in entries)
+        {
+            if (!wired.Add(control))
+                continue;
+
             if (control is Button button)
                 button.Clicked.Subscribe(() => Remember(button));
             else if (control is Toggle toggle)

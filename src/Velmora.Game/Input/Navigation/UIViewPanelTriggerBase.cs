@@ -16,6 +16,16 @@ public class UIViewPanelTriggerBase : Component
     public readonly ButtonIndexDictionary verticleButtonIndexDictionary = new();
     public readonly Dictionary<UIDirection, SelectableEvent> directionDictionary = [];
 
+    /// <summary>The id of the vertical row's entry pressed last.</summary>
+    public int selectedVerticleButtonIndex
+    {
+        get => verticleButtonIndexDictionary.SelectedIndex;
+        set => verticleButtonIndexDictionary.SelectedIndex = value;
+    }
+
+    /// <summary>Each entry of the vertical row records its id as the selected one when it is used.</summary>
+    public void AddVerticleButtonActions() => verticleButtonIndexDictionary.AddActions();
+
     /// <summary>What the back input presses; a window's own close button unless another is given.</summary>
     public Selectable? closeButton;
     public Selectable? firstActionButton;
@@ -148,6 +158,7 @@ public class UIViewPanelTriggerBase : Component
 
     protected override void OnStart()
     {
+        AddVerticleButtonActions();
         if (!stepsTabBars)
             return;
 

@@ -6,7 +6,11 @@ public sealed class DebugLineDrawer(Camera camera) : Component
     /// <summary>In thousandths of the view's height.</summary>
     public float thickness = 1;
 
-    private readonly List<(Vector3[] Points, Color Colour)> paths = [];
+    /// <summary>One polyline, in world space.</summary>
+    public readonly record struct Path(Vector3[] points, Color colour);
+
+    /// <summary>The paths of the frame that drew last, in the order given.</summary>
+    public readonly List<Path> paths = [];
     private int lastFrame = -1;
 
     protected override int UpdateOrder => DemoOrder.Effects;
@@ -22,7 +26,7 @@ public sealed class DebugLineDrawer(Camera camera) : Component
     public void DrawPath(Vector3[] points, Color colour)
     {
         Init();
-        paths.Add((points, colour));
+        paths.Add(new Path(points, colour));
     }
 
     protected override void OnLateUpdate()

@@ -33,11 +33,14 @@ internal static class Manager
     public static readonly Mesh sphereMesh = Generated(MeshGeneration.SphereMesh.GenerateMesh);
     public static readonly Mesh cylinderMesh = Generated(MeshGeneration.CylinderMesh.GenerateMesh);
 
+    /// <summary>The shaders of the three styles, in the order of <see cref="Style"/>; the last one blends by alpha.</summary>
+    public static readonly string[] shaderPaths = ["lit", "unlit", "unlit"];
+
     private static readonly Material[] materials =
     [
-        Material.Default,
-        new("unlit"),
-        new("unlit") { Blend = BlendMode.Alpha },
+        new(shaderPaths[(int)Style.Diffuse]),
+        new(shaderPaths[(int)Style.Unlit]),
+        new(shaderPaths[(int)Style.UnlitAlpha]) { Blend = BlendMode.Alpha },
     ];
 
     /// <summary>Meshes of the last frame's shapes, free again, oldest first.</summary>

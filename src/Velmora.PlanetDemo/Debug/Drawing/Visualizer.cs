@@ -22,8 +22,10 @@ public static class Visualizer
 
     public static void DrawLine(Vector3 start, Vector3 end, float thickness)
     {
+        Mesh mesh = Manager.CreateOrRecycleMesh();
+        MeshGeneration.CylinderMesh.GenerateMesh(mesh);
         Vector3 scale = new Vector3(thickness * lineThicknessFactor).WithY(Vector3.Distance(start, end));
-        Manager.CreateVisualElement(Manager.cylinderMesh, (start + end) / 2, UpTo(start - end), scale);
+        Manager.CreateVisualElement(mesh, (start + end) / 2, UpTo(start - end), scale);
     }
 
     public static void DrawRay(Vector3 start, Vector3 dir, float thickness) => DrawLine(start, start + dir, thickness);

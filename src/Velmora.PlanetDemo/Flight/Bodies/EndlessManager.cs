@@ -8,6 +8,10 @@ public sealed class EndlessManager : Component
 
     public float distanceThreshold = 1000;
 
+    /// <summary>Kept for a scene that names its ship and walker; the manager finds its own and leaves these empty.</summary>
+    public Ship? ship;
+    public PlayerController? player;
+
     private List<Rigidbody> physicsObjects = [];
     private Camera? playerCamera;
 
@@ -19,14 +23,14 @@ public sealed class EndlessManager : Component
     /// <summary>At the first frame, when the cameras of the scene are all up.</summary>
     protected override void OnStart()
     {
-        Ship ship = Scenes.Find<Ship>(includeInactive: true)
+        Ship sceneShip = Scenes.Find<Ship>(includeInactive: true)
             ?? throw new InvalidOperationException("The floating origin needs the scene's ship.");
-        PlayerController player = Scenes.Find<PlayerController>(includeInactive: true)
+        PlayerController walker = Scenes.Find<PlayerController>(includeInactive: true)
             ?? throw new InvalidOperationException("The floating origin needs the scene's walker.");
         physicsObjects =
         [
-            ship.Rigidbody,
-            player.Rigidbody,
+            sceneShip.Rigidbody,
+            walker.Rigidbody,
             .. Scenes.FindAll<CelestialBody>(includeInactive: true).Select(body => body.Rigidbody),
         ];
         playerCamera = Camera.Main;

@@ -13,7 +13,12 @@ public sealed class LODHandler : Component
     /// <summary>The camera that the levels are chosen for: the main one when first needed.</summary>
     public Camera? cam;
 
-    private (CelestialBody Body, CelestialBodyGenerator? Generator)[] bodies = [];
+    /// <summary>The camera's own entity, taken with it.</summary>
+    public Entity? camT;
+
+    /// <summary>Every body of the scene as the handler started, and beside each the terrain among its children, if any.</summary>
+    public CelestialBody[] bodies = [];
+    public CelestialBodyGenerator?[] generators = [];
 
     /// <summary>
     /// Turns the camera to face the centre for a moment, and measures how far apart across the view's height the points
@@ -38,33 +43,42 @@ public sealed class LODHandler : Component
     /// <summary>The fraction of the view's height the body would fill, centred in the view.</summary>
     public float CalculateScreenHeight(CelestialBody body)
     {
-        cam ??= Camera.Main;
+        TakeCamera();
         return cam is null ? 0 : ScreenHeightOf(body.Entity.Position, body.radius, cam);
+    }
+
+    /// <summary>The main camera and its entity, when no camera was given.</summary>
+    private void TakeCamera()
+    {
+        cam ??= Camera.Main;
+        camT = cam?.Entity;
     }
 
     /// <summary>Q logs each body's screen height, in body order.</summary>
     public void HandleLODs()
     {
-        foreach ((CelestialBody body, CelestialBodyGenerator? generator) in bodies)
+        for (int i = 0; i < bodies.Length; i++)
         {
-            if (generator is null)
+            if (generators[i] is not { } generator)
                 continue;
 
-            float height = CalculateScreenHeight(body);
+            float height = CalculateScreenHeight(bodies[i]);
             generator.SetLOD(CalculateLODIndex(height));
             if (Controls.Pressed(Key.Q))
                 Log.Info($"{height}");
         }
     }
 
-    protected override void OnStart() =>
-        bodies = [
-            .. Scenes.FindAll<CelestialBody>().Select(body => (body, body.Entity.Find<CelestialBodyGenerator>())),
-        ];
+    protected override void OnStart()
+    {
+        bodies = [.. Scenes.FindAll<CelestialBody>()];
+        generators = Array.ConvertAll(bodies, body => body.Entity.Find<CelestialBodyGenerator>());
+    }
 
     protected override void OnUpdate()
     {
-        if ((cam ??= Camera.Main) is null)
+        TakeCamera();
+        if (cam is null)
             return;
 
         DebugLODInfo();

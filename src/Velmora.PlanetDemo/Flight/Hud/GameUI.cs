@@ -7,7 +7,7 @@ public sealed class GameUI(Label interactionInfo) : Component
 
     private float interactionInfoDisplayTimeRemaining;
 
-    private static GameUI? Instance => field = field.IfAlive() ?? Scenes.Find<GameUI>();
+    public static GameUI? Instance => field = field.IfAlive() ?? Scenes.Find<GameUI>();
 
     public static void DisplayInteractionInfo(string info)
     {

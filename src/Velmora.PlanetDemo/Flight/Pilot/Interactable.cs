@@ -7,7 +7,7 @@ public class Interactable(Trigger zone) : Component
 
     public string interactMessage = "Press F to interact";
 
-    private bool playerInInteractionZone;
+    public bool playerInInteractionZone { get; private set; }
 
     public void ForcePlayerInInteractionZone() => playerInInteractionZone = true;
 
@@ -28,9 +28,9 @@ public class Interactable(Trigger zone) : Component
         Interact();
     }
 
-    protected virtual void Interact() => interactEvent.Raise();
+    public virtual void Interact() => interactEvent.Raise();
 
-    protected virtual void ShowInteractMessage() => GameUI.DisplayInteractionInfo(interactMessage);
+    public virtual void ShowInteractMessage() => GameUI.DisplayInteractionInfo(interactMessage);
 
     private void OnCrossed(Collider other, bool isInside)
     {
@@ -46,14 +46,24 @@ public class Interactable(Trigger zone) : Component
 }
 
 /// <summary>The zone by the hatch, whose prompt follows the hatch's state.</summary>
-public sealed class HatchButton(Trigger zone, Ship ship) : Interactable(zone)
+public sealed class HatchButton : Interactable
 {
-    protected override void Interact()
+    private readonly Ship ship;
+
+    /// <summary>The prompt is made from the hatch's state each time it shows.</summary>
+    public HatchButton(Trigger zone, Ship ship)
+        : base(zone)
+    {
+        this.ship = ship;
+        interactMessage = "#set from script#";
+    }
+
+    public override void Interact()
     {
         base.Interact();
         ShowInteractMessage();
     }
 
-    protected override void ShowInteractMessage() =>
+    public override void ShowInteractMessage() =>
         GameUI.DisplayInteractionInfo($"Press F to {(ship.HatchOpen ? "close" : "open")} hatch");
 }

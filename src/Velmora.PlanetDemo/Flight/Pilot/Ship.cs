@@ -20,9 +20,15 @@ public sealed class Ship : Vessel
     public Key leftKey = Key.A;
     public Key rightKey = Key.D;
 
+    /// <summary>The thruster keys of the last piloted frame, each axis -1, 0 or 1.</summary>
+    public Vector3 thrusterInput;
+
     private PlayerController? pilot;
 
     public bool IsPiloted => pilot is not null;
+
+    /// <summary>The heads-up display shows while the ship is piloted.</summary>
+    public bool ShowHUD => IsPiloted;
     public bool HatchOpen { get; private set; }
 
     public void ToggleHatch() => HatchOpen = !HatchOpen;
@@ -52,6 +58,8 @@ public sealed class Ship : Vessel
             return;
 
         pilot = null;
+        // Thrust held as the pilot gets up would carry the empty ship away from the walker for good.
+        thrusterInput = Vector3.Zero;
         Thrust = Vector3.Zero;
         walker.Rigidbody.Teleport(pilotSeatPoint.Position - Entity.Position + Rigidbody.Position);
         walker.Rigidbody.MoveRotation(pilotSeatPoint.Rotation);
@@ -73,19 +81,20 @@ public sealed class Ship : Vessel
 
     protected override void OnUpdate()
     {
-        float angle = Maths.LerpAngle(hatch.LocalEulerAngles.X, HatchOpen ? hatchAngle : 0, Time.Delta);
-        hatch.LocalEulerAngles = new Vector3(angle, 0, 0);
-        if (!IsPiloted)
-            return;
-
-        Thrust =
-            new Vector3(
+        if (IsPiloted)
+        {
+            thrusterInput = new Vector3(
                 GetInputAxis(leftKey, rightKey),
                 GetInputAxis(descendKey, ascendKey),
                 GetInputAxis(backwardKey, forwardKey)
-            ) * thrustStrength;
-        Steer(GetInputAxis(rollCounterKey, rollClockwiseKey));
-        if (Universe.cheatsEnabled && Controls.Pressed(Key.Enter) && Scenes.Find<ShipHUD>()?.LockedBody is { } target)
+            );
+            Thrust = thrusterInput * thrustStrength;
+            Steer(GetInputAxis(rollCounterKey, rollClockwiseKey));
+        }
+
+        float angle = Maths.LerpAngle(hatch.LocalEulerAngles.X, HatchOpen ? hatchAngle : 0, Time.Delta);
+        hatch.LocalEulerAngles = new Vector3(angle, 0, 0);
+        if (IsPiloted && Controls.Pressed(Key.Enter) && Scenes.Find<ShipHUD>()?.LockedBody is { } target)
             TeleportToBody(target);
     }
 }

@@ -6,6 +6,9 @@ public sealed class Spaceship : Vessel
     public float mass = 1;
     public float acceleration;
 
+    /// <summary>The thruster input of the frame, in the ship's own space: sideways, up and forward.</summary>
+    public Vector3 input;
+
     protected override void OnCreate()
     {
         base.OnCreate();
@@ -18,7 +21,8 @@ public sealed class Spaceship : Vessel
             !Controls.Held(Key.Space) ? 0
             : Controls.Held(Key.LeftShift) ? -1
             : 1;
-        Thrust = new Vector3(Controls.Horizontal, lift, Controls.Vertical) * acceleration;
+        input = new Vector3(Controls.Horizontal, lift, Controls.Vertical);
+        Thrust = input * acceleration;
         Steer(Controls.Held(Key.Q) ? -1 : Controls.Axis(Key.Q, Key.E));
         Log.Info($"Grounded: {Rigidbody.IsTouching}");
     }

@@ -10,7 +10,14 @@ public sealed class AmbientLightCaster(SunShadowCaster sunLight, Light ambientLi
 
     public float maxIntensity = 1;
 
-    protected override void OnStart() => Entity.Rotation = CalculateAmbientLightRot();
+    /// <summary>The main camera's entity, taken at the start: the light comes from there.</summary>
+    public Entity? camT;
+
+    protected override void OnStart()
+    {
+        camT = Camera.Main?.Entity;
+        Entity.Rotation = CalculateAmbientLightRot();
+    }
 
     protected override void OnLateUpdate()
     {
@@ -20,9 +27,10 @@ public sealed class AmbientLightCaster(SunShadowCaster sunLight, Light ambientLi
             maxIntensity * Maths.Clamp01(1 - 2 * Vector3.Dot(sunLight.Entity.Forward, Entity.Forward));
     }
 
-    private static Vector3 Eye => Camera.Main?.Entity.Position ?? Vector3.Zero;
+    private Vector3 Eye => camT is { IsAlive: true } eye ? eye.Position : Vector3.Zero;
 
-    private static Quaternion CalculateAmbientLightRot()
+    /// <summary>From the camera towards the nearest body; the first of equally near ones, or the origin without any.</summary>
+    public Quaternion CalculateAmbientLightRot()
     {
         (Vector3 target, float least) = (Vector3.Zero, float.MaxValue);
         foreach (CelestialBody body in NBodySimulation.Bodies)

@@ -10,14 +10,24 @@ public sealed class CustomPostProcessing(Camera camera, BodyEffectManager effect
 
     private readonly Material defaultMat = new(CopyShader);
 
+    /// <summary>The passes of this frame, ocean passes far to near, or the plain copy alone.</summary>
+    public readonly List<Material> materials = [];
+
     protected override int UpdateOrder => DemoOrder.Effects;
+
+    public List<Material> GetMaterials()
+    {
+        materials.Clear();
+        if (effectManager.GetMaterials(camera) is { } passes)
+            materials.AddRange(passes);
+        if (materials.Count == 0)
+            materials.Add(defaultMat);
+        return materials;
+    }
 
     protected override void OnLateUpdate()
     {
         camera.Effects.Clear();
-        if (effectManager.GetMaterials(camera) is { Count: > 0 } materials)
-            camera.Effects.AddRange(materials);
-        else
-            camera.Effects.Add(defaultMat);
+        camera.Effects.AddRange(GetMaterials());
     }
 }

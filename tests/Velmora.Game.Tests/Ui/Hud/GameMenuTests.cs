@@ -4,6 +4,28 @@ public sealed class GameMenuTests : HudFixture
 {
     private CameraState View => Game.Main.m_CameraController.cameraState;
 
+    [Theory]
+    [InlineData(SettingsType.Gameplay, 1.2f, 1.2f)]
+    [InlineData(SettingsType.Sound, 1.2f, 1)]
+    public void AppliedGameplaySettingsScaleTheInterfaceAsASmallerReferenceWould(
+        SettingsType applied,
+        float uiScale,
+        float expected
+    )
+    {
+        Canvas.UserScale = 1;
+        SettingsController.Instance.GetGameplay(GameplaySettingsType.UiScale)!.defaultValFloat = uiScale;
+        SettingsController.SettingsTypeChanged.Raise(applied);
+
+        Assert.Equal(expected, Canvas.UserScale, 4);
+        // 2323.2 / s by 1306.8 / s as the reference, at the same screen.
+        Assert.Equal(
+            MathF.Min(Screen.Width / (2323.2f / expected), Screen.Height / (1306.8f / expected)),
+            Canvas.PixelsPerUnit,
+            4
+        );
+    }
+
     [Fact]
     public void SpeedAndPauseFollowButtonsKeysAndGamepad()
     {

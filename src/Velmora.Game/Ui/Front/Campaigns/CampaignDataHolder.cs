@@ -22,4 +22,18 @@ public sealed class CampaignDataHolder : Image
         campaignName.Bind(campaign.campaignInfo.campaignNameLocalized);
         difficulty.Show(campaign.campaignInfo.campaignTier);
     }
+
+    /// <summary>The tier's label and picture.</summary>
+    public void SetDifficultyData(LocalizedString label, Sprite? sprite)
+    {
+        difficulty.Label.Bind(label);
+        difficulty.Icon.Sprite = sprite;
+    }
+
+    /// <summary>The tier's own name, in words, and its picture.</summary>
+    public void SetDifficultyData(CampaignTier tier, Sprite? sprite)
+    {
+        difficulty.Label.Show(tier.ToStringSpace());
+        difficulty.Icon.Sprite = sprite;
+    }
 }

@@ -8,13 +8,15 @@ public sealed partial class CampaignFinishedUIManager
 
     private readonly Image completeImage = Kit.Icon(size: EmblemSize);
     private readonly Label completeText = Kit.Display();
-    private readonly StarRow stars = new(EmblemSize);
+    private readonly StarRow allStars = new(EmblemSize);
     private readonly CampaignDataHolder currentFinishedCampaign = new();
-    private readonly StatRow gameTime = new(Loc.Ui("campaign_result_time_left"), Icons.Time);
-    private readonly StatRow evaluationScore = new(Loc.Ui("campaign_result_evaluation"));
-    private readonly StatRow objectiveScore = new(Loc.Ui("campaign_result_objectives"));
-    private readonly StatRow timeScore = new(Loc.Ui("campaign_result_time"));
-    private readonly StatRow totalScore = new(Loc.Ui("campaign_result_total"));
+    private readonly StatRow gameTimeText = new StatRow(Loc.Ui("campaign_result_time_left"), Icons.Time).Named(
+        "TimeLeft"
+    );
+    private readonly StatRow evaluationScoreText = new(Loc.Ui("campaign_result_evaluation"));
+    private readonly StatRow objectiveScoreText = new(Loc.Ui("campaign_result_objectives"));
+    private readonly StatRow timeScoreText = new StatRow(Loc.Ui("campaign_result_time")).Named("TimeScore");
+    private readonly StatRow totalScoreText = new StatRow(Loc.Ui("campaign_result_total")).Named("Total");
     private readonly Element saveFailure = Kit.Notice(
             Icons.Warning,
             Theme.Danger,
@@ -22,7 +24,7 @@ public sealed partial class CampaignFinishedUIManager
         )
         .Hidden();
     private readonly RowPool<CampiagnUIObjective> allUIObjects;
-    private readonly RowPool<CampaignDataHolder> unlockedCards;
+    private readonly RowPool<CampaignDataHolder> unlockedCampaignObject;
     private readonly Element unlockedCampaignTab;
     private readonly TextButton nextMissionButton;
     private readonly TextButton continueButton;
@@ -36,25 +38,25 @@ public sealed partial class CampaignFinishedUIManager
         var objectives = new Column().Gap(Theme.GapSmall);
         var unlocked = Kit.Grid(UnlockedColumns);
         allUIObjects = new(objectives, () => new CampiagnUIObjective());
-        unlockedCards = new(unlocked, () => new CampaignDataHolder());
+        unlockedCampaignObject = new(unlocked, () => new CampaignDataHolder());
         unlockedCampaignTab = Kit.Section(Loc.Ui("campaign_result_unlocked"), unlocked).Hidden();
 
         View = new Window(Loc.Ui("campaign_result_title"), "icon:FlagCheckered", WindowWidth);
-        exitButton = Kit.Button(Loc.Ui("options_exit"), Game.ReturnToTitle).Named("Exit");
-        continueButton = Kit.Button(Loc.Ui("campaign_result_continue"), View.Hide).Named("Continue");
+        exitButton = Kit.Button(Loc.Ui("options_exit"), ExitToTitle).Named("Exit");
+        continueButton = Kit.Button(Loc.Ui("campaign_result_continue"), ContinueColony).Named("Continue");
         nextMissionButton = Kit.Primary(default, NextCampaign).Named("Next").FirstIn(navigation);
 
-        var score = Kit.Card(evaluationScore, objectiveScore, timeScore, Kit.Divider(), totalScore);
+        var score = Kit.Card(evaluationScoreText, objectiveScoreText, timeScoreText, Kit.Divider(), totalScoreText);
         View.CloseButton.Visible = false;
         View.Holding(
-                Kit.Row(completeImage, completeText.Grow(), stars),
+                Kit.Row(completeImage, completeText.Grow(), allStars),
                 Kit.List(
                         Kit.Split(
                                 Kit.Column(
                                     currentFinishedCampaign,
                                     Kit.Section(Loc.Menu("campaign_objectives"), objectives)
                                 ),
-                                Kit.Column(score, gameTime.Padding(Theme.Gap, 0))
+                                Kit.Column(score, gameTimeText.Padding(Theme.Gap, 0))
                             )
                             .Gap(Theme.GapLarge),
                         unlockedCampaignTab

@@ -8,10 +8,22 @@ public sealed partial class CampaignFinishedUIManager : Component
 {
     private readonly ObjectiveController objectiveController;
     private readonly GameManager gameManager;
+
+    /// <summary>The result's pictures.</summary>
+    public Sprite successSprite = "icon:Trophy";
+    public Sprite faliureSprite = "icon:HeartBroken";
+
     private bool isSucessful;
     private bool isSaving;
 
     private static GameController Game => GameController._inst;
+
+    /// <summary>The game controller's campaign: the mission whose results these are.</summary>
+    public static CampaignData? campaignsHolder => Game.campaignAsset;
+
+    /// <summary>The stars of a score: five for full marks, rounded half to even; the row lights at most five.</summary>
+    public static int StarsOf(int score, int maximum) =>
+        maximum <= 0 ? 0 : Maths.RoundToInt((float)score * StarRow.MaxStars / maximum);
 
     public void ShowCampaignData(bool successful)
     {
@@ -23,7 +35,7 @@ public sealed partial class CampaignFinishedUIManager : Component
 
         // Also when the win opened nothing: the player sees that it did not.
         unlockedCampaignTab.Visible = successful;
-        unlockedCards.Resize(0);
+        unlockedCampaignObject.Resize(0);
         ShowOutcome(campaign);
         RecordScore(campaign);
         if (!successful)
@@ -41,7 +53,7 @@ public sealed partial class CampaignFinishedUIManager : Component
 
     private void ShowOutcome(CampaignData campaign)
     {
-        completeImage.Sprite = isSucessful ? "icon:Trophy" : "icon:HeartBroken";
+        completeImage.Sprite = isSucessful ? successSprite : faliureSprite;
         completeImage.Color = completeText.Color = isSucessful ? Theme.Gold : Theme.Danger;
         completeText.Bind(Loc.Ui(isSucessful ? CAMPAIGN_RESULT_VITORY : CAMPAIGN_RESULT_FAILURE));
         nextMissionButton.Label.Bind(Loc.Ui(isSucessful ? CAMPAIGN_RESULT_NEXT : CAMPAIGN_RESULT_RESTART));
@@ -50,7 +62,7 @@ public sealed partial class CampaignFinishedUIManager : Component
 
         bool isLate = objectiveController.HasTimeLimit() && objectiveController.HasTimeExceeded();
         float timeLeft = objectiveController.HasTimeLimit() && !isLate ? objectiveController.TimeRemaining() : 0;
-        gameTime.Show(timeLeft.ToStringTime(), isLate ? Color.Red : Color.White);
+        gameTimeText.Show(timeLeft.ToStringTime(), isLate ? Color.Red : Color.White);
     }
 
     private void RecordScore(CampaignData campaign)
@@ -62,24 +74,27 @@ public sealed partial class CampaignFinishedUIManager : Component
         int timePoints = Game.GetTimeScore(campaign, time);
         Game.CampaignFinished(campaign, isSucessful, time, evaluation);
 
-        int starCount = isSucessful ? Game.StarsFor(campaign, score) : 0;
+        int starCount = isSucessful ? StarsOf(score, maximum) : 0;
         Log.Info($"[Campaign Finish] Score: {score} MaxScore:{maximum} Stars:{starCount}");
-        stars.Lit = starCount;
-        evaluationScore.Show(OutOf(evaluation, MaxEvaluationScore));
-        objectiveScore.Show(OutOf(MaxObjectiveScore, MaxObjectiveScore));
-        timeScore.Show(OutOf(timePoints, maximum - MaxEvaluationScore - MaxObjectiveScore));
-        totalScore.Show(
+        ShowStars(starCount);
+        evaluationScoreText.Show(OutOf(evaluation, MaxEvaluationScore));
+        objectiveScoreText.Show(OutOf(MaxObjectiveScore, MaxObjectiveScore));
+        timeScoreText.Show(OutOf(timePoints, maximum - MaxEvaluationScore - MaxObjectiveScore));
+        totalScoreText.Show(
             OutOf(evaluation + timePoints + MaxObjectiveScore, maximum),
             isSucessful ? Theme.Gold : Theme.Text
         );
     }
 
+    /// <summary>All stars off, then the first ones on, five at most.</summary>
+    public void ShowStars(int count) => allStars.Lit = Math.Min(count, StarRow.MaxStars);
+
     private string OutOf(int points, int maximum) => isSucessful ? $"{points}/{maximum}" : $"--/{maximum}";
 
-    private void ShowUnlockedCampaign(List<CampaignData> unlocked)
+    public void ShowUnlockedCampaign(List<CampaignData> unlocked)
     {
         unlockedCampaignTab.Visible = true;
-        unlockedCards.Show(unlocked, (card, campaign) => card.SetCampaignData(campaign));
+        unlockedCampaignObject.Show(unlocked, (card, campaign) => card.SetCampaignData(campaign));
     }
 
     private IEnumerator<Wait> SaveColony()
@@ -92,7 +107,7 @@ public sealed partial class CampaignFinishedUIManager : Component
         objectiveController.SaveCampaign();
     }
 
-    private void OnSaveComplete(bool success)
+    public void OnSaveComplete(bool success)
     {
         if (!isSaving)
             return;
@@ -109,11 +124,18 @@ public sealed partial class CampaignFinishedUIManager : Component
         nextMissionButton.Interactable = isOn && (!isSucessful || Game.HasNextMission());
     }
 
-    private void NextCampaign()
+    /// <summary>A failed mission is played again; otherwise the next one starts, when there is one.</summary>
+    public void NextCampaign()
     {
-        if (isSucessful)
-            Game.StartNextMission();
-        else
+        if (objectiveController.objectiveState == ObjectiveState.Failed)
             Game.RetryCurrentMission();
+        else
+            Game.StartNextMission();
     }
+
+    /// <summary>Back to the colony, which stays open.</summary>
+    public void ContinueColony() => View.Hide();
+
+    /// <summary>The sounds stop, and the title scene is loaded.</summary>
+    public void ExitToTitle() => Game.ReturnToTitle();
 }

@@ -103,7 +103,7 @@ public sealed partial class GameMenu
         ListenToCommand(UserInput.OnSetGameSpeed3xInputEvent, () => ChooseSpeed(2));
         ListenToCommand(UserInput.OnIncreaseGameSpeed, () => ChooseSpeed(currentSpeedSelected + 1));
         ListenToCommand(UserInput.OnDecreaseGameSpeed, () => ChooseSpeed(currentSpeedSelected - 1));
-        ListenToCommand(UserInput.OnShowMenuEvent, OpenOptions);
+        Listen(UserInput.OnShowMenuEvent, OnShowMenu);
         ListenToCommand(UserInput.OnToggleUIInputEvent, ToggleGameUI);
         ListenToCommand(UserInput.OnSwitchViewInputEvent, CycleView, hasOwnSound: true);
         Listen(ViewPanelController.BackComand, OnBack);
@@ -127,6 +127,16 @@ public sealed partial class GameMenu
 
     /// <summary>A speed chosen during the pause waits for its end; beyond either end the speed stays.</summary>
     private void ChooseSpeed(int speed) => SetGameSpeed(Maths.Clamp(speed, 0, settings.gameSpeeds.Length - 1));
+
+    /// <summary>The menu input opens the options bar, once the game runs and while the camera may move.</summary>
+    public void OnShowMenu(InputContext input)
+    {
+        if (!input.Started || !TakesInput)
+            return;
+
+        OpenOptions();
+        PlayClick();
+    }
 
     private void OpenOptions()
     {

@@ -80,14 +80,29 @@ public sealed partial class GameMenu : Controllers
         Listen(optionsUIBar.StateChanged, OnOptionsStateChanged);
         Listen(Screen.Resized, hud.FitToScreen);
         Listen(InactivityController.onBecomeInactive, RevealInterface);
+        Listen(SettingsController.SettingsTypeChanged, OnSettingsTypeChanged);
         ListenToInput();
         ListenToColony();
         ListenToTutorial();
         ListenForStartAndEnd();
     }
 
+    /// <summary>
+    /// The interface scale s sizes the canvas as a reference resolution of 2323.2 / s by 1306.8 / s would; nothing
+    /// changes without a settings controller.
+    /// </summary>
+    public void OnSettingsTypeChanged(SettingsType type)
+    {
+        if (
+            type == SettingsType.Gameplay
+            && SettingsController.Instance?.GetGameplay(GameplaySettingsType.UiScale) is { } scale
+        )
+            Canvas.UserScale = scale.defaultValFloat;
+    }
+
     protected override void OnStart()
     {
+        OnSettingsTypeChanged(SettingsType.Gameplay);
         this.DelayCall(settings.refreshUIRate, RefreshFiguresIfIntroduced, repeat: true);
     }
 

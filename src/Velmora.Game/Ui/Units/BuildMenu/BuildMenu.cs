@@ -187,7 +187,7 @@ public sealed partial class BuildMenu : Column
             tab.Page.Visible = tab == group;
 
         group.SetSelected(true);
-        group.Refill(lastSelectedUnitType);
+        SetInfo(group);
         // Up from the bar leads into the tray at its first building.
         foreach (var tab in tabs)
             tab.Stop.AddDirection(group.Buttons[0].Stop, UIDirection.Up);
@@ -195,6 +195,9 @@ public sealed partial class BuildMenu : Column
         GameMenu.OnSelectBottomUnit.Raise(group);
         ViewPanelController.modifiedDpadInput.Raise(UIDirection.Down);
     }
+
+    /// <summary>Fills the tray with the group's buildings; each button looks again for a lesson that points at it.</summary>
+    public void SetInfo(SelectGroupScript tab) => tab.Refill(lastSelectedUnitType);
 
     private void StepGroup(int step)
     {

@@ -20,6 +20,10 @@ public sealed class BuildingRotationHintUI : Element
     private static readonly Vector2 LowestPlace = new(200f / 1920, 380f / 1080);
     private static readonly Vector2 HighestPlace = new(1700f / 1920, 1000f / 1080);
 
+    /// <summary>The keys that the prompt names for each way, set to the keys as bound each time the text is made.</summary>
+    public readonly StringReference rotateLeftStringRef = new() { useConstant = true };
+    public readonly StringReference rotateRightStringRef = new() { useConstant = true };
+
     private readonly View view;
     private readonly Image prompt;
     private readonly Label textField = Kit.Text().Font(InfoRow.FontSize);
@@ -80,11 +84,9 @@ public sealed class BuildingRotationHintUI : Element
         bool isUnbound = SpriteHolder.ForAction(InputNames.RotateBuildingLeft) is null;
         // A gamepad turns the ghost with the one button it names; the keys name both ways.
         bool isPadGlyph = UserInput.IsGamepad && !isUnbound;
-        textField.Say(
-            "unit_rotation_prompt",
-            GlyphOf(InputNames.RotateBuildingLeft),
-            isPadGlyph ? "" : GlyphOf(InputNames.RotateBuildingRight)
-        );
+        rotateLeftStringRef.constantValue = GlyphOf(InputNames.RotateBuildingLeft);
+        rotateRightStringRef.constantValue = isPadGlyph ? "" : GlyphOf(InputNames.RotateBuildingRight);
+        textField.Say("unit_rotation_prompt", rotateLeftStringRef.Value, rotateRightStringRef.Value);
 
         string GlyphOf(string action) => (isUnbound ? KeyOf(action) : SpriteHolder.ForAction(action))?.Tag() ?? "";
     }
