@@ -101,6 +101,7 @@ public sealed partial class SpaceportController : Controllers
 
     public void OnSpacePortUIOpen()
     {
+        // Cancelled first: the building panel, hiding on the cancel, tells the tutorial that no large window is open.
         GridManager.OnCancleComand.Raise();
         spaceportUI.OpenUI();
         GameManager.OnToggleImportantUI.Raise(true);
