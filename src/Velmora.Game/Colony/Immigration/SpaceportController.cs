@@ -209,6 +209,9 @@ public sealed partial class SpaceportController : Controllers
     private void UpdateLaunchControls()
     {
         spacePortUnit?.SetRunTimer(!AwaitsLaunch);
-        spaceportUI.SetLaunchButton(spacePortUnit is not null && AwaitsLaunch);
+        SetLaunchButton();
     }
+
+    /// <summary>The panel's launch button is usable in manual mode while no rocket is in space.</summary>
+    public void SetLaunchButton() => spaceportUI.SetLaunchButton(spacePortUnit is not null && AwaitsLaunch);
 }
