@@ -19,7 +19,6 @@ public sealed partial class ResearchController
     /// </summary>
     public void OnClickResearch()
     {
-        // Cancelled first: the building panel, hiding on the cancel, tells the tutorial that no large window is open.
         GridManager.OnCancleComand.Raise();
         OnOpenResearchUI(ResearchCategory.None);
     }
