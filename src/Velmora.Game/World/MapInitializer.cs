@@ -144,12 +144,19 @@ public sealed partial class MapInitializer : Controllers
             UpdateFromModifiedSectors(records, Creation.overrideData);
         }
 
-        var regions = Array.ConvertAll(records, record => CreateRegion(record, map));
+        var regions = GenerateSectorsFromData(map, records);
         List<SectorController> sectors = [.. regions.SelectMany(region => region.allSectors)];
         Main.m_regionController.SetRegions(records, regions);
         Main.m_SectorFlowController.SetRegionSequence(Creation, map);
-        Main.m_GameMenu.SetOptimalTemperaturePosition(map.optimalTemperaturePosition);
         Main.Initialize(Creation, records, sectors);
+    }
+
+    /// <summary>Stands the regions, their sectors and tower plots in the world, then the weather view's optimal mark.</summary>
+    private GameRegions[] GenerateSectorsFromData(MapData map, MapRegion[] records)
+    {
+        var regions = Array.ConvertAll(records, record => CreateRegion(record, map));
+        Main.m_GameMenu.SetOptimalTemperaturePosition(map.optimalTemperaturePosition);
+        return regions;
     }
 
     private void SpawnMap(MapData map)

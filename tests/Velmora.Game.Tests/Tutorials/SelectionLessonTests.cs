@@ -76,4 +76,26 @@ public sealed class SelectionLessonTests : LessonTest
 
         Assert.Equal([switchedOn], switches);
     }
+
+    /// <summary>Asking the selected building for its service ends the task of the four lessons about answering alerts.</summary>
+    [Theory]
+    [InlineData(MAINTAIN_REQUIRED_BUILDING, UnitServices.Maintenance, true)]
+    [InlineData(BUILDING_ON_FIRE, UnitServices.Fire, true)]
+    [InlineData(FIRST_ROBBERY, UnitServices.Security, true)]
+    [InlineData(FIRST_DEAD_PEOPLE, UnitServices.Cemetery, true)]
+    [InlineData(FIRST_FIRE_STATION, UnitServices.Fire, false)]
+    public void AskingForAServiceEndsTheTaskOfTheLessonAboutIt(TutorialID lesson, UnitServices service, bool ends)
+    {
+        Only(lesson);
+        Start(lesson);
+        var task = CurrentTask;
+        Assert.NotNull(task);
+        var well = Game.Raise<BaseUnit>(UnitType.WaterTower);
+        Game.Main.m_UnitInfoManager.ShowUnitData(well);
+
+        Game.Main.m_UnitInfoManager.OnServiceRequested(service);
+        Game.Seconds(0.5f);
+
+        Assert.Equal(ends, CurrentTask != task);
+    }
 }

@@ -284,6 +284,21 @@ public sealed class UpgradeAndDemolitionTests : BuildingFixture
         game.PlayUntil(() => !store.IsAlive);
     }
 
+    // The panel's demolition asks what the move bar's does: a capital taken down under its members would leave them
+    // standing without the store that they feed.
+    [Fact]
+    public void TheDemolitionButtonRefusesACapitalWhoseMembersStand()
+    {
+        var plant = game.Build(UnitType.WindPowerPlant);
+        var store = plant.clusterCapital;
+        GameManager.OnPlacedUnitClicked.Raise(store);
+
+        game.Main.m_UnitInfoManager.OnDestroyClicked();
+
+        Assert.Equal(UnitServices.None, store.currentService);
+        AssertRefused("delete_panel_cannot_delete");
+    }
+
     [Fact]
     public void TheDemolitionButtonWaitsOutALockdown()
     {

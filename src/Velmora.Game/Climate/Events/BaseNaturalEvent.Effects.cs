@@ -23,7 +23,7 @@ public abstract partial class BaseNaturalEvent
 
     public virtual float ResourcesDestroyedPercentage(BaseUnit unit) => 0;
 
-    public virtual Dictionary<Resources, float> ResourcesLostPercentage(BaseUnit unit) => [];
+    public virtual ResourceFloatDictionary ResourcesLostPercentage(BaseUnit unit) => [];
 
     public virtual float DecorationRemoveProbability(ShopItem item) => 0;
 

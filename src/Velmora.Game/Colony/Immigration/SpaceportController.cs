@@ -101,6 +101,7 @@ public sealed partial class SpaceportController : Controllers
 
     public void OnSpacePortUIOpen()
     {
+        // Cancelled first: the building panel, hiding on the cancel, tells the tutorial that no large window is open.
         GridManager.OnCancleComand.Raise();
         spaceportUI.OpenUI();
         GameManager.OnToggleImportantUI.Raise(true);
@@ -208,6 +209,9 @@ public sealed partial class SpaceportController : Controllers
     private void UpdateLaunchControls()
     {
         spacePortUnit?.SetRunTimer(!AwaitsLaunch);
-        spaceportUI.SetLaunchButton(spacePortUnit is not null && AwaitsLaunch);
+        SetLaunchButton();
     }
+
+    /// <summary>The panel's launch button is usable in manual mode while no rocket is in space.</summary>
+    public void SetLaunchButton() => spaceportUI.SetLaunchButton(spacePortUnit is not null && AwaitsLaunch);
 }

@@ -106,7 +106,7 @@ public sealed partial class GameManager
             return;
 
         shownClockSecond = second;
-        Main.m_GameMenu.SetGameTimeText(gameTotalTime.ToStringTime());
+        Main.m_GameMenu.gameTimeText.Text = gameTotalTime.ToStringTime();
     }
 
     private void CountDownToPanelRefresh()

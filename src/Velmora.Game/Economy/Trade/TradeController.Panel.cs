@@ -9,6 +9,7 @@ public sealed partial class TradeController
 
     public void OpenTrade()
     {
+        // Cancelled first: the building panel, hiding on the cancel, tells the tutorial that no large window is open.
         GridManager.OnCancleComand.Raise();
         tradeUI.Window.Show();
         GameManager.OnToggleImportantUI.Raise(true);

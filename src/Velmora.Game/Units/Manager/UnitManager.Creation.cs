@@ -75,9 +75,8 @@ public sealed partial class UnitManager
                 unit.Entity.AddChild("Sound").Add(new SoundEmitter { audioType = AudioType.Units, loop = true })
             );
 
-        unit.unitIconController = unit
-            .Entity.AddChild("Icons")
-            .Add(new UnitIconController(unit, Main.m_GameManager, Main.m_GameMenu.isUiOff));
+        unit.unitIconController = unit.Entity.AddChild("Icons").Add(new UnitIconController(Main.m_GameManager));
+        unit.unitIconController.SetUnit(unit, Main.m_GameMenu.isUiOff);
         unit.unitIconController.UpdateHidden(!unit.renderObject);
         unit.SwitchLight(unitsLightStatus);
     }

@@ -11,9 +11,9 @@ public sealed partial class UnitInfoManager
 
     public void OnHerseRequestClick() => RequestServiceIfIdle(UnitServices.Cemetery);
 
-    public void OnPoliceRequestClick() => RequestService(UnitServices.Security);
+    public void OnPoliceRequestClick() => OnServiceRequested(UnitServices.Security);
 
-    public void OnDefrosterRequested() => RequestService(UnitServices.Defrost);
+    public void OnDefrosterRequested() => OnServiceRequested(UnitServices.Defrost);
 
     public void OnDestroyClicked()
     {
@@ -78,7 +78,7 @@ public sealed partial class UnitInfoManager
         );
     }
 
-    private void ShowUpgradeOf(BaseUnit unit)
+    private void OnUpgradeUnitRequested(BaseUnit unit)
     {
         ShowUnitData(unit);
         OnUpgradeClick();
@@ -87,10 +87,11 @@ public sealed partial class UnitInfoManager
     private void RequestServiceIfIdle(UnitServices service)
     {
         if (SelectedUnit is { currentService: UnitServices.None })
-            RequestService(service);
+            OnServiceRequested(service);
     }
 
-    private void RequestService(UnitServices service)
+    /// <summary>Asks the selected building for a service; a lesson about that service has then been followed.</summary>
+    public void OnServiceRequested(UnitServices service)
     {
         if (SelectedUnit is not { } unit)
             return;

@@ -76,7 +76,7 @@ public sealed partial class UnitInfoManager
                 or TutorialID.FIRST_DEAD_PEOPLE
         )
         {
-            TutorialManager.DisableHighlightsEvent.Raise();
+            TutorialManager.CompleteCurrentTutorialTask();
             TutorialManager.HideHint();
         }
     }

@@ -41,8 +41,8 @@ public sealed partial class UnitInfoManager : Controllers
         Listen(GameManager.OnPlacedUnitClicked, ShowUnitData);
         Listen(UnitManager.UnitDeleteFinish, OnUnitDeleted);
         Listen(Tutorial.OnTaskChange, (_, task) => OnTutorialTaskChange(task.id));
-        Listen(RefreshPlotData, RefreshPlot);
-        Listen(UpgradeRequested, ShowUpgradeOf);
+        Listen(RefreshPlotData, UpdateComTowerData);
+        Listen(UpgradeRequested, OnUpgradeUnitRequested);
     }
 
     protected override void OnUpdate()
@@ -171,7 +171,7 @@ public sealed partial class UnitInfoManager : Controllers
         plot?.SetAlocator(true);
     }
 
-    private void RefreshPlot()
+    private void UpdateComTowerData()
     {
         if (selecterPlot is not null)
             Main.m_UnitManager.OnCommucicationTowerPlotClicked(selecterPlot);

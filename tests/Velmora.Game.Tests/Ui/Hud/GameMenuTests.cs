@@ -396,6 +396,19 @@ public sealed class GameMenuTests : HudFixture
         Assert.Empty(disagreements);
     }
 
+    /// <summary>The clock shows minutes and seconds, with the hours before them from the first hour on.</summary>
+    [Theory]
+    [InlineData(60f, "01:00")]
+    [InlineData(3599.5f, "59:59")]
+    [InlineData(3725f, "1:02:05")]
+    public void TheClockShowsTheColonysElapsedGameTime(float time, string shown)
+    {
+        ShowTime(time);
+
+        Assert.Equal(shown, Game.Main.m_GameMenu.gameTimeText.Text);
+        Assert.Equal(shown, Game.Find<Label>("GameTime").Text);
+    }
+
     private void ShowTime(float time)
     {
         Game.Manager.TogglePause(true);

@@ -83,6 +83,25 @@ public sealed class SpaceportPanelTests : PanelTest
     }
 
     [Fact]
+    public void TheLaunchButtonIsUsableInManualModeWhileNoRocketIsInSpace()
+    {
+        var spaceport = game.Unit<SpacePortUnit>();
+        while (spaceport.m_Level < BaseUnitScriptable.MaxLevel)
+            game.Promote(spaceport);
+        bool Usable()
+        {
+            Port.SetLaunchButton();
+            return game.Find<Button>("SpaceportPanel/Launch").Interactable;
+        }
+
+        Assert.False(Usable());
+        Port.SetSpaceportMode(SpaceportMode.Manual);
+        Assert.True(Usable());
+        Port.OnLaunchClick(300, 0);
+        Assert.False(Usable());
+    }
+
+    [Fact]
     public void AtTheLastLevelARushedLaunchBringsLessMoneyAndClosesThePanel()
     {
         var spaceport = game.Unit<SpacePortUnit>();

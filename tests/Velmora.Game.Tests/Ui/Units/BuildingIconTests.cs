@@ -53,6 +53,19 @@ public sealed class BuildingIconTests : BuildingUiTest
         Assert.Null(Game.TryFind("Icon Fire"));
     }
 
+    // A cluster takes the interface's state when it is bound to its building, not only from the next change of it.
+    [Fact]
+    public void ABuildingPlacedWhileTheInterfaceIsHiddenShowsItsIconsWhenTheInterfaceComesBack()
+    {
+        Game.Main.m_GameMenu.ToggleGameUI();
+        Ignite(Inspect(Game.Raise<BaseUnit>(UnitType.IronMine)));
+        Game.Seconds(1.2f);
+        Assert.Null(Game.TryFind("Icon Fire"));
+
+        Game.Main.m_GameMenu.ToggleGameUI();
+        Assert.NotNull(Game.TryFind("Icon Fire"));
+    }
+
     [Theory]
     [InlineData(500, 1f)]
     [InlineData(1850, 0.65f)]

@@ -88,7 +88,7 @@ public sealed class DisasterLossTests : CalmColonyTest
 
         public override float CropsDestroyedPercentage(BaseUnit unit) => 50;
 
-        public override Dictionary<Resources, float> ResourcesLostPercentage(BaseUnit unit) =>
+        public override ResourceFloatDictionary ResourcesLostPercentage(BaseUnit unit) =>
             new() { [Resources.Iron] = 25 };
     }
 }

@@ -5,8 +5,12 @@ public sealed class NEHeatwave : RegionNaturalEvent<HeatwaveTierData>
 {
     private int temperatureChange;
 
-    public override Dictionary<Resources, float> ResourcesLostPercentage(BaseUnit unit) =>
-        SelectedTierData.resourcesLostPercentage.ToDictionary(loss => loss.Key, loss => PerMinute(loss.Value, unit));
+    public override ResourceFloatDictionary ResourcesLostPercentage(BaseUnit unit) =>
+        new(
+            SelectedTierData.resourcesLostPercentage.Select(loss =>
+                KeyValuePair.Create(loss.Key, PerMinute(loss.Value, unit))
+            )
+        );
 
     public override float GetOverheatAddition(BaseUnit unit) => PerMinute(SelectedTierData.heatingPower, unit);
 
@@ -30,5 +34,5 @@ public sealed class HeatwaveTierData : BaseNaturalEventTierData
     public Vector2Int temperatureChangeRange;
 
     /// <summary>Per minute.</summary>
-    public Dictionary<Resources, float> resourcesLostPercentage = [];
+    public ResourceFloatDictionary resourcesLostPercentage = [];
 }

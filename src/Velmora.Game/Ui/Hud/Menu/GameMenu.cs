@@ -56,7 +56,8 @@ public sealed partial class GameMenu : Controllers
         pauseBanner.SetShown(isPaused);
     }
 
-    public void SetGameTimeText(string text) => tempo.GameTime.Text = text;
+    /// <summary>The colony's elapsed game time; the game manager writes it every frame.</summary>
+    public Label gameTimeText => tempo.GameTime;
 
     public void ToggleGameUI()
     {

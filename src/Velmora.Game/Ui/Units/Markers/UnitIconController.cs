@@ -1,7 +1,7 @@
 namespace Velmora;
 
 /// <summary>The icons of problems and services that float over a building. One without any has no interface at all.</summary>
-public sealed class UnitIconController(BaseUnit baseUnit, GameManager game, bool isInterfaceHidden) : Component
+public sealed class UnitIconController(GameManager game) : Component
 {
     private const float RefreshRate = 0.5f;
     private const float FullSizeDistance = 800;
@@ -13,6 +13,17 @@ public sealed class UnitIconController(BaseUnit baseUnit, GameManager game, bool
     private WorldCanvas? canvas;
     private RowPool<UnitIconComponent>? icons;
     private bool isHidden;
+    private bool isInterfaceHidden;
+    private BaseUnit? baseUnit;
+    private Routine? refresh;
+
+    /// <summary>Binds the cluster to its building and starts its refresh, hidden with the HUD when that is hidden.</summary>
+    public void SetUnit(BaseUnit unit, bool setTo)
+    {
+        baseUnit = unit;
+        StartRefresh();
+        OnToggleUI(setTo);
+    }
 
     /// <summary>A building beyond the render distance shows no icons, and spends no time on them.</summary>
     public void UpdateHidden(bool hidden)
@@ -24,17 +35,26 @@ public sealed class UnitIconController(BaseUnit baseUnit, GameManager game, bool
     protected override void OnEnable()
     {
         Listen(GameMenu.ToggleUI, OnToggleUI);
-        Run(RefreshRoutine());
+        StartRefresh();
     }
 
-    private IEnumerator<Wait> RefreshRoutine()
+    // The refresh ends with the cluster's deactivation, and starts again with its next enable.
+    protected override void OnDisable() => refresh = null;
+
+    private void StartRefresh()
+    {
+        if (baseUnit is not null && refresh is null)
+            refresh = Run(RefreshRoutine(baseUnit));
+    }
+
+    private IEnumerator<Wait> RefreshRoutine(BaseUnit unit)
     {
         // A loaded colony's buildings appear together, and would otherwise all refresh in the same frame.
         yield return Wait.RealSeconds(Rng.Cosmetic.Range(0, RefreshRate));
         while (true)
         {
             if (!isHidden)
-                Refresh();
+                Refresh(unit);
 
             // A building out of sight is looked at twice as often, and refreshed only after a wait begun in sight.
             while (isHidden)
@@ -43,15 +63,15 @@ public sealed class UnitIconController(BaseUnit baseUnit, GameManager game, bool
         }
     }
 
-    private void Refresh()
+    private void Refresh(BaseUnit unit)
     {
         wanted.Clear();
-        UnitIcon.Collect(baseUnit, wanted);
+        UnitIcon.Collect(unit, wanted);
         if (wanted.Count > 0)
         {
             icons ??= CreateCanvas();
             icons.Show(wanted, static (element, icon) => element.Show(icon));
-            Entity.Position = baseUnit.Entity.Position + Offset + Vector3.Up * baseUnit.unitHeight;
+            Entity.Position = unit.Entity.Position + Offset + Vector3.Up * unit.unitHeight;
         }
         ShowOrHide();
     }
@@ -85,11 +105,12 @@ public sealed class UnitIconController(BaseUnit baseUnit, GameManager game, bool
     {
         // The click also reaches the ground, where it may be meant to place something.
         if (
-            game.m_currentGameState
-            is GameState.UnitPlacing
-                or GameState.UnitMoving
-                or GameState.ShopItemPlacing
-                or GameState.ShopItemMoving
+            baseUnit is null
+            || game.m_currentGameState
+                is GameState.UnitPlacing
+                    or GameState.UnitMoving
+                    or GameState.ShopItemPlacing
+                    or GameState.ShopItemMoving
         )
             return;
 
@@ -102,6 +123,7 @@ public sealed class UnitIconController(BaseUnit baseUnit, GameManager game, bool
     private void Pick()
     {
         GridManager.OnCancleComand.Raise();
-        GameManager.OnPlacedUnitClicked.Raise(baseUnit);
+        if (baseUnit is not null)
+            GameManager.OnPlacedUnitClicked.Raise(baseUnit);
     }
 }
