@@ -177,7 +177,6 @@ public sealed partial class GamepadCursor : Component
 
     private void UpdateMouseInput()
     {
-        CameraPush = Vector2.Zero;
         bool isShown = IsShowable && !isToggledOff && !isVisualOff;
         if (isShown != graphic.Visible)
         {
