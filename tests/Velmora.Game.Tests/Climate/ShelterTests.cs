@@ -337,15 +337,46 @@ public sealed class ShelterTests : IDisposable
         Assert.Equal([true, false], announced.SkipWhile(isOpen => !isOpen));
     }
 
+    // Each region has its own row, at its place in the screen's order, with its own open button.
+    [Fact]
+    public void EachRegionHasItsOwnRowInTheScreensOrderWithItsOwnOpenButton()
+    {
+        var panel = Shelters.shelterUIController;
+        game.Click("Dock/Shelters");
+        game.Seconds(0.3f);
+
+        var regions = game.Main.m_regionController.allRegions.Values.ToList();
+        Assert.All(regions, region => Assert.Same(region, panel.RegionRows[region.uiSequence].myRegion));
+        Assert.Equal(regions.Count, panel.RegionRows.Select(row => row.OpenShelterButton).Distinct().Count());
+        var home = panel.RegionRows[game.HomeRegion.uiSequence];
+        Assert.Equal(
+            [.. regions.Select(region => region == game.HomeRegion ? Shelters.RegionShelterUnits(Home).Count : 0)],
+            regions.Select(region => panel.RegionRows[region.uiSequence].ShelterRows.Count())
+        );
+
+        game.Forecast(Sandstorm, inDays: 2, seconds: 60, tier: 1);
+        game.SkipToNextDay();
+        game.Seconds(1);
+        List<int> opened = [];
+        ShelterUIController.OpenShelter.Subscribe(opened.Add);
+        foreach (var row in panel.RegionRows)
+            row.PressOpenShelter();
+        Assert.Equal([Home], opened);
+        Assert.Same(home.GetFirstShelterUI(), home.ShelterRows.First());
+    }
+
     [Fact]
     public void ThePadChoosesAmongRegionsWithSheltersOnlyAndItsActionOpensTheChosenOne()
     {
         var panel = Shelters.shelterUIController;
         game.Click("Dock/Shelters");
         game.Seconds(0.3f);
-        var regions = game.Main.m_regionController.allRegions.Values.ToList();
-        int home = regions.IndexOf(game.HomeRegion);
+        int home = game.HomeRegion.uiSequence;
         Assert.Equal(home, panel.currentSelected);
+        Assert.Equal(
+            [.. Enumerable.Range(0, MapData.RegionCount).Select(row => row == home)],
+            panel.RegionRows.Select(row => row.IsSelected)
+        );
 
         foreach (var pad in new[] { game.Pad.RightShoulder, game.Pad.LeftShoulder })
         {

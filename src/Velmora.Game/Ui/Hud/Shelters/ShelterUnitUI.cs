@@ -50,6 +50,15 @@ public sealed class ShelterUnitUI : Image
     {
         myUnit = shelter;
         indexText.Bind(Loc.Ui("shelters_panel_shelter_x", index));
+        UpdateData();
+    }
+
+    /// <summary>Shows the shelter's figures and what may be done with it, while the row is shown.</summary>
+    public void UpdateData()
+    {
+        if (myUnit is not { } shelter || !Entity.IsActiveInTree)
+            return;
+
         levelText.Bind(Loc.Ui("shelters_panel_level_x", shelter.m_Level));
         health.Show(shelter.m_HealthPercent / 100, $"{shelter.m_HealthPercent:0}%");
         health.Stat.Value.Color = shelter.HealthMultiplier() < 1 ? Theme.Danger : Theme.Text;
