@@ -97,6 +97,30 @@ public sealed class PresentationTests
         Assert.Equal(4, picture.Offset.X, 3);
     }
 
+    // Looped incrementally, each pass starts where the last ended and moves on by the change of one pass: 4 to 24.
+    [Fact]
+    public void APositionAnimatorLoopedIncrementallyGoesOnFromWhereEachPassEnded()
+    {
+        var picture = new Image(Color.White).Sized(20).Anchor(Anchors.Center, 4, 0).In(new Canvas());
+        picture.With(
+            new UiImagePositionAnimator
+            {
+                positions = [new(14, 0), new(24, 0)],
+                animationTime = 0.2f,
+                loopCount = 3,
+                loopType = LoopMode.Incremental,
+            }
+        );
+        harness.Step();
+
+        harness.Step(12);
+        Assert.Equal(24, picture.Offset.X, 3);
+        harness.Step(7);
+        Assert.InRange(picture.Offset.X, 30, 38);
+        harness.Step(40);
+        Assert.Equal(64, picture.Offset.X, 3);
+    }
+
     [Fact]
     public void AScaleAnimatorSizesItsPictureThroughItsSizesInEvenShares()
     {
