@@ -398,9 +398,10 @@ public sealed class GamepadCursorTests : IDisposable
         game.TapAt(tap);
         game.Step();
 
+        // The finger drives the virtual mouse as a gamepad does: it stands where the tap went.
         Assert.True(Pointer.IsCursorActive());
         Assert.Equal(tap, Pointer.Position);
-        Assert.Null(GamepadCursor.VirtualMouseInUse);
+        Assert.Equal(tap, GamepadCursor.VirtualMouseInUse?.Position.Value);
     }
 
     /// <summary>
