@@ -65,8 +65,40 @@ public sealed class ShelterRegionUI : Column
         allShelterUIs.Resize(shelters.Count);
         foreach (var (index, shelter) in shelters.Index())
             allShelterUIs[index].SetValues(shelter, index + 1);
+        LinkShelterRows();
         UpdateValues();
         noShelterObject.Visible = shelters.Count == 0;
+    }
+
+    /// <summary>
+    /// The gamepad walks a row's controls left and right, steps to the same control of the row before or after, and
+    /// from the last row down to the region's open button.
+    /// </summary>
+    private void LinkShelterRows()
+    {
+        var rows = allShelterUIs.Shown.ToList();
+        for (int i = 0; i < rows.Count; i++)
+        {
+            var stops = rows[i].Stops;
+            for (int j = 0; j < stops.Count; j++)
+            {
+                var stop = stops[j];
+                stop.linksOnly = true;
+                stop.ClearDirections();
+                stop.AddDirection(j > 0 ? stops[j - 1] : null, UIDirection.Left);
+                stop.AddDirection(j + 1 < stops.Count ? stops[j + 1] : null, UIDirection.Right);
+                if (i > 0)
+                {
+                    stop.AddPreviousNavigation(rows[i - 1].Stops[j]);
+                    rows[i - 1].Stops[j].AddNextNavigation(stop);
+                }
+            }
+        }
+        if (rows.Count > 0)
+        {
+            foreach (var stop in rows[^1].Stops)
+                stop.AddNextNavigation(OpenShelterButton.Stop);
+        }
     }
 
     /// <summary>The first shelter's row, or none when the region has no shelter.</summary>

@@ -21,6 +21,7 @@ public sealed class ShelterUIController : Component
         .. Enumerable.Range(0, MapData.RegionCount).Select(_ => new ShelterRegionUI()),
     ];
     private readonly UIViewPanelTrigger viewPanelTriggerBase = new() { keepsFirstTabInputs = true };
+    private readonly UINavigationController navigationController = new();
 
     /// <summary>The region row chosen for the gamepad, -1 when none is.</summary>
     public int currentSelected { get; private set; } = -1;
@@ -40,7 +41,7 @@ public sealed class ShelterUIController : Component
             .OnClose(HideShelteData)
             .Named("Shelters")
             .Modal()
-            .AsPanel(viewPanelTriggerBase)
+            .AsPanel(viewPanelTriggerBase, navigationController)
             .In(canvas);
         window.StateChanged.Subscribe(OnWindowStateChanged);
     }
@@ -48,6 +49,8 @@ public sealed class ShelterUIController : Component
     private ShelterController Shelters => main.m_shelterController;
 
     public IReadOnlyList<ShelterRegionUI> RegionRows => allRegionUis;
+
+    public UINavigationController Navigation => navigationController;
 
     public void ShowShelterData()
     {
@@ -125,6 +128,7 @@ public sealed class ShelterUIController : Component
             tabs.Selected = region.regionID - 1;
             ShowRowOf(region.regionID);
         }
+        navigationController.SetList(chosen.GetFirstShelterUI()?.Stops[0]);
     }
 
     private void ShowRowOf(int regionID)

@@ -46,6 +46,9 @@ public sealed class ShelterUnitUI : Image
             .Gap(Theme.Gap);
     }
 
+    /// <summary>The row's controls as the gamepad walks them, left to right.</summary>
+    public IReadOnlyList<UINavigationSelectable> Stops => [refilButton.Stop, maintanenceButton.Stop, onOffSlider.Stop];
+
     public void SetValues(ShelterUnit shelter, int index)
     {
         myUnit = shelter;
