@@ -131,7 +131,7 @@ public partial class Tween
 
         private protected override void Show(float progress, int loop)
         {
-            float t = Shaped(progress);
+            float t = Shaped(progress, loop);
             switch (part)
             {
                 case Part.Position:

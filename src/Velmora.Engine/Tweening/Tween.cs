@@ -4,6 +4,9 @@ public enum LoopMode
 {
     Restart,
     Yoyo,
+
+    /// <summary>Each loop goes on from where the last one ended, by the same change. Not for a sequence.</summary>
+    Incremental,
 }
 
 /// <summary>
@@ -84,8 +87,12 @@ public partial class Tween : IRunning
 
     public Tween OnUpdate(Action action) => With(ref updated, updated + action);
 
+    /// <exception cref="NotSupportedException">An incremental loop of a sequence, whose steps each have their own change.</exception>
     public Tween Loop(int count = Forever, LoopMode mode = LoopMode.Restart)
     {
+        if (mode == LoopMode.Incremental && this is TweenSequence)
+            throw new NotSupportedException("A sequence does not loop incrementally; its owner lays each pass out.");
+
         loopMode = mode;
         return With(ref loops, count);
     }
@@ -187,10 +194,14 @@ public partial class Tween : IRunning
     /// <summary>Runs once, when the tween first shows itself.</summary>
     private protected virtual void Begin() => begin?.Invoke();
 
-    private protected virtual void Show(float progress, int loop) => apply?.Invoke(Shaped(progress));
+    private protected virtual void Show(float progress, int loop) => apply?.Invoke(Shaped(progress, loop));
 
     /// <summary>The progress through the tween's ease or curve.</summary>
     private protected float Shaped(float progress) => curve?.Evaluate(progress) ?? ease.Evaluate(progress);
+
+    /// <summary>The progress through the tween's ease or curve, plus the loops before this one when each goes on from the last.</summary>
+    private protected float Shaped(float progress, int loop) =>
+        Shaped(progress) + (loopMode == LoopMode.Incremental ? loop : 0);
 
     private void Advance(float delta)
     {
@@ -202,7 +213,7 @@ public partial class Tween : IRunning
         // An endless loop counts from its latest pair of loops, which keeps a yoyo's direction: a float summed over
         // hours of frames would lose them and run the loop too fast, then stop it.
         float pair = 2 * Duration;
-        if (loops == Forever && pair > 0f && elapsed - delay >= pair)
+        if (loops == Forever && loopMode != LoopMode.Incremental && pair > 0f && elapsed - delay >= pair)
             elapsed -= pair * MathF.Floor((elapsed - delay) / pair);
         Seek(elapsed);
     }

@@ -49,4 +49,7 @@ public static class InputNames
     public const string MovePlane = nameof(MovePlane);
     public const string AirplaneThrottle = nameof(AirplaneThrottle);
     public const string AirplaneBrake = nameof(AirplaneBrake);
+    public const string PrimaryTouchHold = nameof(PrimaryTouchHold);
+    public const string PrimaryTouchTap = nameof(PrimaryTouchTap);
+    public const string SecondaryTouchContact = nameof(SecondaryTouchContact);
 }

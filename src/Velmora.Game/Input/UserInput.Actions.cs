@@ -35,7 +35,20 @@ public sealed partial class UserInput
         On(InputNames.TriggerShortcutAction2, OnTriggerShortcutAction2.Raise);
         On(InputNames.MenuAction1, OnMenuAction1.Raise);
         On(InputNames.DpadModifier, DpadModifierToggle.Raise);
+        On(InputNames.PrimaryTouchHold, OnPrimaryTouchHold);
+        On(InputNames.PrimaryTouchTap, OnPrimaryTouchTap);
+        On(InputNames.SecondaryTouchContact, OnSecondaryTouchContact);
     }
+
+    // The touch actions only tell the log their phase: taps, holds and second fingers come from the contacts each frame.
+    public static void OnPrimaryTouchHold(InputContext input) =>
+        Log.Info($"PRIMARY TOUCH OnPrimaryTouchHold !!!!! {input.Phase}");
+
+    public static void OnPrimaryTouchTap(InputContext input) =>
+        Log.Info($"PRIMARY TOUCH OnPrimaryTouchTap !!!!! {input.Phase}");
+
+    public static void OnSecondaryTouchContact(InputContext input) =>
+        Log.Info($"SECONDARY TOUCH START !!!!! {input.Phase}");
 
     private void StoreContinuousActions()
     {

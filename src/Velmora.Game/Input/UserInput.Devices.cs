@@ -74,8 +74,8 @@ public sealed partial class UserInput
     /// <summary>Puts the keys of the controls settings on the actions; without settings the actions keep their own.</summary>
     public void UpdateControls()
     {
-        if (SettingsController.Instance is { IsAlive: true } settings)
-            KeyBindings.Apply(actions, settings);
+        if (SettingsController.Instance is { IsAlive: true })
+            ApplyBindings(actions);
     }
 
     public void OnStartControllerShake(float highFrequency, float lowFrequency)

@@ -49,7 +49,6 @@ public sealed partial class UserInput
             inputData[UserInputVector2.PrimaryTouchPositionPrev] = finger.Position - finger.Delta;
             inputData[UserInputVector2.PrimaryTouchPosition] = finger.Position;
             inputData[UserInputVector2.PrimaryTouchPositionDelta] = finger.Delta;
-            inputData[UserInputVector2.MoveCameraPrimary] = finger.Position;
 
             if (finger.Phase == TouchPhase.Began)
             {
@@ -61,6 +60,9 @@ public sealed partial class UserInput
                 (placeBeforeMove, lastPlace) = (lastPlace, finger.Position);
                 if (isAlone && IsPan(finger))
                     (inputData[UserInputBool.MiddleMouseHold], canTap) = (true, false);
+
+                // Only a moving finger drags the view; the drag starts from where the finger stands as it begins.
+                inputData[UserInputVector2.MoveCameraPrimary] = finger.Position;
             }
             else if (finger.IsLifted)
                 Lift(finger, isAlone);
@@ -80,7 +82,8 @@ public sealed partial class UserInput
 
         private void Lift(TouchContact finger, bool isAlone)
         {
-            bool isTap = canTap && isAlone && finger.Phase == TouchPhase.Ended;
+            // A finger that the system takes away is let go of as one lifted by the player.
+            bool isTap = canTap && isAlone;
             (inputData[UserInputBool.MiddleMouseHold], canTap) = (false, false);
             if (!isTap)
                 return;

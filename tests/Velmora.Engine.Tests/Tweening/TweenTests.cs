@@ -79,6 +79,19 @@ public sealed class TweenTests : CoreTest
         AssertTrace("a2 a4 b10 b12 b14 b12 b10 a2 a0");
     }
 
+    // Each loop of an incremental tween goes on from where the last ended, by the same change; a sequence refuses one.
+    [Fact]
+    public void AnIncrementalLoopGoesOnFromWhereTheLastEnded()
+    {
+        Tween
+            .Value(null, 2f, 6f, 1f, value => Trace.Add($"{value}"))
+            .WithEase(Ease.Linear)
+            .Loop(3, LoopMode.Incremental);
+        Step(8, delta: 0.5f);
+        AssertTrace("4 6 8 10 12 14");
+        Assert.Throws<NotSupportedException>(() => Tween.Sequence(null).Loop(2, LoopMode.Incremental));
+    }
+
     public static TheoryData<string> Placements => ["Move", "MoveLocal", "Turn", "TurnLocal", "Scale"];
 
     /// <summary>

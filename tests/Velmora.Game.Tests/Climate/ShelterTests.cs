@@ -337,15 +337,88 @@ public sealed class ShelterTests : IDisposable
         Assert.Equal([true, false], announced.SkipWhile(isOpen => !isOpen));
     }
 
+    // Each region has its own row, at its place in the screen's order, with its own open button.
+    [Fact]
+    public void EachRegionHasItsOwnRowInTheScreensOrderWithItsOwnOpenButton()
+    {
+        var panel = Shelters.shelterUIController;
+        game.Click("Dock/Shelters");
+        game.Seconds(0.3f);
+
+        var regions = game.Main.m_regionController.allRegions.Values.ToList();
+        Assert.All(regions, region => Assert.Same(region, panel.RegionRows[region.uiSequence].myRegion));
+        Assert.Equal(regions.Count, panel.RegionRows.Select(row => row.OpenShelterButton).Distinct().Count());
+        var home = panel.RegionRows[game.HomeRegion.uiSequence];
+        Assert.Equal(
+            [.. regions.Select(region => region == game.HomeRegion ? Shelters.RegionShelterUnits(Home).Count : 0)],
+            regions.Select(region => panel.RegionRows[region.uiSequence].ShelterRows.Count())
+        );
+
+        game.Forecast(Sandstorm, inDays: 2, seconds: 60, tier: 1);
+        game.SkipToNextDay();
+        game.Seconds(1);
+        List<int> opened = [];
+        ShelterUIController.OpenShelter.Subscribe(opened.Add);
+        foreach (var row in panel.RegionRows)
+            row.PressOpenShelter();
+        Assert.Equal([Home], opened);
+        Assert.Same(home.GetFirstShelterUI(), home.ShelterRows.First());
+    }
+
+    // The pad starts on the chosen region's first shelter; it walks a row's controls sideways, the rows up and down,
+    // and from the last row down to the region's open button.
+    [Fact]
+    public void ThePadWalksTheShelterRowsByTheirLinksAndEndsOnTheOpenButton()
+    {
+        var panel = Shelters.shelterUIController;
+        game.Raise<ShelterUnit>(UnitType.Shelter);
+        game.Press(game.Pad.LeftShoulder);
+        panel.ShowShelterData();
+        game.Seconds(0.3f);
+        var home = panel.RegionRows[game.HomeRegion.uiSequence];
+        var rows = home.ShelterRows.ToList();
+        Assert.True(rows.Count >= 2);
+        Assert.Same(rows[0].Stops[0], panel.Navigation.currentSelected);
+
+        var links = (
+            Right: rows[0].Stops[0].LinkFor(UIDirection.Right),
+            Down: rows[0].Stops[0].LinkFor(UIDirection.Down),
+            Up: rows[1].Stops[2].LinkFor(UIDirection.Up),
+            Left: rows[0].Stops[0].LinkFor(UIDirection.Left),
+            Last: rows[^1].Stops[1].LinkFor(UIDirection.Down)
+        );
+        Assert.Equal(
+            (
+                rows[0].Stops[1],
+                rows[1].Stops[0],
+                rows[0].Stops[2],
+                (UINavigationSelectable?)null,
+                home.OpenShelterButton.Stop
+            ),
+            links
+        );
+        // Down to the second row, then right past a repair that is not needed.
+        game.Press(game.Pad.Down);
+        Assert.Same(rows[1].Stops[0], panel.Navigation.currentSelected);
+        game.Press(game.Pad.Right);
+        Assert.Same(
+            rows[1].Stops[rows[1].Stops[1].Element is Selectable { Interactable: true } ? 1 : 2],
+            panel.Navigation.currentSelected
+        );
+    }
+
     [Fact]
     public void ThePadChoosesAmongRegionsWithSheltersOnlyAndItsActionOpensTheChosenOne()
     {
         var panel = Shelters.shelterUIController;
         game.Click("Dock/Shelters");
         game.Seconds(0.3f);
-        var regions = game.Main.m_regionController.allRegions.Values.ToList();
-        int home = regions.IndexOf(game.HomeRegion);
+        int home = game.HomeRegion.uiSequence;
         Assert.Equal(home, panel.currentSelected);
+        Assert.Equal(
+            [.. Enumerable.Range(0, MapData.RegionCount).Select(row => row == home)],
+            panel.RegionRows.Select(row => row.IsSelected)
+        );
 
         foreach (var pad in new[] { game.Pad.RightShoulder, game.Pad.LeftShoulder })
         {

@@ -11,6 +11,22 @@ public sealed class CameraTests : IDisposable
 
     public void Dispose() => game.Dispose();
 
+    // The city view reaches the outer sectors' far sides and the margin beyond them; with no sectors the bounds stay.
+    [Fact]
+    public void TheBoundsReachPastTheOuterSectorsByTheMarginAndStayWithoutSectors()
+    {
+        var sectors = game.Manager.allSectors;
+        Controller.SetCameraConstraints(sectors, 100, new(-50, -50), 3000);
+        var bounds = Controller.CityRig.Bounds!.Value;
+        var half = sectors.Select(sector => sector.HalfSize).Aggregate(Vector2.Max);
+        float left = sectors.Min(sector => sector.sectorCenter.X) - half.X - 100;
+        float top = sectors.Max(sector => sector.sectorCenter.Y) + half.Y + 100;
+        Assert.Equal((left, top), (bounds.Min.X, bounds.Max.Y));
+
+        Controller.SetCameraConstraints([], 500, Vector2.Zero, 10);
+        Assert.Equal(bounds, Controller.CityRig.Bounds);
+    }
+
     [Fact]
     public void KeysAndMouseSteerTheViewWhilePaused()
     {

@@ -113,6 +113,36 @@ public sealed class GamepadCursorTests : IDisposable
         Assert.InRange(Pointer.Position.Y, Middle.Y - 2, Middle.Y + 2);
     }
 
+    // While placing, the cursor stick pans on the axes that the cursor leaves to the camera; the keyboard or a finger
+    // gives the panning back to the camera's own input.
+    [Fact]
+    public void WhilePlacingTheCursorStickPansOnTheAxesLeftToTheCameraUntilAnotherDeviceIsUsed()
+    {
+        var diagonal = Vector2.Normalize(Vector2.One) * 0.9f;
+        GamepadCursor.ResetCursorActive.Raise(false);
+        CameraController.SetSecondaryHorizontalCameraMove.Raise(false);
+        var start = Rig.Target.Pivot.XZ;
+        game.Set(game.Pad.LeftStick, diagonal);
+        game.Seconds(0.2f);
+        var moved = Rig.Target.Pivot.XZ - start;
+
+        CameraController.SetSecondaryHorizontalCameraMove.Raise(true);
+        CameraController.SetSecondaryVerticalCameraMove.Raise(false);
+        start = Rig.Target.Pivot.XZ;
+        game.Seconds(0.2f);
+        var across = Rig.Target.Pivot.XZ - start;
+        Assert.True(moved.Length() > 10 && across.Length() > 10);
+        Assert.InRange(Vector2.Dot(Vector2.Normalize(moved), Vector2.Normalize(across)), -0.01f, 0.01f);
+        Assert.Equal(Middle, Pointer.Position);
+
+        game.Release(game.Pad.LeftStick);
+        game.MoveMouse(Middle + new Vector2(40));
+        start = Rig.Target.Pivot.XZ;
+        UserInput.inputData[UserInputVector2.VirtualCursorInput] = diagonal;
+        game.Seconds(0.2f);
+        Assert.Equal(start, Rig.Target.Pivot.XZ);
+    }
+
     [Fact]
     public void OnlyWhilePlacingDoesTheCursorStickPanAndThenTheCameraStickDoesNot()
     {
@@ -368,9 +398,10 @@ public sealed class GamepadCursorTests : IDisposable
         game.TapAt(tap);
         game.Step();
 
+        // The finger drives the virtual mouse as a gamepad does: it stands where the tap went.
         Assert.True(Pointer.IsCursorActive());
         Assert.Equal(tap, Pointer.Position);
-        Assert.Null(GamepadCursor.VirtualMouseInUse);
+        Assert.Equal(tap, GamepadCursor.VirtualMouseInUse?.Position.Value);
     }
 
     /// <summary>

@@ -97,6 +97,30 @@ public sealed class PresentationTests
         Assert.Equal(4, picture.Offset.X, 3);
     }
 
+    // Looped incrementally, each pass starts where the last ended and moves on by the change of one pass: 4 to 24.
+    [Fact]
+    public void APositionAnimatorLoopedIncrementallyGoesOnFromWhereEachPassEnded()
+    {
+        var picture = new Image(Color.White).Sized(20).Anchor(Anchors.Center, 4, 0).In(new Canvas());
+        picture.With(
+            new UiImagePositionAnimator
+            {
+                positions = [new(14, 0), new(24, 0)],
+                animationTime = 0.2f,
+                loopCount = 3,
+                loopType = LoopMode.Incremental,
+            }
+        );
+        harness.Step();
+
+        harness.Step(12);
+        Assert.Equal(24, picture.Offset.X, 3);
+        harness.Step(7);
+        Assert.InRange(picture.Offset.X, 30, 38);
+        harness.Step(40);
+        Assert.Equal(64, picture.Offset.X, 3);
+    }
+
     [Fact]
     public void AScaleAnimatorSizesItsPictureThroughItsSizesInEvenShares()
     {
@@ -247,6 +271,50 @@ public sealed class PresentationTests
         animator.StopTween();
         harness.Seconds(0.2f);
         Assert.Equal(7, part.LocalPosition.Y, 0.5f);
+    }
+
+    // Started again, a part begins anew from its first pose; looped incrementally it travels on by one change a pass.
+    [Fact]
+    public void APartStartedAgainBeginsAnewAndAnIncrementalLoopTravelsOn()
+    {
+        var part = new Entity();
+        var animator = part.Add(
+            new BuildingAnimator
+            {
+                movementType = BuildingAnimator.MovementType.Position,
+                endVector = new(0, 10, 0),
+                animationTime = 1,
+                loopType = LoopMode.Incremental,
+            }
+        );
+        harness.Seconds(2.5f);
+        Assert.Equal(25, part.LocalPosition.Y, 0.5f);
+
+        animator.StartTween();
+        Assert.Equal(0, part.LocalPosition.Y);
+        harness.Seconds(0.5f);
+        Assert.Equal(5, part.LocalPosition.Y, 0.5f);
+    }
+
+    // A fan's speed about each axis is the one asked plus up to 300 more, none about an axis asked for none; an angle
+    // that reaches a whole turn starts again from 0.
+    [Fact]
+    public void AFanTurnsAtItsRandomSpeedAboutEachAxisAndStartsAgainAfterAWholeTurn()
+    {
+        var fan = new Entity().Add(new FanRotationScript(new(0, 100, -50)));
+        harness.Step();
+        var speed = fan.rotationSpeed;
+        Assert.Equal(0, speed.X);
+        Assert.InRange(speed.Y, 100, 400);
+        Assert.InRange(speed.Z, -350, -50);
+
+        float before = fan.fanRotaionVec.Y;
+        harness.Seconds(0.1f);
+        Assert.Equal(before + speed.Y * 0.1f, fan.fanRotaionVec.Y, 1f);
+        Assert.Equal(0, fan.fanRotaionVec.X);
+        harness.Seconds(800 / speed.Y);
+        Assert.InRange(fan.fanRotaionVec.Y, 0, 359);
+        Assert.Equal((0f, 0f), (FanRotationScript.RandomSpeed(0), BuildingAnimator.RandomSpeed(0)));
     }
 
     // The opacity is the multiplier times the logarithm of distance / 500 to the chosen base times the power, clamped.

@@ -50,6 +50,12 @@ public sealed class TooltipTests : IDisposable
         Assert.Equal(pointer.Y + 10 * Canvas.PixelsPerUnit, box.Y, 0.5f);
         Assert.Equal(pointer.X, opensRight ? box.X : box.Right, 0.5f);
 
+        // The text of a box that opens to the left is held right to left, and the other holder is hidden.
+        Assert.Equal(
+            (opensRight, !opensRight),
+            (game.TryFind("Tooltip/LeftToRight") is not null, game.TryFind("Tooltip/RightToLeft") is not null)
+        );
+
         game.MoveMouse(pointer - new Vector2(30, 0));
         game.Step();
         Assert.Equal(

@@ -122,9 +122,9 @@ public sealed class UserInputTests : IDisposable
         Assert.Equal(-Vector2.UnitX, UserInput.inputData[UserInputVector2.MoveCameraSecondary]);
     }
 
-    /// <summary>The flight has no keys of its own to choose: it steers with the camera's, so a remapped key flies too.</summary>
+    // The player chooses the camera's keys; the flight keeps the keys of its own action.
     [Fact]
-    public void TheFlightSteersWithTheCameraKeysThePlayerChose()
+    public void RemappingTheCameraKeysLeavesTheFlightOnItsOwnKeys()
     {
         var forward = SettingsController.Instance.GetControls(ControlsSettingsType.Forward)!;
         string old = forward.defaultValStringPrimary!;
@@ -132,10 +132,35 @@ public sealed class UserInputTests : IDisposable
         SettingsController.SettingsTypeChanged.Raise(SettingsType.Controls);
 
         game.Hold(Key.I);
-        Assert.Equal(Vector2.UnitY, UserInput.inputData[UserInputVector2.MovePlane]);
+        Assert.Equal(
+            (Vector2.UnitY, Vector2.Zero),
+            (UserInput.inputData[UserInputVector2.MoveCameraSecondary], UserInput.inputData[UserInputVector2.MovePlane])
+        );
         game.Release(Key.I);
         game.Hold(Enum.Parse<Key>(old));
-        Assert.Equal(Vector2.Zero, UserInput.inputData[UserInputVector2.MovePlane]);
+        Assert.Equal(
+            (Vector2.Zero, Vector2.UnitY),
+            (UserInput.inputData[UserInputVector2.MoveCameraSecondary], UserInput.inputData[UserInputVector2.MovePlane])
+        );
+    }
+
+    // A key's name is looked for on the keyboard first, then among the mouse's controls by name whatever its case; a
+    // name that neither has, or none, gives no path.
+    [Theory]
+    [InlineData("P", true, "Keyboard/p")]
+    [InlineData("middle button", true, "Mouse/middleButton")]
+    [InlineData("Back", false, "Mouse/backButton")]
+    [InlineData("", true, null)]
+    [InlineData("No Such Key", false, null)]
+    public void AKeyPathIsAKeyboardKeyThenAMouseControl(string name, bool primary, string? path)
+    {
+        var keys = SettingsController.Instance.GetControls(ControlsSettingsType.TogglePause)!;
+        if (primary)
+            keys.defaultValStringPrimary = name;
+        else
+            keys.defaultValStringSec = name;
+
+        Assert.Equal(path, UserInput.GetKeyPath(ControlsSettingsType.TogglePause, primary));
     }
 
     [Theory]
@@ -150,7 +175,7 @@ public sealed class UserInputTests : IDisposable
         var keys = SettingsController.Instance.GetControls(ControlsSettingsType.TogglePause)!;
         (keys.defaultValStringPrimary, keys.defaultValStringSec) = ("P", secondary);
 
-        KeyBindings.Apply(new ActionMap { Name = "Test", Actions = [pause] }, SettingsController.Instance);
+        UserInput.InsertBinding(pause, ControlsSettingsType.TogglePause);
 
         Assert.Equal(paths, pause.Bindings.Select(binding => binding.EffectivePath));
     }
@@ -261,19 +286,67 @@ public sealed class UserInputTests : IDisposable
         Assert.Equal([new Vector2(7, 9)], taps);
     }
 
-    // A touch that the system takes away (a call, a gesture of its own) was never lifted by the player, so it selects
-    // and confirms nothing where it stood.
-    [Fact]
-    public void ATouchTheSystemCancelsIsNoTap()
+    // A finger that the system takes away is let go of as one lifted: unmoved and alone, it taps where it came down.
+    [Theory]
+    [InlineData(TouchPhase.Ended)]
+    [InlineData(TouchPhase.Canceled)]
+    public void ALoneFingerLiftedOrTakenAwayIsATap(TouchPhase lift)
     {
         List<Vector2> taps = [];
         UserInput.OnPrimaryTouchTapEvent.Subscribe((_, place) => taps.Add(place));
 
         game.Touch(TouchPhase.Began, new(100, 100));
-        game.Touch(TouchPhase.Canceled, new(100, 100));
-        game.TapAt(new(7, 9));
+        game.Touch(lift, new(100, 100));
 
-        Assert.Equal([new Vector2(7, 9)], taps);
+        Assert.Equal([new Vector2(100, 100)], taps);
+    }
+
+    // The camera's drag point follows the finger only while it moves: landing and lifting leave it where it was.
+    [Fact]
+    public void OnlyAMovingFingerWritesTheCamerasDragPoint()
+    {
+        UserInput.inputData[UserInputVector2.MoveCameraPrimary] = new(1, 2);
+        game.Touch(TouchPhase.Began, new(100, 100));
+        Assert.Equal(new Vector2(1, 2), UserInput.inputData[UserInputVector2.MoveCameraPrimary]);
+
+        game.Touch(TouchPhase.Moved, new(140, 100));
+        Assert.Equal(new Vector2(140, 100), UserInput.inputData[UserInputVector2.MoveCameraPrimary]);
+
+        UserInput.inputData[UserInputVector2.MoveCameraPrimary] = new(1, 2);
+        game.Touch(TouchPhase.Ended, new(150, 100));
+        Assert.Equal(new Vector2(1, 2), UserInput.inputData[UserInputVector2.MoveCameraPrimary]);
+    }
+
+    [Fact]
+    public void TheTouchActionsLogTheirPhase()
+    {
+        List<string> logged = [];
+        void Note(LogLevel level, string line) => logged.Add(line);
+        Log.Written += Note;
+        var context = new InputContext(
+            UserInput.FindAction(InputNames.SecondaryTouchContact),
+            InputPhase.Started,
+            default,
+            null
+        );
+        UserInput.OnSecondaryTouchContact(context);
+        UserInput.OnPrimaryTouchHold(context with { Phase = InputPhase.Canceled });
+        game.Touch(TouchPhase.Began, new(100, 100));
+        game.Touch(TouchPhase.Ended, new(100, 100));
+        Log.Written -= Note;
+
+        Assert.Subset(
+            logged.ToHashSet(),
+            new HashSet<string>
+            {
+                "SECONDARY TOUCH START !!!!! Started",
+                "PRIMARY TOUCH OnPrimaryTouchHold !!!!! Canceled",
+                "PRIMARY TOUCH OnPrimaryTouchHold !!!!! Started",
+                "PRIMARY TOUCH OnPrimaryTouchTap !!!!! Started",
+                "PRIMARY TOUCH OnPrimaryTouchTap !!!!! Canceled",
+                "PRIMARY TOUCH ACTION !!!!! <100, 100>",
+            }
+        );
     }
 
     // A tap reports where the finger stood before its last move; one that never moved, where it came down, also when

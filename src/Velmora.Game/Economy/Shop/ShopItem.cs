@@ -187,7 +187,7 @@ public sealed partial class ShopItem(Signal<bool> nightSwitch) : BasePlacable, I
     /// <summary>Fits the ring to the footprint, in the valid colour.</summary>
     public void UpdateRing()
     {
-        itemRadius.SetSize(unitSize.X, unitSize.Y);
+        itemRadius.SetSize(unitSize);
         itemRadius.SetColor(valid: true);
     }
 

@@ -19,6 +19,13 @@ public sealed partial class CameraController
     private bool isSelectingRocks;
     private bool isFlightActive;
 
+    /// <summary>While something is placed or moved with the pad, the cursor stick pans in place of the camera stick.</summary>
+    private bool moveCameraByCursorController;
+
+    /// <summary>The cursor stick pans on this axis: off while the view stands at a bound on it and the cursor has taken over.</summary>
+    private bool horizontalSecondaryCameraMove = true;
+    private bool verticalSecondaryCameraMove = true;
+
     private static UserInputData Input => UserInput.inputData;
 
     /// <summary>The gamepad's sticks and triggers belong to an open navigation list.</summary>
@@ -38,8 +45,49 @@ public sealed partial class CameraController
     private void ListenToControls()
     {
         Listen(UserInput.OnSetCameraToDefaultInputEvent, OnResetCameraRotationInput);
-        Listen(ManualDestructionController.OnToggleManualDestructionSelection, isOn => isSelectingRocks = isOn);
-        Listen(FlightManager.OnToggleFlightControls, isActive => isFlightActive = isActive);
+        Listen(ManualDestructionController.OnToggleManualDestructionSelection, OnToggleManualDestructionSelection);
+        Listen(FlightManager.OnToggleFlightControls, OnToggleFlightControls);
+        Listen(UserInput.OnActiveControlDeviceChange, ToggleDevice);
+        Listen(GamepadCursor.ResetCursorActive, OnMoveCameraWithCursor);
+        Listen(SetSecondaryHorizontalCameraMove, OnSetSecondaryHorizontalCameraMove);
+        Listen(SetSecondaryVerticalCameraMove, OnSetVerticalHorizontalCameraMove);
+    }
+
+    public void OnToggleManualDestructionSelection(bool on) => isSelectingRocks = on;
+
+    public void OnToggleFlightControls(bool isActive) => isFlightActive = isActive;
+
+    /// <summary>Keys, mouse and fingers pan with the camera's own input; a gamepad keeps what placing has set.</summary>
+    public void ToggleDevice(InputDevice device)
+    {
+        if (UserInput.GetCurrentActiveControl is CurrentActiveControl.Keyboard or CurrentActiveControl.Touch)
+            (moveCameraByCursorController, horizontalSecondaryCameraMove, verticalSecondaryCameraMove) = (
+                false,
+                true,
+                true
+            );
+    }
+
+    /// <summary>False while something is placed or moved: the cursor stick then pans the view.</summary>
+    public void OnMoveCameraWithCursor(bool setTo) =>
+        (moveCameraByCursorController, horizontalSecondaryCameraMove, verticalSecondaryCameraMove) = (
+            !setTo,
+            true,
+            true
+        );
+
+    public void OnSetSecondaryHorizontalCameraMove(bool setTo) => horizontalSecondaryCameraMove = setTo;
+
+    public void OnSetVerticalHorizontalCameraMove(bool setTo) => verticalSecondaryCameraMove = setTo;
+
+    /// <summary>The camera stick, or while placing with the pad the cursor stick on the axes where the view may still go.</summary>
+    private Vector2 SecondaryMove()
+    {
+        if (!moveCameraByCursorController)
+            return Input[UserInputVector2.MoveCameraSecondary];
+
+        var stick = Input[UserInputVector2.VirtualCursorInput];
+        return new(horizontalSecondaryCameraMove ? stick.X : 0, verticalSecondaryCameraMove ? stick.Y : 0);
     }
 
     private void FollowControls()
@@ -75,8 +123,7 @@ public sealed partial class CameraController
             return;
         }
 
-        var cursor = GamepadCursor.Instance;
-        var keys = cursor.IsPlacing ? cursor.CameraPush : Input[UserInputVector2.MoveCameraSecondary];
+        var keys = SecondaryMove();
         var edge = EdgeDirection() * GameplaySettingsType.EdgeMovementSpeed.Amount;
         var push = (keys * GameplaySettingsType.KeyMoveSpeed.Amount + edge) * settings.KeyboardMoveMultiplier;
         MoveCamera(rig, push, FrameFactor(Time.RealDelta));

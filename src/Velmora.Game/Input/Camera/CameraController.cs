@@ -6,6 +6,13 @@ public sealed partial class CameraController : Controllers
     /// <summary>The city view was stopped at this side of the map, as seen on the screen.</summary>
     public static readonly Signal<UIDirection> CameraOutOfBoundsSet = new();
 
+    /// <summary>The gamepad cursor has come back from a side at which the view stopped.</summary>
+    public static readonly Signal<UIDirection> CameraOutOfBoundsRemove = new();
+
+    /// <summary>The gamepad cursor stops (false) or allows again (true) the cursor stick's panning on one axis.</summary>
+    public static readonly Signal<bool> SetSecondaryHorizontalCameraMove = new();
+    public static readonly Signal<bool> SetSecondaryVerticalCameraMove = new();
+
     /// <summary>The view moved because the pointer is at the edge of the screen.</summary>
     public static readonly Signal OnMoveCameraFromBoundary = new();
 
@@ -154,22 +161,36 @@ public sealed partial class CameraController : Controllers
     {
         base.OnSectorsReady(gameCreation, regions, sectors);
         if (sectors.Count > 0)
-            SetCameraConstraints(sectors, MapAsset.Load(gameCreation.mapId).mapData);
+        {
+            var map = MapAsset.Load(gameCreation.mapId).mapData;
+            SetCameraConstraints(sectors, map.cameraClampOffset, map.regionCamOffset, map.worldCamHeight);
+        }
     }
 
     private static VirtualCamera AddView(string name) => new Entity(name).Add(new VirtualCamera());
 
-    private void SetCameraConstraints(List<SectorController> sectors, MapData map)
+    /// <summary>
+    /// Bounds the city view to the sectors and a margin, the region view to those bounds and its own margin, and sets the
+    /// world view over their middle. Without sectors nothing changes.
+    /// </summary>
+    public void SetCameraConstraints(
+        List<SectorController> sectors,
+        float cameraClampOffset,
+        Vector2 regionCamOffset,
+        float worldCamHeight
+    )
     {
+        if (sectors.Count == 0)
+            return;
+
         var centres = sectors.Select(sector => sector.sectorCenter).ToList();
-        var reach =
-            sectors.Select(sector => sector.HalfSize).Aggregate(Vector2.Max) + new Vector2(map.cameraClampOffset);
+        var reach = sectors.Select(sector => sector.HalfSize).Aggregate(Vector2.Max) + new Vector2(cameraClampOffset);
         var bounds = Rect.FromMinMax(centres.Aggregate(Vector2.Min) - reach, centres.Aggregate(Vector2.Max) + reach);
 
         CityRig.Bounds = bounds;
-        regionRig.Bounds = Rect.FromMinMax(bounds.Min - map.regionCamOffset, bounds.Max + map.regionCamOffset);
+        regionRig.Bounds = Rect.FromMinMax(bounds.Min - regionCamOffset, bounds.Max + regionCamOffset);
         worldViewCam.Entity.SetPose(
-            bounds.Center.ToWorld().WithY(map.worldCamHeight),
+            bounds.Center.ToWorld().WithY(worldCamHeight),
             Quaternion.Euler(StraightDown, 0, 0)
         );
         FitWorldView();

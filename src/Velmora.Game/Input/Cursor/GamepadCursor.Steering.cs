@@ -18,9 +18,6 @@ public sealed partial class GamepadCursor
     /// <summary>While placing: on each axis the side (-1 or 1) at which the camera has stopped, or 0.</summary>
     private Vector2 outOfBounds;
 
-    /// <summary>The part of the cursor stick that pans the camera in this frame: only while placing.</summary>
-    public Vector2 CameraPush { get; private set; }
-
     /// <summary>Something is being placed or moved with the pad: the cursor stick pans instead of the camera stick.</summary>
     public bool IsPlacing => isPlacing;
 
@@ -47,10 +44,20 @@ public sealed partial class GamepadCursor
 
     private void SetPlacing(bool placing) => (isPlacing, outOfBounds) = (placing, Vector2.Zero);
 
+    /// <summary>Where the view stops, the cursor stick moves the cursor instead, on that axis.</summary>
     private void OnSetCameraOutOfBounds(UIDirection side)
     {
         if (isPlacing)
             outOfBounds = Vector2.Clamp(outOfBounds + side.Vector, -Vector2.One, Vector2.One);
+        SetSecondaryCameraMove(side.Vector.X != 0 ? 0 : 1, false);
+    }
+
+    private static void SetSecondaryCameraMove(int axis, bool setTo)
+    {
+        if (axis == 0)
+            CameraController.SetSecondaryHorizontalCameraMove.Raise(setTo);
+        else
+            CameraController.SetSecondaryVerticalCameraMove.Raise(setTo);
     }
 
     private void Steer(Vector2 stick)
@@ -70,10 +77,13 @@ public sealed partial class GamepadCursor
         {
             // While placing the camera takes the stick until it stops at a bound, and again once the cursor has come
             // back past the middle.
-            if (share[axis] == 0)
-                CameraPush = CameraPush.WithElement(axis, stick[axis]);
             if (fromCentre[axis] * outOfBounds[axis] < 0 && stick[axis] * outOfBounds[axis] < 0)
+            {
+                var side = UIDirection.Of(Vector2.Zero.WithElement(axis, outOfBounds[axis]));
                 outOfBounds[axis] = 0;
+                CameraController.CameraOutOfBoundsRemove.Raise(side);
+                SetSecondaryCameraMove(axis, true);
+            }
         }
     }
 

@@ -1,6 +1,6 @@
 namespace Velmora;
 
-/// <summary>The pointer of gamepad and touch play, drawn with either. With a gamepad it drives the virtual mouse.</summary>
+/// <summary>The pointer of gamepad and touch play, drawn with either, and the virtual mouse that either drives.</summary>
 public sealed partial class GamepadCursor : Component
 {
     /// <summary>Moves the pointer to a point in pixels. Ignored while a mouse is in use.</summary>
@@ -69,8 +69,11 @@ public sealed partial class GamepadCursor : Component
 
     private static Vector2 ScreenSize => new(Screen.Width, Screen.Height);
 
-    /// <summary>Neither a navigation list nor a layer's own cursor has taken the stick and the confirm input.</summary>
-    private bool IsFree => UserInput.IsGamepad && IsUntaken;
+    /// <summary>
+    /// A gamepad or a finger is in use, and neither a navigation list nor a layer's own cursor has taken the stick and
+    /// the confirm input. A finger reaches the interface itself; the virtual mouse then stands where the last tap went.
+    /// </summary>
+    private bool IsFree => (UserInput.IsGamepad || UserInput.IsTouch) && IsUntaken;
 
     /// <summary>The cursor is drawn with a gamepad and on a touch screen, where it stands at the last tap.</summary>
     private bool IsShowable => (UserInput.IsGamepad || UserInput.IsTouch) && IsUntaken;
@@ -170,14 +173,13 @@ public sealed partial class GamepadCursor : Component
 
         lastControl = control;
         Screen.Device.CursorVisible = control == CurrentActiveControl.Keyboard;
-        InputSystem.UseVirtualMouse = UserInput.IsGamepad;
+        InputSystem.UseVirtualMouse = UserInput.IsGamepad || UserInput.IsTouch;
         if (!UserInput.IsGamepad)
             SetPlacing(false);
     }
 
     private void UpdateMouseInput()
     {
-        CameraPush = Vector2.Zero;
         bool isShown = IsShowable && !isToggledOff && !isVisualOff;
         if (isShown != graphic.Visible)
         {

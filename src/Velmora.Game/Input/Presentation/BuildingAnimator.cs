@@ -36,14 +36,25 @@ public sealed class BuildingAnimator : Component
         Position,
     }
 
-    /// <summary>A stopped part goes on from where it stands, so that it does not jump.</summary>
-    public void StartTween() => (autoStart, isPlaying, elapsed) = (false, true, isLoop ? elapsed : 0);
+    /// <summary>Starts anew from the first pose.</summary>
+    public void StartTween()
+    {
+        (autoStart, isPlaying, elapsed) = (false, true, 0);
+        Pose(easeCurve.Evaluate(0));
+    }
+
+    /// <summary>0 for 0; else at random from the speed to 300 faster, the way it goes.</summary>
+    public static float RandomSpeed(float speed) => FanRotationScript.RandomSpeed(speed);
 
     public void StopTween() => (autoStart, isPlaying) = (false, false);
 
     public void SetTweenSpeed(float timeScale) => speed = timeScale;
 
-    protected override void OnStart() => isPlaying |= autoStart;
+    protected override void OnStart()
+    {
+        if (autoStart)
+            StartTween();
+    }
 
     protected override void OnUpdate()
     {
@@ -51,15 +62,22 @@ public sealed class BuildingAnimator : Component
             return;
 
         elapsed += Time.Delta * speed;
-        if (isLoop && elapsed > delay + 2 * animationTime)
+        if (isLoop && loopType != LoopMode.Incremental && elapsed > delay + 2 * animationTime)
             elapsed -= 2 * animationTime;
 
         float runs = MathF.Max(0, elapsed - delay) / animationTime;
-        float progress =
-            !isLoop ? Maths.Clamp01(runs)
-            : loopType == LoopMode.Yoyo ? Maths.PingPong(runs, 1)
-            : Maths.Repeat(runs, 1);
-        Pose(easeCurve.Evaluate(progress));
+        if (!isLoop)
+            Pose(easeCurve.Evaluate(Maths.Clamp01(runs)));
+        else if (loopType == LoopMode.Yoyo)
+            Pose(easeCurve.Evaluate(Maths.PingPong(runs, 1)));
+        else if (loopType == LoopMode.Restart)
+            Pose(easeCurve.Evaluate(Maths.Repeat(runs, 1)));
+        else
+        {
+            // Each pass goes on from where the last ended: a turn goes round and round, a move travels on.
+            float passes = MathF.Floor(runs);
+            Pose(passes + easeCurve.Evaluate(runs - passes));
+        }
     }
 
     private void Pose(float amount)

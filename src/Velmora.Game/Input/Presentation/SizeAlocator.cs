@@ -10,7 +10,13 @@ public sealed class SizeAlocator(Decal projector) : Component
     private static readonly Material InvalidLook = Look(0xE60F1E).With("_Hatched", 1);
     private static readonly Material MovingLook = Look(0xFFB340).With("_Dashed", 1);
 
-    public bool ShowsValid => projector.Material == ValidLook;
+    /// <summary>The looks of a place that will do, one that will not, and a building being moved.</summary>
+    public Material validMat = ValidLook;
+    public Material invalidMat = InvalidLook;
+    public Material movingMat = MovingLook;
+    public float projectorSizeMultiplier = ProjectorSizeMultiplier;
+
+    public bool ShowsValid => projector.Material == validMat;
 
     public static SizeAlocator Create(Entity? parent = null)
     {
@@ -22,16 +28,15 @@ public sealed class SizeAlocator(Decal projector) : Component
     public void Outline(Entity owner, Vector2 halfSize)
     {
         Entity.SetParent(owner, keepWorldPose: false);
-        SetSize(halfSize.X, halfSize.Y);
+        SetSize(halfSize);
     }
 
-    public void SetColor(bool valid) => projector.Material = valid ? ValidLook : InvalidLook;
+    public void SetColor(bool valid) => projector.Material = valid ? validMat : invalidMat;
 
-    public void SetToMove() => projector.Material = MovingLook;
+    public void SetToMove() => projector.Material = movingMat;
 
-    /// <summary>Takes half extents.</summary>
-    public void SetSize(float width, float length) =>
-        projector.Size = new Vector2(width, length) * ProjectorSizeMultiplier;
+    /// <summary>Takes half extents. The outline is draped on the ground, so it has no depth to set.</summary>
+    public void SetSize(Vector2 size) => projector.Size = size * projectorSizeMultiplier;
 
     private static Material Look(uint color) =>
         new Material("footprint") { Blend = BlendMode.Alpha, Order = -8 }

@@ -32,6 +32,9 @@ public sealed class TooltipController : Controllers
 
     /// <summary>Opacity gained per second of real time, so the box fades in over two thirds of a second.</summary>
     private const float FadeRate = 1.5f;
+    private const float FadeStep = 0.005f;
+
+    /// <summary>How often the text of an open box is read again from its source.</summary>
     private const float RefreshPeriod = 0.2f;
 
     /// <summary>After the delay the text is filled, then the side is chosen, then the layout settles: a step each.</summary>
@@ -48,16 +51,27 @@ public sealed class TooltipController : Controllers
 
     private readonly PlacedBox place = new() { Rank = OverlayRank.Tooltip, Avoids = Obstacle.Plate };
     private readonly Image toolTipObject;
-    private readonly Label label;
+
+    /// <summary>The box's text as it opens to the right of the pointer, and as it opens to the left, aligned that way.</summary>
+    private readonly Label toolTipTextLeftToRight;
+    private readonly Label toolTipTextRightToLeft;
+    private readonly Column leftToRightHolder;
+    private readonly Column rightToLeftHolder;
     private readonly ContentFitterRefresh contentFitterRefresh = new();
 
     /// <summary>The last source entered; leaving it leaves no tooltip, even inside another source.</summary>
     private BaseTooltipComponent? selectedTooltip;
-    private float selectedAt;
-    private float nextRefresh;
+    private Routine? showTask;
 
-    public TooltipController(Canvas canvas) =>
-        toolTipObject = Kit.Panel(Kit.Paragraph().Font(Theme.SmallFont + 2).As(out label))
+    /// <summary>When the open box next reads its source's text again; infinite until the show task has filled it.</summary>
+    private float nextRefresh = float.PositiveInfinity;
+
+    public TooltipController(Canvas canvas)
+    {
+        leftToRightHolder = new Column().Add(Text().As(out toolTipTextLeftToRight)).Named("LeftToRight").Hidden();
+        rightToLeftHolder = new Column().Add(Text().As(out toolTipTextRightToLeft)).Named("RightToLeft").Hidden();
+        toolTipTextRightToLeft.TextAlign = Align.End;
+        toolTipObject = Kit.Panel(leftToRightHolder, rightToLeftHolder)
             .Round(Theme.Radius)
             .Padding(Theme.Gap, Theme.GapSmall + Theme.GapTiny)
             .MaxWidth(WidestBox)
@@ -68,6 +82,9 @@ public sealed class TooltipController : Controllers
             .With(place)
             .With(contentFitterRefresh)
             .In(canvas);
+
+        static Label Text() => Kit.Paragraph().Font(Theme.SmallFont + 2);
+    }
 
     /// <summary>Real seconds from the pointer's entry to the box where no settings are loaded, as on a tool's canvas.</summary>
     public float delayForTooltip = 1.5f;
@@ -98,28 +115,68 @@ public sealed class TooltipController : Controllers
         Listen(ChangeTooltipLocalizedString, OnChangeTooltipLocalizedString);
     }
 
+    /// <summary>
+    /// The box follows the pointer. Its text is read again now and then: a text worked out while it is pointed at (a
+    /// countdown) or set by a panel's refresh would otherwise stand still, and a source fallen silent loses its box.
+    /// </summary>
     protected override void OnLateUpdate()
     {
-        if (selectedTooltip is not null && Time.RealNow >= nextRefresh)
-            Refresh();
-
-        float shownFor = selectedTooltip is null ? 0 : Time.RealNow - selectedAt - Delay - 2 * SettleStep;
-        toolTipObject.Visible = shownFor > 0;
-        if (selectedTooltip is null || shownFor <= 0)
+        if (selectedTooltip is not { } source)
             return;
 
-        toolTipObject.Alpha = Maths.Clamp01(shownFor * FadeRate);
-        Place(selectedTooltip);
+        if (Time.RealNow >= nextRefresh)
+        {
+            nextRefresh = Time.RealNow + RefreshPeriod;
+            if (!source.HasText)
+            {
+                selectedTooltip = null;
+                HideBox();
+                return;
+            }
+            UpdateString();
+        }
+        Place(source);
     }
 
-    /// <summary>A source without text leaves the one selected as it is.</summary>
+    /// <summary>
+    /// Another source takes the box over without an exit: its show task is stopped and the box starts again, unseen,
+    /// for the new one. A source without text leaves the one selected as it is, show task and all: pointing at a control
+    /// inside a card whose own tooltip was cleared keeps the card's.
+    /// </summary>
     private void OnToolTipEnter(BaseTooltipComponent source)
     {
         if (!source.HasText)
             return;
 
-        (selectedTooltip, selectedAt) = (source, Time.RealNow);
-        Refresh();
+        showTask?.Stop();
+        (selectedTooltip, nextRefresh) = (source, float.PositiveInfinity);
+        (leftToRightHolder.Visible, rightToLeftHolder.Visible) = (false, false);
+        (toolTipObject.Visible, toolTipObject.Alpha) = (true, 0);
+        Place(source);
+        showTask = Run(ShowTask());
+    }
+
+    /// <summary>
+    /// Waits the tooltip delay in real time, so that it goes on while the game is paused; fills the text, chooses the
+    /// side the box opens to, lets the layout settle and fades the box in.
+    /// </summary>
+    private IEnumerator<Wait> ShowTask()
+    {
+        leftToRightHolder.Visible = true;
+        yield return Wait.RealSeconds(Delay);
+        UpdateString();
+        nextRefresh = Time.RealNow + RefreshPeriod;
+        yield return Wait.RealSeconds(SettleStep);
+        if (selectedTooltip is { } source && OpensLeft(source))
+            (leftToRightHolder.Visible, rightToLeftHolder.Visible) = (false, true);
+        yield return Wait.RealSeconds(SettleStep);
+        contentFitterRefresh.RefreshContentFitters();
+        while (toolTipObject.Alpha < 1)
+        {
+            toolTipObject.Alpha += Time.RealDelta * FadeRate;
+            yield return Wait.RealSeconds(FadeStep);
+        }
+        toolTipObject.Alpha = 1;
     }
 
     /// <summary>It takes the box from a source around it, as its entry would have, but not from one inside it.</summary>
@@ -131,8 +188,19 @@ public sealed class TooltipController : Controllers
 
     private void OnToolTipExit(BaseTooltipComponent source)
     {
-        if (source == selectedTooltip)
-            selectedTooltip = null;
+        if (source != selectedTooltip)
+            return;
+
+        selectedTooltip = null;
+        HideBox();
+    }
+
+    private void HideBox()
+    {
+        (toolTipObject.Visible, leftToRightHolder.Visible, rightToLeftHolder.Visible) = (false, false, false);
+        showTask?.Stop();
+        showTask = null;
+        nextRefresh = float.PositiveInfinity;
     }
 
     public void OnChangeTooltipMessage(Entity? obj, string message) =>
@@ -140,11 +208,14 @@ public sealed class TooltipController : Controllers
 
     public void OnChangeTooltipLocalizedString(Entity? obj, LocalizedString? str) => OnChange(obj, str, "", "");
 
-    /// <summary>Writes the selected source's text into the box, a localised one following the language.</summary>
+    /// <summary>Writes the selected source's text into both labels, a localised one following the language.</summary>
     public void UpdateString()
     {
-        if (selectedTooltip is { } source)
-            label.Show(source.Text);
+        if (selectedTooltip is not { } source)
+            return;
+
+        toolTipTextLeftToRight.Show(source.Text);
+        toolTipTextRightToLeft.Show(source.Text);
     }
 
     private void OnChange(Entity? target, LocalizedString? localized, string plain, string message)
@@ -158,19 +229,18 @@ public sealed class TooltipController : Controllers
             Log.Warning($"[Tool tip] component not added to Object {owner.Name}{message}");
 
         Change(owner, localized, plain);
-        nextRefresh = 0;
-    }
+        if (owner.Get<BaseTooltipComponent>() != selectedTooltip)
+            return;
 
-    private void Refresh()
-    {
-        nextRefresh = Time.RealNow + RefreshPeriod;
-        if (selectedTooltip is not { HasText: true } source)
-            selectedTooltip = null;
-        else
+        // The box shows the new text at once. A source left with nothing to say loses its box rather than show it empty.
+        if (selectedTooltip is { HasText: false })
         {
-            UpdateString();
-            contentFitterRefresh.RefreshContentFitters();
+            selectedTooltip = null;
+            HideBox();
+            return;
         }
+        UpdateString();
+        contentFitterRefresh.RefreshContentFitters();
     }
 
     /// <summary>
@@ -205,10 +275,29 @@ public sealed class TooltipController : Controllers
     private Rect SpotAbove(Vector2 pointer)
     {
         float pixels = Canvas.PixelsPerUnit;
-        var corner = pointer + new Vector2(tooltipOffset.X, tooltipOffset.Y) * pixels;
+        var corner = Corner(pointer);
         float width = toolTipObject.ScreenRect.Width;
         bool opensLeft = corner.X + width > Screen.Width - Placement.ScreenMargin;
         float depth = (PointerDepth + tooltipOffset.Y) * pixels;
         return new Rect(new(opensLeft ? corner.X - width : corner.X, corner.Y - depth), new(width, depth));
+    }
+
+    private static Vector2 Corner(Vector2 pointer) =>
+        pointer + new Vector2(tooltipOffset.X, tooltipOffset.Y) * Canvas.PixelsPerUnit;
+
+    /// <summary>
+    /// The side test: a box at the pointer whose text, laid left to right, would pass the right end of the screen opens
+    /// to the left of the pointer. A box placed beside an element keeps its text left to right.
+    /// </summary>
+    private bool OpensLeft(BaseTooltipComponent source)
+    {
+        if (
+            source.customTooltipPosition is not null
+            || source.Entity.Get<UINavigationSelectable>() is { isSelected: true }
+        )
+            return false;
+
+        var corner = Corner(UserInput.inputData[UserInputVector2.MousePosition]);
+        return corner.X + leftToRightHolder.ScreenRect.Width > Screen.Width - Placement.ScreenMargin;
     }
 }

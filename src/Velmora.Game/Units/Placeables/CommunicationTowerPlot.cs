@@ -11,7 +11,7 @@ public sealed class CommunicationTowerPlot : BasePlacable, IPlaceableItem
 
     protected override void OnStart()
     {
-        sizeAlocator.SetSize(plotSize.X, plotSize.Y);
+        sizeAlocator.SetSize(plotSize);
         SetAlocator(false);
     }
 

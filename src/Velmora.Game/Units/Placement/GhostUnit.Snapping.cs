@@ -60,7 +60,7 @@ public sealed partial class GhostUnit
         if (IsSnappedAway)
         {
             pointedSpot.Entity.Position = point;
-            pointedSpot.SetSize(unitSize.X, unitSize.Y);
+            pointedSpot.SetSize(unitSize);
         }
     }
 

@@ -14,8 +14,12 @@ public sealed class UiImageColorAnimator : UiImageAnimator
         if (Image is not { } image)
             return;
 
-        Lay(colors, (color, seconds) =>
-            Tween.To(image, () => image.Color, value => image.Color = value, color, seconds, Color.Lerp)
+        Lay(
+            colors,
+            (color, seconds) =>
+                Tween.To(image, () => image.Color, value => image.Color = value, color, seconds, Color.Lerp),
+            () => image.Color,
+            (color, start, pass) => (Color)((Vector4)color + pass * ((Vector4)colors[^1] - (Vector4)start))
         );
     }
 

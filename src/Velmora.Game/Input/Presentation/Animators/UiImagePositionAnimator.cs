@@ -14,8 +14,12 @@ public sealed class UiImagePositionAnimator : UiImageAnimator
         if (rect is not { } moved)
             return;
 
-        Lay(positions, (place, seconds) =>
-            Tween.To(moved, () => moved.Offset, value => moved.Offset = value, place, seconds, Vector2.Lerp)
+        Lay(
+            positions,
+            (place, seconds) =>
+                Tween.To(moved, () => moved.Offset, value => moved.Offset = value, place, seconds, Vector2.Lerp),
+            () => moved.Offset,
+            (place, start, pass) => place + pass * (positions[^1] - start)
         );
     }
 

@@ -14,8 +14,12 @@ public sealed class UiImageScaleAnimator : UiImageAnimator
         if (rect is not { } sized)
             return;
 
-        Lay(sizes, (size, seconds) =>
-            Tween.To(sized, () => SizeOf(sized), value => Resize(sized, value), size, seconds, Vector2.Lerp)
+        Lay(
+            sizes,
+            (size, seconds) =>
+                Tween.To(sized, () => SizeOf(sized), value => Resize(sized, value), size, seconds, Vector2.Lerp),
+            () => SizeOf(sized),
+            (size, start, pass) => size + pass * (sizes[^1] - start)
         );
     }
 

@@ -10,15 +10,13 @@ public sealed class ShelterRegionUI : Column
     private readonly Chip stateChip = new(Icons.Check);
     private readonly Label noShelterObject = Kit.Note().Centered();
     private readonly RowPool<ShelterUnitUI> allShelterUIs;
-    private int regionID;
+
+    /// <summary>Shown while the gamepad's steps have chosen this region.</summary>
+    private readonly Image selectedObjs = Kit.Icon("icon:GamepadVariant", Theme.IconSize).Tint(Theme.Accent).Hidden();
 
     public ShelterRegionUI()
     {
-        OpenShelterButton = Kit.Primary(
-                Loc.Ui("shelters_panel_open"),
-                () => ShelterUIController.OpenShelter.Raise(regionID),
-                "icon:ExitRun"
-            )
+        OpenShelterButton = Kit.Primary(Loc.Ui("shelters_panel_open"), PressOpenShelter, "icon:ExitRun")
             .Named("OpenShelter");
         var list = Kit.List();
         allShelterUIs = new(list, () => new ShelterUnitUI());
@@ -33,18 +31,96 @@ public sealed class ShelterRegionUI : Column
                     regionShelterOccupants,
                     escapeTimer.Named("EscapeTimer")
                 ),
-                Kit.Row(Kit.SectionHeader(Loc.Ui("shelters_panel_title")).Grow(), stateChip),
+                Kit.Row(Kit.SectionHeader(Loc.Ui("shelters_panel_title")).Grow(), selectedObjs, stateChip),
                 noShelterObject,
-                list.Grow()
+                list.Grow(),
+                Kit.Row(new Element().Grow(), OpenShelterButton)
             );
     }
 
     public TextButton OpenShelterButton { get; }
 
-    public void UpdateValues(GameRegions region, ShelterController controller)
+    public GameRegions? myRegion { get; private set; }
+
+    private ShelterController? shelterController;
+
+    /// <summary>Whether the gamepad's choice mark shows.</summary>
+    public bool IsSelected => selectedObjs.Visible;
+
+    public IEnumerable<ShelterUnitUI> ShelterRows => allShelterUIs.Shown;
+
+    public void SetData(GameRegions region, ShelterController controller)
     {
-        regionID = region.regionID;
-        var shelters = controller.RegionShelterUnits(regionID);
+        (myRegion, shelterController) = (region, controller);
+        UpdateShelterUnits();
+    }
+
+    /// <summary>Lays out a row for each of the region's shelters, reusing the rows made before.</summary>
+    public void UpdateShelterUnits()
+    {
+        if (myRegion is null || shelterController is null)
+            return;
+
+        var shelters = shelterController.RegionShelterUnits(myRegion.regionID);
+        allShelterUIs.Resize(shelters.Count);
+        foreach (var (index, shelter) in shelters.Index())
+            allShelterUIs[index].SetValues(shelter, index + 1);
+        LinkShelterRows();
+        UpdateValues();
+        noShelterObject.Visible = shelters.Count == 0;
+    }
+
+    /// <summary>
+    /// The gamepad walks a row's controls left and right, steps to the same control of the row before or after, and
+    /// from the last row down to the region's open button.
+    /// </summary>
+    private void LinkShelterRows()
+    {
+        var rows = allShelterUIs.Shown.ToList();
+        for (int i = 0; i < rows.Count; i++)
+        {
+            var stops = rows[i].Stops;
+            for (int j = 0; j < stops.Count; j++)
+            {
+                var stop = stops[j];
+                stop.linksOnly = true;
+                stop.ClearDirections();
+                stop.AddDirection(j > 0 ? stops[j - 1] : null, UIDirection.Left);
+                stop.AddDirection(j + 1 < stops.Count ? stops[j + 1] : null, UIDirection.Right);
+                if (i > 0)
+                {
+                    stop.AddPreviousNavigation(rows[i - 1].Stops[j]);
+                    rows[i - 1].Stops[j].AddNextNavigation(stop);
+                }
+            }
+        }
+        if (rows.Count > 0)
+        {
+            foreach (var stop in rows[^1].Stops)
+                stop.AddNextNavigation(OpenShelterButton.Stop);
+        }
+    }
+
+    /// <summary>The first shelter's row, or none when the region has no shelter.</summary>
+    public ShelterUnitUI? GetFirstShelterUI() => allShelterUIs.Count > 0 ? allShelterUIs[0] : null;
+
+    /// <summary>Asks to evacuate the region, when its button may be used.</summary>
+    public void PressOpenShelter()
+    {
+        if (myRegion is not null && OpenShelterButton is { Entity.IsActiveInTree: true, IsInteractable: true })
+            ShelterUIController.OpenShelter.Raise(myRegion.regionID);
+    }
+
+    public void OnSelect() => selectedObjs.Visible = true;
+
+    public void OnDeselect() => selectedObjs.Visible = false;
+
+    public void UpdateValues()
+    {
+        if (myRegion is not { } region || shelterController is not { } controller)
+            return;
+
+        int regionID = region.regionID;
         var (people, places) = (
             controller.GetPeopleCountInRegion(regionID),
             controller.GetRegionShelterCapacity(regionID)
@@ -60,29 +136,20 @@ public sealed class ShelterRegionUI : Column
         regionPeopleCount.Tooltip(
             Loc.Tip(region.IsLockedDown ? "tooltip_shelters_people_locked" : "tooltip_shelters_people")
         );
-        SetTimer(
-            region.regionLockdownState switch
-            {
-                RegionLockdownState.None => controller.GetTotalTime(regionID).ToStringTime(),
-                RegionLockdownState.Shelter => controller.GetRemainingTime(regionID).ToStringTime(),
-                _ => "00:00",
-            }
-        );
 
-        allShelterUIs.Resize(shelters.Count);
-        foreach (var (index, shelter) in shelters.Index())
-            allShelterUIs[index].SetValues(shelter, index + 1);
-        noShelterObject.Visible = shelters.Count == 0;
+        int shelters = allShelterUIs.Count;
+        foreach (var row in allShelterUIs.Shown)
+            row.UpdateData();
         noShelterObject.Bind(
             Loc.Ui(region.sectorWithAutoHanger.isAvailable ? "shelters_panel_no_shelter" : "shelters_panel_unexplored")
         );
 
         var isWarned = controller.IsDisasterActive(regionID);
         ShowState(region.regionLockdownState, isWarned);
-        OpenShelterButton.Interactable = !region.IsLockedDown && isWarned && shelters.Count > 0;
+        OpenShelterButton.Interactable = !region.IsLockedDown && isWarned && shelters > 0;
         var refusal =
             !isWarned ? "tooltip_shelters_panel_cant_open"
-            : shelters.Count == 0 ? "tooltip_shelters_panel_no_shelters"
+            : shelters == 0 ? "tooltip_shelters_panel_no_shelters"
             : null;
         OpenShelterButton.Tooltip(refusal is null ? (Caption)"" : Loc.Tip(refusal));
     }

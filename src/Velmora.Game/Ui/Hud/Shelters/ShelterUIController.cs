@@ -1,6 +1,6 @@
 namespace Velmora;
 
-/// <summary>The shelters panel: a page for each region, from which its shelters are stocked, repaired and opened.</summary>
+/// <summary>The shelters panel: a row for each region, from which its shelters are stocked, repaired and opened.</summary>
 public sealed class ShelterUIController : Component
 {
     private const float WindowWidth = 1500;
@@ -14,10 +14,16 @@ public sealed class ShelterUIController : Component
     private readonly ReferenceClass main;
     private readonly Window window;
     private readonly TabBar tabs;
-    private readonly ShelterRegionUI page = new();
-    private readonly UIViewPanelTrigger viewPanelTriggerBase = new() { keepsFirstTabInputs = true };
 
-    /// <summary>The place of the region chosen for the gamepad among the regions, -1 when none is.</summary>
+    /// <summary>A row for each region, in the regions' order on the screen (their <c>uiSequence</c>); the tabs show one.</summary>
+    private readonly List<ShelterRegionUI> allRegionUis =
+    [
+        .. Enumerable.Range(0, MapData.RegionCount).Select(_ => new ShelterRegionUI()),
+    ];
+    private readonly UIViewPanelTrigger viewPanelTriggerBase = new() { keepsFirstTabInputs = true };
+    private readonly UINavigationController navigationController = new();
+
+    /// <summary>The region row chosen for the gamepad, -1 when none is.</summary>
     public int currentSelected { get; private set; } = -1;
 
     public ShelterUIController(Canvas canvas, ReferenceClass main)
@@ -27,27 +33,32 @@ public sealed class ShelterUIController : Component
             .. Enumerable.Range(1, MapData.RegionCount).Select(id => new Tab(ClimateLabels.RegionName(id), Icons.Lock)),
         ]).OnChange(OnTabChanged);
         window = new Window(Loc.Ui("shelters_panel_title"), "icon:ShieldHome", WindowWidth, WindowHeight)
-            .Holding(tabs, page.Grow())
+            .Holding(tabs, new Column().Add([.. allRegionUis.Select(row => row.Grow())]).Grow())
             .WithFooter(
                 Kit.Note(Loc.Ui("shelters_panel_hint")).Wrap().Grow(),
-                new PadHint(Loc.Ui("shelters_panel_hint_region"), InputNames.TabLeft, InputNames.TabRight),
-                page.OpenShelterButton
+                new PadHint(Loc.Ui("shelters_panel_hint_region"), InputNames.TabLeft, InputNames.TabRight)
             )
             .OnClose(HideShelteData)
             .Named("Shelters")
             .Modal()
-            .AsPanel(viewPanelTriggerBase)
+            .AsPanel(viewPanelTriggerBase, navigationController)
             .In(canvas);
         window.StateChanged.Subscribe(OnWindowStateChanged);
     }
 
     private ShelterController Shelters => main.m_shelterController;
 
+    public IReadOnlyList<ShelterRegionUI> RegionRows => allRegionUis;
+
+    public UINavigationController Navigation => navigationController;
+
     public void ShowShelterData()
     {
         if (window.IsShown)
             return;
 
+        foreach (var region in Regions())
+            allRegionUis[region.uiSequence].SetData(region, Shelters);
         window.Show();
         UpdateData();
         GridManager.OnCancleComand.Raise();
@@ -61,45 +72,69 @@ public sealed class ShelterUIController : Component
     /// <summary>The gamepad's action: the open button of the region chosen.</summary>
     public void OpenSelectedShelter()
     {
-        if (currentSelected >= 0 && page.OpenShelterButton is { Entity.IsActiveInTree: true, IsInteractable: true })
-            page.OpenShelterButton.Submit();
+        if (currentSelected >= 0)
+            allRegionUis[currentSelected].PressOpenShelter();
     }
 
     public void NextShelterRegion() => SelectRegionWithShelters(currentSelected + 1, 1);
 
     public void PrevShelterRegion() => SelectRegionWithShelters(currentSelected - 1, -1);
 
-    /// <summary>A page chosen by a click is where the gamepad's steps go on from.</summary>
+    /// <summary>A region chosen by a click on its tab is where the gamepad's steps go on from.</summary>
     private void OnTabChanged(int tab)
     {
-        currentSelected = RegionList().FindIndex(region => region.regionID == tab + 1);
+        ShowRowOf(tab + 1);
+        int index = allRegionUis.FindIndex(row => row.myRegion?.regionID == tab + 1);
+        if (index >= 0 && index != currentSelected)
+            SelectShelter(index);
         UpdateData();
     }
 
-    private List<GameRegions> RegionList() => [.. main.m_regionController.allRegions.Values];
-
-    /// <summary>The first region with shelters; with none, nothing is chosen and the first region's page shows.</summary>
+    /// <summary>The first region with shelters; with none, nothing is chosen and the first region's row shows.</summary>
     private void SelectInitialRegion()
     {
         tabs.Selected = 0;
         currentSelected = -1;
+        foreach (var row in allRegionUis)
+            row.OnDeselect();
+        ShowRowOf(1);
         SelectRegionWithShelters(0, 1);
         UpdateData();
     }
 
-    /// <summary>From a region onwards, or backwards, to the first that has a shelter; none found changes nothing.</summary>
+    /// <summary>From a region row onwards, or backwards, to the first that has a shelter; none found changes nothing.</summary>
     private void SelectRegionWithShelters(int from, int step)
     {
-        var regions = RegionList();
-        for (int index = from; index >= 0 && index < regions.Count; index += step)
+        for (int index = from; index >= 0 && index < allRegionUis.Count; index += step)
         {
-            if (Shelters.RegionShelterUnits(regions[index].regionID).Count == 0)
+            if (allRegionUis[index].GetFirstShelterUI() is null)
                 continue;
 
-            currentSelected = index;
-            tabs.Selected = regions[index].regionID - 1;
+            SelectShelter(index);
             return;
         }
+    }
+
+    /// <summary>Marks the row as the gamepad's choice and brings its tab to the front.</summary>
+    private void SelectShelter(int index)
+    {
+        currentSelected = index;
+        foreach (var row in allRegionUis)
+            row.OnDeselect();
+        var chosen = allRegionUis[index];
+        chosen.OnSelect();
+        if (chosen.myRegion is { } region)
+        {
+            tabs.Selected = region.regionID - 1;
+            ShowRowOf(region.regionID);
+        }
+        navigationController.SetList(chosen.GetFirstShelterUI()?.Stops[0]);
+    }
+
+    private void ShowRowOf(int regionID)
+    {
+        foreach (var row in allRegionUis)
+            row.Visible = row.myRegion?.regionID == regionID;
     }
 
     protected override void OnEnable()
@@ -115,15 +150,16 @@ public sealed class ShelterUIController : Component
         Listen(viewPanelTriggerBase.UIAction1, OpenSelectedShelter);
     }
 
+    /// <summary>A shelter built or taken down lays out its region's rows again.</summary>
     private void OnShelterStandsOrGoes(BaseUnit unit)
     {
         if (unit is not ShelterUnit)
             return;
 
-        bool isFound = main.m_regionController.allRegions.ContainsKey(unit.Region.regionID);
-        Log.Info(isFound ? "[Shelter] Found" : "[Shelter] not Found");
-        if (isFound)
-            UpdateData();
+        var row = allRegionUis.Find(each => each.myRegion?.regionID == unit.Region.regionID);
+        Log.Info(row is null ? "[Shelter] not Found" : "[Shelter] Found");
+        row?.UpdateShelterUnits();
+        UpdateData();
     }
 
     private IEnumerable<GameRegions> Regions() => main.m_regionController.allRegions.Values;
@@ -151,7 +187,18 @@ public sealed class ShelterUIController : Component
                 : Icons.Lock;
         }
 
-        page.UpdateValues(main.m_regionController.allRegions[tabs.Selected + 1], Shelters);
+        foreach (var row in allRegionUis)
+            row.UpdateValues();
+        foreach (var region in Regions())
+        {
+            string time = region.regionLockdownState switch
+            {
+                RegionLockdownState.None => Shelters.GetTotalTime(region.regionID).ToStringTime(),
+                RegionLockdownState.Shelter => Shelters.GetRemainingTime(region.regionID).ToStringTime(),
+                _ => "00:00",
+            };
+            allRegionUis.Find(row => row.myRegion?.regionID == region.regionID)?.SetTimer(time);
+        }
     }
 
     private void OnRefillShelter(ShelterUnit shelter)

@@ -46,10 +46,22 @@ public sealed class ShelterUnitUI : Image
             .Gap(Theme.Gap);
     }
 
+    /// <summary>The row's controls as the gamepad walks them, left to right.</summary>
+    public IReadOnlyList<UINavigationSelectable> Stops => [refilButton.Stop, maintanenceButton.Stop, onOffSlider.Stop];
+
     public void SetValues(ShelterUnit shelter, int index)
     {
         myUnit = shelter;
         indexText.Bind(Loc.Ui("shelters_panel_shelter_x", index));
+        UpdateData();
+    }
+
+    /// <summary>Shows the shelter's figures and what may be done with it, while the row is shown.</summary>
+    public void UpdateData()
+    {
+        if (myUnit is not { } shelter || !Entity.IsActiveInTree)
+            return;
+
         levelText.Bind(Loc.Ui("shelters_panel_level_x", shelter.m_Level));
         health.Show(shelter.m_HealthPercent / 100, $"{shelter.m_HealthPercent:0}%");
         health.Stat.Value.Color = shelter.HealthMultiplier() < 1 ? Theme.Danger : Theme.Text;
