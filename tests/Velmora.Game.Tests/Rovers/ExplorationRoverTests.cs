@@ -772,6 +772,55 @@ public sealed class ExplorationRoverTests : IDisposable
         );
     }
 
+    // While it takes debris away piece by piece the rover is moved by its own steps: its walker neither advances nor
+    // turns it. Once the debris is gone the walker has its speed, its alignment and its own advance back.
+    [Fact]
+    public void ARemovalHoldsTheWalkerStillAndGivesItBackWhenTheDebrisIsGone()
+    {
+        SectorController sector = game.Manager.startSector;
+        bool isDebrisGone = false;
+        TerrainObjectsGenerator.OnDebrisDestroyed.Subscribe(_ => isDebrisGone = true);
+        Base.SendDestructionRover(sector, null);
+        var rover = Assert.Single(Base.allDestructionRovers);
+        float speed = rover.DroneWalker.speed;
+
+        game.PlayUntil(() => rover.myState == RoverState.Working, timeout: 300);
+        game.Step();
+        Assert.False(rover.DroneWalker.useUpdate);
+        Assert.Equal(BezierSplineAnimate.AlignmentMode.None, rover.DroneWalker.alignmentMode);
+
+        game.PlayUntil(() => isDebrisGone, timeout: 300);
+        Assert.True(rover.DroneWalker.useUpdate);
+        Assert.Equal(BezierSplineAnimate.AlignmentMode.SplineElement, rover.DroneWalker.alignmentMode);
+        Assert.Equal(speed, rover.DroneWalker.speed);
+    }
+
+    // A clearing restored with progress in a state that is neither a flight out, a removal nor the flight home still
+    // flies to its debris and clears it: left where it was, as the rule for other states would have it, the rover would
+    // hang there for good and the sector would never be cleared.
+    [Theory]
+    [InlineData(RoverState.ReadyToMove)]
+    [InlineData(RoverState.None)]
+    public void AClearingRestoredInAnotherStateStillClearsItsSector(RoverState state)
+    {
+        SectorController sector = game.Manager.startSector;
+        bool isCleared = false;
+        GameManager.OnSectorDebrisCleared.Subscribe((_, cleared) => isCleared |= cleared == sector);
+        var record = new DestructionRoverSaveData
+        {
+            currentPosition = new(Base.launchPad.Position + new Vector3(0, 80, 150)),
+            currentRotation = new(Quaternion.Identity),
+            roverState = state,
+            currentPathNormalizedPoint = 0.5f,
+            currentWorkTimeSpent = 10,
+            currentWorkBeginTime = 42,
+        };
+
+        Base.SendDestructionRover(sector, record);
+
+        game.PlayUntil(() => isCleared, timeout: 1500);
+    }
+
     /// <summary>A sector clearing saved mid-removal takes up its debris where it stands, with the start of its work.</summary>
     [Fact]
     public void ASectorClearingLoadedMidRemovalGoesOnWithoutFlyingToItsDebrisAgain()
