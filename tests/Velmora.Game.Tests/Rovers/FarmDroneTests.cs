@@ -152,6 +152,23 @@ public sealed class FarmDroneTests : RoverColonyTest
         Assert.Equal(["second"], reports);
     }
 
+    // The drone holds the move and turn that runs now: the one just started, none once it has ended or was stopped.
+    [Fact]
+    public void TheMoveAndTurnUnderWayIsHeldUntilItEndsOrIsStopped()
+    {
+        Vector3 start = Carrier.Entity.Position;
+        Carrier.OrientWithPoint(start + Vector3.Right * 5, Quaternion.Identity, 1, 1, null, Ease.Linear);
+        Tween? first = Carrier.orientationSequenceTweener;
+        Assert.NotNull(first);
+        game.Play(1.5f);
+        Assert.Null(Carrier.orientationSequenceTweener);
+
+        Carrier.OrientWithPoint(start, Quaternion.Identity, 1, 1, null, Ease.Linear);
+        Assert.NotNull(Carrier.orientationSequenceTweener);
+        Carrier.StopOrientation();
+        Assert.Null(Carrier.orientationSequenceTweener);
+    }
+
     [Fact]
     public void ADroneWithoutAPadDoesNotSettleAndDoesNotReport()
     {
