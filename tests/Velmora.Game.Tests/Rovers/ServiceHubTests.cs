@@ -82,13 +82,20 @@ public sealed class ServiceHubTests : RoverColonyTest
         Assert.False(Hub.IsQueued(Again(building), Repair, isAuto: false));
     }
 
+    // The next waiting building is the oldest of the region, taken out of the queue, whatever else it is under: one whose
+    // demolition is ordered meanwhile is still handed out in its turn (its order keeps its mark), and then it is gone.
     [Fact]
-    public void AWaitingBuildingIsNotHandedToARoverOnceItsDemolitionIsOrdered()
+    public void TheOldestWaitingBuildingIsHandedOutInItsTurnEvenOnceItsDemolitionIsOrdered()
     {
         QueueForRepair();
 
         game.Units.OrderDemolition(building);
 
+        Assert.Same(
+            building,
+            ServicesController.FetchQueuedUnitForService?.Invoke(Repair, false, ServiceQueue.AnyRegion)
+        );
+        Assert.Equal(UnitServices.Delete, building.currentService);
         Assert.Null(ServicesController.FetchQueuedUnitForService?.Invoke(Repair, false, ServiceQueue.AnyRegion));
     }
 
