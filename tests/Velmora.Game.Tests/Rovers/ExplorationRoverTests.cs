@@ -76,9 +76,30 @@ public sealed class ExplorationRoverTests : IDisposable
 
         Assert.Equal(
             isSearchLight ? SearchRover.ScanLightsColor : SearchRover.FlyingLightsColor,
-            Searcher.statusLight.Color
+            Lamp.Values.GetColor("_R_Emissive_Color_1")
         );
+        Assert.Equal(Searcher.minEmissivePower, Lamp.Values.GetFloat("_Emissive_Power"));
     }
+
+    // The glow goes to the materials that have its values, and only to those: the signal ring, not the hull. With an
+    // empty battery it is red and pulses over ten seconds of the game clock from 9 to 25 and back.
+    [Fact]
+    public void AnEmptyBatteryGlowsRedThroughTheLampsValuesAndPulsesBetweenNineAndTwentyFive()
+    {
+        game.PlayUntil(() => Searcher.currentWorkingState == SearchingFromAir);
+        Assert.Single(Searcher.renderers, renderer => renderer.Material.Has("_Emissive_Power"));
+        Assert.Contains(Searcher.renderers, renderer => !renderer.Values.Has("_Emissive_Power"));
+
+        Searcher.SetBatteryLevel(0);
+        Assert.Equal(SearchRover.LowBatteryLightsColor, Lamp.Values.GetColor("_R_Emissive_Color_1"));
+        foreach ((float clock, float power) in new[] { (0f, 9f), (2.5f, 17f), (5f, 25f), (7.5f, 17f) })
+        {
+            game.PlayUntil(() => Math.Abs(Time.Now % 10 - clock) < 0.02f, timeout: 12);
+            Assert.Equal(power, Lamp.Values.GetFloat("_Emissive_Power"), tolerance: 0.1f);
+        }
+    }
+
+    private Renderer Lamp => Searcher.renderers.Single(renderer => renderer.Material.Has("_Emissive_Power"));
 
     // A landing whose walker stands at the very end of its path with the end unheard is forced half a second after
     // the landing's own time, with its log line, and the ground search begins; one that stopped short is left.
