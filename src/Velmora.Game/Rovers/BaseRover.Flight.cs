@@ -89,10 +89,11 @@ public abstract partial class BaseRover
 
     /// <summary>
     /// Puts the rover on a path, from its start towards its end, facing along it by <paramref name="lookAtMode"/>; a
-    /// loop is circled at the rover's own speed.
+    /// loop is circled at the rover's own speed. Without a path (a route with a missing end) the rover still moves on
+    /// to its next state and lets go of the path it had, but stays where it is.
     /// </summary>
     public void SetPath(
-        BezierSpline spline,
+        BezierSpline? spline,
         bool startFromBegin,
         BezierSplineAnimate.AlignAxis lookAtMode,
         bool isLoop,
@@ -134,10 +135,10 @@ public abstract partial class BaseRover
             DroneWalker.spline = null;
     }
 
-    protected void RequestPath(PathEnd source, PathEnd target, float startNormal = 0) =>
+    protected void RequestPath(PathEnd? source, PathEnd? target, float startNormal = 0) =>
         RequestPathAt(flightHeight, source, target, startNormal);
 
-    protected void RequestPathAt(float height, PathEnd source, PathEnd target, float startNormal = 0)
+    protected void RequestPathAt(float height, PathEnd? source, PathEnd? target, float startNormal = 0)
     {
         // A rover asking again in the same pass stands where its last path began, as if that path had its points.
         Entity.Get<BezierSplineAnimate>()?.TakeWaitingStep();
@@ -157,7 +158,7 @@ public abstract partial class BaseRover
     /// <summary>The building that a route was asked to is gone.</summary>
     protected virtual void DestinationNotFound() => FlyHome();
 
-    private void Follow(BezierSpline path, bool isLoop, bool isShared, float startNormal, bool endPrevious = true)
+    private void Follow(BezierSpline? path, bool isLoop, bool isShared, float startNormal, bool endPrevious = true)
     {
         // A rover that is given other orders before its delayed launch must not set out again.
         launchCour?.Stop();
@@ -173,6 +174,12 @@ public abstract partial class BaseRover
             ReleasePath();
         else if (walker.spline != path)
             walker.spline = null;
+        if (path is null)
+        {
+            walker.spline = null;
+            return;
+        }
+
         if (path.Entity.Get<PathExpiry>() is { } expiry)
             expiry.follower = walker;
 

@@ -12,7 +12,12 @@ public abstract partial class BaseRover
     protected virtual bool TurnsInFullOnShortLegs => false;
 
     /// <summary>The rover's moves and turns, one kept sequence for all of them: a drive is many legs.</summary>
-    private LocalPoseTween Orientation => field ??= new LocalPoseTween(this, Entity);
+    private LocalPoseTween Orientation => orientation ??= new LocalPoseTween(this, Entity);
+
+    private LocalPoseTween? orientation;
+
+    /// <summary>The move and turn that runs now; none when the last one has ended or was stopped.</summary>
+    public Tween? orientationSequenceTweener => orientation?.Current is { IsRunning: true } tween ? tween : null;
 
     /// <summary>Moves and turns at once, in the parent's space, so a vehicle stays on its building when that is moved.</summary>
     protected Wait OrientWithPoint(

@@ -92,6 +92,25 @@ public sealed class ConstructionRoverTests : RoverColonyTest
         Assert.True(Vector3.Dot(rover.roverMeshObject.Forward, towards) > 0.999f);
     }
 
+    // While it slides to its place the rover's first light burns at 0.3 of its own strength, whatever that is, and is
+    // given its own strength back when the job ends.
+    [Fact]
+    public void TheFirstLightIsDimmedToAShareOfItsOwnStrengthWhileTheRoverSlides()
+    {
+        BaseUnit site = PlaceSite();
+        site.unitPreprationTime = 30;
+        ConstructionRover rover = PlayUntilOneIs<ConstructionRover>(RoverState.Working);
+        RoverLight light = rover.roverLights[0];
+        light.Brightness = 2;
+
+        rover.AdjustRoverOnPath(rover.DroneWalker.spline, (rover.DroneWalker.NormalizedT + 0.5f) % 1);
+        Assert.Equal(0.6f, light.Brightness, tolerance: 1e-5f);
+
+        game.PlayUntil(() => site.IsBuilt);
+        game.Play(0.5f);
+        Assert.Equal(2, light.Brightness);
+    }
+
     [Fact]
     public void TheBeamHasTheSameSizeAtEveryJob()
     {

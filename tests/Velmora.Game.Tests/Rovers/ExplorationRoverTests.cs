@@ -76,9 +76,30 @@ public sealed class ExplorationRoverTests : IDisposable
 
         Assert.Equal(
             isSearchLight ? SearchRover.ScanLightsColor : SearchRover.FlyingLightsColor,
-            Searcher.statusLight.Color
+            Lamp.Values.GetColor("_R_Emissive_Color_1")
         );
+        Assert.Equal(Searcher.minEmissivePower, Lamp.Values.GetFloat("_Emissive_Power"));
     }
+
+    // The glow goes to the materials that have its values, and only to those: the signal ring, not the hull. With an
+    // empty battery it is red and pulses over ten seconds of the game clock from 9 to 25 and back.
+    [Fact]
+    public void AnEmptyBatteryGlowsRedThroughTheLampsValuesAndPulsesBetweenNineAndTwentyFive()
+    {
+        game.PlayUntil(() => Searcher.currentWorkingState == SearchingFromAir);
+        Assert.Single(Searcher.renderers, renderer => renderer.Material.Has("_Emissive_Power"));
+        Assert.Contains(Searcher.renderers, renderer => !renderer.Values.Has("_Emissive_Power"));
+
+        Searcher.SetBatteryLevel(0);
+        Assert.Equal(SearchRover.LowBatteryLightsColor, Lamp.Values.GetColor("_R_Emissive_Color_1"));
+        foreach ((float clock, float power) in new[] { (0f, 9f), (2.5f, 17f), (5f, 25f), (7.5f, 17f) })
+        {
+            game.PlayUntil(() => Math.Abs(Time.Now % 10 - clock) < 0.02f, timeout: 12);
+            Assert.Equal(power, Lamp.Values.GetFloat("_Emissive_Power"), tolerance: 0.1f);
+        }
+    }
+
+    private Renderer Lamp => Searcher.renderers.Single(renderer => renderer.Material.Has("_Emissive_Power"));
 
     // A landing whose walker stands at the very end of its path with the end unheard is forced half a second after
     // the landing's own time, with its log line, and the ground search begins; one that stopped short is left.
@@ -770,6 +791,55 @@ public sealed class ExplorationRoverTests : IDisposable
         Assert.DoesNotContain(removed.SelectMany(debris => debris.Entity.FindAll<TerrainObject>()), piece =>
             piece.canBeDestroyed
         );
+    }
+
+    // While it takes debris away piece by piece the rover is moved by its own steps: its walker neither advances nor
+    // turns it. Once the debris is gone the walker has its speed, its alignment and its own advance back.
+    [Fact]
+    public void ARemovalHoldsTheWalkerStillAndGivesItBackWhenTheDebrisIsGone()
+    {
+        SectorController sector = game.Manager.startSector;
+        bool isDebrisGone = false;
+        TerrainObjectsGenerator.OnDebrisDestroyed.Subscribe(_ => isDebrisGone = true);
+        Base.SendDestructionRover(sector, null);
+        var rover = Assert.Single(Base.allDestructionRovers);
+        float speed = rover.DroneWalker.speed;
+
+        game.PlayUntil(() => rover.myState == RoverState.Working, timeout: 300);
+        game.Step();
+        Assert.False(rover.DroneWalker.useUpdate);
+        Assert.Equal(BezierSplineAnimate.AlignmentMode.None, rover.DroneWalker.alignmentMode);
+
+        game.PlayUntil(() => isDebrisGone, timeout: 300);
+        Assert.True(rover.DroneWalker.useUpdate);
+        Assert.Equal(BezierSplineAnimate.AlignmentMode.SplineElement, rover.DroneWalker.alignmentMode);
+        Assert.Equal(speed, rover.DroneWalker.speed);
+    }
+
+    // A clearing restored with progress in a state that is neither a flight out, a removal nor the flight home still
+    // flies to its debris and clears it: left where it was, as the rule for other states would have it, the rover would
+    // hang there for good and the sector would never be cleared.
+    [Theory]
+    [InlineData(RoverState.ReadyToMove)]
+    [InlineData(RoverState.None)]
+    public void AClearingRestoredInAnotherStateStillClearsItsSector(RoverState state)
+    {
+        SectorController sector = game.Manager.startSector;
+        bool isCleared = false;
+        GameManager.OnSectorDebrisCleared.Subscribe((_, cleared) => isCleared |= cleared == sector);
+        var record = new DestructionRoverSaveData
+        {
+            currentPosition = new(Base.launchPad.Position + new Vector3(0, 80, 150)),
+            currentRotation = new(Quaternion.Identity),
+            roverState = state,
+            currentPathNormalizedPoint = 0.5f,
+            currentWorkTimeSpent = 10,
+            currentWorkBeginTime = 42,
+        };
+
+        Base.SendDestructionRover(sector, record);
+
+        game.PlayUntil(() => isCleared, timeout: 1500);
     }
 
     /// <summary>A sector clearing saved mid-removal takes up its debris where it stands, with the start of its work.</summary>

@@ -152,6 +152,23 @@ public sealed class FarmDroneTests : RoverColonyTest
         Assert.Equal(["second"], reports);
     }
 
+    // The drone holds the move and turn that runs now: the one just started, none once it has ended or was stopped.
+    [Fact]
+    public void TheMoveAndTurnUnderWayIsHeldUntilItEndsOrIsStopped()
+    {
+        Vector3 start = Carrier.Entity.Position;
+        Carrier.OrientWithPoint(start + Vector3.Right * 5, Quaternion.Identity, 1, 1, null, Ease.Linear);
+        Tween? first = Carrier.orientationSequenceTweener;
+        Assert.NotNull(first);
+        game.Play(1.5f);
+        Assert.Null(Carrier.orientationSequenceTweener);
+
+        Carrier.OrientWithPoint(start, Quaternion.Identity, 1, 1, null, Ease.Linear);
+        Assert.NotNull(Carrier.orientationSequenceTweener);
+        Carrier.StopOrientation();
+        Assert.Null(Carrier.orientationSequenceTweener);
+    }
+
     [Fact]
     public void ADroneWithoutAPadDoesNotSettleAndDoesNotReport()
     {
@@ -198,7 +215,8 @@ public sealed class FarmDroneTests : RoverColonyTest
         Assert.Empty(Carrier.actionQueue);
         Assert.Same(Fields[1], Carrier.currentFieldData);
         game.PlayUntil(() => Carrier.IsReadyForCrops);
-        Vector3 entry = Fields[1].entryWaypoint.Entity.Position + Fields[1].entryWaypoint.Entity.Forward * 5;
+        Entity fieldEntry = Fields[1].entryWaypoint!.Entity;
+        Vector3 entry = fieldEntry.Position + fieldEntry.Forward * 5;
         Assert.Equal(0, Vector3.Distance(entry, Carrier.Entity.Position), tolerance: 0.01f);
     }
 
@@ -218,15 +236,7 @@ public sealed class FarmDroneTests : RoverColonyTest
         Assert.Equal(RoverState.None, Carrier.myState);
     }
 
-    private CropFieldData NoField =>
-        new()
-        {
-            id = -1,
-            irrigationRoverPath = null!,
-            pesticideRoverPath = null!,
-            harvestingRoverPath = null!,
-            entryWaypoint = null!,
-        };
+    private static CropFieldData NoField => CropFieldData.NoNextField;
 
     /// <summary>A cancel sends the carrier home as a last field would: the orders that waited go only once it has parked.</summary>
     [Fact]
@@ -287,15 +297,15 @@ public sealed class FarmDroneTests : RoverColonyTest
 
         Assert.Equal(RoverState.Working, Harvester.myState);
         Assert.Equal(
-            (Harvester.m_fieldsToHarvest.Count, null),
-            (Harvester.fieldsDoneCount, Harvester.currentFieldData)
+            (Harvester.m_fieldsToHarvest.Count, -1),
+            (Harvester.fieldsDoneCount, Harvester.currentFieldData?.id)
         );
         AssertParks(Harvester);
         Assert.Equal((RoverState.None, 0), (Harvester.myState, Harvester.fieldsDoneCount));
     }
 
     // After each field the harvester counts it done and, once unloaded, takes up the next field; after the last it
-    // holds none and drives home.
+    // holds the id -1 record, hands that to its carrier and drives home.
     [Fact]
     public void AHarvesterCountsEachFieldAndTakesUpTheNextOrNone()
     {
@@ -312,7 +322,7 @@ public sealed class FarmDroneTests : RoverColonyTest
             handed.Add((done, Harvester.currentFieldData?.id));
         }
 
-        var next = Harvester.m_fieldsToHarvest.Skip(1).Select(field => (int?)field.id).Append(null);
+        var next = Harvester.m_fieldsToHarvest.Skip(1).Select(field => (int?)field.id).Append(-1);
         Assert.Equal(Enumerable.Range(1, fields).Zip(next, (done, id) => (done, id)), handed);
         AssertParks(Harvester);
     }
@@ -627,7 +637,7 @@ public sealed class FarmDroneTests : RoverColonyTest
         Irrigator.currentFieldData = Fields[0];
         Irrigator.Entity.Position = pad.Position + new Vector3(30, 20, 0);
         var from = fromCurrentPosition ? Irrigator.Entity.Position : pad.Position;
-        var field = Fields[0].irrigationRoverPath;
+        var field = Fields[0].irrigationRoverPath!;
 
         Irrigator.GotoWorkingPath(field, startNormal, fromCurrentPosition);
         game.Step();

@@ -306,6 +306,27 @@ public sealed class FlightTourTests : RoverColonyTest
         Assert.InRange(Vector3.Distance(checkpoint.collisionPosition, Plane.Position), 0, 60);
     }
 
+    // The tour's take-off order sets the plane off along its start path; sent home, the plane
+    // is re-routed as one returning, from where it flies to its tower's pad, and says it is home as it lands there.
+    [Fact]
+    public void ThePlaneTakesOffOnItsOrderAndIsReroutedHomeAsOneReturning()
+    {
+        Tour.OnStartFlight(FlightType.Free);
+        var plane = Assert.IsType<FlyByRover>(Tour.flyByRover);
+        Assert.Equal(RoverState.Moving, plane.myState);
+        Assert.Same(plane.startPath, plane.DroneWalker.spline);
+        game.PlayUntil(() => Tour.IsFlightControlsActive, timeout: 10);
+        List<RoverState> ends = [];
+        plane.onReachPathEnd.Subscribe(ends.Add);
+        Assert.True(Vector3.Distance(tower.launchPad.Position, plane.Entity.Position) > 100);
+        plane.ReturnToSource();
+        Assert.Equal(RoverState.Returning, plane.myState);
+        game.PlayUntil(() => ends.Count > 0, timeout: 120);
+
+        Assert.Equal([RoverState.None], ends);
+        Assert.InRange(Vector3.Distance(tower.launchPad.Position, plane.Entity.Position), 0, 20);
+    }
+
     [Fact]
     public void ThereIsNoReflectionWithoutAPlane() => Assert.Equal(Vector3.Zero, Tour.GetReflectionPlaneNormal());
 

@@ -122,6 +122,52 @@ public sealed class RoverLifeTests : RoverColonyTest
         game.PlayUntil(() => rover.reached == 1, timeout: 30);
     }
 
+    // A route whose end is missing gets no path: the generator says so, and the rover moves on to its next state, lets
+    // go of the path it had and stays where it is.
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void ARouteWithAMissingEndIsNotedAndLeavesTheRoverWhereItIs(bool sourceMissing, bool targetMissing)
+    {
+        CountingRover rover = Rover(RoverState.ReadyToMove);
+        BezierSpline previous = Straight(rover, 20);
+        rover.SetPath(previous);
+        rover.myState = RoverState.ReadyToMove;
+        Vector3 standing = rover.Entity.Position;
+        List<string> lines = [];
+        void Note(LogLevel level, string line) => lines.Add(line);
+        Log.Written += Note;
+        try
+        {
+            PathEnd? source = sourceMissing ? null : PathEnd.Of(home.launchPad);
+            PathEnd? destination = targetMissing ? null : PathEnd.Of(target.launchPad);
+            GameManager.requestDronePath!(new DataClass.DronePathData(source, destination, 56, rover, true, 0));
+        }
+        finally
+        {
+            Log.Written -= Note;
+        }
+
+        // The log keeps the words and drops the colour.
+        Assert.Contains("sourceEntrance OR destinationEntrance can't be NULL", lines);
+        Assert.Equal(RoverState.Moving, rover.myState);
+        Assert.Null(rover.DroneWalker.spline);
+        game.Play(2);
+        Assert.False(previous.IsAlive);
+        Assert.Equal(standing, rover.Entity.Position);
+    }
+
+    [Fact]
+    public void APathBetweenAGoneObjectAndAPadIsNone()
+    {
+        var gone = new Entity("Gone");
+        gone.Destroy();
+        game.Step();
+
+        Assert.Null(game.Main.m_DronePathGenerator.CreateDronePath(gone, target.launchPad, 0));
+        Assert.NotNull(game.Main.m_DronePathGenerator.CreateDronePath(home.launchPad, target.launchPad, 0));
+    }
+
     private static Vector3[] Samples(BezierSpline path) =>
         [.. Enumerable.Range(1, 5).Select(i => path.GetPoint(i / 10f))];
 

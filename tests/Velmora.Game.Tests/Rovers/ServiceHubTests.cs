@@ -82,20 +82,32 @@ public sealed class ServiceHubTests : RoverColonyTest
         Assert.False(Hub.IsQueued(Again(building), Repair, isAuto: false));
     }
 
+    // The next waiting building is the oldest of the region, taken out of the queue, whatever else it is under: one whose
+    // demolition is ordered meanwhile is still handed out in its turn (its order keeps its mark), and then it is gone.
     [Fact]
-    public void AWaitingBuildingIsNotHandedToARoverOnceItsDemolitionIsOrdered()
+    public void TheOldestWaitingBuildingIsHandedOutInItsTurnEvenOnceItsDemolitionIsOrdered()
     {
         QueueForRepair();
 
         game.Units.OrderDemolition(building);
 
+        Assert.Same(
+            building,
+            ServicesController.FetchQueuedUnitForService?.Invoke(Repair, false, ServiceQueue.AnyRegion)
+        );
+        Assert.Equal(UnitServices.Delete, building.currentService);
         Assert.Null(ServicesController.FetchQueuedUnitForService?.Invoke(Repair, false, ServiceQueue.AnyRegion));
     }
 
+    // A deleted building leaves the queues at once, so that it holds no place in them: kept until a rover of its region
+    // fetched it, a building gone from a region without departments would hold its place colony-wide for good.
     [Fact]
     public void ADeletedBuildingLeavesBothQueues()
     {
-        QueueForRepair();
+        int slots = QueueForRepair();
+        BaseUnit other = game.Place(UnitType.WaterTower, building.Entity.Position + new Vector3(0, 0, 120));
+        game.PlayUntil(() => other.IsBuilt);
+        Assert.Equal(slots - 1, Hub.AvailableServiceSlot(other, Repair));
         UnlockAutomaticRepair();
         building.Region.regionLockdownState = RegionLockdownState.Shelter;
         ServicesController.RequestAutoService?.Invoke(Repair, building);
@@ -104,6 +116,7 @@ public sealed class ServiceHubTests : RoverColonyTest
         building.OnUnitDeleted();
 
         Assert.False(Hub.IsQueued(building, Repair, isAuto: true) || Hub.IsQueued(building, Repair, isAuto: false));
+        Assert.Equal(slots, Hub.AvailableServiceSlot(other, Repair));
     }
 
     [Fact]

@@ -78,12 +78,16 @@ public static partial class RoverTemplates
         return new DestructionRover { destructionRay = laser, laserMuzzle = laser.Entity };
     }
 
+    /// <summary>The search rover's signal ring, whose glow the rover colours and pulses.</summary>
+    private static readonly Material SearchLampMaterial = new("rover_lamp") { Name = "SearchLamp" };
+
     private static SearchRover Search(Rig rig)
     {
         rig.Wear(WorkRoverModels.Search).AddSpotlight().AddSounds("scan");
         rig.AddPart("Dish", WorkRoverModels.SearchDish, new(0, 8.4f, 0))
             .Add(new Spinner { degreesPerSecond = new(0, 70, 0) });
         Entity ring = rig.AddPart("StatusRing", WorkRoverModels.SearchStatusRing, Vector3.Zero);
+        ring.Require<MeshRenderer>().Material = SearchLampMaterial;
         Entity markers = rig.Root.AddChild("BatteryMarkers", new(0, 16, 0));
         return new SearchRover
         {
@@ -91,7 +95,9 @@ public static partial class RoverTemplates
             flamesParticles = Array.ConvertAll(WorkRoverModels.SearchJets, jet =>
                 rig.Body.AddExhaust(jet + Vector3.Down)
             ),
-            statusLight = ring.Add(new RoverLight { glow = ring.Require<MeshRenderer>() }),
+            flyingLightsColor = SearchRover.FlyingLightsColor,
+            scanLightsColor = SearchRover.ScanLightsColor,
+            lowBatteryLightsColor = SearchRover.LowBatteryLightsColor,
             chargerOrientationTransform = rig.Root.AddChild("ChargingPoint", new(0, 3, -14.2f)),
             batteryMarkers = markers.Add(new BatteryMarkers { groundRing = markers.AddWarningRing() }),
         };

@@ -134,8 +134,8 @@ public sealed class SnowEffector(SnowLogic snowLogic) : Component
 
     protected override void OnDisable() => SnowManager.OnRemoveSnowObject.Raise(this);
 
-    /// <summary>The region of the nearest rock on it or above it, else of the nearest building.</summary>
-    private void InitRegion() =>
+    /// <summary>Binds the effector to the region of the nearest rock on it or above it, else of the nearest building; -1 without one.</summary>
+    public void InitRegion() =>
         Region = Entity.FindInParents<TerrainDebrie>()?.mySector?.myRegion?.regionID
             ?? Entity.FindInParents<BaseUnit>()?.mySector?.myRegion?.regionID
             ?? NoRegion;

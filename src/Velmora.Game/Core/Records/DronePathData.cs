@@ -4,11 +4,12 @@ public static partial class DataClass
 {
     /// <summary>
     /// A rover's request for a flight path between two launch pads. With <paramref name="destroyPreviousPath"/> the
-    /// path the rover follows now is ended as the new one is taken; without it that path is only let go of.
+    /// path the rover follows now is ended as the new one is taken; without it that path is only let go of. An end
+    /// that is missing gets the rover no path.
     /// </summary>
     public sealed record DronePathData(
-        PathEnd source,
-        PathEnd target,
+        PathEnd? source,
+        PathEnd? target,
         float height,
         BaseRover rover,
         bool destroyPreviousPath,

@@ -18,7 +18,12 @@ public sealed partial class ConstructionRover
 
     /// <summary>The beam's size per unit of ring radius, in percent. The model sets its own.</summary>
     public float scannerScaleFactor = 0.8f;
+
+    /// <summary>The first light's strength while the rover circles, as a share of its own.</summary>
     public float lightIntensityConstruction = 0.3f;
+
+    /// <summary>The first light's own strength, taken before any job dims it.</summary>
+    private float? defaultLightIntensity;
 
     /// <summary>The scanner's particle sizes, when the scanner has them; the scanner is scaled as a whole without.</summary>
     public ParticleScaler? particleScaler;
@@ -206,7 +211,14 @@ public sealed partial class ConstructionRover
             animator!.Play(ConstructionAnimationState);
     }
 
-    private void DimLight(bool isDimmed) => roverLights[0].Brightness = isDimmed ? lightIntensityConstruction : 1;
+    private void DimLight(bool isDimmed)
+    {
+        if (roverLights is not [RoverLight light, ..])
+            return;
+
+        float normal = defaultLightIntensity ??= light.Brightness;
+        light.Brightness = isDimmed ? lightIntensityConstruction * normal : normal;
+    }
 
     private void PlaySound(Sound sound)
     {

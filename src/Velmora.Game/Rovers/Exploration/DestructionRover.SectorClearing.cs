@@ -63,19 +63,35 @@ public sealed partial class DestructionRover
 
         myState = RoverState.Working;
         currentWorkStartTime = timeAlreadySpent != 0 ? resumed!.currentWorkBeginTime : GameManager.GameTimeStamp;
-        List<TerrainObject> pieces = debris.Entity.FindAll<TerrainObject>();
-        float secondsPerPiece = MathF.Max(0, sectorDebrieRemovelTime - timeAlreadySpent) / pieces.Count;
-        foreach (TerrainObject piece in pieces.Where(piece => piece.IsAlive && piece.canBeDestroyed))
-        {
-            yield return Approach(piece, Ease.Linear);
-            if (!piece.IsAlive)
-                continue;
 
-            Burn(piece, secondsPerPiece);
-            yield return Wait.Seconds(secondsPerPiece);
+        // The rover is moved piece by piece, not by its walker, until the debris is gone, or its orders change.
+        BezierSplineAnimate walker = DroneWalker;
+        walker.useUpdate = false;
+        FacesAlongPath = false;
+        float walkerSpeed = walker.speed;
+        try
+        {
+            List<TerrainObject> pieces = debris.Entity.FindAll<TerrainObject>();
+            float secondsPerPiece = MathF.Max(0, sectorDebrieRemovelTime - timeAlreadySpent) / pieces.Count;
+            foreach (TerrainObject piece in pieces.Where(piece => piece.IsAlive && piece.canBeDestroyed))
+            {
+                yield return Approach(piece, Ease.Linear);
+                if (!piece.IsAlive)
+                    continue;
+
+                Burn(piece, secondsPerPiece);
+                yield return Wait.Seconds(secondsPerPiece);
+            }
+
+            yield return Wait.Seconds(PauseAfterDebris);
+        }
+        finally
+        {
+            walker.speed = walkerSpeed;
+            FacesAlongPath = true;
+            walker.useUpdate = true;
         }
 
-        yield return Wait.Seconds(PauseAfterDebris);
         TerrainObjectsGenerator.OnDebrisDestroyed.Raise(debris);
         home.DroneDestructionDone(this, null);
     }

@@ -3,13 +3,24 @@ namespace Velmora.Rovers;
 public sealed partial class SearchRover
 {
     private const float PulseHalfPeriod = 5;
-    private const float PulsePeak = 25f / 9;
 
+    private static readonly ShaderProperty EmissivePower = "_Emissive_Power";
+    private static readonly ShaderProperty EmissiveColor = "_R_Emissive_Color_1";
+
+    /// <summary>The lamp colours of the model; the rover's own fields start at plain blue, yellow and red.</summary>
     public static readonly Color FlyingLightsColor = Color.Hex(0x3D8BFF);
     public static readonly Color ScanLightsColor = Color.Hex(0xFFE23D);
     public static readonly Color LowBatteryLightsColor = Color.Hex(0xFF3020);
 
-    public required RoverLight statusLight;
+    public Color flyingLightsColor = new(0, 0, 1, 1);
+    public Color scanLightsColor = new(1, 1, 0, 1);
+    public Color lowBatteryLightsColor = new(1, 0, 0, 1);
+    public float minEmissivePower = 9;
+    public float maxEmissivePower = 25;
+
+    /// <summary>Every renderer of the rover, hidden ones too; those whose material has the glow's values show it.</summary>
+    public Renderer[] renderers = [];
+
     public required BatteryMarkers batteryMarkers;
 
     private SectorScanner? scanner;
@@ -22,10 +33,32 @@ public sealed partial class SearchRover
 
     protected override void OnCreate() => ListenUntilDestroyed(batteryMarkers.Pressed, RequestRechargeRover);
 
+    /// <summary>While the battery is empty the glow pulses over ten seconds of the game clock between its bounds.</summary>
     protected override void OnLateUpdate()
     {
-        float pulse = IsBatteryDown ? Maths.PingPong(Time.Now, PulseHalfPeriod) / PulseHalfPeriod : 0;
-        statusLight.Brightness = Maths.Lerp(1, PulsePeak, pulse);
+        if (!IsBatteryDown)
+            return;
+
+        float pulse = Maths.PingPong(Time.Now, PulseHalfPeriod) / PulseHalfPeriod;
+        SetGlow(EmissivePower, minEmissivePower + (maxEmissivePower - minEmissivePower) * pulse);
+    }
+
+    private void SetGlow(ShaderProperty property, float value)
+    {
+        foreach (Renderer renderer in renderers)
+        {
+            if (renderer.Material.Has(property))
+                renderer.Values.Set(property, value);
+        }
+    }
+
+    private void SetGlow(Color color)
+    {
+        foreach (Renderer renderer in renderers)
+        {
+            if (renderer.Material.Has(EmissiveColor))
+                renderer.Values.Set(EmissiveColor, color);
+        }
     }
 
     private void RefreshLook()
@@ -34,10 +67,11 @@ public sealed partial class SearchRover
         bool isAtWork = isSearching || phase == SectorSearchState.LandingRover;
         bool isFlying = IsOutbound || IsHomebound || phase == SectorSearchState.SearchingFromAir;
         ToggleFlames(isFlying && !isHalted);
-        statusLight.Color =
-            IsBatteryDown ? LowBatteryLightsColor
-            : isAtWork || isHalted ? ScanLightsColor
-            : FlyingLightsColor;
+        SetGlow(
+            IsBatteryDown ? lowBatteryLightsColor
+            : isAtWork || isHalted ? scanLightsColor
+            : flyingLightsColor
+        );
         ToggleScanner(isSearching && !isHalted);
     }
 

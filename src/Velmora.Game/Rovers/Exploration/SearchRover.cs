@@ -45,6 +45,7 @@ public sealed partial class SearchRover : SectorRover, IBatteryUser
             return;
 
         isInitialized = true;
+        renderers = [.. Entity.FindAll<Renderer>(includeInactive: true)];
         SetRoverValues(settings, start, null, launchRover);
         SetBatteryLevel(settings.maxBatteryLife);
     }
@@ -160,6 +161,7 @@ public sealed partial class SearchRover : SectorRover, IBatteryUser
         workTimeSpent = timeSpent;
         if (timeSpent == 0)
             currentWorkStartTime = GameManager.GameTimeStamp;
+        SetGlow(EmissivePower, minEmissivePower);
 
         RefreshLook();
     }

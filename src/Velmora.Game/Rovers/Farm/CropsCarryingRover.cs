@@ -64,7 +64,10 @@ public sealed class CropsCarryingRover : GroundFarmRover
     /// <summary>Parks just ahead of the field's entry, facing along it, and opens its lid for the crop.</summary>
     public void OnReachField(CropFieldData field)
     {
-        Entity entry = field.entryWaypoint.Entity;
+        if (field.entryWaypoint is not { } waypoint)
+            return;
+
+        Entity entry = waypoint.Entity;
         OrientWithPoint(
             entry.Position + entry.Forward * ParkingDistance,
             Quaternion.LookRotation(entry.Forward),
@@ -93,7 +96,7 @@ public sealed class CropsCarryingRover : GroundFarmRover
     /// <summary>Goes home after the last field, or on to the next one, taking first an order that waited.</summary>
     public void OnDoneStoringCrops(CropFieldData? nextField)
     {
-        if (nextField is not { id: >= 0 })
+        if (nextField is not { IsField: true })
         {
             myState = RoverState.ReadyToReturn;
             ReturnToBase(HomeHeight);
@@ -121,7 +124,7 @@ public sealed class CropsCarryingRover : GroundFarmRover
     {
         ToggleLidOpen(false);
         StopTask();
-        OnDoneStoringCrops(null);
+        OnDoneStoringCrops(CropFieldData.NoNextField);
     }
 
     public Vector3 GetAttachPointPosition() => attachTransform.Position;

@@ -90,7 +90,7 @@ public sealed class HarvestingRover : GroundFarmRover
     /// <summary>Sets out for the current field, or home without one.</summary>
     public void SetOutForField()
     {
-        if (currentFieldData is not { } field)
+        if (currentFieldData is not { IsField: true } field)
         {
             ReturnToBase(HomeHeight);
             return;
@@ -103,7 +103,7 @@ public sealed class HarvestingRover : GroundFarmRover
     /// <summary>Drives to the current field's entry, from where it stands or from its pad, and takes up the path.</summary>
     public override void GotoWorkingPath(BezierSpline? path, float startNormal, bool startFromCurrentPosition)
     {
-        if (currentFieldData is null || path is null)
+        if (currentFieldData is not { IsField: true } || path is null)
         {
             CancelTaskAndReturn();
             return;
@@ -126,7 +126,7 @@ public sealed class HarvestingRover : GroundFarmRover
 
     public void UnloadCrops(Action onDone) => StartTask(Unload(onDone));
 
-    /// <summary>Hands the carrier the next field, or none after the last, and waits before going on.</summary>
+    /// <summary>Hands the carrier the next field, or the id -1 record after the last, and waits before going on.</summary>
     public void OnDoneUnloadingCrops()
     {
         currentFieldData = NextField();
@@ -144,7 +144,7 @@ public sealed class HarvestingRover : GroundFarmRover
     {
         ToggleWorkingAnimation(false);
         // It drives home in the state it was in, and is parked once there.
-        currentFieldData = null;
+        currentFieldData = CropFieldData.NoNextField;
         fieldsDoneCount = m_fieldsToHarvest.Count;
         ReturnToBase(HomeHeight);
     }
@@ -158,8 +158,8 @@ public sealed class HarvestingRover : GroundFarmRover
         ToggleWorkingAnimation(false);
         ToggleWorkingParticles(false);
         fieldsDoneCount++;
-        if (currentFieldData is { id: >= 0 } field)
-            StartTask(WaitBehindEntry(field.entryWaypoint.Entity));
+        if (currentFieldData is { IsField: true, entryWaypoint: { } entry })
+            StartTask(WaitBehindEntry(entry.Entity));
     }
 
     protected override void StopTask()
@@ -168,8 +168,8 @@ public sealed class HarvestingRover : GroundFarmRover
         ToggleWorkingAnimation(false);
     }
 
-    private CropFieldData? NextField() =>
-        fieldsDoneCount < m_fieldsToHarvest.Count ? m_fieldsToHarvest[fieldsDoneCount] : null;
+    private CropFieldData NextField() =>
+        fieldsDoneCount < m_fieldsToHarvest.Count ? m_fieldsToHarvest[fieldsDoneCount] : CropFieldData.NoNextField;
 
     /// <summary>Drops the run when the farm's tracks have gone, and sends home the carrier that waits for its crops.</summary>
     private Wait GiveUp()
@@ -187,7 +187,7 @@ public sealed class HarvestingRover : GroundFarmRover
     {
         if (!startFromCurrentPosition)
             Entity.SetPose(Pad.Position, Pad.Rotation);
-        yield return DriveTo(field.entryWaypoint);
+        yield return field.entryWaypoint is { } entry ? DriveTo(entry) : DropTask();
         if (!IsOnItsTracks)
             yield return GiveUp();
 
@@ -232,7 +232,7 @@ public sealed class HarvestingRover : GroundFarmRover
     private IEnumerator<Wait> Repath(float duration)
     {
         yield return Wait.Seconds(duration);
-        if (currentFieldData is null)
+        if (currentFieldData is not { IsField: true })
             ReturnToBase(HomeHeight);
         else
             SetOutForField();

@@ -60,7 +60,7 @@ public sealed class IrrigationRover : SprayingRover
     /// <summary>The irrigator fills up at every landing: each run starts with a full tank.</summary>
     protected override float TankForRun => m_tankCapacity;
 
-    protected override BezierSpline WorkingPath(CropFieldData field) => field.irrigationRoverPath;
+    protected override BezierSpline? WorkingPath(CropFieldData field) => field.irrigationRoverPath;
 
     protected override float RequiredAmount(CropFieldData field) => field.waterRequiredAmount;
 

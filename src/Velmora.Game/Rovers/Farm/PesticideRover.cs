@@ -39,7 +39,7 @@ public sealed class PesticideRover : SprayingRover
         base.CancelTaskAndReturn();
     }
 
-    protected override BezierSpline WorkingPath(CropFieldData field) => field.pesticideRoverPath;
+    protected override BezierSpline? WorkingPath(CropFieldData field) => field.pesticideRoverPath;
 
     protected override float RequiredAmount(CropFieldData field) => field.pesticideRequiredAmount;
 

@@ -34,7 +34,7 @@ public abstract class SprayingRover : FarmingRover
             FlyHome();
     }
 
-    protected abstract BezierSpline WorkingPath(CropFieldData field);
+    protected abstract BezierSpline? WorkingPath(CropFieldData field);
 
     protected abstract float RequiredAmount(CropFieldData field);
 
@@ -103,8 +103,11 @@ public abstract class SprayingRover : FarmingRover
     {
         float required = RequiredAmount(field);
         float runsDryAt = required > 0 ? pathCompletedFraction + TankForRun / required : 1;
+        if (WorkingPath(field) is not { } path)
+            yield break;
+
         ToggleTap(true);
-        StartWorking(WorkingPath(field), pathCompletedFraction);
+        StartWorking(path, pathCompletedFraction);
         yield return Wait.Until(() => DroneWalker.spline is null || DroneWalker.NormalizedT >= runsDryAt);
 
         pathCompletedFraction = DroneWalker.NormalizedT;

@@ -32,8 +32,8 @@ public sealed class ServiceQueue
 
     public void DropRegion(int region) => unitList.RemoveAll(unit => IsIn(unit, region));
 
-    /// <summary>A building that the builders have taken over since it was queued is passed by until they are done.</summary>
-    public BaseUnit? PeekNext(int region) => unitList.Find(unit => IsIn(unit, region) && !unit.IsWithBuilders);
+    /// <summary>The oldest waiting building of the region, or of any region for <see cref="AnyRegion"/>.</summary>
+    public BaseUnit? PeekNext(int region) => unitList.Find(unit => IsIn(unit, region));
 
     public BaseUnit? TakeNext(int region)
     {

@@ -80,6 +80,22 @@ public sealed partial class DronePathGenerator : Controllers
         return PlanFlight(source, destination, height, key, stamp);
     }
 
+    /// <summary>A flight between two posed objects; none, and a note of it, when either is missing.</summary>
+    public BezierSpline? CreateDronePath(Entity? sourceEntrance, Entity? destinationEntrance, float FlightHeight) =>
+        CreateDronePath(PathEnd.Of(sourceEntrance), PathEnd.Of(destinationEntrance), FlightHeight);
+
+    /// <summary>A flight between two ends of a route request; none, and a note of it, when either is missing.</summary>
+    public BezierSpline? CreateDronePath(PathEnd? sourceEntrance, PathEnd? destinationEntrance, float FlightHeight)
+    {
+        if (sourceEntrance is not { } source || destinationEntrance is not { } destination)
+        {
+            Log.Error("sourceEntrance OR destinationEntrance can't be <color=red>NULL</color>");
+            return null;
+        }
+
+        return CreateDronePath(source, destination, FlightHeight);
+    }
+
     /// <summary>
     /// A flight between two points, both ends facing world +z: it leaves the source heading +z and comes down into the
     /// destination heading -z.

@@ -8,6 +8,10 @@ public readonly record struct PathEnd(Vector3 Position, Vector3 Facing)
 
     public static implicit operator PathEnd(Entity entity) => new(entity.Position, entity.Rotation);
 
+    /// <summary>The end that <paramref name="entity"/> poses, or none when it is missing or gone.</summary>
+    public static PathEnd? Of(Entity? entity) =>
+        entity.IsAlive ? new PathEnd(entity.Position, entity.Rotation) : default(PathEnd?);
+
     /// <summary>The end at which a flight joins <paramref name="path"/>, already heading along it.</summary>
     public static PathEnd Joining(BezierSpline path, float shareOfLength = 0)
     {

@@ -59,7 +59,7 @@ public sealed partial class FlightManager : Controllers
         flightUI.HidePopup();
 
         FlyByRover plane = SpawnAeroplane(tower, GetFlightStartPath(tower));
-        plane.TakeOff();
+        plane.OnStart();
         Main.m_GameMenu.ToggleFlyByCamera(true, plane.Entity);
         flightUI.ShowFlightControls();
     }

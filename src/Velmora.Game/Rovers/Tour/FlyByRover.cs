@@ -22,12 +22,14 @@ public sealed class FlyByRover : BaseRover
         startPath = l_startPath;
     }
 
-    /// <summary>Takes off along the start path, at the plane's speed.</summary>
-    public void TakeOff()
+    /// <summary>Takes off along the start path, at the plane's speed, with its engine running.</summary>
+    /// <remarks>The tour's order to take off, not the engine's start of the component, which it hides.</remarks>
+    public new void OnStart()
     {
         if (startPath.IfAlive() is not { } path)
             return;
 
+        soundEmitter?.PlaySound(0, loop: true);
         myState = RoverState.ReadyToMove;
         StartLocomotionOnPath(path, path.Length / m_MovementSpeed, 0);
     }
@@ -35,14 +37,15 @@ public sealed class FlyByRover : BaseRover
     /// <summary>Flies home to the tower it took off from.</summary>
     public void ReturnToSource() => ReturnToSource(startBaseUnit);
 
-    /// <summary>Flies to the given tower; without one the flight ends where the aeroplane is.</summary>
+    /// <summary>
+    /// Flies from where it is to the given tower, re-routed as one coming home; without one the flight ends where the
+    /// aeroplane is.
+    /// </summary>
     public void ReturnToSource(BaseUnit? tower)
     {
         startBaseUnit = targetBaseUnit = tower;
-        FlyHome();
+        RequestReroute(RoverState.Returning);
     }
-
-    protected override void OnStart() => soundEmitter?.PlaySound(0, loop: true);
 
     protected override void OnDisable()
     {

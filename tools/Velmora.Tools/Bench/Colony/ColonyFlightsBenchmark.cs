@@ -40,7 +40,7 @@ internal sealed class ColonyFlightsBenchmark : IBenchmark
         {
             BaseUnit from = units[index % units.Length];
             BaseUnit to = units[(index * Stride + 1) % units.Length];
-            BezierSpline path = generator.CreateDronePath(from.launchPad, to.launchPad, 56);
+            BezierSpline path = generator.CreateDronePath((PathEnd)from.launchPad, (PathEnd)to.launchPad, 56);
             for (int i = 0; i < path.Count; i++)
                 hash = Mix(hash, path.PositionOf(i));
             hash = Mix(hash, new Vector3(path.Length));
