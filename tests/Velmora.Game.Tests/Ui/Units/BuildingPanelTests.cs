@@ -246,6 +246,29 @@ public sealed class BuildingPanelTests : BuildingUiTest
         Assert.False(Game.Sees("Waiting for rovers"));
     }
 
+    /// <summary>A building waiting in the queue reads as construction; once it is being built it names its service.</summary>
+    [Theory]
+    [InlineData(UnitState.none, UnitServices.Construction, "unit_info_construction")]
+    [InlineData(UnitState.none, UnitServices.None, "unit_info_construction")]
+    [InlineData(UnitState.UnitPlacing, UnitServices.Construction, "unit_info_upgrade")]
+    [InlineData(UnitState.UnitPlacing, UnitServices.None, "unit_info_infection_type_none")]
+    [InlineData(UnitState.Ready, UnitServices.Maintenance, "unit_info_maintain")]
+    public void TheCurrentServiceLineNamesTheServiceOnceTheBuildingIsPastTheQueue(
+        UnitState state,
+        UnitServices service,
+        string key
+    )
+    {
+        var mine = Inspect(Game.Raise<BaseUnit>(UnitType.IronMine));
+        Game.Manager.TogglePause(true);
+        mine.SetUnitState(state);
+        (mine.unitPreprationTime, mine.totalUnitPreprationTime, mine.currentService) = (100, 100, service);
+        GameManager.OnPlacedUnitClicked.Raise(mine);
+        Game.Settle();
+
+        Assert.Equal(PanelText.Of(key).Text, Game.Find<InfoRow>("Services/Current service").Value.PlainText);
+    }
+
     /// <summary>
     /// The mine's low-output mark stands exactly for an efficiency under a half, and its too-few mark for staffing under
     /// what a cycle needs, under construction as much as at work.

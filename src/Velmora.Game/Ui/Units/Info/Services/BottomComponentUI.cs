@@ -6,7 +6,7 @@ namespace Velmora;
 public sealed class BottomComponentUI : Column
 {
     private readonly ServiceRules rules;
-    private readonly InfoRow currentService = new("unit_info_current_service");
+    private readonly InfoRow currentService = new InfoRow("unit_info_current_service").Named("Current service");
     private readonly ServiceButton[] serviceButtons;
     private readonly AutoServiceButton[] autoButtons;
     private readonly ServiceButton destroyButton;
@@ -75,7 +75,8 @@ public sealed class BottomComponentUI : Column
         destroyButton.Visible = unit.IsRuin;
         destroyButton.SetUsable(unit.currentService != UnitServices.Delete && !unit.IsLockedDown);
         cancelButton.SetUsable(ServiceRules.CanCancel(unit));
-        currentService.Value.Say(!unit.IsBuilt ? "unit_info_construction" : UnitServicesKey[unit.currentService]);
+        // Only a building still waiting in the queue reads as construction; one being built names its service.
+        currentService.Value.Say(isQueued ? "unit_info_construction" : UnitServicesKey[unit.currentService]);
         Visible = offersAny || isQueued || unit.IsRuin || unit.currentService != UnitServices.None;
     }
 }
