@@ -246,6 +246,35 @@ public sealed class BuildingPanelTests : BuildingUiTest
         Assert.False(Game.Sees("Waiting for rovers"));
     }
 
+    /// <summary>
+    /// A rebuilt panel is refreshed once at the end of the frame it was shown in, even while the game is paused, and
+    /// then only as game time passes.
+    /// </summary>
+    [Fact]
+    public void ThePanelIsRefreshedAtTheEndOfItsFirstFrameAndThenOnlyAsGameTimePasses()
+    {
+        var mine = Inspect(Game.Raise<BaseUnit>(UnitType.IronMine));
+        var panel = Game.Find<UnitInfoUI>("Building panel");
+        Game.Manager.TogglePause(true);
+        GameManager.OnPlacedUnitClicked.Raise(mine);
+        Assert.False(panel.hasRefreshed);
+        Assert.True(Game.Sees("Level 1"));
+
+        mine.m_Level = 2;
+        // The text drawn follows in the frame after the refresh.
+        Game.Step(2);
+        Assert.True(panel.hasRefreshed);
+        Assert.True(Game.Sees("Level 2"));
+
+        mine.m_Level = 3;
+        Game.Step(30);
+        Assert.True(Game.Sees("Level 2"));
+
+        Game.Manager.TogglePause(false);
+        Game.Play(1.2f);
+        Assert.True(Game.Sees("Level 3"));
+    }
+
     /// <summary>A building waiting in the queue reads as construction; once it is being built it names its service.</summary>
     [Theory]
     [InlineData(UnitState.none, UnitServices.Construction, "unit_info_construction")]
