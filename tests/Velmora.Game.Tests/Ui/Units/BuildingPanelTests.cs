@@ -418,17 +418,24 @@ public sealed class BuildingPanelTests : BuildingUiTest
         Assert.False(Selection.upgradeBox.IsShown || Selection.unitInfoUI.IsShown);
     }
 
-    /// <summary>The unlock text follows the kind, not the box: an upgrade box of a kind still locked gives it too.</summary>
+    /// <summary>
+    /// The description and its unlock text follow the kind, not the box: an upgrade box gives the kind's description,
+    /// and for a kind still locked the level that unlocks it.
+    /// </summary>
     [Theory]
     [InlineData(UnitType.NuclearPowerPlant, true)]
     [InlineData(UnitType.SolarPowerPlant, false)]
-    public void TheUpgradeBoxOfAKindStillLockedNamesTheLevelThatUnlocksIt(UnitType kind, bool locked)
+    public void TheUpgradeBoxDescribesTheKindAndNamesTheLevelThatUnlocksOneStillLocked(UnitType kind, bool locked)
     {
-        Inspect(Game.Raise<BaseUnit>(kind));
+        var unit = Inspect(Game.Raise<BaseUnit>(kind));
         Selection.OnUpgradeClick();
         Game.Settle();
         Assert.True(Selection.upgradeBox.IsShown);
         Assert.Equal(locked, Game.Sees("reaches level 4"));
+        string description = Localization
+            .LocalizeString(Constants.LocalTables.TABLE_UNITS, unit.Definition.unitInfo)
+            .Text;
+        Assert.True(Game.Sees(description[..Math.Min(24, description.Length)]), description);
     }
 
     /// <summary>The upgrade box stays with its building while another is picked, and goes when the pick ends.</summary>
