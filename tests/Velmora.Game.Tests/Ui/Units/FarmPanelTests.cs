@@ -201,6 +201,26 @@ public sealed class FarmPanelTests : BuildingUiTest
         Assert.False(farm.HasOutbreak);
     }
 
+    /// <summary>
+    /// An outbreak's name blinks towards red; once the pests are gone it is white and still, the infect timer reads
+    /// "00:00" and the attack bar stands empty.
+    /// </summary>
+    [Fact]
+    public void ACuredFarmStopsBlinkingAndItsTimerAndAttackBarReadNothing()
+    {
+        var farm = InfestedFarm(uses: 0);
+        var name = Game.Find<InfoRow>("Infected by").Value;
+        Game.Step(10);
+        Assert.NotEqual(Color.White, name.Color);
+
+        farm.currentPestInfestation.ClearPest();
+        Game.Play(1.2f);
+        Game.Step(10);
+        Assert.Equal(Color.White, name.Color);
+        Assert.Equal("00:00", Game.Find<InfoRow>("Infect timer").Value.PlainText);
+        Assert.Equal(0, Game.Find<Bar>("Attack").Value);
+    }
+
     private VegetableAndGrainFarm InfestedFarm(float uses)
     {
         var farm = Game.Raise<VegetableAndGrainFarm>(UnitType.VegetableFarm);
