@@ -275,6 +275,28 @@ public sealed class BuildingPanelTests : BuildingUiTest
         Assert.True(Game.Sees("Level 3"));
     }
 
+    /// <summary>
+    /// The police come to the stores, but not to the power storage, and the hearse only to homes and the tower; neither
+    /// stands in the bar of a kind they do not serve.
+    /// </summary>
+    [Theory]
+    [InlineData(UnitType.IronStorage, true, false)]
+    [InlineData(UnitType.WaterStorage, true, false)]
+    [InlineData(UnitType.PowerStorage, false, false)]
+    [InlineData(UnitType.Apartments, false, true)]
+    [InlineData(UnitType.CommunicationTower, false, true)]
+    [InlineData(UnitType.Preschool, false, false)]
+    [InlineData(UnitType.IronMine, false, false)]
+    public void ThePoliceAndHearseButtonsStandOnlyForTheKindsTheyServe(UnitType kind, bool police, bool hearse)
+    {
+        var unit = kind == UnitType.CommunicationTower ? Game.Unit<CommunicationUnit>() : Game.Raise<BaseUnit>(kind);
+        Inspect(unit);
+        Assert.Equal(
+            (police, hearse),
+            (Game.TryFind("Service Security") is not null, Game.TryFind("Service Cemetery") is not null)
+        );
+    }
+
     /// <summary>A building waiting in the queue reads as construction; once it is being built it names its service.</summary>
     [Theory]
     [InlineData(UnitState.none, UnitServices.Construction, "unit_info_construction")]

@@ -30,6 +30,7 @@ public sealed partial class UnitInfoUI : View
     {
         UpdateViewPortSize();
         ResetUIViews();
+        bottomComponentUI.SetActivation(false);
         if (unit != selectedUnit)
             body.Position = 1;
 
@@ -111,7 +112,20 @@ public sealed partial class UnitInfoUI : View
         ShowStatus(unit);
         foreach (var section in sections)
             section.Show(unit);
-        bottomComponentUI.Show(unit);
+        UpdateButtons();
+    }
+
+    /// <summary>The service bar: which buttons stand, which may be pressed, what they count and what they say.</summary>
+    public void UpdateButtons()
+    {
+        if (selectedUnit.IfAlive() is { } unit)
+            bottomComponentUI.Show(unit);
+    }
+
+    public void UpdateCancelButton()
+    {
+        if (selectedUnit.IfAlive() is not null)
+            bottomComponentUI.UpdateCancelButton();
     }
 
     protected override void OnEnable()

@@ -53,6 +53,49 @@ public sealed class BottomComponentUI : Column
         }
     }
 
+    /// <summary>Shows the bar, or, with false, hides it.</summary>
+    public void ToggleFooter(bool on) => Visible = on;
+
+    /// <summary>Shows or hides the delete and hearse buttons and the automatic buttons with their indicators.</summary>
+    public void SetActivation(bool on)
+    {
+        destroyButton.Visible = on;
+        Manual(UnitServices.Cemetery).Visible = on;
+        foreach (var automatic in autoButtons)
+            automatic.Visible = automatic.Indicator.Visible = on;
+    }
+
+    public void ToggleDestroy(bool on) => destroyButton.SetUsable(on);
+
+    public void ToggleCemeteryButton(bool on) => Manual(UnitServices.Cemetery).Visible = on;
+
+    public void ToggleCemetery(bool on) => Manual(UnitServices.Cemetery).SetUsable(on);
+
+    public void ToggleSecurityObject(bool on) => Manual(UnitServices.Security).Visible = on;
+
+    public void ToggleMaintenanceObjects(bool on) => Manual(UnitServices.Maintenance).Visible = on;
+
+    public void ToggleFireObjects(bool on) => Manual(UnitServices.Fire).Visible = on;
+
+    public void ToggleDefrostObjects(bool on) => Manual(UnitServices.Defrost).Visible = on;
+
+    /// <param name="toggle">Whether the button may be pressed.</param>
+    /// <param name="glow">Whether it takes its glowing face.</param>
+    public void ToggleCrimeButtonState(bool toggle, bool glow) => Manual(UnitServices.Security).SetState(toggle, glow);
+
+    public void ToggleMaintenanceState(bool toggle, bool glow) =>
+        Manual(UnitServices.Maintenance).SetState(toggle, glow);
+
+    public void ToggleFireState(bool toggle, bool glow) => Manual(UnitServices.Fire).SetState(toggle, glow);
+
+    public void ToggleDefrostState(bool toggle, bool glow) => Manual(UnitServices.Defrost).SetState(toggle, glow);
+
+    /// <summary>Cancel is offered for a service that can be called off, and for a building still waiting in the queue.</summary>
+    public void UpdateCancelButton() => cancelButton.SetUsable(ServiceRules.CanCancel(unit));
+
+    private ServiceButton Manual(UnitServices service) =>
+        Array.Find(serviceButtons, button => button.Service == service)!;
+
     public void Show(BaseUnit shown)
     {
         unit = shown;
@@ -73,10 +116,10 @@ public sealed class BottomComponentUI : Column
         }
 
         destroyButton.Visible = unit.IsRuin;
-        destroyButton.SetUsable(unit.currentService != UnitServices.Delete && !unit.IsLockedDown);
-        cancelButton.SetUsable(ServiceRules.CanCancel(unit));
+        ToggleDestroy(unit.currentService != UnitServices.Delete && !unit.IsLockedDown);
+        UpdateCancelButton();
         // Only a building still waiting in the queue reads as construction; one being built names its service.
         currentService.Value.Say(isQueued ? "unit_info_construction" : UnitServicesKey[unit.currentService]);
-        Visible = offersAny || isQueued || unit.IsRuin || unit.currentService != UnitServices.None;
+        ToggleFooter(offersAny || isQueued || unit.IsRuin || unit.currentService != UnitServices.None);
     }
 }
