@@ -56,9 +56,10 @@ public sealed partial class UnitInfoUI : View
         ResetUIViews();
     }
 
+    /// <summary>Lets the gamepad walk the panel, when it shows a building; a tower plot has only its one button.</summary>
     public void EnableInfoNavigation()
     {
-        if (IsShown)
+        if (IsShown && selectedUnit.IfAlive() is not null)
             focus.Enter();
     }
 
