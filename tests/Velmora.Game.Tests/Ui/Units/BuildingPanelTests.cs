@@ -297,6 +297,57 @@ public sealed class BuildingPanelTests : BuildingUiTest
         );
     }
 
+    /// <summary>
+    /// The bar's tooltips follow the service under way: every button waits for it, its own button says it was asked
+    /// for, and the cancel button says how to call it off; an automatic service is only named, and not cancelled.
+    /// </summary>
+    [Theory]
+    [InlineData(
+        UnitServices.Construction,
+        "tooltip_wait_for_upgrade",
+        "tooltip_wait_for_upgrade",
+        "tooltip_use_cancel_button_upgrade"
+    )]
+    [InlineData(
+        UnitServices.Maintenance,
+        "tooltip_service_requested_maintain",
+        "tooltip_wait_for_maintain",
+        "tooltip_use_cancel_button_maintain"
+    )]
+    [InlineData(
+        UnitServices.Fire,
+        "tooltip_wait_for_fire",
+        "tooltip_service_requested_fire",
+        "tooltip_use_cancel_button_fire"
+    )]
+    [InlineData(
+        UnitServices.Delete,
+        "tooltip_wait_for_delete",
+        "tooltip_wait_for_delete",
+        "tooltip_use_cancel_button_delete"
+    )]
+    [InlineData(UnitServices.AutoMaintance, null, null, "tooltip_auto_service_non_canceled")]
+    public void TheBarsTooltipsFollowTheServiceUnderWay(
+        UnitServices service,
+        string? maintain,
+        string? fire,
+        string cancel
+    )
+    {
+        var mine = Inspect(Game.Raise<BaseUnit>(UnitType.IronMine));
+        Game.Manager.TogglePause(true);
+        mine.currentService = service;
+        GameManager.OnPlacedUnitClicked.Raise(mine);
+        Game.Settle();
+
+        string usingService = Tip("tooltip_unit_using_service", PanelText.Of("unit_info_auto_maintenance").Text);
+        Assert.Equal(maintain is null ? usingService : Tip(maintain), Clean(TooltipOf("Service Maintenance")));
+        Assert.Equal(fire is null ? usingService : Tip(fire), Clean(TooltipOf("Service Fire")));
+        Assert.Equal(Tip(cancel), Clean(TooltipOf("Cancel service")));
+
+        static string Clean(string text) => text.Replace("\u00AD", "");
+    }
+
     /// <summary>A building waiting in the queue reads as construction; once it is being built it names its service.</summary>
     [Theory]
     [InlineData(UnitState.none, UnitServices.Construction, "unit_info_construction")]

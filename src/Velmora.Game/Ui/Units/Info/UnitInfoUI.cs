@@ -129,6 +129,22 @@ public sealed partial class UnitInfoUI : View
             bottomComponentUI.UpdateCancelButton();
     }
 
+    /// <summary>The service bar's tooltips by the service under way; the refresh does this outside a lockdown.</summary>
+    public void UpdateTooltips()
+    {
+        if (selectedUnit.IfAlive() is not null)
+            bottomComponentUI.UpdateTooltips();
+    }
+
+    public void SetToolTipForServiceNone()
+    {
+        if (selectedUnit.IfAlive() is not null)
+            bottomComponentUI.SetToolTipForServiceNone();
+    }
+
+    /// <summary>One text on the twelve buttons of the service bar, as a lockdown gives them.</summary>
+    public void SetAllButtonsToolTipString(Caption text) => bottomComponentUI.SetAllButtonsToolTipString(text);
+
     protected override void OnEnable()
     {
         Listen(UnitManager.UnitBurntOut, OnUnitBurnt);
