@@ -14,6 +14,7 @@ public sealed class FarmPanelTests : BuildingUiTest
         var farm = InfestedFarm(uses);
         Assert.Equal(caption, Game.Find<TextButton>("Treat").Label.PlainText);
         Assert.Equal(usable, CanPress("Treat"));
+        Assert.Equal(usable, Game.TryFind("Treat/Highlight") is not null);
         if (!usable)
             Assert.Equal(Tip("tooltip_unit_remedy_below_dose"), TooltipOf("Treat"));
 

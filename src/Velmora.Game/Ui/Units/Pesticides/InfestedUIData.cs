@@ -12,6 +12,7 @@ public sealed class InfestedUIData : InfoSection
 
     private static readonly Color BlinkColour = new(1, 0, 0, 1);
     private const string NoTime = "00:00";
+    private const float HighlightWidth = 3;
 
     private readonly Action<FoodProductionUnit> leadToProduction;
     private readonly InfoRow infestationType = new InfoRow("unit_info_infected_by_type_value", "icon:Bug").Named(
@@ -26,6 +27,15 @@ public sealed class InfestedUIData : InfoSection
         .Toned(Theme.Good)
         .Named("Spraying mark");
     private readonly TextButton usePesticideButton;
+
+    /// <summary>Lit while the button can be used: a remedy to apply, or its making to start.</summary>
+    private readonly Image pesticideHighlightObject = new Image(Color.Clear)
+        .Round(Theme.Radius)
+        .Border(Theme.Warning, HighlightWidth)
+        .Cover()
+        .PassThrough()
+        .Named("Highlight")
+        .Hidden();
     private bool isBlinking;
     private float blinkStart;
 
@@ -34,6 +44,7 @@ public sealed class InfestedUIData : InfoSection
     {
         this.leadToProduction = leadToProduction;
         usePesticideButton = Kit.Primary(default, OnUsePesticideClick).Compact().Named("Treat");
+        usePesticideButton.Add(pesticideHighlightObject);
         MarkTooltips();
         Header.Add(pesticideActive);
         infestationType.With(new UINavigationSelectable()).OnHover(() => details.UpdateUnit(Unit), details.Hide);
@@ -125,7 +136,7 @@ public sealed class InfestedUIData : InfoSection
             : farm.SprayAutoMedicine() ? automatic
             : use
         );
-        usePesticideButton.Interactable = isEmpty || canTreat;
+        pesticideHighlightObject.Visible = usePesticideButton.Interactable = isEmpty || canTreat;
         usePesticideButton.Tooltip(
             usePesticideButton.Interactable ? null
             : isClearing ? PanelText.Tip("tooltip_unit_spraying")
