@@ -116,17 +116,23 @@ public sealed partial class UnitInfoManager : Controllers
     {
         SelectPlot(plot);
         var region = Main.m_regionController.allRegions[Main.m_regionController.CommunicationPlotRegion(plot)];
-        var tower = Main.m_UnitManager.FetchUnitData(UnitType.CommunicationTower).baseSettings;
+        var data = (CommunicationTowerSettings)Main.m_UnitManager.FetchUnitData(UnitType.CommunicationTower);
+        var tower = data.baseSettings;
         if (tower.m_placementCost[0] > Main.m_GameManager.CurrentMoney && !UnitManager.ConstructionIsFree)
             status = CommTowerSectorStatus.InsufficientMoney;
         else if (!region.sectorWithAutoHanger.isAvailable)
             status = CommTowerSectorStatus.SectorNotSearched;
 
-        List<Resources> missing = UnitManager.ResourcesAreWaived
+        List<ResourceUsageData> lacking = UnitManager.ResourcesAreWaived
             ? []
-            : [.. Main.m_UnitManager.MissingResources(tower, level: 1).Select(need => need.Resource)];
+            :
+            [
+                .. Main
+                    .m_UnitManager.MissingResources(tower, level: 1)
+                    .Select(need => new ResourceUsageData(need.Resource, needs[need.Resource])),
+            ];
         principleRoverUI.Hide(instant: true);
-        unitInfoUI.SetCommPlotData(needs, status, region.regionID, missing, tower);
+        unitInfoUI.SetCommPlotData(needs, status, region.regionID, lacking, data);
         unitInfoUI.Show();
     }
 

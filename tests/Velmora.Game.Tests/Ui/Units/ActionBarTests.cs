@@ -32,6 +32,41 @@ public sealed class ActionBarTests : BuildingUiTest
         Assert.Equal(UnitServices.Delete, mine.currentService);
     }
 
+    /// <summary>
+    /// The two checks for outside bindings: the upgrade button is shown, in its not-offered picture, only below the last
+    /// level and while the building stands ready; the delete button is hidden for the spaceport, the research centre and
+    /// the tower.
+    /// </summary>
+    [Theory]
+    [InlineData(UnitType.IronMine, 1, UnitState.Ready, true, true)]
+    [InlineData(UnitType.IronMine, 4, UnitState.Ready, true, true)]
+    [InlineData(UnitType.IronMine, 5, UnitState.Ready, false, true)]
+    [InlineData(UnitType.IronMine, 2, UnitState.Upgrading, false, true)]
+    [InlineData(UnitType.SpacePort, 1, UnitState.Ready, true, false)]
+    [InlineData(UnitType.ResearchCenter, 1, UnitState.Ready, true, false)]
+    [InlineData(UnitType.CommunicationTower, 1, UnitState.Ready, true, false)]
+    public void TheBarsUpgradeAndDeleteChecksFollowTheLevelStateAndKind(
+        UnitType kind,
+        int level,
+        UnitState state,
+        bool upgradeShown,
+        bool deleteShown
+    )
+    {
+        var unit = kind == UnitType.CommunicationTower ? Game.Unit<CommunicationUnit>() : Game.Raise<BaseUnit>(kind);
+        Inspect(unit);
+        (unit.m_Level, unit.m_MyState) = (level, state);
+        var bar = Scenes.Find<MoveUnitUI>()!;
+        bar.UpgradeButton();
+        bar.UpdateDeleteButton();
+
+        Assert.Equal(upgradeShown, Game.TryFind("Action bar/Upgrade") is not null);
+        if (upgradeShown)
+            Assert.Same(MoveUnitUI.upgradeNotAvailable, Game.Find<CaptionedButton>("Action bar/Upgrade").Symbol.Sprite);
+        Assert.True(MoveUnitUI.upgradeNotAvailable.Exists);
+        Assert.Equal(deleteShown, Game.TryFind("Action bar/Delete") is not null);
+    }
+
     /// <summary>A building that stands under its own panel keeps its bar beside the panel, every button in reach.</summary>
     [Fact]
     public void TheBarStepsOutFromUnderTheBuildingsPanel()

@@ -247,6 +247,131 @@ public sealed class BuildingPanelTests : BuildingUiTest
     }
 
     /// <summary>
+    /// A rebuilt panel is refreshed once at the end of the frame it was shown in, even while the game is paused, and
+    /// then only as game time passes.
+    /// </summary>
+    [Fact]
+    public void ThePanelIsRefreshedAtTheEndOfItsFirstFrameAndThenOnlyAsGameTimePasses()
+    {
+        var mine = Inspect(Game.Raise<BaseUnit>(UnitType.IronMine));
+        var panel = Game.Find<UnitInfoUI>("Building panel");
+        Game.Manager.TogglePause(true);
+        GameManager.OnPlacedUnitClicked.Raise(mine);
+        Assert.False(panel.hasRefreshed);
+        Assert.True(Game.Sees("Level 1"));
+
+        mine.m_Level = 2;
+        // The text drawn follows in the frame after the refresh.
+        Game.Step(2);
+        Assert.True(panel.hasRefreshed);
+        Assert.True(Game.Sees("Level 2"));
+
+        mine.m_Level = 3;
+        Game.Step(30);
+        Assert.True(Game.Sees("Level 2"));
+
+        Game.Manager.TogglePause(false);
+        Game.Play(1.2f);
+        Assert.True(Game.Sees("Level 3"));
+    }
+
+    /// <summary>
+    /// The police come to the stores, but not to the power storage, and the hearse only to homes and the tower; neither
+    /// stands in the bar of a kind they do not serve.
+    /// </summary>
+    [Theory]
+    [InlineData(UnitType.IronStorage, true, false)]
+    [InlineData(UnitType.WaterStorage, true, false)]
+    [InlineData(UnitType.PowerStorage, false, false)]
+    [InlineData(UnitType.Apartments, false, true)]
+    [InlineData(UnitType.CommunicationTower, false, true)]
+    [InlineData(UnitType.Preschool, false, false)]
+    [InlineData(UnitType.IronMine, false, false)]
+    public void ThePoliceAndHearseButtonsStandOnlyForTheKindsTheyServe(UnitType kind, bool police, bool hearse)
+    {
+        var unit = kind == UnitType.CommunicationTower ? Game.Unit<CommunicationUnit>() : Game.Raise<BaseUnit>(kind);
+        Inspect(unit);
+        Assert.Equal(
+            (police, hearse),
+            (Game.TryFind("Service Security") is not null, Game.TryFind("Service Cemetery") is not null)
+        );
+    }
+
+    /// <summary>
+    /// The bar's tooltips follow the service under way: every button waits for it, its own button says it was asked
+    /// for, and the cancel button says how to call it off; an automatic service is only named, and not cancelled.
+    /// </summary>
+    [Theory]
+    [InlineData(
+        UnitServices.Construction,
+        "tooltip_wait_for_upgrade",
+        "tooltip_wait_for_upgrade",
+        "tooltip_use_cancel_button_upgrade"
+    )]
+    [InlineData(
+        UnitServices.Maintenance,
+        "tooltip_service_requested_maintain",
+        "tooltip_wait_for_maintain",
+        "tooltip_use_cancel_button_maintain"
+    )]
+    [InlineData(
+        UnitServices.Fire,
+        "tooltip_wait_for_fire",
+        "tooltip_service_requested_fire",
+        "tooltip_use_cancel_button_fire"
+    )]
+    [InlineData(
+        UnitServices.Delete,
+        "tooltip_wait_for_delete",
+        "tooltip_wait_for_delete",
+        "tooltip_use_cancel_button_delete"
+    )]
+    [InlineData(UnitServices.AutoMaintance, null, null, "tooltip_auto_service_non_canceled")]
+    public void TheBarsTooltipsFollowTheServiceUnderWay(
+        UnitServices service,
+        string? maintain,
+        string? fire,
+        string cancel
+    )
+    {
+        var mine = Inspect(Game.Raise<BaseUnit>(UnitType.IronMine));
+        Game.Manager.TogglePause(true);
+        mine.currentService = service;
+        GameManager.OnPlacedUnitClicked.Raise(mine);
+        Game.Settle();
+
+        string usingService = Tip("tooltip_unit_using_service", PanelText.Of("unit_info_auto_maintenance").Text);
+        Assert.Equal(maintain is null ? usingService : Tip(maintain), Clean(TooltipOf("Service Maintenance")));
+        Assert.Equal(fire is null ? usingService : Tip(fire), Clean(TooltipOf("Service Fire")));
+        Assert.Equal(Tip(cancel), Clean(TooltipOf("Cancel service")));
+
+        static string Clean(string text) => text.Replace("\u00AD", "");
+    }
+
+    /// <summary>A building waiting in the queue reads as construction; once it is being built it names its service.</summary>
+    [Theory]
+    [InlineData(UnitState.none, UnitServices.Construction, "unit_info_construction")]
+    [InlineData(UnitState.none, UnitServices.None, "unit_info_construction")]
+    [InlineData(UnitState.UnitPlacing, UnitServices.Construction, "unit_info_upgrade")]
+    [InlineData(UnitState.UnitPlacing, UnitServices.None, "unit_info_infection_type_none")]
+    [InlineData(UnitState.Ready, UnitServices.Maintenance, "unit_info_maintain")]
+    public void TheCurrentServiceLineNamesTheServiceOnceTheBuildingIsPastTheQueue(
+        UnitState state,
+        UnitServices service,
+        string key
+    )
+    {
+        var mine = Inspect(Game.Raise<BaseUnit>(UnitType.IronMine));
+        Game.Manager.TogglePause(true);
+        mine.SetUnitState(state);
+        (mine.unitPreprationTime, mine.totalUnitPreprationTime, mine.currentService) = (100, 100, service);
+        GameManager.OnPlacedUnitClicked.Raise(mine);
+        Game.Settle();
+
+        Assert.Equal(PanelText.Of(key).Text, Game.Find<InfoRow>("Services/Current service").Value.PlainText);
+    }
+
+    /// <summary>
     /// The mine's low-output mark stands exactly for an efficiency under a half, and its too-few mark for staffing under
     /// what a cycle needs, under construction as much as at work.
     /// </summary>
@@ -366,17 +491,24 @@ public sealed class BuildingPanelTests : BuildingUiTest
         Assert.False(Selection.upgradeBox.IsShown || Selection.unitInfoUI.IsShown);
     }
 
-    /// <summary>The unlock text follows the kind, not the box: an upgrade box of a kind still locked gives it too.</summary>
+    /// <summary>
+    /// The description and its unlock text follow the kind, not the box: an upgrade box gives the kind's description,
+    /// and for a kind still locked the level that unlocks it.
+    /// </summary>
     [Theory]
     [InlineData(UnitType.NuclearPowerPlant, true)]
     [InlineData(UnitType.SolarPowerPlant, false)]
-    public void TheUpgradeBoxOfAKindStillLockedNamesTheLevelThatUnlocksIt(UnitType kind, bool locked)
+    public void TheUpgradeBoxDescribesTheKindAndNamesTheLevelThatUnlocksOneStillLocked(UnitType kind, bool locked)
     {
-        Inspect(Game.Raise<BaseUnit>(kind));
+        var unit = Inspect(Game.Raise<BaseUnit>(kind));
         Selection.OnUpgradeClick();
         Game.Settle();
         Assert.True(Selection.upgradeBox.IsShown);
         Assert.Equal(locked, Game.Sees("reaches level 4"));
+        string description = Localization
+            .LocalizeString(Constants.LocalTables.TABLE_UNITS, unit.Definition.unitInfo)
+            .Text;
+        Assert.True(Game.Sees(description[..Math.Min(24, description.Length)]), description);
     }
 
     /// <summary>The upgrade box stays with its building while another is picked, and goes when the pick ends.</summary>

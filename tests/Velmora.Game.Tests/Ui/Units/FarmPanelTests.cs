@@ -14,6 +14,7 @@ public sealed class FarmPanelTests : BuildingUiTest
         var farm = InfestedFarm(uses);
         Assert.Equal(caption, Game.Find<TextButton>("Treat").Label.PlainText);
         Assert.Equal(usable, CanPress("Treat"));
+        Assert.Equal(usable, Game.TryFind("Treat/Highlight") is not null);
         if (!usable)
             Assert.Equal(Tip("tooltip_unit_remedy_below_dose"), TooltipOf("Treat"));
 
@@ -199,6 +200,26 @@ public sealed class FarmPanelTests : BuildingUiTest
 
         Game.Click("Treat");
         Assert.False(farm.HasOutbreak);
+    }
+
+    /// <summary>
+    /// An outbreak's name blinks towards red; once the pests are gone it is white and still, the infect timer reads
+    /// "00:00" and the attack bar stands empty.
+    /// </summary>
+    [Fact]
+    public void ACuredFarmStopsBlinkingAndItsTimerAndAttackBarReadNothing()
+    {
+        var farm = InfestedFarm(uses: 0);
+        var name = Game.Find<InfoRow>("Infected by").Value;
+        Game.Step(10);
+        Assert.NotEqual(Color.White, name.Color);
+
+        farm.currentPestInfestation.ClearPest();
+        Game.Play(1.2f);
+        Game.Step(10);
+        Assert.Equal(Color.White, name.Color);
+        Assert.Equal("00:00", Game.Find<InfoRow>("Infect timer").Value.PlainText);
+        Assert.Equal(0, Game.Find<Bar>("Attack").Value);
     }
 
     private VegetableAndGrainFarm InfestedFarm(float uses)

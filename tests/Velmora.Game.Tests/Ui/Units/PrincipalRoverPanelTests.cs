@@ -120,4 +120,37 @@ public sealed class PrincipalRoverPanelTests : BuildingUiTest
         Game.Click("Deploy Destruction");
         Assert.True(Game.Main.m_SectorFlowController.IsManualDestructionPanelActive);
     }
+
+    /// <summary>
+    /// Each rover section's button asks for its own rover through the panel's event, which the panel answers; a search
+    /// rover running out of battery makes the recharge button usable at once, while paused too.
+    /// </summary>
+    [Fact]
+    public void ADeployButtonAsksForItsRoverThroughThePanelAndAFlatBatteryOffersTheRecharge()
+    {
+        var rover = Inspect(Game.PrincipalRover);
+        Assert.True(rover.HasSearchRover);
+        List<RoverType> asked = [];
+        void Note(RoverType type) => asked.Add(type);
+        PrincipalRoverInfoUI.DeployRover.Subscribe(Note);
+        try
+        {
+            Game.Click("Deploy Destruction");
+            Assert.False(Selection.principleRoverUI.IsShown);
+
+            Inspect(rover);
+            Game.Manager.PauseGame();
+            Assert.False(CanPress("Deploy recharge"));
+            SearchRover.OnRoverBatteryDie.Raise();
+            Assert.True(CanPress("Deploy recharge"));
+            Game.Click("Deploy recharge");
+        }
+        finally
+        {
+            PrincipalRoverInfoUI.DeployRover.Unsubscribe(Note);
+        }
+
+        Assert.Equal([RoverType.Destruction, RoverType.recharge], asked);
+        Assert.False(Selection.principleRoverUI.IsShown);
+    }
 }

@@ -30,4 +30,17 @@ public sealed class TowerPlotPanelTests : CalmColonyTest
         Game.Settle();
         Assert.True(Game.Sees("Resources used"));
     }
+
+    /// <summary>A plot is built with the pad's second action; the gamepad walk of the panel is only for a building.</summary>
+    [Fact]
+    public void APlotDoesNotTakeThePanelsGamepadWalk()
+    {
+        Game.Units.OnCommucicationTowerPlotClicked(Game.Manager.startSector.myRegion.commTowerPlots);
+        Game.Settle();
+        var panel = Game.Main.m_UnitInfoManager.unitInfoUI;
+        Game.Press(Game.Pad.LeftStickPress);
+        panel.EnableInfoNavigation();
+        Assert.True(panel.IsShown);
+        Assert.False(panel.unitIfoNavController.Enabled);
+    }
 }

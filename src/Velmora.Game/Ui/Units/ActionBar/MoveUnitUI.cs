@@ -8,6 +8,12 @@ public sealed class MoveUnitUI : Element
     /// <summary>Raised with true when the bar comes into the HUD, false when it leaves it.</summary>
     public static readonly Signal<bool> onMoveUnitUIToggle = new();
 
+    /// <summary>The upgrade button's picture as the bar opens for a building.</summary>
+    public static readonly Sprite upgradeAvailable = Icons.Upgrade;
+
+    /// <summary>The upgrade button's picture when it is only shown, not offered.</summary>
+    public static readonly Sprite upgradeNotAvailable = "icon:ArrowUpBoldCircleOutline";
+
     /// <summary>Leaves room for a timer bar at the foot of the building, in canvas units.</summary>
     private const float Drop = 88;
 
@@ -115,6 +121,7 @@ public sealed class MoveUnitUI : Element
             : null;
         if (selectedUnit is { } picked)
         {
+            upgradeButton.Symbol.Sprite = upgradeAvailable;
             ShowButtons(picked);
             view.Show();
         }
@@ -157,6 +164,30 @@ public sealed class MoveUnitUI : Element
         canShow = !isFlying;
         if (isFlying)
             DeselectItem();
+    }
+
+    /// <summary>
+    /// Shows the picked building's upgrade button, in its not-offered picture, only below the last level and while the
+    /// building stands ready. For bindings from outside: the bar's own refresh decides the button again.
+    /// </summary>
+    public void UpgradeButton()
+    {
+        if (selectedUnit.IfAlive() is not { } unit)
+            return;
+
+        upgradeButton.Visible = unit is { m_Level: < BaseUnitScriptable.MaxLevel, m_MyState: UnitState.Ready };
+        if (upgradeButton.Visible)
+            upgradeButton.Symbol.Sprite = upgradeNotAvailable;
+    }
+
+    /// <summary>Hides the delete button of the picked building where its kind is never demolished from the bar.</summary>
+    public void UpdateDeleteButton()
+    {
+        if (selectedUnit.IfAlive() is not { } unit)
+            return;
+
+        deleteButton.Visible =
+            unit.m_MyUnitType is not (UnitType.SpacePort or UnitType.ResearchCenter or UnitType.CommunicationTower);
     }
 
     /// <summary>The first action button has no use on the bar.</summary>

@@ -187,17 +187,29 @@ public sealed partial class BuildMenu : Column
             tab.Page.Visible = tab == group;
 
         group.SetSelected(true);
-        SetInfo(group);
+        SetInfo(group.Buttons, group);
         // Up from the bar leads into the tray at its first building.
         foreach (var tab in tabs)
             tab.Stop.AddDirection(group.Buttons[0].Stop, UIDirection.Up);
-        Tray.Show();
         GameMenu.OnSelectBottomUnit.Raise(group);
         ViewPanelController.modifiedDpadInput.Raise(UIDirection.Down);
     }
 
-    /// <summary>Fills the tray with the group's buildings; each button looks again for a lesson that points at it.</summary>
-    public void SetInfo(SelectGroupScript tab) => tab.Refill(lastSelectedUnitType);
+    /// <summary>Fills the tray with a group's buildings, capitals first, and shows it.</summary>
+    /// <param name="buttons">The group's buttons in the order they stand.</param>
+    /// <param name="tab">The group's tab.</param>
+    public void SetInfo(IReadOnlyList<SelectBuildingScript> buttons, SelectGroupScript tab)
+    {
+        for (int i = 0; i < buttons.Count; i++)
+        {
+            buttons[i].Refresh();
+            buttons[i].SetGroup(tab, lastSelectedUnitType);
+            // A tutorial that points at a building finds its slot again after every filling.
+            buttons[i].Highlight.HandleActiveTutorialTask();
+        }
+
+        Tray.Show();
+    }
 
     private void StepGroup(int step)
     {
@@ -215,7 +227,7 @@ public sealed partial class BuildMenu : Column
     }
 
     /// <summary>Closes the tray and gives the gamepad back to the world.</summary>
-    private void HideView()
+    public void HideView()
     {
         Hide();
         focus.Leave();

@@ -49,6 +49,12 @@ public sealed class BuildingRotationHintUI : Element
 
     public static void OnClickRightButton() => onRotateBuilding.Raise(false);
 
+    /// <summary>A confirm button beside the rotate buttons; placing is confirmed by the placement's own input.</summary>
+    public static void OnClickTick() { }
+
+    /// <summary>A cancel button beside the rotate buttons; placing is cancelled by the placement's own input.</summary>
+    public static void OnClickCross() { }
+
     protected override void OnEnable()
     {
         Listen(UnitManager.OnGhostUnitValueChange, OnGhostUnitValueChange);

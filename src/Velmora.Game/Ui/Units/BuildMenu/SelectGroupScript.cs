@@ -81,15 +81,4 @@ public sealed class SelectGroupScript : Button
         for (int i = 0; i < Buttons.Count; i++)
             Buttons[i].Refresh();
     }
-
-    /// <summary>Fills the tray with this group's buildings as it opens.</summary>
-    /// <param name="lastType">The building the pointer was last on, whose touch selection the refill keeps.</param>
-    public void Refill(UnitType lastType)
-    {
-        for (int i = 0; i < Buttons.Count; i++)
-            Buttons[i].SetGroup(this, lastType);
-        Refresh();
-        for (int i = 0; i < Buttons.Count; i++)
-            Buttons[i].Highlight.HandleActiveTutorialTask();
-    }
 }

@@ -93,7 +93,6 @@ public sealed partial class UnitButtonHoverInfoBox : View
     private void ToggleUpgradeUI(bool upgrade)
     {
         upgradeBox.Visible = upgradeBG.Visible = upgradeClose.Visible = upgrade;
-        unitinfo.Visible = !upgrade;
         hoverBox.Anchor(upgrade ? Anchors.Center : Anchors.Bottom);
     }
 

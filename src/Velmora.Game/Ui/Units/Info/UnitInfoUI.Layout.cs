@@ -16,6 +16,7 @@ public sealed partial class UnitInfoUI
     private readonly PesticideHoverUI pesticideHover = new();
     private readonly PanelFocus focus;
     private readonly TemperatureUnitComponent temperatureUnitComponent = new();
+    private readonly EmployedComponentUI employedComponentUI;
 
     /// <param name="main">The game's managers.</param>
     /// <param name="unitInfo">The keeper of the selection, who takes the panel's orders.</param>
@@ -45,7 +46,7 @@ public sealed partial class UnitInfoUI
             new ResearchUnitUIComponent(main),
             new IncarserationData(),
             new EffeciencyComponentUI(),
-            new EmployedComponentUI(main, OpenEmployementUI),
+            employedComponentUI = new EmployedComponentUI(main, OpenEmployementUI),
             new ResourcesComponentUI(),
             new RoverDataUI(),
             new AutoServiceComponentUI(),

@@ -16,6 +16,9 @@ public sealed partial class UnitInfoUI : View
     private BaseUnit? selectedUnit;
     private Routine? refreshTask;
 
+    /// <summary>False until the first refresh after a rebuild has laid the panel out again.</summary>
+    internal bool hasRefreshed;
+
     /// <summary>The player wants to manage this building's staff.</summary>
     public Signal<BaseUnit> EmploymentRequested { get; } = new();
 
@@ -27,6 +30,7 @@ public sealed partial class UnitInfoUI : View
     {
         UpdateViewPortSize();
         ResetUIViews();
+        bottomComponentUI.SetActivation(false);
         if (unit != selectedUnit)
             body.Position = 1;
 
@@ -39,8 +43,11 @@ public sealed partial class UnitInfoUI : View
                 ? new LocalizedString(Constants.LocalTables.TABLE_UNITS, "unit_comm_tower_name_x", unit.Region.regionID)
                 : Localization.GetUnitName(unit.m_MyUnitType)
         );
+        ResetSprites();
         UpdateInfo();
         RestartRefresh();
+        hasRefreshed = false;
+        RefreshLayout();
     }
 
     public void HideUI()
@@ -49,9 +56,10 @@ public sealed partial class UnitInfoUI : View
         ResetUIViews();
     }
 
+    /// <summary>Lets the gamepad walk the panel, when it shows a building; a tower plot has only its one button.</summary>
     public void EnableInfoNavigation()
     {
-        if (IsShown)
+        if (IsShown && selectedUnit.IfAlive() is not null)
             focus.Enter();
     }
 
@@ -67,23 +75,30 @@ public sealed partial class UnitInfoUI : View
             main.m_UnitInfoManager.Hide();
     }
 
+    /// <summary>Shows an empty tower plot: its region, its status, the tower's cost and what it would use.</summary>
+    /// <param name="colonyResource">What the tower needs.</param>
+    /// <param name="available">Whether the tower can be built there now, and if not, why.</param>
+    /// <param name="region">The plot's region.</param>
+    /// <param name="resourceUsageData">The needs that the colony cannot meet.</param>
+    /// <param name="data">The tower's catalogue entry.</param>
     public void SetCommPlotData(
-        ColonyResources needs,
-        CommTowerSectorStatus status,
-        int regionId,
-        List<Resources> missing,
-        BaseUnitScriptable tower
+        ColonyResources colonyResource,
+        CommTowerSectorStatus available,
+        int region,
+        List<ResourceUsageData> resourceUsageData,
+        CommunicationTowerSettings data
     )
     {
         HideUI();
         foreach (var section in sections)
             section.Visible = false;
 
+        var tower = data.baseSettings;
         bottomComponentUI.Visible = cycle.Visible = header.Pips.Visible = false;
         header.Portrait.Show(tower);
-        header.Name.Say("unit_info_communication_plot_x", regionId);
+        header.Name.Say("unit_info_communication_plot_x", region);
         header.Status.Tint(Theme.Muted).Bind(Localization.GetUnitName(tower.unitType));
-        commPlotUI.Show(needs, status, regionId, missing, tower);
+        commPlotUI.Show(colonyResource, available, region, resourceUsageData, tower);
     }
 
     /// <summary>Brings the open panel up to date.</summary>
@@ -98,8 +113,37 @@ public sealed partial class UnitInfoUI : View
         ShowStatus(unit);
         foreach (var section in sections)
             section.Show(unit);
-        bottomComponentUI.Show(unit);
+        UpdateButtons();
     }
+
+    /// <summary>The service bar: which buttons stand, which may be pressed, what they count and what they say.</summary>
+    public void UpdateButtons()
+    {
+        if (selectedUnit.IfAlive() is { } unit)
+            bottomComponentUI.Show(unit);
+    }
+
+    public void UpdateCancelButton()
+    {
+        if (selectedUnit.IfAlive() is not null)
+            bottomComponentUI.UpdateCancelButton();
+    }
+
+    /// <summary>The service bar's tooltips by the service under way; the refresh does this outside a lockdown.</summary>
+    public void UpdateTooltips()
+    {
+        if (selectedUnit.IfAlive() is not null)
+            bottomComponentUI.UpdateTooltips();
+    }
+
+    public void SetToolTipForServiceNone()
+    {
+        if (selectedUnit.IfAlive() is not null)
+            bottomComponentUI.SetToolTipForServiceNone();
+    }
+
+    /// <summary>One text on the twelve buttons of the service bar, as a lockdown gives them.</summary>
+    public void SetAllButtonsToolTipString(Caption text) => bottomComponentUI.SetAllButtonsToolTipString(text);
 
     protected override void OnEnable()
     {
@@ -112,7 +156,7 @@ public sealed partial class UnitInfoUI : View
         RestartRefresh();
     }
 
-    /// <summary>A building just chosen has its next refresh a whole second after it was shown.</summary>
+    /// <summary>A building just chosen is refreshed at the end of the frame it was shown in, then once a game second.</summary>
     private void RestartRefresh()
     {
         if (!Entity.IsActiveInTree)
@@ -125,6 +169,7 @@ public sealed partial class UnitInfoUI : View
     protected override void OnDisable()
     {
         base.OnDisable();
+        hasRefreshed = false;
         focus.Leave();
     }
 
@@ -133,10 +178,15 @@ public sealed partial class UnitInfoUI : View
 
     private IEnumerator<Wait> UpdateRoutine()
     {
+        yield return Wait.EndOfFrame;
         while (true)
         {
-            yield return Wait.Seconds(RefreshPeriod);
             UpdateInfo();
+            // Sections shown or hidden by the rebuild are laid out once, on its first refresh.
+            if (!hasRefreshed)
+                RefreshLayout();
+            hasRefreshed = true;
+            yield return Wait.Seconds(RefreshPeriod);
         }
     }
 
@@ -171,6 +221,9 @@ public sealed partial class UnitInfoUI : View
                     ?? Canvas.UserScale
             )
         );
+
+    /// <summary>The staff section takes its own picture again, whatever the last building showed in it.</summary>
+    private void ResetSprites() => employedComponentUI.ResetSprites();
 
     private void ResetUIViews()
     {

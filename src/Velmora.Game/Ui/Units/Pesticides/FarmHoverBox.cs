@@ -32,6 +32,13 @@ public abstract class FarmHoverBox<TFarm> : View
 
     protected abstract void Describe(TFarm farm);
 
+    /// <summary>A hidden box forgets its farm; the next pointing gives it one again.</summary>
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        selectedUnit = null;
+    }
+
     protected override void OnLateUpdate()
     {
         if (Time.Now - updateTime >= refreshPeriod)

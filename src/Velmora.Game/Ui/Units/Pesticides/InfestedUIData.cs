@@ -7,24 +7,44 @@ public sealed class InfestedUIData : InfoSection
 {
     private const float BlinkTime = 0.5f;
 
+    /// <summary>The colours between which the name of an outbreak blinks; a farm without one reads in the first.</summary>
+    private static readonly Color CalmColour = Color.White;
+
+    private static readonly Color BlinkColour = new(1, 0, 0, 1);
+    private const string NoTime = "00:00";
+    private const float HighlightWidth = 3;
+
     private readonly Action<FoodProductionUnit> leadToProduction;
-    private readonly InfoRow infestationType = new("unit_info_infected_by_type_value", "icon:Bug");
-    private readonly Bar infestationHealthBar = new(Theme.Danger);
+    private readonly InfoRow infestationType = new InfoRow("unit_info_infected_by_type_value", "icon:Bug").Named(
+        "Infected by"
+    );
+    private readonly Bar infestationHealthBar = new Bar(Theme.Danger).Named("Attack");
     private readonly InfoRow foodEaten = new("unit_info_yield_destroyed_value");
-    private readonly InfoRow infestTimer = new("unit_info_infect_timer_value");
+    private readonly InfoRow infestTimer = new InfoRow("unit_info_infect_timer_value").Named("Infect timer");
     private readonly InfoRow sprayTimer = new("unit_info_pesticide_cycle_value");
     private readonly SliderStorageUI pesticideBar = new(picture: "icon:Spray", color: Theme.Good);
     private readonly Chip pesticideActive = new Chip("icon:Spray", Loc.Ui("unit_info_spraying"))
         .Toned(Theme.Good)
         .Named("Spraying mark");
     private readonly TextButton usePesticideButton;
+
+    /// <summary>Lit while the button can be used: a remedy to apply, or its making to start.</summary>
+    private readonly Image pesticideHighlightObject = new Image(Color.Clear)
+        .Round(Theme.Radius)
+        .Border(Theme.Warning, HighlightWidth)
+        .Cover()
+        .PassThrough()
+        .Named("Highlight")
+        .Hidden();
     private bool isBlinking;
+    private float blinkStart;
 
     public InfestedUIData(Action<FoodProductionUnit> leadToProduction, PesticideHoverUI details)
         : base("unit_info_infection")
     {
         this.leadToProduction = leadToProduction;
         usePesticideButton = Kit.Primary(default, OnUsePesticideClick).Compact().Named("Treat");
+        usePesticideButton.Add(pesticideHighlightObject);
         MarkTooltips();
         Header.Add(pesticideActive);
         infestationType.With(new UINavigationSelectable()).OnHover(() => details.UpdateUnit(Unit), details.Hide);
@@ -39,15 +59,23 @@ public sealed class InfestedUIData : InfoSection
             return false;
 
         var pests = (farm as VegetableAndGrainFarm)?.currentPestInfestation;
-        isBlinking = infestationHealthBar.Visible = farm.HasOutbreak;
         infestationType.Icon.Sprite = pests is null ? "icon:Virus" : "icon:Bug";
         infestationType.Show(PestNames.Of(farm));
-        infestationHealthBar.Value = pests is { pestMaxLife: > 0 } ? pests.pestLife / pests.pestMaxLife : 1;
+        ShowBlink(farm.HasOutbreak);
+        // The attack's progress: a crop pest's life left, sick animals all at once, and nothing without an outbreak.
+        infestationHealthBar.Value =
+            !farm.HasOutbreak ? 0
+            : pests is null ? 1
+            : pests.pestMaxLife > 0 ? Maths.Clamp01(pests.pestLife / pests.pestMaxLife)
+            : 0;
 
-        foodEaten.Visible = infestTimer.Visible = farm.HasOutbreak && pests is not null;
+        foodEaten.Visible = farm.HasOutbreak && pests is not null;
+        infestTimer.Visible = pests is not null;
         sprayTimer.Visible = pesticideActive.Visible = farm.HasOutbreak && pests is { StartClearing: true };
         if (farm is VegetableAndGrainFarm { HasOutbreak: true } field)
             ShowPests(field, field.currentPestInfestation);
+        else if (pests is not null)
+            infestTimer.Show(NoTime);
 
         var store = farm.pesticideUnitData.GetValueOrDefault(farm.Outbreak);
         if (pesticideBar.ShowIf(farm.HasOutbreak))
@@ -60,13 +88,23 @@ public sealed class InfestedUIData : InfoSection
         return true;
     }
 
+    /// <summary>The blink counts real time from its start, and its end leaves the name white.</summary>
+    private void ShowBlink(bool hasOutbreak)
+    {
+        if (hasOutbreak && !isBlinking)
+            blinkStart = Time.RealNow;
+        else if (!hasOutbreak)
+            infestationType.Value.Color = CalmColour;
+        isBlinking = hasOutbreak;
+    }
+
     protected override void OnUpdate()
     {
         if (isBlinking)
             infestationType.Value.Color = Color.Lerp(
-                Theme.Text,
-                Theme.Danger,
-                Maths.PingPong(Time.RealNow / BlinkTime, 1)
+                CalmColour,
+                BlinkColour,
+                Maths.PingPong((Time.RealNow - blinkStart) / BlinkTime, 1)
             );
     }
 
@@ -98,7 +136,7 @@ public sealed class InfestedUIData : InfoSection
             : farm.SprayAutoMedicine() ? automatic
             : use
         );
-        usePesticideButton.Interactable = isEmpty || canTreat;
+        pesticideHighlightObject.Visible = usePesticideButton.Interactable = isEmpty || canTreat;
         usePesticideButton.Tooltip(
             usePesticideButton.Interactable ? null
             : isClearing ? PanelText.Tip("tooltip_unit_spraying")

@@ -27,7 +27,7 @@ public sealed class LevelUnlocks : Column
             .Gap(Theme.GapTiny)
             .Add(
                 Kit.SectionHeader(Loc.Ui("unit_info_upgrade_info")),
-                levels.OnChange(_ => SetUnlockItems()),
+                levels.OnChange(_ => ShowSelectedLevel()),
                 moneyReward,
                 buildingCount,
                 buildingGrid,
@@ -36,16 +36,27 @@ public sealed class LevelUnlocks : Column
             );
     }
 
+    /// <summary>What the next launch brings.</summary>
     public void ShowNextLevel()
     {
         levels.Selected = 1;
-        SetUnlockItems();
+        ShowSelectedLevel();
     }
 
-    private void SetUnlockItems()
+    /// <summary>What the level reached brought.</summary>
+    public void ShowCurrentLevel()
+    {
+        levels.Selected = 0;
+        ShowSelectedLevel();
+    }
+
+    private void ShowSelectedLevel() => SetUnlockItems(main.m_UnitManager.principleRoverLevel + levels.Selected);
+
+    /// <summary>The money of a level and the buildings and decorations unlocked at exactly that level.</summary>
+    public void SetUnlockItems(int level)
     {
         var units = main.m_UnitManager;
-        int level = Math.Min(units.principleRoverLevel + levels.Selected, BaseUnitScriptable.MaxLevel);
+        level = Math.Min(level, BaseUnitScriptable.MaxLevel);
         moneyReward.Show((units.principleRover?.LevelMoney(level) ?? 0).ToStringAbb(showDecimal: true));
 
         buildings.Show(units.UnitsByLevelUnlock(level), (tile, item) =>

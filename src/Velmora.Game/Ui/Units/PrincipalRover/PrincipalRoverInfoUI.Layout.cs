@@ -45,27 +45,9 @@ public sealed partial class PrincipalRoverInfoUI
         maxLevelTab = Kit.Notice(Icons.Star, Theme.Gold, Kit.Text(Loc.Ui("pr_panel_max_level")));
         unlocks = new LevelUnlocks(main);
 
-        searchRoverUI = new(
-            RoverType.Search,
-            "icon:Radar",
-            "pr_panel_search_rover_desc",
-            DeploySearchRover,
-            battery,
-            sectorsScanned
-        );
-        destructionRoverUI = new(
-            RoverType.Destruction,
-            "icon:Pickaxe",
-            "pr_panel_destruction_rover_desc",
-            DeployDestructionRover
-        );
-        rechargeRoverUI = new(
-            RoverType.recharge,
-            "icon:BatteryCharging",
-            "pr_panel_recharge_rover_desc",
-            DeployRechargeRover,
-            rechargeRange
-        );
+        searchRoverUI = new(RoverType.Search, "icon:Radar", battery, sectorsScanned);
+        destructionRoverUI = new(RoverType.Destruction, "icon:Pickaxe");
+        rechargeRoverUI = new(RoverType.recharge, "icon:BatteryCharging", rechargeRange);
 
         var columns = Kit.Split(
             Kit.List(occupantTab.Named("Occupants"), fuelTab, maxLevelTab, unlocks),

@@ -2,17 +2,83 @@ namespace Velmora;
 
 public sealed partial class PrincipalRoverInfoUI
 {
-    private void ShowSectorRovers(PrincipleRoverUnit rover)
+    /// <summary>A rover section's deploy button asks for its rover.</summary>
+    public static readonly Signal<RoverType> DeployRover = new();
+
+    private void OnDeployRover(RoverType type)
     {
-        var regions = main.m_regionController;
-        searchRoverUI.Show(regions.GetSearchRoverStateString(), SearchRefusal(rover));
-        battery.Show(PanelText.Percent(Maths.RoundToInt(rover.GetSearchRoverBatteryLevel())));
-        sectorsScanned.Show($"{regions.SectorsScannedCount}");
+        switch (type)
+        {
+            case RoverType.Destruction:
+                DeployDestructionRover();
+                break;
+            case RoverType.recharge:
+                DeployRechargeRover();
+                break;
+            case RoverType.Search:
+                DeploySearchRover();
+                break;
+        }
+    }
 
-        destructionRoverUI.Show(rover.GetDestructionRoverStateString(), refusal: null);
+    private void OnSectorScanned(SearchRover? rover, SectorController sector) => UpdateSectorsScannedText();
 
-        rechargeRoverUI.Show(rover.GetRechargeRoverStateString(), RechargeRefusal(rover));
-        rechargeRange.Show(regions.GetRechargeRoverRange().TrimEnd().Replace("\n", ", "));
+    private void OnPrincipalRoverLanded(int level) => UpdateRechargeRoverRange();
+
+    /// <summary>A search rover out of battery can be fetched from the panel at once.</summary>
+    private void OnSearchRoverBatteryDown() => rechargeRoverUI.ShowDeploy(refusal: null);
+
+    /// <summary>Every row of the three rovers, with their deploy buttons, as the panel opens.</summary>
+    private void ShowSectorRovers()
+    {
+        UpdateSearchRoverState();
+        UpdateSearchRoverBatteryText();
+        UpdateSectorsScannedText();
+        UpdateSearchRoverDeployButton();
+        UpdateDestructionRoverState();
+        UpdateRechargeRoverState();
+        UpdateRechargeRoverRange();
+        UpdateRechargeRoverDeployButton();
+    }
+
+    public void UpdateSearchRoverState() =>
+        searchRoverUI.ShowStatus(main.m_regionController.GetSearchRoverStateString());
+
+    public void UpdateSearchRoverBatteryText()
+    {
+        if (Rover is { } rover)
+            battery.Show(PanelText.Percent(Maths.RoundToInt(rover.GetSearchRoverBatteryLevel())));
+    }
+
+    public void UpdateSectorsScannedText() => sectorsScanned.Show($"{main.m_regionController.SectorsScannedCount}");
+
+    public void UpdateSearchRoverDeployButton()
+    {
+        if (Rover is { } rover)
+            searchRoverUI.ShowDeploy(SearchRefusal(rover));
+    }
+
+    public void UpdateDestructionRoverState()
+    {
+        if (Rover is { } rover)
+            destructionRoverUI.ShowStatus(rover.GetDestructionRoverStateString());
+    }
+
+    public void UpdateRechargeRoverState()
+    {
+        if (Rover is { } rover)
+            rechargeRoverUI.ShowStatus(rover.GetRechargeRoverStateString());
+    }
+
+    /// <summary>The range of a recharge rover, a line for each region.</summary>
+    public void UpdateRechargeRoverRange() =>
+        rechargeRange.Show(main.m_regionController.GetRechargeRoverRange().TrimEnd());
+
+    /// <summary>With no search rover out, the button keeps what it last said.</summary>
+    public void UpdateRechargeRoverDeployButton()
+    {
+        if (Rover is { HasSearchRover: true } rover)
+            rechargeRoverUI.ShowDeploy(RechargeRefusal(rover));
     }
 
     private static LocalizedString? RechargeRefusal(PrincipleRoverUnit rover) =>
@@ -23,7 +89,7 @@ public sealed partial class PrincipalRoverInfoUI
     private LocalizedString? SearchRefusal(PrincipleRoverUnit rover) =>
         NextToScan() is not var (_, level) ? PanelText.Tip("tooltip_rover_all_scanned")
         : rover.HasSearchRover ? PanelText.Tip("tooltip_rover_already_out")
-        : rover.m_Level < level ? Loc.Tip("tooltip_rover_level_to_scan", level)
+        : GameManager.principleRoverLevel < level ? Loc.Tip("tooltip_rover_level_to_scan", level)
         : null;
 
     /// <summary>The first unscanned sector in the order of the search, and the level that its region calls for.</summary>
@@ -47,7 +113,7 @@ public sealed partial class PrincipalRoverInfoUI
 
         main.m_SectorFlowController.currentScanLevel = level;
         main.m_SectorFlowController.SendSearchRoverCommand(null, sector);
-        Refresh();
+        searchRoverUI.ShowDeploy(PanelText.Tip("tooltip_rover_already_out"));
     }
 
     private void DeployDestructionRover()
@@ -59,8 +125,10 @@ public sealed partial class PrincipalRoverInfoUI
     private void DeployRechargeRover()
     {
         main.m_UnitInfoManager.Hide();
-        if (Rover is { HasRechargeRover: false, allSearchRovers: [var stranded, ..] })
-            stranded.RequestRechargeRover();
-        Refresh();
+        if (Rover is not { HasRechargeRover: false, allSearchRovers: [var stranded, ..] })
+            return;
+
+        stranded.RequestRechargeRover();
+        rechargeRoverUI.ShowDeploy(PanelText.Tip("tooltip_rover_already_out"));
     }
 }

@@ -9,6 +9,7 @@ public sealed partial class PrincipalRoverInfoUI : View
     private const string TextColour = "FFFFFF";
 
     private readonly ReferenceClass main;
+    private Routine? refreshTask;
 
     /// <summary>The whole seconds that the cycle row reads, so that its text is made only when they change.</summary>
     private int shownCycleSeconds = -1;
@@ -21,15 +22,45 @@ public sealed partial class PrincipalRoverInfoUI : View
             return;
 
         header.Portrait.Show(rover.Definition);
-        unlocks.ShowNextLevel();
+        ShowSectorRovers();
+        ShowNextLevelUnlockUnits();
         Refresh();
+        refreshTask?.Stop();
+        refreshTask = Run(RefreshRoutine());
+        RefreshLayout();
         TutorialManager.TryCompleteTutorialTask(TutorialTaskID.TASK_PR_HINT_DEPLOY_SEARCH_ROVER_1);
     }
 
+    /// <summary>The next level's unlocks; the button for them is refused while they are shown.</summary>
+    public void ShowNextLevelUnlockUnits() => unlocks.ShowNextLevel();
+
+    /// <summary>The unlocks of the level reached.</summary>
+    public void ShowCurrentLevelUnlockUnits() => unlocks.ShowCurrentLevel();
+
+    /// <summary>Below the last level the fuel and unlocks stand, at it the notice of the last level; passengers only at the first.</summary>
+    public void CheckRoverLevel()
+    {
+        if (Rover is not { } rover)
+            return;
+
+        bool canRise = rover.m_Level < BaseUnitScriptable.MaxLevel;
+        maxLevelTab.Visible = !canRise;
+        fuelTab.Visible = unlocks.Visible = launchButton.Visible = canRise;
+        occupantTab.Visible = rover.m_Level == 1;
+    }
+
+    /// <summary>The launch button says why it waits, and nothing once it may be pressed.</summary>
+    public void UpdateLaunchButtonTooltip(PrincipleRoverUnit rover) =>
+        launchButton.Tooltip(rover.CanUpgrade() ? default : LaunchRefusal(rover));
+
     protected override void OnEnable()
     {
+        Listen(DeployRover, OnDeployRover);
+        Listen(GameManager.OnSectorSearchDone, OnSectorScanned);
+        Listen(PrincipleRoverUnit.OnPrincipleRoverLanded, OnPrincipalRoverLanded);
+        Listen(SearchRover.OnRoverBatteryDie, OnSearchRoverBatteryDown);
+        CheckRoverLevel();
         main.m_GameManager.ToggleImportantUI(true);
-        Run(RefreshRoutine());
     }
 
     protected override void OnUpdate()
@@ -76,16 +107,17 @@ public sealed partial class PrincipalRoverInfoUI : View
 
         header.ShowLevel(rover.m_Level);
         ShowCycle(rover);
-        if (occupantTab.ShowIf(rover.m_Level == 1))
-            ShowOccupants(rover);
-
-        bool canRise = rover.m_Level < BaseUnitScriptable.MaxLevel;
-        maxLevelTab.Visible = !canRise;
-        unlocks.Visible = launchButton.Visible = canRise;
-        launchButton.Tooltip(LaunchRefusal(rover)).Interactable = rover.CanUpgrade();
         fuelTab.Show(rover);
+        launchButton.Interactable = rover.CanUpgrade();
         constructionRoverTab.Show(rover);
-        ShowSectorRovers(rover);
+        UpdateSearchRoverState();
+        UpdateSearchRoverBatteryText();
+        UpdateDestructionRoverState();
+        UpdateRechargeRoverState();
+        CheckRoverLevel();
+        if (occupantTab.Visible)
+            ShowOccupants(rover);
+        UpdateLaunchButtonTooltip(rover);
     }
 
     private void ShowOccupants(PrincipleRoverUnit rover)

@@ -6,33 +6,40 @@ public sealed class SectorRoversUI : Image
     private readonly Label status = Kit.Note().Tint(Theme.Accent);
     private readonly TextButton deployButton;
 
-    public SectorRoversUI(
-        RoverType type,
-        Sprite symbol,
-        string descriptionKey,
-        Action deploy,
-        params ReadOnlySpan<Element> rows
-    )
+    public SectorRoversUI(RoverType type, Sprite symbol, params ReadOnlySpan<Element> rows)
     {
-        deployButton = Kit.Primary(Loc.Ui("pr_panel_rover_deploy"), deploy).Compact().Named($"Deploy {type}");
+        myRoverType = type;
+        deployButton = Kit.Primary(Loc.Ui("pr_panel_rover_deploy"), OnDeployClick).Compact().Named($"Deploy {type}");
         var name = new Column(Kit.Value(Localization.GetRoverName(type)), status);
+        // The rovers' info title heads the three sections together; each gives the description of its own kind.
+        var description = Kit.Note(Loc.Ui(DescriptionKey(type))).Wrap().Named("Rover info");
         this.Named($"Rover {type}")
             .Tint(Theme.Raised)
             .Round(Theme.Radius)
             .Border(Theme.Line)
             .Padding(Theme.Gap, Theme.GapSmall)
-            .Column(
-                Kit.Row(Kit.Medallion(symbol, Theme.Accent), name.Grow(), deployButton),
-                Kit.Note(Loc.Ui(descriptionKey)).Wrap()
-            )
+            .Column(Kit.Row(Kit.Medallion(symbol, Theme.Accent), name.Grow(), deployButton), description)
             .Add(rows);
     }
 
+    /// <summary>The rover that this section deploys.</summary>
+    public RoverType myRoverType { get; }
+
+    /// <summary>What the section says the rover does; nothing for a kind that the principal rover does not command.</summary>
+    public static string DescriptionKey(RoverType type) =>
+        type switch
+        {
+            RoverType.Destruction => "pr_panel_destruction_rover_desc",
+            RoverType.recharge => "pr_panel_recharge_rover_desc",
+            RoverType.Search => "pr_panel_search_rover_desc",
+            _ => "",
+        };
+
+    public void OnDeployClick() => PrincipalRoverInfoUI.DeployRover.Raise(myRoverType);
+
     /// <param name="statusKey">How the rover stands.</param>
-    /// <param name="refusal">Why it cannot be deployed now, if so.</param>
-    public void Show(string statusKey, LocalizedString? refusal)
-    {
-        status.Say(statusKey);
-        deployButton.Tooltip(refusal).Interactable = refusal is null;
-    }
+    public void ShowStatus(string statusKey) => status.Say(statusKey);
+
+    /// <param name="refusal">Why the rover cannot be deployed now; none when it can.</param>
+    public void ShowDeploy(LocalizedString? refusal) => deployButton.Tooltip(refusal).Interactable = refusal is null;
 }

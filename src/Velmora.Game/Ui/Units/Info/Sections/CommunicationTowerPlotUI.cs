@@ -28,7 +28,7 @@ public sealed class CommunicationTowerPlotUI : Column
         ColonyResources needs,
         CommTowerSectorStatus status,
         int region,
-        List<Resources> missing,
+        List<ResourceUsageData> lacking,
         BaseUnitScriptable tower
     )
     {
@@ -43,10 +43,7 @@ public sealed class CommunicationTowerPlotUI : Column
             status == CommTowerSectorStatus.InsufficientMoney ? Theme.Danger : Theme.Text
         );
 
-        resourceHolder.SetValues(
-            needs,
-            resourceUsageData: missing.ConvertAll(resource => new ResourceUsageData(resource, needs[resource]))
-        );
+        resourceHolder.SetValues(needs, resourceUsageData: lacking);
         ConstructButton.Tooltip(isAvailable ? null : statusText).Interactable = isAvailable;
     }
 }

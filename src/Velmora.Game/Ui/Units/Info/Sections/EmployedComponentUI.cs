@@ -3,8 +3,11 @@ namespace Velmora;
 /// <summary>The people who work, live or study in the building.</summary>
 public sealed class EmployedComponentUI : InfoSection
 {
+    /// <summary>The picture of those counted, until a kind that houses or teaches people puts its own.</summary>
+    public static readonly Sprite employmentSprite = Icons.Workers;
+
     private readonly ReferenceClass main;
-    private readonly Chip employeeCount = new Chip(Icons.Workers).Named("Working");
+    private readonly Chip employeeCount = new Chip(employmentSprite).Named("Working");
     private readonly Chip totalEmployeeCount = new Chip(Icons.People).Named("Total");
     private readonly Chip sick = new Chip("icon:Virus").Toned(Theme.Warning).Named("Sick");
     private readonly Chip criminals = new Chip("icon:Robber").Toned(Theme.Danger).Named("Criminals");
@@ -33,6 +36,8 @@ public sealed class EmployedComponentUI : InfoSection
         this.Named("Employment")
             .Add(Kit.Row(counts.Gap(Theme.GapSmall).Grow(), employementUIButton), staffing, nextEmployeeCount);
     }
+
+    public void ResetSprites() => employeeCount.Icon.Sprite = employmentSprite;
 
     private (string Title, string Count, string Sick, string Criminals) Wording =>
         Unit switch
@@ -73,7 +78,7 @@ public sealed class EmployedComponentUI : InfoSection
         employeeCount.Icon.Sprite =
             unit is EducationUnit ? Icons.Education
             : workplace is null ? "icon:HomeAccount#8FD0FF"
-            : Icons.Workers;
+            : employmentSprite;
         employeeCount.Label.Text = CountText(unit, workplace?.GetMinPeopleCount() ?? 0);
         totalEmployeeCount.Label.Text = unit.GetCurrentPeopleCount().ToStringAbb();
         ShowIfAny(sick, unit.GetCurrentPeopleStateCount(PersonState.Infected));

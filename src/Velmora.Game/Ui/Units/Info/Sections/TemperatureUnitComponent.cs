@@ -21,8 +21,8 @@ public sealed class TemperatureUnitComponent : InfoSection
     public TemperatureUnitComponent()
         : base("unit_info_controls")
     {
-        Header.Add(onOff.OnToggle(isOn => Adjust(plant => plant.ToggleUnit(isOn))));
-        powerSlider.OnSlide(power => Adjust(plant => plant.OnChangePower(power)));
+        Header.Add(onOff.OnToggle(isOn => OnTempratureToggleOnOff(isOn ? 1 : 0)));
+        powerSlider.OnSlide(OnTempratureSliderValueChange);
         var powerSteps = new SettingsNavigationSelectable();
         powerSteps.OnLeftEvent.Subscribe(OnSliderValueLeft);
         powerSteps.OnRightEvent.Subscribe(OnSliderValueRight);
@@ -39,6 +39,21 @@ public sealed class TemperatureUnitComponent : InfoSection
 
     public void ToggleOnOff() => onOff.IsOn = !onOff.IsOn;
 
+    /// <summary>Sets the plant's power, when the slider's value is not the plant's already.</summary>
+    public void OnTempratureSliderValueChange(float value)
+    {
+        if (Unit is TemperatureUnit plant && plant.currentPower != value)
+            Adjust(plant, () => plant.OnChangePower(value));
+    }
+
+    /// <summary>Switches the plant on for 1 and off otherwise, when the switch disagrees with the plant.</summary>
+    public void OnTempratureToggleOnOff(float value)
+    {
+        bool isOn = value == 1;
+        if (Unit is TemperatureUnit plant && plant.isTurnedOff == isOn)
+            Adjust(plant, () => plant.ToggleUnit(isOn));
+    }
+
     protected override bool Fill(BaseUnit unit)
     {
         if (unit is not TemperatureUnit plant)
@@ -54,12 +69,9 @@ public sealed class TemperatureUnitComponent : InfoSection
         return true;
     }
 
-    private void Adjust(Action<TemperatureUnit> change)
+    private void Adjust(TemperatureUnit plant, Action change)
     {
-        if (Unit is not TemperatureUnit plant)
-            return;
-
-        change(plant);
+        change();
         Fill(plant);
     }
 }
