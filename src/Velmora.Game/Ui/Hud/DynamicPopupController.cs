@@ -20,8 +20,13 @@ public sealed class DynamicPopupController : Component
     /// <summary>Confirm presses the one button of a popup that offers one; with two, it presses the one in focus.</summary>
     private readonly ConfirmPopup confirmPopup;
 
-    /// <summary>Null once the request has been answered, so that a double click runs nothing twice.</summary>
-    private DynamicPopupData? currentPopupData;
+    /// <summary>The request shown, or the last one answered.</summary>
+    public DynamicPopupData? currentPopupData { get; private set; }
+
+    /// <summary>A button of the shown request has been pressed, so that a double click runs nothing twice.</summary>
+    public bool clicked { get; private set; }
+
+    private bool isOpen;
 
     public DynamicPopupController(Canvas canvas)
     {
@@ -50,10 +55,10 @@ public sealed class DynamicPopupController : Component
 
     public void HidePopup()
     {
-        if (currentPopupData is null)
+        if (!isOpen)
             return;
 
-        currentPopupData = null;
+        isOpen = false;
         popupView.Hide();
         GameMenu.onTogglePopup.Raise(false);
     }
@@ -81,13 +86,16 @@ public sealed class DynamicPopupController : Component
     private void ShowPopup(DynamicPopupData request)
     {
         currentPopupData = request;
+        clicked = false;
+        isOpen = true;
         popupView.Title.Bind(request.titleValue.title);
         popupView.TitleBar.Visible = request.titleValue.title is not null || request.showCloseButton;
         message.Bind(request.titleValue.value);
         Offer(buttonOne, request.firstButtonString);
         Offer(buttonTwo, request.secondButtonString);
         popupView.CloseButton.Visible = request.showCloseButton;
-        uiViewPanelTriggerBase.isBusy = true;
+        // Without a close button the back input cannot dismiss the question: one of its buttons must answer it.
+        uiViewPanelTriggerBase.isBusy = !request.showCloseButton;
         closePopup.Enabled = request.showCloseButton;
         confirmPopup.Enabled = request.firstButtonString is not null && request.secondButtonString is null;
         popupView.Show();
@@ -96,7 +104,11 @@ public sealed class DynamicPopupController : Component
 
     private void Answer(Action? action)
     {
-        // Hidden first, because the action may well ask the next question.
+        if (clicked || !isOpen)
+            return;
+
+        clicked = true;
+        // Hidden before the action runs, because the action may well ask the next question.
         HidePopup();
         action?.Invoke();
     }

@@ -14,6 +14,7 @@ public sealed class MessageTests : HudFixture
         yes.Submit();
         yes.Submit();
         Assert.Equal(1, runs);
+        Assert.True(Game.Find("Popup").Entity.FindInParents<DynamicPopupController>()!.clicked);
 
         Ask(() => DynamicPopupController.ShowDynamicPopup.Raise(Question(() => runs++)));
         Game.Click("Popup/First");
@@ -112,6 +113,8 @@ public sealed class MessageTests : HudFixture
     {
         Ask(() => Assert.Fail("Nothing was confirmed."), canClose);
         Assert.False(IsShown("Popup/Second"));
+        // Without a close button the popup's place on the panel stack is busy, so the stack's back leaves it alone.
+        Assert.Equal(!canClose, ViewPanelController.TopPanel!.IsBusy());
         Game.Press(Key.Escape);
         Game.Settle();
 
