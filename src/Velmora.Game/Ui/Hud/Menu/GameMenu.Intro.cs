@@ -40,7 +40,7 @@ public sealed partial class GameMenu
         Listen(ObjectiveController.OnObjectivesFailed, UnSuccesfullCampaign);
     }
 
-    private void OnTerrainLoadComplete()
+    public void OnTerrainLoadComplete()
     {
         // Without a game controller nothing was loaded, so the colony is new.
         if (GameController._inst is not { isGameLoad: true })
