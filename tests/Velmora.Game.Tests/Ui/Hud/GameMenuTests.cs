@@ -359,6 +359,18 @@ public sealed class GameMenuTests : HudFixture
     }
 
     [Fact]
+    public void InTestModeTheClockShowsItsFixedTimeWhateverTheGamesTime()
+    {
+        var clock = Game.Find<DayNightUI>("Clock");
+        clock.testMode = true;
+        ShowTime(60);
+
+        // 4000 s: day 12, 66 minutes in, which is minute 0 of the day, and 40 s.
+        Assert.Equal(("Day 12", "0:40"), (TextsIn("Clock")[0], TextsIn("Clock")[^1]));
+        clock.testMode = false;
+    }
+
+    [Fact]
     public void TheClocksPictureAgreesWithTheLightOfTheScene()
     {
         List<string> disagreements = [];
