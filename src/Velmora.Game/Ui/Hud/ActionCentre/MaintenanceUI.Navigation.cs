@@ -23,10 +23,29 @@ public sealed partial class MaintenanceUI
         Listen(ViewPanelController.PanelOpen, _ => StopNavigation());
         Listen(GameMenu.onPressEscCommand, StopNavigation);
         Listen(ViewPanelController.NavigationOpen, OnNavigationOpen);
+        Listen(ViewPanelController.UIAction2Click, OnUIAction2Click);
         Listen(listView.StateChanged, OnListStateChanged);
     }
 
-    private void StopNavigation() => navigation.Enabled = false;
+    private void StopNavigation() => ToggleNavigation(false);
+
+    /// <summary>Turns the gamepad's walk of the list on or off; nothing when it already is.</summary>
+    public void ToggleNavigation(bool isOn)
+    {
+        if (navigation.Enabled == isOn)
+            return;
+
+        navigation.Enabled = isOn;
+        if (!isOn)
+            navigation.ResetButtons();
+    }
+
+    /// <summary>The pad's second action, which no panel took, acts on the selected row while the list is walked.</summary>
+    private void OnUIAction2Click()
+    {
+        if (isNavigationActive && navigation.Entity.IsActiveInTree)
+            navigation.OnUIAction2Click();
+    }
 
     private void OnNavigationOpen(UINavigationController opened)
     {
@@ -64,6 +83,6 @@ public sealed partial class MaintenanceUI
         if (isPlacing || IsSomethingSelected)
             ViewPanelController.BackComand.Raise();
         listView.Show();
-        navigation.Enabled = true;
+        ToggleNavigation(true);
     }
 }
