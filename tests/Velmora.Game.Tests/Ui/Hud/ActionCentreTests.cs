@@ -364,6 +364,21 @@ public sealed class ActionCentreTests : HudFixture
         Assert.False(IsShown("ActionCentre") || Centre.refreshUI);
     }
 
+    /// <summary>The refresh tick reaches every entry, also in a folded group of a closed list.</summary>
+    [Fact]
+    public void AnEntryOutOfSightStillFollowsItsBuildingAtEachRefresh()
+    {
+        var home = Worn(Home());
+        Game.Click("MaintenanceAlerts/Header");
+        Game.Click("ActionCentre/Close");
+        Game.Settle();
+
+        home.currentHealth = home.m_MaxHealth;
+        home.OnUpdateHealth();
+        Game.Seconds(1.5f);
+        Assert.False(Centre.IsUnitAlreadyPresent(home, AlertType.Maintenance));
+    }
+
     [Fact]
     public void AGroupStaysEmptyWhenToldToAndGoesWhenItsAlertIsCleared()
     {

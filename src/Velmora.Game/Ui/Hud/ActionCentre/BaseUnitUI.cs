@@ -30,7 +30,6 @@ public sealed class BaseUnitUI : AlertButton
     protected override void OnEnable()
     {
         base.OnEnable();
-        Listen(GameManager.UpdateAllUI, Refresh);
         ShowFigure();
     }
 
@@ -92,7 +91,8 @@ public sealed class BaseUnitUI : AlertButton
 
     // Judged at the refresh only, not when the entry is made: a building may call before what it calls for is in place
     // (a body moving into a home asks for the hearse before it is counted there).
-    private void Refresh()
+    /// <summary>The value of the HUD's refresh tick, which the action centre hands down to every entry.</summary>
+    public void Refresh()
     {
         if (isOrdered && IsListed)
             ForgetOrder();

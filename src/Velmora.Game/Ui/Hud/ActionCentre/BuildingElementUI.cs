@@ -6,6 +6,15 @@ public sealed class BuildingElementUI(LocalizedString title, AlertType alertType
 {
     private readonly OrderedDictionary<BaseUnit, BaseUnitUI> baseUnitsUI = [];
 
+    /// <summary>Refreshes the value of every entry; an entry whose problem has gone may leave the row meanwhile.</summary>
+    public void UpdateValues()
+    {
+        var entries = new BaseUnitUI[baseUnitsUI.Count];
+        baseUnitsUI.Values.CopyTo(entries, 0);
+        foreach (var entry in entries)
+            entry.Refresh();
+    }
+
     public void UpdateUI(List<BaseUnit> buildings)
     {
         Count.Value = buildings.Count;

@@ -23,6 +23,15 @@ public sealed class MaintenanceElementUI : FoldingList
             AddFirePulse();
     }
 
+    /// <summary>Every row refreshes the value of every entry.</summary>
+    public void UpdateValues()
+    {
+        var rows = new BuildingElementUI[buildingUIDictionary.Count];
+        buildingUIDictionary.Values.CopyTo(rows, 0);
+        foreach (var row in rows)
+            row.UpdateValues();
+    }
+
     public void UpdateUI(List<ActionObjectData> entries)
     {
         Count.Value = entries.Count;

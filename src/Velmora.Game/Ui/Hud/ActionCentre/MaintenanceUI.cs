@@ -132,6 +132,15 @@ public sealed partial class MaintenanceUI : Component
         refreshUI = false;
     }
 
+    /// <summary>The HUD's refresh tick: every group refreshes every row, and every row the value of every entry.</summary>
+    public void UpdateUI()
+    {
+        var shown = new MaintenanceElementUI[alertUIDictionary.Count];
+        alertUIDictionary.Values.CopyTo(shown, 0);
+        foreach (var group in shown)
+            group.UpdateValues();
+    }
+
     public bool HasEntry(AlertType alert) => alertObjectsDictionary[alert].Count > 0;
 
     /// <summary>
@@ -160,6 +169,7 @@ public sealed partial class MaintenanceUI : Component
         Listen(Tutorial.OnTaskChange, OnTutorialTaskChange);
         Listen(GameManager.GameStateUpdate, FoldForWorldView);
         Listen(GameManager.GameStateUpdate, state => currentState = state);
+        Listen(GameManager.UpdateAllUI, UpdateUI);
         ListenForNavigation();
     }
 
