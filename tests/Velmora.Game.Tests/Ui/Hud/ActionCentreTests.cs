@@ -453,6 +453,34 @@ public sealed class ActionCentreTests : HudFixture
         Assert.False(Centre.isNavigationActive);
     }
 
+    /// <summary>
+    /// The walk links the list's elements one after the other; a refresh keeps the selected entry selected while it
+    /// stays, and leaves nothing selected once the list is empty.
+    /// </summary>
+    [Fact]
+    public void TheWalkLinksTheListInOrderAndARefreshKeepsTheSelectedEntry()
+    {
+        var (first, second) = (Worn(Home()), Worn(Home()));
+        Game.Press(Game.Pad.RightStickPress);
+        var walk = Game.Find("ActionCentre").Entity.Get<UINavigationController>()!;
+        var stops = walk.Stops().ToArray();
+        Assert.True(stops.Length >= 4, $"{stops.Length} stops");
+        Assert.All(stops[..^1], (stop, i) => Assert.Same(stops[i + 1], stop.LinkFor(UIDirection.Down)));
+        Assert.All(stops[1..], (stop, i) => Assert.Same(stops[i], stop.LinkFor(UIDirection.Up)));
+
+        var last = stops[^1];
+        walk.SelectNextButton(last);
+        Centre.RemoveUnitFromRequirement(first, AlertType.Maintenance);
+        Game.Step(10);
+        Assert.Same(last, walk.currentSelected);
+
+        Centre.RemoveActionFromRequirement(AlertType.Maintenance);
+        Game.Step(10);
+        Centre.UpdateNav(reset: false);
+        Assert.Null(walk.currentSelected);
+        Assert.True(second.IsAlive);
+    }
+
     [Fact]
     public void AnEntryStandsExactlyWhileItsBuildingHasAdviceForIt()
     {

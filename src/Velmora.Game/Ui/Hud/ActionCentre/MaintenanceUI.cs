@@ -129,6 +129,8 @@ public sealed partial class MaintenanceUI : Component
     private void RefreshUICall()
     {
         contentFitterRefresh.RefreshContentFitters();
+        if (isNavigationActive)
+            UpdateNav(reset: false);
         refreshUI = false;
     }
 
