@@ -79,7 +79,7 @@ public sealed partial class MaintenanceUI
 
         int n = elements.Length;
         int c = Maths.CeilToInt(place * n);
-        navigation.SelectNextButton(elements[Math.Clamp(c >= n ? c - 2 : c - 1, 0, n - 1)]);
+        navigation.SelectNextButton(elements[Maths.Clamp(c >= n ? c - 2 : c - 1, 0, n - 1)]);
     }
 
     /// <summary>The pad's second action, which no panel took, acts on the selected row while the list is walked.</summary>
