@@ -9,10 +9,18 @@ public sealed class DynamicPopupController : Component
 
     private readonly UIViewPanelTriggerBase uiViewPanelTriggerBase = new();
     private readonly Label message = Kit.Paragraph();
-    private readonly Window popupView;
+    public Window popupView { get; }
     private readonly ContentFitterRefresh contentFitterRefresh = new();
-    private readonly TextButton buttonOne;
-    private readonly TextButton buttonTwo;
+    public TextButton buttonOneGO { get; }
+    public TextButton buttonTwoGO { get; }
+
+    /// <summary>The captions of the two buttons.</summary>
+    public Label buttonOneText => buttonOneGO.Label;
+    public Label buttonTwoText => buttonTwoGO.Label;
+
+    /// <summary>The heading area, shown when the request has a title or a close button, which stands in it.</summary>
+    public Element titleObject => popupView.TitleBar;
+    public Element closeButtonGO => popupView.CloseButton;
 
     /// <summary>Back closes a popup that has a close button; the panel stack leaves that to it.</summary>
     private readonly ClosePopup closePopup;
@@ -30,11 +38,11 @@ public sealed class DynamicPopupController : Component
 
     public DynamicPopupController(Canvas canvas)
     {
-        buttonOne = Kit.Primary(default, Button1Pressed).Named("First");
-        buttonTwo = Kit.Button(default, Button2Pressed).Named("Second");
+        buttonOneGO = Kit.Primary(default, Button1Pressed).Named("First");
+        buttonTwoGO = Kit.Button(default, Button2Pressed).Named("Second");
         popupView = new Window(default, width: PopupWidth)
             .Holding(message)
-            .WithFooter(buttonOne, buttonTwo)
+            .WithFooter(buttonOneGO, buttonTwoGO)
             .OnClose(HidePopup)
             .Modal()
             .Named("Popup")
@@ -42,8 +50,11 @@ public sealed class DynamicPopupController : Component
             .With(contentFitterRefresh)
             .In(canvas);
         closePopup = new ClosePopup(popupView) { Enabled = false };
-        confirmPopup = new ConfirmPopup(popupView, buttonOne) { Enabled = false };
-        popupView.With(closePopup).With(confirmPopup).With(new NorthWestCtrlAction(popupView, buttonOne, buttonTwo));
+        confirmPopup = new ConfirmPopup(popupView, buttonOneGO) { Enabled = false };
+        popupView
+            .With(closePopup)
+            .With(confirmPopup)
+            .With(new NorthWestCtrlAction(popupView, buttonOneGO, buttonTwoGO));
     }
 
     /// <summary>Once shown, a long text has the popup laid out at its size at once.</summary>
@@ -89,11 +100,11 @@ public sealed class DynamicPopupController : Component
         clicked = false;
         isOpen = true;
         popupView.Title.Bind(request.titleValue.title);
-        popupView.TitleBar.Visible = request.titleValue.title is not null || request.showCloseButton;
+        titleObject.Visible = request.titleValue.title is not null || request.showCloseButton;
         message.Bind(request.titleValue.value);
-        Offer(buttonOne, request.firstButtonString);
-        Offer(buttonTwo, request.secondButtonString);
-        popupView.CloseButton.Visible = request.showCloseButton;
+        Offer(buttonOneGO, request.firstButtonString);
+        Offer(buttonTwoGO, request.secondButtonString);
+        closeButtonGO.Visible = request.showCloseButton;
         // Without a close button the back input cannot dismiss the question: one of its buttons must answer it.
         uiViewPanelTriggerBase.isBusy = !request.showCloseButton;
         closePopup.Enabled = request.showCloseButton;

@@ -24,8 +24,15 @@ public sealed class BaseUnitUI : AlertButton
         underWay.Visible = false;
     }
 
-    public void SetNumber(int number) =>
-        title.LocalizeText("{0} {1}", Localization.GetUnitName(baseUnit.m_MyUnitType), number);
+    /// <summary>Titles the entry "{0} {1}": the name of the building's kind and its place in its row.</summary>
+    public void SetTitle(UnitType type, int number) =>
+        title.LocalizeText("{0} {1}", Localization.GetUnitName(type), number);
+
+    /// <summary>Shows the alert's figure for the building; a building that has gone leaves the last one standing.</summary>
+    public void SetValue() => ShowFigure();
+
+    /// <summary>Shows a text of its own in place of the alert's figure.</summary>
+    public void SetValue(string text) => value.Text = text;
 
     protected override void OnEnable()
     {

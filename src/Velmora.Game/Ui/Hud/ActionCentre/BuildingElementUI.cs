@@ -22,6 +22,9 @@ public sealed class BuildingElementUI(LocalizedString title, AlertType alertType
         foreach (var building in buildings.Where(building => !baseUnitsUI.ContainsKey(building)))
             baseUnitsUI[building] = new BaseUnitUI(building, alertType).In(Items);
         for (int i = 0; i < baseUnitsUI.Count; i++)
-            baseUnitsUI.GetAt(i).Value.SetNumber(i + 1);
+        {
+            var (building, entry) = baseUnitsUI.GetAt(i);
+            entry.SetTitle(building.m_MyUnitType, i + 1);
+        }
     }
 }

@@ -72,8 +72,15 @@ public sealed class MaintenanceElementUI : FoldingList
     private T Append<T>(T row)
         where T : Element
     {
-        Header.IsOn = true;
+        OpenTab();
         return row.In(Items);
+    }
+
+    /// <summary>Unfolds the group when its rows are folded away.</summary>
+    public void OpenTab()
+    {
+        if (!Items.Visible)
+            Header.IsOn = true;
     }
 
     private void AddFirePulse()

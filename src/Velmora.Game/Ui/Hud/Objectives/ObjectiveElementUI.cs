@@ -12,6 +12,10 @@ public sealed class ObjectiveElementUI : Toggle
     private readonly Bar missionCompletion = new Bar().Height(Theme.GapSmall);
     private int shownPercent;
 
+    /// <summary>The bar's fill for a completion measure and for a failure measure.</summary>
+    public Color successfulColor = Theme.Good;
+    public Color failedColor = Theme.Danger;
+
     /// <summary>In game seconds: a paused game's bars move only when the mission is won or lost.</summary>
     public float updateFrequency = 1;
 
@@ -43,7 +47,7 @@ public sealed class ObjectiveElementUI : Toggle
     public void Init(IObjectiveElementUI element, bool failing)
     {
         (baseObjective, failingObjective, shownPercent) = (element, failing, -1);
-        missionCompletion.Fill.Color = failing ? Theme.Danger : Theme.Good;
+        missionCompletion.Fill.Color = failing ? failedColor : successfulColor;
         lastCheckTime = Time.Now;
         SetupInfo();
     }
