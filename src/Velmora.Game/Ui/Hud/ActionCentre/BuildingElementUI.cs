@@ -1,10 +1,13 @@
 namespace Velmora;
 
 /// <summary>The buildings of one kind that have one alert, numbered in the order in which they were listed.</summary>
-public sealed class BuildingElementUI(LocalizedString title, AlertType alertType)
+public sealed class BuildingElementUI(LocalizedString title, AlertType alert)
     : FoldingList(Theme.Controls.Ghost, Kit.Text(title).Font(Theme.SmallFont).Grow())
 {
     private readonly OrderedDictionary<BaseUnit, BaseUnitUI> baseUnitsUI = [];
+
+    public ActionObjectType objectType => ActionObjectType.Unit;
+    public AlertType alertType { get; } = alert;
 
     /// <summary>Refreshes the value of every entry; an entry whose problem has gone may leave the row meanwhile.</summary>
     public void UpdateValues()
