@@ -48,7 +48,10 @@ public sealed class DayNightUI : Column
 
     protected override void OnUpdate()
     {
-        int second = (int)(testMode ? testTime : GameManager.gameTotalTime);
+        double time = testMode ? testTime : GameManager.gameTotalTime;
+        // The share of the day passed moves every frame; the texts change once a second.
+        dayProgress.Value = (float)(time / timeData.maxSecInMin % timeData.maxMinsInDay / timeData.maxMinsInDay);
+        int second = (int)time;
         if (second == shownSecond)
             return;
 
@@ -58,7 +61,6 @@ public sealed class DayNightUI : Column
         timeText.Value = timeData.minutes * timeData.maxSecInMin + timeData.seconds;
         dayNightImage.Sprite = isDaylight ? Icons.Sun : Moon;
         dayProgress.Fill.Color = isDaylight ? Theme.Gold : Theme.Cold;
-        dayProgress.Value = timeData.totalDays % 1;
         int day = (int)timeData.totalDays + 1;
         if (shownDay != day)
             dayText.SetParameter(0, shownDay = day);
