@@ -416,6 +416,30 @@ public sealed class MessageTests : HudFixture
         Assert.False(flights.IsFlightActive);
     }
 
+    /// <summary>
+    /// Inverted flight turns the pitch round for keys and pads alike, so the help swaps climbing and diving for both;
+    /// its hide timer is stopped with the help.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void WithFlightYInvertedTheHelpSwapsClimbingAndDiving(bool inverted)
+    {
+        SettingsController.Instance.GetGameplay(GameplaySettingsType.InverFlightY)!.defaultValBool = inverted;
+        var flightUI = Game.Main.m_flightManager.flightUI;
+        flightUI.ShowFlightControls();
+        Game.Settle();
+
+        var texts = TextsIn("FlightControls");
+        Assert.Equal(inverted, Array.IndexOf(texts, "Dive") < Array.IndexOf(texts, "Climb"));
+
+        flightUI.HideFlightControls();
+        flightUI.flightControlsUI.ShowFlightControls();
+        Game.Manager.TogglePause(false);
+        Game.Seconds(20);
+        Assert.True(IsShown("FlightControls"));
+    }
+
     private static void Post(string key) =>
         NotificationController.AddNotification.Raise(new NotificationData(Loc.Ui($"{key}_message", 2), Loc.Ui(key)));
 
