@@ -187,9 +187,9 @@ public sealed class ClimatePanelTests : IDisposable
 
     // Today's disaster is written with its intensity as a whole number: the one it was scheduled with, 0 for a drawn one.
     [Theory]
-    [InlineData(3.6f, "Sandstorm, strength 4")]
-    [InlineData(2.5f, "Sandstorm, strength 3")]
-    [InlineData(0f, "Sandstorm, strength 0")]
+    [InlineData(3.6f, "4")]
+    [InlineData(2.5f, "3")]
+    [InlineData(0f, "0")]
     public void TheBoardWritesADisastersIntensityAsAWholeNumber(float intensity, string shown)
     {
         Open("WeatherView");
@@ -199,7 +199,40 @@ public sealed class ClimatePanelTests : IDisposable
         game.Step();
 
         var texts = board.Entity.FindAll<Label>().ConvertAll(label => label.Text);
-        Assert.True(texts.Contains(shown), string.Join(" | ", texts));
+        Assert.True(texts.Contains(shown) && texts.Contains("Sandstorm"), string.Join(" | ", texts));
+    }
+
+    /// <summary>
+    /// A calm day shows no disaster alert, the calm background, and of its markers only the weather's; a day with a
+    /// disaster shows its alert, its background and the one marker of its kind.
+    /// </summary>
+    [Fact]
+    public void ACalmDayShowsNoAlertAndOnlyTheMarkerOfItsWeather()
+    {
+        var board = game.HomeRegion.regionWeatherHolder;
+        board.UpdateTemperatures([20, 20, 20], [20, 20, 20]);
+        board.SetWeatherType([ClimateEventType.Rain, ClimateEventType.None, ClimateEventType.Snow]);
+        board.SetDisasterValue([(ClimateEventType.None, 0), (ClimateEventType.Tornado, 2), (ClimateEventType.None, 0)]);
+        game.Step();
+
+        static string Shown(DisasterObjectDictionary markers) =>
+            string.Join(",", markers.Where(marker => marker.Value.Visible).Select(marker => marker.Key));
+        Assert.Equal("Rain", Shown(board.currentWeatherHolder));
+        Assert.Empty(Shown(board.disasterHolder));
+        Assert.False(board.disasterObject.Visible);
+        var (stormy, calm) = (board.nextDayHolder[0], board.nextDayHolder[1]);
+        Assert.Equal(
+            ("None", "Tornado", true),
+            (Shown(stormy.currentWeatherHolder), Shown(stormy.disasterObjects), stormy.ShowsDisaster)
+        );
+        Assert.Equal(
+            ("Snow", "", false),
+            (Shown(calm.currentWeatherHolder), Shown(calm.disasterObjects), calm.ShowsDisaster)
+        );
+
+        game.HomeRegion.temperatureData!.currentTemperature = -3.4f;
+        board.UpdateTemperatures(game.HomeRegion);
+        Assert.Contains("-3°C", board.Entity.FindAll<Label>().ConvertAll(label => label.PlainText));
     }
 
     [Fact]
@@ -237,7 +270,7 @@ public sealed class ClimatePanelTests : IDisposable
     public void TheBoardWritesWholeDegreesWithHalvesAwayFromZero(float today, string shown)
     {
         var board = game.HomeRegion.regionWeatherHolder;
-        board.UpdateTemperatures([today, today], [0, 0]);
+        board.UpdateTemperatures([today, today], [today, today]);
 
         var cellTexts = board
             .nextDayHolder[0]
@@ -245,7 +278,8 @@ public sealed class ClimatePanelTests : IDisposable
             .Select(label => label.PlainText);
         var boardTexts = board.Entity.FindAll<Label>(includeInactive: true).Select(label => label.PlainText);
         Assert.Equal([shown], cellTexts.Where(text => text.EndsWith("°C")));
-        Assert.Equal(2, boardTexts.Count(text => text == shown));
+        // Today's reading and today's average; the cell shows its reading alone.
+        Assert.Equal(3, boardTexts.Count(text => text == shown));
     }
 
     [Fact]

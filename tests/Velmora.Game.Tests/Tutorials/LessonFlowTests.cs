@@ -496,6 +496,17 @@ public sealed class LessonFlowTests : LessonTest
     }
 
     [Fact]
+    public void ATeachingCampaignWithTheGuideOpensNoResultScreenOnAWinOrALoss()
+    {
+        Assert.True(Lessons.CurrentTutCampaignUsesGameGuide);
+        Game.Main.m_GameMenu.SuccesfullCampaign();
+        Game.Main.m_GameMenu.UnSuccesfullCampaign();
+        Game.Settle();
+
+        Assert.False(Game.Main.m_GameMenu.IsCampaignResultOpen);
+    }
+
+    [Fact]
     public void TheSelectionIsHeldThroughThePanelTourAndNoLonger()
     {
         Only(SHOW_BUILDING_INFO);

@@ -59,6 +59,9 @@ internal sealed class HudShots : IShotSeries
         Take("gamepad");
         game.Press(game.Pad.East);
 
+        // A station in the home region gives its board a forecast; the other regions show how to get one.
+        game.Raise<BaseUnit>(UnitType.WeatherForcastUnit);
+        game.Forecast(ClimateEventType.Sandstorm, inDays: 1);
         game.Click("WeatherView");
         game.Seconds(2);
         Take("weather");

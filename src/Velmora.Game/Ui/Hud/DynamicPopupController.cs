@@ -9,10 +9,18 @@ public sealed class DynamicPopupController : Component
 
     private readonly UIViewPanelTriggerBase uiViewPanelTriggerBase = new();
     private readonly Label message = Kit.Paragraph();
-    private readonly Window popupView;
+    public Window popupView { get; }
     private readonly ContentFitterRefresh contentFitterRefresh = new();
-    private readonly TextButton buttonOne;
-    private readonly TextButton buttonTwo;
+    public TextButton buttonOneGO { get; }
+    public TextButton buttonTwoGO { get; }
+
+    /// <summary>The captions of the two buttons.</summary>
+    public Label buttonOneText => buttonOneGO.Label;
+    public Label buttonTwoText => buttonTwoGO.Label;
+
+    /// <summary>The heading area, shown when the request has a title or a close button, which stands in it.</summary>
+    public Element titleObject => popupView.TitleBar;
+    public Element closeButtonGO => popupView.CloseButton;
 
     /// <summary>Back closes a popup that has a close button; the panel stack leaves that to it.</summary>
     private readonly ClosePopup closePopup;
@@ -20,16 +28,21 @@ public sealed class DynamicPopupController : Component
     /// <summary>Confirm presses the one button of a popup that offers one; with two, it presses the one in focus.</summary>
     private readonly ConfirmPopup confirmPopup;
 
-    /// <summary>Null once the request has been answered, so that a double click runs nothing twice.</summary>
-    private DynamicPopupData? currentPopupData;
+    /// <summary>The request shown, or the last one answered.</summary>
+    public DynamicPopupData? currentPopupData { get; private set; }
+
+    /// <summary>A button of the shown request has been pressed, so that a double click runs nothing twice.</summary>
+    public bool clicked { get; private set; }
+
+    private bool isOpen;
 
     public DynamicPopupController(Canvas canvas)
     {
-        buttonOne = Kit.Primary(default, Button1Pressed).Named("First");
-        buttonTwo = Kit.Button(default, Button2Pressed).Named("Second");
+        buttonOneGO = Kit.Primary(default, Button1Pressed).Named("First");
+        buttonTwoGO = Kit.Button(default, Button2Pressed).Named("Second");
         popupView = new Window(default, width: PopupWidth)
             .Holding(message)
-            .WithFooter(buttonOne, buttonTwo)
+            .WithFooter(buttonOneGO, buttonTwoGO)
             .OnClose(HidePopup)
             .Modal()
             .Named("Popup")
@@ -37,8 +50,11 @@ public sealed class DynamicPopupController : Component
             .With(contentFitterRefresh)
             .In(canvas);
         closePopup = new ClosePopup(popupView) { Enabled = false };
-        confirmPopup = new ConfirmPopup(popupView, buttonOne) { Enabled = false };
-        popupView.With(closePopup).With(confirmPopup).With(new NorthWestCtrlAction(popupView, buttonOne, buttonTwo));
+        confirmPopup = new ConfirmPopup(popupView, buttonOneGO) { Enabled = false };
+        popupView
+            .With(closePopup)
+            .With(confirmPopup)
+            .With(new NorthWestCtrlAction(popupView, buttonOneGO, buttonTwoGO));
     }
 
     /// <summary>Once shown, a long text has the popup laid out at its size at once.</summary>
@@ -50,10 +66,10 @@ public sealed class DynamicPopupController : Component
 
     public void HidePopup()
     {
-        if (currentPopupData is null)
+        if (!isOpen)
             return;
 
-        currentPopupData = null;
+        isOpen = false;
         popupView.Hide();
         GameMenu.onTogglePopup.Raise(false);
     }
@@ -81,13 +97,16 @@ public sealed class DynamicPopupController : Component
     private void ShowPopup(DynamicPopupData request)
     {
         currentPopupData = request;
+        clicked = false;
+        isOpen = true;
         popupView.Title.Bind(request.titleValue.title);
-        popupView.TitleBar.Visible = request.titleValue.title is not null || request.showCloseButton;
+        titleObject.Visible = request.titleValue.title is not null || request.showCloseButton;
         message.Bind(request.titleValue.value);
-        Offer(buttonOne, request.firstButtonString);
-        Offer(buttonTwo, request.secondButtonString);
-        popupView.CloseButton.Visible = request.showCloseButton;
-        uiViewPanelTriggerBase.isBusy = true;
+        Offer(buttonOneGO, request.firstButtonString);
+        Offer(buttonTwoGO, request.secondButtonString);
+        closeButtonGO.Visible = request.showCloseButton;
+        // Without a close button the back input cannot dismiss the question: one of its buttons must answer it.
+        uiViewPanelTriggerBase.isBusy = !request.showCloseButton;
         closePopup.Enabled = request.showCloseButton;
         confirmPopup.Enabled = request.firstButtonString is not null && request.secondButtonString is null;
         popupView.Show();
@@ -96,7 +115,11 @@ public sealed class DynamicPopupController : Component
 
     private void Answer(Action? action)
     {
-        // Hidden first, because the action may well ask the next question.
+        if (clicked || !isOpen)
+            return;
+
+        clicked = true;
+        // Hidden before the action runs, because the action may well ask the next question.
         HidePopup();
         action?.Invoke();
     }

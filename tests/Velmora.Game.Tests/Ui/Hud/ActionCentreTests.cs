@@ -340,6 +340,83 @@ public sealed class ActionCentreTests : HudFixture
         Assert.Empty(Listed());
     }
 
+    /// <summary>Changes within a tenth of a second of real time cost one layout pass, and a hidden list costs none.</summary>
+    [Fact]
+    public void ChangesWithinATenthOfASecondAreLaidOutOnceAndNoneWhileTheListIsHidden()
+    {
+        var (first, second) = (Worn(Home()), Home());
+        Assert.True(IsShown("ActionCentre") && !Centre.refreshUI);
+
+        Centre.AddUnitToRequirement(second, AlertType.Fire, null);
+        Centre.RemoveUnitFromRequirement(first, AlertType.Maintenance);
+        Assert.True(Centre.refreshUI);
+        Game.Manager.TogglePause(true);
+        Game.Step(2);
+        Assert.True(Centre.refreshUI);
+        Game.Step(8);
+        Assert.False(Centre.refreshUI);
+
+        SettingsController.Instance.GetGameplay(GameplaySettingsType.ActionAutoOpen)!.defaultValBool = false;
+        Game.Click("ActionCentre/Close");
+        Game.Settle();
+        Centre.AddUnitToRequirement(first, AlertType.Maintenance, null);
+        MaintenanceUI.RefreshUI!();
+        Assert.False(IsShown("ActionCentre") || Centre.refreshUI);
+    }
+
+    /// <summary>The refresh tick reaches every entry, also in a folded group of a closed list.</summary>
+    [Fact]
+    public void AnEntryOutOfSightStillFollowsItsBuildingAtEachRefresh()
+    {
+        var home = Worn(Home());
+        Game.Click("MaintenanceAlerts/Header");
+        Game.Click("ActionCentre/Close");
+        Game.Settle();
+
+        home.currentHealth = home.m_MaxHealth;
+        home.OnUpdateHealth();
+        Game.Seconds(1.5f);
+        Assert.False(Centre.IsUnitAlreadyPresent(home, AlertType.Maintenance));
+    }
+
+    [Fact]
+    public void AGroupStaysEmptyWhenToldToAndGoesWhenItsAlertIsCleared()
+    {
+        var home = Worn(Home());
+        // A list that opened by itself would close once all is dealt with.
+        SettingsController.Instance.GetGameplay(GameplaySettingsType.ActionAutoOpen)!.defaultValBool = false;
+        Centre.destroyIfEmpty = false;
+        home.currentHealth = home.m_MaxHealth;
+        home.OnUpdateHealth();
+        Centre.RemoveUnitFromRequirement(home, AlertType.Maintenance);
+        Game.Settle();
+        Assert.False(Centre.HasEntry(AlertType.Maintenance));
+        Assert.Equal(["MaintenanceAlerts"], AllGroups());
+
+        Centre.RemoveActionFromRequirement(AlertType.Maintenance);
+        Game.Step(2);
+        Assert.Empty(AllGroups());
+        Assert.False(Centre.HasEntry(AlertType.Maintenance));
+    }
+
+    /// <summary>
+    /// A kind's row takes the title of that kind's own first entry, or the kind's name: the title of the group's first
+    /// entry, whatever its kind, would name every kind after a shelter.
+    /// </summary>
+    [Fact]
+    public void EachKindsRowIsNamedByItsOwnEntriesNotByTheGroupsFirst()
+    {
+        var shelter = Game.Raise<BaseUnit>(UnitType.Shelter);
+        Centre.AddUnitToRequirement(shelter, AlertType.Fire, Loc.Ui("actions_center_shelter_repair"));
+        Centre.AddUnitToRequirement(Home(), AlertType.Fire, null);
+        Game.Settle();
+
+        Assert.Equal(
+            [Loc.Ui("actions_center_shelter_repair").Text, "Apartments"],
+            Harness.ShownElements().OfType<BuildingElementUI>().Select(row => row.Entity.FindAll<Label>()[0].PlainText)
+        );
+    }
+
     [Fact]
     public void TheListOpensByItselfOnlyForNewEntriesAndIfAllowed()
     {
@@ -374,6 +451,34 @@ public sealed class ActionCentreTests : HudFixture
 
         Assert.Same(home, Game.Main.m_UnitInfoManager.SelectedUnit);
         Assert.False(Centre.isNavigationActive);
+    }
+
+    /// <summary>
+    /// The walk links the list's elements one after the other; a refresh keeps the selected entry selected while it
+    /// stays, and leaves nothing selected once the list is empty.
+    /// </summary>
+    [Fact]
+    public void TheWalkLinksTheListInOrderAndARefreshKeepsTheSelectedEntry()
+    {
+        var (first, second) = (Worn(Home()), Worn(Home()));
+        Game.Press(Game.Pad.RightStickPress);
+        var walk = Game.Find("ActionCentre").Entity.Get<UINavigationController>()!;
+        var stops = walk.Stops().ToArray();
+        Assert.True(stops.Length >= 4, $"{stops.Length} stops");
+        Assert.All(stops[..^1], (stop, i) => Assert.Same(stops[i + 1], stop.LinkFor(UIDirection.Down)));
+        Assert.All(stops[1..], (stop, i) => Assert.Same(stops[i], stop.LinkFor(UIDirection.Up)));
+
+        var last = stops[^1];
+        walk.SelectNextButton(last);
+        Centre.RemoveUnitFromRequirement(first, AlertType.Maintenance);
+        Game.Step(10);
+        Assert.Same(last, walk.currentSelected);
+
+        Centre.RemoveActionFromRequirement(AlertType.Maintenance);
+        Game.Step(10);
+        Centre.UpdateNav(reset: false);
+        Assert.Null(walk.currentSelected);
+        Assert.True(second.IsAlive);
     }
 
     [Fact]
@@ -498,6 +603,14 @@ public sealed class ActionCentreTests : HudFixture
         Assert.Equal(actual, centre);
         Assert.Equal(actual.Select(figure => $"{figure}%"), listed);
     }
+
+    private string[] AllGroups() =>
+        [
+            .. Game.Find("ActionCentre")
+                .Entity.FindAll<MaintenanceElementUI>(includeInactive: true)
+                .Where(group => group.Entity.IsAlive)
+                .Select(group => group.Entity.Name),
+        ];
 
     private BaseUnit Worn(BaseUnit unit)
     {

@@ -368,16 +368,29 @@ public sealed class GameMenuTests : HudFixture
     }
 
     [Theory]
-    [InlineData(60, "Day 1", "1:00", true)]
-    [InlineData(240, "Day 1", "4:00", false)]
-    [InlineData(4 * 360 + 59.5f, "Day 5", "0:59", true)]
-    [InlineData(5 * 360 - 0.5f, "Day 5", "5:59", false)]
-    public void TheClockShowsDayTimeAndDaylight(float time, string day, string clock, bool isDaylight)
+    [InlineData(60, "Day 1", "1:00", true, 1 / 6f)]
+    [InlineData(240, "Day 1", "4:00", false, 4 / 6f)]
+    [InlineData(4 * 360 + 59.5f, "Day 5", "0:59", true, 59.5f / 360)]
+    [InlineData(5 * 360 - 0.5f, "Day 5", "5:59", false, 359.5f / 360)]
+    public void TheClockShowsDayTimeAndDaylight(float time, string day, string clock, bool isDaylight, float dayPassed)
     {
         ShowTime(time);
 
         Assert.Equal((day, clock), (TextsIn("Clock")[0], TextsIn("Clock")[^1]));
         Assert.Equal(isDaylight, Game.Find<Image>("DayNight").Sprite == Icons.Sun);
+        Assert.Equal(dayPassed, Game.Find("Clock").Entity.Find<Bar>()!.Value, 0.0001f);
+    }
+
+    [Fact]
+    public void InTestModeTheClockShowsItsFixedTimeWhateverTheGamesTime()
+    {
+        var clock = Game.Find<DayNightUI>("Clock");
+        clock.testMode = true;
+        ShowTime(60);
+
+        // 4000 s: day 12, 66 minutes in, which is minute 0 of the day, and 40 s.
+        Assert.Equal(("Day 12", "0:40"), (TextsIn("Clock")[0], TextsIn("Clock")[^1]));
+        clock.testMode = false;
     }
 
     [Fact]

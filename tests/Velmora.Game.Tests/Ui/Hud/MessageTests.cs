@@ -14,6 +14,7 @@ public sealed class MessageTests : HudFixture
         yes.Submit();
         yes.Submit();
         Assert.Equal(1, runs);
+        Assert.True(Game.Find("Popup").Entity.FindInParents<DynamicPopupController>()!.clicked);
 
         Ask(() => DynamicPopupController.ShowDynamicPopup.Raise(Question(() => runs++)));
         Game.Click("Popup/First");
@@ -112,6 +113,8 @@ public sealed class MessageTests : HudFixture
     {
         Ask(() => Assert.Fail("Nothing was confirmed."), canClose);
         Assert.False(IsShown("Popup/Second"));
+        // Without a close button the popup's place on the panel stack is busy, so the stack's back leaves it alone.
+        Assert.Equal(!canClose, ViewPanelController.TopPanel!.IsBusy());
         Game.Press(Key.Escape);
         Game.Settle();
 
@@ -411,6 +414,30 @@ public sealed class MessageTests : HudFixture
 
         Game.Click("StopFlight");
         Assert.False(flights.IsFlightActive);
+    }
+
+    /// <summary>
+    /// Inverted flight turns the pitch round for keys and pads alike, so the help swaps climbing and diving for both;
+    /// its hide timer is stopped with the help.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void WithFlightYInvertedTheHelpSwapsClimbingAndDiving(bool inverted)
+    {
+        SettingsController.Instance.GetGameplay(GameplaySettingsType.InverFlightY)!.defaultValBool = inverted;
+        var flightUI = Game.Main.m_flightManager.flightUI;
+        flightUI.ShowFlightControls();
+        Game.Settle();
+
+        var texts = TextsIn("FlightControls");
+        Assert.Equal(inverted, Array.IndexOf(texts, "Dive") < Array.IndexOf(texts, "Climb"));
+
+        flightUI.HideFlightControls();
+        flightUI.flightControlsUI.ShowFlightControls();
+        Game.Manager.TogglePause(false);
+        Game.Seconds(20);
+        Assert.True(IsShown("FlightControls"));
     }
 
     private static void Post(string key) =>

@@ -4,6 +4,9 @@ namespace Velmora;
 public sealed class ActionObjectUI : AlertButton
 {
     private readonly Entity target;
+
+    public ActionObjectType objectType => ActionObjectType.Object;
+    public AlertType alertType { get; }
     private readonly Element next = Kit.Icon(Icons.Next, Theme.IconSmall).Tint(Theme.Muted);
     private readonly Label underWay = Kit.Text(Loc.Ui("actions_center_under_way"))
         .Font(Theme.SmallFont)
@@ -17,7 +20,7 @@ public sealed class ActionObjectUI : AlertButton
 
     public ActionObjectUI(ActionObjectData entry, AlertType alert)
     {
-        target = entry.obj;
+        (target, alertType) = (entry.obj, alert);
         var title = Kit.Lines(Kit.Paragraph(entry.entryTitle).Font(Theme.SmallFont));
         this.Named("Entry").Row(title.Grow(), next, underWay);
         underWay.Visible = false;

@@ -24,13 +24,19 @@ public sealed class BaseUnitUI : AlertButton
         underWay.Visible = false;
     }
 
-    public void SetNumber(int number) =>
-        title.LocalizeText("{0} {1}", Localization.GetUnitName(baseUnit.m_MyUnitType), number);
+    /// <summary>Titles the entry "{0} {1}": the name of the building's kind and its place in its row.</summary>
+    public void SetTitle(UnitType type, int number) =>
+        title.LocalizeText("{0} {1}", Localization.GetUnitName(type), number);
+
+    /// <summary>Shows the alert's figure for the building; a building that has gone leaves the last one standing.</summary>
+    public void SetValue() => ShowFigure();
+
+    /// <summary>Shows a text of its own in place of the alert's figure.</summary>
+    public void SetValue(string text) => value.Text = text;
 
     protected override void OnEnable()
     {
         base.OnEnable();
-        Listen(GameManager.UpdateAllUI, Refresh);
         ShowFigure();
     }
 
@@ -92,7 +98,8 @@ public sealed class BaseUnitUI : AlertButton
 
     // Judged at the refresh only, not when the entry is made: a building may call before what it calls for is in place
     // (a body moving into a home asks for the hearse before it is counted there).
-    private void Refresh()
+    /// <summary>The value of the HUD's refresh tick, which the action centre hands down to every entry.</summary>
+    public void Refresh()
     {
         if (isOrdered && IsListed)
             ForgetOrder();

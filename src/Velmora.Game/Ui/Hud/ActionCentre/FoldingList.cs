@@ -14,7 +14,7 @@ public abstract class FoldingList : Column
             .Gap(Theme.GapSmall)
             .Padding(HudFrame.Spacing, 0)
             .Height(Theme.CompactHeight)
-            .OnToggle(Fold);
+            .OnToggle(OnToggle);
         this.Gap(Theme.GapTiny).Add(Header, Items);
     }
 
@@ -53,5 +53,10 @@ public abstract class FoldingList : Column
         }
     }
 
-    private void Fold(bool isOut) => (Items.Visible, arrow.Sprite) = (isOut, isOut ? Icons.Up : Icons.Down);
+    /// <summary>Shows or hides the rows, then has the action centre lay its list out again.</summary>
+    public void OnToggle(bool isOut)
+    {
+        (Items.Visible, arrow.Sprite) = (isOut, isOut ? Icons.Up : Icons.Down);
+        MaintenanceUI.RefreshUI?.Invoke();
+    }
 }

@@ -6,21 +6,39 @@ public sealed class MaintenanceElementUI : FoldingList
     private const float FirePulseSeconds = 0.2f;
     private const float FirePulseLow = 0.2f;
 
-    private readonly AlertType alertType;
+    private readonly Image elementImage;
+    private readonly Label elementName;
+    private bool isPulsing;
+
+    public AlertType alertType { get; private set; }
     private readonly OrderedDictionary<UnitType, BuildingElementUI> buildingUIDictionary = [];
     private readonly OrderedDictionary<Entity, ActionObjectUI> actionObjectUIDictionary = [];
 
     public MaintenanceElementUI(AlertInfo info)
-        : base(
-            Theme.Controls.Secondary,
-            Kit.Icon(info.alertImage, Theme.IconSmall),
-            Kit.Value(Loc.Ui(info.alertName)).Grow()
-        )
+        : this(Kit.Icon(size: Theme.IconSmall), Kit.Value().Grow()) =>
+        SetHeader(info.alertName, info.alertImage, info.alertType);
+
+    private MaintenanceElementUI(Image icon, Label name)
+        : base(Theme.Controls.Secondary, icon, name) => (elementImage, elementName) = (icon, name);
+
+    /// <summary>Heads the group with the "GameUI" name key and icon of its alert; a fire's header pulses.</summary>
+    public void SetHeader(string nameKey, Sprite? icon, AlertType alert)
     {
-        alertType = info.alertType;
-        this.Named($"{alertType}Alerts");
-        if (alertType == AlertType.Fire)
+        elementName.Bind(Loc.Ui(nameKey));
+        elementImage.Sprite = icon;
+        alertType = alert;
+        this.Named($"{alert}Alerts");
+        if (alert == AlertType.Fire && !isPulsing)
             AddFirePulse();
+    }
+
+    /// <summary>Every row refreshes the value of every entry.</summary>
+    public void UpdateValues()
+    {
+        var rows = new BuildingElementUI[buildingUIDictionary.Count];
+        buildingUIDictionary.Values.CopyTo(rows, 0);
+        foreach (var row in rows)
+            row.UpdateValues();
     }
 
     public void UpdateUI(List<ActionObjectData> entries)
@@ -63,12 +81,20 @@ public sealed class MaintenanceElementUI : FoldingList
     private T Append<T>(T row)
         where T : Element
     {
-        Header.IsOn = true;
+        OpenTab();
         return row.In(Items);
+    }
+
+    /// <summary>Unfolds the group when its rows are folded away.</summary>
+    public void OpenTab()
+    {
+        if (!Items.Visible)
+            Header.IsOn = true;
     }
 
     private void AddFirePulse()
     {
+        isPulsing = true;
         var wash = new Image(Theme.Danger.WithAlpha(0.6f)).Round(Theme.Radius).Cover().In(Header);
         wash.Entity.SiblingIndex = 0;
         Tween

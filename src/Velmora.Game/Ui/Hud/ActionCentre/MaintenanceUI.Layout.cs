@@ -11,10 +11,12 @@ public sealed partial class MaintenanceUI
     private readonly Badge total = new Badge().Named("Total").InCorner().Hidden();
     private readonly View listView = new() { Slide = new(Theme.GapLarge, 0) };
     private readonly IconButton hudButton;
+    private readonly ContentFitterRefresh contentFitterRefresh = new();
 
     public MaintenanceUI(HudFrame hud, ReferenceClass main)
     {
         this.main = main;
+        RefreshUI = UpdateScrollView;
         hudButton = Kit.HudButton(Symbol, () => ToggleList(hud), HudFrame.BarHeight)
             .Round(Theme.PanelRadius)
             .Named("ActionCentreButton")
@@ -33,6 +35,7 @@ public sealed partial class MaintenanceUI
             .Width(HudFrame.RightColumnWidth)
             .Column(new Image().AsPlate().Column(header, allClear, groups).Gap(Theme.GapTiny))
             .With(navigation)
+            .With(contentFitterRefresh)
             .In(hud.Right);
     }
 

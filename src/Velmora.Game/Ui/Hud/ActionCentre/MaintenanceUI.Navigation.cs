@@ -23,10 +23,71 @@ public sealed partial class MaintenanceUI
         Listen(ViewPanelController.PanelOpen, _ => StopNavigation());
         Listen(GameMenu.onPressEscCommand, StopNavigation);
         Listen(ViewPanelController.NavigationOpen, OnNavigationOpen);
+        Listen(ViewPanelController.UIAction2Click, OnUIAction2Click);
         Listen(listView.StateChanged, OnListStateChanged);
     }
 
-    private void StopNavigation() => navigation.Enabled = false;
+    private void StopNavigation() => ToggleNavigation(false);
+
+    /// <summary>Turns the gamepad's walk of the list on or off; nothing when it already is.</summary>
+    public void ToggleNavigation(bool isOn)
+    {
+        if (navigation.Enabled == isOn)
+            return;
+
+        navigation.Enabled = isOn;
+        if (isOn)
+            UpdateNav(reset: true);
+        else
+            navigation.ResetButtons();
+    }
+
+    /// <summary>
+    /// Links the shown headers, rows and entries one after the other in their order on the list. With
+    /// <paramref name="reset"/> the walk starts again at the first; else the selection stays, or, when it has gone, moves
+    /// to the element at the same relative place in the list.
+    /// </summary>
+    public void UpdateNav(bool reset)
+    {
+        UINavigationSelectable[] elements = [.. navigation.Stops()];
+        for (int i = 0; i < elements.Length; i++)
+        {
+            elements[i].ClearDirections();
+            if (i > 0)
+                elements[i].AddPreviousNavigation(elements[i - 1]);
+            if (i + 1 < elements.Length)
+                elements[i].AddNextNavigation(elements[i + 1]);
+        }
+
+        if (elements.Length == 0)
+        {
+            navigation.ResetButtons();
+            return;
+        }
+
+        if (reset)
+        {
+            navigation.SetList(elements[0], reset: true);
+            return;
+        }
+
+        float place = navigation.GetCurrentIndexPercent();
+        var remembered = navigation.currentSelected;
+        navigation.SetList(elements[0], reset: false);
+        if (remembered is { IsActiveAndEnabled: true } && Array.IndexOf(elements, remembered) >= 0)
+            return;
+
+        int n = elements.Length;
+        int c = Maths.CeilToInt(place * n);
+        navigation.SelectNextButton(elements[Maths.Clamp(c >= n ? c - 2 : c - 1, 0, n - 1)]);
+    }
+
+    /// <summary>The pad's second action, which no panel took, acts on the selected row while the list is walked.</summary>
+    private void OnUIAction2Click()
+    {
+        if (isNavigationActive && navigation.Entity.IsActiveInTree)
+            navigation.OnUIAction2Click();
+    }
 
     private void OnNavigationOpen(UINavigationController opened)
     {
@@ -64,6 +125,6 @@ public sealed partial class MaintenanceUI
         if (isPlacing || IsSomethingSelected)
             ViewPanelController.BackComand.Raise();
         listView.Show();
-        navigation.Enabled = true;
+        ToggleNavigation(true);
     }
 }

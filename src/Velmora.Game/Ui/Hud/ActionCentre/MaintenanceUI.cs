@@ -7,6 +7,23 @@ public sealed partial class MaintenanceUI : Component
     public static readonly Signal<Entity, AlertType> removeActionObjectFromAlert = new();
     public static Func<BaseUnit, AlertType, bool>? isUnitPresent;
 
+    /// <summary>Asks the action centre to lay its list out again; set when the action centre is made.</summary>
+    public static Action? RefreshUI;
+
+    /// <summary>Real seconds in which any number of changes cost one layout pass.</summary>
+    private const float RefreshDelay = 0.1f;
+
+    /// <summary>A group whose list has become empty goes from the screen.</summary>
+    public bool destroyIfEmpty = true;
+
+    /// <summary>A layout refresh is pending.</summary>
+    public bool refreshUI { get; private set; }
+
+    /// <summary>The game state last heard of.</summary>
+    public GameState currentState { get; private set; } = GameState.Playing;
+
+    private Routine? pendingRefresh;
+
     private readonly AlertInfo[] alertInfo = HudSettings.Load().alertInfo;
     private readonly Dictionary<AlertType, List<ActionObjectData>> alertObjectsDictionary = Enum.GetValues<AlertType>()
         .ToDictionary(alert => alert, _ => new List<ActionObjectData>());
@@ -18,7 +35,12 @@ public sealed partial class MaintenanceUI : Component
     /// <summary>Whether the list was open, or asked to open, when a view of the map folded it away.</summary>
     private bool isFoldedForMap;
 
-    static MaintenanceUI() => Statics.OnReset(() => isUnitPresent = null);
+    static MaintenanceUI() =>
+        Statics.OnReset(() =>
+        {
+            isUnitPresent = null;
+            RefreshUI = null;
+        });
 
     private static bool IsAutoShowOn => GameplaySettingsType.ActionAutoOpen.IsOn;
 
@@ -80,8 +102,45 @@ public sealed partial class MaintenanceUI : Component
 
     public void RemoveActionFromRequirement(AlertType alert)
     {
+        if (!alertUIDictionary.Remove(alert, out var group))
+            return;
+
+        group.Hidden().Entity.Destroy();
         alertObjectsDictionary[alert].Clear();
-        UpdateGroup(alert);
+        heldBack.Remove(alert);
+        ShowTotal(alertObjectsDictionary.Values.Sum(listed => listed.Count));
+        UpdateScrollView();
+    }
+
+    /// <summary>Lays the list out again a tenth of a second from now, once for all the changes made until then.</summary>
+    public void UpdateScrollView()
+    {
+        if (refreshUI || !listView.IsShown)
+            return;
+
+        refreshUI = true;
+        pendingRefresh?.Stop();
+        pendingRefresh = this.DelayCallUnscaled(RefreshDelay, RefreshUICall);
+    }
+
+    /// <summary>A click on a group of the alert asks for a layout refresh.</summary>
+    public void OnClick(AlertType alert) => UpdateScrollView();
+
+    private void RefreshUICall()
+    {
+        contentFitterRefresh.RefreshContentFitters();
+        if (isNavigationActive)
+            UpdateNav(reset: false);
+        refreshUI = false;
+    }
+
+    /// <summary>The HUD's refresh tick: every group refreshes every row, and every row the value of every entry.</summary>
+    public void UpdateUI()
+    {
+        var shown = new MaintenanceElementUI[alertUIDictionary.Count];
+        alertUIDictionary.Values.CopyTo(shown, 0);
+        foreach (var group in shown)
+            group.UpdateValues();
     }
 
     public bool HasEntry(AlertType alert) => alertObjectsDictionary[alert].Count > 0;
@@ -111,6 +170,8 @@ public sealed partial class MaintenanceUI : Component
         Listen(UnitManager.UnitBurntOut, Forget);
         Listen(Tutorial.OnTaskChange, OnTutorialTaskChange);
         Listen(GameManager.GameStateUpdate, FoldForWorldView);
+        Listen(GameManager.GameStateUpdate, state => currentState = state);
+        Listen(GameManager.UpdateAllUI, UpdateUI);
         ListenForNavigation();
     }
 
@@ -214,10 +275,13 @@ public sealed partial class MaintenanceUI : Component
         var entries = alertObjectsDictionary[alert];
         if (entries.Count > 0)
             (alertUIDictionary.GetValueOrDefault(alert) ?? CreateGroup(alert)).UpdateUI(entries);
-        else if (alertUIDictionary.Remove(alert, out var emptied))
+        else if (destroyIfEmpty && alertUIDictionary.Remove(alert, out var emptied))
             emptied.Hidden().Entity.Destroy();
+        else
+            alertUIDictionary.GetValueOrDefault(alert)?.UpdateUI(entries);
 
         ShowTotal(alertObjectsDictionary.Values.Sum(listed => listed.Count));
+        UpdateScrollView();
     }
 
     /// <summary>What cannot wait goes to the top, and routine maintenance stays at the bottom.</summary>

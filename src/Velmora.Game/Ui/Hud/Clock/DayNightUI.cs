@@ -3,10 +3,17 @@ namespace Velmora;
 /// <summary>The clock: day, time of day, season, and how much of the day has passed.</summary>
 public sealed class DayNightUI : Column
 {
-    /// <summary>The light rises from 0:00 and is full by 0:24; night falls at 4:00 and lasts to the day's end.</summary>
-    private const int FirstMinuteOfDaylight = 0;
-    private const int FirstMinuteOfNight = 4;
     private const float ProgressHeight = 6;
+
+    /// <summary>
+    /// The first minute of the day's picture and the minute at which the night's takes over. The light of the scene
+    /// rises from 0:00 and is full by 0:24, and night falls at 4:00, so the sun shows from minute 0.
+    /// </summary>
+    public Vector2 daySpriteTime = new(0, 4);
+
+    /// <summary>Shows <see cref="testTime"/>, in game seconds, in place of the game's time.</summary>
+    public bool testMode;
+    public float testTime = 4000;
 
     private static readonly Sprite Moon = "icon:MoonWaningCrescent#A9C4FF";
 
@@ -41,18 +48,21 @@ public sealed class DayNightUI : Column
 
     protected override void OnUpdate()
     {
-        int second = (int)GameManager.gameTotalTime;
+        double time = testMode ? testTime : GameManager.gameTotalTime;
+        // The share of the day passed moves every frame; the texts change once a second.
+        dayProgress.Value = (float)(time / timeData.maxSecInMin % timeData.maxMinsInDay / timeData.maxMinsInDay);
+        int second = (int)time;
         if (second == shownSecond)
             return;
 
         shownSecond = second;
         timeData.UpdateTime(second);
-        bool isDaylight = timeData.minutes is >= FirstMinuteOfDaylight and < FirstMinuteOfNight;
+        bool isDaylight = timeData.minutes >= daySpriteTime.X && timeData.minutes < daySpriteTime.Y;
         timeText.Value = timeData.minutes * timeData.maxSecInMin + timeData.seconds;
         dayNightImage.Sprite = isDaylight ? Icons.Sun : Moon;
         dayProgress.Fill.Color = isDaylight ? Theme.Gold : Theme.Cold;
-        dayProgress.Value = timeData.totalDays % 1;
-        if (shownDay != GameManager.GameTotalDays)
-            dayText.SetParameter(0, shownDay = GameManager.GameTotalDays);
+        int day = (int)timeData.totalDays + 1;
+        if (shownDay != day)
+            dayText.SetParameter(0, shownDay = day);
     }
 }

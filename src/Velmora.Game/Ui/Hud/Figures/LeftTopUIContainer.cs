@@ -25,6 +25,11 @@ public sealed class LeftTopUIContainer : Image
         }
     }
 
+    /// <summary>The box of a figure's details, which hangs beside the pointer; the HUD lays it out among its hover boxes.</summary>
+    public ColonyDetailBox dataUITitleParent { get; } = new();
+
+    private HudFrame? hud;
+
     /// <summary>Where a gamepad that steps into the column starts.</summary>
     public LeftColonyInfo FirstFigure => figures[Population];
 
@@ -47,6 +52,24 @@ public sealed class LeftTopUIContainer : Image
     {
         figures[Garbage].ShowTrend(garbage);
         figures[Sewage].ShowTrend(sewage);
+    }
+
+    /// <summary>Fills the details of <paramref name="type"/>: a slot for each row, in that many columns.</summary>
+    public void RefreshDataUI(ColonyDataType type, IReadOnlyList<DetailRow> rows, int columns) =>
+        dataUITitleParent.RefreshDataUI(type, rows, columns);
+
+    /// <summary>Hangs the details from the pointer's position, clear of the HUD's warnings and on the screen.</summary>
+    public void SetPositionData(Vector2 position)
+    {
+        if (hud is not null)
+            dataUITitleParent.ShowAt(position, hud);
+    }
+
+    /// <summary>Puts the column of figures into the HUD, whose warnings its details keep clear of.</summary>
+    public void PlaceIn(HudFrame frame)
+    {
+        hud = frame;
+        frame.Left.Add(this);
     }
 
     public void GraduallyIncreasePopulationText(int target, float duration) =>

@@ -18,14 +18,21 @@ public sealed class FlightControlsUI : View
                 )
             );
 
-    public void ShowFlightControls(float gameSeconds)
+    public void ShowFlightControls() => Show();
+
+    /// <summary>Hides the help once <paramref name="seconds"/> of game time have passed, from now.</summary>
+    public void StartHideTimer(float seconds)
     {
-        Show();
         hideTimer?.Stop();
-        hideTimer = After(Wait.Seconds(gameSeconds), Hide);
+        hideTimer = After(Wait.Seconds(seconds), Hide);
     }
 
-    public void HideFlightControls() => Hide();
+    public void HideFlightControls()
+    {
+        Hide();
+        hideTimer?.Stop();
+        hideTimer = null;
+    }
 
     protected override void OnEnable() => Listen(UserInput.OnCancelSelectionSecondaryInputEvent, OnBack);
 

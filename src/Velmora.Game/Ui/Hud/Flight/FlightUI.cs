@@ -95,7 +95,11 @@ public sealed class FlightUI : Component
         checkpointCounter.BorderColor = collected < max ? Theme.StrongLine : Theme.Good;
     }
 
-    public void ShowFlightControls() => flightControlsUI.ShowFlightControls(HelpSeconds);
+    public void ShowFlightControls()
+    {
+        flightControlsUI.ShowFlightControls();
+        flightControlsUI.StartHideTimer(HelpSeconds);
+    }
 
     public void HideFlightControls() => flightControlsUI.HideFlightControls();
 

@@ -64,8 +64,9 @@ public sealed class IntroPopup : Window
 
     public void IntroNextClick()
     {
-        if (currentPopupIndex + 1 < pages.Count)
-            ShowPage(currentPopupIndex + 1);
+        currentPopupIndex++;
+        if (currentPopupIndex < pages.Count)
+            ShowPage(currentPopupIndex);
         else
             finish();
     }

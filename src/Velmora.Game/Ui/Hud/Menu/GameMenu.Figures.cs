@@ -82,18 +82,20 @@ public sealed partial class GameMenu
         {
             detailedFigure = type;
             FillDetails(type);
-            detailBox.ShowAt(new(pointer.positionPointerPosition.X, pointer.positionPointerPosition.Y), hud);
+            leftTopUIContainer.SetPositionData(
+                new(pointer.positionPointerPosition.X, pointer.positionPointerPosition.Y)
+            );
         }
         else if (pointer.state == PointerState.Exit && detailedFigure == type)
         {
             detailedFigure = null;
-            detailBox.Hide();
+            leftTopUIContainer.dataUITitleParent.Hide();
         }
     }
 
     private void FillDetails(ColonyDataType type)
     {
         var (rows, columns) = Report.Details(type);
-        detailBox.RefreshDataUI(type, rows, columns);
+        leftTopUIContainer.RefreshDataUI(type, rows, columns);
     }
 }

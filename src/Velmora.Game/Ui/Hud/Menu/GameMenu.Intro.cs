@@ -22,6 +22,15 @@ public sealed partial class GameMenu
         pendingIntro = After(Wait.RealSeconds(IntroDelay), startupView.Open);
     }
 
+    /// <summary>The intro's next button: the next page, or the end after the last.</summary>
+    public void IntroNextClick() => startupView.IntroNextClick();
+
+    /// <summary>The next-page input: turns a page at most once a quarter of a second.</summary>
+    public void DoNextIntro() => startupView.DoNextIntro();
+
+    /// <summary>The skip input: closes the intro at once.</summary>
+    public void CancelIntro() => startupView.CancelIntro();
+
     public void OnCloseIntroPopup()
     {
         isIntroductionDone = true;
@@ -40,7 +49,7 @@ public sealed partial class GameMenu
         Listen(ObjectiveController.OnObjectivesFailed, UnSuccesfullCampaign);
     }
 
-    private void OnTerrainLoadComplete()
+    public void OnTerrainLoadComplete()
     {
         // Without a game controller nothing was loaded, so the colony is new.
         if (GameController._inst is not { isGameLoad: true })

@@ -14,7 +14,6 @@ public sealed partial class GameMenu
     private readonly TimerChip principleRoverTimer = new TimerChip(Icons.Fuel, Loc.Tip("tooltip_timer_fuel")).Named(
         "FuelTimer"
     );
-    private readonly ColonyDetailBox detailBox = new();
     private readonly View pauseBanner = new View(PauseBanner()).Named("Paused").PassThrough();
     private readonly LocalizedString optimalWeatherText = Loc.Ui("weather_ui_optimal_temperature", 0, 0);
     private HudFrame hud = null!;
@@ -67,7 +66,7 @@ public sealed partial class GameMenu
                 .Justify(Align.Center)
                 .Grow()
         );
-        hud.Left.Add(leftTopUIContainer);
+        leftTopUIContainer.PlaceIn(hud);
         hud.Banners.Add(pauseBanner);
         hud.Bottom.Add(bottonWarningView.With(new KeepClear()), invalidReasonUIBar.With(new KeepClear()));
         SubtitleDisplay.Stack = hud.Bottom;
@@ -79,7 +78,7 @@ public sealed partial class GameMenu
         };
         hud.BottomLeft.Add(corner);
         hud.BottomRight.Add(touchButtons, Timers.Add(principleRoverTimer), hud.Dock);
-        hud.HoverBoxes.Add(detailBox);
+        hud.HoverBoxes.Add(leftTopUIContainer.dataUITitleParent);
 
         ResourceInfoUIManager = NavigationArea.Over(hud.Top);
         LeftInfoUIManager = NavigationArea.Over(hud.LeftEdge).StartingAt(leftTopUIContainer.FirstFigure);

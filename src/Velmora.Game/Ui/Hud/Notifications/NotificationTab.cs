@@ -117,5 +117,5 @@ public sealed class NotificationTab : Image
 
     private void OfferRemoval(bool isOffered) => (closeButton.Visible, timeText.Alpha) = (isOffered, isOffered ? 0 : 1);
 
-    private void RemoveTab() => NotificationController.RemoveNotification.Raise(this);
+    public void RemoveTab() => NotificationController.RemoveNotification.Raise(this);
 }

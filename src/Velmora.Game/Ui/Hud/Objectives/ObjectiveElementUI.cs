@@ -5,18 +5,27 @@ public sealed class ObjectiveElementUI : Toggle
 {
     public static readonly Signal<IObjectiveElementUI> OnObjectiveSelect = new();
 
-    /// <summary>In game seconds: a paused game's bars move only when the mission is won or lost.</summary>
-    private const float UpdateFrequency = 1;
-
     /// <summary>Shown while the objective is met: reached, or for a failure measure, not yet failed.</summary>
     private readonly Image mark = Kit.Icon(size: Theme.IconSmall).Named("Mark");
     private readonly Label missionName = Kit.Paragraph().Font(Theme.SmallFont);
     private readonly Label missionCompletionText = Kit.Value().Font(Theme.SmallFont);
     private readonly Bar missionCompletion = new Bar().Height(Theme.GapSmall);
-    private IObjectiveElementUI? baseObjective;
-    private bool failingObjective;
     private int shownPercent;
-    private float lastCheckTime;
+
+    /// <summary>The bar's fill for a completion measure and for a failure measure.</summary>
+    public Color successfulColor = Theme.Good;
+    public Color failedColor = Theme.Danger;
+
+    /// <summary>In game seconds: a paused game's bars move only when the mission is won or lost.</summary>
+    public float updateFrequency = 1;
+
+    /// <summary>Game time of the last refresh.</summary>
+    public float lastCheckTime { get; private set; }
+
+    /// <summary>The row shows a failure measure in place of a completion measure.</summary>
+    public bool failingObjective { get; private set; }
+
+    public IObjectiveElementUI? baseObjective { get; private set; }
 
     /// <summary>Makes a row that only shows; see <see cref="Selectable"/>.</summary>
     public ObjectiveElementUI()
@@ -38,55 +47,77 @@ public sealed class ObjectiveElementUI : Toggle
     public void Init(IObjectiveElementUI element, bool failing)
     {
         (baseObjective, failingObjective, shownPercent) = (element, failing, -1);
-        missionName.Localize(element.GetLocalizedTitle());
-        missionCompletion.Fill.Color = failing ? Theme.Danger : Theme.Good;
+        missionCompletion.Fill.Color = failing ? failedColor : successfulColor;
         lastCheckTime = Time.Now;
-        SetPercentage(element);
+        SetupInfo();
     }
+
+    public void SetupInfo()
+    {
+        SetLocalizedName(baseObjective?.GetLocalizedTitle());
+        SetPercentage();
+    }
+
+    public void SetLocalizedName(LocalizedString? name) => missionName.Localize(name);
+
+    public void SetName(string name) => missionName.Text = name;
+
+    public void SetPercentage()
+    {
+        if (baseObjective is not { } element)
+            return;
+
+        float percent = failingObjective ? element.FailPercentage() : element.CompletedPercentage();
+        SetCompletion(Maths.Clamp(percent / 100, 0, 1), failingObjective);
+    }
+
+    /// <summary>Shows <paramref name="value"/>, a fraction, on the bar and as a whole percentage.</summary>
+    public void SetCompletion(float value, bool failing)
+    {
+        missionCompletion.Value = value;
+        int percent = (int)(value * 100);
+        if (percent == shownPercent)
+            return;
+
+        shownPercent = percent;
+        missionCompletionText.Text = $"{shownPercent}%";
+        mark.Sprite = failing ? "icon:ShieldCheck" : "icon:CheckCircle";
+        mark.Color = Theme.Good;
+        mark.Alpha = (failing ? value < 1 : value >= 1) ? 1 : 0;
+    }
+
+    public void OnObjectiveDeselect()
+    {
+        if (IsOn)
+            IsOn = false;
+    }
+
+    public void SuccessfulCampaign() => RefreshNow();
+
+    public void UnSuccessfulCampaign() => RefreshNow();
 
     protected override void OnEnable()
     {
         base.OnEnable();
-        Listen(ObjectiveInfoPanelUI.OnObjectiveDeselect, () => IsOn = false);
-        Listen(ObjectiveController.OnObjectivesCompleted, RefreshNow);
-        Listen(ObjectiveController.OnObjectivesFailed, RefreshNow);
+        Listen(ObjectiveInfoPanelUI.OnObjectiveDeselect, OnObjectiveDeselect);
+        Listen(ObjectiveController.OnObjectivesCompleted, SuccessfulCampaign);
+        Listen(ObjectiveController.OnObjectivesFailed, UnSuccessfulCampaign);
     }
 
     protected override void OnUpdate()
     {
         base.OnUpdate();
-        if (baseObjective is not null && Time.Now - lastCheckTime >= UpdateFrequency)
+        if (baseObjective is not null && Time.Now - lastCheckTime >= updateFrequency)
             RefreshNow();
     }
 
     private void RefreshNow()
     {
         lastCheckTime = Time.Now;
-        if (baseObjective is { } element)
-            SetPercentage(element);
+        SetPercentage();
     }
 
-    private void SetPercentage(IObjectiveElementUI element)
-    {
-        float percent = Maths.Clamp(
-            failingObjective ? element.FailPercentage() : element.CompletedPercentage(),
-            0,
-            100
-        );
-        missionCompletion.Value = percent / 100;
-        if ((int)percent == shownPercent)
-            return;
-
-        shownPercent = (int)percent;
-        missionCompletionText.Text = $"{shownPercent}%";
-        bool isComplete = shownPercent == 100;
-        (mark.Sprite, mark.Color) = failingObjective
-            ? ("icon:ShieldCheck", Theme.Good)
-            : ("icon:CheckCircle", Theme.Good);
-        mark.Alpha = failingObjective != isComplete ? 1 : 0;
-    }
-
-    private void OnToggleOn(bool isOn)
+    public void OnToggleOn(bool isOn)
     {
         // A row that shows nothing yet answers no toggle, so it cannot close the details of another objective.
         if (baseObjective is not { } element)

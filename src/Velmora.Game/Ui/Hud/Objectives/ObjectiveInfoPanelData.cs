@@ -4,6 +4,9 @@ namespace Velmora;
 public sealed class ObjectiveInfoPanelData : IObjectiveElementUI
 {
     public LocalizedString? dataLocalized;
+
+    /// <summary>A plain name of the detail.</summary>
+    public string dataName = "";
     public float dataValue;
     public float failValue;
 

@@ -15,6 +15,13 @@ public sealed class ObjectiveInfoPanelUI : Component
     private readonly StatRow map = new(Loc.Ui("objective_map"), "icon:Map#8FD0FF");
     private readonly StatRow time = new(Loc.Ui("objective_time_left"), Icons.Time);
     private readonly RowPool<ObjectiveElementUI> details;
+    private readonly ContentFitterRefresh contentFitterRefresh = new();
+
+    public BaseObjectiveScriptable? baseObjective { get; private set; }
+    public ObjectiveController? objectiveController { get; private set; }
+
+    /// <summary>The remaining time last shown, in seconds.</summary>
+    public TimeSpan remainingTimeSpan { get; private set; }
 
     public ObjectiveInfoPanelUI(Canvas canvas)
     {
@@ -28,17 +35,35 @@ public sealed class ObjectiveInfoPanelUI : Component
             .OnClose(HideInfoPanel)
             .Named("ObjectiveInfo")
             .AsPanel(new UIViewPanelTrigger { blockCameraMovement = false })
+            .With(contentFitterRefresh)
             .In(canvas);
         window.Tools.Add(status);
         details = new(rows, () => new());
     }
 
-    /// <summary>Without an objective nothing is shown.</summary>
+    /// <summary>Without an objective nothing is shown; the layout is rebuilt either way.</summary>
     public void ShowInfoPanel(BaseObjectiveScriptable? objective, ObjectiveController controller)
     {
-        if (objective is null)
-            return;
+        (baseObjective, objectiveController) = (objective, controller);
+        if (objective is not null)
+            Fill(objective, controller);
+        contentFitterRefresh.RefreshContentFitters();
+    }
 
+    public void HideInfoPanel()
+    {
+        ClosePanel();
+        OnObjectiveDeselect.Raise();
+    }
+
+    public void ClosePanel() => window.Hide();
+
+    public void OnObjectiveInfoHide() => ClosePanel();
+
+    protected override void OnEnable() => Listen(ObjectiveInfoHide, OnObjectiveInfoHide);
+
+    private void Fill(BaseObjectiveScriptable objective, ObjectiveController controller)
+    {
         ShowStatus(objective.GetObjectiveState());
         objectiveTitle.Localize(objective.GetLocalizedTitle());
         objectiveInfo.Localize(objective.GetLocalizedInfo());
@@ -48,17 +73,11 @@ public sealed class ObjectiveInfoPanelUI : Component
         level.Show($"{controller.startLevel}");
         money.Show($"{controller.startMoney:N0}");
         bool isTimed = controller.HasTimeLimit() && !controller.HasTimeExceeded();
-        time.Show(isTimed ? $@"{TimeSpan.FromSeconds(controller.TimeRemaining()):hh\:mm}" : "-");
+        if (isTimed)
+            remainingTimeSpan = TimeSpan.FromSeconds(controller.TimeRemaining());
+        time.Show(isTimed ? $@"{remainingTimeSpan:hh\:mm}" : "-");
         window.Show();
     }
-
-    public void HideInfoPanel()
-    {
-        window.Hide();
-        OnObjectiveDeselect.Raise();
-    }
-
-    protected override void OnEnable() => Listen(ObjectiveInfoHide, window.Hide);
 
     private void ShowStatus(ObjectiveState state)
     {

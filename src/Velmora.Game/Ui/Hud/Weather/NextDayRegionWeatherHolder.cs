@@ -5,52 +5,70 @@ public sealed class NextDayRegionWeatherHolder : Image
 {
     private const float CellHeight = 156;
     private const float MarkerSize = 44;
-    private static readonly Color DisasterBackground = Theme.Danger.WithAlpha(0.4f);
+    private static readonly Color disasterBGSprite = Theme.Danger.WithAlpha(0.4f);
+    private static readonly Color normalBGSprite = Theme.Sunken;
 
     private readonly Label dayText = Kit.Note().Centered();
     private readonly Label highTemperatureText = Kit.Value().Centered();
-    private readonly Image weatherImage = Kit.Icon(size: MarkerSize);
-    private readonly Image disasterImage = Kit.Icon(size: MarkerSize).Hidden();
-    private readonly Label disasterText = Kit.Note().Font(Theme.SmallFont - 4).Centered().Hidden();
+
+    /// <summary>Carried for a low reading; the board writes only the day's forecast temperature.</summary>
+    private readonly Label lowTemperatureText = Kit.Note().Centered().Hidden();
+    private readonly Label disasterText = Kit.Note().Font(Theme.SmallFont - 4).Centered();
+    private readonly Element alertObject;
     private readonly Image unAvailableObject = Kit.Icon(Icons.Lock).Tint(Theme.Faint).AlignSelf(Align.Center);
     private readonly Element availableObject;
+    private readonly CustomLocalizedString daysString = new();
+
+    public readonly DisasterObjectDictionary currentWeatherHolder = DisasterObjectDictionary.Markers(
+        withNone: true,
+        MarkerSize
+    );
+    public readonly DisasterObjectDictionary disasterObjects = DisasterObjectDictionary.Markers(
+        withNone: false,
+        MarkerSize
+    );
 
     public NextDayRegionWeatherHolder()
-        : base(Theme.Sunken)
+        : base(normalBGSprite)
     {
+        alertObject = Kit.Row([.. disasterObjects.Values]).Gap(0).Hidden();
         availableObject = Kit.Lines(
-            Kit.Row(weatherImage, disasterImage).Gap(0).Justify(Align.Center),
+            Kit.Row([.. currentWeatherHolder.Values, alertObject]).Gap(0).Justify(Align.Center),
             highTemperatureText,
-            disasterText
+            lowTemperatureText,
+            disasterText.Hidden()
         );
+        dayText.Bind(daysString);
         this.Round(Theme.Radius)
             .Height(CellHeight)
             .Padding(Theme.GapTiny)
             .Column(dayText, new Spacer(), availableObject, unAvailableObject, new Spacer());
     }
 
-    public static string DayName(int day) => $"{Loc.Ui("weather_ui_days_count").Text}{day}";
+    public void SetDayText(int day) => daysString.SetText("{0}{1}", Loc.Ui("weather_ui_days_count"), day);
 
-    public void SetDayText(int day) => dayText.Text = DayName(day);
+    /// <summary>Writes the day's forecast temperature; the season's average is not shown on a cell.</summary>
+    public void UpdateTemperatures(float current, float average)
+    {
+        SetAvailable(true);
+        highTemperatureText.ShowDegrees(current);
+    }
 
-    public void UpdateTemperatures(float current) => highTemperatureText.ShowDegrees(current);
-
-    public void UpdateWeather(ClimateEventType weather) => weatherImage.Sprite = ClimateLabels.IconOf(weather);
+    public void UpdateWeather(ClimateEventType weather) => currentWeatherHolder.TurnOn(weather);
 
     public void UpdateDisaster(ClimateEventType disaster)
     {
         var isComing = disaster != ClimateEventType.None;
-        disasterImage.Visible = disasterText.Visible = isComing;
-        disasterImage.Sprite = ClimateLabels.IconOf(disaster);
+        disasterObjects.TurnOn(disaster);
+        alertObject.Visible = disasterText.Visible = isComing;
         disasterText.Bind(ClimateLabels.NameOf(disaster));
-        disasterText.Color = Theme.Text;
-        Color = isComing ? DisasterBackground : Theme.Sunken;
+        Color = isComing ? disasterBGSprite : normalBGSprite;
     }
 
     public bool IsAvailable => availableObject.Visible;
 
     /// <summary>Whether the cell wears the background of a day with a disaster.</summary>
-    public bool ShowsDisaster => Color == DisasterBackground;
+    public bool ShowsDisaster => Color == disasterBGSprite;
 
     /// <summary>Swaps the faces only: a day that drops out of the forecast keeps the markers it was last given.</summary>
     public void SetAvailable(bool isAvailable) =>

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Velmora;
 
 /// <summary>The forecast board over one region: today at the top, and the following days in a row below.</summary>
@@ -9,10 +11,29 @@ public sealed class RegionWeatherDataHolder : WorldCanvas
     private readonly Label regionNameText = Kit.Heading();
     private readonly Label dayText = Kit.Note();
     private readonly Label tempratureText = Kit.Display();
-    private readonly Label highTempratureText = Kit.Note();
-    private readonly Image weatherImage = Kit.Icon(size: TodayIconSize);
-    private readonly Label weatherText = Kit.Value();
-    private readonly Chip disasterObject = new(Icons.Check);
+    private readonly Label highTempratureText = Kit.Value();
+
+    /// <summary>Carried for a low reading; the board writes today's reading and its average.</summary>
+    private readonly Label lowTempratureText = Kit.Note().Hidden();
+    private readonly Label disasterProbabilityText = Kit.Value();
+    private readonly Label disasterName = Kit.Value();
+    private readonly Image disasterBGImage = new Image(noDisasterBGSprite).Round(Theme.Radius);
+
+    /// <summary>Today's disaster alert, shown while a disaster is forecast for today.</summary>
+    public readonly Element disasterObject;
+    private readonly CustomLocalizedString dayString = new();
+    private readonly CustomLocalizedString regionString = new();
+    private static readonly Color disasterBGSprite = Theme.Danger.WithAlpha(0.3f);
+    private static readonly Color noDisasterBGSprite = Theme.Sunken;
+
+    public readonly DisasterObjectDictionary currentWeatherHolder = DisasterObjectDictionary.Markers(
+        withNone: true,
+        TodayIconSize
+    );
+    public readonly DisasterObjectDictionary disasterHolder = DisasterObjectDictionary.Markers(
+        withNone: false,
+        Theme.IconSmall
+    );
     public readonly NextDayRegionWeatherHolder[] nextDayHolder =
     [
         .. Enumerable.Range(1, NaturalEventsController.ForecastDays - 1).Select(_ => new NextDayRegionWeatherHolder()),
@@ -32,7 +53,23 @@ public sealed class RegionWeatherDataHolder : WorldCanvas
                 Avoids = Obstacle.Plate | Obstacle.Board,
             }
         );
-        var today = Kit.Row(weatherImage, Kit.Lines(weatherText, highTempratureText).Grow(), tempratureText);
+        var average = Kit.Row(Kit.Note(Loc.Ui("weather_ui_average")), highTempratureText).Gap(Theme.GapSmall);
+        var today = Kit.Row(
+            Kit.Row([.. currentWeatherHolder.Values]).Gap(0),
+            Kit.Lines(average, lowTempratureText).Grow(),
+            tempratureText
+        );
+        disasterObject = disasterBGImage
+            .Row(
+                Kit.Row([.. disasterHolder.Values]).Gap(0),
+                disasterName.Grow(),
+                Kit.Note(Loc.Ui("weather_ui_disaster_power")),
+                disasterProbabilityText
+            )
+            .Gap(Theme.GapSmall)
+            .Padding(Theme.Gap, 0)
+            .Height(Theme.RowHeight)
+            .Hidden();
         availableObject = Kit.Column(today, disasterObject, Kit.Split(nextDayHolder).Gap(Theme.GapSmall))
             .Gap(Theme.GapSmall);
         unAvailableObject = Kit.Row(
@@ -45,22 +82,25 @@ public sealed class RegionWeatherDataHolder : WorldCanvas
                     .Width(BoardWidth)
                     .Gap(Theme.GapSmall)
             );
+        regionNameText.Bind(regionString);
+        dayText.Bind(dayString);
         SetAvailable(false);
     }
 
     public void UpdateRegionText(int region) =>
-        regionNameText.Bind(
-            Localization.CustomLocalizeString("{0}{1}", Loc.Ui("heater_coolers_panel_region_x"), region)
-        );
+        regionString.SetText("{0}{1}", Loc.Ui("heater_coolers_panel_region_x"), region);
 
     // Filled once a dawn: the days are indexed, since queries over the game's value types would have their framework
     // code compiled in the dawn's frame.
     public void UpdateDayText(int day)
     {
-        dayText.Text = NextDayRegionWeatherHolder.DayName(day);
+        dayString.SetText("{0}{1}", Loc.Ui("weather_ui_days_count"), day);
         for (var later = 0; later < nextDayHolder.Length; later++)
             nextDayHolder[later].SetDayText(day + later + 1);
     }
+
+    /// <summary>Writes the region's temperature of the moment as today's reading, and nothing else.</summary>
+    public void UpdateTemperatures(GameRegions region) => tempratureText.ShowDegrees(region.CurrentTemperature);
 
     /// <summary>The lists hold one value for each day that the region sees, today first.</summary>
     public void UpdateTemperatures(List<float> current, List<float> average)
@@ -70,13 +110,13 @@ public sealed class RegionWeatherDataHolder : WorldCanvas
             return;
 
         tempratureText.ShowDegrees(current[0]);
-        highTempratureText.Bind(Loc.Ui("weather_ui_average", ClimateLabels.Whole(average[0])));
+        highTempratureText.ShowDegrees(average[0]);
         for (var later = 0; later < nextDayHolder.Length; later++)
         {
-            var isSeen = later + 1 < current.Count;
-            nextDayHolder[later].SetAvailable(isSeen);
-            if (isSeen)
-                nextDayHolder[later].UpdateTemperatures(current[later + 1]);
+            if (later < current.Count - 1)
+                nextDayHolder[later].UpdateTemperatures(current[later + 1], average[later + 1]);
+            else
+                nextDayHolder[later].SetAvailable(false);
         }
     }
 
@@ -85,8 +125,7 @@ public sealed class RegionWeatherDataHolder : WorldCanvas
         if (weathers.Count == 0)
             return;
 
-        weatherImage.Sprite = ClimateLabels.IconOf(weathers[0]);
-        weatherText.Bind(ClimateLabels.NameOf(weathers[0]));
+        currentWeatherHolder.TurnOn(weathers[0]);
         for (var later = 0; later < nextDayHolder.Length && later + 1 < weathers.Count; later++)
             nextDayHolder[later].UpdateWeather(weathers[later + 1]);
     }
@@ -97,19 +136,17 @@ public sealed class RegionWeatherDataHolder : WorldCanvas
             return;
 
         var (type, power) = disasters[0];
-        var isCalm = type == ClimateEventType.None;
-        disasterObject.Icon.Sprite = isCalm ? Icons.Check : ClimateLabels.IconOf(type);
+        var isComing = type != ClimateEventType.None;
+        disasterObject.Visible = isComing;
+        disasterBGImage.Color = isComing ? disasterBGSprite : noDisasterBGSprite;
+        disasterHolder.TurnOn(type);
+        disasterName.Bind(ClimateLabels.NameOf(type));
         // A disaster tells the intensity it holds, 0 for a drawn one, which is given none.
-        disasterObject.Label.Bind(
-            isCalm
-                ? Loc.Ui("weather_ui_no_disaster")
-                : Loc.Ui("weather_ui_disaster_power", ClimateLabels.NameOf(type), ClimateLabels.Whole(power))
-        );
-        disasterObject.Toned(isCalm ? Theme.Good : Theme.Danger);
+        disasterProbabilityText.Text = ClimateLabels.Whole(power).ToString(CultureInfo.InvariantCulture);
         for (var later = 0; later < nextDayHolder.Length && later + 1 < disasters.Count; later++)
             nextDayHolder[later].UpdateDisaster(disasters[later + 1].Type);
     }
 
-    private void SetAvailable(bool isAvailable) =>
+    public void SetAvailable(bool isAvailable) =>
         (availableObject.Visible, unAvailableObject.Visible) = (isAvailable, !isAvailable);
 }
