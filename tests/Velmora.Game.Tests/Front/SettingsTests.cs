@@ -820,6 +820,26 @@ public sealed class SettingsTests : FrontTest
         Assert.False(CanClick("Apply"));
     }
 
+    // The apply button is set when something happens on the screen, and keeps what it was set to in between.
+    [Fact]
+    public void TheApplyButtonKeepsWhatItWasLastSetTo()
+    {
+        Click("OpenSettings", "GraphicsTab");
+        var screen = Settings.settingsView;
+
+        screen.UpdateApplyButton(true);
+        Game.Seconds(0.25f);
+        Assert.True(CanClick("Apply"));
+
+        Click("SoundTab");
+        Assert.False(CanClick("Apply"));
+        Game.Find<Slider>("Music/Slider").Value = 50;
+        Assert.True(CanClick("Apply"));
+        screen.UpdateApplyButton(false);
+        Game.Seconds(0.25f);
+        Assert.False(CanClick("Apply"));
+    }
+
     [Fact]
     public void TheStartUpLoadMakesThePresetButtonsAfterItTellsThatItIsDone()
     {
