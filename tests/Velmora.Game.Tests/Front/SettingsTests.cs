@@ -820,6 +820,27 @@ public sealed class SettingsTests : FrontTest
         Assert.False(CanClick("Apply"));
     }
 
+    // Shadows turned off reach the renderer through its configurator, which keeps the map sizes it had for the next
+    // time they are on; no camera draws the sun's.
+    [Fact]
+    public void ShadowsTurnedOffKeepTheMapSizesInUseAndNoCameraDrawsThem()
+    {
+        RenderPipelineConfigurator.AdditionalLightShadowResolution = 256;
+        Click("OpenSettings", "GraphicsTab", "Shadows/Down", "Shadows/Down", "Shadows/Down", "Apply");
+
+        Assert.Equal(0, Settings.GetGraphics(GraphicsSettingsType.Shadows)!.defaultValInt);
+        Assert.Equal(
+            (false, 2048, false, 256),
+            (
+                RenderPipelineConfigurator.MainLightCastShadows,
+                RenderPipelineConfigurator.MainLightShadowResolution,
+                RenderPipelineConfigurator.AdditionalLightCastShadows,
+                RenderPipelineConfigurator.AdditionalLightShadowResolution
+            )
+        );
+        Assert.Equal(0, new Entity("Eye").Add(new Camera()).ShadowMapSize);
+    }
+
     // The apply button is set when something happens on the screen, and keeps what it was set to in between.
     [Fact]
     public void TheApplyButtonKeepsWhatItWasLastSetTo()
