@@ -436,6 +436,26 @@ public sealed class SettingsTests : FrontTest
         Assert.Equal(0, changes);
     }
 
+    // Shown again, a list of ticks switches its ticks off and its choice on, and reports each switch; the page it
+    // stands on still opens with apply off.
+    [Fact]
+    public void TheLanguageTicksAreSetAfreshWhenThePageIsShownAndApplyStaysOff()
+    {
+        Click("OpenSettings", "LanguageTab");
+        var ticks = Shown<CheckBox>();
+        Assert.Equal([true, false], ticks.Select(tick => tick.IsOn));
+        ticks[1].SetWithoutNotify(true);
+
+        Click("GameplayTab");
+        int changes = 0;
+        using (SettingsController.SettingsChanged.Subscribe(_ => changes++))
+            Click("LanguageTab");
+
+        Assert.Equal([true, false], ticks.Select(tick => tick.IsOn));
+        Assert.True(changes >= 2, $"{changes} changes reported");
+        Assert.False(CanClick("Apply"));
+    }
+
     [Fact]
     public void TickingAnotherLanguageReportsTheTickGivenAndTheTickTakenAway()
     {

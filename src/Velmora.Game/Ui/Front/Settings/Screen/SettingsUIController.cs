@@ -76,15 +76,16 @@ public sealed class SettingsUIController : Component
         if (pages.GetValueOrDefault(type) is { } built)
             return built;
 
-        var page = pages[type] = CreatePage(type).In(settingsView.Body);
+        // Listed before it joins the screen, where its rows wake and may already report a change.
+        var page = pages[type] = CreatePage(type);
         page.ApplyChanged += OnPageApplyChanged;
-        return page;
+        return page.In(settingsView.Body);
     }
 
     /// <summary>Only the page shown speaks for the apply button.</summary>
     private void OnPageApplyChanged(SettingsScreenUI page)
     {
-        if (page == Page)
+        if (page == pages.GetValueOrDefault(currentSettingsScreen))
             UpdateApplyButton(page.CanApply);
     }
 
