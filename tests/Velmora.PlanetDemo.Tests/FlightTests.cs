@@ -358,6 +358,26 @@ public sealed class FlightTests
         Assert.True(player.Sees("Press F to close hatch"));
     }
 
+    // At the start each of the four arrow images takes its own copy of its material.
+    [Fact]
+    public void EachArrowImageDrawsThroughItsOwnCopyOfItsMaterial()
+    {
+        Open("planet");
+        player.Step(2);
+        var hud = Scenes.Find<ShipHUD>()!;
+        var arrows = (ShipHUD.VelocityIndicator[])[hud.velocityHorizontal, hud.velocityVertical];
+
+        var materials = arrows
+            .SelectMany(arrow => (Velmora.Engine.Ui.Image[])[arrow.Line, arrow.Head])
+            .Select(image => image.Material)
+            .ToList();
+
+        Assert.Equal(4, materials.Distinct().Count());
+        Assert.DoesNotContain(null, materials);
+        Assert.DoesNotContain(hud.velocityIndicatorMat, materials);
+        Assert.DoesNotContain(hud.arrowHeadMat, materials);
+    }
+
     // A drift arrow's line starts at its anchor and its head sits at the line's end, whatever its size.
     [Theory]
     [InlineData(1, 0, 40, 12, 4, 40, 4, 20, 0, 40, 0)]
@@ -379,8 +399,17 @@ public sealed class FlightTests
     )
     {
         var arrow = new ShipHUD.VelocityIndicator(new Velmora.Engine.Ui.Canvas());
+        var (lines, heads) = (new Velmora.Engine.Ui.UiMaterial(), new Velmora.Engine.Ui.UiMaterial());
+        arrow.TakeMaterials(lines, heads);
 
         arrow.Show(new Vector2(0, 0), new Vector2(dx, dy), length, headSize, thickness);
+
+        // Each image has its own copy, and both are told the line's size.
+        Assert.NotSame(lines, arrow.Line.Material);
+        Assert.NotSame(heads, arrow.Head.Material);
+        Assert.Equal(Vector4.Zero, lines.GetVector(ShipHUD.SizeProperty));
+        Assert.Equal(new Vector4(width, height, 0, 0), arrow.Line.Material!.GetVector(ShipHUD.SizeProperty));
+        Assert.Equal(new Vector4(width, height, 0, 0), arrow.Head.Material!.GetVector(ShipHUD.SizeProperty));
 
         Assert.Equal(width, arrow.Line.FixedWidth);
         Assert.Equal(height, arrow.Line.FixedHeight);
