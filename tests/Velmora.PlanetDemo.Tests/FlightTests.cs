@@ -112,6 +112,47 @@ public sealed class FlightTests
         Assert.Equal(seated, Ship.IsPiloted);
     }
 
+    // The walker's settings, the jetpack's among them, in the order the scene lists them and with their defaults; at
+    // the start it finds the scene's ship, and nothing makes it ready to fly one.
+    [Fact]
+    public void TheWalkerHoldsItsOwnSettingsInOrderAndFindsTheShipAtTheStart()
+    {
+        string[] order =
+        [
+            "walkSpeed=8",
+            "runSpeed=14",
+            "jumpForce=20",
+            "vSmoothTime=0.1",
+            "airSmoothTime=0.5",
+            "stickToGroundForce=8",
+            "jetpackForce=10",
+            "jetpackDuration=2",
+            "jetpackRefuelTime=2",
+            "jetpackRefuelDelay=2",
+            "mouseSensitivity=10",
+            "rotationSmoothTime=0.1",
+            "pitchMinMax=<-40, 85>",
+            "lockCursor=False",
+            "mass=70",
+        ];
+        Open("planet");
+        player.Step(2);
+
+        Assert.Equal(
+            order,
+            typeof(PlayerController)
+                .GetFields(System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Instance)
+                .Where(field => field.DeclaringType == typeof(PlayerController))
+                .Take(order.Length)
+                .Select(field =>
+                    $"{field.Name}={string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0}", field.GetValue(new PlayerController { Camera = Walker.Camera, feet = Walker.feet, animator = Walker.animator }))}"
+                )
+        );
+        Assert.Same(Ship, Walker.Spaceship);
+        Assert.False(Walker.ReadyToFlyShip);
+        Assert.Equal(1, Walker.jetpackFuelPercent);
+    }
+
     [Fact]
     public void AJumpLeavesTheGroundAndTheJetpackBurnsOutAndRefills()
     {
@@ -123,10 +164,10 @@ public sealed class FlightTests
 
         player.Hold(Key.Space);
         player.Seconds(2.2f);
-        Assert.InRange(Walker.Jetpack.jetpackFuelPercent, -0.02f, 0);
+        Assert.InRange(Walker.jetpackFuelPercent, -0.02f, 0);
 
         player.Seconds(4.2f);
-        Assert.Equal(1, Walker.Jetpack.jetpackFuelPercent);
+        Assert.Equal(1, Walker.jetpackFuelPercent);
     }
 
     // Towards the ship and behind the start the ground climbs, so these keep to the level ground on either side.
@@ -290,7 +331,7 @@ public sealed class FlightTests
         player.Until(() => RisingSpeed() < 0);
 
         player.Hold(Key.Space);
-        player.Until(() => Walker.Jetpack.jetpackFuelPercent <= 0);
+        player.Until(() => Walker.jetpackFuelPercent <= 0);
         Assert.True(RisingSpeed() > 0, "The jetpack does not lift the walker.");
         player.Release(Key.Space);
 
@@ -330,6 +371,26 @@ public sealed class FlightTests
         Assert.True(player.Sees("Press F to close hatch"));
     }
 
+    // At the start each of the four arrow images takes its own copy of its material.
+    [Fact]
+    public void EachArrowImageDrawsThroughItsOwnCopyOfItsMaterial()
+    {
+        Open("planet");
+        player.Step(2);
+        var hud = Scenes.Find<ShipHUD>()!;
+        var arrows = (ShipHUD.VelocityIndicator[])[hud.velocityHorizontal, hud.velocityVertical];
+
+        var materials = arrows
+            .SelectMany(arrow => (Velmora.Engine.Ui.Image[])[arrow.Line, arrow.Head])
+            .Select(image => image.Material)
+            .ToList();
+
+        Assert.Equal(4, materials.Distinct().Count());
+        Assert.DoesNotContain(null, materials);
+        Assert.DoesNotContain(hud.velocityIndicatorMat, materials);
+        Assert.DoesNotContain(hud.arrowHeadMat, materials);
+    }
+
     // A drift arrow's line starts at its anchor and its head sits at the line's end, whatever its size.
     [Theory]
     [InlineData(1, 0, 40, 12, 4, 40, 4, 20, 0, 40, 0)]
@@ -351,8 +412,17 @@ public sealed class FlightTests
     )
     {
         var arrow = new ShipHUD.VelocityIndicator(new Velmora.Engine.Ui.Canvas());
+        var (lines, heads) = (new Velmora.Engine.Ui.UiMaterial(), new Velmora.Engine.Ui.UiMaterial());
+        arrow.TakeMaterials(lines, heads);
 
         arrow.Show(new Vector2(0, 0), new Vector2(dx, dy), length, headSize, thickness);
+
+        // Each image has its own copy, and both are told the line's size.
+        Assert.NotSame(lines, arrow.Line.Material);
+        Assert.NotSame(heads, arrow.Head.Material);
+        Assert.Equal(Vector4.Zero, lines.GetVector(ShipHUD.SizeProperty));
+        Assert.Equal(new Vector4(width, height, 0, 0), arrow.Line.Material!.GetVector(ShipHUD.SizeProperty));
+        Assert.Equal(new Vector4(width, height, 0, 0), arrow.Head.Material!.GetVector(ShipHUD.SizeProperty));
 
         Assert.Equal(width, arrow.Line.FixedWidth);
         Assert.Equal(height, arrow.Line.FixedHeight);
@@ -427,7 +497,7 @@ public sealed class FlightTests
         Open("planet-test");
         foreach (SolarSystemLayout.Orbiter body in SolarSystemLayout.Load().bodies)
         {
-            float seconds = SecondsAloft(body.radius, body.surfaceGravity, Walker.jumpForce, Walker.Jetpack);
+            float seconds = SecondsAloft(body.radius, body.surfaceGravity, Walker.jumpForce, Walker);
             Assert.True(seconds < 20, $"A jump and a burn keep the walker off {body.name} for {seconds} s.");
         }
     }
@@ -727,7 +797,7 @@ public sealed class FlightTests
     }
 
     /// <summary>How long a jump, with the jetpack burning from its start until empty, stays above a round body.</summary>
-    private static float SecondsAloft(float radius, float surfaceGravity, float jumpSpeed, Jetpack jetpack)
+    private static float SecondsAloft(float radius, float surfaceGravity, float jumpSpeed, PlayerController jetpack)
     {
         const float Step = Universe.physicsTimeStep;
         const float Longest = 600;

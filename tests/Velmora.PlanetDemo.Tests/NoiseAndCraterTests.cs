@@ -24,6 +24,33 @@ public sealed class NoiseAndCraterTests
         Assert.Equal([5f, 0.4f, 2, 5, 6, 7, 1, 0, 0], ridge[3..]);
     }
 
+    // The fields are what the settings panels and the parameter helpers list, in this order, with these defaults.
+    [Theory]
+    [InlineData(
+        typeof(SimpleNoiseSettings),
+        "numLayers=4 lacunarity=2 persistence=0.5 scale=1 elevation=1 verticalShift=0 offset=<0, 0, 0>"
+    )]
+    [InlineData(
+        typeof(RidgeNoiseSettings),
+        "numLayers=5 lacunarity=2 persistence=0.5 scale=1 power=2 elevation=1 gain=1 verticalShift=0 peakSmoothing=0 offset=<0, 0, 0>"
+    )]
+    public void ANoiseRecordListsItsFieldsInOrderWithTheirDefaults(Type record, string fields)
+    {
+        object fresh = Activator.CreateInstance(record)!;
+
+        Assert.Equal(
+            fields,
+            string.Join(
+                ' ',
+                record
+                    .GetFields(System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Instance)
+                    .Select(field =>
+                        $"{field.Name}={string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0}", field.GetValue(fresh))}"
+                    )
+            )
+        );
+    }
+
     [Fact]
     public void CraterCentresComeFromTheSharedGeneratorAndTheRestFromTheMasterSeed()
     {

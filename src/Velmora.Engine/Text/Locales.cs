@@ -13,6 +13,9 @@ public static class Locales
     private static readonly Dictionary<(string Locale, string Table), OrderedDictionary<string, string>> tables = [];
     private static readonly HashSet<string> missing = [];
 
+    /// <summary>The content folder the tables were read from; another one is read afresh.</summary>
+    private static string? tablesRoot;
+
     static Locales() =>
         Statics.OnReset(() =>
         {
@@ -58,6 +61,11 @@ public static class Locales
 
     public static IReadOnlyDictionary<string, string> Table(string table, string locale = Fallback)
     {
+        if (tablesRoot != Content.Root)
+        {
+            tables.Clear();
+            tablesRoot = Content.Root;
+        }
         if (!tables.TryGetValue((locale, table), out OrderedDictionary<string, string>? texts))
             tables[(locale, table)] = texts = ReadTable($"strings/{locale}/{table}");
         return texts;

@@ -24,24 +24,35 @@ public sealed class GraphicsFiguresTests
             [FPS] = new() { defaultValInt = fps },
         };
 
-    // Shadows 0 turns every shadow off, point shadows or not; 3 draws the sun's at 2048 and leaves the extra lights
-    // their small share when point shadows are off.
+    // Shadows 0 turns every shadow off, point shadows or not, and leaves the maps their sizes; 3 draws the sun's at
+    // 2048 and sets the extra lights' maps to 2048 too, casting only with point shadows.
     [Theory]
-    [InlineData(0, true, 0, false)]
-    [InlineData(3, false, 2048, false)]
-    [InlineData(3, true, 2048, true)]
-    [InlineData(1, true, 512, true)]
-    [InlineData(4, true, 4096, true)]
+    [InlineData(0, true, false, 2048, false, 2048, false)]
+    [InlineData(3, false, true, 2048, false, 2048, false)]
+    [InlineData(3, true, true, 2048, true, 2048, true)]
+    [InlineData(1, true, true, 512, true, 512, true)]
+    [InlineData(4, true, true, 4096, true, 4096, true)]
     public void ShadowsFollowTheirSettingAndPointShadowsOnlyWithThem(
         int shadows,
         bool pointShadows,
-        int mapSize,
+        bool sun,
+        int sunMap,
+        bool extra,
+        int extraMap,
         bool extraLights
     )
     {
         var quality = GraphicSettings.QualityOf(Table(shadows, pointShadows));
 
-        Assert.Equal(mapSize, quality.ShadowMapSize);
+        Assert.Equal(
+            (sun, sunMap, extra, extraMap),
+            (
+                quality.MainLightShadows,
+                quality.ShadowMapSize,
+                quality.AdditionalLightShadows,
+                quality.AdditionalShadowMapSize
+            )
+        );
         Assert.Equal((extraLights ? new Quality() : Quality.Low).MaxLights, quality.MaxLights);
     }
 

@@ -94,6 +94,31 @@ public sealed class LoadListTests : FrontTest
         Assert.Equal(landsOn, Game.Controller.loadedGame?.colonyName);
     }
 
+    // The choice keeps its share of the way down: the last of four rows is still the last once a fifth comes in above,
+    // and the pad's first action button loads the row so chosen, its second asks about it.
+    [Fact]
+    public void ARowAddedAboveKeepsTheChoiceItsShareOfTheWayDownAndThePadButtonsActOnIt()
+    {
+        foreach (string name in (string[])["D", "C", "B", "A"])
+            ListSave(name);
+        Click("LoadEntry/Load");
+        var pad = Game.Pad;
+        Press(pad.Down, pad.Down, pad.Down);
+        var list = Scenes.Find<LoadGameUIController>()!;
+
+        ListSave("E");
+        SaveLoadManager.OnGameSaved.Raise(true);
+        Assert.Equal(["E", "A", "B", "C", "D"], Rows);
+
+        list.UIAction2Click();
+        Game.Seconds(0.5f);
+        Assert.True(CanClick("Popup/Second"));
+        Click("Popup/Second");
+        list.UIAction1Click();
+        Game.Seconds(0.5f);
+        Assert.Equal("D", Game.Controller.loadedGame?.colonyName);
+    }
+
     [Fact]
     public void AVeryLongNameIsShortenedInItsRowItsQuestionAndTheProblemDialog()
     {

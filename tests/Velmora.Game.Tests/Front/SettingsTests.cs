@@ -436,6 +436,26 @@ public sealed class SettingsTests : FrontTest
         Assert.Equal(0, changes);
     }
 
+    // Shown again, a list of ticks switches its ticks off and its choice on, and reports each switch; the page it
+    // stands on still opens with apply off.
+    [Fact]
+    public void TheLanguageTicksAreSetAfreshWhenThePageIsShownAndApplyStaysOff()
+    {
+        Click("OpenSettings", "LanguageTab");
+        var ticks = Shown<CheckBox>();
+        Assert.Equal([true, false], ticks.Select(tick => tick.IsOn));
+        ticks[1].SetWithoutNotify(true);
+
+        Click("GameplayTab");
+        int changes = 0;
+        using (SettingsController.SettingsChanged.Subscribe(_ => changes++))
+            Click("LanguageTab");
+
+        Assert.Equal([true, false], ticks.Select(tick => tick.IsOn));
+        Assert.True(changes >= 2, $"{changes} changes reported");
+        Assert.False(CanClick("Apply"));
+    }
+
     [Fact]
     public void TickingAnotherLanguageReportsTheTickGivenAndTheTickTakenAway()
     {
@@ -817,6 +837,47 @@ public sealed class SettingsTests : FrontTest
         screen.OnSettingViewChange(SettingsType.Sound);
         Game.Seconds(0.25f);
         Assert.Equal(SettingsType.Sound, screen.currentSettingsScreen);
+        Assert.False(CanClick("Apply"));
+    }
+
+    // Shadows turned off reach the renderer through its configurator, which keeps the map sizes it had for the next
+    // time they are on; no camera draws the sun's.
+    [Fact]
+    public void ShadowsTurnedOffKeepTheMapSizesInUseAndNoCameraDrawsThem()
+    {
+        RenderPipelineConfigurator.AdditionalLightShadowResolution = 256;
+        Click("OpenSettings", "GraphicsTab", "Shadows/Down", "Shadows/Down", "Shadows/Down", "Apply");
+
+        Assert.Equal(0, Settings.GetGraphics(GraphicsSettingsType.Shadows)!.defaultValInt);
+        Assert.Equal(
+            (false, 2048, false, 256),
+            (
+                RenderPipelineConfigurator.MainLightCastShadows,
+                RenderPipelineConfigurator.MainLightShadowResolution,
+                RenderPipelineConfigurator.AdditionalLightCastShadows,
+                RenderPipelineConfigurator.AdditionalLightShadowResolution
+            )
+        );
+        Assert.Equal(0, new Entity("Eye").Add(new Camera()).ShadowMapSize);
+    }
+
+    // The apply button is set when something happens on the screen, and keeps what it was set to in between.
+    [Fact]
+    public void TheApplyButtonKeepsWhatItWasLastSetTo()
+    {
+        Click("OpenSettings", "GraphicsTab");
+        var screen = Settings.settingsView;
+
+        screen.UpdateApplyButton(true);
+        Game.Seconds(0.25f);
+        Assert.True(CanClick("Apply"));
+
+        Click("SoundTab");
+        Assert.False(CanClick("Apply"));
+        Game.Find<Slider>("Music/Slider").Value = 50;
+        Assert.True(CanClick("Apply"));
+        screen.UpdateApplyButton(false);
+        Game.Seconds(0.25f);
         Assert.False(CanClick("Apply"));
     }
 

@@ -144,6 +144,31 @@ public sealed class TitleTests : FrontTest
         Assert.False(Game.Find("difficulty_construction_cost/Up").IsInteractable);
     }
 
+    // A row shows the value text it is given; its steps answer only in a sandbox, and a switch is on only when full.
+    [Theory]
+    [InlineData(GameMode.Survival, false)]
+    [InlineData(GameMode.SandBox, true)]
+    public void ARowShowsTheValueGivenAndStepsOnlyInASandbox(GameMode mode, bool steps)
+    {
+        Click("Survival");
+        var screen = Game.Find<DifficultyUIController>("NewGame");
+        screen.SetGameMode(mode);
+        var row = Game.Find<DifficultyTab>("difficulty_construction_cost");
+
+        screen.UpdateUI(row, "7 x");
+
+        Assert.True(Game.Sees("7 x"));
+        Assert.Equal(steps, Game.Find("difficulty_construction_cost/Up").IsInteractable);
+        var switchRow = Shown<SwitchTab>()[0];
+        var toggle = switchRow.Entity.FindAll<Switch>().Single();
+        Assert.Equal(steps, toggle.IsInteractable);
+        foreach (var (amount, isOn) in ((float, bool)[])[(1, true), (0.99f, false), (0, false), (1, true)])
+        {
+            switchRow.SetFillAmount(amount);
+            Assert.Equal(isOn, toggle.IsOn);
+        }
+    }
+
     [Theory]
     [InlineData(0f, 1, 0f, 1f, 0f)]
     [InlineData(0.329f, 1, 0f, 1f, 0f)]

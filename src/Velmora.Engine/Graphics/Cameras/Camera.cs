@@ -48,7 +48,7 @@ public sealed class Camera : Component
     public bool IsPostProcessed => PostProcessing ?? Quality.Current.PostProcessing;
 
     /// <summary>In texels; 0 when this camera draws no shadows.</summary>
-    public int ShadowMapSize => DrawsShadows ? Quality.Current.ShadowMapSize : 0;
+    public int ShadowMapSize => DrawsShadows && Quality.Current.MainLightShadows ? Quality.Current.ShadowMapSize : 0;
 
     public float Aspect => Screen.Aspect;
 

@@ -26,6 +26,8 @@ public sealed record Quality
             RenderScale = 0.75f,
             AntiAliasing = AntiAliasing.Fast,
             ShadowMapSize = 1024,
+            AdditionalLightShadows = false,
+            AdditionalShadowMapSize = 1024,
             MaxLights = 4,
             PostProcessing = false,
         };
@@ -37,6 +39,24 @@ public sealed record Quality
 
     /// <summary>In texels; 0 turns shadows off.</summary>
     public int ShadowMapSize { get; init; } = 2048;
+
+    /// <summary>False leaves the sun without shadows, whatever <see cref="ShadowMapSize"/> holds.</summary>
+    public bool MainLightShadows { get; init; } = true;
+
+    /// <summary>Whether point and spot lights ask for shadows of their own.</summary>
+    public bool AdditionalLightShadows { get; init; } = true;
+
+    /// <summary>In texels, the shadow maps that point and spot lights would draw into.</summary>
+    public int AdditionalShadowMapSize { get; init; } = 2048;
+
+    /// <summary>With two cascades, the share of the shadow range that the first covers.</summary>
+    public float Cascade2Split { get; init; } = 0.25f;
+
+    /// <summary>With four cascades, where each of the first three ends, as shares of the shadow range.</summary>
+    public Vector3 Cascade4Split { get; init; } = new(0.067f, 0.2f, 0.467f);
+
+    /// <summary>Shadow edges filtered over several texels rather than cut at one.</summary>
+    public bool SoftShadows { get; init; } = true;
 
     /// <summary>How many point and spot lights shine at once, 32 at most.</summary>
     public int MaxLights { get; init; } = 24;

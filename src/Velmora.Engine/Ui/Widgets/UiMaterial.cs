@@ -21,8 +21,22 @@ public sealed class UiMaterial
         }
     } = Color.White;
 
-    /// <summary>A new material with the same paint, shared by nobody yet.</summary>
-    public UiMaterial Copy() => new() { Tint = Tint };
+    private readonly Dictionary<string, Vector4> vectors = [];
+
+    /// <summary>A new material with the same paint and values, shared by nobody yet.</summary>
+    public UiMaterial Copy()
+    {
+        var copy = new UiMaterial { Tint = Tint };
+        foreach (var (name, value) in vectors)
+            copy.vectors[name] = value;
+        return copy;
+    }
+
+    /// <summary>A named value for the paint that reads it, such as an image's size in "_Size".</summary>
+    public void SetVector(string name, Vector4 value) => vectors[name] = value;
+
+    /// <summary>Zero for a name never set.</summary>
+    public Vector4 GetVector(string name) => vectors.GetValueOrDefault(name);
 
     internal void AddUser(Image image) => users.Add(image);
 

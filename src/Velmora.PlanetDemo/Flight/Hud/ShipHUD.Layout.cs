@@ -2,6 +2,9 @@ namespace Velmora.PlanetDemo;
 
 public sealed partial class ShipHUD
 {
+    /// <summary>The line's size, as the arrows' paints read it.</summary>
+    public const string SizeProperty = "_Size";
+
     private readonly Canvas canvas;
     internal readonly Image centreDot;
     private readonly Label planetName;
@@ -47,6 +50,17 @@ public sealed partial class ShipHUD
             line.Sized(size.X, size.Y).Offset = from + direction * length / 2;
             head.Sized(headSize).Offset = from + direction * length;
             head.Rotation = Vector2.SignedAngle(Vector2.Up, direction);
+            // Both paints are told the line's size, each on its own copy of its material.
+            var lineSize = new Vector4(size.X, size.Y, 0, 0);
+            line.Material?.SetVector(SizeProperty, lineSize);
+            head.Material?.SetVector(SizeProperty, lineSize);
+        }
+
+        /// <summary>Gives the line and the head each their own copy of a material.</summary>
+        public void TakeMaterials(UiMaterial lineMaterial, UiMaterial headMaterial)
+        {
+            line.Material = lineMaterial.Copy();
+            head.Material = headMaterial.Copy();
         }
     }
 }

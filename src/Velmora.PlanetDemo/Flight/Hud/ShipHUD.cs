@@ -20,6 +20,10 @@ public sealed partial class ShipHUD : Component
     public float maxVisDst = 6000;
     public float velocityDisplayScale = 1;
 
+    /// <summary>The paints of the arrows' lines and heads; each image draws through a copy of its own.</summary>
+    public UiMaterial velocityIndicatorMat = new();
+    public UiMaterial arrowHeadMat = new();
+
     public CelestialBody? LockedBody { get; private set; }
 
     /// <summary>The camera the display works from, and its entity; the main camera unless set.</summary>
@@ -59,6 +63,12 @@ public sealed partial class ShipHUD : Component
     }
 
     protected override void OnEnable() => Listen(endlessManager.PostFloatingOriginUpdate, UpdateUI);
+
+    protected override void OnStart()
+    {
+        velocityHorizontal.TakeMaterials(velocityIndicatorMat, arrowHeadMat);
+        velocityVertical.TakeMaterials(velocityIndicatorMat, arrowHeadMat);
+    }
 
     private static bool PointIsOnScreen(Camera camera, Vector3 worldPoint) =>
         camera.WorldToViewport(worldPoint) is { X: >= 0 and <= 1, Y: >= 0 and <= 1, Z: > 0 };

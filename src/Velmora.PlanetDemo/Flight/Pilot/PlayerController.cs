@@ -12,11 +12,17 @@ public sealed class PlayerController : GravityObject
     public float vSmoothTime = 0.1f;
     public float airSmoothTime = 0.5f;
     public float stickToGroundForce = 8;
+
+    /// <summary>Units/s²; the tank holds <see cref="jetpackDuration"/> seconds of thrust.</summary>
+    public float jetpackForce = 10;
+    public float jetpackDuration = 2;
+    public float jetpackRefuelTime = 2;
+    public float jetpackRefuelDelay = 2;
     public float mouseSensitivity = 10;
     public float rotationSmoothTime = 0.1f;
     public Vector2 pitchMinMax = new(-40, 85);
-    public float mass = 70;
     public bool lockCursor;
+    public float mass = 70;
     public LayerMask walkableMask;
     public required Entity feet;
     public required WalkerAnimator animator;
@@ -27,16 +33,32 @@ public sealed class PlayerController : GravityObject
     private float smoothPitch;
     private float yawSmoothV;
     private float pitchSmoothV;
+    private Vector3 targetVelocity;
     private Vector3 cameraLocalPos;
     private Vector3 smoothVelocity;
     private Vector3 smoothVRef;
+    private bool usingJetpack;
+    private float lastJetpackUseTime;
     private bool debug_playerFrozen;
+
+    /// <summary>The scene's ship, found at the start.</summary>
+    private Ship? spaceship;
+
+    /// <summary>Nothing sets it: the ship's seat is taken through the interaction instead.</summary>
+    private bool readyToFlyShip = false;
+
+    /// <summary>From 1 for a full tank down to 0, or a little below once a burn has emptied it.</summary>
+    public float jetpackFuelPercent { get; private set; } = 1;
+
+    /// <summary>The scene's ship, once the walker has started.</summary>
+    public Ship? Spaceship => spaceship;
+
+    public bool ReadyToFlyShip => readyToFlyShip;
 
     /// <summary>The view and the walker's turn stand still (a developers' key).</summary>
     public bool IsFrozen => debug_playerFrozen;
 
     public required Camera Camera { get; init; }
-    public Jetpack Jetpack { get; init; } = new();
 
     /// <summary>The body whose surface is nearest.</summary>
     public CelestialBody? ReferenceBody { get; private set; }
@@ -69,6 +91,7 @@ public sealed class PlayerController : GravityObject
     protected override void OnCreate()
     {
         cameraLocalPos = Camera.Entity.LocalPosition;
+        spaceship = Scenes.Find<Ship>(includeInactive: true);
         Rigidbody.Mass = mass;
         Screen.Device.CursorLocked |= lockCursor;
     }
@@ -86,7 +109,9 @@ public sealed class PlayerController : GravityObject
         Walk(isGrounded);
         if (isGrounded)
             Rigidbody.Velocity += Entity.Up * (jumps ? JumpSpeedChange() : -stickToGroundForce);
-        Rigidbody.AddAcceleration(Entity.Up * Jetpack.Thrust(ignite: jumps && !isGrounded, Controls.Held(Key.Space)));
+        if (jumps && !isGrounded)
+            usingJetpack = true;
+        Rigidbody.AddAcceleration(Entity.Up * JetpackThrust(Controls.Held(Key.Space)));
 
         float speed = smoothVelocity.Length();
         animator.Grounded = isGrounded && !jumps;
@@ -149,15 +174,33 @@ public sealed class PlayerController : GravityObject
             Time.Delta
         );
 
+    /// <summary>Burns the pack for one frame while it is lit and Space held, and gives its acceleration; refuels after a rest.</summary>
+    private float JetpackThrust(bool held)
+    {
+        float thrust = 0;
+        if (usingJetpack && held && jetpackFuelPercent > 0)
+        {
+            lastJetpackUseTime = Time.Now;
+            jetpackFuelPercent -= Time.Delta / jetpackDuration;
+            thrust = jetpackForce;
+        }
+        else
+            usingJetpack = false;
+
+        if (Time.Now - lastJetpackUseTime > jetpackRefuelDelay)
+            jetpackFuelPercent = Maths.Clamp01(jetpackFuelPercent + Time.Delta / jetpackRefuelTime);
+        return thrust;
+    }
+
     private void Walk(bool isGrounded)
     {
         Vector3 direction = Entity.TransformDirection(
             new Vector3(Controls.Horizontal, 0, Controls.Vertical).Normalized
         );
-        Vector3 target = direction * (Controls.Held(Key.LeftShift) ? runSpeed : walkSpeed);
+        targetVelocity = direction * (Controls.Held(Key.LeftShift) ? runSpeed : walkSpeed);
         smoothVelocity = Vector3.SmoothDamp(
             smoothVelocity,
-            target,
+            targetVelocity,
             ref smoothVRef,
             isGrounded ? vSmoothTime : airSmoothTime,
             Time.Delta

@@ -35,7 +35,17 @@ public sealed partial class LoadingScreenController
 
     private static Caption RandomTip()
     {
-        List<string> tips = [.. Locales.Table(TABLE_LOADING).Keys];
+        List<string> tips;
+        try
+        {
+            tips = [.. Locales.Table(TABLE_LOADING).Keys];
+        }
+        catch (ContentException exception)
+        {
+            // The screen goes on without a tip: nothing else on it needs the table.
+            Log.Error($"Could not load String Table\n{exception.Message}");
+            return default;
+        }
         Log.Info($"LoadStrings {tips.Count}");
         if (tips.Count == 0)
             return default;

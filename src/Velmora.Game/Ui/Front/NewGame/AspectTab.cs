@@ -15,12 +15,14 @@ public sealed class AspectTab : DifficultyTab
         stepper = AddStepper();
     }
 
-    public override void Refresh(GameController game)
-    {
-        stepper.Label.Text = game.GetValue(Aspect);
-        stepper.Interactable = game.selectedGameMode == GameMode.SandBox;
-        bar.Value = game.GetFillAmount(Aspect);
+    public override void SetSelectedValue(string value) => stepper.Label.Text = value;
 
+    public override void SetButtonInteractable(bool interactable) => stepper.Interactable = interactable;
+
+    /// <summary>Green, then gold at the middle, then red as the value makes the colony's life harder.</summary>
+    public override void SetFillAmount(float amount)
+    {
+        bar.Value = amount;
         float hardship = Aspect.isPositive ? 1 - bar.Value : bar.Value;
         bar.Fill.Color =
             hardship < 0.5f

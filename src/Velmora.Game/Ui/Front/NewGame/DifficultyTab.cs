@@ -33,8 +33,14 @@ public abstract class DifficultyTab : Image
     protected Label Title { get; }
     protected SettingsNavigationSelectable Navigation { get; } = new() { ignoreIfDisabled = true };
 
-    /// <summary>Reads the row's value back from the game controller.</summary>
-    public abstract void Refresh(GameController game);
+    /// <summary>Shows the value text the game controller gave.</summary>
+    public virtual void SetSelectedValue(string value) { }
+
+    /// <summary>Whether the player may step the row.</summary>
+    public virtual void SetButtonInteractable(bool interactable) { }
+
+    /// <summary>Shows how far along its range the row's value stands, from 0 to 1.</summary>
+    public virtual void SetFillAmount(float amount) { }
 
     protected Stepper AddStepper()
     {

@@ -18,22 +18,13 @@ public sealed partial class DifficultyUIController
     public DifficultyUIController()
         : base(Loc.Menu("new_game_title"), "icon:RocketLaunch", WindowWidth, Theme.TallWindow)
     {
-        var rows = DifficultyUIScriptable.Load();
         modeTabs = new TabBar(
             new Tab(Loc.Menu("main_menu_survival"), "icon:ShieldSun").Named("SurvivalMode"),
             new Tab(Loc.Menu(Constants.LocalKeys.MainUI.MAIN_MENU_SANDBOX), "icon:Tune").Named("SandboxMode")
         ).OnChange(OnModeTab);
-        mapButtons = new TabBar([.. maps.Select(map => new MapButton(map))]).OnChange(OnSelectMapButton);
+        mapButtons = SpawnMapButtons(maps);
 
-        var rules = Kit.Column(
-            modeTabs,
-            modeInfo,
-            CreateLevelTab(rows.selectDifficultyAspect),
-            Kit.List(Kit.SectionHeader(Loc.Menu("new_game_aspects")))
-                .Add(rows.asspectsToShow.OfType<DifficultyUIAsspect>().Select(CreateTab))
-                .Add(Kit.SectionHeader(Loc.Menu("new_game_switches")))
-                .Add(rows.asspectsToShow.OfType<SandBoxUIAspect>().Select(CreateTab))
-        );
+        var rules = Kit.Column(modeTabs, modeInfo, AddTabs());
         var land = Kit.Column(mapButtons, mapThumbnailImage.Grow(), Kit.Lines(mapTitleName, mapInfoText));
         var start = Kit.Primary(Loc.Menu("new_game_start"), Game.StartSurvival, "icon:RocketLaunch").Named("Start");
 

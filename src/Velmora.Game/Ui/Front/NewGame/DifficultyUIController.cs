@@ -11,7 +11,9 @@ public sealed partial class DifficultyUIController : Window
 
     private static readonly GameMode[] Modes = [GameMode.Survival, GameMode.SandBox];
 
-    private readonly List<DifficultyTab> allAddedTabs = [];
+    /// <summary>The aspects' rows, each with its aspect; the level's row is not among them.</summary>
+    private readonly OrderedDictionary<DifficultyTab, BaseDifficultyUIAsspect> allAddedTabs = [];
+    private LevelTab? difficultyTab;
     private readonly MapData[] maps =
     [
         .. Game
@@ -39,23 +41,38 @@ public sealed partial class DifficultyUIController : Window
         UpdateAllUI();
     }
 
-    private LevelTab CreateLevelTab(BaseDifficultyUIAsspect aspect)
+    /// <summary>The level's row, then a row for each aspect in the order given, under their headers.</summary>
+    public Element AddTabs()
     {
-        var tab = new LevelTab(aspect);
+        var rows = DifficultyUIScriptable.Load();
+        difficultyTab = (LevelTab)AddTab(rows.selectDifficultyAspect, isDifficulty: true);
+        return Kit.Column(
+            difficultyTab,
+            Kit.List(Kit.SectionHeader(Loc.Menu("new_game_aspects")))
+                .Add(rows.asspectsToShow.OfType<DifficultyUIAsspect>().Select(aspect => AddTab(aspect, false)))
+                .Add(Kit.SectionHeader(Loc.Menu("new_game_switches")))
+                .Add(rows.asspectsToShow.OfType<SandBoxUIAspect>().Select(aspect => AddTab(aspect, false)))
+        );
+    }
+
+    /// <summary>A row for an aspect; the level's row is kept apart from the aspects' rows.</summary>
+    public DifficultyTab AddTab(BaseDifficultyUIAsspect aspect, bool isDifficulty)
+    {
+        DifficultyTab tab =
+            isDifficulty ? new LevelTab(aspect)
+            : aspect is SandBoxUIAspect toggle ? new SwitchTab(toggle)
+            : new AspectTab((DifficultyUIAsspect)aspect);
         tab.Stepped.Subscribe(up => (up ? AddClick : SubtractClick).Raise(tab));
-        allAddedTabs.Add(tab);
+        if (!isDifficulty)
+            allAddedTabs[tab] = aspect;
         return tab;
     }
 
-    private Element CreateTab(BaseDifficultyUIAsspect aspect)
-    {
-        DifficultyTab tab = aspect is SandBoxUIAspect toggle
-            ? new SwitchTab(toggle)
-            : new AspectTab((DifficultyUIAsspect)aspect);
-        tab.Stepped.Subscribe(up => (up ? AddClick : SubtractClick).Raise(tab));
-        allAddedTabs.Add(tab);
-        return tab;
-    }
+    /// <summary>One button for each map, the first switched on.</summary>
+    public TabBar SpawnMapButtons(IReadOnlyList<MapData> maps) =>
+        new TabBar([.. maps.Select(SpawnMapButton)]).OnChange(OnSelectMapButton);
+
+    public MapButton SpawnMapButton(MapData map, int index) => new MapButton(map).Named($"{map.mapId}");
 
     public void OnAddClick(DifficultyTab tab) => Step(tab, up: true);
 
@@ -63,17 +80,23 @@ public sealed partial class DifficultyUIController : Window
 
     private void Step(DifficultyTab tab, bool up)
     {
-        if (!allAddedTabs.Contains(tab))
-            return;
-        if (tab is LevelTab)
+        if (tab == difficultyTab)
         {
             var level = LevelTab.After(Game.selectedDifficulty, up);
             if (level != Game.selectedDifficulty)
                 SetDifficulty(level);
             return;
         }
-        _ = up ? Game.AddValue(tab.Aspect) : Game.ReduceValue(tab.Aspect);
-        tab.Refresh(Game);
+        if (allAddedTabs.TryGetValue(tab, out var aspect))
+            UpdateUI(tab, up ? Game.AddValue(aspect) : Game.ReduceValue(aspect));
+    }
+
+    /// <summary>Shows a row's value; the aspects step only in a sandbox.</summary>
+    public void UpdateUI(DifficultyTab tab, string value)
+    {
+        tab.SetSelectedValue(value);
+        tab.SetButtonInteractable(currentGameMode == GameMode.SandBox);
+        tab.SetFillAmount(Game.GetFillAmount(tab.Aspect));
     }
 
     public void SetDifficulty(DifficultyLevel level)
@@ -125,12 +148,19 @@ public sealed partial class DifficultyUIController : Window
         mapInfoText.Bind(map.localizedMapInfo);
     }
 
-    private void UpdateAllUI()
+    public void UpdateAllUI()
     {
+        if (GameController._inst is null)
+            return;
+
         modeInfo.Bind(
             Loc.Menu(Game.selectedGameMode == GameMode.SandBox ? "new_game_sandbox_info" : "new_game_survival_info")
         );
-        foreach (var tab in allAddedTabs)
-            tab.Refresh(Game);
+        difficultyTab?.Refresh(Game);
+        foreach (var (tab, aspect) in allAddedTabs)
+        {
+            UpdateUI(tab, Game.GetValue(aspect));
+            tab.SetFillAmount(Game.GetFillAmount(aspect));
+        }
     }
 }

@@ -31,7 +31,8 @@ public sealed class LevelTab : DifficultyTab
             _ => level,
         };
 
-    public override void Refresh(GameController game)
+    /// <summary>Shows the level chosen in the game controller, by its title and its lit segments.</summary>
+    public void Refresh(GameController game)
     {
         var level = game.difficultySettings.allDifficulties[game.selectedDifficulty];
         stepper.Label.Tint(level.difficultyColor).Bind(level.difficultyTitle);

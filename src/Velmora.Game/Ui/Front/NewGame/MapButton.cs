@@ -15,6 +15,6 @@ public sealed class MapButton : Tab
             .Round(Theme.GapSmall)
             .In(this)
             .Entity.SiblingIndex = 0;
-        this.Column().Justify(Align.Start).AlignSelf(Align.Stretch).Padding(Theme.GapSmall).Named($"{map.mapId}");
+        this.Column().Justify(Align.Start).AlignSelf(Align.Stretch).Padding(Theme.GapSmall);
     }
 }

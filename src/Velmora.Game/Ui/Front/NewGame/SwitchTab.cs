@@ -14,11 +14,10 @@ public sealed class SwitchTab : DifficultyTab
         Navigation.OnRightEvent.Subscribe(() => SwitchTo(true));
     }
 
-    public override void Refresh(GameController game)
-    {
-        onOffToggle.SetWithoutNotify(game.GetFillAmount(Aspect) == 1);
-        onOffToggle.Interactable = game.selectedGameMode == GameMode.SandBox;
-    }
+    /// <summary>The switch is on exactly at a full value.</summary>
+    public override void SetFillAmount(float amount) => onOffToggle.SetWithoutNotify(amount == 1);
+
+    public override void SetButtonInteractable(bool interactable) => onOffToggle.Interactable = interactable;
 
     private void SwitchTo(bool isOn)
     {

@@ -24,14 +24,14 @@ public sealed class LoadGameElement : Image
 
     public LoadGameElement(Action<int> load, Action<int> delete)
     {
-        var loadButton = Kit.Primary(Loc.Misc(Misc.BUTTON_LOAD), () => load(id)).Named("LoadSave");
-        var deleteButton = Kit.IconButton(Icons.Delete, () => delete(id))
+        OnLoadClick = load;
+        OnDeleteClick = delete;
+        var loadButton = Kit.Primary(Loc.Misc(Misc.BUTTON_LOAD), LoadClick).Named("LoadSave");
+        var deleteButton = Kit.IconButton(Icons.Delete, DeleteClick)
             .Named("Delete")
             .Tooltip(Loc.Misc(Misc.BUTTON_DELETE));
         var stop = new SettingsNavigationSelectable();
         stop.OnInvokeEvent.Subscribe(loadButton.Submit);
-        stop.OnUIAction1Event.Subscribe(loadButton.Submit);
-        stop.OnUIAction2Event.Subscribe(deleteButton.Submit);
 
         this.Tint(Theme.Raised)
             .Round(Theme.Radius)
@@ -48,7 +48,16 @@ public sealed class LoadGameElement : Image
             .With(stop);
     }
 
+    /// <summary>Set by the list: each is given the save's position in the index.</summary>
+    public Action<int> OnLoadClick { get; set; }
+
+    public Action<int> OnDeleteClick { get; set; }
+
     public Image Picture { get; } = Kit.Picture(DefaultPicture, PictureWidth, PictureHeight);
+
+    public void LoadClick() => OnLoadClick(id);
+
+    public void DeleteClick() => OnDeleteClick(id);
 
     public static bool IsAutosave(GameSaveData save) => save.colonyName == Constants.GameConstant.AUTOSAVE;
 

@@ -47,7 +47,8 @@ public sealed class LoadGameUIController : Component
             .Named("LoadList")
             .AsPanel(navigation: loadNavigationController)
             .In(canvas);
-        loadNavigationController.PassActionsToStops();
+        loadNavigationController.onUIAction1Called.Subscribe(UIAction1Click);
+        loadNavigationController.onUIAction2Called.Subscribe(UIAction2Click);
         loadGameView.Tools.Add(
             new ActionHint(InputNames.UIEvent1, Loc.Misc(Constants.LocalKeys.Misc.BUTTON_LOAD)),
             new ActionHint(InputNames.UIEvent2, Loc.Misc(Constants.LocalKeys.Misc.BUTTON_DELETE)),
@@ -109,10 +110,6 @@ public sealed class LoadGameUIController : Component
                 .Reverse()
                 .OrderByDescending(LoadGameElement.IsAutosave),
         ];
-        int selected = loadGameElements
-            .Shown.ToList()
-            .FindIndex(row => row.Stop == loadNavigationController.currentSelected);
-
         loadGameElements.Show(saves, (row, save) => row.Show(save));
         emptyNote.Visible = saves.Count == 0;
         saveCountText.Text = campaignID is null
@@ -121,11 +118,45 @@ public sealed class LoadGameUIController : Component
 
         if (reset)
             contentParent.Position = 1;
-        bool startsAtTop = reset || saves.Count < RowsToKeepPlace;
-        if (saves.Count > 0)
-            loadNavigationController.SetList(
-                loadGameElements[startsAtTop ? 0 : Maths.Clamp(selected - 1, 0, saves.Count - 1)].Stop
-            );
+        SetNavigation(reset);
+    }
+
+    /// <summary>
+    /// Walks the rows from the top. Unless the tab changed, the choice stays near its share of the way down the list it
+    /// had (after a deletion, on the row above the one deleted); a list this short goes back to its top.
+    /// </summary>
+    public void SetNavigation(bool changeTab)
+    {
+        var rows = loadGameElements.Shown.ToList();
+        float place = loadNavigationController.GetCurrentIndexCountPercent();
+        changeTab |= rows.Count < RowsToKeepPlace;
+        if (rows.Count == 0)
+            return;
+
+        loadNavigationController.SetList(rows[0].Stop, reset: changeTab);
+        if (changeTab)
+            return;
+
+        loadNavigationController.UnSelectSelected();
+        loadNavigationController.SelectNextButton(
+            rows[Maths.Clamp(Maths.FloorToInt(place * rows.Count) - 1, 0, rows.Count - 1)].Stop
+        );
+    }
+
+    /// <summary>The pad's first action button loads the save of the row in focus.</summary>
+    public void UIAction1Click() => SelectedRow()?.LoadClick();
+
+    /// <summary>The pad's second action button asks to delete the save of the row in focus.</summary>
+    public void UIAction2Click() => SelectedRow()?.DeleteClick();
+
+    private LoadGameElement? SelectedRow()
+    {
+        foreach (var row in loadGameElements.Shown)
+        {
+            if (row.Stop == loadNavigationController.currentSelected)
+                return row;
+        }
+        return null;
     }
 
     /// <summary>In a game, the colony being played is left only once the player has said whether to save it.</summary>

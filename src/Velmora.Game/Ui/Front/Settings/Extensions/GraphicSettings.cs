@@ -111,7 +111,7 @@ internal sealed class GraphicSettings : SettingsExtensions
             return;
 
         var table = gameSettingsData.graphicsSettingsDictionary;
-        Quality.Current = QualityOf(table);
+        ApplyToPipeline(table);
 
         var choice = new WindowChoice(
             deviceResos[table[Resolution].defaultValInt],
@@ -162,10 +162,26 @@ internal sealed class GraphicSettings : SettingsExtensions
 
     private static string NameOf(Vector2Int size) => $"{size.X} x {size.Y}";
 
-    internal static Quality QualityOf(SettingsTable<GraphicsSettingsType> table) =>
-        new()
+    /// <summary>What <see cref="UpdateGraphics"/> makes of a table on the renderer's first values, which stay in use.</summary>
+    internal static Quality QualityOf(SettingsTable<GraphicsSettingsType> table)
+    {
+        var inUse = Quality.Current;
+        try
         {
-            ShadowMapSize = table[Shadows].defaultValInt == 0 ? 0 : shadowResolutions[table[Shadows].defaultValInt],
+            Quality.Current = new Quality();
+            ApplyToPipeline(table);
+            return Quality.Current;
+        }
+        finally
+        {
+            Quality.Current = inUse;
+        }
+    }
+
+    private static void ApplyToPipeline(SettingsTable<GraphicsSettingsType> table)
+    {
+        Quality.Current = Quality.Current with
+        {
             // The extra lights take their full share only with shadows on and point shadows chosen.
             MaxLights = (
                 table[Shadows].defaultValInt > 0 && table[PointShadows].defaultValBool ? new Quality() : Quality.Low
@@ -178,6 +194,24 @@ internal sealed class GraphicSettings : SettingsExtensions
             VSync = table[VSync].defaultValBool,
             FrameCap = TargetFPS[table[FPS].defaultValInt],
         };
+        ApplyShadows(table[Shadows].defaultValInt, table[PointShadows].defaultValBool);
+    }
+
+    /// <summary>With shadows off the shadow maps keep their sizes, for the next time they are turned on.</summary>
+    private static void ApplyShadows(int shadows, bool pointShadows)
+    {
+        RenderPipelineConfigurator.MainLightCastShadows = shadows != 0;
+        if (shadows != 0)
+            RenderPipelineConfigurator.MainLightShadowResolution = shadowResolutions[shadows];
+
+        if (shadows >= 1)
+        {
+            RenderPipelineConfigurator.AdditionalLightShadowResolution = shadowResolutions[shadows];
+            RenderPipelineConfigurator.AdditionalLightCastShadows = pointShadows;
+        }
+        else
+            RenderPipelineConfigurator.AdditionalLightCastShadows = false;
+    }
 
     private void Store(WindowChoice choice, SettingsTable<GraphicsSettingsType> table)
     {

@@ -32,6 +32,22 @@ public sealed class ToggleListSettingsUI : SettingsUIElement
             toggle.SetWithoutNotify(index == currentSelected);
     }
 
+    /// <summary>
+    /// Shown again, the row ticks its choice afresh, each switch reported; the settings screen turns its apply button
+    /// off once the page it opens stands.
+    /// </summary>
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        if (toggleElements.Length < 2)
+            return;
+
+        foreach (var toggle in toggleElements)
+            toggle.IsOn = false;
+        if (currentSelected >= 0 && currentSelected < toggleElements.Length)
+            toggleElements[currentSelected].IsOn = true;
+    }
+
     /// <summary>A tick taken away reports a change as well as the one given.</summary>
     private void OnToggle(int index, bool isOn)
     {

@@ -96,6 +96,7 @@ public sealed class ControlerUI : SettingsScreenUI
                 Show(label, binding);
         }
         SetInteractableButton(id);
+        TellApplyChanged();
     }
 
     public void SetInteractableButton(int id)

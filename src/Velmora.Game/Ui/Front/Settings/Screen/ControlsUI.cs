@@ -50,6 +50,8 @@ public sealed class ControlsUI : SettingsTableUI
     {
         base.OnSettingsChanged();
         FindDuplicates();
+        // Told again now that a clash may hold the apply button back.
+        TellApplyChanged();
     }
 
     /// <summary>No gamepad button ends a capture, so the gamepad's focus goes to the cancel button meanwhile.</summary>

@@ -8,10 +8,15 @@ public abstract class SettingsScreenUI : Column
     /// <summary>The page differs from what is stored, and could be stored as it stands.</summary>
     public abstract bool CanApply { get; }
 
+    /// <summary>Told whenever a change on the page may have made it appliable or not.</summary>
+    public event Action<SettingsScreenUI>? ApplyChanged;
+
     protected static SettingsController Settings => SettingsController.Instance;
 
     /// <summary>Shows what is stored, dropping any change.</summary>
     public abstract void Load();
 
     public abstract void Apply();
+
+    protected void TellApplyChanged() => ApplyChanged?.Invoke(this);
 }

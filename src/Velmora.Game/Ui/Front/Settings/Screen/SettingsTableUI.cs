@@ -41,5 +41,9 @@ public class SettingsTableUI : SettingsScreenUI
 
     protected override void OnEnable() => Listen(SettingsController.SettingsChanged, _ => OnSettingsChanged());
 
-    protected virtual void OnSettingsChanged() => hasChanged = true;
+    protected virtual void OnSettingsChanged()
+    {
+        hasChanged = true;
+        TellApplyChanged();
+    }
 }

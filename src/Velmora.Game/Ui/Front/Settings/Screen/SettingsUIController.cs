@@ -71,8 +71,26 @@ public sealed class SettingsUIController : Component
     /// <summary>A page is built when it is first opened.</summary>
     private SettingsScreenUI Page => PageOf(currentSettingsScreen);
 
-    private SettingsScreenUI PageOf(SettingsType type) =>
-        pages.GetValueOrDefault(type) ?? (pages[type] = CreatePage(type).In(settingsView.Body));
+    private SettingsScreenUI PageOf(SettingsType type)
+    {
+        if (pages.GetValueOrDefault(type) is { } built)
+            return built;
+
+        // Listed before it joins the screen, where its rows wake and may already report a change.
+        var page = pages[type] = CreatePage(type);
+        page.ApplyChanged += OnPageApplyChanged;
+        return page.In(settingsView.Body);
+    }
+
+    /// <summary>Only the page shown speaks for the apply button.</summary>
+    private void OnPageApplyChanged(SettingsScreenUI page)
+    {
+        if (page == pages.GetValueOrDefault(currentSettingsScreen))
+            UpdateApplyButton(page.CanApply);
+    }
+
+    /// <summary>Whether the page shown may be applied.</summary>
+    public void UpdateApplyButton(bool on) => applyButton.Interactable = on;
 
     protected override void OnEnable()
     {
@@ -80,8 +98,6 @@ public sealed class SettingsUIController : Component
         Listen(KeyBindPress, _ => HoldPanel());
         Listen(KeyBindCancel, ReleasePanel);
     }
-
-    protected override void OnUpdate() => applyButton.Interactable = settingsView.Visible && Page.CanApply;
 
     private SettingsScreenUI CreatePage(SettingsType type) =>
         type switch
@@ -145,6 +161,7 @@ public sealed class SettingsUIController : Component
             page.Visible = page == Page;
         settingsView.Title.Bind(Loc.Menu(Screens[tabs.Selected].Title));
         navigation.SetList();
+        UpdateApplyButton(false);
     }
 
     /// <summary>
@@ -158,6 +175,7 @@ public sealed class SettingsUIController : Component
         Page.Apply();
         Settings.SaveSettings();
         Page.Load();
+        UpdateApplyButton(false);
     }
 
     private void OnRestoreClick()
@@ -168,6 +186,7 @@ public sealed class SettingsUIController : Component
         Settings.SaveSettings();
         Page.Load();
         Questions.Inform(Loc.Menu(SETTINGS_POPUP_RESTORED_TITLE), Loc.Menu(SETTINGS_POPUP_RESTORED_TEXT));
+        UpdateApplyButton(false);
     }
 
     private void HoldPanel()
