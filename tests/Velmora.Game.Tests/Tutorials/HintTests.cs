@@ -434,6 +434,25 @@ public sealed class HintTests : LessonTest
         Assert.NotNull(Game.TryFind("Help Speed"));
     }
 
+    // The practice's end hides the panels that are up; one still waiting for a window is not called off by it and
+    // comes up once the window closes.
+    [Fact]
+    public void APracticeDoneLeavesTheHelpThatWaitsForAWindowWaiting()
+    {
+        Only(NAVIGATION_CONTROLS);
+        var lesson = TutorialManager.currentActiveTutorial!;
+        lesson.tasks[lesson.GetTaskIndex(TASK2_MOVE_LEFT_RIGHT_CONTROLS)].onDemandUIs = ["Speed"];
+        Game.Click("Dock/Buildings");
+        TutorialManager.TryCompleteTutorialTask(TASK1_ZOOM_CONTROLS);
+        Game.Seconds(1);
+        Assert.Null(Game.TryFind("Help Speed"));
+
+        TutorialManager.OnCurrentInputsProcessed.Raise();
+        Game.Press(Key.Escape);
+        Game.Seconds(1);
+        Assert.NotNull(Game.TryFind("Help Speed"));
+    }
+
     // Taking the hint away is for its task: it does not come back later, and the help and a description stay.
     [Fact]
     public void AHintTakenAwayStaysAwayUntilTheNextTask()
