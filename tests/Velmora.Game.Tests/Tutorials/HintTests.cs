@@ -692,6 +692,32 @@ public sealed class HintTests : LessonTest
         Assert.Null(onEntry.Frame);
     }
 
+    // A task names one element by its label and another by its value: both light, their flags say so, and the next
+    // task, which names neither, puts both out. A label read from the lessons is the very label the element holds.
+    [Fact]
+    public void ATaskLightsTheElementsItNamesByLabelAndByValueAndTheNextPutsThemOut()
+    {
+        Only(PLACE_WIND_POWER_PLANT);
+        var lesson = TutorialManager.currentActiveTutorial!;
+        var host = Game.Find("Group Power").Entity;
+        var byLabel = host.Add(new HighlightableImage { label = HighlightableLabel.Named("Group Power") });
+        var byValue = host.Add(new HighlightableText { labelEnum = HighlightableLabelEnum.Theater3d });
+        var naming = new TutorialTaskData
+        {
+            highlightables = [HighlightableLabel.Named("Group Power")],
+            highlightableEnums = [HighlightableLabelEnum.Theater3d],
+        };
+        var other = new TutorialTaskData { highlightableEnums = [HighlightableLabelEnum.School3d] };
+
+        Tutorial.OnTaskChange.Raise(lesson, naming);
+        Assert.Equal((true, true), (byLabel.isHighlightActive, byValue.isHighlightActive));
+        Assert.Equal((true, true), (byLabel.IsHighlightActive, byValue.IsHighlightActive));
+
+        Tutorial.OnTaskChange.Raise(lesson, other);
+        Assert.Equal((false, false), (byLabel.isHighlightActive, byValue.isHighlightActive));
+        Assert.Same(HighlightableLabel.Named("Group Power"), byLabel.label);
+    }
+
     // The lesson names the maintenance group of the action centre besides its button; the group draws its own frame.
     [Fact]
     public void TheMaintenanceLessonFramesTheActionCentresMaintenanceGroup()
@@ -744,7 +770,7 @@ public sealed class HintTests : LessonTest
         var tiles = Scenes.FindAll<ResearchUIElement>();
         Assert.Equal(
             ["ResearchPanel/Fuel0"],
-            tiles.Where(tile => tile.Highlight.IsHighlightActive).Select(tile => tile.Highlight.label)
+            tiles.Where(tile => tile.Highlight.IsHighlightActive).Select(tile => tile.Highlight.label?.Name)
         );
     }
 

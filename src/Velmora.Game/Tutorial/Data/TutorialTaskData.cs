@@ -62,7 +62,7 @@ public sealed class TutorialTaskData
     public HighlightLabelType labelType;
 
     /// <summary>Controls, each named by a path of entity names. The first one in sight gets the arrow.</summary>
-    public string[] highlightables = [];
+    public HighlightableLabel[] highlightables = [];
     public HighlightableLabelEnum[] highlightableEnums = [];
 
     public TutorialInputData[] inputs = [];
