@@ -63,7 +63,7 @@ public sealed class GateTests : LessonTest
     {
         Only(NAVIGATION_CONTROLS);
         var lesson = TutorialManager.currentActiveTutorial!;
-        lesson.tasks[lesson.GetTaskIndex(TASK2_MOVE_LEFT_RIGHT_CONTROLS)].closingHintCompletesTutorialTask = true;
+        lesson.tasks[lesson.GetTaskIndex(TASK2_MOVE_LEFT_RIGHT_CONTROLS)].data.closingHintCompletesTutorialTask = true;
         TutorialManager.TryCompleteTutorialTask(TASK1_ZOOM_CONTROLS);
         Game.Seconds(0.5f);
         Assert.True(Lessons.tutorialUi.IsHintUIOpen());

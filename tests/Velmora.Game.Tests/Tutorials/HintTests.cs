@@ -217,7 +217,7 @@ public sealed class HintTests : LessonTest
     {
         Only(NAVIGATION_CONTROLS);
         var lesson = TutorialManager.currentActiveTutorial!;
-        var task = lesson.tasks[lesson.GetTaskIndex(TASK2_MOVE_LEFT_RIGHT_CONTROLS)];
+        var task = lesson.tasks[lesson.GetTaskIndex(TASK2_MOVE_LEFT_RIGHT_CONTROLS)].data;
         (task.useExplicitTitleTable, task.taskTitleTable, task.taskTitle) = (true, "Misc", "button_cancel");
         (task.useKeysForDescription, task.taskDescriptionTableKey) = (true, "Misc");
         task.taskDescriptionRowKey = "problem_achievements_unreadable";
@@ -301,7 +301,7 @@ public sealed class HintTests : LessonTest
     {
         Only(NAVIGATION_CONTROLS);
         var lesson = TutorialManager.currentActiveTutorial!;
-        var next = lesson.tasks[lesson.GetTaskIndex(TASK2_MOVE_LEFT_RIGHT_CONTROLS)];
+        var next = lesson.tasks[lesson.GetTaskIndex(TASK2_MOVE_LEFT_RIGHT_CONTROLS)].data;
         (next.closingHintCompletesTutorialTask, next.onDemandUIs) = (true, ["Speed"]);
         Game.Click("Dock/Buildings");
         TutorialManager.TryCompleteTutorialTask(TASK1_ZOOM_CONTROLS);
@@ -369,7 +369,7 @@ public sealed class HintTests : LessonTest
     {
         Only(NAVIGATION_CONTROLS);
         var lesson = TutorialManager.currentActiveTutorial!;
-        var next = lesson.tasks[lesson.GetTaskIndex(TASK2_MOVE_LEFT_RIGHT_CONTROLS)];
+        var next = lesson.tasks[lesson.GetTaskIndex(TASK2_MOVE_LEFT_RIGHT_CONTROLS)].data;
         (next.onDemandUIs, next.activateOnDemandUIAboveImportantPanels) = (["Camera", "Speed"], inFront);
         TutorialManager.TryCompleteTutorialTask(TASK1_ZOOM_CONTROLS);
         Game.Seconds(1);
@@ -419,7 +419,7 @@ public sealed class HintTests : LessonTest
     {
         Only(NAVIGATION_CONTROLS);
         var lesson = TutorialManager.currentActiveTutorial!;
-        lesson.tasks[lesson.GetTaskIndex(TASK2_MOVE_LEFT_RIGHT_CONTROLS)].onDemandUIs = ["Speed", "Placing"];
+        lesson.tasks[lesson.GetTaskIndex(TASK2_MOVE_LEFT_RIGHT_CONTROLS)].data.onDemandUIs = ["Speed", "Placing"];
         Game.Click("Dock/Buildings");
         TutorialManager.TryCompleteTutorialTask(TASK1_ZOOM_CONTROLS);
         Game.Seconds(1);
@@ -441,7 +441,7 @@ public sealed class HintTests : LessonTest
     {
         Only(NAVIGATION_CONTROLS);
         var lesson = TutorialManager.currentActiveTutorial!;
-        lesson.tasks[lesson.GetTaskIndex(TASK2_MOVE_LEFT_RIGHT_CONTROLS)].onDemandUIs = ["Speed"];
+        lesson.tasks[lesson.GetTaskIndex(TASK2_MOVE_LEFT_RIGHT_CONTROLS)].data.onDemandUIs = ["Speed"];
         Game.Click("Dock/Buildings");
         TutorialManager.TryCompleteTutorialTask(TASK1_ZOOM_CONTROLS);
         Game.Seconds(1);
@@ -510,7 +510,7 @@ public sealed class HintTests : LessonTest
     {
         Only(NAVIGATION_CONTROLS);
         var lesson = TutorialManager.currentActiveTutorial!;
-        var next = lesson.tasks[lesson.GetTaskIndex(TASK2_MOVE_LEFT_RIGHT_CONTROLS)];
+        var next = lesson.tasks[lesson.GetTaskIndex(TASK2_MOVE_LEFT_RIGHT_CONTROLS)].data;
         (next.closingHintCompletesTutorialTask, next.popupCloseType) = (completes, closeType);
         TutorialManager.TryCompleteTutorialTask(TASK1_ZOOM_CONTROLS);
         Game.Seconds(0.5f);
@@ -638,7 +638,7 @@ public sealed class HintTests : LessonTest
     {
         Only(PLACE_WIND_POWER_PLANT);
         var lesson = TutorialManager.currentActiveTutorial!;
-        var next = lesson.tasks[lesson.GetTaskIndex(TASK7_SUCCESSFUL_POWER_SETUP)];
+        var next = lesson.tasks[lesson.GetTaskIndex(TASK7_SUCCESSFUL_POWER_SETUP)].data;
         (next.taskType, next.useKeysForDescription3D) = (TutorialTaskType.Hint3d, true);
         (next.hint3DTableKey, next.hint3DRowKey) = ("Misc", "problem_achievements_unreadable");
         next.hint3dVariables = [new StringReference { useConstant = true, constantValue = "21" }];

@@ -27,14 +27,14 @@ internal sealed partial class TutorialCheck : IContentCheck
             {
                 report.Require(tasks.Length > 0, Lessons, $"{id}", "has no task");
                 report.Require(
-                    tasks.DistinctBy(task => task.id).Count() == tasks.Length,
+                    tasks.DistinctBy(task => task.data.id).Count() == tasks.Length,
                     Lessons,
                     $"{id}",
                     "repeats a task"
                 );
                 foreach (var task in tasks)
-                foreach (string problem in Problems(task, catalogue))
-                    report.Fault(Lessons, $"{id}.{task.id}", problem);
+                foreach (string problem in Problems(task.data, catalogue))
+                    report.Fault(Lessons, $"{id}.{task.data.id}", problem);
             }
         });
 

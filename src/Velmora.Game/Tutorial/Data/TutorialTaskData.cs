@@ -4,7 +4,7 @@ namespace Velmora;
 public sealed class TutorialTaskData
 {
     public TutorialTaskID id;
-    public TutorialTaskType taskType = TutorialTaskType.Hint;
+    public TutorialTaskType taskType;
 
     /// <summary>The texts are keys of the table "Tutorial".</summary>
     public string taskTitle = "";
