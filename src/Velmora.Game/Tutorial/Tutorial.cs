@@ -9,7 +9,7 @@ public sealed class Tutorial : Component
     private bool[]? disabledHighlights;
 
     public TutorialID id { get; init; }
-    public TutorialTaskData[] tasks { get; init; } = [];
+    public TutorialTask[] tasks { get; init; } = [];
     public int currentTaskIndex { get; private set; }
 
     /// <summary>Absent until the first task is activated, a frame after the lesson is created, and after its end.</summary>
@@ -35,7 +35,7 @@ public sealed class Tutorial : Component
     public bool IsOnLastTask => currentTaskIndex == tasks.Length - 1;
 
     /// <summary>The position of the first task with that id, or -1.</summary>
-    public int GetTaskIndex(TutorialTaskID taskId) => Array.FindIndex(tasks, listed => listed.id == taskId);
+    public int GetTaskIndex(TutorialTaskID taskId) => Array.FindIndex(tasks, listed => listed.data.id == taskId);
 
     public bool HasTaskWithId(TutorialTaskID taskId) => GetTaskIndex(taskId) >= 0;
 
@@ -71,13 +71,15 @@ public sealed class Tutorial : Component
             return;
         }
 
-        Log.Info($"<color=red>completing tutorial {id}, as last task {tasks[last].id} has already been done.</color>");
+        Log.Info(
+            $"<color=red>completing tutorial {id}, as last task {tasks[last].data.id} has already been done.</color>"
+        );
         CompleteTutorial();
     }
 
     public void ActivateTask(int index)
     {
-        (currentTaskIndex, currentData) = (index, tasks[index]);
+        (currentTaskIndex, currentData) = (index, tasks[index].data);
         HasSelectedRequiredUnit = false;
         var task = currentData;
         OnTaskChange.Raise(this, task);
@@ -99,7 +101,7 @@ public sealed class Tutorial : Component
         CompleteTutorial();
     }
 
-    public void CompleteCurrentTask() => CompleteTask(tasks[currentTaskIndex].id);
+    public void CompleteCurrentTask() => CompleteTask(tasks[currentTaskIndex].data.id);
 
     public void CompleteTutorial() => TutorialManager.CompleteTutorial.Raise(id);
 

@@ -5,11 +5,10 @@ namespace Velmora;
 // The lessons block nothing themselves: the rest of the game asks these questions before it acts.
 public sealed partial class TutorialManager
 {
-    /// <summary>Whether a hint is open that the back input would close.</summary>
+    /// <summary>The class-wide gates' answers, set by the enabled manager and unset when it is disabled.</summary>
+    /// <remarks>The popup's two answer from the tutorial panels: whether a hint is open that the back input would close.</remarks>
     public static Func<bool>? IsATutorialPopupActive { get; set; }
     public static Func<int>? TutorialPopupOrder { get; set; }
-
-    /// <summary>The class-wide gates' answers, set by the enabled manager and unset when it is disabled.</summary>
     public static Func<bool>? IsShowTutorials { get; private set; }
     public static Func<bool>? IsPRLaunchAvailable { get; private set; }
     public static Func<bool>? CanCancelFunc { get; private set; }
@@ -25,9 +24,15 @@ public sealed partial class TutorialManager
         IsShowTutorials = () => showTutorials;
         IsPRLaunchAvailable = IsLaunchAllowed;
         CanCancelFunc = CanSelectOtherUnits;
+        IsATutorialPopupActive = IsTutorialPopupActive;
+        TutorialPopupOrder = GetTutorialPopupOrder;
     }
 
-    private static void UnsetGates() => IsShowTutorials = IsPRLaunchAvailable = CanCancelFunc = null;
+    private static void UnsetGates()
+    {
+        IsShowTutorials = IsPRLaunchAvailable = CanCancelFunc = IsATutorialPopupActive = null;
+        TutorialPopupOrder = null;
+    }
 
     /// <summary>
     /// In a campaign that the game guide leads, the launch is its last current mission, a call of the colony's state

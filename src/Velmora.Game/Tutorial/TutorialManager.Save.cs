@@ -39,7 +39,7 @@ public sealed partial class TutorialManager
         var record = new TutorialSaveData
         {
             currentTutorialId = running?.id ?? default,
-            currentTaskId = running?.tasks[running.currentTaskIndex].id ?? default,
+            currentTaskId = running?.tasks[running.currentTaskIndex].data.id ?? default,
             tutorialsDone = [.. tutorialsCompleted],
             conditionsDone = [.. conditions.Processed],
             independentTasksDone = [.. independentTasksCompleted],
@@ -128,7 +128,7 @@ public sealed partial class TutorialManager
                 continue;
 
             foreach (var task in tasks)
-                independentTasksCompleted.Remove(task.id);
+                independentTasksCompleted.Remove(task.data.id);
             Log.Info($"Tutorial <color=yellow>{id}</color> has been reset");
         }
     }

@@ -115,10 +115,10 @@ public sealed partial class TutorialManager : Controllers
     public static TutorialTaskID[] IndependentTasksDone => [.. GetIndependentTasksCompleted];
 
     /// <summary>A lesson that started at its saved place has no use for the earlier reports of its tasks.</summary>
-    public static void ForgetIndependentTasks(TutorialTaskData[] tasks)
+    public static void ForgetIndependentTasks(TutorialTask[] tasks)
     {
         if (enabledManager is { } manager)
-            manager.independentTasksCompleted.RemoveAll(done => Array.Exists(tasks, task => task.id == done));
+            manager.independentTasksCompleted.RemoveAll(done => Array.Exists(tasks, task => task.data.id == done));
     }
 
     /// <summary>Completes the running lesson's current task, if it has one.</summary>

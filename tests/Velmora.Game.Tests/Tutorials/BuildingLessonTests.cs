@@ -96,6 +96,42 @@ public sealed class BuildingLessonTests : LessonTest
         );
     }
 
+    // Placing the building that a task asks for ends nothing of the placement: the player keeps the building in hand.
+    [Fact]
+    public void PlacingTheBuildingATaskAsksForLeavesThePlacementGoing()
+    {
+        Only(PLACE_WATER_EXTRACTOR);
+        Game.Stock();
+        Assert.Equal(TASK2_HIGHLIGHT_WATER_EXTRACTOR, CurrentTask);
+
+        GameManager.onUnitSelect.Raise(UnitType.WaterTower, new(PointerState.Click, default));
+        Game.PointGhostAtValidSpot(UnitType.WaterTower);
+        Assert.Equal(GameState.UnitPlacing, Game.Main.m_GameManager.m_currentGameState);
+        Assert.NotNull(Game.Units.PlaceUnit());
+        Game.Step(3);
+
+        Assert.Equal(GameState.UnitPlacing, Game.Main.m_GameManager.m_currentGameState);
+    }
+
+    // A tower ordered before any iron store asked for its lesson brings that lesson at once, at its last task, and the
+    // tower's completion ends it. Asked for only later, by a store that fills again, the lesson would come once the
+    // tower stands, and its last task could never end.
+    [Fact]
+    public void ATowerOrderedUnaskedBringsItsLessonWhichEndsAsTheTowerStands()
+    {
+        Only(CONSTRUCT_COMM_TOWER);
+        Game.Stock(0);
+        Assert.Null(Running);
+
+        var tower = Game.Place(UnitType.CommunicationTower);
+        Game.Seconds(0.5f);
+        Assert.Equal((CONSTRUCT_COMM_TOWER, TASK_COMM_TOWER_SUCCESS), (Running, CurrentTask));
+
+        Game.PlayUntil(() => tower.IsBuilt);
+        Game.Seconds(0.5f);
+        Assert.True(TutorialManager.IsTutorialCompleted(CONSTRUCT_COMM_TOWER));
+    }
+
     [Fact]
     public void AFinishedTowerIsNewsOnlyToTheLessonAboutIt()
     {

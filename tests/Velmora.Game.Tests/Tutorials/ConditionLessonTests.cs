@@ -329,19 +329,59 @@ public sealed class ConditionLessonTests : LessonTest
         Assert.Equal(CEMETERY_NOT_PLACED, Running);
     }
 
-    // A colony whose cemetery is still going up is not asked to place one.
-    [Fact]
-    public void ACemeteryThatIsStillBeingBuiltIsNotAskedFor()
+    // The launch lesson is asked for by the principal rover base's fuel alert alone, heard as a building's alert or, as
+    // the base posts it, from the action centre; another building's fuel alert asks for nothing.
+    [Theory]
+    [InlineData(true, true, true)]
+    [InlineData(true, false, false)]
+    [InlineData(false, true, true)]
+    [InlineData(false, false, false)]
+    public void OnlyThePrincipalRoverBasesFuelAlertAsksForTheLaunchLesson(
+        bool asBuildingsAlert,
+        bool ofBase,
+        bool isAsked
+    )
+    {
+        Only(UPGRADE_PRINCIPLE_ROVER);
+        BaseUnit unit = ofBase ? Game.PrincipalRover : Game.Raise<BaseUnit>(UnitType.PowerStorage);
+
+        if (asBuildingsAlert)
+            UnitManager.OnUnitActionAdded.Raise(unit, AlertType.Fuel);
+        else
+            MaintenanceUI.addActionObjectToAlert.Raise(new ActionObjectData { obj = unit.Entity }, AlertType.Fuel);
+        Game.Step(2);
+
+        Assert.Equal(
+            isAsked,
+            TutorialManager.CheckTutorialCondition(TutorialCondition.Principle_Rover_Ready_To_Launch)
+        );
+    }
+
+    // A dead body with no cemetery asks for one at once when the colony can pay for it, even before the building is
+    // allowed; otherwise, and while a cemetery is only going up, the cemetery watch asks once the colony can pay.
+    [Theory]
+    [InlineData(false, true, 0, true)]
+    [InlineData(false, false, 1, false)]
+    [InlineData(true, true, 1, true)]
+    [InlineData(true, false, 1, false)]
+    [InlineData(true, true, 0, false)]
+    public void ADeadBodyAsksForACemeteryAtOnceOrThroughTheWatch(
+        bool isOneGoingUp,
+        bool isStocked,
+        int roverLevel,
+        bool isAsked
+    )
     {
         Only(CEMETERY_NOT_PLACED);
-        Game.Stock();
-        Game.Raise<BaseUnit>(UnitType.Cemetary).SetUnitState(UnitState.UnitPlacing);
+        Game.PrincipalRover.m_Level = GameManager.principleRoverLevel = roverLevel;
+        Game.Stock(isStocked ? 100_000 : 0);
+        if (isOneGoingUp)
+            Game.Raise<BaseUnit>(UnitType.Cemetary).SetUnitState(UnitState.UnitPlacing);
 
         UnitManager.OnUnitActionAdded.Raise(Game.PrincipalRover, AlertType.DeadBody);
-        Game.Play(5);
+        Game.Step(2);
 
-        Assert.Null(Running);
-        Assert.False(TutorialManager.CheckTutorialCondition(TutorialCondition.Cemetery_Not_Placed));
+        Assert.Equal(isAsked, TutorialManager.CheckTutorialCondition(TutorialCondition.Cemetery_Not_Placed));
     }
 
     private void Wear(BaseUnit unit)

@@ -53,4 +53,31 @@ public sealed class GateTests : LessonTest
         Lessons.Enabled = true;
         Assert.Equal((true, false), (TutorialManager.CanShowTutorials, TutorialManager.CanCancelSelection()));
     }
+
+    /// <summary>
+    /// Whether a tutorial popup is open, and its order, are the panels' answers given through the enabled manager:
+    /// with the manager disabled the panel controller hears of no popup even while the hint is up.
+    /// </summary>
+    [Fact]
+    public void ThePopupGatesAreSetByTheEnabledManagerAndAnswerWithTheHint()
+    {
+        Only(NAVIGATION_CONTROLS);
+        var lesson = TutorialManager.currentActiveTutorial!;
+        lesson.tasks[lesson.GetTaskIndex(TASK2_MOVE_LEFT_RIGHT_CONTROLS)].data.closingHintCompletesTutorialTask = true;
+        TutorialManager.TryCompleteTutorialTask(TASK1_ZOOM_CONTROLS);
+        Game.Seconds(0.5f);
+        Assert.True(Lessons.tutorialUi.IsHintUIOpen());
+        Assert.True(TutorialManager.IsATutorialPopupActive!());
+        Assert.Equal(Lessons.tutorialUi.GetTutorialPopupOrder(), TutorialManager.TutorialPopupOrder!());
+
+        Lessons.Enabled = false;
+        Assert.True(Lessons.tutorialUi.IsHintUIOpen());
+        Assert.Null(TutorialManager.IsATutorialPopupActive);
+        Assert.Null(TutorialManager.TutorialPopupOrder);
+
+        Lessons.Enabled = true;
+        TutorialManager.HideHint();
+        Game.Seconds(0.5f);
+        Assert.False(TutorialManager.IsATutorialPopupActive!());
+    }
 }

@@ -217,7 +217,7 @@ public sealed class HintTests : LessonTest
     {
         Only(NAVIGATION_CONTROLS);
         var lesson = TutorialManager.currentActiveTutorial!;
-        var task = lesson.tasks[lesson.GetTaskIndex(TASK2_MOVE_LEFT_RIGHT_CONTROLS)];
+        var task = lesson.tasks[lesson.GetTaskIndex(TASK2_MOVE_LEFT_RIGHT_CONTROLS)].data;
         (task.useExplicitTitleTable, task.taskTitleTable, task.taskTitle) = (true, "Misc", "button_cancel");
         (task.useKeysForDescription, task.taskDescriptionTableKey) = (true, "Misc");
         task.taskDescriptionRowKey = "problem_achievements_unreadable";
@@ -301,7 +301,7 @@ public sealed class HintTests : LessonTest
     {
         Only(NAVIGATION_CONTROLS);
         var lesson = TutorialManager.currentActiveTutorial!;
-        var next = lesson.tasks[lesson.GetTaskIndex(TASK2_MOVE_LEFT_RIGHT_CONTROLS)];
+        var next = lesson.tasks[lesson.GetTaskIndex(TASK2_MOVE_LEFT_RIGHT_CONTROLS)].data;
         (next.closingHintCompletesTutorialTask, next.onDemandUIs) = (true, ["Speed"]);
         Game.Click("Dock/Buildings");
         TutorialManager.TryCompleteTutorialTask(TASK1_ZOOM_CONTROLS);
@@ -369,7 +369,7 @@ public sealed class HintTests : LessonTest
     {
         Only(NAVIGATION_CONTROLS);
         var lesson = TutorialManager.currentActiveTutorial!;
-        var next = lesson.tasks[lesson.GetTaskIndex(TASK2_MOVE_LEFT_RIGHT_CONTROLS)];
+        var next = lesson.tasks[lesson.GetTaskIndex(TASK2_MOVE_LEFT_RIGHT_CONTROLS)].data;
         (next.onDemandUIs, next.activateOnDemandUIAboveImportantPanels) = (["Camera", "Speed"], inFront);
         TutorialManager.TryCompleteTutorialTask(TASK1_ZOOM_CONTROLS);
         Game.Seconds(1);
@@ -419,7 +419,7 @@ public sealed class HintTests : LessonTest
     {
         Only(NAVIGATION_CONTROLS);
         var lesson = TutorialManager.currentActiveTutorial!;
-        lesson.tasks[lesson.GetTaskIndex(TASK2_MOVE_LEFT_RIGHT_CONTROLS)].onDemandUIs = ["Speed", "Placing"];
+        lesson.tasks[lesson.GetTaskIndex(TASK2_MOVE_LEFT_RIGHT_CONTROLS)].data.onDemandUIs = ["Speed", "Placing"];
         Game.Click("Dock/Buildings");
         TutorialManager.TryCompleteTutorialTask(TASK1_ZOOM_CONTROLS);
         Game.Seconds(1);
@@ -431,6 +431,25 @@ public sealed class HintTests : LessonTest
 
         // The panels wait in the order of the tutorial's own list, not of the task's.
         Assert.Null(Game.TryFind("Help Placing"));
+        Assert.NotNull(Game.TryFind("Help Speed"));
+    }
+
+    // The practice's end hides the panels that are up; one still waiting for a window is not called off by it and
+    // comes up once the window closes.
+    [Fact]
+    public void APracticeDoneLeavesTheHelpThatWaitsForAWindowWaiting()
+    {
+        Only(NAVIGATION_CONTROLS);
+        var lesson = TutorialManager.currentActiveTutorial!;
+        lesson.tasks[lesson.GetTaskIndex(TASK2_MOVE_LEFT_RIGHT_CONTROLS)].data.onDemandUIs = ["Speed"];
+        Game.Click("Dock/Buildings");
+        TutorialManager.TryCompleteTutorialTask(TASK1_ZOOM_CONTROLS);
+        Game.Seconds(1);
+        Assert.Null(Game.TryFind("Help Speed"));
+
+        TutorialManager.OnCurrentInputsProcessed.Raise();
+        Game.Press(Key.Escape);
+        Game.Seconds(1);
         Assert.NotNull(Game.TryFind("Help Speed"));
     }
 
@@ -491,7 +510,7 @@ public sealed class HintTests : LessonTest
     {
         Only(NAVIGATION_CONTROLS);
         var lesson = TutorialManager.currentActiveTutorial!;
-        var next = lesson.tasks[lesson.GetTaskIndex(TASK2_MOVE_LEFT_RIGHT_CONTROLS)];
+        var next = lesson.tasks[lesson.GetTaskIndex(TASK2_MOVE_LEFT_RIGHT_CONTROLS)].data;
         (next.closingHintCompletesTutorialTask, next.popupCloseType) = (completes, closeType);
         TutorialManager.TryCompleteTutorialTask(TASK1_ZOOM_CONTROLS);
         Game.Seconds(0.5f);
@@ -619,7 +638,7 @@ public sealed class HintTests : LessonTest
     {
         Only(PLACE_WIND_POWER_PLANT);
         var lesson = TutorialManager.currentActiveTutorial!;
-        var next = lesson.tasks[lesson.GetTaskIndex(TASK7_SUCCESSFUL_POWER_SETUP)];
+        var next = lesson.tasks[lesson.GetTaskIndex(TASK7_SUCCESSFUL_POWER_SETUP)].data;
         (next.taskType, next.useKeysForDescription3D) = (TutorialTaskType.Hint3d, true);
         (next.hint3DTableKey, next.hint3DRowKey) = ("Misc", "problem_achievements_unreadable");
         next.hint3dVariables = [new StringReference { useConstant = true, constantValue = "21" }];
@@ -671,6 +690,32 @@ public sealed class HintTests : LessonTest
         onEntry.ToggleHighlight(false);
         Assert.False(onEntry.IsHighlightActive);
         Assert.Null(onEntry.Frame);
+    }
+
+    // A task names one element by its label and another by its value: both light, their flags say so, and the next
+    // task, which names neither, puts both out. A label read from the lessons is the very label the element holds.
+    [Fact]
+    public void ATaskLightsTheElementsItNamesByLabelAndByValueAndTheNextPutsThemOut()
+    {
+        Only(PLACE_WIND_POWER_PLANT);
+        var lesson = TutorialManager.currentActiveTutorial!;
+        var host = Game.Find("Group Power").Entity;
+        var byLabel = host.Add(new HighlightableImage { label = HighlightableLabel.Named("Group Power") });
+        var byValue = host.Add(new HighlightableText { labelEnum = HighlightableLabelEnum.Theater3d });
+        var naming = new TutorialTaskData
+        {
+            highlightables = [HighlightableLabel.Named("Group Power")],
+            highlightableEnums = [HighlightableLabelEnum.Theater3d],
+        };
+        var other = new TutorialTaskData { highlightableEnums = [HighlightableLabelEnum.School3d] };
+
+        Tutorial.OnTaskChange.Raise(lesson, naming);
+        Assert.Equal((true, true), (byLabel.isHighlightActive, byValue.isHighlightActive));
+        Assert.Equal((true, true), (byLabel.IsHighlightActive, byValue.IsHighlightActive));
+
+        Tutorial.OnTaskChange.Raise(lesson, other);
+        Assert.Equal((false, false), (byLabel.isHighlightActive, byValue.isHighlightActive));
+        Assert.Same(HighlightableLabel.Named("Group Power"), byLabel.label);
     }
 
     // The lesson names the maintenance group of the action centre besides its button; the group draws its own frame.
@@ -725,7 +770,7 @@ public sealed class HintTests : LessonTest
         var tiles = Scenes.FindAll<ResearchUIElement>();
         Assert.Equal(
             ["ResearchPanel/Fuel0"],
-            tiles.Where(tile => tile.Highlight.IsHighlightActive).Select(tile => tile.Highlight.label)
+            tiles.Where(tile => tile.Highlight.IsHighlightActive).Select(tile => tile.Highlight.label?.Name)
         );
     }
 

@@ -147,7 +147,7 @@ public sealed class LessonFlowTests : LessonTest
     {
         Only(SHOW_BUILDING_INFO);
         TutorialManager.CancelTutorial.Raise(SHOW_BUILDING_INFO);
-        var last = Lessons.catalogue.Lessons[SHOW_BUILDING_INFO][^1].id;
+        var last = Lessons.catalogue.Lessons[SHOW_BUILDING_INFO][^1].data.id;
         TutorialManager.TryCompleteTutorialTask(last);
         List<string> logged = [];
         int announced = 0;
@@ -248,10 +248,10 @@ public sealed class LessonFlowTests : LessonTest
             {
                 tasks =
                 [
-                    Timed(TASK1_ZOOM_CONTROLS),
-                    new() { id = TASK2_MOVE_LEFT_RIGHT_CONTROLS },
-                    new() { id = TASK4_ROTATE_CONTROLS },
-                    new() { id = TASK3_ALTERNATIVE_MOVE_CONTROLS },
+                    new() { data = Timed(TASK1_ZOOM_CONTROLS) },
+                    new() { data = new() { id = TASK2_MOVE_LEFT_RIGHT_CONTROLS } },
+                    new() { data = new() { id = TASK4_ROTATE_CONTROLS } },
+                    new() { data = new() { id = TASK3_ALTERNATIVE_MOVE_CONTROLS } },
                 ],
             }
         );

@@ -23,7 +23,13 @@ public sealed class LessonObjectTests : LessonTest
 
     private Tutorial Make(Func<TutorialTaskID, TutorialTaskData>? task = null) =>
         new Entity("Lesson").Add(
-            new Tutorial { tasks = Array.ConvertAll(FourTasks, id => task?.Invoke(id) ?? new() { id = id }) }
+            new Tutorial
+            {
+                tasks = Array.ConvertAll(FourTasks, id => new TutorialTask
+                {
+                    data = task?.Invoke(id) ?? new() { id = id },
+                }),
+            }
         );
 
     [Theory]
@@ -149,6 +155,25 @@ public sealed class LessonObjectTests : LessonTest
         Assert.Equal(
             [TutorialID.SHOP_ITEMS, TutorialID.CAN_CHANGE_EMPLOYEES, TutorialID.COLONY_EVALUATION],
             campaign.disabledTutorials
+        );
+    }
+
+    // A lesson lists task assets; the task it runs is the record its asset holds, as the lesson files have it, and a
+    // record left unwritten is an item description of nothing.
+    [Fact]
+    public void ALessonRunsTheRecordsOfItsTaskAssetsAndABlankRecordIsAnItemDescription()
+    {
+        var lesson = Make();
+        Game.Step(2);
+        Assert.Same(lesson.tasks[0].data, lesson.GetCurrentTaskData());
+
+        var fromFile = Lessons.catalogue.Lessons[EnumData.TutorialID.NAVIGATION_CONTROLS];
+        Assert.Equal(TASK1_ZOOM_CONTROLS, fromFile[0].data.id);
+
+        var blank = new TutorialTask().data;
+        Assert.Equal(
+            (TutorialTaskType.ItemDescription, TutorialCompleteType.None, 0, 0),
+            (blank.taskType, blank.completionCriteria, blank.highlightables.Length, blank.highlightableEnums.Length)
         );
     }
 }

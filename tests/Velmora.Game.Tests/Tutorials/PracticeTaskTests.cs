@@ -35,7 +35,7 @@ public sealed class PracticeTaskTests : LessonTest
             new() { id = TASK2_MOVE_LEFT_RIGHT_CONTROLS },
         ];
         TutorialManager.CancelTutorial.Raise(Running!.Value);
-        Lessons.catalogue.Lessons[TEST_TUTORIAL_ID] = tasks;
+        Lessons.catalogue.Lessons[TEST_TUTORIAL_ID] = Array.ConvertAll(tasks, data => new TutorialTask { data = data });
         int hidden = 0;
         using var hiding = TutorialManager.HideHintEvent.Subscribe(() => hidden++);
         try

@@ -30,7 +30,10 @@ public sealed class SectorHighlightTests : LessonTest
         var readings = Lessons.SectorResourcesHighlight!;
         Assert.Same(open.dataHolder.sectorDataParent, readings.Entity.Parent);
         Assert.Equal(new Vector2(488.58f, -228.7224f), readings.Offset);
-        Assert.Equal(SectorReadingsHighlight.Label, readings.Entity.Get<HighlightableEmpty>()!.label);
+        Assert.Same(
+            HighlightableLabel.Named(SectorReadingsHighlight.Label),
+            readings.Entity.Get<HighlightableEmpty>()!.label
+        );
 
         // One outline for the sector: nothing else answers to its label.
         Assert.Single(AllHighlightables(), element => element.labelEnum == HighlightableLabelEnum.WorldSector3d);

@@ -179,7 +179,7 @@ public sealed class TaskStagingTests : LessonTest
     private Tutorial Teach(params TutorialTaskID[] tasks)
     {
         var lesson = new Entity().Add(
-            new Tutorial { tasks = [.. tasks.Select(id => new TutorialTaskData { id = id })] }
+            new Tutorial { tasks = [.. tasks.Select(id => new TutorialTask { data = new() { id = id } })] }
         );
         Game.Step(2);
         return lesson;

@@ -144,6 +144,39 @@ public sealed class BuildingConditionTests : BuildingFixture
         Assert.Empty(BaseUnit.GetRandomPersons(null, count));
     }
 
+    // Below its cut-off, standing, not burning and in no service, a building needs a repair; the first time anyone
+    // finds that out, the building posts its maintenance alert, once.
+    [Theory]
+    [InlineData(-5, UnitState.Ready, UnitServices.None, true, 1)]
+    [InlineData(-5, UnitState.UnderMaintanence, UnitServices.None, true, 1)]
+    [InlineData(5, UnitState.Ready, UnitServices.None, false, 0)]
+    [InlineData(-5, UnitState.UnitBurning, UnitServices.None, false, 0)]
+    [InlineData(-5, UnitState.UnderPyroManagment, UnitServices.None, false, 0)]
+    [InlineData(-5, UnitState.UnitBurntOut, UnitServices.None, false, 0)]
+    [InlineData(-5, UnitState.Ready, UnitServices.Maintenance, false, 0)]
+    public void TheFirstLookThatFindsARepairDuePostsTheMaintenanceAlertOnce(
+        float percentFromCutOff,
+        UnitState state,
+        UnitServices service,
+        bool isDue,
+        int posted
+    )
+    {
+        store.healthDecreaseSpeed = 0;
+        game.Play(1);
+        int maintenanceAlerts = 0;
+        using var counting = UnitManager.OnUnitActionAdded.Subscribe(
+            (unit, alert) => maintenanceAlerts += unit == store && alert == AlertType.Maintenance ? 1 : 0
+        );
+
+        (store.m_MyState, store.currentService) = (state, service);
+        store.currentHealth = (store.maintanenceCutOff + percentFromCutOff) / 100 * store.m_MaxHealth;
+
+        Assert.Equal((isDue, isDue), (store.requiresMaintenance, store.requiresMaintenance));
+        Assert.Equal(posted, maintenanceAlerts);
+        Assert.Equal(isDue, store.maintenanceActionSent);
+    }
+
     [Fact]
     public void WearRaisesAnAlertShowsOnTheModelAndStopsAtTenPercent()
     {

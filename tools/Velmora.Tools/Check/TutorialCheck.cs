@@ -27,14 +27,14 @@ internal sealed partial class TutorialCheck : IContentCheck
             {
                 report.Require(tasks.Length > 0, Lessons, $"{id}", "has no task");
                 report.Require(
-                    tasks.DistinctBy(task => task.id).Count() == tasks.Length,
+                    tasks.DistinctBy(task => task.data.id).Count() == tasks.Length,
                     Lessons,
                     $"{id}",
                     "repeats a task"
                 );
                 foreach (var task in tasks)
-                foreach (string problem in Problems(task, catalogue))
-                    report.Fault(Lessons, $"{id}.{task.id}", problem);
+                foreach (string problem in Problems(task.data, catalogue))
+                    report.Fault(Lessons, $"{id}.{task.data.id}", problem);
             }
         });
 
@@ -72,7 +72,7 @@ internal sealed partial class TutorialCheck : IContentCheck
             yield return $"names the unknown action '{action}'";
         foreach (string panel in task.onDemandUIs.Where(panel => !catalogue.helpPanels.ContainsKey(panel)))
             yield return $"names the unknown help panel '{panel}'";
-        foreach (string label in task.highlightables.Where(label => !IsCarried(label)))
+        foreach (var label in task.highlightables.Where(label => !IsCarried(label)))
             yield return $"points at '{label}', which nothing in the interface is called";
 
         int parameters = task.descriptionVariables.Length + task.inputControlNames.Length;
@@ -101,10 +101,10 @@ internal sealed partial class TutorialCheck : IContentCheck
         || GameEndedTasks.Contains(task.id);
 
     /// <summary>Named in the interface, or carried by a highlight that the lessons made themselves.</summary>
-    private static bool IsCarried(string label)
+    private static bool IsCarried(HighlightableLabel label)
     {
         List<Element> carriers = [];
-        InterfaceLabels.Find(label, carriers);
+        InterfaceLabels.Find(label.Name, carriers);
         if (carriers.Count > 0)
             return true;
 

@@ -152,7 +152,7 @@ public sealed partial class GameManager
     private void OnTutorialTaskUpdate(Tutorial tutorial, TutorialTaskData task)
     {
         int previous = tutorial.currentTaskIndex - 1;
-        if (task.pauseGame || (previous >= 0 && tutorial.tasks[previous].pauseGame))
+        if (task.pauseGame || (previous >= 0 && tutorial.tasks[previous].data.pauseGame))
             TogglePause(task.pauseGame);
 
         if (task.requiresFocusCamera)

@@ -171,7 +171,9 @@ public sealed class Learner(GameHarness game, Hands hands)
     }
 
     private bool IsAskedFor(TutorialTaskData task) =>
-        task.highlightables.Contains($"{BuildPrefix}{game.Units.SelectedBaseUnit?.baseSettings.unitType}");
+        task.highlightables.Contains(
+            HighlightableLabel.Named($"{BuildPrefix}{game.Units.SelectedBaseUnit?.baseSettings.unitType}")
+        );
 
     private void ClickOutlined()
     {

@@ -10,12 +10,12 @@ public sealed class TutorialCatalogue
     /// <summary>The files under tutorial/lessons; each lists the tasks of the lessons about one subject.</summary>
     public string[] chapters = [];
 
-    private OrderedDictionary<TutorialID, TutorialTaskData[]>? lessons;
+    private OrderedDictionary<TutorialID, TutorialTask[]>? lessons;
 
-    public OrderedDictionary<TutorialID, TutorialTaskData[]> Lessons =>
+    public OrderedDictionary<TutorialID, TutorialTask[]> Lessons =>
         lessons ??= new(
             chapters.SelectMany(chapter =>
-                Content.Load<OrderedDictionary<TutorialID, TutorialTaskData[]>>($"tutorial/lessons/{chapter}")
+                Content.Load<OrderedDictionary<TutorialID, TutorialTask[]>>($"tutorial/lessons/{chapter}")
             )
         );
 

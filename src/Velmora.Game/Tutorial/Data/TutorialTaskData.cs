@@ -4,7 +4,7 @@ namespace Velmora;
 public sealed class TutorialTaskData
 {
     public TutorialTaskID id;
-    public TutorialTaskType taskType = TutorialTaskType.Hint;
+    public TutorialTaskType taskType;
 
     /// <summary>The texts are keys of the table "Tutorial".</summary>
     public string taskTitle = "";
@@ -62,7 +62,7 @@ public sealed class TutorialTaskData
     public HighlightLabelType labelType;
 
     /// <summary>Controls, each named by a path of entity names. The first one in sight gets the arrow.</summary>
-    public string[] highlightables = [];
+    public HighlightableLabel[] highlightables = [];
     public HighlightableLabelEnum[] highlightableEnums = [];
 
     public TutorialInputData[] inputs = [];

@@ -13,17 +13,20 @@ public interface IHighlightableElement
 /// <summary>Something that lights up for as long as the current task names it.</summary>
 public abstract class HighlightableElement : Component, IHighlightableElement
 {
-    public string? label;
+    /// <summary>The highlight is on.</summary>
+    public bool isHighlightActive;
+
+    public HighlightableLabel? label;
     public HighlightableLabelEnum labelEnum;
 
     /// <summary>Highlights were switched off during the task and have not been switched on again.</summary>
     public bool isDisabled;
 
-    public bool IsHighlightActive { get; private set; }
+    public virtual bool IsHighlightActive => isHighlightActive;
 
-    public virtual void StartHighlight() => IsHighlightActive = true;
+    public virtual void StartHighlight() => isHighlightActive = true;
 
-    public virtual void StopHighlight() => IsHighlightActive = false;
+    public virtual void StopHighlight() => isHighlightActive = false;
 
     public void ToggleHighlight(bool isActive)
     {

@@ -38,12 +38,12 @@ public sealed class InterfaceLabels(ReferenceClass main) : Component
         if (Time.RealNow >= nextSearch)
         {
             nextSearch = Time.RealNow + SearchInterval;
-            foreach (string label in task.highlightables)
-                Attach(label);
+            foreach (var label in task.highlightables)
+                Attach(label.Name);
         }
 
-        foreach (string label in task.highlightables)
-        foreach (var element in labelled[label])
+        foreach (var label in task.highlightables)
+        foreach (var element in labelled[label.Name])
             if (element is FramedHighlightable { Frame: { } frame })
                 OfferArrow(frame);
     }
@@ -70,7 +70,10 @@ public sealed class InterfaceLabels(ReferenceClass main) : Component
     /// An entry of the action centre has its own kind of highlight. A bare text or picture inside a control only knows
     /// that it is named: the lesson frames the control that holds it.
     /// </summary>
-    private static HighlightableElement HighlightableOf(Element element, string label) =>
+    private static HighlightableElement HighlightableOf(Element element, string name) =>
+        HighlightableOf(element, HighlightableLabel.Named(name));
+
+    private static HighlightableElement HighlightableOf(Element element, HighlightableLabel label) =>
         element switch
         {
             _ when element.Entity.Get<MaintenanceElementUI>() is not null =>
@@ -110,7 +113,9 @@ public sealed class InterfaceLabels(ReferenceClass main) : Component
 
     /// <summary>A panel that lights its own rows as it fills them labels them itself.</summary>
     private static HighlightableElement? OwnHighlightOf(Element element, string label) =>
-        element.Entity.Get<HighlightableElement>() is { } own && own.label == label ? own : null;
+        element.Entity.Get<HighlightableElement>() is { } own && own.label == HighlightableLabel.Named(label)
+            ? own
+            : null;
 
     private HighlightableElement Make(Element element, string label)
     {

@@ -24,7 +24,7 @@ public static class SectorReadingsHighlight
         var box = new Element().Named("SectorReadingsHighlight").PassThrough().Anchor(Anchors.TopLeft);
         box.Sized(Width, Height);
         box.Pivot = new((Placement.X - Left) / Width, 1 + (Placement.Y + Top) / Height);
-        box.Entity.Add(new HighlightableEmpty { label = Label });
+        box.Entity.Add(new HighlightableEmpty { label = HighlightableLabel.Named(Label) });
         return box;
     }
 }

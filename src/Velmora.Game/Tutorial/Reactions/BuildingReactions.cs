@@ -188,10 +188,6 @@ public sealed class BuildingReactions(ReferenceClass main, TutorialWatches watch
         if (!IsTeaching)
             return;
 
-        // A newcomer who was asked for one building should not be left holding a second.
-        if (IsRequested(kind) || IsCurrentTask(TASK3_WAIT_FOR_ROVERS_POPUP) || IsCurrentTask(TASK4_HIGHLIGHT_IRON_MINE))
-            After(Wait.Frame, GridManager.OnCancleComand.Raise);
-
         // The build button that asked for it no longer calls while the building goes up.
         if (IsRequested(kind))
             DisableHighlightsEvent.Raise();
@@ -210,7 +206,9 @@ public sealed class BuildingReactions(ReferenceClass main, TutorialWatches watch
         Done(TASK5_CONSTRUCT_COMM_TOWER);
         CompleteTutorial.Raise(NOT_ENOUGH_IRON_FOR_COMM_TOWER);
 
-        // Whoever orders the tower unasked never has its iron in store, which is what calls for this lesson.
+        // Whoever orders the tower unasked never has its iron in store, which is what calls for this lesson. Asked for
+        // by the iron store only later, it would come once the tower stands, and its last task, which the tower's
+        // completion ends, could never end: every later lesson would wait behind it.
         Report(Can_Construct_Comm_Tower, CONSTRUCT_COMM_TOWER);
         if (IsCurrentTask(TASK1_CONSTRUCT_COMM_TOWER_2_HINT_2))
             StandBy();

@@ -25,7 +25,7 @@ public sealed class ColonyReactions(ReferenceClass main, TutorialWatches watches
         Listen(FlightManager.OnToggleFlightUsable, OnToggleFlightUsable);
         Listen(SearchRover.OnRoverBatteryDie, () => Report(Search_Rover_Battery_Low, SEARCH_ROVER_BATTERY_LOW));
         Listen(SearchRover.OnRequestRechargeRover, _ => OnRequestRechargeRover());
-        Listen(MaintenanceUI.addActionObjectToAlert, (_, alert) => OnAlertPosted(alert));
+        Listen(MaintenanceUI.addActionObjectToAlert, OnAlertPosted);
         Listen(AfterTutorial, FollowUp);
     }
 
@@ -39,9 +39,13 @@ public sealed class ColonyReactions(ReferenceClass main, TutorialWatches watches
             Done(TASK1_PESTICIDE_RESEARCH);
     }
 
-    private static void OnAlertPosted(AlertType alert)
+    /// <summary>
+    /// The principal rover base posts its fuel alert to the action centre itself, not as a building's alert through the
+    /// unit manager: heard only there, the lesson on the launch would never be asked for.
+    /// </summary>
+    private static void OnAlertPosted(ActionObjectData entry, AlertType alert)
     {
-        if (alert == AlertType.Fuel)
+        if (alert == AlertType.Fuel && entry.obj.Get<BaseUnit>() is { m_MyUnitType: UnitType.PrincipleRover })
             Report(Principle_Rover_Ready_To_Launch, UPGRADE_PRINCIPLE_ROVER);
     }
 

@@ -142,12 +142,18 @@ public sealed class ServiceReactions(ReferenceClass main, TutorialWatches watche
             case AlertType.DeadBody when Units.UnitsOf(Cemetery.Department).Any(IsReady):
                 TeachUse(Cemetery, unit);
                 break;
-            // A cemetery that is still going up answers the dead soon enough: the lesson on placing one would mislead.
-            case AlertType.DeadBody when !Exists(Cemetery.Department):
+            case AlertType.DeadBody when !Exists(Cemetery.Department) && watches.CanAfford(Cemetery.Department):
+                Report(Cemetery.Missing.Condition, Cemetery.Missing.Lesson);
+                break;
+            // No cemetery is ready yet, or the colony cannot pay for one: the watch reports once it can.
+            case AlertType.DeadBody:
                 watches.CheckForCemeteryResources();
                 break;
             case AlertType.Pest:
                 TeachPests(unit);
+                break;
+            case AlertType.Fuel when unit.m_MyUnitType == UnitType.PrincipleRover:
+                Report(Principle_Rover_Ready_To_Launch, UPGRADE_PRINCIPLE_ROVER);
                 break;
             case AlertType.FrostBite:
                 TeachDefrosting(unit);

@@ -90,21 +90,11 @@ public sealed partial class TutorialUI : Canvas
     protected override void OnEnable()
     {
         base.OnEnable();
-        TutorialManager.IsATutorialPopupActive = IsHintUIOpen;
-        TutorialManager.TutorialPopupOrder = GetTutorialPopupOrder;
         Listen(Tutorial.OnTaskChange, OnTutorialTaskChange);
         Listen(TutorialManager.OnTutorialComplete, CompleteTutorial);
         Listen(TutorialManager.HideHintEvent, OnHideHintEvent);
         Listen(GameManager.OnToggleImportantUI, OnToggleImportantUI);
-        // Help that waits for its window must not come up once its practice is over.
-        Listen(TutorialManager.OnCurrentInputsProcessed, () => StopRoutine(onDemandWait));
         Listen(GameMenu.ToggleUI, OnToggleGameUI);
-    }
-
-    protected override void OnDisable()
-    {
-        base.OnDisable();
-        (TutorialManager.IsATutorialPopupActive, TutorialManager.TutorialPopupOrder) = (null, null);
     }
 
     /// <summary>The last lesson talks about the results of a mission, which are a menu, so its hint stands above them.</summary>

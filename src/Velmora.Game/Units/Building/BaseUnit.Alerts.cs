@@ -6,11 +6,26 @@ public partial class BaseUnit
     public Action<BaseUnit, AlertType, LocalizedString?>? requestAction;
     public Action<BaseUnit, AlertType>? removeAction;
 
-    /// <summary>Whether a repair is due and nothing else is being done.</summary>
-    public bool requiresMaintenance =>
-        Needs(UnitServices.Maintenance)
-        && currentService == UnitServices.None
-        && m_MyState is not (UnitState.UnitBurning or UnitState.UnderPyroManagment);
+    /// <summary>
+    /// Whether a repair is due and nothing else is being done. The first time it is found due, whoever asks, the
+    /// building posts its maintenance alert.
+    /// </summary>
+    public bool requiresMaintenance
+    {
+        get
+        {
+            bool isDue =
+                Needs(UnitServices.Maintenance)
+                && currentService == UnitServices.None
+                && m_MyState is not (UnitState.UnitBurning or UnitState.UnderPyroManagment);
+            if (isDue && !maintenanceActionSent)
+            {
+                maintenanceActionSent = true;
+                AddServiceRequest(AlertType.Maintenance);
+            }
+            return isDue;
+        }
+    }
 
     public virtual void AddServiceRequest(AlertType type)
     {
@@ -74,12 +89,19 @@ public partial class BaseUnit
         if (currentService != UnitServices.None)
             return;
 
+        if (unit.m_MyUnitType == UnitType.MaintenanceDepartment)
+        {
+            // Found due for the first time, the building has just posted its alert; otherwise it posts it again.
+            bool wasPosted = maintenanceActionSent;
+            if (unit.m_Level >= m_Level && requiresMaintenance && wasPosted)
+                AddServiceRequest(AlertType.Maintenance);
+            return;
+        }
+
         AlertIfNeeded(
             unit.m_MyUnitType switch
             {
                 UnitType.Cemetary => UnitServices.Cemetery,
-                UnitType.MaintenanceDepartment when unit.m_Level >= m_Level && requiresMaintenance =>
-                    UnitServices.Maintenance,
                 UnitType.SecurityStation => UnitServices.Security,
                 UnitType.FireStation => UnitServices.Fire,
                 _ => UnitServices.None,
@@ -87,14 +109,8 @@ public partial class BaseUnit
         );
     }
 
-    private void AlertOnceIfWorn()
-    {
-        if (maintenanceActionSent || !requiresMaintenance)
-            return;
-
-        maintenanceActionSent = true;
-        AddServiceRequest(AlertType.Maintenance);
-    }
+    /// <summary>Looking is enough: a building found due for the first time posts its alert.</summary>
+    private void AlertOnceIfWorn() => _ = requiresMaintenance;
 
     private void AlertIfNeeded(UnitServices service)
     {

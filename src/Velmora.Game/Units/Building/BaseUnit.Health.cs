@@ -60,11 +60,15 @@ public partial class BaseUnit
             return;
 
         currentHealth = MathF.Max(0, currentHealth - damage);
-        if (!maintenanceActionSent && requiresMaintenance)
+        if (!maintenanceActionSent)
         {
-            // A disaster hits many buildings at once; their alerts trickle in.
+            // A disaster hits many buildings at once; their alerts trickle in. Marked first, the building does not
+            // post its alert while it is only being asked whether it needs one.
             maintenanceActionSent = true;
-            After(Wait.Seconds(Rng.Range(0.1f, 2f)), () => AlertIfNeeded(UnitServices.Maintenance));
+            if (requiresMaintenance)
+                After(Wait.Seconds(Rng.Range(0.1f, 2f)), () => AlertIfNeeded(UnitServices.Maintenance));
+            else
+                maintenanceActionSent = false;
         }
 
         UpdateHealthEfficiency();

@@ -39,7 +39,7 @@ public sealed class ResearchUIElement : Button
     {
         colonyResearch = research;
         Entity.Name = $"{research.researchGroup}{research.researchID}";
-        Highlight.label = $"{ResearchUI.PanelName}/{Entity.Name}";
+        Highlight.label = HighlightableLabel.Named($"{ResearchUI.PanelName}/{Entity.Name}");
         researchImage.Sprite = research.Picture;
         title.Show(research.Title);
     }

@@ -42,7 +42,7 @@ public sealed class SelectBuildingScript : Button
             .OnClick(OnButtonPress)
             .OnHold(OnPointerDown, static () => { })
             .OnHover(() => OnPointedAt(true), () => OnPointedAt(false));
-        Highlight = Entity.Add(new HighlightableEmpty { label = Entity.Name });
+        Highlight = Entity.Add(new HighlightableEmpty { label = HighlightableLabel.Named(Entity.Name) });
     }
 
     public BaseUnitScriptable Definition { get; }
