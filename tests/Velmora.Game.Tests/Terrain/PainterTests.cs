@@ -584,23 +584,31 @@ public sealed class PainterTests : IDisposable
     }
 
     [Theory]
-    [InlineData(10, 20, 4, 37, 77, 40, 80)]
-    [InlineData(0, 0, 4, 0, 0, 0, 0)]
-    [InlineData(1, 0, 4, 1, 0, 4, 0)]
-    [InlineData(10, 20, 2, 19, 39, 20, 40)]
-    public void SnowOnAWeatherPixelBuriesTheGrassPixelsUnderIt(
-        int x,
-        int z,
-        int ratio,
-        int minX,
-        int minZ,
-        int maxX,
-        int maxZ
-    ) =>
+    [InlineData(10, 20, 37, 77, 40, 80)]
+    [InlineData(0, 0, 0, 0, 0, 0)]
+    [InlineData(1, 0, 1, 0, 4, 0)]
+    [InlineData(63, 63, 249, 249, 252, 252)]
+    public void SnowOnAWeatherPixelBuriesTheGrassPixelsUnderIt(int x, int z, int minX, int minZ, int maxX, int maxZ) =>
         Assert.Equal(
             (new Vector2Int(minX, minZ), new Vector2Int(maxX, maxZ)),
-            TerrainPainter.GrassBlockUnder(new Vector2Int(x, z), ratio)
+            TerrainPainter.GrassBlockUnder(new Vector2Int(x, z))
         );
+
+    // The weather picture is a quarter of the paint's side, so the block of grass that snow on a weather pixel buries
+    // lies on that pixel's ground, up to its corner's first grass pixel.
+    [Fact]
+    public void SnowBuriesTheGrassUnderTheWeatherPixelItFallsOn()
+    {
+        NaturalEventsController.OnEventStart.Raise(1, Starting(new NESnow(), 500));
+        game.Play(30);
+
+        var weather = Painter.WeatherPixelAt(Middle);
+        var snow = Painter.Weather[weather].G;
+        Assert.InRange(snow, 0, 0.2f);
+        Assert.Equal(TerrainPainter.PaintSize, TerrainPainter.WeatherSize * 4);
+        foreach (var grass in Painter.GrassMask.Between(weather * 4 - new Vector2Int(3, 3), weather * 4))
+            Assert.Equal(snow, Painter.GrassMask[grass].A);
+    }
 
     [Theory]
     [InlineData(0, 0)]
