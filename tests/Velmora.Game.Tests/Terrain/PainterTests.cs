@@ -646,6 +646,59 @@ public sealed class PainterTests : IDisposable
         Assert.Equal(0.004f, Painter.Weather.Pixels.Min(pixel => pixel.R), 0.0001f);
     }
 
+    // An earthquake is announced once for each region it shakes. A crack for each announcement would leave cracks on
+    // the ground that the record, holding one, could not bring back after a load.
+    [Fact]
+    public void AnEarthquakeShakingTwoRegionsLeavesTheOneCrackItsRecordHolds()
+    {
+        var quake = Starting(
+            new NDEarthquake { startPosition = Middle, availableTiers = [new() { magnitude = 6 }] },
+            20
+        );
+        NaturalEventsController.OnDisasterStart.Raise(1, quake);
+        var trail = Painter.GetSaveData().earthquakeTrail;
+        NaturalEventsController.OnDisasterStart.Raise(2, quake);
+        game.Play(15);
+
+        Assert.Same(trail, Painter.GetSaveData().earthquakeTrail);
+        var (start, end) = (trail!.crackStartPoint.ToVector2(), trail.crackEndPoint.ToVector2());
+        var reach = Painter.eqRadius + Painter.earhquakeAmplitude + 1;
+        for (var index = 0; index < Painter.DisasterMask.Pixels.Length; index++)
+        {
+            if (Painter.DisasterMask.Pixels[index].A < 1)
+                Assert.InRange(
+                    DistanceToSegment(
+                        new Vector2(index % TerrainPainter.PaintSize, index / TerrainPainter.PaintSize),
+                        start,
+                        end
+                    ),
+                    0,
+                    reach
+                );
+        }
+    }
+
+    // A trail bares the grass it tears out in the painter's colour, as the brush would.
+    [Fact]
+    public void ATrailBaresTheGrassItTearsOutInThePaintersColour()
+    {
+        var centre = Painter.PixelAt(Middle);
+        Painter.PaintGrassTerrain(Middle, 3, 3, new Color(0.2f, 0.9f, 0.1f));
+        Painter.currentColor = new Color(0.5f, 0.4f, 0.3f, 1);
+
+        Painter.GenerateDisaster(centre.X, centre.Y, 10, 1);
+
+        Assert.Equal(new Color(0.5f, 0.4f, 0.3f, 1), Painter.Paint[centre]);
+        Assert.Equal(0, Painter.GrassMask[centre].R);
+    }
+
+    private static float DistanceToSegment(Vector2 point, Vector2 start, Vector2 end)
+    {
+        var along = end - start;
+        var share = Maths.Clamp01(Vector2.Dot(point - start, along) / Vector2.Dot(along, along));
+        return Vector2.Distance(point, start + along * share);
+    }
+
     private static BaseNaturalEvent Starting(BaseNaturalEvent started, float duration)
     {
         (started.region, started.eventStartTime, started.durationInSeconds) = (1, GameManager.GameTimeStamp, duration);

@@ -268,12 +268,9 @@ public sealed partial class TerrainPainter
     }
 
     /// <summary>
-    /// Bares a pixel and keeps its colour. A colony being restored clears the grass under its buildings again, and a
-    /// bared pixel taking any other colour would come back from a load other than it was saved.
+    /// Bares a pixel under the player's brush or a trail; it takes the brush's colour, which shows only where the pixel
+    /// blends into a lawn.
     /// </summary>
-    private void Uproot(Vector2Int pixel) => SetPaint(pixel, Paint[pixel].WithAlpha(1));
-
-    /// <summary>Bares a pixel under the player's brush; it takes the brush's colour, which shows only where the pixel blends into a lawn.</summary>
     private void UprootWithBrush(Vector2Int pixel) => SetPaint(pixel, currentColor.WithAlpha(1));
 
     private void SetPaint(Vector2Int pixel, Color paint)
