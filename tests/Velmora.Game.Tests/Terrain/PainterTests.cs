@@ -36,6 +36,23 @@ public sealed class PainterTests : IDisposable
         Assert.Equal(9, Scenes.Find<GrassRenderer>()!.PatchCount);
     }
 
+    // The painter starts with painting allowed; taking up any other decoration puts the brush away, so a sculpture
+    // placed before any grass was bought lays no lawn under the pointer.
+    [Fact]
+    public void PlacingASculptureBeforeAnyGrassPaintsNothing()
+    {
+        Assert.True(new TerrainPainter().allowPaint);
+        ShopItemManager.ItemSelect.Raise(ShopCategory.Sculptures, 0);
+        game.PointAt(Middle);
+        game.Step(2);
+        Assert.True(game.Main.m_shopItemManager.isValidPlacement);
+
+        game.Hold(Harness.Mouse.Left);
+        game.Step(3);
+
+        Assert.Equal(0, PaintedPixels);
+    }
+
     // A whole brush costs its square's side squared times the price of a pixel: 90, 250 and 490 for the sizes 1 to 3.
     [Theory]
     [InlineData(1, 10, 90)]

@@ -23,7 +23,7 @@ public sealed partial class TerrainPainter
 
     /// <summary>The brush covers this many pixels on each side of the one under the pointer.</summary>
     public int brushRadius = 1;
-    public bool allowPaint;
+    public bool allowPaint = true;
     public bool removeGrass;
     public Color currentColor = Color.Green;
 
@@ -76,7 +76,9 @@ public sealed partial class TerrainPainter
         return side * side * costPerPixel;
     }
 
-    /// <summary>The price of the pixels that the brush would change at a place.</summary>
+    /// <summary>The price of the pixels that the brush would change at a column and row of the paint.</summary>
+    public int GetPartCost(int column, int row) => GetPartCost(new Vector2Int(column, row));
+
     public int GetPartCost(Vector2Int centre)
     {
         if (!isSquare)
