@@ -4,7 +4,8 @@ namespace Velmora.Generation;
 
 public sealed partial class TerrainPainter
 {
-    private const float Tolerance = 0.001f;
+    /// <summary>How far a colour or an alpha may differ and still count as the same when the brush is priced.</summary>
+    public const float TOLERANCE = 0.001f;
 
     /// <summary>A saved pixel with more alpha than this is bare.</summary>
     private const float BareAlpha = 0.9f;
@@ -49,14 +50,17 @@ public sealed partial class TerrainPainter
     /// <summary>Where <see cref="SaveTexture"/> writes the paint.</summary>
     public string desktopPath = "_MapTextures";
 
-    private ShopItemManager? shop;
-    private bool paintingStarted;
+    /// <summary>Pays for the brush and refunds it, set by <see cref="Init"/>.</summary>
+    public ShopItemManager? shopItemManager { get; private set; }
+
+    /// <summary>A stroke is in progress.</summary>
+    public bool paintingStarted { get; private set; }
     private List<ShopItemColorData>? savedPaint;
     private int savedPaintVersion;
 
-    public void Init(ShopItemManager shopItemManager)
+    public void Init(ShopItemManager shop)
     {
-        shop = shopItemManager;
+        shopItemManager = shop;
         grassTexture ??= [.. Paint.Pixels];
         SetGrassTexts();
     }
@@ -89,7 +93,7 @@ public sealed partial class TerrainPainter
         {
             if (
                 removeGrass
-                    ? Paint[pixel].A < 1 - Tolerance
+                    ? Paint[pixel].A < 1 - TOLERANCE
                     : CanGrow(pixel) && !IsNear(Paint[pixel], currentColor.WithAlpha(0))
             )
                 cost += costPerPixel;
@@ -197,7 +201,12 @@ public sealed partial class TerrainPainter
 
     protected override void OnUpdate()
     {
-        if (!allowPaint || shop is null || !(testPainting || shop.isValidPlacement) || WorldPointer.IsOverInterface)
+        if (
+            !allowPaint
+            || shopItemManager is not { } shop
+            || !(testPainting || shop.isValidPlacement)
+            || WorldPointer.IsOverInterface
+        )
         {
             if (paintingStarted)
                 EndStroke();
@@ -226,7 +235,7 @@ public sealed partial class TerrainPainter
     }
 
     private static bool IsNear(Color a, Color b) =>
-        Vector4.LessThanOrEqualAll(Vector4.Abs((Vector4)a - b), new Vector4(Tolerance));
+        Vector4.LessThanOrEqualAll(Vector4.Abs((Vector4)a - b), new Vector4(TOLERANCE));
 
     private PixelBlock Brush(Vector2Int centre) => Paint.Around(centre, new Vector2Int(brushRadius, brushRadius));
 

@@ -58,6 +58,16 @@ public sealed partial class TerrainPainter : Component
     /// <summary>Rain lowers red and snow lowers green.</summary>
     public PaintLayer Weather { get; } = new(WeatherSize, Color.White);
 
+    // The four pictures as the terrain material and the grass renderer take them, with their exact colours.
+    public Texture Tex2D => Paint.Texture;
+    public Texture grassTex2D => GrassMask.Texture;
+    public Texture disasterTex2D => DisasterMask.Texture;
+    public Texture weatherTex2D => Weather.Texture;
+    public Color[] tex2DPixels => Paint.Pixels;
+    public Color[] tex2DGrassPixels => GrassMask.Pixels;
+    public Color[] disasterTex2DPixels => DisasterMask.Pixels;
+    public Color[] weatherTex2DPixels => Weather.Pixels;
+
     private float PixelsPerUnit => PaintSize / targetTerrain.PaintArea.Width;
 
     public Vector2Int PixelAt(Vector3 point) => PixelAt(point, PaintSize);
