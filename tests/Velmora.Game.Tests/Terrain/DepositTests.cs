@@ -163,6 +163,15 @@ public sealed class DepositTests
         );
     }
 
+    [Fact]
+    public void ANewDepositCountAllowsThreeCoreDepositsAndOneOreWithNoWeights()
+    {
+        var counts = new SectorResourcesCountData();
+
+        Assert.Equal((3, 1), (counts.maxCoreResources, counts.maxNonCoreResources));
+        Assert.Empty(counts.coreResourceCountWeights);
+    }
+
     [Theory]
     [InlineData(1, 0, 5)]
     [InlineData(3, 12, 17)]
