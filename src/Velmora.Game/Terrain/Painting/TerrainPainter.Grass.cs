@@ -13,6 +13,12 @@ public sealed partial class TerrainPainter
     /// <summary>Raised with all paint pixels when the player ends a stroke.</summary>
     public static readonly Signal<Color[]> TerrainPainted = new();
 
+    /// <summary>How far from the camera the brush finds the ground.</summary>
+    private const float PaintRayLength = 50000;
+
+    /// <summary>What the brush paints on.</summary>
+    public LayerMask terrainLayer = LayerMasks.Terrain;
+
     /// <summary>The price of one pixel of grass.</summary>
     public int costPerPixel = 10;
 
@@ -215,7 +221,8 @@ public sealed partial class TerrainPainter
             return;
         }
 
-        var isOnGround = WorldPointer.OnGround(out var point);
+        var isOnGround = WorldPointer.Cast(terrainLayer, out var hit, PaintRayLength);
+        var point = hit.Point;
         if (isOnGround)
         {
             (centerX, centerY) = PixelAt(point);
