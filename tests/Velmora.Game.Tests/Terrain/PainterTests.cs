@@ -709,6 +709,23 @@ public sealed class PainterTests : IDisposable
         Assert.Equal(0, Painter.GrassMask[centre].R);
     }
 
+    // A patch is painted by the brush's rules: with the brush set to remove, it bares its rectangle, 2 x 2 + 1
+    // columns by 2 x 1 + 1 rows, in its colour.
+    [Fact]
+    public void APatchPaintedWhileTheBrushRemovesBaresItsRectangle()
+    {
+        Painter.PaintGrassTerrain(Middle, 3, 3, Lawn);
+        var lawn = PaintedPixels;
+        Painter.removeGrass = true;
+
+        Painter.PaintGrassTerrain(Middle, 1, 2, Lawn);
+
+        var centre = Painter.PixelAt(Middle);
+        foreach (var pixel in Painter.Paint.Around(centre, new Vector2Int(2, 1)))
+            Assert.Equal((Lawn.WithAlpha(1), 0f), (Painter.Paint[pixel], Painter.GrassMask[pixel].R));
+        Assert.Equal(lawn - 15, PaintedPixels);
+    }
+
     private static float DistanceToSegment(Vector2 point, Vector2 start, Vector2 end)
     {
         var along = end - start;

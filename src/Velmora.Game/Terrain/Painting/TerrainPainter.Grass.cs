@@ -169,8 +169,14 @@ public sealed partial class TerrainPainter
         // The patch's colour stays the painter's colour, until the shop hands it another.
         currentColor = color;
         (centerX, centerY) = PixelAt(position);
+        // It follows the brush's mode: while the brush removes, so does the patch.
         foreach (var pixel in Paint.Around(new Vector2Int(centerX, centerY), new Vector2Int(width, length)))
-            Plant(pixel, color);
+        {
+            if (removeGrass)
+                UprootWithBrush(pixel);
+            else
+                Plant(pixel, color);
+        }
     }
 
     /// <summary>
