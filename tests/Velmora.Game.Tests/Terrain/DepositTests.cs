@@ -81,6 +81,30 @@ public sealed class DepositTests
             AssertTowersCanBeSupplied(InSearchOrder(Generate(map, DifficultyLevel.Normal, seed)));
     }
 
+    // Copper is always in the first region to open. Drawn for two regions from a table of one, the copper list is
+    // [1, 0]: its smallest entry, 0, names no earlier region, so the second region's tower sector is given copper of
+    // its own; drawn for one region, the list [1] names the first, and the second region gets none.
+    [Theory]
+    [InlineData(1, false)]
+    [InlineData(2, true)]
+    public void ASecondRegionsTowerGetsItsCopperUnlessTheCopperListNamesAnEarlierRegion(int count, bool hasCopper)
+    {
+        var map = Content.LoadCopy<MapAsset>("maps/DefaultMap").mapData;
+        map.generationSettings.regionWithCopperProbability = new()
+        {
+            regionsCountProbability = { [count] = 1 },
+            resourceInRegionProbability = { [1] = 100 },
+        };
+
+        for (var seed = 0; seed < 10; seed++)
+        {
+            var generated = Generate(map, DifficultyLevel.Normal, seed);
+            var second = InSearchOrder(generated)[1];
+            Assert.Equal(hasCopper, second[0].resources.Contains(Resources.Copper));
+            Assert.Equal(hasCopper ? 1 : 0, second.Count(sector => sector.resources.Contains(Resources.Copper)));
+        }
+    }
+
     [Fact]
     public void LeftAsTheyAreTheDealersSettingsOpenEverySectorAndPutTheCommonOffersFirst()
     {
@@ -137,6 +161,15 @@ public sealed class DepositTests
             counts.coreResourceCountWeights,
             dealer.GetMaxResourcesForDifficulty(difficulty).coreResourceCountWeights
         );
+    }
+
+    [Fact]
+    public void ANewDepositCountAllowsThreeCoreDepositsAndOneOreWithNoWeights()
+    {
+        var counts = new SectorResourcesCountData();
+
+        Assert.Equal((3, 1), (counts.maxCoreResources, counts.maxNonCoreResources));
+        Assert.Empty(counts.coreResourceCountWeights);
     }
 
     [Theory]

@@ -465,6 +465,52 @@ public sealed class GenerationTests
         );
     }
 
+    // A rock saved on ground where its kind does not suit the map is replaced, and stands on the ground straight under
+    // or over its saved point: a ray from only 100 above a rock saved 150 under the ground would pass through the
+    // land and set it down on the far field below the map.
+    [Theory]
+    [InlineData(50)]
+    [InlineData(-150)]
+    public void ARefittedRockStandsOnTheGroundUnderOrOverItsSavedPoint(float savedAbove)
+    {
+        using var game = GameHarness.NewColony(new() { Map = MapId.DesertMap02 });
+        var ground = Ground.Under(game.Sector(9).Entity.Position + new Vector3(30, 0, 40));
+        var saved = ground + new Vector3(0, savedAbove, 0);
+        var generator = game.Main.m_terrainObjectsGenerator;
+        generator.Run(
+            generator.LoadSavedData(
+                new()
+                {
+                    isMapRocksSet = false,
+                    splines =
+                    [
+                        new()
+                        {
+                            terrainObjects =
+                            [
+                                new()
+                                {
+                                    id = -1,
+                                    assetReferenceId = TerrainObjectTemplate
+                                        .Of(TerrainObjectIdentifier.Rocks08)
+                                        .KeyBytes,
+                                    position = new(saved),
+                                    rotation = new(Quaternion.Identity),
+                                    scale = new(Vector3.One),
+                                },
+                            ],
+                        },
+                    ],
+                }
+            )
+        );
+        game.Seconds(0.2f);
+
+        var rock = game.Rocks().Single(rock => rock.id == -1);
+        Assert.Equal(TerrainObjectIdentifier.Rocks07, rock.Template.identifier);
+        Assert.Equal(ground.Y, rock.Entity.Position.Y, 0.01f);
+    }
+
     /// <summary>The game knows the keys of every template at its start, and loads no stored object by a key it does not know.</summary>
     [Fact]
     public void AStoredObjectIsLoadedOnlyByAKeyTheGameKnows()

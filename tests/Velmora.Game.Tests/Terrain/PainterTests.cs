@@ -36,6 +36,23 @@ public sealed class PainterTests : IDisposable
         Assert.Equal(9, Scenes.Find<GrassRenderer>()!.PatchCount);
     }
 
+    // The painter starts with painting allowed; taking up any other decoration puts the brush away, so a sculpture
+    // placed before any grass was bought lays no lawn under the pointer.
+    [Fact]
+    public void PlacingASculptureBeforeAnyGrassPaintsNothing()
+    {
+        Assert.True(new TerrainPainter().allowPaint);
+        ShopItemManager.ItemSelect.Raise(ShopCategory.Sculptures, 0);
+        game.PointAt(Middle);
+        game.Step(2);
+        Assert.True(game.Main.m_shopItemManager.isValidPlacement);
+
+        game.Hold(Harness.Mouse.Left);
+        game.Step(3);
+
+        Assert.Equal(0, PaintedPixels);
+    }
+
     // A whole brush costs its square's side squared times the price of a pixel: 90, 250 and 490 for the sizes 1 to 3.
     [Theory]
     [InlineData(1, 10, 90)]
@@ -584,23 +601,31 @@ public sealed class PainterTests : IDisposable
     }
 
     [Theory]
-    [InlineData(10, 20, 4, 37, 77, 40, 80)]
-    [InlineData(0, 0, 4, 0, 0, 0, 0)]
-    [InlineData(1, 0, 4, 1, 0, 4, 0)]
-    [InlineData(10, 20, 2, 19, 39, 20, 40)]
-    public void SnowOnAWeatherPixelBuriesTheGrassPixelsUnderIt(
-        int x,
-        int z,
-        int ratio,
-        int minX,
-        int minZ,
-        int maxX,
-        int maxZ
-    ) =>
+    [InlineData(10, 20, 37, 77, 40, 80)]
+    [InlineData(0, 0, 0, 0, 0, 0)]
+    [InlineData(1, 0, 1, 0, 4, 0)]
+    [InlineData(63, 63, 249, 249, 252, 252)]
+    public void SnowOnAWeatherPixelBuriesTheGrassPixelsUnderIt(int x, int z, int minX, int minZ, int maxX, int maxZ) =>
         Assert.Equal(
             (new Vector2Int(minX, minZ), new Vector2Int(maxX, maxZ)),
-            TerrainPainter.GrassBlockUnder(new Vector2Int(x, z), ratio)
+            TerrainPainter.GrassBlockUnder(new Vector2Int(x, z))
         );
+
+    // The weather picture is a quarter of the paint's side, so the block of grass that snow on a weather pixel buries
+    // lies on that pixel's ground, up to its corner's first grass pixel.
+    [Fact]
+    public void SnowBuriesTheGrassUnderTheWeatherPixelItFallsOn()
+    {
+        NaturalEventsController.OnEventStart.Raise(1, Starting(new NESnow(), 500));
+        game.Play(30);
+
+        var weather = Painter.WeatherPixelAt(Middle);
+        var snow = Painter.Weather[weather].G;
+        Assert.InRange(snow, 0, 0.2f);
+        Assert.Equal(TerrainPainter.PaintSize, TerrainPainter.WeatherSize * 4);
+        foreach (var grass in Painter.GrassMask.Between(weather * 4 - new Vector2Int(3, 3), weather * 4))
+            Assert.Equal(snow, Painter.GrassMask[grass].A);
+    }
 
     [Theory]
     [InlineData(0, 0)]
@@ -636,6 +661,76 @@ public sealed class PainterTests : IDisposable
         // The steps that had passed are caught up one a frame.
         game.Play(10);
         Assert.Equal(0.004f, Painter.Weather.Pixels.Min(pixel => pixel.R), 0.0001f);
+    }
+
+    // An earthquake is announced once for each region it shakes. A crack for each announcement would leave cracks on
+    // the ground that the record, holding one, could not bring back after a load.
+    [Fact]
+    public void AnEarthquakeShakingTwoRegionsLeavesTheOneCrackItsRecordHolds()
+    {
+        var quake = Starting(
+            new NDEarthquake { startPosition = Middle, availableTiers = [new() { magnitude = 6 }] },
+            20
+        );
+        NaturalEventsController.OnDisasterStart.Raise(1, quake);
+        var trail = Painter.GetSaveData().earthquakeTrail;
+        NaturalEventsController.OnDisasterStart.Raise(2, quake);
+        game.Play(15);
+
+        Assert.Same(trail, Painter.GetSaveData().earthquakeTrail);
+        var (start, end) = (trail!.crackStartPoint.ToVector2(), trail.crackEndPoint.ToVector2());
+        var reach = Painter.eqRadius + Painter.earhquakeAmplitude + 1;
+        for (var index = 0; index < Painter.DisasterMask.Pixels.Length; index++)
+        {
+            if (Painter.DisasterMask.Pixels[index].A < 1)
+                Assert.InRange(
+                    DistanceToSegment(
+                        new Vector2(index % TerrainPainter.PaintSize, index / TerrainPainter.PaintSize),
+                        start,
+                        end
+                    ),
+                    0,
+                    reach
+                );
+        }
+    }
+
+    // A trail bares the grass it tears out in the painter's colour, as the brush would.
+    [Fact]
+    public void ATrailBaresTheGrassItTearsOutInThePaintersColour()
+    {
+        var centre = Painter.PixelAt(Middle);
+        Painter.PaintGrassTerrain(Middle, 3, 3, new Color(0.2f, 0.9f, 0.1f));
+        Painter.currentColor = new Color(0.5f, 0.4f, 0.3f, 1);
+
+        Painter.GenerateDisaster(centre.X, centre.Y, 10, 1);
+
+        Assert.Equal(new Color(0.5f, 0.4f, 0.3f, 1), Painter.Paint[centre]);
+        Assert.Equal(0, Painter.GrassMask[centre].R);
+    }
+
+    // A patch is painted by the brush's rules: with the brush set to remove, it bares its rectangle, 2 x 2 + 1
+    // columns by 2 x 1 + 1 rows, in its colour.
+    [Fact]
+    public void APatchPaintedWhileTheBrushRemovesBaresItsRectangle()
+    {
+        Painter.PaintGrassTerrain(Middle, 3, 3, Lawn);
+        var lawn = PaintedPixels;
+        Painter.removeGrass = true;
+
+        Painter.PaintGrassTerrain(Middle, 1, 2, Lawn);
+
+        var centre = Painter.PixelAt(Middle);
+        foreach (var pixel in Painter.Paint.Around(centre, new Vector2Int(2, 1)))
+            Assert.Equal((Lawn.WithAlpha(1), 0f), (Painter.Paint[pixel], Painter.GrassMask[pixel].R));
+        Assert.Equal(lawn - 15, PaintedPixels);
+    }
+
+    private static float DistanceToSegment(Vector2 point, Vector2 start, Vector2 end)
+    {
+        var along = end - start;
+        var share = Maths.Clamp01(Vector2.Dot(point - start, along) / Vector2.Dot(along, along));
+        return Vector2.Distance(point, start + along * share);
     }
 
     private static BaseNaturalEvent Starting(BaseNaturalEvent started, float duration)

@@ -72,7 +72,8 @@ public sealed class ResourcesGenerator
                 var required = commTowerRequirementPriorityList[position - 2];
                 region.PlanAround(
                     required,
-                    isMinedEarlier: result.sectors.Values.Any(sector => sector.resources.Contains(required))
+                    isMinedEarlier: IsListedEarlier(positionsWith.GetValueOrDefault(required), position)
+                        && result.sectors.Values.Any(sector => sector.resources.Contains(required))
                 );
             }
 
@@ -81,6 +82,14 @@ public sealed class ResourcesGenerator
 
         return result;
     }
+
+    /// <summary>
+    /// Whether a resource's list of opening positions names one before this one: its smallest entry, a real position,
+    /// lies below it. A list that ran out of positions holds 0 and so names none. The regions are compared by the
+    /// order they open in, which their lists count in, and not by their ids.
+    /// </summary>
+    private static bool IsListedEarlier(List<int>? positions, int position) =>
+        positions is { Count: > 0 } && positions.Min() is var first && first >= 1 && first < position;
 
     /// <summary>How many deposits a sector gets at a difficulty: a new record each time.</summary>
     public SectorResourcesCountData GetMaxResourcesForDifficulty(DifficultyLevel difficulty) =>

@@ -10,6 +10,10 @@ public sealed record SectorResourcesCountData(
     int maxNonCoreResources = 1
 )
 {
+    /// <summary>Three core deposits at most, one ore, and no weights yet.</summary>
+    public SectorResourcesCountData()
+        : this([]) { }
+
     public static SectorResourcesCountData For(DifficultyLevel difficulty) =>
         difficulty switch
         {

@@ -164,6 +164,7 @@ public sealed partial class TerrainObjectsGenerator
     private RandomSplineShape LoadRing(SplineObjectsSaveData record, bool fitToMap)
     {
         var ring = AddRing(record.id, Vector3.Zero);
+        ring.terrainPainter = Main.m_shopItemManager.terrainPainter;
         ring.generateElementsOnStart = false;
         ring.InitializeNoSectorDebris();
         ring.InitializeSectorObjectsParentDictionary();
@@ -250,6 +251,8 @@ public sealed partial class TerrainObjectsGenerator
         }
 
         var template = fitToMap ? RockVisuals.FitToMap(stored, GameController._inst.CurrentTerrainType) : stored;
+        // The ground is sought from the sky down: a ray from just above a rock saved under the ground would pass
+        // through the land and find the far field beneath the map.
         var (position, rotation) = (record.position.ToVector3(), record.rotation.ToQuaternion());
         if (template != stored && Ground.Probe(position, out var ground))
             (position, rotation) = (ground.Point, Quaternion.FromToRotation(Vector3.Up, ground.Normal));

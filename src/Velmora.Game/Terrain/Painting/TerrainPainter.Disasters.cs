@@ -354,7 +354,7 @@ public sealed partial class TerrainPainter
             if (untouched < DisasterMask[pixel].A)
                 DisasterMask[pixel] = Color.White.WithAlpha(untouched);
             if (uproots && untouched < UprootShare)
-                Uproot(pixel);
+                UprootWithBrush(pixel);
         }
     }
 

@@ -4,13 +4,20 @@ namespace Velmora.Generation;
 
 public sealed partial class TerrainPainter
 {
-    private const float Tolerance = 0.001f;
+    /// <summary>How far a colour or an alpha may differ and still count as the same when the brush is priced.</summary>
+    public const float TOLERANCE = 0.001f;
 
     /// <summary>A saved pixel with more alpha than this is bare.</summary>
     private const float BareAlpha = 0.9f;
 
     /// <summary>Raised with all paint pixels when the player ends a stroke.</summary>
     public static readonly Signal<Color[]> TerrainPainted = new();
+
+    /// <summary>How far from the camera the brush finds the ground.</summary>
+    private const float PaintRayLength = 50000;
+
+    /// <summary>What the brush paints on.</summary>
+    public LayerMask terrainLayer = LayerMasks.Terrain;
 
     /// <summary>The price of one pixel of grass.</summary>
     public int costPerPixel = 10;
@@ -23,7 +30,7 @@ public sealed partial class TerrainPainter
 
     /// <summary>The brush covers this many pixels on each side of the one under the pointer.</summary>
     public int brushRadius = 1;
-    public bool allowPaint;
+    public bool allowPaint = true;
     public bool removeGrass;
     public Color currentColor = Color.Green;
 
@@ -49,14 +56,17 @@ public sealed partial class TerrainPainter
     /// <summary>Where <see cref="SaveTexture"/> writes the paint.</summary>
     public string desktopPath = "_MapTextures";
 
-    private ShopItemManager? shop;
-    private bool paintingStarted;
+    /// <summary>Pays for the brush and refunds it, set by <see cref="Init"/>.</summary>
+    public ShopItemManager? shopItemManager { get; private set; }
+
+    /// <summary>A stroke is in progress.</summary>
+    public bool paintingStarted { get; private set; }
     private List<ShopItemColorData>? savedPaint;
     private int savedPaintVersion;
 
-    public void Init(ShopItemManager shopItemManager)
+    public void Init(ShopItemManager shop)
     {
-        shop = shopItemManager;
+        shopItemManager = shop;
         grassTexture ??= [.. Paint.Pixels];
         SetGrassTexts();
     }
@@ -76,7 +86,9 @@ public sealed partial class TerrainPainter
         return side * side * costPerPixel;
     }
 
-    /// <summary>The price of the pixels that the brush would change at a place.</summary>
+    /// <summary>The price of the pixels that the brush would change at a column and row of the paint.</summary>
+    public int GetPartCost(int column, int row) => GetPartCost(new Vector2Int(column, row));
+
     public int GetPartCost(Vector2Int centre)
     {
         if (!isSquare)
@@ -87,7 +99,7 @@ public sealed partial class TerrainPainter
         {
             if (
                 removeGrass
-                    ? Paint[pixel].A < 1 - Tolerance
+                    ? Paint[pixel].A < 1 - TOLERANCE
                     : CanGrow(pixel) && !IsNear(Paint[pixel], currentColor.WithAlpha(0))
             )
                 cost += costPerPixel;
@@ -157,8 +169,14 @@ public sealed partial class TerrainPainter
         // The patch's colour stays the painter's colour, until the shop hands it another.
         currentColor = color;
         (centerX, centerY) = PixelAt(position);
+        // It follows the brush's mode: while the brush removes, so does the patch.
         foreach (var pixel in Paint.Around(new Vector2Int(centerX, centerY), new Vector2Int(width, length)))
-            Plant(pixel, color);
+        {
+            if (removeGrass)
+                UprootWithBrush(pixel);
+            else
+                Plant(pixel, color);
+        }
     }
 
     /// <summary>
@@ -195,7 +213,12 @@ public sealed partial class TerrainPainter
 
     protected override void OnUpdate()
     {
-        if (!allowPaint || shop is null || !(testPainting || shop.isValidPlacement) || WorldPointer.IsOverInterface)
+        if (
+            !allowPaint
+            || shopItemManager is not { } shop
+            || !(testPainting || shop.isValidPlacement)
+            || WorldPointer.IsOverInterface
+        )
         {
             if (paintingStarted)
                 EndStroke();
@@ -204,7 +227,8 @@ public sealed partial class TerrainPainter
             return;
         }
 
-        var isOnGround = WorldPointer.OnGround(out var point);
+        var isOnGround = WorldPointer.Cast(terrainLayer, out var hit, PaintRayLength);
+        var point = hit.Point;
         if (isOnGround)
         {
             (centerX, centerY) = PixelAt(point);
@@ -224,7 +248,7 @@ public sealed partial class TerrainPainter
     }
 
     private static bool IsNear(Color a, Color b) =>
-        Vector4.LessThanOrEqualAll(Vector4.Abs((Vector4)a - b), new Vector4(Tolerance));
+        Vector4.LessThanOrEqualAll(Vector4.Abs((Vector4)a - b), new Vector4(TOLERANCE));
 
     private PixelBlock Brush(Vector2Int centre) => Paint.Around(centre, new Vector2Int(brushRadius, brushRadius));
 
@@ -268,12 +292,9 @@ public sealed partial class TerrainPainter
     }
 
     /// <summary>
-    /// Bares a pixel and keeps its colour. A colony being restored clears the grass under its buildings again, and a
-    /// bared pixel taking any other colour would come back from a load other than it was saved.
+    /// Bares a pixel under the player's brush or a trail; it takes the brush's colour, which shows only where the pixel
+    /// blends into a lawn.
     /// </summary>
-    private void Uproot(Vector2Int pixel) => SetPaint(pixel, Paint[pixel].WithAlpha(1));
-
-    /// <summary>Bares a pixel under the player's brush; it takes the brush's colour, which shows only where the pixel blends into a lawn.</summary>
     private void UprootWithBrush(Vector2Int pixel) => SetPaint(pixel, currentColor.WithAlpha(1));
 
     private void SetPaint(Vector2Int pixel, Color paint)

@@ -222,20 +222,21 @@ public sealed partial class TerrainPainter
         else if (id == WeatherTrailData.Snow && (!lowerOnly || value < now.G))
         {
             Weather[pixel] = now with { G = value };
-            var (min, max) = GrassBlockUnder(pixel, PaintSize / WeatherSize);
+            var (min, max) = GrassBlockUnder(pixel);
             foreach (var grass in GrassMask.Between(min, max))
                 GrassMask[grass] = GrassMask[grass].WithAlpha(value);
         }
     }
 
     /// <summary>
-    /// The grass-mask pixels that lie under a weather pixel, from ratio (x, z) - (ratio - 1) to ratio (x, z), where
-    /// ratio is how many grass pixels span one weather pixel; the first row and column start at 0.
+    /// The grass-mask pixels that snow on a weather pixel buries: columns 4x - 3 to 4x and rows 4z - 3 to 4z, the
+    /// first row and column starting at 0. Pixels beyond the mask are skipped where the block is walked.
     /// </summary>
-    public static (Vector2Int Min, Vector2Int Max) GrassBlockUnder(Vector2Int weatherPixel, int ratio)
+    public static (Vector2Int Min, Vector2Int Max) GrassBlockUnder(Vector2Int weatherPixel)
     {
-        var max = weatherPixel * ratio;
-        var min = max - new Vector2Int(ratio - 1, ratio - 1);
+        const int side = GrassPixelsPerWeatherPixel;
+        var max = weatherPixel * side;
+        var min = max - new Vector2Int(side - 1, side - 1);
         return (new Vector2Int(Math.Max(min.X, 0), Math.Max(min.Y, 0)), max);
     }
 }

@@ -4,12 +4,22 @@ namespace Velmora.Generation;
 public sealed partial class TerrainPainter : Component
 {
     public const int PaintSize = 256;
-    private const int WeatherSize = 128;
+
+    /// <summary>Snow buries a block of this many grass pixels a side under each weather pixel.</summary>
+    public const int GrassPixelsPerWeatherPixel = 4;
+
+    /// <summary>A quarter of the paint's side, so that the block of grass that snow buries lines up with its weather pixel.</summary>
+    public const int WeatherSize = PaintSize / GrassPixelsPerWeatherPixel;
 
     /// <summary>The tint of bare pixels shows only where it blends into the edge of a lawn.</summary>
     private static readonly Color Bare = new(0.36f, 0.55f, 0.2f);
 
     private TerrainPainterData terrainPainterData = new();
+
+    /// <summary>The sides of the paint, the grass mask and the disaster mask, and of the weather picture, in pixels.</summary>
+    public Vector2 paintTexSize => new(PaintSize);
+
+    public Vector2 paintTexSizeWeather => new(WeatherSize);
 
     /// <summary>Set by the map builder, before anything is painted.</summary>
     public MapTerrain targetTerrain
@@ -47,6 +57,16 @@ public sealed partial class TerrainPainter : Component
 
     /// <summary>Rain lowers red and snow lowers green.</summary>
     public PaintLayer Weather { get; } = new(WeatherSize, Color.White);
+
+    // The four pictures as the terrain material and the grass renderer take them, with their exact colours.
+    public Texture Tex2D => Paint.Texture;
+    public Texture grassTex2D => GrassMask.Texture;
+    public Texture disasterTex2D => DisasterMask.Texture;
+    public Texture weatherTex2D => Weather.Texture;
+    public Color[] tex2DPixels => Paint.Pixels;
+    public Color[] tex2DGrassPixels => GrassMask.Pixels;
+    public Color[] disasterTex2DPixels => DisasterMask.Pixels;
+    public Color[] weatherTex2DPixels => Weather.Pixels;
 
     private float PixelsPerUnit => PaintSize / targetTerrain.PaintArea.Width;
 

@@ -17,11 +17,11 @@ public static class WorldPointer
 
     private static Vector2 Position => UserInput.inputData.userDataVector2[UserInputVector2.MousePosition];
 
-    public static bool Cast(LayerMask layers, out RaycastHit hit)
+    public static bool Cast(LayerMask layers, out RaycastHit hit, float maxDistance = float.PositiveInfinity)
     {
         hit = default;
         return Camera.Main is { } camera
-            && Physics.Raycast(camera.ScreenPointToRay(Position), out hit, float.PositiveInfinity, layers);
+            && Physics.Raycast(camera.ScreenPointToRay(Position), out hit, maxDistance, layers);
     }
 
     public static bool OnGround(out Vector3 point)
