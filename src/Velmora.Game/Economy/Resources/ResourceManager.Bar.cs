@@ -27,6 +27,9 @@ public sealed partial class ResourceManager
     private readonly ResourceBarSettings bar = ResourceBarSettings.Load();
     private PowerStatus lastPowerStatus = PowerStatus.none;
 
+    /// <summary>Where each resource stands on the bar, as laid out at start.</summary>
+    public readonly Dictionary<Resources, int> savedResourceSequence = [];
+
     /// <summary>The pulse of a plant's figure on a spot that suits it well, fairly or poorly.</summary>
     public Color goodColor = ResourceBarSettings.Load().goodColor;
     public Color midColor = ResourceBarSettings.Load().midColor;
@@ -57,6 +60,10 @@ public sealed partial class ResourceManager
             foreach (var (figure, resource) in row.Zip(resourceSequence))
                 figure.SetResource(resource, allResourceSprites[resource]);
         }
+
+        savedResourceSequence.Clear();
+        foreach (var (position, resource) in resourceSequence.Index())
+            savedResourceSequence[resource] = position;
     }
 
     public void ShowCurrentSectorData()
@@ -108,7 +115,10 @@ public sealed partial class ResourceManager
 
     private void ShowResource(Resources resource, SectorController sector)
     {
-        var position = Array.IndexOf(resourceSequence, resource);
+        // A bar not yet laid out has no place for the figure.
+        if (!savedResourceSequence.TryGetValue(resource, out var position))
+            return;
+
         var status = resourceStatus(resource);
         var stored = savedTopResource[position];
         stored.SetValues(GetStoredResource(resource), status);
