@@ -3,7 +3,8 @@ namespace Velmora;
 /// <summary>The row of one colour slot: its swatch and, for slots that glow, an intensity slider.</summary>
 public sealed class ColorElementUI : Column
 {
-    private const float MaxSlider = 3;
+    /// <summary>The slider's top value, shown as 100 %.</summary>
+    public readonly float maxSlider = 3;
 
     /// <summary>The slider's first third dims by up to this exponent; the rest brightens by one per third.</summary>
     private const float DimmestPower = -4;
@@ -31,7 +32,7 @@ public sealed class ColorElementUI : Column
             .OnChosen(OnColorPickClick);
         intensity = Kit.Row(
             Kit.Icon(Icons.Sun, Theme.IconSmall),
-            new SliderBar(0, MaxSlider).Named("Intensity").Grow().As(out slider),
+            new SliderBar(0, maxSlider).Named("Intensity").Grow().As(out slider),
             Kit.Note().RightAligned().Width(PercentWidth).As(out percent)
         );
         slider.OnSlide(OnSliderValueChange);
@@ -63,5 +64,5 @@ public sealed class ColorElementUI : Column
         ShowPercent();
     }
 
-    private void ShowPercent() => percent.Text = $"{(int)(slider.Value / MaxSlider * 100)}%";
+    private void ShowPercent() => percent.Text = $"{(int)(slider.Value / maxSlider * 100)}%";
 }

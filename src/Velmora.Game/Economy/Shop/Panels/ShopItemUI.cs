@@ -39,7 +39,7 @@ public sealed partial class ShopItemUI : Component
 
     protected override void OnUpdate()
     {
-        if (selectedShopItem is { Asset.isGrass: true })
+        if (selectedShopItem is { Asset.isGrass: true } && grassSettingsUI.Visible)
             grassSettingsUI.UpdateGrassCost(shopItemManager.GetCurrentGrassCostAtPoint());
     }
 
