@@ -25,11 +25,16 @@ public sealed class ShopItemModelData : Component
     public List<Renderer> renderRefs { get; private set; } = [];
     public List<ShopItemColorSettings> defaultColorSettings { get; private set; } = [];
 
-    public bool HasLights => itemModelReferences.Exists(slot => slot.lightReference.Count > 0);
+    /// <summary>Every light of every slot, gathered when the model is made.</summary>
+    public List<Light> lightRefs { get; private set; } = [];
+
+    public bool HasLights => lightRefs.Count > 0;
 
     protected override void OnCreate()
     {
         renderRefs = Entity.FindAll<Renderer>(includeInactive: true);
+        if (itemModelReferences.Count > 0)
+            lightRefs = [.. itemModelReferences.SelectMany(slot => slot.lightReference)];
         defaultColorSettings = itemModelReferences.ConvertAll(slot => slot.ReadDefaults());
     }
 
@@ -63,7 +68,7 @@ public sealed class ShopItemModelData : Component
     /// <summary>Each light needs an entity of its own, which is hidden while the decoration is far away.</summary>
     public void ToggleLightObjects(bool shown)
     {
-        foreach (var light in itemModelReferences.SelectMany(slot => slot.lightReference))
+        foreach (var light in lightRefs)
             light.Entity.SetActive(shown);
     }
 
