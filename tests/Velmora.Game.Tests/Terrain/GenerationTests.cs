@@ -97,6 +97,41 @@ public sealed class GenerationTests
         Assert.Equal(decisions, decided);
     }
 
+    /// <summary>
+    /// A cell is level when its five downward rays, at the corners and the centre, differ in length by 5 at most: a
+    /// step of exactly 5 under one corner leaves it level, one of 5.01 does not. The centre's ray gives the ground.
+    /// </summary>
+    [Theory]
+    [InlineData(5f, true)]
+    [InlineData(5.01f, false)]
+    [InlineData(0f, true)]
+    public void ACellIsLevelWhenItsRaysDifferByNoMoreThanTheThreshold(float step, bool isFlat)
+    {
+        using var game = GameHarness.LandedColony();
+        var sector = game.Sector(14);
+        var grid = SectorGrid.CreateGridOnSector(sector, 7, 7)!;
+        var cell = grid.cells[3, 3];
+        var centre = sector.Entity.TransformPoint(cell.localCenter - new Vector3(sector.m_length, 0, sector.m_breadth));
+        var corner = sector.Entity.TransformPoint(
+            new Vector3(cell.localBounds[0].X, 0, cell.localBounds[0].Y)
+                - new Vector3(sector.m_length, 0, sector.m_breadth)
+        );
+        // Whole heights, so that the rays' lengths are exact.
+        var floor = MathF.Round(Ground.Under(centre).Y) + 400;
+        new Entity("Floor") { Layer = Layers.Terrain, Position = centre with { Y = floor - 1 } }.Add(
+            new BoxCollider { Extents = new Vector3(cell.size.X, 1, cell.size.Y) }
+        );
+        new Entity("Step") { Layer = Layers.Terrain, Position = corner with { Y = floor + step / 2 - 0.5f } }.Add(
+            new BoxCollider { Extents = new Vector3(2, step / 2 + 0.5f, 2) }
+        );
+        game.Step();
+
+        var flat = grid.CheckIfCellFlat(cell, 5, out var ground);
+
+        Assert.Equal(isFlat, flat);
+        Assert.Equal(floor, ground.Point.Y, 0.01f);
+    }
+
     [Fact]
     public void ASectorGridHasCellsOfTwiceTheHalfExtentsOverTheCountAndRefusesACellBeyondIt()
     {
@@ -514,6 +549,8 @@ public sealed class GenerationTests
     {
         using var game = GameHarness.NewColony();
         var generator = game.Main.m_terrainObjectsGenerator;
+        // The finished land marks its record as fitted at once, before any save gathers it.
+        Assert.True(generator.GenerationData.isMapRocksSet);
         Assert.True(generator.GetSaveableData().isMapRocksSet);
 
         generator.RefreshMapRockSet();

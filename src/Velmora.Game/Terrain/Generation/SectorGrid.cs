@@ -52,33 +52,43 @@ public sealed class SectorGrid
 
     public SectorGridCell GetCell(Vector2 cellCoord) => cells[(int)cellCoord.X, (int)cellCoord.Y];
 
+    /// <summary>The height in the grid's space from which the flatness rays are cast, and how far down they reach.</summary>
+    private const float RayStartHeight = 3000;
+    private const float RayReach = 6000;
+
     /// <summary>
-    /// The cells, column by column and each from the south, whose corners and centre differ in height by no more
-    /// than a tolerance, each with the ground under its centre. Whatever stands on the ground counts as height.
+    /// Whether a cell is level: of five rays cast straight down onto the ground or what stands on it, at its corners and
+    /// its centre, the longest and the shortest differ by no more than the tolerance. A ray that meets nothing counts
+    /// as 0 long. The centre's ray gives where a cluster would go.
     /// </summary>
-    public List<SectorGridCell> FlatCells(float tolerance)
+    public bool CheckIfCellFlat(SectorGridCell cell, float tolerance, out RaycastHit centreHit)
     {
-        List<SectorGridCell> flat = [];
-        for (var column = 0; column < columns && sector is not null; column++)
-        for (var row = 0; row < rows; row++)
-        {
-            if (IsFlat(cells[column, row], tolerance))
-                flat.Add(cells[column, row]);
-        }
-
-        return flat;
-    }
-
-    /// <summary>Whether a cell's corners and centre differ in height by no more than a tolerance; a flat cell takes the
-    /// ground under its centre.</summary>
-    public bool IsFlat(SectorGridCell cell, float tolerance)
-    {
-        if (sector is null || Roughness(cell) > tolerance)
+        centreHit = default;
+        if (sector is null)
             return false;
 
-        if (Ground.Probe(WorldOf(cell.localCenter), out var ground))
-            cell.terrainHitDataInWorldSpace = ground;
-        return true;
+        var bounds = cell.localBounds;
+        ReadOnlySpan<Vector2> points =
+        [
+            new(cell.localCenter.X, cell.localCenter.Z),
+            bounds[0],
+            bounds[1],
+            bounds[2],
+            bounds[3],
+        ];
+        var (shortest, longest) = (float.MaxValue, float.MinValue);
+        for (var at = 0; at < points.Length; at++)
+        {
+            var start = WorldOf(new Vector3(points[at].X, RayStartHeight, points[at].Y));
+            var hasHit = Physics.Raycast(new Ray(start, Vector3.Down), out var hit, RayReach, Surfaces);
+            if (at == 0 && hasHit)
+                centreHit = hit;
+
+            var distance = hasHit ? hit.Distance : 0;
+            (shortest, longest) = (MathF.Min(shortest, distance), MathF.Max(longest, distance));
+        }
+
+        return longest - shortest <= tolerance;
     }
 
     /// <summary>The ground under a cell's centre, or the centre itself where there is no ground.</summary>
@@ -89,21 +99,4 @@ public sealed class SectorGrid
 
     private Vector3 WorldOf(Vector3 local) =>
         sector!.Entity.TransformPoint(local - new Vector3(sector.m_length, 0, sector.m_breadth));
-
-    private float Roughness(SectorGridCell cell)
-    {
-        var bounds = cell.localBounds;
-        Vector3[] points =
-        [
-            cell.localCenter,
-            new(bounds[0].X, 0, bounds[0].Y),
-            new(bounds[3].X, 0, bounds[3].Y),
-            new(bounds[2].X, 0, bounds[2].Y),
-            new(bounds[1].X, 0, bounds[1].Y),
-        ];
-        var heights = Array.ConvertAll(points, point =>
-            Ground.Probe(WorldOf(point), Surfaces, out var hit) ? hit.Point.Y : float.MaxValue
-        );
-        return heights.Max() - heights.Min();
-    }
 }

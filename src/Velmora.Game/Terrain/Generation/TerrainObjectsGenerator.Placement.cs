@@ -154,13 +154,17 @@ public sealed partial class TerrainObjectsGenerator
         for (var row = 0; row < grid.rows; row++)
         {
             var cell = grid.cells[column, row];
-            if (CheckIfCellFlat(cell) && !placeableCells.Contains(cell))
+            if (CheckIfCellFlat(cell, out var ground) && !placeableCells.Contains(cell))
+            {
+                cell.terrainHitDataInWorldSpace = ground;
                 placeableCells.Add(cell);
+            }
         }
     }
 
-    /// <summary>Whether the cell is level enough for a cluster; a level cell takes the ground under its centre.</summary>
-    private bool CheckIfCellFlat(SectorGridCell cell) => grid!.IsFlat(cell, settings.minFlatThreshold);
+    /// <summary>Whether the cell is level enough for a cluster, with the ground found under its centre.</summary>
+    internal bool CheckIfCellFlat(SectorGridCell cell, out RaycastHit centreHit) =>
+        grid!.CheckIfCellFlat(cell, settings.minFlatThreshold, out centreHit);
 
     private void PlaceObjectsInSector(SectorController sector, SectorGrid grid, List<(ElementGroup, string)> placed)
     {

@@ -296,6 +296,7 @@ public sealed partial class TerrainObjectsGenerator : Controllers
 
         Run(Finish());
         refitRocksOnLoad = false;
+        generationData.isMapRocksSet = true;
         return true;
     }
 
