@@ -168,7 +168,7 @@ public sealed partial class TerrainObjectsGenerator
 
     private void PlaceObjectsInSector(SectorController sector, SectorGrid grid, List<(ElementGroup, string)> placed)
     {
-        var holder = new Entity(sector.Entity.Name, Entity);
+        var holder = new Entity(sector.Entity.Name, objectsParent ?? Entity);
         var cells = placeableCells;
         var resources = DepositsOf(sector);
         if (resources.Count == 0)
