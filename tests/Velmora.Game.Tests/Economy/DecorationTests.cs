@@ -465,6 +465,40 @@ public sealed class DecorationTests : IDisposable
         Assert.All(lights, light => Assert.True(light.Entity.IsActive));
     }
 
+    /// <summary>
+    /// A model gathers the lights of all its slots when it is made, and raises "_EndColor" to its night level of 2 at
+    /// night and puts it back to 1 by day.
+    /// </summary>
+    [Fact]
+    public void AModelGathersEverySlotsLightsAndSetsItsEndColourByNightAndDay()
+    {
+        var model = new Entity("Model");
+        var part = new Entity("Part", model).Add(new MeshRenderer(Mesh.Cube));
+        Light[] lights = [.. Enumerable.Range(0, 3).Select(at => new Entity($"Light{at}", model).Add(new Light()))];
+        var data = model.Add(
+            new ShopItemModelData
+            {
+                itemModelReferences =
+                [
+                    new() { shopItemColorSettingsType = ShopItemColorSettingsType.Light, lightReference = [lights[0]] },
+                    new()
+                    {
+                        shopItemColorSettingsType = ShopItemColorSettingsType.Both,
+                        renderers = [part],
+                        lightReference = [lights[1], lights[2]],
+                    },
+                ],
+            }
+        );
+
+        data.ToggleLights(night: true, alwaysOn: false);
+        var atNight = part.Values.GetFloat("_EndColor");
+        data.ToggleLights(night: false, alwaysOn: false);
+
+        Assert.Equal(lights, data.lightRefs);
+        Assert.Equal((2f, 1f), (atNight, part.Values.GetFloat("_EndColor")));
+    }
+
     [Fact]
     public void AModelWithoutLightsKeepsItsGlowByDayAndNight()
     {

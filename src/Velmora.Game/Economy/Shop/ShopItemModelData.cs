@@ -10,6 +10,9 @@ public sealed class ShopItemModelData : Component
 
     public float nightLightPower { get; init; } = 2;
 
+    /// <summary>The shader property of <see cref="endColorPropertyString"/>, taken when the model is made.</summary>
+    public ShaderProperty endColorProperty { get; private set; }
+
     /// <summary>The share of its glow that a lit slot keeps while the lights are off.</summary>
     public float reducedEmissionPower { get; init; } = DefaultReducedEmissionPower;
 
@@ -32,6 +35,7 @@ public sealed class ShopItemModelData : Component
 
     protected override void OnCreate()
     {
+        endColorProperty = endColorPropertyString;
         renderRefs = Entity.FindAll<Renderer>(includeInactive: true);
         if (itemModelReferences.Count > 0)
             lightRefs = [.. itemModelReferences.SelectMany(slot => slot.lightReference)];
@@ -52,7 +56,7 @@ public sealed class ShopItemModelData : Component
         }
 
         foreach (var part in renderRefs)
-            part.Values.Set(endColorPropertyString, night ? nightLightPower : 1);
+            part.Values.Set(endColorProperty, night ? nightLightPower : 1);
     }
 
     /// <summary>Shows the glow of the slots that dim with the lights, in full or reduced.</summary>
