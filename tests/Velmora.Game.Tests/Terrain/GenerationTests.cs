@@ -70,6 +70,27 @@ public sealed class GenerationTests
         Assert.NotEqual(SeedOf(5), SeedOf(6));
     }
 
+    /// <summary>
+    /// Trees draw their seeds from the land's own source rather than the clock, so that one game seed grows one forest
+    /// and a scripted game repeats.
+    /// </summary>
+    [Fact]
+    public void OneGameSeedGrowsTheSameForestEveryTime()
+    {
+        List<int> TreeSeeds()
+        {
+            using var game = new GameHarness();
+            game.StartColony(new() { Seed = 5 });
+            game.Seconds(3);
+            return game.Rocks().Where(rock => rock.IsValidTree).Select(rock => rock.treeSeed).ToList();
+        }
+
+        var first = TreeSeeds();
+
+        Assert.NotEmpty(first);
+        Assert.Equal(first, TreeSeeds());
+    }
+
     [Theory]
     [InlineData(true, ResearchState.Finished, 1)]
     [InlineData(true, ResearchState.Working, 0)]
