@@ -207,12 +207,27 @@ public sealed partial class TerrainObjectsGenerator
                 template = general;
 
             cells.Remove(cell);
-            previous = grid.GroundPointOf(cell);
-            var cluster = AddCluster(GetNewId(), sector, previous, holder);
-            OnDebrisAdded.Raise(cluster);
-            cluster.onAllObjectsSpawned.Subscribe(OnElementGroupDone);
-            placed.Add((cluster, template));
+            placed.Add((PlaceCluster(sector, holder, grid.GroundPointOf(cell)), template));
+            previous = placed[^1].Item1.Entity.Position;
         }
+    }
+
+    /// <summary>
+    /// Puts a new cluster into the sector's holder and announces it, and only then gives it its looks, the map's record,
+    /// its sector, its id and its place.
+    /// </summary>
+    private ElementGroup PlaceCluster(SectorController sector, Entity holder, Vector3 ground)
+    {
+        var cluster = new Entity("ElementGroup", holder).Add(new ElementGroup());
+        OnDebrisAdded.Raise(cluster);
+        cluster.rockVisualSettings = RockVisuals;
+        cluster.LoadSavedData(generationData);
+        cluster.onAllObjectsSpawned.Subscribe(OnElementGroupDone);
+        cluster.mySector = sector;
+        cluster.id = GetNewId();
+        cluster.Entity.Name = $"ElementGroup_{cluster.id}";
+        cluster.Entity.Position = ground;
+        return cluster;
     }
 
     /// <summary>A free cell well away from the cluster before; failing that, the last one tried.</summary>
