@@ -10,6 +10,7 @@ public sealed class GenerationTests
     [InlineData(201, TerrainObjectSize.Medium)]
     [InlineData(18_000, TerrainObjectSize.Large)]
     [InlineData(18_001, TerrainObjectSize.Huge)]
+    [InlineData(40_000, TerrainObjectSize.Huge)]
     public void SizeClassesFollowTheProductOfHalfExtents(float height, TerrainObjectSize expected) =>
         Assert.Equal(expected, TerrainObject.SizeOf(new Vector3(10, height, 10)));
 

@@ -8,8 +8,13 @@ public sealed partial class TerrainObject : TerrainDebrie
     /// <summary>Small things are not drawn beyond this distance from the camera.</summary>
     private const float SmallDrawDistance = 4200;
 
-    /// <summary>The largest product of half extents of each size class, from the smallest class up.</summary>
-    private static readonly float[] SizeLimits = [900, 20_000, 150_000, 1_800_000];
+    /// <summary>
+    /// Products of half extents: the first four are the largest of each size class from the smallest up, and anything
+    /// beyond the fourth is huge; the fifth bounds no class.
+    /// </summary>
+    public static readonly float[] sizeArray = [900, 20_000, 150_000, 1_800_000, 3_000_000];
+
+    private const int SizeClassBounds = 4;
 
     public static readonly Signal<TerrainObject> OnObjectDestroyed = new();
 
@@ -134,8 +139,13 @@ public sealed partial class TerrainObject : TerrainDebrie
 
     private static float Volume(Vector3 halfExtents) => halfExtents.X * halfExtents.Y * halfExtents.Z;
 
-    private static TerrainObjectSize SizeOfVolume(float volume) =>
-        (TerrainObjectSize)SizeLimits.Count(limit => volume > limit);
+    private static TerrainObjectSize SizeOfVolume(float volume)
+    {
+        var size = 0;
+        while (size < SizeClassBounds && volume > sizeArray[size])
+            size++;
+        return (TerrainObjectSize)size;
+    }
 
     /// <summary>
     /// The object's save record, written over in place: kept from one save to the next, a map's thousands of records
