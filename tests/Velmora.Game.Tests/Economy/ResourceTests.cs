@@ -176,6 +176,31 @@ public sealed class ResourceTests : IDisposable
         );
     }
 
+    /// <summary>The cancel stops both plant figures' pulses and puts them back to white; nuclear never pulses.</summary>
+    [Fact]
+    public void ACancelStopsBothPulsesAndWhitensTheFigures()
+    {
+        Book.OnUnitPlacePick(PowerSourceType.Wind, PowerStatus.High);
+        Book.OnUnitPlacePick(PowerSourceType.Solar, PowerStatus.low);
+        Book.OnUnitPlacePick(PowerSourceType.Nuclear, PowerStatus.Normal);
+        game.Seconds(0.25f);
+        var running = (Book.colorTweenWind!.IsRunning, Book.colorTweenSolar!.IsRunning);
+
+        GridManager.OnCancleComand.Raise();
+
+        Assert.Equal((true, true), running);
+        Assert.Equal(
+            (false, false, Color.White, Color.White),
+            (
+                Book.colorTweenWind.IsRunning,
+                Book.colorTweenSolar.IsRunning,
+                Book.windPowerMultiplierText.Color,
+                Book.solarPowerMultiplierText.Color
+            )
+        );
+        Assert.Null(Book.colorTweenNuclear);
+    }
+
     /// <summary>A manager enabled again has shown no status yet, so the spot it was last shown pulses afresh.</summary>
     [Fact]
     public void AManagerEnabledAgainPulsesTheStatusItLastShowedAfresh()

@@ -27,6 +27,11 @@ public sealed partial class ResourceManager
     private readonly ResourceBarSettings bar = ResourceBarSettings.Load();
     private PowerStatus lastPowerStatus = PowerStatus.none;
 
+    /// <summary>The running pulses of the plant figures; nuclear plants have no figure to pulse.</summary>
+    public Tween? colorTweenWind,
+        colorTweenSolar,
+        colorTweenNuclear;
+
     /// <summary>Where each resource stands on the bar, as laid out at start.</summary>
     public readonly Dictionary<Resources, int> savedResourceSequence = [];
 
@@ -89,9 +94,11 @@ public sealed partial class ResourceManager
         if (!hasChanged || type == PowerSourceType.Nuclear)
             return;
 
+        ref var pulse = ref type == PowerSourceType.Wind ? ref colorTweenWind : ref colorTweenSolar;
         var label = type == PowerSourceType.Wind ? windPowerMultiplierText : solarPowerMultiplierText;
-        label.StopPulse(Color.White);
-        label.Pulse(ColorOf(status), PowerPulseSeconds);
+        pulse?.Kill();
+        label.Color = Color.White;
+        pulse = label.Pulse(ColorOf(status), PowerPulseSeconds);
     }
 
     private Color ColorOf(PowerStatus status) =>
@@ -108,8 +115,9 @@ public sealed partial class ResourceManager
         if (!TutorialManager.CanCancelSelection())
             return;
 
-        windPowerMultiplierText.StopPulse(Color.White);
-        solarPowerMultiplierText.StopPulse(Color.White);
+        colorTweenWind?.Kill();
+        colorTweenSolar?.Kill();
+        windPowerMultiplierText.Color = solarPowerMultiplierText.Color = Color.White;
         lastPowerStatus = PowerStatus.none;
     }
 
