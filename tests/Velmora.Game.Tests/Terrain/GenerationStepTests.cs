@@ -167,6 +167,19 @@ public sealed class GenerationStepTests
         Assert.InRange(extras, 1, 12 * 4 - 1);
     }
 
+    /// <summary>
+    /// With nothing yet to wait for, the loading bar reads 0 rather than the 0 / 0 of the plain ratio, which is no
+    /// number and would leave the bar unable to say anything.
+    /// </summary>
+    [Fact]
+    public void AGeneratorWithNothingToWaitForReadsNoneDoneRatherThanNoNumber()
+    {
+        using var game = GameHarness.LandedColony();
+        var fresh = new Entity("Fresh land").Add(new TerrainObjectsGenerator());
+
+        Assert.Equal((0f, 0f), (fresh.GetTotalObjs(), fresh.GetPercentageDone()));
+    }
+
     /// <summary>A new cluster is announced as debris first, and given its sector, id and place only after that.</summary>
     [Fact]
     public void ANewClusterIsAnnouncedBeforeItTakesItsSectorIdAndPlace()
