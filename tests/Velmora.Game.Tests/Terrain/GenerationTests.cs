@@ -619,6 +619,9 @@ public sealed class GenerationTests
         var rockToGo = rocks.First(rock => rock.canBeDestroyed && rock.objType == TerrainObjectType.Rock);
         List<TerrainObject> gone = [];
         TerrainObject.OnObjectDestroyed.Subscribe(gone.Add);
+        // The burn's end is the debris' own announcement, which the object answers by going.
+        var burnsEnded = 0;
+        rockToGo.onDestructionDone.Subscribe(() => burnsEnded++);
 
         rockToGo.RemoveFromGame();
         fixedRock.RemoveFromGame();
@@ -629,6 +632,7 @@ public sealed class GenerationTests
         game.Step();
 
         Assert.Equal([rockToGo, fixedRock, burning], gone);
+        Assert.Equal(1, burnsEnded);
         Assert.False(rockToGo.Entity.IsAlive);
         Assert.True(fixedRock.Entity.IsAlive);
         Assert.False(burning.Entity.IsAlive);

@@ -32,7 +32,6 @@ public sealed partial class TerrainObject : TerrainDebrie
     public int treeSeed = NoTree;
     public bool canBeManuallyDestroyed;
 
-    private Routine? destruction;
     private TerrainObjectsSaveData? savedRecord;
 
     public required TerrainObjectTemplate Template { get; init; }
@@ -166,11 +165,15 @@ public sealed partial class TerrainObject : TerrainDebrie
         return record;
     }
 
+    /// <summary>Shows the object burning, and cuts it down from its top to its base over a time in game seconds.</summary>
     public override void DestroyInSeconds(float time)
     {
         SetDestructionVisuals();
-        Restart(ref destruction, BurnAway(time));
+        base.DestroyInSeconds(time);
     }
+
+    /// <summary>The end of the burn takes the object away, while it stands in the world.</summary>
+    protected override void OnEnable() => Listen(onDestructionDone, DestroyObject);
 
     /// <summary>Gives a placed object its size, grows it if it is a tree, and sorts it into its size class and layer.</summary>
     internal void Complete(Vector3 scale, int seed)
@@ -205,23 +208,11 @@ public sealed partial class TerrainObject : TerrainDebrie
         CalculateMinMaxBuildingHeight();
     }
 
-    private IEnumerator<Wait> BurnAway(float seconds)
-    {
-        for (var elapsed = 0f; elapsed < seconds; elapsed += Time.Delta)
-        {
-            SetBuildingPercent(1 - elapsed / seconds);
-            yield return Wait.Frame;
-        }
-
-        DestroyObject();
-    }
-
     /// <summary>Stops a running destruction and takes the object away at once, cut down to its base.</summary>
     public override void InstantDestroy()
     {
-        destruction?.Stop();
         SetBuildingPercent(0);
-        DestroyObject();
+        base.DestroyInSeconds(0);
     }
 
     /// <summary>Ends a destruction: the object is reported gone, and taken away if it may be.</summary>
