@@ -131,8 +131,9 @@ public sealed class GenerationTests
     {
         using var game = GameHarness.LandedColony();
         var sector = game.Sector(14);
-        var grid = SectorGrid.CreateGridOnSector(sector, 7, 7)!;
-        var cell = grid.cells[3, 3];
+        var generator = game.Main.m_terrainObjectsGenerator;
+        generator.InitializeGrid(sector);
+        var cell = generator.grid!.cells[3, 3];
         var centre = sector.Entity.TransformPoint(cell.localCenter - new Vector3(sector.m_length, 0, sector.m_breadth));
         var corner = sector.Entity.TransformPoint(
             new Vector3(cell.localBounds[0].X, 0, cell.localBounds[0].Y)
@@ -148,7 +149,7 @@ public sealed class GenerationTests
         );
         game.Step();
 
-        var flat = grid.CheckIfCellFlat(cell, 5, out var ground);
+        var flat = generator.CheckIfCellFlat(cell, out var ground);
 
         Assert.Equal(isFlat, flat);
         Assert.Equal(floor, ground.Point.Y, 0.01f);

@@ -142,9 +142,22 @@ public sealed partial class TerrainObjectsGenerator
     /// <summary>The flat cells of that sector still free for a cluster.</summary>
     private readonly List<SectorGridCell> placeableCells = [];
 
-    /// <summary>Lays the grid over the sector to be filled next.</summary>
-    private void InitializeGrid(SectorController sector) =>
+    /// <summary>The height in the grid's space from which the flatness rays are cast, and how far down they reach.</summary>
+    private const float RayStartHeight = 3000;
+    private const float RayReach = 6000;
+
+    private static readonly LayerMask FlatnessSurfaces = LayerMasks.Occupied | LayerMasks.Terrain;
+
+    /// <summary>Stands at the lower-left corner of the sector being filled, turned as the sector is; the grid's points
+    /// are turned into the world through it.</summary>
+    public Entity referencePoint => field ??= Entity.AddChild("ReferencePoint");
+
+    /// <summary>Lays the grid over the sector to be filled next, and moves the reference point to its corner.</summary>
+    internal void InitializeGrid(SectorController sector)
+    {
         grid = SectorGrid.CreateGridOnSector(sector, settings.gridColumnCount, settings.gridRowCount);
+        referencePoint.SetPose(SectorGrid.GetSectorWorldBottomLeft(sector), sector.Entity.Rotation);
+    }
 
     /// <summary>Lists the grid's flat cells, column by column and each from the south.</summary>
     private void UpdatePlacableCells()
@@ -162,9 +175,37 @@ public sealed partial class TerrainObjectsGenerator
         }
     }
 
-    /// <summary>Whether the cell is level enough for a cluster, with the ground found under its centre.</summary>
-    internal bool CheckIfCellFlat(SectorGridCell cell, out RaycastHit centreHit) =>
-        grid!.CheckIfCellFlat(cell, settings.minFlatThreshold, out centreHit);
+    /// <summary>
+    /// Whether a cell is level: of five rays cast straight down onto the ground or what stands on it, at its corners and
+    /// its centre, the longest and the shortest differ by no more than the threshold. A ray that meets nothing counts
+    /// as 0 long. The centre's ray gives where a cluster would go.
+    /// </summary>
+    internal bool CheckIfCellFlat(SectorGridCell cell, out RaycastHit centreHit)
+    {
+        centreHit = default;
+        var bounds = cell.localBounds;
+        ReadOnlySpan<Vector2> points =
+        [
+            new(cell.localCenter.X, cell.localCenter.Z),
+            bounds[0],
+            bounds[1],
+            bounds[2],
+            bounds[3],
+        ];
+        var (shortest, longest) = (float.MaxValue, float.MinValue);
+        for (var at = 0; at < points.Length; at++)
+        {
+            var start = referencePoint.TransformPoint(new Vector3(points[at].X, RayStartHeight, points[at].Y));
+            var hasHit = Physics.Raycast(new Ray(start, Vector3.Down), out var hit, RayReach, FlatnessSurfaces);
+            if (at == 0 && hasHit)
+                centreHit = hit;
+
+            var distance = hasHit ? hit.Distance : 0;
+            (shortest, longest) = (MathF.Min(shortest, distance), MathF.Max(longest, distance));
+        }
+
+        return longest - shortest <= settings.minFlatThreshold;
+    }
 
     private void PlaceObjectsInSector(SectorController sector, SectorGrid grid, List<(ElementGroup, string)> placed)
     {
