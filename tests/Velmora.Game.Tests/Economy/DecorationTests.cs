@@ -465,6 +465,40 @@ public sealed class DecorationTests : IDisposable
         Assert.All(lights, light => Assert.True(light.Entity.IsActive));
     }
 
+    /// <summary>
+    /// A model gathers the lights of all its slots when it is made, and raises "_EndColor" to its night level of 2 at
+    /// night and puts it back to 1 by day.
+    /// </summary>
+    [Fact]
+    public void AModelGathersEverySlotsLightsAndSetsItsEndColourByNightAndDay()
+    {
+        var model = new Entity("Model");
+        var part = new Entity("Part", model).Add(new MeshRenderer(Mesh.Cube));
+        Light[] lights = [.. Enumerable.Range(0, 3).Select(at => new Entity($"Light{at}", model).Add(new Light()))];
+        var data = model.Add(
+            new ShopItemModelData
+            {
+                itemModelReferences =
+                [
+                    new() { shopItemColorSettingsType = ShopItemColorSettingsType.Light, lightReference = [lights[0]] },
+                    new()
+                    {
+                        shopItemColorSettingsType = ShopItemColorSettingsType.Both,
+                        renderers = [part],
+                        lightReference = [lights[1], lights[2]],
+                    },
+                ],
+            }
+        );
+
+        data.ToggleLights(night: true, alwaysOn: false);
+        var atNight = part.Values.GetFloat("_EndColor");
+        data.ToggleLights(night: false, alwaysOn: false);
+
+        Assert.Equal(lights, data.lightRefs);
+        Assert.Equal((2f, 1f), (atNight, part.Values.GetFloat("_EndColor")));
+    }
+
     [Fact]
     public void AModelWithoutLightsKeepsItsGlowByDayAndNight()
     {
@@ -592,6 +626,51 @@ public sealed class DecorationTests : IDisposable
     }
 
     /// <summary>A part coloured red and a light coloured blue: which of them gives a slot its authored colour.</summary>
+    /// <summary>A copy takes an always-on light from the decoration copied, and keeps its own when that one's is off.</summary>
+    [Theory]
+    [InlineData(true, false, true)]
+    [InlineData(false, true, true)]
+    [InlineData(false, false, false)]
+    public void ACopyTakesAnAlwaysOnLightButNeverLosesItsOwn(bool otherOn, bool ownOn, bool expected)
+    {
+        var (lamp, copy) = (game.Decorate(ShopCategory.Lamps), game.Decorate(ShopCategory.Lamps));
+        lamp.ToggleAlwaysOnLight(otherOn);
+        copy.ToggleAlwaysOnLight(ownOn);
+
+        copy.CopyColorFromItem(lamp);
+
+        Assert.Equal(expected, copy.shopItemData.alwaysOnLight);
+    }
+
+    /// <summary>A quarter turn adds to the yaw as it stands, unrounded.</summary>
+    [Theory]
+    [InlineData(true, 0f, 270f)]
+    [InlineData(false, 0f, 90f)]
+    [InlineData(false, 0.4f, 90.4f)]
+    [InlineData(true, 100.4f, 10.4f)]
+    public void AQuarterTurnAddsNinetyDegreesToTheYawAsItStands(bool isLeft, float yaw, float expected)
+    {
+        var lamp = game.Decorate(ShopCategory.Lamps);
+        lamp.SetRot(0, yaw, 0);
+
+        lamp.UpdateRot(isLeft);
+
+        Assert.Equal(expected, lamp.Entity.EulerAngles.Y, 0.01f);
+    }
+
+    [Fact]
+    public void ASlotsExposureIsOneUntilTheModelReadsItsAuthoredColour()
+    {
+        var part = new Entity("Part").Add(new MeshRenderer(Mesh.Cube));
+        part.Values.Set("_Color", new Color(0.5f, 0.25f, 0));
+        var slot = new ItemModelReference { renderers = [part] };
+        var before = slot.defaultPower;
+
+        slot.ReadDefaults();
+
+        Assert.Equal((1f, 0f), (before, slot.defaultPower));
+    }
+
     [Theory]
     [InlineData(ShopItemColorSettingsType.Light, "_Color", 0, 0, 1)]
     [InlineData(ShopItemColorSettingsType.Both, "_Color", 1, 0, 0)]

@@ -138,6 +138,86 @@ public sealed class ResourceTests : IDisposable
         }
     }
 
+    /// <summary>
+    /// The colony's rating weighs what was made against what its buildings asked for. A building with no water at all
+    /// takes nothing, yet its need still counts as asked for: else a colony short of everything would read as supplied.
+    /// </summary>
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(4f)]
+    [InlineData(100f)]
+    public void AWorkCyclesNeedCountsAsAskedForWhateverItCouldTake(float stored)
+    {
+        game.Build(UnitType.WaterStorage);
+        var unit = game.Build(UnitType.IronStorage);
+        Book.AddResource(Resources.Water, stored);
+        var requested = game.Main.m_statsManager.currentDayRecords.totalResourceRequested;
+        var before = requested.GetValueOrDefault(Resources.Water);
+
+        ResourceManager.FetchResources.Raise(new(Resources.Water, 10), unit);
+
+        Assert.Equal(before + 10, requested.GetValueOrDefault(Resources.Water), 0.01f);
+    }
+
+    [Fact]
+    public void TheBarKeepsEachResourcesPlaceInItsOrder()
+    {
+        Assert.Equal(Book.resourceSequence.Length, Book.savedResourceSequence.Count);
+        Assert.All(Book.resourceSequence.Index(), placed =>
+            Assert.Equal(placed.Index, Book.savedResourceSequence[placed.Item])
+        );
+        Assert.Equal(
+            (0, 2, 7),
+            (
+                Book.savedResourceSequence[Resources.Power],
+                Book.savedResourceSequence[Resources.Iron],
+                Book.savedResourceSequence[Resources.Uranium]
+            )
+        );
+    }
+
+    /// <summary>The cancel stops both plant figures' pulses and puts them back to white; nuclear never pulses.</summary>
+    [Fact]
+    public void ACancelStopsBothPulsesAndWhitensTheFigures()
+    {
+        Book.OnUnitPlacePick(PowerSourceType.Wind, PowerStatus.High);
+        Book.OnUnitPlacePick(PowerSourceType.Solar, PowerStatus.low);
+        Book.OnUnitPlacePick(PowerSourceType.Nuclear, PowerStatus.Normal);
+        game.Seconds(0.25f);
+        var running = (Book.colorTweenWind!.IsRunning, Book.colorTweenSolar!.IsRunning);
+
+        GridManager.OnCancleComand.Raise();
+
+        Assert.Equal((true, true), running);
+        Assert.Equal(
+            (false, false, Color.White, Color.White),
+            (
+                Book.colorTweenWind.IsRunning,
+                Book.colorTweenSolar.IsRunning,
+                Book.windPowerMultiplierText.Color,
+                Book.solarPowerMultiplierText.Color
+            )
+        );
+        Assert.Null(Book.colorTweenNuclear);
+    }
+
+    /// <summary>A manager enabled again has shown no status yet, so the spot it was last shown pulses afresh.</summary>
+    [Fact]
+    public void AManagerEnabledAgainPulsesTheStatusItLastShowedAfresh()
+    {
+        var figure = Book.windPowerMultiplierText;
+        Book.OnUnitPlacePick(PowerSourceType.Wind, PowerStatus.High);
+        game.Seconds(0.5f);
+        var pulsed = figure.Color;
+
+        Book.Enabled = false;
+        Book.Enabled = true;
+        Book.OnUnitPlacePick(PowerSourceType.Wind, PowerStatus.High);
+
+        Assert.NotEqual(Color.White, pulsed);
+        Assert.Equal(Color.White, figure.Color);
+    }
+
     [Fact]
     public void ABuildingForgetsWhatItLackedOnceAFetchFindsEnough()
     {

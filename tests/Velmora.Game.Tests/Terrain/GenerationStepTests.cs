@@ -167,6 +167,42 @@ public sealed class GenerationStepTests
         Assert.InRange(extras, 1, 12 * 4 - 1);
     }
 
+    /// <summary>
+    /// With nothing yet to wait for, the loading bar reads 0 rather than the 0 / 0 of the plain ratio, which is no
+    /// number and would leave the bar unable to say anything.
+    /// </summary>
+    [Fact]
+    public void AGeneratorWithNothingToWaitForReadsNoneDoneRatherThanNoNumber()
+    {
+        using var game = GameHarness.LandedColony();
+        var fresh = new Entity("Fresh land").Add(new TerrainObjectsGenerator());
+
+        Assert.Equal((0f, 0f), (fresh.GetTotalObjs(), fresh.GetPercentageDone()));
+    }
+
+    /// <summary>A new cluster is announced as debris first, and given its sector, id and place only after that.</summary>
+    [Fact]
+    public void ANewClusterIsAnnouncedBeforeItTakesItsSectorIdAndPlace()
+    {
+        using var game = GameHarness.LandedColony();
+        var generator = game.Main.m_terrainObjectsGenerator;
+        var sector = game.Main.m_regionController.GetAllSectors().First(sector => sector.SectorID != 0);
+        sector.availableResources = [Resources.Iron];
+        List<(int Id, SectorController? Sector, Vector3 Position)> announced = [];
+        using var _ = TerrainObjectsGenerator.OnDebrisAdded.Subscribe(debris =>
+            announced.Add((debris.id, debris.mySector, debris.Entity.LocalPosition))
+        );
+
+        var placed = generator.PlaceClustersIn(sector);
+
+        Assert.Equal(placed.Count, announced.Count);
+        Assert.All(announced, seen => Assert.Equal((0, null, Vector3.Zero), (seen.Id, seen.Sector, seen.Position)));
+        Assert.All(placed, cluster => Assert.Equal(sector, cluster.Cluster.mySector));
+        Assert.Equal(placed.Count, placed.Select(cluster => cluster.Cluster.id).Distinct().Count(id => id > 0));
+        foreach (var (cluster, _) in placed)
+            cluster.Entity.Destroy();
+    }
+
     [Fact]
     public void TheFirstSectorGetsNoExtraClustersAndAnEmptyDepositTemplateFallsBackToAGeneralOne()
     {

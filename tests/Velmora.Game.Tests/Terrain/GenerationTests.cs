@@ -10,6 +10,7 @@ public sealed class GenerationTests
     [InlineData(201, TerrainObjectSize.Medium)]
     [InlineData(18_000, TerrainObjectSize.Large)]
     [InlineData(18_001, TerrainObjectSize.Huge)]
+    [InlineData(40_000, TerrainObjectSize.Huge)]
     public void SizeClassesFollowTheProductOfHalfExtents(float height, TerrainObjectSize expected) =>
         Assert.Equal(expected, TerrainObject.SizeOf(new Vector3(10, height, 10)));
 
@@ -70,6 +71,27 @@ public sealed class GenerationTests
         Assert.NotEqual(SeedOf(5), SeedOf(6));
     }
 
+    /// <summary>
+    /// Trees draw their seeds from the land's own source rather than the clock, so that one game seed grows one forest
+    /// and a scripted game repeats.
+    /// </summary>
+    [Fact]
+    public void OneGameSeedGrowsTheSameForestEveryTime()
+    {
+        List<int> TreeSeeds()
+        {
+            using var game = new GameHarness();
+            game.StartColony(new() { Seed = 5 });
+            game.Seconds(3);
+            return game.Rocks().Where(rock => rock.IsValidTree).Select(rock => rock.treeSeed).ToList();
+        }
+
+        var first = TreeSeeds();
+
+        Assert.NotEmpty(first);
+        Assert.Equal(first, TreeSeeds());
+    }
+
     [Theory]
     [InlineData(true, ResearchState.Finished, 1)]
     [InlineData(true, ResearchState.Working, 0)]
@@ -95,6 +117,42 @@ public sealed class GenerationTests
         );
 
         Assert.Equal(decisions, decided);
+    }
+
+    /// <summary>
+    /// A cell is level when its five downward rays, at the corners and the centre, differ in length by 5 at most: a
+    /// step of exactly 5 under one corner leaves it level, one of 5.01 does not. The centre's ray gives the ground.
+    /// </summary>
+    [Theory]
+    [InlineData(5f, true)]
+    [InlineData(5.01f, false)]
+    [InlineData(0f, true)]
+    public void ACellIsLevelWhenItsRaysDifferByNoMoreThanTheThreshold(float step, bool isFlat)
+    {
+        using var game = GameHarness.LandedColony();
+        var sector = game.Sector(14);
+        var generator = game.Main.m_terrainObjectsGenerator;
+        generator.InitializeGrid(sector);
+        var cell = generator.grid!.cells[3, 3];
+        var centre = sector.Entity.TransformPoint(cell.localCenter - new Vector3(sector.m_length, 0, sector.m_breadth));
+        var corner = sector.Entity.TransformPoint(
+            new Vector3(cell.localBounds[0].X, 0, cell.localBounds[0].Y)
+                - new Vector3(sector.m_length, 0, sector.m_breadth)
+        );
+        // Whole heights, so that the rays' lengths are exact.
+        var floor = MathF.Round(Ground.Under(centre).Y) + 400;
+        new Entity("Floor") { Layer = Layers.Terrain, Position = centre with { Y = floor - 1 } }.Add(
+            new BoxCollider { Extents = new Vector3(cell.size.X, 1, cell.size.Y) }
+        );
+        new Entity("Step") { Layer = Layers.Terrain, Position = corner with { Y = floor + step / 2 - 0.5f } }.Add(
+            new BoxCollider { Extents = new Vector3(2, step / 2 + 0.5f, 2) }
+        );
+        game.Step();
+
+        var flat = generator.CheckIfCellFlat(cell, out var ground);
+
+        Assert.Equal(isFlat, flat);
+        Assert.Equal(floor, ground.Point.Y, 0.01f);
     }
 
     [Fact]
@@ -560,6 +618,8 @@ public sealed class GenerationTests
     {
         using var game = GameHarness.NewColony();
         var generator = game.Main.m_terrainObjectsGenerator;
+        // The finished land marks its record as fitted at once, before any save gathers it.
+        Assert.True(generator.GenerationData.isMapRocksSet);
         Assert.True(generator.GetSaveableData().isMapRocksSet);
 
         generator.RefreshMapRockSet();
@@ -606,6 +666,9 @@ public sealed class GenerationTests
         var rockToGo = rocks.First(rock => rock.canBeDestroyed && rock.objType == TerrainObjectType.Rock);
         List<TerrainObject> gone = [];
         TerrainObject.OnObjectDestroyed.Subscribe(gone.Add);
+        // The burn's end is the debris' own announcement, which the object answers by going.
+        var burnsEnded = 0;
+        rockToGo.onDestructionDone.Subscribe(() => burnsEnded++);
 
         rockToGo.RemoveFromGame();
         fixedRock.RemoveFromGame();
@@ -616,6 +679,7 @@ public sealed class GenerationTests
         game.Step();
 
         Assert.Equal([rockToGo, fixedRock, burning], gone);
+        Assert.Equal(1, burnsEnded);
         Assert.False(rockToGo.Entity.IsAlive);
         Assert.True(fixedRock.Entity.IsAlive);
         Assert.False(burning.Entity.IsAlive);

@@ -580,6 +580,36 @@ public sealed class RockPickingTests : IDisposable
         );
     }
 
+    /// <summary>
+    /// Each mark sets only its own flag and shows its own look: a picked rock that is queued stays picked and looks
+    /// queued (opacity 0.7), and taken off the queue it looks unpicked (0) while still picked.
+    /// </summary>
+    [Fact]
+    public void EachMarkSetsOnlyItsOwnFlagAndShowsItsOwnLook()
+    {
+        var rock = game.Rocks()[5];
+        List<(bool, bool, float)> seen = [];
+        void Look() =>
+            seen.Add(
+                (
+                    rock.IsAddedToSelection,
+                    rock.IsAddedToDestructionQueue,
+                    rock.Renderer.Values.GetFloat("_GhostOpacity")
+                )
+            );
+
+        rock.AddToSelection();
+        Look();
+        rock.AddToDestruction();
+        Look();
+        rock.RemoveFromDestruction();
+        Look();
+        rock.RemoveFromSelection();
+        Look();
+
+        Assert.Equal([(true, false, 0.85f), (true, true, 0.7f), (true, false, 0f), (false, false, 0f)], seen);
+    }
+
     [Fact]
     public void ARockAnnouncesItsOwnPickingAndQueueing()
     {

@@ -27,6 +27,14 @@ public sealed partial class ResourceManager
     private readonly ResourceBarSettings bar = ResourceBarSettings.Load();
     private PowerStatus lastPowerStatus = PowerStatus.none;
 
+    /// <summary>The running pulses of the plant figures; nuclear plants have no figure to pulse.</summary>
+    public Tween? colorTweenWind,
+        colorTweenSolar,
+        colorTweenNuclear;
+
+    /// <summary>Where each resource stands on the bar, as laid out at start.</summary>
+    public readonly Dictionary<Resources, int> savedResourceSequence = [];
+
     /// <summary>The pulse of a plant's figure on a spot that suits it well, fairly or poorly.</summary>
     public Color goodColor = ResourceBarSettings.Load().goodColor;
     public Color midColor = ResourceBarSettings.Load().midColor;
@@ -57,6 +65,10 @@ public sealed partial class ResourceManager
             foreach (var (figure, resource) in row.Zip(resourceSequence))
                 figure.SetResource(resource, allResourceSprites[resource]);
         }
+
+        savedResourceSequence.Clear();
+        foreach (var (position, resource) in resourceSequence.Index())
+            savedResourceSequence[resource] = position;
     }
 
     public void ShowCurrentSectorData()
@@ -82,9 +94,11 @@ public sealed partial class ResourceManager
         if (!hasChanged || type == PowerSourceType.Nuclear)
             return;
 
+        ref var pulse = ref type == PowerSourceType.Wind ? ref colorTweenWind : ref colorTweenSolar;
         var label = type == PowerSourceType.Wind ? windPowerMultiplierText : solarPowerMultiplierText;
-        label.StopPulse(Color.White);
-        label.Pulse(ColorOf(status), PowerPulseSeconds);
+        pulse?.Kill();
+        label.Color = Color.White;
+        pulse = label.Pulse(ColorOf(status), PowerPulseSeconds);
     }
 
     private Color ColorOf(PowerStatus status) =>
@@ -101,14 +115,18 @@ public sealed partial class ResourceManager
         if (!TutorialManager.CanCancelSelection())
             return;
 
-        windPowerMultiplierText.StopPulse(Color.White);
-        solarPowerMultiplierText.StopPulse(Color.White);
+        colorTweenWind?.Kill();
+        colorTweenSolar?.Kill();
+        windPowerMultiplierText.Color = solarPowerMultiplierText.Color = Color.White;
         lastPowerStatus = PowerStatus.none;
     }
 
     private void ShowResource(Resources resource, SectorController sector)
     {
-        var position = Array.IndexOf(resourceSequence, resource);
+        // A bar not yet laid out has no place for the figure.
+        if (!savedResourceSequence.TryGetValue(resource, out var position))
+            return;
+
         var status = resourceStatus(resource);
         var stored = savedTopResource[position];
         stored.SetValues(GetStoredResource(resource), status);

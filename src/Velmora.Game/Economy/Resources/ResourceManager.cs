@@ -35,6 +35,7 @@ public sealed partial class ResourceManager : Controllers
 
     protected override void OnEnable()
     {
+        lastPowerStatus = PowerStatus.none;
         Listen(FetchResources, OnResourceRequest);
         Listen(SetEfficiency, UpdateEfficiency);
         Listen(FetchResourcesForSecondaryProduction, OnSecondaryProductionRequest);

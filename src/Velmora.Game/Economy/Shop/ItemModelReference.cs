@@ -3,10 +3,14 @@ namespace Velmora;
 /// <summary>One colour slot of a decoration model: the parts and lights that the player tints together.</summary>
 public sealed class ItemModelReference
 {
-    private float defaultPower;
-    private float defaultLightIntensity;
-    private Color currentColor;
-    private float currentPower;
+    /// <summary>The exposure of the slot's authored colour; 1 until the model has read it.</summary>
+    public float defaultPower { get; private set; } = 1;
+
+    /// <summary>The first light's authored intensity, which power 0 keeps.</summary>
+    public float defaultLightIntensity { get; private set; }
+
+    public Color currentColor { get; private set; }
+    public float currentPower { get; private set; }
 
     public ShopItemColorSettingsType shopItemColorSettingsType { get; init; }
 

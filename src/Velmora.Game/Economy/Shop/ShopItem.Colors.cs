@@ -74,7 +74,7 @@ public sealed partial class ShopItem
             itemModelData.UpdateColor(slot, change.GetColor().WithAlpha(1), change.fPower);
     }
 
-    /// <summary>Takes on every colour and power of another decoration, keeps them, and its always-on light.</summary>
+    /// <summary>Takes on every colour and power of another decoration and keeps them; an always-on light of the other's is this one's too.</summary>
     public void CopyColorFromItem(ShopItem other)
     {
         for (var slot = 0; slot < other.GetColorDataCount(); slot++)
@@ -84,7 +84,8 @@ public sealed partial class ShopItem
         }
 
         ApplyColor();
-        ToggleAlwaysOnLight(other.shopItemData.alwaysOnLight);
+        if (other.shopItemData.alwaysOnLight)
+            ToggleAlwaysOnLight(true);
     }
 
     public void ToggleAlwaysOnLight(bool on)

@@ -89,8 +89,8 @@ public sealed partial class ShopItem(Signal<bool> nightSwitch) : BasePlacable, I
 
     public void PlayUnitSound() => soundEmitter?.PlaySound();
 
-    public void UpdateRot(bool isLeft) =>
-        Entity.EulerAngles = new(0, MathF.Round(Entity.EulerAngles.Y) + (isLeft ? -90 : 90), 0);
+    /// <summary>Turns the decoration a quarter to the left or the right.</summary>
+    public void UpdateRot(bool isLeft) => Entity.EulerAngles += new Vector3(0, isLeft ? -90 : 90, 0);
 
     /// <summary>Scales a grass ghost to its brush, which is 2 × size + 1 patches wide. The model is three wide.</summary>
     public void SetBrushSize(int size)

@@ -10,6 +10,9 @@ public sealed class ShopItemModelData : Component
 
     public float nightLightPower { get; init; } = 2;
 
+    /// <summary>The shader property of <see cref="endColorPropertyString"/>, taken when the model is made.</summary>
+    public ShaderProperty endColorProperty { get; private set; }
+
     /// <summary>The share of its glow that a lit slot keeps while the lights are off.</summary>
     public float reducedEmissionPower { get; init; } = DefaultReducedEmissionPower;
 
@@ -25,11 +28,17 @@ public sealed class ShopItemModelData : Component
     public List<Renderer> renderRefs { get; private set; } = [];
     public List<ShopItemColorSettings> defaultColorSettings { get; private set; } = [];
 
-    public bool HasLights => itemModelReferences.Exists(slot => slot.lightReference.Count > 0);
+    /// <summary>Every light of every slot, gathered when the model is made.</summary>
+    public List<Light> lightRefs { get; private set; } = [];
+
+    public bool HasLights => lightRefs.Count > 0;
 
     protected override void OnCreate()
     {
+        endColorProperty = endColorPropertyString;
         renderRefs = Entity.FindAll<Renderer>(includeInactive: true);
+        if (itemModelReferences.Count > 0)
+            lightRefs = [.. itemModelReferences.SelectMany(slot => slot.lightReference)];
         defaultColorSettings = itemModelReferences.ConvertAll(slot => slot.ReadDefaults());
     }
 
@@ -47,7 +56,7 @@ public sealed class ShopItemModelData : Component
         }
 
         foreach (var part in renderRefs)
-            part.Values.Set(endColorPropertyString, night ? nightLightPower : 1);
+            part.Values.Set(endColorProperty, night ? nightLightPower : 1);
     }
 
     /// <summary>Shows the glow of the slots that dim with the lights, in full or reduced.</summary>
@@ -63,7 +72,7 @@ public sealed class ShopItemModelData : Component
     /// <summary>Each light needs an entity of its own, which is hidden while the decoration is far away.</summary>
     public void ToggleLightObjects(bool shown)
     {
-        foreach (var light in itemModelReferences.SelectMany(slot => slot.lightReference))
+        foreach (var light in lightRefs)
             light.Entity.SetActive(shown);
     }
 

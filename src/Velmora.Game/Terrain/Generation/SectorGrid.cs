@@ -6,8 +6,6 @@ namespace Velmora.Generation;
 /// </summary>
 public sealed class SectorGrid
 {
-    private static readonly LayerMask Surfaces = LayerMasks.Occupied | LayerMasks.Terrain;
-
     public int columns;
     public int rows;
 
@@ -52,35 +50,6 @@ public sealed class SectorGrid
 
     public SectorGridCell GetCell(Vector2 cellCoord) => cells[(int)cellCoord.X, (int)cellCoord.Y];
 
-    /// <summary>
-    /// The cells, column by column and each from the south, whose corners and centre differ in height by no more
-    /// than a tolerance, each with the ground under its centre. Whatever stands on the ground counts as height.
-    /// </summary>
-    public List<SectorGridCell> FlatCells(float tolerance)
-    {
-        List<SectorGridCell> flat = [];
-        for (var column = 0; column < columns && sector is not null; column++)
-        for (var row = 0; row < rows; row++)
-        {
-            if (IsFlat(cells[column, row], tolerance))
-                flat.Add(cells[column, row]);
-        }
-
-        return flat;
-    }
-
-    /// <summary>Whether a cell's corners and centre differ in height by no more than a tolerance; a flat cell takes the
-    /// ground under its centre.</summary>
-    public bool IsFlat(SectorGridCell cell, float tolerance)
-    {
-        if (sector is null || Roughness(cell) > tolerance)
-            return false;
-
-        if (Ground.Probe(WorldOf(cell.localCenter), out var ground))
-            cell.terrainHitDataInWorldSpace = ground;
-        return true;
-    }
-
     /// <summary>The ground under a cell's centre, or the centre itself where there is no ground.</summary>
     public Vector3 GroundPointOf(SectorGridCell cell) =>
         cell.terrainHitDataInWorldSpace.Collider is null
@@ -89,21 +58,4 @@ public sealed class SectorGrid
 
     private Vector3 WorldOf(Vector3 local) =>
         sector!.Entity.TransformPoint(local - new Vector3(sector.m_length, 0, sector.m_breadth));
-
-    private float Roughness(SectorGridCell cell)
-    {
-        var bounds = cell.localBounds;
-        Vector3[] points =
-        [
-            cell.localCenter,
-            new(bounds[0].X, 0, bounds[0].Y),
-            new(bounds[3].X, 0, bounds[3].Y),
-            new(bounds[2].X, 0, bounds[2].Y),
-            new(bounds[1].X, 0, bounds[1].Y),
-        ];
-        var heights = Array.ConvertAll(points, point =>
-            Ground.Probe(WorldOf(point), Surfaces, out var hit) ? hit.Point.Y : float.MaxValue
-        );
-        return heights.Max() - heights.Min();
-    }
 }

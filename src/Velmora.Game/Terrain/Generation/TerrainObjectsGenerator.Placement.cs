@@ -142,9 +142,22 @@ public sealed partial class TerrainObjectsGenerator
     /// <summary>The flat cells of that sector still free for a cluster.</summary>
     private readonly List<SectorGridCell> placeableCells = [];
 
-    /// <summary>Lays the grid over the sector to be filled next.</summary>
-    private void InitializeGrid(SectorController sector) =>
+    /// <summary>The height in the grid's space from which the flatness rays are cast, and how far down they reach.</summary>
+    private const float RayStartHeight = 3000;
+    private const float RayReach = 6000;
+
+    private static readonly LayerMask FlatnessSurfaces = LayerMasks.Occupied | LayerMasks.Terrain;
+
+    /// <summary>Stands at the lower-left corner of the sector being filled, turned as the sector is; the grid's points
+    /// are turned into the world through it.</summary>
+    public Entity referencePoint => field ??= Entity.AddChild("ReferencePoint");
+
+    /// <summary>Lays the grid over the sector to be filled next, and moves the reference point to its corner.</summary>
+    internal void InitializeGrid(SectorController sector)
+    {
         grid = SectorGrid.CreateGridOnSector(sector, settings.gridColumnCount, settings.gridRowCount);
+        referencePoint.SetPose(SectorGrid.GetSectorWorldBottomLeft(sector), sector.Entity.Rotation);
+    }
 
     /// <summary>Lists the grid's flat cells, column by column and each from the south.</summary>
     private void UpdatePlacableCells()
@@ -154,17 +167,49 @@ public sealed partial class TerrainObjectsGenerator
         for (var row = 0; row < grid.rows; row++)
         {
             var cell = grid.cells[column, row];
-            if (CheckIfCellFlat(cell) && !placeableCells.Contains(cell))
+            if (CheckIfCellFlat(cell, out var ground) && !placeableCells.Contains(cell))
+            {
+                cell.terrainHitDataInWorldSpace = ground;
                 placeableCells.Add(cell);
+            }
         }
     }
 
-    /// <summary>Whether the cell is level enough for a cluster; a level cell takes the ground under its centre.</summary>
-    private bool CheckIfCellFlat(SectorGridCell cell) => grid!.IsFlat(cell, settings.minFlatThreshold);
+    /// <summary>
+    /// Whether a cell is level: of five rays cast straight down onto the ground or what stands on it, at its corners and
+    /// its centre, the longest and the shortest differ by no more than the threshold. A ray that meets nothing counts
+    /// as 0 long. The centre's ray gives where a cluster would go.
+    /// </summary>
+    internal bool CheckIfCellFlat(SectorGridCell cell, out RaycastHit centreHit)
+    {
+        centreHit = default;
+        var bounds = cell.localBounds;
+        ReadOnlySpan<Vector2> points =
+        [
+            new(cell.localCenter.X, cell.localCenter.Z),
+            bounds[0],
+            bounds[1],
+            bounds[2],
+            bounds[3],
+        ];
+        var (shortest, longest) = (float.MaxValue, float.MinValue);
+        for (var at = 0; at < points.Length; at++)
+        {
+            var start = referencePoint.TransformPoint(new Vector3(points[at].X, RayStartHeight, points[at].Y));
+            var hasHit = Physics.Raycast(new Ray(start, Vector3.Down), out var hit, RayReach, FlatnessSurfaces);
+            if (at == 0 && hasHit)
+                centreHit = hit;
+
+            var distance = hasHit ? hit.Distance : 0;
+            (shortest, longest) = (MathF.Min(shortest, distance), MathF.Max(longest, distance));
+        }
+
+        return longest - shortest <= settings.minFlatThreshold;
+    }
 
     private void PlaceObjectsInSector(SectorController sector, SectorGrid grid, List<(ElementGroup, string)> placed)
     {
-        var holder = new Entity(sector.Entity.Name, Entity);
+        var holder = new Entity(sector.Entity.Name, objectsParent ?? Entity);
         var cells = placeableCells;
         var resources = DepositsOf(sector);
         if (resources.Count == 0)
@@ -203,12 +248,27 @@ public sealed partial class TerrainObjectsGenerator
                 template = general;
 
             cells.Remove(cell);
-            previous = grid.GroundPointOf(cell);
-            var cluster = AddCluster(GetNewId(), sector, previous, holder);
-            OnDebrisAdded.Raise(cluster);
-            cluster.onAllObjectsSpawned.Subscribe(OnElementGroupDone);
-            placed.Add((cluster, template));
+            placed.Add((PlaceCluster(sector, holder, grid.GroundPointOf(cell)), template));
+            previous = placed[^1].Item1.Entity.Position;
         }
+    }
+
+    /// <summary>
+    /// Puts a new cluster into the sector's holder and announces it, and only then gives it its looks, the map's record,
+    /// its sector, its id and its place.
+    /// </summary>
+    private ElementGroup PlaceCluster(SectorController sector, Entity holder, Vector3 ground)
+    {
+        var cluster = new Entity("ElementGroup", holder).Add(new ElementGroup());
+        OnDebrisAdded.Raise(cluster);
+        cluster.rockVisualSettings = RockVisuals;
+        cluster.LoadSavedData(generationData);
+        cluster.onAllObjectsSpawned.Subscribe(OnElementGroupDone);
+        cluster.mySector = sector;
+        cluster.id = GetNewId();
+        cluster.Entity.Name = $"ElementGroup_{cluster.id}";
+        cluster.Entity.Position = ground;
+        return cluster;
     }
 
     /// <summary>A free cell well away from the cluster before; failing that, the last one tried.</summary>

@@ -215,9 +215,13 @@ public sealed partial class TerrainObjectsGenerator : Controllers
             UpdateAllTerrainObjectsDestructionAvailability();
     }
 
+    /// <summary>Where the rings stand, and where each sector's holder of clusters; the generator itself unless set.</summary>
+    public Entity? splinesParent,
+        objectsParent;
+
     private RandomSplineShape AddRing(int id, Vector3 position)
     {
-        var ring = new Entity($"Spline_{id}", Entity) { Position = position }.Add(
+        var ring = new Entity($"Spline_{id}", splinesParent ?? Entity) { Position = position }.Add(
             new RandomSplineShape { id = id, rockVisualSettings = RockVisuals }
         );
         ring.LoadSavedData(generationData);
@@ -296,6 +300,7 @@ public sealed partial class TerrainObjectsGenerator : Controllers
 
         Run(Finish());
         refitRocksOnLoad = false;
+        generationData.isMapRocksSet = true;
         return true;
     }
 

@@ -43,25 +43,29 @@ public sealed partial class TerrainObject
 
     public void AddToSelection()
     {
-        Mark(isSelected: true, IsAddedToDestructionQueue);
+        IsAddedToSelection = true;
+        Mark(Visuals.objectSelectedVisuals);
         addedToSelection?.Raise(this);
     }
 
     public void RemoveFromSelection()
     {
-        Mark(isSelected: false, IsAddedToDestructionQueue);
+        IsAddedToSelection = false;
+        Mark(Visuals.objectDeselectedVisuals);
         removedFromSelection?.Raise(this);
     }
 
     public void AddToDestruction()
     {
-        Mark(isSelected: false, isQueued: true);
+        IsAddedToDestructionQueue = true;
+        Mark(Visuals.addedToDestructionQueueVisuals);
         addedToDestructionQueue?.Raise(this);
     }
 
     public void RemoveFromDestruction()
     {
-        Mark(isSelected: false, isQueued: false);
+        IsAddedToDestructionQueue = false;
+        Mark(Visuals.objectDeselectedVisuals);
         removedFromDestructionQueue?.Raise(this);
     }
 
@@ -137,15 +141,9 @@ public sealed partial class TerrainObject
 
     public void HideHoverTooltip() => Entity.Get<BaseTooltipComponent>()?.PointerExit();
 
-    private void Mark(bool isSelected, bool isQueued)
+    private void Mark(RockVisualSettings look)
     {
-        IsAddedToSelection = isSelected;
-        IsAddedToDestructionQueue = isQueued;
-        SetVisuals(
-            isQueued ? Visuals.addedToDestructionQueueVisuals
-            : isSelected ? Visuals.objectSelectedVisuals
-            : Visuals.objectDeselectedVisuals
-        );
+        SetVisuals(look);
         MarkChanged.Raise(this);
     }
 

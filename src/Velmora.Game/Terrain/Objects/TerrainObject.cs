@@ -8,8 +8,13 @@ public sealed partial class TerrainObject : TerrainDebrie
     /// <summary>Small things are not drawn beyond this distance from the camera.</summary>
     private const float SmallDrawDistance = 4200;
 
-    /// <summary>The largest product of half extents of each size class, from the smallest class up.</summary>
-    private static readonly float[] SizeLimits = [900, 20_000, 150_000, 1_800_000];
+    /// <summary>
+    /// Products of half extents: the first four are the largest of each size class from the smallest up, and anything
+    /// beyond the fourth is huge; the fifth bounds no class.
+    /// </summary>
+    public static readonly float[] sizeArray = [900, 20_000, 150_000, 1_800_000, 3_000_000];
+
+    private const int SizeClassBounds = 4;
 
     public static readonly Signal<TerrainObject> OnObjectDestroyed = new();
 
@@ -27,7 +32,6 @@ public sealed partial class TerrainObject : TerrainDebrie
     public int treeSeed = NoTree;
     public bool canBeManuallyDestroyed;
 
-    private Routine? destruction;
     private TerrainObjectsSaveData? savedRecord;
 
     public required TerrainObjectTemplate Template { get; init; }
@@ -134,8 +138,13 @@ public sealed partial class TerrainObject : TerrainDebrie
 
     private static float Volume(Vector3 halfExtents) => halfExtents.X * halfExtents.Y * halfExtents.Z;
 
-    private static TerrainObjectSize SizeOfVolume(float volume) =>
-        (TerrainObjectSize)SizeLimits.Count(limit => volume > limit);
+    private static TerrainObjectSize SizeOfVolume(float volume)
+    {
+        var size = 0;
+        while (size < SizeClassBounds && volume > sizeArray[size])
+            size++;
+        return (TerrainObjectSize)size;
+    }
 
     /// <summary>
     /// The object's save record, written over in place: kept from one save to the next, a map's thousands of records
@@ -156,11 +165,15 @@ public sealed partial class TerrainObject : TerrainDebrie
         return record;
     }
 
+    /// <summary>Shows the object burning, and cuts it down from its top to its base over a time in game seconds.</summary>
     public override void DestroyInSeconds(float time)
     {
         SetDestructionVisuals();
-        Restart(ref destruction, BurnAway(time));
+        base.DestroyInSeconds(time);
     }
+
+    /// <summary>The end of the burn takes the object away, while it stands in the world.</summary>
+    protected override void OnEnable() => Listen(onDestructionDone, DestroyObject);
 
     /// <summary>Gives a placed object its size, grows it if it is a tree, and sorts it into its size class and layer.</summary>
     internal void Complete(Vector3 scale, int seed)
@@ -195,23 +208,11 @@ public sealed partial class TerrainObject : TerrainDebrie
         CalculateMinMaxBuildingHeight();
     }
 
-    private IEnumerator<Wait> BurnAway(float seconds)
-    {
-        for (var elapsed = 0f; elapsed < seconds; elapsed += Time.Delta)
-        {
-            SetBuildingPercent(1 - elapsed / seconds);
-            yield return Wait.Frame;
-        }
-
-        DestroyObject();
-    }
-
     /// <summary>Stops a running destruction and takes the object away at once, cut down to its base.</summary>
     public override void InstantDestroy()
     {
-        destruction?.Stop();
         SetBuildingPercent(0);
-        DestroyObject();
+        base.DestroyInSeconds(0);
     }
 
     /// <summary>Ends a destruction: the object is reported gone, and taken away if it may be.</summary>

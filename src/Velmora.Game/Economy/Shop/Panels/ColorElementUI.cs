@@ -3,18 +3,19 @@ namespace Velmora;
 /// <summary>The row of one colour slot: its swatch and, for slots that glow, an intensity slider.</summary>
 public sealed class ColorElementUI : Column
 {
-    private const float MaxSlider = 3;
+    /// <summary>The slider's top value, shown as 100 %.</summary>
+    public readonly float maxSlider = 3;
 
     /// <summary>The slider's first third dims by up to this exponent; the rest brightens by one per third.</summary>
     private const float DimmestPower = -4;
     private const float PercentWidth = 76;
 
-    private readonly Toggle choice;
-    private readonly Image swatch;
-    private readonly Label heading;
-    private readonly Row intensity;
-    private readonly SliderBar slider;
-    private readonly Label percent;
+    private readonly Toggle highlightObj;
+    private readonly Image colorImage;
+    private readonly Label colorHeading;
+    private readonly Row intensitySliderObj;
+    private readonly SliderBar intensitySlider;
+    private readonly Label sliderText;
 
     /// <summary>Told when the row's swatch is chosen, and of the slot's new exponent when its slider moves.</summary>
     private readonly Action OnColorClick;
@@ -23,19 +24,19 @@ public sealed class ColorElementUI : Column
     public ColorElementUI(ToggleGroup slots, Action onChosen, Action<float> onPowerChanged)
     {
         (OnColorClick, SliderValueChange) = (onChosen, onPowerChanged);
-        choice = Kit.Choice(
+        highlightObj = Kit.Choice(
                 slots,
-                new Image(Color.White).Sized(Theme.IconSize).Round(Theme.Radius).As(out swatch),
-                Kit.Text().As(out heading)
+                new Image(Color.White).Sized(Theme.IconSize).Round(Theme.Radius).As(out colorImage),
+                Kit.Text().As(out colorHeading)
             )
             .OnChosen(OnColorPickClick);
-        intensity = Kit.Row(
+        intensitySliderObj = Kit.Row(
             Kit.Icon(Icons.Sun, Theme.IconSmall),
-            new SliderBar(0, MaxSlider).Named("Intensity").Grow().As(out slider),
-            Kit.Note().RightAligned().Width(PercentWidth).As(out percent)
+            new SliderBar(0, maxSlider).Named("Intensity").Grow().As(out intensitySlider),
+            Kit.Note().RightAligned().Width(PercentWidth).As(out sliderText)
         );
-        slider.OnSlide(OnSliderValueChange);
-        this.Gap(Theme.GapTiny).Add(choice, intensity);
+        intensitySlider.OnSlide(OnSliderValueChange);
+        this.Gap(Theme.GapTiny).Add(highlightObj, intensitySliderObj);
     }
 
     /// <summary>The swatch, chosen: the row is highlighted by its group, and the panel takes the slot.</summary>
@@ -55,13 +56,13 @@ public sealed class ColorElementUI : Column
     public void Show(int slot, ShopItemColorSettings look, bool isChosen)
     {
         var isSurface = look.shopItemColorSettingsType == ShopItemColorSettingsType.Material;
-        heading.Bind(Loc.Ui(isSurface ? "decoration_info_color" : "decoration_info_light", slot + 1));
-        swatch.Color = look.defaultColor;
-        choice.SetWithoutNotify(isChosen);
-        intensity.Visible = look.showPower;
-        slider.SetWithoutNotify(PositionOf(look.power));
+        colorHeading.Bind(Loc.Ui(isSurface ? "decoration_info_color" : "decoration_info_light", slot + 1));
+        colorImage.Color = look.defaultColor;
+        highlightObj.SetWithoutNotify(isChosen);
+        intensitySliderObj.Visible = look.showPower;
+        intensitySlider.SetWithoutNotify(PositionOf(look.power));
         ShowPercent();
     }
 
-    private void ShowPercent() => percent.Text = $"{(int)(slider.Value / MaxSlider * 100)}%";
+    private void ShowPercent() => sliderText.Text = $"{(int)(intensitySlider.Value / maxSlider * 100)}%";
 }

@@ -6,12 +6,12 @@ public sealed class GrassSettingsUI : Column
     private const int AddTab = 0;
     private const int RemoveTab = 1;
 
-    private static readonly string[] BrushTexts = ["grass_size_small", "grass_size_medium", "grass_size_large"];
+    private static readonly string[] brushTexts = ["grass_size_small", "grass_size_medium", "grass_size_large"];
 
     private readonly TabBar mode;
     private readonly SliderBar brushSlider;
-    private readonly StatRow brushSize;
-    private readonly StatRow cost;
+    private readonly StatRow sliderText;
+    private readonly StatRow costText;
     private int? shownCost;
 
     /// <summary>Set while the block puts itself back, so that its own handlers stay quiet.</summary>
@@ -23,10 +23,10 @@ public sealed class GrassSettingsUI : Column
             new Tab(Loc.Ui("grass_add"), "icon:Grass"),
             new Tab(Loc.Ui("grass_remove"), "icon:Eraser")
         ).OnChange(OnModeChanged);
-        brushSize = new(Loc.Ui("grass_brush_size"), "icon:Brush");
-        brushSlider = new SliderBar(1, BrushTexts.Length, step: 1).Named("BrushSize").OnSlide(BrushSizeChange);
-        cost = new(Loc.Ui("grass_cost"), Icons.Money);
-        this.Gap(Theme.GapSmall).Add(mode, brushSize, brushSlider, cost);
+        sliderText = new(Loc.Ui("grass_brush_size"), "icon:Brush");
+        brushSlider = new SliderBar(1, brushTexts.Length, step: 1).Named("BrushSize").OnSlide(BrushSizeChange);
+        costText = new(Loc.Ui("grass_cost"), Icons.Money);
+        this.Gap(Theme.GapSmall).Add(mode, sliderText, brushSlider, costText);
     }
 
     /// <summary>
@@ -37,7 +37,7 @@ public sealed class GrassSettingsUI : Column
     {
         changeValue = true;
         brushSlider.SetWithoutNotify(1);
-        brushSize.Show(Loc.Ui(BrushTexts[0]));
+        sliderText.Show(Loc.Ui(brushTexts[0]));
         mode.Selected = AddTab;
         changeValue = false;
     }
@@ -50,12 +50,12 @@ public sealed class GrassSettingsUI : Column
             return;
 
         shownCost = money;
-        cost.Show(Loc.Ui("shop_panel_price_area", $"${money:N0} "));
+        costText.Show(Loc.Ui("shop_panel_price_area", $"${money:N0} "));
     }
 
     private void OnModeChanged(int tab)
     {
-        cost.Name.Bind(Loc.Ui(tab == RemoveTab ? "grass_refund" : "grass_cost"));
+        costText.Name.Bind(Loc.Ui(tab == RemoveTab ? "grass_refund" : "grass_cost"));
         if (tab == RemoveTab)
             OnToggleOnRemove();
         else
@@ -77,7 +77,7 @@ public sealed class GrassSettingsUI : Column
             return;
 
         var size = Maths.RoundToInt(position);
-        brushSize.Show(Loc.Ui(BrushTexts[size - 1]));
+        sliderText.Show(Loc.Ui(brushTexts[size - 1]));
         ShopItemUI.UpdateBrushSize.Raise(size);
     }
 }

@@ -11,8 +11,8 @@ public sealed partial class ShopItemUI
     private readonly UINavigationController navigation = new() { Enabled = false };
     private readonly Label descriptionText;
     private readonly Row figures;
-    private readonly Figure stylePoints;
-    private readonly Figure pollutionReduction;
+    private readonly Figure stylePointsText;
+    private readonly Figure pollutionReductionText;
     private readonly GrassSettingsUI grassSettingsUI;
     private readonly ColorElementUI[] colorElements;
     private readonly ColorPicker colorPicker;
@@ -37,8 +37,10 @@ public sealed partial class ShopItemUI
                 ),
         ];
         figures = Kit.Split(
-            new Figure(Loc.Ui("decoration_info_style"), Icons.Star).Named("StylePoints").As(out stylePoints),
-            new Figure(Loc.Ui("decoration_info_air"), Icons.Pollution).Named("AirPollution").As(out pollutionReduction)
+            new Figure(Loc.Ui("decoration_info_style"), Icons.Star).Named("StylePoints").As(out stylePointsText),
+            new Figure(Loc.Ui("decoration_info_air"), Icons.Pollution)
+                .Named("AirPollution")
+                .As(out pollutionReductionText)
         );
         alwaysOnCheckbox = new CheckBox(Loc.Ui("decoration_info_always_on"))
             .Named("AlwaysOn")

@@ -39,7 +39,7 @@ public sealed partial class ShopItemUI : Component
 
     protected override void OnUpdate()
     {
-        if (selectedShopItem is { Asset.isGrass: true })
+        if (selectedShopItem is { Asset.isGrass: true } && grassSettingsUI.Visible)
             grassSettingsUI.UpdateGrassCost(shopItemManager.GetCurrentGrassCostAtPoint());
     }
 
@@ -95,8 +95,8 @@ public sealed partial class ShopItemUI : Component
         shopView.Title.Show(asset.itemNameLocalized is { IsEmpty: false } name ? (Caption)name : asset.itemName);
         descriptionText.Bind(asset.itemDescription);
         figures.Visible = asset.stylePoints >= 1 || asset.airPollutionClearance > 0;
-        stylePoints.Value.Text = $"{asset.stylePoints}";
-        pollutionReduction.Value.Text = $"{asset.airPollutionClearance}";
+        stylePointsText.Value.Text = $"{asset.stylePoints}";
+        pollutionReductionText.Value.Text = $"{asset.airPollutionClearance}";
         grassSettingsUI.Visible = asset.isGrass;
         grassSettingsUI.ResetVal();
         alwaysOnCheckbox.Visible = item.HasLights();
