@@ -731,6 +731,52 @@ public sealed class CameraTests : IDisposable
         Assert.Equal(1, Controller.CurrentCameraShake);
     }
 
+    /// <summary>
+    /// The shake fades by 0.005 of its strength each sixtieth of a second at every frame rate: 0.995^60 after a second,
+    /// and is gone once it has fallen to 0.1; a pause stops it at once and the same strength comes back after it.
+    /// </summary>
+    [Theory]
+    [InlineData(30)]
+    [InlineData(60)]
+    [InlineData(144)]
+    public void AQuakesShakeFadesAsFastAtEveryFrameRateAndAPauseKeepsItsStrength(int framesPerSecond)
+    {
+        var quake = new NDEarthquake
+        {
+            startPosition = View.Pivot + new Vector3(2000, 0, 0),
+            region = 1,
+            reduceMagnitudeAfterEveryMeters = 800,
+            availableTiers = [new() { magnitude = 6 }],
+        };
+        NaturalEventsController.OnDisasterStart.Raise(1, quake);
+        game.Step();
+        float outer = quake.GetMaxAffectedDistance(quake.selectedTierIndex) + 500;
+        float share = Math.Clamp((2000 - outer) / (800 - outer), 0, 1);
+        Assert.Equal(MathF.Max(share, 0.1f), Controller.CurrentCameraShake, 0.01f);
+        Assert.Equal(new Vector2(outer, 800), Controller.shakeDistanceRange);
+
+        quake.startPosition = View.Pivot;
+        NaturalEventsController.OnDisasterStart.Raise(1, quake);
+        game.Step();
+        Assert.Equal(1, Controller.CurrentCameraShake);
+
+        game.FrameTime = 1f / framesPerSecond;
+        NaturalEventsController.OnDisasterOver.Raise(new NDTornado { region = 2 });
+        game.Step(framesPerSecond);
+        Assert.Equal(MathF.Pow(0.995f, 60), Controller.CurrentCameraShake, 0.005f);
+
+        game.Manager.PauseGame();
+        Assert.Equal(0, Controller.CurrentCameraShake);
+        game.Seconds(2);
+        game.Manager.PauseGame();
+        Assert.Equal(MathF.Pow(0.995f, 60), Controller.CurrentCameraShake, 0.005f);
+
+        // ln(0.1) / ln(0.995) sixtieths of a second bring it down to 0.1.
+        game.Seconds(459 / 60f - 1 + 0.1f);
+        Assert.Equal(0, Controller.CurrentCameraShake);
+        Assert.False(Controller.isShakeActive || Controller.isShakeDeactivating);
+    }
+
     /// <summary>A lesson that ends, or is cancelled, gives the city view back from its focus; one that stops does not.</summary>
     [Theory]
     [InlineData("complete", "City view")]
