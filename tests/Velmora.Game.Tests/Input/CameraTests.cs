@@ -357,6 +357,36 @@ public sealed class CameraTests : IDisposable
         Assert.Equal((start.Pitch, start.Yaw), (View.Pitch, View.Yaw), new AnglesWithin(0.1f));
     }
 
+    /// <summary>
+    /// The reset key turns the view back and zooms to 750, also while the flight tour holds the camera, but not while
+    /// the options are open.
+    /// </summary>
+    [Theory]
+    [InlineData("options", false)]
+    [InlineData("flight", true)]
+    [InlineData("nothing", true)]
+    public void TheResetKeyTurnsTheViewBackUnlessTheOptionsAreOpen(string open, bool isReset)
+    {
+        Pause();
+        game.Seconds(1);
+        var start = View;
+        Controller.CityRig.Turn(20, 90);
+        Controller.CityRig.Snap();
+        var options = game.Main.m_GameMenu.optionsUIBar;
+        if (open == "options")
+            options.Show(instant: true);
+        if (open == "flight")
+            FlightManager.OnToggleFlightControls.Raise(true);
+
+        game.Press(Key.C);
+        game.Seconds(0.5f);
+        options.Hide(instant: true);
+        FlightManager.OnToggleFlightControls.Raise(false);
+
+        Assert.Equal(isReset, MathF.Abs(Maths.DeltaAngle(View.Yaw, start.Yaw)) < 0.1f);
+        Assert.Equal(isReset, Controller.CityRig.Target.Distance == 750);
+    }
+
     /// <summary>The reset turns back to the angles the view stood at before the colony placed it, not to the start's.</summary>
     [Fact]
     public void TheAngleResetGoesBackToTheViewsOwnAnglesNotToTheStartRotation()
