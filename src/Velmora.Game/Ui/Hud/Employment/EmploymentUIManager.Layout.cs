@@ -6,6 +6,7 @@ public sealed partial class EmploymentUIManager
     private const float TypesWidth = 640;
 
     private readonly UINavigationController navigation = new();
+    private readonly UINavigationController sortingNavigation = new();
     private readonly ToggleGroup typeChoice = new();
     private readonly ScrollView typeList = Kit.List().Gap(Theme.GapTiny).Named("Kinds");
     private readonly NumberLabel unemployedText = new();
@@ -73,8 +74,8 @@ public sealed partial class EmploymentUIManager
     private UIViewPanelTrigger CreatePanel()
     {
         var panel = new UIViewPanelTrigger();
-        panel.LeftClick.Subscribe(() => StepType(-1));
-        panel.RightClick.Subscribe(() => StepType(1));
+        panel.LeftClick.Subscribe(PreviousClick);
+        panel.RightClick.Subscribe(NextClick);
         panel.UIAction1.Subscribe(OnSelectedSwitch);
         panel.UIAction2.Subscribe(OnSortUnitTypeClick);
         return panel;
@@ -102,10 +103,10 @@ public sealed partial class EmploymentUIManager
         return view.Holding(Kit.Lines().Add(sortingToggles.Select(toggle => toggle.InGroup(choice))))
             .WithFooter(
                 Kit.Primary(Loc.Ui("employment_panel_sort"), OnSortApplyClick).Named("Apply"),
-                Kit.Button(Loc.Misc("button_cancel"), view.Hide).Named("Cancel")
+                Kit.Button(Loc.Misc("button_cancel"), OnSortCancelClick).Named("Cancel")
             )
             .Modal()
             .Named("EmploymentSort")
-            .AsPanel();
+            .AsPanel(null, sortingNavigation);
     }
 }
