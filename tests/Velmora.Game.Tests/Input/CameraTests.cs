@@ -405,6 +405,27 @@ public sealed class CameraTests : IDisposable
         Assert.Equal((scene.X, scene.Y), (View.Pitch, View.Yaw), new AnglesWithin(0.1f));
     }
 
+    /// <summary>
+    /// A new colony's view jumps to its start with the zoom at the point itself, and eases out to 90 % of the zoom range
+    /// (946): a twelfth of the gap in the first frame at 60 a second, already more than half after a tenth of a second.
+    /// </summary>
+    [Fact]
+    public void ANewColonysViewEasesOutToNinetyPercentOfTheZoomRange()
+    {
+        Pause();
+        game.FrameTime = 1 / 60f;
+        var start = GameController._inst.gameCreation.gameCreationData;
+        MapInitializer.OnPrPositionReady.Raise(start.principalRoverStartPosition.ToVector3());
+        Assert.Equal((10, 946), (View.Distance, Controller.CityRig.Target.Distance), new AnglesWithin(0.5f));
+
+        game.Step();
+        Assert.Equal(10 + 936 * (12 / 60f), View.Distance, 0.5f);
+        game.Step(5);
+        Assert.InRange(View.Distance, 500, 940);
+        game.Seconds(2);
+        Assert.Equal(946, View.Distance, 0.5f);
+    }
+
     /// <summary>The view opens over the ground under the landing; where a ray from 1000 above finds none, at the origin.</summary>
     [Fact]
     public void AStartOverNoGroundOpensTheViewAtTheMapsOriginPlusTheOffset()

@@ -243,14 +243,18 @@ public sealed partial class CameraController : Controllers
         );
     }
 
-    /// <summary>The view jumps to the point and the angles, at its start share of the zoom range.</summary>
+    /// <summary>
+    /// The view jumps to the point and the angles with its eye down at the point, then eases out to its start share of
+    /// the zoom range.
+    /// </summary>
     public void SetStartCameraPosition(Vector3 point, Vector3 rotation)
     {
         CityRig.MoveTo(point.XZ);
+        CityRig.ZoomFraction = 0;
+        CityRig.Snap();
+        MoveCameraObject();
         CityRig.TurnTo(rotation.X, rotation.Y);
         CityRig.ZoomFraction = settings.startZoomFraction;
-        CityRig.Snap();
-        SelectSectorInView();
     }
 
     private void OnStoppedAtBound(UIDirection mapSide)
