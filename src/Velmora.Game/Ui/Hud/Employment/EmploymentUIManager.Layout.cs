@@ -57,9 +57,9 @@ public sealed partial class EmploymentUIManager
                 new PadHint(Loc.Ui("employment_panel_hint_kind"), InputNames.TabLeft, InputNames.TabRight),
                 new PadHint(Loc.Ui("employment_panel_hint_switch"), InputNames.UIEvent1),
                 new Spacer(),
-                Kit.Button(Loc.Ui("employment_panel_all_automatic"), () => OnManualAutoChange(true), "icon:Autorenew")
+                Kit.Button(Loc.Ui("employment_panel_all_automatic"), () => OnManualAutoChange(0), "icon:Autorenew")
                     .Named("AllAutomatic"),
-                Kit.Button(Loc.Ui("employment_panel_all_manual"), () => OnManualAutoChange(false), "icon:HandBackRight")
+                Kit.Button(Loc.Ui("employment_panel_all_manual"), () => OnManualAutoChange(1), "icon:HandBackRight")
                     .Named("AllManual")
             )
             .OnClose(OnHideUIClick)

@@ -257,14 +257,24 @@ public sealed partial class EmploymentUIManager : Component
         return units.Count == allUnitTabs.Count;
     }
 
-    private void OnAutoEmployeChange(UnitType type, bool isAutomatic) =>
+    /// <summary>Stores a kind's switch, and puts its row back to what was kept when the store did not take.</summary>
+    private void OnAutoEmployeChange(UnitType type, bool isAutomatic)
+    {
+        if (People.GetAutoEmploymentData(type) == isAutomatic)
+            return;
+
         People.SetAutoEmploymentData(type, isAutomatic);
+        bool kept = People.GetAutoEmploymentData(type);
+        if (unitTypeTabs.TryGetValue(type, out var tab))
+            tab.UpdateAutoEmploy(kept);
+    }
 
     private void OnSelectedSwitch() => selectedTab?.FlipSwitch();
 
-    /// <summary>Also switches the kinds of which none stands yet.</summary>
-    private void OnManualAutoChange(bool isAutomatic)
+    /// <summary>Every kind hires by itself at 0, and by the player at any other value; also the kinds of which none stands yet.</summary>
+    private void OnManualAutoChange(float value)
     {
+        bool isAutomatic = value == 0;
         var types = People.allEmploymentUnits;
         Log.Info($"[Employment] Unit Count {types.Count}");
         foreach (var type in types)
