@@ -33,6 +33,13 @@ public sealed partial class EmploymentUIManager
         new(Loc.Ui("employment_panel_sort_count")),
     ];
 
+    /// <summary>The all-kinds control: automatic at 0, manual at 1.</summary>
+    private readonly TextButton[] autoManualSlider =
+    [
+        Kit.Button(Loc.Ui("employment_panel_all_automatic"), icon: "icon:Autorenew").Named("AllAutomatic"),
+        Kit.Button(Loc.Ui("employment_panel_all_manual"), icon: "icon:HandBackRight").Named("AllManual"),
+    ];
+
     private readonly RowPool<EmploymentUIUnit> allUnitTabs;
     private readonly Row workplaces;
     private readonly Window window;
@@ -43,6 +50,8 @@ public sealed partial class EmploymentUIManager
         this.main = main;
         allUnitTabs = new(buildings.Body, () => new(buildings));
         buildings.SortChanged.Subscribe((column, _) => OnHeadingClicked(column));
+        foreach (var (value, button) in autoManualSlider.Index())
+            button.Clicked.Subscribe(() => OnManualAutoChange(value));
         workplaces = Kit.Split(
                 CreateTypeColumn(),
                 Kit.VerticalDivider(),
@@ -57,10 +66,8 @@ public sealed partial class EmploymentUIManager
                 new PadHint(Loc.Ui("employment_panel_hint_kind"), InputNames.TabLeft, InputNames.TabRight),
                 new PadHint(Loc.Ui("employment_panel_hint_switch"), InputNames.UIEvent1),
                 new Spacer(),
-                Kit.Button(Loc.Ui("employment_panel_all_automatic"), () => OnManualAutoChange(0), "icon:Autorenew")
-                    .Named("AllAutomatic"),
-                Kit.Button(Loc.Ui("employment_panel_all_manual"), () => OnManualAutoChange(1), "icon:HandBackRight")
-                    .Named("AllManual")
+                autoManualSlider[0],
+                autoManualSlider[1]
             )
             .OnClose(OnHideUIClick)
             .Modal()

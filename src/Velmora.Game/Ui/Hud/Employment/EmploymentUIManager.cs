@@ -137,9 +137,16 @@ public sealed partial class EmploymentUIManager : Component
             UpdateUI();
     }
 
+    public void SetAutoManualSliderInteractible(bool isInteractable)
+    {
+        foreach (var button in autoManualSlider)
+            button.Interactable = isInteractable;
+    }
+
     private void Open()
     {
         window.Show();
+        SetAutoManualSliderInteractible(true);
         selectedTab = null;
         if (occupationUnitTypes.Count > 0)
             OnUnitTypeSelected(unitTypeTabs[occupationUnitTypes[0]]);
