@@ -37,7 +37,7 @@ public sealed partial class CameraController : Controllers
 
     private Vector2 defaultCameraAngles;
 
-    /// <summary>The target angles of a reset under way, until the view shows them or the player turns elsewhere.</summary>
+    /// <summary>The target angles of a reset under way, until the view stands within a tenth of a degree of them.</summary>
     private Vector2? angleReset;
     private bool isAngleResetWaiting;
     private Vector2 lookPoint;
