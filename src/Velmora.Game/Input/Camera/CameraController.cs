@@ -32,7 +32,7 @@ public sealed partial class CameraController : Controllers
     private readonly VirtualCamera worldViewCam = AddView("World view");
 
     /// <summary>The reset to the default angles closes this share of the gap per second, times five.</summary>
-    private const float AngleResetSpeed = 35;
+    public float cameraAngleLerpSpeed = 35;
     private const float AngleResetTolerance = 0.1f;
 
     private Vector2 defaultCameraAngles;
@@ -116,7 +116,7 @@ public sealed partial class CameraController : Controllers
         else if (CityRig.AngleGap(angles.X, angles.Y) <= AngleResetTolerance)
             angleReset = null;
         else
-            CityRig.TurnToward(angles.X, angles.Y, Maths.Clamp01(Time.RealDelta * AngleResetSpeed * 5));
+            CityRig.TurnToward(angles.X, angles.Y, Maths.Clamp01(Time.RealDelta * cameraAngleLerpSpeed * 5));
     }
 
     protected override void OnEnable()
