@@ -357,6 +357,36 @@ public sealed class CameraTests : IDisposable
         Assert.Equal((start.Pitch, start.Yaw), (View.Pitch, View.Yaw), new AnglesWithin(0.1f));
     }
 
+    /// <summary>
+    /// The reset key turns the view back and zooms to 750, also while the flight tour holds the camera, but not while
+    /// the options are open.
+    /// </summary>
+    [Theory]
+    [InlineData("options", false)]
+    [InlineData("flight", true)]
+    [InlineData("nothing", true)]
+    public void TheResetKeyTurnsTheViewBackUnlessTheOptionsAreOpen(string open, bool isReset)
+    {
+        Pause();
+        game.Seconds(1);
+        var start = View;
+        Controller.CityRig.Turn(20, 90);
+        Controller.CityRig.Snap();
+        var options = game.Main.m_GameMenu.optionsUIBar;
+        if (open == "options")
+            options.Show(instant: true);
+        if (open == "flight")
+            FlightManager.OnToggleFlightControls.Raise(true);
+
+        game.Press(Key.C);
+        game.Seconds(0.5f);
+        options.Hide(instant: true);
+        FlightManager.OnToggleFlightControls.Raise(false);
+
+        Assert.Equal(isReset, MathF.Abs(Maths.DeltaAngle(View.Yaw, start.Yaw)) < 0.1f);
+        Assert.Equal(isReset, Controller.CityRig.Target.Distance == 750);
+    }
+
     /// <summary>The reset turns back to the angles the view stood at before the colony placed it, not to the start's.</summary>
     [Fact]
     public void TheAngleResetGoesBackToTheViewsOwnAnglesNotToTheStartRotation()
@@ -373,6 +403,27 @@ public sealed class CameraTests : IDisposable
 
         var scene = Content.Load<CameraSettings>("input/camera").startAngles;
         Assert.Equal((scene.X, scene.Y), (View.Pitch, View.Yaw), new AnglesWithin(0.1f));
+    }
+
+    /// <summary>
+    /// A new colony's view jumps to its start with the zoom at the point itself, and eases out to 90 % of the zoom range
+    /// (946): a twelfth of the gap in the first frame at 60 a second, already more than half after a tenth of a second.
+    /// </summary>
+    [Fact]
+    public void ANewColonysViewEasesOutToNinetyPercentOfTheZoomRange()
+    {
+        Pause();
+        game.FrameTime = 1 / 60f;
+        var start = GameController._inst.gameCreation.gameCreationData;
+        MapInitializer.OnPrPositionReady.Raise(start.principalRoverStartPosition.ToVector3());
+        Assert.Equal((10, 946), (View.Distance, Controller.CityRig.Target.Distance), new AnglesWithin(0.5f));
+
+        game.Step();
+        Assert.Equal(10 + 936 * (12 / 60f), View.Distance, 0.5f);
+        game.Step(5);
+        Assert.InRange(View.Distance, 500, 940);
+        game.Seconds(2);
+        Assert.Equal(946, View.Distance, 0.5f);
     }
 
     /// <summary>The view opens over the ground under the landing; where a ray from 1000 above finds none, at the origin.</summary>
@@ -729,6 +780,52 @@ public sealed class CameraTests : IDisposable
         NaturalEventsController.OnDisasterStart.Raise(1, quake);
         game.Step();
         Assert.Equal(1, Controller.CurrentCameraShake);
+    }
+
+    /// <summary>
+    /// The shake fades by 0.005 of its strength each sixtieth of a second at every frame rate: 0.995^60 after a second,
+    /// and is gone once it has fallen to 0.1; a pause stops it at once and the same strength comes back after it.
+    /// </summary>
+    [Theory]
+    [InlineData(30)]
+    [InlineData(60)]
+    [InlineData(144)]
+    public void AQuakesShakeFadesAsFastAtEveryFrameRateAndAPauseKeepsItsStrength(int framesPerSecond)
+    {
+        var quake = new NDEarthquake
+        {
+            startPosition = View.Pivot + new Vector3(2000, 0, 0),
+            region = 1,
+            reduceMagnitudeAfterEveryMeters = 800,
+            availableTiers = [new() { magnitude = 6 }],
+        };
+        NaturalEventsController.OnDisasterStart.Raise(1, quake);
+        game.Step();
+        float outer = quake.GetMaxAffectedDistance(quake.selectedTierIndex) + 500;
+        float share = Math.Clamp((2000 - outer) / (800 - outer), 0, 1);
+        Assert.Equal(MathF.Max(share, 0.1f), Controller.CurrentCameraShake, 0.01f);
+        Assert.Equal(new Vector2(outer, 800), Controller.shakeDistanceRange);
+
+        quake.startPosition = View.Pivot;
+        NaturalEventsController.OnDisasterStart.Raise(1, quake);
+        game.Step();
+        Assert.Equal(1, Controller.CurrentCameraShake);
+
+        game.FrameTime = 1f / framesPerSecond;
+        NaturalEventsController.OnDisasterOver.Raise(new NDTornado { region = 2 });
+        game.Step(framesPerSecond);
+        Assert.Equal(MathF.Pow(0.995f, 60), Controller.CurrentCameraShake, 0.005f);
+
+        game.Manager.PauseGame();
+        Assert.Equal(0, Controller.CurrentCameraShake);
+        game.Seconds(2);
+        game.Manager.PauseGame();
+        Assert.Equal(MathF.Pow(0.995f, 60), Controller.CurrentCameraShake, 0.005f);
+
+        // ln(0.1) / ln(0.995) sixtieths of a second bring it down to 0.1.
+        game.Seconds(459 / 60f - 1 + 0.1f);
+        Assert.Equal(0, Controller.CurrentCameraShake);
+        Assert.False(Controller.isShakeActive || Controller.isShakeDeactivating);
     }
 
     /// <summary>A lesson that ends, or is cancelled, gives the city view back from its focus; one that stops does not.</summary>

@@ -224,9 +224,10 @@ public sealed partial class CameraController
             CityRig.ZoomTo(CityRig.Target.Distance - step);
     }
 
+    /// <summary>Only the options and a panel that holds the camera keep the angles from going back.</summary>
     private void OnResetCameraRotationInput(InputContext input)
     {
-        if (!input.Started || !TakesInput)
+        if (!Main.m_GameMenu.CanMoveCamera() || ViewPanelController.isPanelShowing || !input.Started)
             return;
 
         SetDefaultRotation();

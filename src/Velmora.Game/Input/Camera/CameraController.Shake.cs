@@ -2,61 +2,93 @@ namespace Velmora;
 
 public sealed partial class CameraController
 {
-    private const float ExtraDistanceForCameraShake = 500;
-    private const float MinCameraShake = 0.1f;
+    /// <summary>The shake fades by this share of its strength in each sixtieth of a second.</summary>
+    private const float ShakeFadeFrameRate = 60;
 
-    /// <summary>The rate per second at which the shake dies away once a disaster is over.</summary>
-    private const float CameraShakeFadeRate = 0.3f;
+    public int extraDistanceForCameraShake = 500;
+    public float minCameraShake = 0.1f;
+    public float maxCameraShakeAmplitude = 1;
+    public float cameraShakeLerpRate = 0.005f;
 
-    private NDEarthquake? earthquake;
-    private float shakeStrength;
+    public bool isShakeActive { get; private set; }
 
-    /// <summary>
-    /// The end of any disaster lets the shake die away, and an earthquake that starts meanwhile does not shake until it
-    /// has.
-    /// </summary>
-    private bool isShakeFading;
+    /// <summary>Set by the end of any disaster; the fade ends both flags once the strength is down to the minimum.</summary>
+    public bool isShakeDeactivating { get; private set; }
+    public Vector3 earthquakeStartPosition { get; private set; }
+
+    /// <summary>X is the outer distance, at which the shake is faintest, and Y the inner one, within which it is full.</summary>
+    public Vector2 shakeDistanceRange { get; private set; }
+    private float cameraShakeBeforePause;
+    private bool isShakeHeldForPause;
 
     public float CurrentCameraShake => CityRig.Camera.ShakeAmplitude;
 
     private void ListenToEarthquakes()
     {
-        Listen(NaturalEventsController.OnDisasterStart, (_, disaster) =>
-        {
-            if (!isShakeFading && disaster is NDEarthquake quake)
-                earthquake = quake;
-        });
-        Listen(NaturalEventsController.OnDisasterOver, _ => isShakeFading = earthquake is not null);
+        Listen(NaturalEventsController.OnDisasterStart, OnDisasterStart);
+        Listen(NaturalEventsController.OnDisasterOver, OnDisasterOver);
+        Listen(GameManager.PauseStateChange, OnPauseStateChange);
+        // A colony saved during an earthquake shakes again when it is played on.
         Listen(GameManager.OnLoadComplete, () =>
         {
-            earthquake = Main.m_naturalEventsController.CurrentDisaster as NDEarthquake;
-            isShakeFading = false;
+            if (Main.m_naturalEventsController.CurrentDisaster is NDEarthquake quake)
+                OnDisasterStart(quake.region, quake);
         });
+    }
+
+    private void OnDisasterStart(int region, BaseNaturalEvent disaster)
+    {
+        if (disaster is not NDEarthquake quake)
+            return;
+
+        earthquakeStartPosition = quake.startPosition;
+        shakeDistanceRange = new(
+            quake.GetMaxAffectedDistance(quake.selectedTierIndex) + extraDistanceForCameraShake,
+            quake.reduceMagnitudeAfterEveryMeters
+        );
+        isShakeActive = true;
+    }
+
+    private void OnDisasterOver(BaseNaturalEvent disaster) => isShakeDeactivating = true;
+
+    private void OnPauseStateChange(bool paused)
+    {
+        if (paused == isShakeHeldForPause)
+            return;
+
+        isShakeHeldForPause = paused;
+        if (paused)
+            (cameraShakeBeforePause, CityRig.Camera.ShakeAmplitude) = (CityRig.Camera.ShakeAmplitude, 0);
+        else
+            CityRig.Camera.ShakeAmplitude = cameraShakeBeforePause;
     }
 
     private void UpdateShake()
     {
-        bool isPaused = Main.m_GameManager.isPaused || Time.Scale == 0;
-        if (!isPaused)
+        // A pause the game manager does not announce stops the shake as well.
+        OnPauseStateChange(Main.m_GameManager.isPaused);
+        if (Main.m_GameManager.isPaused)
+            return;
+
+        var camera = CityRig.Camera;
+        if (isShakeDeactivating)
         {
-            shakeStrength =
-                isShakeFading ? Faded(shakeStrength)
-                : earthquake is null ? 0
-                : StrengthOf(earthquake);
-            if (isShakeFading && shakeStrength == 0)
-                (earthquake, isShakeFading) = (null, false);
+            camera.ShakeAmplitude -= camera.ShakeAmplitude * FadeShare(Time.RealDelta);
+            if (camera.ShakeAmplitude <= minCameraShake)
+                (camera.ShakeAmplitude, isShakeActive, isShakeDeactivating) = (0, false, false);
         }
-        CityRig.Camera.ShakeAmplitude = isPaused ? 0 : shakeStrength;
+        else if (isShakeActive)
+        {
+            float distance = Vector3.Distance(CityRig.Current.Pivot, earthquakeStartPosition);
+            float t = Maths.InverseLerp(shakeDistanceRange.X, shakeDistanceRange.Y, distance);
+            camera.ShakeAmplitude = maxCameraShakeAmplitude * MathF.Max(t, minCameraShake);
+        }
     }
 
-    private static float Faded(float strength) =>
-        strength <= MinCameraShake ? 0 : strength * MathF.Exp(-CameraShakeFadeRate * Time.RealDelta);
-
-    /// <summary>Full within the innermost ring, and faint beyond the earthquake's reach.</summary>
-    private float StrengthOf(NDEarthquake quake)
-    {
-        float distance = Vector3.Distance(CityRig.Current.Pivot, quake.startPosition);
-        float outer = quake.GetMaxAffectedDistance(quake.selectedTierIndex) + ExtraDistanceForCameraShake;
-        return MathF.Max(MinCameraShake, Maths.InverseLerp(outer, quake.reduceMagnitudeAfterEveryMeters, distance));
-    }
+    /// <summary>
+    /// The share of the strength a frame of this length fades by: <see cref="cameraShakeLerpRate"/> for a sixtieth of
+    /// a second, compounded for longer and shorter frames, so that the fade takes as long at every frame rate.
+    /// </summary>
+    private float FadeShare(float deltaTime) =>
+        1 - MathF.Pow(1 - Maths.Clamp01(cameraShakeLerpRate), deltaTime * ShakeFadeFrameRate);
 }

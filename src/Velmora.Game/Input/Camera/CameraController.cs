@@ -32,12 +32,12 @@ public sealed partial class CameraController : Controllers
     private readonly VirtualCamera worldViewCam = AddView("World view");
 
     /// <summary>The reset to the default angles closes this share of the gap per second, times five.</summary>
-    private const float AngleResetSpeed = 35;
+    public float cameraAngleLerpSpeed = 35;
     private const float AngleResetTolerance = 0.1f;
 
     private Vector2 defaultCameraAngles;
 
-    /// <summary>The target angles of a reset under way, until the view shows them or the player turns elsewhere.</summary>
+    /// <summary>The target angles of a reset under way, until the view stands within a tenth of a degree of them.</summary>
     private Vector2? angleReset;
     private bool isAngleResetWaiting;
     private Vector2 lookPoint;
@@ -116,7 +116,7 @@ public sealed partial class CameraController : Controllers
         else if (CityRig.AngleGap(angles.X, angles.Y) <= AngleResetTolerance)
             angleReset = null;
         else
-            CityRig.TurnToward(angles.X, angles.Y, Maths.Clamp01(Time.RealDelta * AngleResetSpeed * 5));
+            CityRig.TurnToward(angles.X, angles.Y, Maths.Clamp01(Time.RealDelta * cameraAngleLerpSpeed * 5));
     }
 
     protected override void OnEnable()
@@ -243,14 +243,18 @@ public sealed partial class CameraController : Controllers
         );
     }
 
-    /// <summary>The view jumps to the point and the angles, at its start share of the zoom range.</summary>
+    /// <summary>
+    /// The view jumps to the point and the angles with its eye down at the point, then eases out to its start share of
+    /// the zoom range.
+    /// </summary>
     public void SetStartCameraPosition(Vector3 point, Vector3 rotation)
     {
         CityRig.MoveTo(point.XZ);
+        CityRig.ZoomFraction = 0;
+        CityRig.Snap();
+        MoveCameraObject();
         CityRig.TurnTo(rotation.X, rotation.Y);
         CityRig.ZoomFraction = settings.startZoomFraction;
-        CityRig.Snap();
-        SelectSectorInView();
     }
 
     private void OnStoppedAtBound(UIDirection mapSide)

@@ -37,10 +37,10 @@ public sealed class CustomFloatScreenStick : Image, IPressHandler, IDragHandler
         .Anchor(Anchors.Center);
 
     /// <summary>Where the stick stands at rest, as its offset in its parent.</summary>
-    private Vector2 startPos;
+    private Vector2 m_StartPos;
 
     /// <summary>Where the drag began, in units from the centre at rest.</summary>
-    private Vector2 pointerDownPos;
+    private Vector2 m_PointerDownPos;
     private Vector2? currentPos;
     private float originRange;
     private Image? originArea;
@@ -261,11 +261,11 @@ public sealed class CustomFloatScreenStick : Image, IPressHandler, IDragHandler
         if (!HasContainer())
             return;
 
-        startPos = Offset;
+        m_StartPos = Offset;
         var place = FromRestingCentre(screenPoint);
-        pointerDownPos = place;
+        m_PointerDownPos = place;
         if (behaviour == Behaviour.ExactPositionWithDynamicOrigin)
-            Offset = startPos + place;
+            Offset = m_StartPos + place;
 
         // A stick that goes where the finger is moves there first; the press then starts from a value of zero, which
         // a release without a drag reports.
@@ -295,11 +295,11 @@ public sealed class CustomFloatScreenStick : Image, IPressHandler, IDragHandler
         return false;
     }
 
-    private Vector2 FromRestingCentre(Vector2 screenPoint) => ScreenToLocal(screenPoint) - Size / 2 + Offset - startPos;
+    private Vector2 FromRestingCentre(Vector2 screenPoint) => ScreenToLocal(screenPoint) - Size / 2 + Offset - m_StartPos;
 
     private void MoveStick(Vector2 place)
     {
-        var offset = place - (behaviour == Behaviour.ExactPositionWithStaticOrigin ? Vector2.Zero : pointerDownPos);
+        var offset = place - (behaviour == Behaviour.ExactPositionWithStaticOrigin ? Vector2.Zero : m_PointerDownPos);
         if (offset.Length() > movementRange)
             offset = offset.Normalized * movementRange;
         offset.Y = Maths.Clamp(offset.Y, -maxYAxisLow * movementRange, maxYAxis * movementRange);
@@ -319,7 +319,7 @@ public sealed class CustomFloatScreenStick : Image, IPressHandler, IDragHandler
 
         (currentPos, knob.Offset) = (null, Vector2.Zero);
         if (behaviour == Behaviour.ExactPositionWithDynamicOrigin)
-            Offset = startPos;
+            Offset = m_StartPos;
         OnJoystickEndEvent.Raise(joystickType, last);
         OnJoystickEnd.Raise();
         SendValueToControl(Vector2.Zero);

@@ -2,6 +2,25 @@ namespace Velmora.Tests;
 
 public sealed class HudControlsTests
 {
+    /// <summary>The pad's buttons for the pause and the speeds show while a gamepad is in use, and go with the keyboard.</summary>
+    [Fact]
+    public void ThePauseAndSpeedHintsShowOnlyWhileAGamepadIsInUse()
+    {
+        using var game = GameHarness.LandedColony(launch: new() { SkipIntro = true });
+        var hints = new[] { game.Main.m_GameMenu.pauseControllerHint, game.Main.m_GameMenu.speedControllerHint };
+        game.Press(Key.LeftShift);
+        game.Settle();
+        Assert.All(hints, hint => Assert.False(hint.Visible));
+
+        game.Press(game.Pad.South);
+        game.Settle();
+        Assert.All(hints, hint => Assert.True(hint.Visible));
+
+        game.Press(Key.LeftShift);
+        game.Settle();
+        Assert.All(hints, hint => Assert.False(hint.Visible));
+    }
+
     [Fact]
     public void TheTesterPanelsSliderSetsAnyTimeScaleAndHidesTheResearchEntryAndTheViews()
     {

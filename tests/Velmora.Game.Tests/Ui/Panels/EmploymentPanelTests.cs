@@ -224,6 +224,75 @@ public sealed class EmploymentPanelTests : PanelTest
         Assert.Equal(last, list.Position);
     }
 
+    /// <summary>
+    /// After a sort the tabs step through the kinds in the sorted order, a kind that comes later is stepped to last,
+    /// the first tab of the panel is still the kind that appeared first, and a cancelled choice goes back to the sort in
+    /// use.
+    /// </summary>
+    [Fact]
+    public void AfterASortTheTabsFollowItAndAKindThatComesLaterIsLast()
+    {
+        for (int i = 0; i < 3; i++)
+            game.Raise<BaseUnit>(UnitType.CopperMine, 3);
+        game.Click("Dock/Employment");
+        game.Settle();
+        var panel = Scenes.Find<EmploymentUIManager>()!;
+        var firstSeen = panel.occupationUnitTypes[0];
+
+        game.Click("EmploymentPanel/Sort");
+        game.Click("Most buildings first");
+        game.Click("EmploymentSort/Apply");
+        Assert.Equal(EmploymentUIManager.UnitTypeSortType.UnitCount, panel.typeSortType);
+        var sorted = panel.occupationUnitTypes.OrderByDescending(type => game.Units.UnitsOf(type).Count).ToList();
+        Assert.Equal(sorted, panel.lastSorting);
+
+        game.Click("EmploymentPanel/Sort");
+        game.Click("Fewest employees first");
+        game.Click("EmploymentSort/Cancel");
+        Assert.Equal(2, panel.GetSelectedToggleSortingInt());
+
+        game.Click("EmploymentPanel/Close");
+        game.Settle();
+        game.Raise<BaseUnit>(UnitType.VegetableFarm, 3);
+        game.Click("Dock/Employment");
+        game.Settle();
+        Assert.Equal(firstSeen, panel.selectedUnitType);
+        Assert.Equal(UnitType.VegetableFarm, panel.lastSorting[^1]);
+
+        int kinds = panel.lastSorting.Count;
+        panel.PreviousClick();
+        panel.PreviousClick();
+        int at = panel.lastSorting.IndexOf(panel.selectedUnitType);
+        Assert.Equal(Math.Max(0, panel.lastSorting.IndexOf(firstSeen) - 2), at);
+        for (int i = at + 1; i < kinds; i++)
+        {
+            panel.NextClick();
+            Assert.Equal(panel.lastSorting[i], panel.selectedUnitType);
+            Assert.Equal(1 - i / (float)kinds, game.Find<ScrollView>("Kinds").Position, 0.0001f);
+        }
+        panel.NextClick();
+        Assert.Equal(UnitType.VegetableFarm, panel.selectedUnitType);
+    }
+
+    /// <summary>However the panel goes, by its close button or by the back button, it says it has closed.</summary>
+    [Theory]
+    [InlineData("close")]
+    [InlineData("back")]
+    public void ThePanelSaysItHasClosedHoweverItGoes(string way)
+    {
+        List<bool> told = [];
+        EmploymentUIManager.OnToggleEmploymentUI.Subscribe(told.Add);
+        OpenMines();
+        if (way == "close")
+            game.Click("EmploymentPanel/Close");
+        else
+            game.Press(Key.Escape);
+        game.Settle();
+
+        Assert.Equal([true, false], told);
+        Assert.Equal(UnitType.PrincipleRover, Scenes.Find<EmploymentUIManager>()!.selectedUnitType);
+    }
+
     [Fact]
     public void TheTimeOfTheNextHireReadsTwoDashesUntilTheStaffHasChangedInTheCycle()
     {

@@ -6,6 +6,7 @@ public sealed partial class EmploymentUIManager
     private const float TypesWidth = 640;
 
     private readonly UINavigationController navigation = new();
+    private readonly UINavigationController sortingNavigation = new();
     private readonly ToggleGroup typeChoice = new();
     private readonly ScrollView typeList = Kit.List().Gap(Theme.GapTiny).Named("Kinds");
     private readonly NumberLabel unemployedText = new();
@@ -32,6 +33,13 @@ public sealed partial class EmploymentUIManager
         new(Loc.Ui("employment_panel_sort_count")),
     ];
 
+    /// <summary>The all-kinds control: automatic at 0, manual at 1.</summary>
+    private readonly TextButton[] autoManualSlider =
+    [
+        Kit.Button(Loc.Ui("employment_panel_all_automatic"), icon: "icon:Autorenew").Named("AllAutomatic"),
+        Kit.Button(Loc.Ui("employment_panel_all_manual"), icon: "icon:HandBackRight").Named("AllManual"),
+    ];
+
     private readonly RowPool<EmploymentUIUnit> allUnitTabs;
     private readonly Row workplaces;
     private readonly Window window;
@@ -42,6 +50,8 @@ public sealed partial class EmploymentUIManager
         this.main = main;
         allUnitTabs = new(buildings.Body, () => new(buildings));
         buildings.SortChanged.Subscribe((column, _) => OnHeadingClicked(column));
+        foreach (var (value, button) in autoManualSlider.Index())
+            button.Clicked.Subscribe(() => OnManualAutoChange(value));
         workplaces = Kit.Split(
                 CreateTypeColumn(),
                 Kit.VerticalDivider(),
@@ -56,10 +66,8 @@ public sealed partial class EmploymentUIManager
                 new PadHint(Loc.Ui("employment_panel_hint_kind"), InputNames.TabLeft, InputNames.TabRight),
                 new PadHint(Loc.Ui("employment_panel_hint_switch"), InputNames.UIEvent1),
                 new Spacer(),
-                Kit.Button(Loc.Ui("employment_panel_all_automatic"), () => OnManualAutoChange(true), "icon:Autorenew")
-                    .Named("AllAutomatic"),
-                Kit.Button(Loc.Ui("employment_panel_all_manual"), () => OnManualAutoChange(false), "icon:HandBackRight")
-                    .Named("AllManual")
+                autoManualSlider[0],
+                autoManualSlider[1]
             )
             .OnClose(OnHideUIClick)
             .Modal()
@@ -73,8 +81,8 @@ public sealed partial class EmploymentUIManager
     private UIViewPanelTrigger CreatePanel()
     {
         var panel = new UIViewPanelTrigger();
-        panel.LeftClick.Subscribe(() => StepType(-1));
-        panel.RightClick.Subscribe(() => StepType(1));
+        panel.LeftClick.Subscribe(PreviousClick);
+        panel.RightClick.Subscribe(NextClick);
         panel.UIAction1.Subscribe(OnSelectedSwitch);
         panel.UIAction2.Subscribe(OnSortUnitTypeClick);
         return panel;
@@ -102,10 +110,10 @@ public sealed partial class EmploymentUIManager
         return view.Holding(Kit.Lines().Add(sortingToggles.Select(toggle => toggle.InGroup(choice))))
             .WithFooter(
                 Kit.Primary(Loc.Ui("employment_panel_sort"), OnSortApplyClick).Named("Apply"),
-                Kit.Button(Loc.Misc("button_cancel"), view.Hide).Named("Cancel")
+                Kit.Button(Loc.Misc("button_cancel"), OnSortCancelClick).Named("Cancel")
             )
             .Modal()
             .Named("EmploymentSort")
-            .AsPanel();
+            .AsPanel(null, sortingNavigation);
     }
 }

@@ -10,26 +10,32 @@ public sealed partial class EmploymentUIManager
         [UnitSortType.TotalEmployees] = 4,
     };
 
-    private UnitTypeSortType typeSortType;
-    private UnitSortType unitSortType;
+    public UnitTypeSortType typeSortType { get; private set; }
+    public UnitSortType unitSortType { get; private set; }
 
-    private enum UnitTypeSortType
+    /// <summary>The kinds in the order of the last sort applied, with those that came later at the end; empty before.</summary>
+    public List<UnitType> lastSorting { get; } = [];
+
+    public enum UnitTypeSortType
     {
-        LowestEfficiency,
-        TotalEmployees,
-        UnitCount,
+        LowestEfficiency = 0,
+        TotalEmployees = 1,
+        UnitCount = 2,
     }
 
-    private enum UnitSortType
+    public enum UnitSortType
     {
-        LowestEfficiency,
-        TotalEmployees,
-        UnitCycle,
+        LowestEfficiency = 0,
+        TotalEmployees = 1,
+        UnitCycle = 2,
     }
 
-    private void OnHeadingClicked(int column)
+    private void OnHeadingClicked(int column) => SetUnitSort(SortColumns.Single(entry => entry.Value == column).Key);
+
+    /// <summary>Lists the chosen kind's buildings anew in this order.</summary>
+    public void SetUnitSort(UnitSortType sort)
     {
-        unitSortType = SortColumns.Single(entry => entry.Value == column).Key;
+        unitSortType = sort;
         if (selectedTab is { } tab)
             FillBuildings(tab.unitType);
     }
@@ -63,18 +69,52 @@ public sealed partial class EmploymentUIManager
             _ => -units.Count,
         };
 
+    /// <summary>
+    /// Orders the kinds on screen, lowest summed efficiency or fewest employees first, or most buildings first; kinds
+    /// that tie keep the order in which they appeared.
+    /// </summary>
+    public void SetUnitTypeSort(UnitTypeSortType sort)
+    {
+        typeSortType = sort;
+        var sorted = occupationUnitTypes.OrderBy(type => Rank(main.m_UnitManager.UnitsOf(type))).ToList();
+        lastSorting.Clear();
+        lastSorting.AddRange(sorted);
+        foreach (var (place, type) in sorted.Index())
+            unitTypeTabs[type].Entity.SiblingIndex = place;
+    }
+
+    /// <summary>The place of the first sort choice that is on; 0 when none is.</summary>
+    public int GetSelectedToggleSortingInt() => Math.Max(0, Array.FindIndex(sortingToggles, toggle => toggle.IsOn));
+
     private void OnSortUnitTypeClick()
     {
         sortingToggles[(int)typeSortType].IsOn = true;
+        MakeCurrentSortChoice(GetSelectedToggleSortingInt());
         typeSortingView.Show();
     }
 
     private void OnSortApplyClick()
     {
-        typeSortType = (UnitTypeSortType)Math.Max(0, Array.FindIndex(sortingToggles, toggle => toggle.IsOn));
-        var sorted = unitTypeTabs.Values.OrderBy(tab => Rank(main.m_UnitManager.UnitsOf(tab.unitType)));
-        foreach (var (place, tab) in sorted.Index())
-            tab.Entity.SiblingIndex = place;
+        int chosen = GetSelectedToggleSortingInt();
+        SetUnitTypeSort((UnitTypeSortType)chosen);
+        MakeCurrentSortChoice(chosen);
         typeSortingView.Hide();
+    }
+
+    /// <summary>Puts the choices back to the sort in use.</summary>
+    private void OnSortCancelClick()
+    {
+        foreach (var toggle in sortingToggles)
+            toggle.IsOn = false;
+        sortingToggles[(int)typeSortType].IsOn = true;
+        MakeCurrentSortChoice((int)typeSortType);
+        typeSortingView.Hide();
+    }
+
+    private void MakeCurrentSortChoice(int index)
+    {
+        var stop = sortingToggles[index].Stop;
+        sortingNavigation.selected = stop;
+        sortingNavigation.SelectNextButton(stop);
     }
 }

@@ -26,6 +26,13 @@ public sealed partial class EmploymentUIManager : Component
     private readonly OrderedDictionary<UnitType, EmploymentUIType> unitTypeTabs = [];
     private readonly OrderedDictionary<UnitType, bool> unitStatusOnOpen = [];
     private EmploymentUIType? selectedTab;
+    private CustomEvent? uiEvent;
+
+    /// <summary>The kinds listed, in the order in which each first appeared.</summary>
+    public List<UnitType> occupationUnitTypes { get; } = [];
+
+    /// <summary>The chosen kind; <see cref="UnitType.PrincipleRover"/> when none is.</summary>
+    public UnitType selectedUnitType => selectedTab?.unitType ?? UnitType.PrincipleRover;
 
     private PopulationManager People => main.m_PopulationManager;
 
@@ -64,7 +71,6 @@ public sealed partial class EmploymentUIManager : Component
         ReportSwitches();
         typeSortingView.Hide();
         window.Hide();
-        OnToggleEmploymentUI.Raise(false);
     }
 
     /// <summary>
@@ -82,15 +88,22 @@ public sealed partial class EmploymentUIManager : Component
         Listen(window.StateChanged, OnWindowStateChanged);
     }
 
-    /// <summary>A hidden panel has no kind chosen and no rows: the next showing chooses the first kind again.</summary>
+    /// <summary>
+    /// A hidden panel has no kind chosen and no rows: the next showing chooses the first kind again. However it was
+    /// closed, it says so.
+    /// </summary>
     private void OnWindowStateChanged(ViewState state)
     {
-        if (state != ViewState.Hiding || selectedTab is null)
+        if (state != ViewState.Hiding)
             return;
 
-        selectedTab.SetWithoutNotify(false);
-        selectedTab = null;
-        allUnitTabs.Clear();
+        if (selectedTab is not null)
+        {
+            selectedTab.SetWithoutNotify(false);
+            selectedTab = null;
+            allUnitTabs.Clear();
+        }
+        OnToggleEmploymentUI.Raise(false);
     }
 
     private void OnUnitTypeSelected(UnitType type)
@@ -124,12 +137,19 @@ public sealed partial class EmploymentUIManager : Component
             UpdateUI();
     }
 
+    public void SetAutoManualSliderInteractible(bool isInteractable)
+    {
+        foreach (var button in autoManualSlider)
+            button.Interactable = isInteractable;
+    }
+
     private void Open()
     {
         window.Show();
+        SetAutoManualSliderInteractible(true);
         selectedTab = null;
-        if (unitTypeTabs.Count > 0)
-            OnUnitTypeSelected(unitTypeTabs.GetAt(0).Value);
+        if (occupationUnitTypes.Count > 0)
+            OnUnitTypeSelected(unitTypeTabs[occupationUnitTypes[0]]);
         UpdateUI();
         OnToggleEmploymentUI.Raise(true);
     }
@@ -139,6 +159,9 @@ public sealed partial class EmploymentUIManager : Component
         if (unitTypeTabs.ContainsKey(type))
             return;
 
+        if (lastSorting.Count > 0)
+            lastSorting.Add(type);
+        occupationUnitTypes.Add(type);
         var tab = new EmploymentUIType(type, typeChoice).In(typeList);
         unitTypeTabs[type] = tab.OnChosen(() => UnitTypeSelected.Raise(type));
     }
@@ -178,16 +201,36 @@ public sealed partial class EmploymentUIManager : Component
         navigation.SelectNextButton(row.Stop, force: true);
     }
 
-    /// <summary>Selects the kind above or below the selected one on screen.</summary>
-    private void StepType(int direction)
+    /// <summary>The kinds in their order on screen: that of the last sort, or else that of their first appearance.</summary>
+    private List<UnitType> ScreenOrder => lastSorting.Count > 0 ? lastSorting : occupationUnitTypes;
+
+    /// <summary>Chooses the kind after the chosen one; none after the last, or when none is chosen.</summary>
+    public void NextClick()
     {
-        var neighbour = typeList.Entity.Children.ElementAtOrDefault(selectedTab?.Entity.SiblingIndex + direction ?? -1);
-        if (neighbour?.Get<EmploymentUIType>() is not { } tab)
+        var order = ScreenOrder;
+        int index = order.IndexOf(selectedUnitType);
+        if (index < 0 || index == order.Count - 1)
             return;
 
-        OnUnitTypeSelected(tab);
+        StepTo(order, index + 1);
+    }
+
+    /// <summary>Chooses the kind before the chosen one; none before the first.</summary>
+    public void PreviousClick()
+    {
+        var order = ScreenOrder;
+        int index = order.IndexOf(selectedUnitType);
+        if (order.Count == 0 || index <= 0)
+            return;
+
+        StepTo(order, index - 1);
+    }
+
+    private void StepTo(List<UnitType> order, int index)
+    {
+        OnUnitTypeSelected(unitTypeTabs[order[index]]);
         // 1 at the first kind, 1 / n at the last.
-        typeList.Position = 1 - tab.Entity.SiblingIndex / (float)unitTypeTabs.Count;
+        typeList.Position = 1 - index / (float)order.Count;
     }
 
     private void UpdateUI()
@@ -221,14 +264,24 @@ public sealed partial class EmploymentUIManager : Component
         return units.Count == allUnitTabs.Count;
     }
 
-    private void OnAutoEmployeChange(UnitType type, bool isAutomatic) =>
+    /// <summary>Stores a kind's switch, and puts its row back to what was kept when the store did not take.</summary>
+    private void OnAutoEmployeChange(UnitType type, bool isAutomatic)
+    {
+        if (People.GetAutoEmploymentData(type) == isAutomatic)
+            return;
+
         People.SetAutoEmploymentData(type, isAutomatic);
+        bool kept = People.GetAutoEmploymentData(type);
+        if (unitTypeTabs.TryGetValue(type, out var tab))
+            tab.UpdateAutoEmploy(kept);
+    }
 
     private void OnSelectedSwitch() => selectedTab?.FlipSwitch();
 
-    /// <summary>Also switches the kinds of which none stands yet.</summary>
-    private void OnManualAutoChange(bool isAutomatic)
+    /// <summary>Every kind hires by itself at 0, and by the player at any other value; also the kinds of which none stands yet.</summary>
+    private void OnManualAutoChange(float value)
     {
+        bool isAutomatic = value == 0;
         var types = People.allEmploymentUnits;
         Log.Info($"[Employment] Unit Count {types.Count}");
         foreach (var type in types)
@@ -243,7 +296,8 @@ public sealed partial class EmploymentUIManager : Component
 
     private void ReportSwitches()
     {
-        var report = new CustomEvent("Employement_Changed");
+        var report = uiEvent ??= new CustomEvent("Employement_Changed");
+        report.Reset();
         var switched = unitStatusOnOpen
             .Where(entry => People.GetAutoEmploymentData(entry.Key) != entry.Value)
             .ToLookup(entry => !entry.Value, entry => (int)entry.Key);

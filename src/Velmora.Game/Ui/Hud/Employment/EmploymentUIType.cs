@@ -37,6 +37,9 @@ public sealed class EmploymentUIType : Toggle
 
     public void FlipSwitch() => autoEmployementToggle.Submit();
 
+    /// <summary>Shows the kind's switch as it is kept, without telling of it.</summary>
+    public void UpdateAutoEmploy(bool isAutomatic) => autoEmployementToggle.SetWithoutNotify(isAutomatic);
+
     public void UpdateUI(ListView<BaseUnit> units, bool isAutomatic)
     {
         var (employees, posts, isShort) = (0, 0, false);
@@ -51,6 +54,6 @@ public sealed class EmploymentUIType : Toggle
         staffText.Value = (employees, posts);
         staffText.Color = isShort ? Theme.Warning : Theme.Muted;
         modeText.Value = isAutomatic;
-        autoEmployementToggle.SetWithoutNotify(isAutomatic);
+        UpdateAutoEmploy(isAutomatic);
     }
 }

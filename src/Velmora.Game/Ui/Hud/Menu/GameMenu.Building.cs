@@ -57,8 +57,9 @@ public sealed partial class GameMenu
     {
         var units = Main.m_UnitManager;
         ShowPlacementRefusal(units);
-        ShowMoveRefusal(ref lastMoveReason, units.ghostUnit?.InvalidMoveReason ?? InvalidMoveReason.moveNotStarted);
-        ShowMoveRefusal(ref lastMoveReasonShop, Main.m_shopItemManager.moveReason);
+        var ghostReason = units.ghostUnit?.InvalidMoveReason ?? InvalidMoveReason.moveNotStarted;
+        ShowMoveRefusal(ref lastMoveReason, ghostReason, ghostReason == InvalidMoveReason.moveNotStarted);
+        ShowMoveRefusal(ref lastMoveReasonShop, Main.m_shopItemManager.moveReason, isResting: false);
     }
 
     /// <summary>The first frame after the HUD comes back shows every current reason again.</summary>
@@ -91,13 +92,14 @@ public sealed partial class GameMenu
         invalidReasonUIBar.Say(PlacementRefusal.Explain(units, Main.englishString));
     }
 
-    private void ShowMoveRefusal(ref InvalidMoveReason shown, InvalidMoveReason reason)
+    /// <param name="isResting">No move is under way: for a building, no ghost; a decoration's reason has no such value.</param>
+    private void ShowMoveRefusal(ref InvalidMoveReason shown, InvalidMoveReason reason, bool isResting)
     {
         if (reason == shown)
             return;
 
         shown = reason;
-        if (reason is InvalidMoveReason.validPosition or InvalidMoveReason.moveNotStarted)
+        if (reason == InvalidMoveReason.validPosition || isResting)
             invalidReasonUIBar.Hide();
         else
         {

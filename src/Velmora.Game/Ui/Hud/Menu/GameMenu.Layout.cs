@@ -101,7 +101,21 @@ public sealed partial class GameMenu
             .Gap(Theme.GapSmall)
             .Padding(Theme.Gap, Theme.GapSmall);
 
-    private static Image GamepadHints()
+    /// <summary>The gamepad's buttons for the pause and the speeds, shown only while a gamepad is in use.</summary>
+    public Element pauseControllerHint { get; } = Kit.Hint("pad:D-PadUp", Loc.Ui("hud_hint_pause")).Named("PauseHint");
+
+    public Element speedControllerHint { get; } =
+        new Row(new Image("pad:D-PadLeft").Height(Theme.IconSize), Kit.Hint("pad:D-PadRight", Loc.Ui("hud_hint_speed")))
+            .Gap(Theme.GapSmall)
+            .Named("SpeedHint");
+
+    private void ShowControllerHints()
+    {
+        bool isGamepad = UserInput.IsGamepad;
+        pauseControllerHint.Visible = speedControllerHint.Visible = isGamepad;
+    }
+
+    private Image GamepadHints()
     {
         var zoomOut = new Image().Height(Theme.IconSize).AlignSelf(Align.Center).PassThrough();
         return new Image()
@@ -109,9 +123,8 @@ public sealed partial class GameMenu
             .Row(
                 new TabChangeUIHolder(InputNames.DpadModifier),
                 Kit.Note("+"),
-                Kit.Hint("pad:D-PadUp", Loc.Ui("hud_hint_pause")),
-                new Image("pad:D-PadLeft").Height(Theme.IconSize),
-                Kit.Hint("pad:D-PadRight", Loc.Ui("hud_hint_speed")),
+                pauseControllerHint,
+                speedControllerHint,
                 new TabChangeUIHolder(InputNames.ZoomCamera, secondImage: zoomOut),
                 zoomOut,
                 Kit.Note(Loc.Ui("hud_hint_zoom"))

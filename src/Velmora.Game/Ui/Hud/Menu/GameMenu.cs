@@ -82,6 +82,8 @@ public sealed partial class GameMenu : Controllers
         Listen(Screen.Resized, hud.FitToScreen);
         Listen(InactivityController.onBecomeInactive, RevealInterface);
         Listen(SettingsController.SettingsTypeChanged, OnSettingsTypeChanged);
+        ShowControllerHints();
+        Listen(UserInput.OnActiveControlDeviceChange, _ => ShowControllerHints());
         ListenToInput();
         ListenToColony();
         ListenToTutorial();
