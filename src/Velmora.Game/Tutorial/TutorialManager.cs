@@ -51,6 +51,12 @@ public sealed partial class TutorialManager : Controllers
     /// <summary>The rocks labelled for the lesson on clearing them, unlabelled again as it moves on.</summary>
     public readonly List<HighlightableElement> firstSectorHighlightTerrainObjs = [];
 
+    /// <summary>The weather boards lit for the lesson on the forecast view, put out again when that lesson ends.</summary>
+    public readonly List<HighlightableElement> highlightedRegions = [];
+
+    /// <summary>The label that the forecast view's task names and that its weather boards are given.</summary>
+    public string regionWeatherHighlightAsset = "WeatherForecastRegion";
+
     /// <summary>The mark laid over the sector that holds rock, when the scene has one.</summary>
     public RockSectorFrame? sectorButton;
 
