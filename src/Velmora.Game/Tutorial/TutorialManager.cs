@@ -98,14 +98,51 @@ public sealed partial class TutorialManager : Controllers
     public bool showTutorials { get; private set; }
 
     /// <summary>What the focus camera follows and what it looks at, as last asked.</summary>
-    public TransformVariable tutorialCamFollowTarget { get; } = new();
+    public TransformVariable followTargetReference { get; } = new();
 
-    public TransformVariable tutorialCamLookAtTarget { get; } = new();
+    public TransformVariable lookAtTargetReference { get; } = new();
 
     /// <summary>The object the world hint stands over; empty while nothing is being placed.</summary>
     public TransformVariable hint3dTarget { get; } = new();
 
     public TutorialSituation Situation { get; } = new();
+
+    /// <summary>The buildings that the service lessons show, as the alerts that called for those lessons left them.</summary>
+    public BaseUnit? unitRequiringMaintenance
+    {
+        get => Situation[AlertType.Maintenance];
+        set => Situation[AlertType.Maintenance] = value;
+    }
+
+    public BaseUnit? unitRequiringFireService
+    {
+        get => Situation[AlertType.Fire];
+        set => Situation[AlertType.Fire] = value;
+    }
+
+    public BaseUnit? unitRequiringSecurityService
+    {
+        get => Situation[AlertType.Robbery];
+        set => Situation[AlertType.Robbery] = value;
+    }
+
+    public BaseUnit? unitRequiringCemeteryService
+    {
+        get => Situation[AlertType.DeadBody];
+        set => Situation[AlertType.DeadBody] = value;
+    }
+
+    public BaseUnit? unitRequiringPesticideService
+    {
+        get => Situation[AlertType.Pest];
+        set => Situation[AlertType.Pest] = value;
+    }
+
+    public BaseUnit? unitRequiringDefrostService
+    {
+        get => Situation[AlertType.FrostBite];
+        set => Situation[AlertType.FrostBite] = value;
+    }
 
     public static Tutorial? GetActiveTutorial() => currentActiveTutorial;
 
@@ -345,7 +382,7 @@ public sealed partial class TutorialManager : Controllers
     private void UpdateHint3dFollowTarget(Entity? target) => hint3dTarget.Value = target;
 
     private void UpdateTutorialCamTargets(Entity follow, Entity lookAt) =>
-        (tutorialCamFollowTarget.Value, tutorialCamLookAtTarget.Value) = (follow, lookAt);
+        (followTargetReference.Value, lookAtTargetReference.Value) = (follow, lookAt);
 
     /// <summary>A lesson object shows its first task by itself as it starts; nothing more is asked here.</summary>
     private void TutorialStart(Tutorial tutorial) { }
