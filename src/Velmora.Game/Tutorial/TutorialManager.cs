@@ -89,7 +89,17 @@ public sealed partial class TutorialManager : Controllers
 
     public TutorialManager() => BuildFlowDictionary();
 
-    protected override void OnCreate() => UpdateControlStrings();
+    /// <summary>
+    /// Whether lessons show is settled once, as the manager is made: switched off and on again it keeps its game, and
+    /// lessons hidden in it are not brought back.
+    /// </summary>
+    protected override void OnCreate()
+    {
+        showTutorials =
+            (SettingsController.Instance is not null && !GameplaySettingsType.DisableTutorial.IsOn)
+            || (IsTutorialCampaign && !IsTutorialCampaignOver);
+        UpdateControlStrings();
+    }
 
     public static Tutorial? currentActiveTutorial => enabledManager?.running;
 
@@ -302,7 +312,6 @@ public sealed partial class TutorialManager : Controllers
         base.OnEnable();
         enabledManager = this;
         SetGates();
-        showTutorials = !GameplaySettingsType.DisableTutorial.IsOn || IsTutorialCampaign;
 
         Listen(StartTutorial, DoStartTutorial);
         Listen(CompleteTutorial, DoCompleteTutorial);

@@ -150,6 +150,20 @@ public sealed class LessonFlowTests : LessonTest
     }
 
     [Fact]
+    public void LessonsHiddenDuringAGameStayHiddenWhenTheManagerIsSwitchedOffAndOnAgain()
+    {
+        Assert.True(TutorialManager.CanShowTutorials);
+        TutorialManager.ToggleTutorial.Raise(false);
+        Game.Step();
+
+        Lessons.Enabled = false;
+        Lessons.Enabled = true;
+        Game.Step();
+
+        Assert.False(TutorialManager.CanShowTutorials);
+    }
+
+    [Fact]
     public void ACompletionForAnIdThatNamesNoLessonCountsNothingAsDone()
     {
         Only(SHOW_BUILDING_INFO);
