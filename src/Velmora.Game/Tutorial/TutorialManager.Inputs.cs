@@ -8,10 +8,13 @@ public sealed partial class TutorialManager
     /// </summary>
     private int inputsProcessed;
 
-    /// <summary>Makes the object that watches one control of a practice task.</summary>
+    /// <summary>Makes the component of an object that watches one control of a practice task.</summary>
+    public Func<TutorialInput> tutorialInputTemplate = () => new TutorialInput();
+
+    /// <summary>Makes the object that watches one control of a practice task, at the manager's origin.</summary>
     public TutorialInput InstantiateTutorialInputObject(TutorialInputData data)
     {
-        var input = Entity.AddChild("TutorialInput").Add(new TutorialInput());
+        var input = Entity.AddChild("TutorialInput").Add(tutorialInputTemplate());
         input.OnInputProcessed.Subscribe(OnTutorialInputProcessed);
         input.SetData(data);
         return input;

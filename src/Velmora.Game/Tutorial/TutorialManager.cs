@@ -51,6 +51,12 @@ public sealed partial class TutorialManager : Controllers
     /// <summary>The rocks labelled for the lesson on clearing them, unlabelled again as it moves on.</summary>
     public readonly List<HighlightableElement> firstSectorHighlightTerrainObjs = [];
 
+    /// <summary>The weather boards lit for the lesson on the forecast view, put out again when that lesson ends.</summary>
+    public readonly List<HighlightableElement> highlightedRegions = [];
+
+    /// <summary>The label that the forecast view's task names and that its weather boards are given.</summary>
+    public HighlightableLabel regionWeatherHighlightAsset = HighlightableLabel.Named("WeatherForecastRegion");
+
     /// <summary>The mark laid over the sector that holds rock, when the scene has one.</summary>
     public RockSectorFrame? sectorButton;
 
@@ -83,7 +89,17 @@ public sealed partial class TutorialManager : Controllers
 
     public TutorialManager() => BuildFlowDictionary();
 
-    protected override void OnCreate() => UpdateControlStrings();
+    /// <summary>
+    /// Whether lessons show is settled once, as the manager is made: switched off and on again it keeps its game, and
+    /// lessons hidden in it are not brought back.
+    /// </summary>
+    protected override void OnCreate()
+    {
+        showTutorials =
+            (SettingsController.Instance is not null && !GameplaySettingsType.DisableTutorial.IsOn)
+            || (IsTutorialCampaign && !IsTutorialCampaignOver);
+        UpdateControlStrings();
+    }
 
     public static Tutorial? currentActiveTutorial => enabledManager?.running;
 
@@ -92,14 +108,51 @@ public sealed partial class TutorialManager : Controllers
     public bool showTutorials { get; private set; }
 
     /// <summary>What the focus camera follows and what it looks at, as last asked.</summary>
-    public TransformVariable tutorialCamFollowTarget { get; } = new();
+    public TransformVariable followTargetReference { get; } = new();
 
-    public TransformVariable tutorialCamLookAtTarget { get; } = new();
+    public TransformVariable lookAtTargetReference { get; } = new();
 
     /// <summary>The object the world hint stands over; empty while nothing is being placed.</summary>
     public TransformVariable hint3dTarget { get; } = new();
 
     public TutorialSituation Situation { get; } = new();
+
+    /// <summary>The buildings that the service lessons show, as the alerts that called for those lessons left them.</summary>
+    public BaseUnit? unitRequiringMaintenance
+    {
+        get => Situation[AlertType.Maintenance];
+        set => Situation[AlertType.Maintenance] = value;
+    }
+
+    public BaseUnit? unitRequiringFireService
+    {
+        get => Situation[AlertType.Fire];
+        set => Situation[AlertType.Fire] = value;
+    }
+
+    public BaseUnit? unitRequiringSecurityService
+    {
+        get => Situation[AlertType.Robbery];
+        set => Situation[AlertType.Robbery] = value;
+    }
+
+    public BaseUnit? unitRequiringCemeteryService
+    {
+        get => Situation[AlertType.DeadBody];
+        set => Situation[AlertType.DeadBody] = value;
+    }
+
+    public BaseUnit? unitRequiringPesticideService
+    {
+        get => Situation[AlertType.Pest];
+        set => Situation[AlertType.Pest] = value;
+    }
+
+    public BaseUnit? unitRequiringDefrostService
+    {
+        get => Situation[AlertType.FrostBite];
+        set => Situation[AlertType.FrostBite] = value;
+    }
 
     public static Tutorial? GetActiveTutorial() => currentActiveTutorial;
 
@@ -259,7 +312,6 @@ public sealed partial class TutorialManager : Controllers
         base.OnEnable();
         enabledManager = this;
         SetGates();
-        showTutorials = !GameplaySettingsType.DisableTutorial.IsOn || IsTutorialCampaign;
 
         Listen(StartTutorial, DoStartTutorial);
         Listen(CompleteTutorial, DoCompleteTutorial);
@@ -339,7 +391,7 @@ public sealed partial class TutorialManager : Controllers
     private void UpdateHint3dFollowTarget(Entity? target) => hint3dTarget.Value = target;
 
     private void UpdateTutorialCamTargets(Entity follow, Entity lookAt) =>
-        (tutorialCamFollowTarget.Value, tutorialCamLookAtTarget.Value) = (follow, lookAt);
+        (followTargetReference.Value, lookAtTargetReference.Value) = (follow, lookAt);
 
     /// <summary>A lesson object shows its first task by itself as it starts; nothing more is asked here.</summary>
     private void TutorialStart(Tutorial tutorial) { }

@@ -129,6 +129,41 @@ public sealed class LessonFlowTests : LessonTest
     }
 
     [Fact]
+    public void TheScenarioPanelsWayOutStopsTheTweensAndSoundsAndLeavesForTheTitle()
+    {
+        using var game = GameHarness.NewColony(
+            new() { Mission = FirstCampaign, Tutorials = true },
+            new() { SkipIntro = true, DebugPanel = true }
+        );
+        game.Step();
+        var tween = Tween.Value(null, 0, 1, 10, _ => { });
+        bool cleared = false;
+        using var clearing = GameSoundController.ClearAudio.Subscribe(() => cleared = true);
+        game.Press(Key.F12);
+
+        game.Click("Exit To Tile");
+        game.Step(3);
+
+        Assert.False(tween.IsRunning);
+        Assert.True(cleared);
+        Assert.True(SceneController.IsLoaded(Scene.Title));
+    }
+
+    [Fact]
+    public void LessonsHiddenDuringAGameStayHiddenWhenTheManagerIsSwitchedOffAndOnAgain()
+    {
+        Assert.True(TutorialManager.CanShowTutorials);
+        TutorialManager.ToggleTutorial.Raise(false);
+        Game.Step();
+
+        Lessons.Enabled = false;
+        Lessons.Enabled = true;
+        Game.Step();
+
+        Assert.False(TutorialManager.CanShowTutorials);
+    }
+
+    [Fact]
     public void ACompletionForAnIdThatNamesNoLessonCountsNothingAsDone()
     {
         Only(SHOW_BUILDING_INFO);

@@ -59,7 +59,7 @@ public sealed class TaskStagingTests : LessonTest
         Staging.FocusTutorialCamOnUnit(UnitType.WaterPark);
 
         Assert.Equal([first.Entity], aimedAt);
-        Assert.Same(first.Entity, Lessons.tutorialCamLookAtTarget.Value);
+        Assert.Same(first.Entity, Lessons.lookAtTargetReference.Value);
     }
 
     [Theory]

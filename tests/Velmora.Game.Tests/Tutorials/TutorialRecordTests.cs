@@ -33,6 +33,38 @@ public sealed class TutorialRecordTests() : LessonTest(SecondCampaign)
         Assert.Single(saved.tutorialsDone, FIRST_SCHOOL);
     }
 
+    /// <summary>A slot without a building is written -1; an identifier that no longer resolves leaves its slot empty.</summary>
+    [Fact]
+    public void TheBuildingsThatWaitForAServiceLessonAreWrittenByIdentifierAndFoundAgain()
+    {
+        var farm = Game.Raise<BaseUnit>(UnitType.VegetableFarm);
+        Lessons.unitRequiringPesticideService = farm;
+
+        var record = Lessons.GetSaveableData();
+        Assert.Equal(farm.m_unitID, record.unitRequiringPesticideService);
+        Assert.Equal(
+            [-1, -1, -1, -1, -1],
+            [
+                record.unitRequiringMaintenance,
+                record.unitRequiringFireService,
+                record.unitRequiringSecurityService,
+                record.unitRequiringCemeteryService,
+                record.unitRequiringDefrostService,
+            ]
+        );
+
+        Lessons.unitRequiringPesticideService = null;
+        record.tutorialsDone = [FIRST_SCHOOL];
+        record.unitRequiringFireService = farm.m_unitID;
+        record.unitRequiringMaintenance = 987654;
+        Lessons.LoadSavedData(record);
+
+        Assert.Same(farm, Lessons.unitRequiringPesticideService);
+        Assert.Same(farm, Lessons.unitRequiringFireService);
+        Assert.Null(Lessons.unitRequiringMaintenance);
+        Assert.Null(Lessons.unitRequiringDefrostService);
+    }
+
     [Fact]
     public void TeachingAgainSaysWhatItResetAndPassesOverALessonThatDoesNotExist()
     {

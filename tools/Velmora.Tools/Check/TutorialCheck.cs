@@ -111,7 +111,15 @@ internal sealed partial class TutorialCheck : IContentCheck
         List<HighlightableElement> made = [];
         foreach (var root in Scenes.Roots)
             root.Collect(made, includeInactive: true);
-        return made.Exists(element => element.label == label);
+        if (made.Exists(element => element.label == label))
+            return true;
+
+        // The weather boards take their label from the forecast lesson as its task starts.
+        var boardLabel = Scenes
+            .FindAll<TutorialManager>(includeInactive: true)
+            .FirstOrDefault()
+            ?.regionWeatherHighlightAsset;
+        return label == boardLabel && Scenes.FindAll<RegionWeatherDataHolder>(includeInactive: true).Any();
     }
 
     [GeneratedRegex(@"\{\d+\}")]

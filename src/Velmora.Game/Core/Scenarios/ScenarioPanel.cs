@@ -242,7 +242,8 @@ public sealed class ScenarioPanel : Component
             scenarios.CompleteMission,
             scenarios.SavePaintTexture,
             TutorialManager.CompleteTestTask,
-            TutorialManager.StartTestTutorial
+            TutorialManager.StartTestTutorial,
+            TutorialManager.ExitToTile
         );
 
     private static void TestLesson(TutorialID lesson)

@@ -224,6 +224,11 @@ public sealed class ColonyReactions(ReferenceClass main, TutorialWatches watches
                 Report(Can_Change_Space_Port_Values, SPACE_PORT_PEOPLE);
                 Report(ResearchCenterUpgradeAvailable, UPGRADE_RESEARCH_CENTER);
                 break;
+            case WEATHER_FORECAST_SUCCESS:
+                foreach (var board in Lessons.highlightedRegions)
+                    board.label = null;
+                Lessons.highlightedRegions.Clear();
+                break;
             case TEMPERATURE_CHANGE:
                 TeachHeatingOrCooling();
                 break;

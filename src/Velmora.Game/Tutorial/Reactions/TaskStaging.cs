@@ -180,6 +180,28 @@ public sealed class TaskStaging(ReferenceClass main, EmploymentUIManager employm
             case TASK1_REMOVE_ROCKS_HINT_01:
                 ShowARock();
                 break;
+            case TASK2_WEATHER_FORECAST_VIEW_HINT:
+                LabelForecastBoards();
+                break;
+        }
+    }
+
+    /// <summary>The boards of the regions that a forecast building sees take the label that the task names.</summary>
+    private void LabelForecastBoards()
+    {
+        foreach (var region in Main.m_regionController.allRegions.Values)
+        {
+            if (
+                !region.regionServiceUnits.Exists(unit => unit.m_MyUnitType == UnitType.WeatherForcastUnit)
+                || region.regionWeatherHolder is not { highlight: { } highlight }
+            )
+                continue;
+
+            Lessons.highlightedRegions.Add(highlight);
+            highlight.label = Lessons.regionWeatherHighlightAsset;
+            // A board in view heard the task before it carried the label; a hidden one looks again as it is shown.
+            if (highlight.IsActiveAndEnabled)
+                highlight.HandleActiveTutorialTask();
         }
     }
 

@@ -41,6 +41,9 @@ public sealed class RegionWeatherDataHolder : WorldCanvas
     private readonly Element availableObject;
     private readonly Element unAvailableObject;
 
+    /// <summary>What a lesson lights on the board; it answers to the label the lesson gives it.</summary>
+    public readonly HighlightableElement highlight;
+
     public RegionWeatherDataHolder(Entity parent)
         : base(parent, UiLayer.WorldBoards)
     {
@@ -85,6 +88,7 @@ public sealed class RegionWeatherDataHolder : WorldCanvas
         regionNameText.Bind(regionString);
         dayText.Bind(dayString);
         SetAvailable(false);
+        highlight = Entity.Add(new HighlightableEmpty());
     }
 
     public void UpdateRegionText(int region) =>
