@@ -30,8 +30,6 @@ public sealed class CampaingTab : Button
 
         var stop = new SettingsNavigationSelectable { blockLeftRight = false };
         stop.OnInvokeEvent.Subscribe(Submit);
-        stop.OnUIAction1Event.Subscribe(Startclick);
-        stop.OnUIAction2Event.Subscribe(ContinueClick);
         stop.OnSelectEvent.Subscribe(OnSelectUI);
         stop.OnUnSelectEvent.Subscribe(OnDesectUI);
 
@@ -60,7 +58,7 @@ public sealed class CampaingTab : Button
         Entity.Name = $"Mission{campaignID}";
         missionImage.Sprite = campaign.campaignInfo.GetSprite();
         titleText.Bind(campaign.campaignInfo.campaignNameLocalized);
-        difficulty.Show(campaign.campaignInfo.campaignTier);
+        difficulty.ToneOf(campaign.campaignInfo.campaignTier);
         continueButton.Visible = hasContinue;
         completedObject.Visible = campaign.currentCampaignState == CampaignState.Completed;
         stars.Lit = starCount;
@@ -71,13 +69,20 @@ public sealed class CampaingTab : Button
         starsRequiredText.Label.Text = $"{campaign.starsNeeded}";
         starsRequiredText.Visible = starsRemainingText.Visible = isLocked;
         if (isLocked)
-            starsRemainingText.Bind(
-                Loc.Menu(
-                    "campaign_collect_more_stars",
-                    $"<color=#00FFFF>{campaign.starsNeeded - starsCollected}</color>"
-                )
-            );
+            starsRemainingText.Text =
+                "Collect "
+                + "<color=#00FFFF>"
+                + (campaign.starsNeeded - starsCollected)
+                + "</color>"
+                + " more stars to unlock";
     }
+
+    public void SetDifficultyData(LocalizedString label, string sprite) => difficulty.Show(label, sprite);
+
+    public void SetDifficultyData(CampaignTier tier, string sprite) => difficulty.Show(TierChip.WordsOf(tier), sprite);
+
+    /// <summary>Whether the card's own lock shows.</summary>
+    public bool isLocked => lockedObj.Visible;
 
     public void Startclick()
     {
