@@ -93,6 +93,9 @@ public sealed class CampaignSortToogle
     {
         myToggle = toggle;
         ID = id;
+        // The choice that is on cannot be pressed again, but still looks chosen rather than switched off.
+        if (toggle.OnStyle is { } chosen)
+            toggle.OnStyle = chosen with { Disabled = chosen.Normal };
         toggle.Changed.Subscribe(OnValueChange);
     }
 
