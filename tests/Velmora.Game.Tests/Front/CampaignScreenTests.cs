@@ -150,6 +150,12 @@ public sealed class CampaignScreenTests : FrontTest
 
         Assert.Contains("Campaign De Select called", logged);
         Assert.Contains("Campaign Select called", logged);
+        Assert.Equal(
+            ["Mission2/PadHints"],
+            Shown<Element>()
+                .Where(element => element.Entity.Name == "PadHints")
+                .Select(element => $"{element.Entity.Parent!.Parent!.Name}/PadHints")
+        );
     }
 
     [Fact]

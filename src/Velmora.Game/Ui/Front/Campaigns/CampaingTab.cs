@@ -18,6 +18,15 @@ public sealed class CampaingTab : Button
     private readonly ButtonSoundEmitter startSound = new() { useCustomFunction = true };
     private int campaignID;
 
+    // While the pad's focus is on the card: its buttons for the briefing, the start and the continue.
+    private readonly ActionHint southHintObject = new(InputNames.PerformAction, Loc.Menu("campaign_briefing"));
+    private readonly ActionHint westHintObject = new(InputNames.UIEvent1, Loc.Menu("campaign_start"));
+    private readonly ActionHint northHintObject = new(
+        InputNames.UIEvent2,
+        Loc.Menu(Constants.LocalKeys.MainUI.MAIN_MENU_CONTINUE)
+    );
+    private readonly Element selectedObject;
+
     public CampaignData? myCampaing { get; private set; }
 
     public CampaingTab()
@@ -33,7 +42,12 @@ public sealed class CampaingTab : Button
         stop.OnSelectEvent.Subscribe(OnSelectUI);
         stop.OnUnSelectEvent.Subscribe(OnDesectUI);
 
+        selectedObject = Kit.Glass(new Row(southHintObject, westHintObject, northHintObject).Gap(Theme.Gap))
+            .Padding(Theme.GapSmall)
+            .Named("PadHints")
+            .Hidden();
         missionImage.Add(
+            selectedObject.Anchor(Anchors.BottomLeft, Theme.GapSmall, Theme.GapSmall),
             completedObject.Anchor(Anchors.TopRight, -Theme.GapSmall, -Theme.GapSmall),
             lockedObj.Anchor(Anchors.Center)
         );
@@ -105,7 +119,18 @@ public sealed class CampaingTab : Button
             CampaingUIManager.CampaignSelect.Raise(campaignID);
     }
 
-    public void OnSelectUI() => Log.Info("Campaign Select called");
+    public void OnSelectUI()
+    {
+        Log.Info("Campaign Select called");
+        ShowSelection(true);
+    }
 
-    public void OnDesectUI() => Log.Info("Campaign De Select called");
+    public void OnDesectUI()
+    {
+        Log.Info("Campaign De Select called");
+        ShowSelection(false);
+    }
+
+    private void ShowSelection(bool isShown) =>
+        selectedObject.Visible = northHintObject.Visible = southHintObject.Visible = westHintObject.Visible = isShown;
 }
