@@ -275,6 +275,18 @@ public sealed class CampaignScreenTests : FrontTest
         Assert.Equal((true, 1), (IsLoading, Game.Controller.campaignID));
     }
 
+    /// <summary>With nothing chosen, or an id that names no mission, the start would run whatever mission the game last held.</summary>
+    [Theory]
+    [InlineData(-1)]
+    [InlineData(99)]
+    public void AStartOfNoMissionStartsNothing(int id)
+    {
+        Click("Campaign");
+        CampaingUIManager.StartClick.Raise(id);
+        Game.Seconds(1);
+        Assert.False(IsLoading);
+    }
+
     [Fact]
     public void ALockedCardReadsTheSameWordsInEveryLanguage()
     {
