@@ -35,7 +35,7 @@ public sealed class BodyGeneratorTests
 
         Assert.Contains("Could not generate mesh", lines);
         Assert.False(generator.CanGenerateMesh());
-        Assert.Equal((0, -1), (generator.Entity.Children.Count, generator.ActiveLODIndex));
+        Assert.Equal((0, -1), (generator.Entity.Children.Count, generator.activeLODIndex));
         Assert.Null(generator.collisionMesh);
     }
 
@@ -105,7 +105,7 @@ public sealed class BodyGeneratorTests
         generator.SetLOD(2);
         Assert.Same(coarse, there.Mesh);
         generator.SetLOD(0);
-        Assert.Equal((0, 13 * 13), (generator.ActiveLODIndex, there.Mesh!.Vertices.Length));
+        Assert.Equal((0, 13 * 13), (generator.activeLODIndex, there.Mesh!.Vertices.Length));
         Assert.Equal(5 * 5, coarse.Vertices.Length);
     }
 
@@ -220,6 +220,44 @@ public sealed class BodyGeneratorTests
         };
 
         Assert.Equal(resolution, generator.PickTerrainRes());
+    }
+
+    [Fact]
+    public void EditingTheGeneratorCapsItsResolutionsRemakesThePreviewAndFollowsItsBodyOnce()
+    {
+        var shading = new CountingShading();
+        var generator = new CelestialBodyGenerator
+        {
+            body = new CelestialBodySettings { shape = CelestialBodySettings.Load("moon").shape, shading = shading },
+            resolutionSettings = Small,
+            previewMode = CelestialBodyGenerator.PreviewMode.LOD2,
+        };
+        new Entity().Add(generator);
+        harness.Step();
+        Mesh Preview() => generator.Entity.FindChild("Terrain Mesh")!.Get<MeshRenderer>()!.Mesh!;
+        Assert.Equal(5 * 5, Preview().Vertices.Length);
+
+        generator.resolutionSettings.lod0 = 900;
+        generator.resolutionSettings.collider = 501;
+        generator.previewMode = CelestialBodyGenerator.PreviewMode.LOD1;
+        generator.OnValidate();
+        generator.OnValidate();
+        Assert.Equal(
+            (500, 6, 4, 500),
+            (
+                generator.resolutionSettings.lod0,
+                generator.resolutionSettings.lod1,
+                generator.resolutionSettings.lod2,
+                generator.resolutionSettings.collider
+            )
+        );
+        harness.Step();
+        Assert.Equal(7 * 7, Preview().Vertices.Length);
+
+        int runs = shading.Runs;
+        shading.OnSettingChanged.Raise();
+        harness.Step();
+        Assert.Equal(runs + 2, shading.Runs);
     }
 
     private sealed class CountingShading() : CelestialBodyShading("demo/heights", _ => _ => Vector4.One)

@@ -220,7 +220,7 @@ public sealed class FlightTests
             NBodySimulation
                 .Bodies.First(body => body.bodyName == name)
                 .Entity.Find<CelestialBodyGenerator>()!
-                .ActiveLODIndex;
+                .activeLODIndex;
         Assert.Equal(0, DetailOf(SolarSystemLayout.Load().startBody));
         Assert.Equal(2, DetailOf("Rime"));
     }

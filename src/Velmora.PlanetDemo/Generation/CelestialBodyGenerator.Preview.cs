@@ -95,12 +95,29 @@ public sealed partial class CelestialBodyGenerator
 
     private void BeginPreview()
     {
-        shapeSettingsUpdated = true;
         ListenUntilDestroyed(ComputeHelper.shouldReleaseEditModeBuffers, ReleaseAllBuffers);
-        ListenUntilDestroyed(body.shading.OnSettingChanged, OnShadingNoiseSettingChanged);
-        if (body.shape is { } shape)
-            ListenUntilDestroyed(shape.OnSettingChanged, OnShapeSettingChanged);
+        OnValidate();
     }
+
+    /// <summary>
+    /// The generator was edited: it follows its body's shape and shading again, caps its resolutions and makes the
+    /// preview again.
+    /// </summary>
+    public void OnValidate()
+    {
+        if (body is not null)
+        {
+            shapeSubscription?.Dispose();
+            shadingSubscription?.Dispose();
+            shapeSubscription = body.shape?.OnSettingChanged.Subscribe(OnShapeSettingChanged);
+            shadingSubscription = body.shading?.OnSettingChanged.Subscribe(OnShadingNoiseSettingChanged);
+        }
+        resolutionSettings.ClampResolutions();
+        shapeSettingsUpdated = true;
+    }
+
+    private Subscription? shapeSubscription;
+    private Subscription? shadingSubscription;
 
     private void Reshade(CelestialBodyShape shape, Mesh patch)
     {

@@ -18,16 +18,21 @@ public sealed partial class CelestialBodyGenerator : Component
     /// <summary>The scene's main camera when the body was built.</summary>
     public Camera? cam;
 
-    private Mesh[] lodMeshes = [];
-    private Mesh? collision;
-    private ComputeBuffer<Vector3>? vertexBuffer;
-    private MeshRenderer? terrainRenderer;
-    private Vector2 heightMinMax;
-
-    public int ActiveLODIndex { get; private set; } = -1;
+    /// <summary>The meshes to show, one for each level of detail, made at start.</summary>
+    public Mesh[] lodMeshes = [];
 
     /// <summary>The grid at the collider's resolution with its heights, as the body's ground is made from it.</summary>
-    public Mesh? collisionMesh => collision;
+    public Mesh? collisionMesh;
+    private ComputeBuffer<Vector3>? vertexBuffer;
+
+    /// <summary>Shows the level of detail in use; there is none before the body is built.</summary>
+    public MeshRenderer? terrainMeshFilter;
+
+    /// <summary>The body's own copy of its shading's terrain material.</summary>
+    public Material? terrainMatInstance;
+    public Vector2 heightMinMax;
+
+    public int activeLODIndex { get; private set; } = -1;
     public float BodyScale => Entity.LocalScale.X;
     public float UnscaledOceanRadius => Maths.Lerp(heightMinMax.X, 1, body.shading.oceanLevel);
 
@@ -35,11 +40,11 @@ public sealed partial class CelestialBodyGenerator : Component
 
     public void SetLOD(int lodIndex)
     {
-        if (lodIndex == ActiveLODIndex || terrainRenderer is null || lodMeshes.Length == 0)
+        if (lodIndex == activeLODIndex || terrainMeshFilter is null || lodMeshes.Length == 0)
             return;
 
-        ActiveLODIndex = lodIndex;
-        terrainRenderer.Mesh = lodMeshes[lodIndex];
+        activeLODIndex = lodIndex;
+        terrainMeshFilter.Mesh = lodMeshes[lodIndex];
     }
 
     /// <summary>Builds the body's terrain at the resolution into the mesh, or a new one; gives the lowest and highest height.</summary>
@@ -89,8 +94,8 @@ public sealed partial class CelestialBodyGenerator : Component
         OnPatch(onPatch);
         ComputeHelper.CreateStructuredBuffer(ref vertexBuffer, onPatch);
         float[] heights = body.shape!.CalculateHeights(vertexBuffer);
-        CreateMesh(ref collision, points.Length);
-        collision.Set(
+        CreateMesh(ref collisionMesh, points.Length);
+        collisionMesh.Set(
             [.. points.Zip(heights, (point, height) => new Vertex(point.WithY(height), default, default, Color.White))],
             triangles
         );
@@ -136,7 +141,12 @@ public sealed partial class CelestialBodyGenerator : Component
             HandleGameModeGeneration();
     }
 
-    protected override void OnDestroy() => ReleaseAllBuffers();
+    protected override void OnDestroy()
+    {
+        shapeSubscription?.Dispose();
+        shadingSubscription?.Dispose();
+        ReleaseAllBuffers();
+    }
 
     private void HandleGameModeGeneration()
     {
@@ -160,13 +170,13 @@ public sealed partial class CelestialBodyGenerator : Component
                 heightMinMax = heights;
         }
         GenerateCollisionMesh(resolutionSettings.collider);
-        Mesh ground = collision!;
+        Mesh ground = collisionMesh!;
 
-        Material terrainMatInstance = body.shading.terrainMaterial.Clone();
+        terrainMatInstance = body.shading.terrainMaterial.Clone();
         body.shading.Initialize(shape);
         body.shading.SetTerrainProperties(terrainMatInstance, heightMinMax, BodyScale);
         Entity terrain = GetOrCreateMeshObject("Terrain Mesh", null, terrainMatInstance);
-        terrainRenderer = terrain.Get<MeshRenderer>();
+        terrainMeshFilter = terrain.Get<MeshRenderer>();
         var watch = System.Diagnostics.Stopwatch.StartNew();
         HeightField baked = MeshBaker.BakeMeshImmediate(ground);
         if (terrain.Get<GlobeCollider>() is { } collider)

@@ -41,7 +41,7 @@ internal static class WorkshopScenes
     {
         const int columns = 4;
         const float radius = 100;
-        Stage.Open("<b>S</b> new shapes    <b>C</b> new colours    <b>K</b> oceans");
+        Stage.Open("<b>S</b> new shapes    <b>C</b> new colours    <b>K</b> oceans    <b>R</b> preview resolution");
         Stage.CameraAt(Vector3.Back * 1500).WithOceans().FieldOfView = 25;
         Camera.Main?.Near = 100;
         foreach ((int place, string key) in Content.KeysIn("demo/bodies").Index())
@@ -60,8 +60,20 @@ internal static class WorkshopScenes
                     logTimers = true,
                 }
             );
+            CelestialBodyGenerator generator = entity.Get<CelestialBodyGenerator>()!;
+            Stage.OnKey(Key.R, () => NextResolution(generator));
             Stage.OnKey(Key.S, () => Reshape(body.shape));
             Stage.OnKey(Key.C, () => Recolour(body.shading));
+        }
+
+        // Steps the preview through the levels of detail and the collider's grid, as an edit of the generator.
+        static void NextResolution(CelestialBodyGenerator generator)
+        {
+            int modes = Enum.GetValues<CelestialBodyGenerator.PreviewMode>().Length;
+            generator.previewMode = (CelestialBodyGenerator.PreviewMode)(
+                ((int)(generator.previewMode ?? 0) + 1) % modes
+            );
+            generator.OnValidate();
         }
 
         static void Reshape(CelestialBodyShape? shape)

@@ -150,6 +150,12 @@ public sealed class CampaignScreenTests : FrontTest
 
         Assert.Contains("Campaign De Select called", logged);
         Assert.Contains("Campaign Select called", logged);
+        Assert.Equal(
+            ["Mission2/PadHints"],
+            Shown<Element>()
+                .Where(element => element.Entity.Name == "PadHints")
+                .Select(element => $"{element.Entity.Parent!.Parent!.Name}/PadHints")
+        );
     }
 
     [Fact]
@@ -208,6 +214,88 @@ public sealed class CampaignScreenTests : FrontTest
 
         Assert.Equal(["Newer", "Older"], Shown<LoadGameElement>().Select(row => row.Entity.Name));
         Assert.Equal("Newer", Game.Find<CampaingUIManager>("Campaigns").currentGameSaveData?.colonyName);
+    }
+
+    /// <summary>A toggle's id is its tier, or its state plus 5; the one on is the one of its group that cannot be pressed.</summary>
+    [Theory]
+    [InlineData("TierEasy", 0, CampaignTier.Easy, CampaignState.None)]
+    [InlineData("TierHard", 2, CampaignTier.Hard, CampaignState.None)]
+    [InlineData("StateLocked", 5, CampaignTier.None, CampaignState.Locked)]
+    [InlineData("StateCompleted", 8, CampaignTier.None, CampaignState.Completed)]
+    public void AFilterToggleTellsItsIdAndTheScreenReadsTheFiltersFromIt(
+        string toggle,
+        int id,
+        CampaignTier tier,
+        CampaignState state
+    )
+    {
+        Click("Campaign");
+        var screen = Game.Find<CampaingUIManager>("Campaigns");
+        Assert.Equal((CampaignTier.None, CampaignState.None), (screen.selectedTier, screen.selectedState));
+        List<int> told = [];
+        using var listening = CampaingUIManager.SortValueChange.Subscribe(told.Add);
+
+        Click(toggle);
+        Assert.Equal([id], told);
+        Assert.Equal((tier, state), (screen.selectedTier, screen.selectedState));
+        Assert.False(CanClick(toggle));
+        Assert.True(CanClick(id < 5 ? "TierNone" : "StateNone"));
+    }
+
+    [Fact]
+    public void PagesNumberTheTableKeysOfTheTiersTheFiltersLeave()
+    {
+        Click("Campaign");
+        var screen = Game.Find<CampaingUIManager>("Campaigns");
+        Assert.Equal(
+            [(1, 0), (2, 10), (3, 20)],
+            screen.availableCampaignTierIndexes.Select(page => (page.Key, page.Value))
+        );
+
+        Click("StateLocked");
+        Assert.Equal([(1, 10), (2, 20)], screen.availableCampaignTierIndexes.Select(page => (page.Key, page.Value)));
+        Assert.True(Game.Sees("Tier 1"));
+    }
+
+    [Fact]
+    public void ThePadsActionsStartAndContinueTheCardInFocusButNotOnALockedTier()
+    {
+        ListSave("Halfway", GameMode.Campaign, mission: 3);
+        Click("Campaign");
+        var screen = Game.Find<CampaingUIManager>("Campaigns");
+        screen.OnNextClick();
+        screen.UI1Action();
+        screen.UI2Action();
+        Game.Seconds(1);
+        Assert.Equal((false, null), (IsLoading, Game.TryFind("LoadList/Halfway")));
+
+        screen.OnPreviousClick();
+        screen.UI1Action();
+        Game.Seconds(1);
+        Assert.Equal((true, 1), (IsLoading, Game.Controller.campaignID));
+    }
+
+    /// <summary>With nothing chosen, or an id that names no mission, the start would run whatever mission the game last held.</summary>
+    [Theory]
+    [InlineData(-1)]
+    [InlineData(99)]
+    public void AStartOfNoMissionStartsNothing(int id)
+    {
+        Click("Campaign");
+        CampaingUIManager.StartClick.Raise(id);
+        Game.Seconds(1);
+        Assert.False(IsLoading);
+    }
+
+    [Fact]
+    public void ALockedCardReadsTheSameWordsInEveryLanguage()
+    {
+        var locked = Game.Controller.CampaignDataByID(2)!;
+        locked.currentCampaignState = CampaignState.Locked;
+        locked.starsNeeded = 4;
+        Locales.Select("de");
+        Click("Campaign");
+        Assert.True(Game.Sees("Collect 4 more stars to unlock"));
     }
 
     private static CampaignData Mission(int id, CampaignTier tier, CampaignState state, int stars) =>

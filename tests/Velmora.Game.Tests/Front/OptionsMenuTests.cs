@@ -26,6 +26,10 @@ public sealed class OptionsMenuTests : FrontTest
 
         SaveAs(" Home ");
         Assert.True(Game.Sees("has been saved"));
+        Assert.Equal(
+            new Color(0, 1, 0, 1),
+            Shown<Label>().Single(label => label.PlainText.Contains("has been saved")).Color
+        );
         // Leaving the colony asks, even right after a save; not saving again loads the chosen one.
         Click("SavePanel/Back", "Options/Load", "Home/LoadSave", "Popup/Second");
         Game.Until(() => !IsLoading, 120);
@@ -58,7 +62,7 @@ public sealed class OptionsMenuTests : FrontTest
         SaveAs("Blocked");
 
         Assert.Equal(
-            Theme.Danger,
+            new Color(1, 0, 0, 1),
             Shown<Label>().Single(label => label.PlainText.Contains("could not be saved")).Color
         );
         Assert.DoesNotContain("Blocked", SaveNames);

@@ -303,6 +303,13 @@ public sealed class SettingsTests : FrontTest
         Assert.Equal("", forward.GetValueString(1));
         Assert.False(forward.isKeyBindOngoing);
         Assert.True(CanClick("Apply"));
+
+        // The slot last clicked is remembered, and the row hears no more presses until a slot is clicked again.
+        Assert.True(left.isPrimary);
+        Assert.False(forward.isPrimary);
+        string before = forward.GetValueString(0);
+        Press(InputSystem.Keyboard[Key.Q]);
+        Assert.Equal((before, ""), (forward.GetValueString(0), forward.GetValueString(1)));
     }
 
     /// <summary>Only a restore on the key page, or an apply that ends a capture, tells that every capture ends.</summary>

@@ -248,6 +248,31 @@ public sealed class SoundTests : FrontTest
         Assert.True(emitter.Source.IsPlaying);
     }
 
+    /// <summary>A playing emitter pauses at a time scale of 0.2 or less and resumes above it; a stopped one does neither.</summary>
+    [Theory]
+    [InlineData(0.2f, SoundState.Paused)]
+    [InlineData(0.21f, SoundState.Playing)]
+    [InlineData(0f, SoundState.Paused)]
+    public void AnEmitterPausesAtAFifthOfTheClockAndOnlyFromPlaying(float scale, SoundState state)
+    {
+        var emitter = new Entity("Spray").Add(new SoundEmitter { audioClip = ["rovers/spray"], loop = true });
+        emitter.ResumeSound();
+        emitter.PauseSound();
+        Assert.Equal(SoundState.Stopped, emitter.soundState);
+
+        emitter.PlaySound();
+        Time.Scale = scale;
+        Game.Step();
+        Assert.Equal(state, emitter.soundState);
+
+        emitter.ResumeSound();
+        Assert.Equal(SoundState.Playing, emitter.soundState);
+        emitter.PauseSound();
+        emitter.PauseSound();
+        Assert.Equal(SoundState.Paused, emitter.soundState);
+        Time.Scale = 1;
+    }
+
     [Fact]
     public void MusicFollowsTheSceneAndTheLandingIsHeard()
     {

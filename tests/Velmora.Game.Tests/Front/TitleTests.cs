@@ -308,6 +308,32 @@ public sealed class TitleTests : FrontTest
         Assert.Null(Game.TryFind("Welcome"));
     }
 
+    /// <summary>Each entry's button and short cuts raise the entry's own events, which the title binds to its operations.</summary>
+    [Fact]
+    public void AnEntrysPressesGoThroughItsEventsAndTheQuickStartIgnoresTheSetup()
+    {
+        var survival = Game.Find<MainMenuButton>("SurvivalEntry");
+        int pressed = 0,
+            newPressed = 0;
+        using var a = survival.buttonPress.Subscribe(() => pressed++);
+        using var b = survival.newButtonPress.Subscribe(() => newPressed++);
+        Assert.True(survival.IsInteractable());
+
+        Click("Survival", "difficulty_level/Up", "difficulty_level/Up");
+        Assert.Equal((1, 0), (pressed, newPressed));
+        TitleScreenUIController._Inst!.DoBackMenu(default);
+        Game.Seconds(1);
+        Assert.Null(Game.TryFind("NewGame/Start"));
+
+        Click("SurvivalEntry/QuickStart");
+        Game.Seconds(1);
+        Assert.Equal((1, 1), (pressed, newPressed));
+        Assert.Equal(
+            (true, GameMode.Survival, DifficultyLevel.Normal),
+            (IsLoading, Game.Controller.selectedGameMode, Game.Controller.selectedDifficulty)
+        );
+    }
+
     [Theory]
     [InlineData("https://example.org/chat", true)]
     [InlineData("", false)]

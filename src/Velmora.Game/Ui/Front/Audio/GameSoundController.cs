@@ -8,7 +8,8 @@ public sealed class GameSoundController(SoundCatalogue catalogue) : Component
     public static readonly Signal<VoiceType> PlayVoice = new();
     public static readonly Signal<UISFXType> PlayUI = new();
 
-    private const float DefaultSfxRange = 1300;
+    /// <summary>How far a building's sound carries when its entry gives no range.</summary>
+    public float defaultSfxRange = 1300;
 
     /// <summary>Below every voice's, so that the first one is never held back.</summary>
     private const int NoPriority = -2;
@@ -117,7 +118,7 @@ public sealed class GameSoundController(SoundCatalogue catalogue) : Component
 
         emitter.audioClip = sound.musicClip;
         emitter.loop = sound.loop;
-        emitter.SetRange(sound.range > 0 ? sound.range : DefaultSfxRange);
+        emitter.SetRange(sound.range > 0 ? sound.range : defaultSfxRange);
         emitter.SetInternalVolume(sound.Volume);
         emitter.PlaySound();
     }

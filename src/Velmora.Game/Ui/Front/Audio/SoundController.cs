@@ -11,7 +11,15 @@ public sealed class SoundController : Component
     private const float Silence = 0.001f;
     private const float FullVolume = 100;
 
-    private readonly HashSet<SoundEmitter> soundEmitters = [];
+    /// <summary>The emitters that play, one list for each group; the master volume has none.</summary>
+    private readonly Dictionary<AudioType, List<SoundEmitter>> soundEmitters = new()
+    {
+        [AudioType.UI] = [],
+        [AudioType.Music] = [],
+        [AudioType.Units] = [],
+        [AudioType.SFX] = [],
+        [AudioType.Voice] = [],
+    };
     private readonly List<MixerVolumeController> mixerVolumeControllers = [];
     private AudioSettings audioSettings;
 
@@ -27,9 +35,8 @@ public sealed class SoundController : Component
     public void SetVolumeByType(AudioType type, float volume)
     {
         audioSettings.SetVolumeByType(type, volume);
-        foreach (var emitter in soundEmitters)
-            if (emitter.audioType == type)
-                emitter.SetVolume(audioSettings.GetVolumeByType(type));
+        foreach (var emitter in soundEmitters.GetValueOrDefault(type) ?? [])
+            emitter.SetVolume(audioSettings.GetVolumeByType(type));
     }
 
     public void SetAudioSettings(AudioSettings settings)
@@ -49,7 +56,9 @@ public sealed class SoundController : Component
 
         Instance = this;
         ListenUntilDestroyed(RegisterEmitter, Register);
-        ListenUntilDestroyed(DeregisterEmitter, emitter => soundEmitters.Remove(emitter));
+        ListenUntilDestroyed(DeregisterEmitter, emitter =>
+            soundEmitters.GetValueOrDefault(emitter.audioType)?.Remove(emitter)
+        );
         ListenUntilDestroyed(RegisterVolumeController, RegisterMixer);
         ListenUntilDestroyed(DeregisterVolumeController, mixer => mixerVolumeControllers.Remove(mixer));
         ListenUntilDestroyed(SettingsController.SettingsTypeChanged, type =>
@@ -76,8 +85,11 @@ public sealed class SoundController : Component
 
     private void Register(SoundEmitter emitter)
     {
-        if (soundEmitters.Add(emitter))
-            emitter.OnInitialize(audioSettings.GetVolumeByType(emitter.audioType));
+        if (!soundEmitters.TryGetValue(emitter.audioType, out var listed) || listed.Contains(emitter))
+            return;
+
+        listed.Add(emitter);
+        emitter.OnInitialize(audioSettings.GetVolumeByType(emitter.audioType));
     }
 
     private void RegisterMixer(MixerVolumeController mixer)
@@ -103,8 +115,9 @@ public sealed class SoundController : Component
 
     private void UpdateEmitters()
     {
-        foreach (var emitter in soundEmitters)
-            emitter.SetVolume(audioSettings.GetVolumeByType(emitter.audioType));
+        foreach (var (type, listed) in soundEmitters)
+        foreach (var emitter in listed)
+            emitter.SetVolume(audioSettings.GetVolumeByType(type));
         foreach (var mixer in mixerVolumeControllers)
             mixer.SetVolume(audioSettings);
     }

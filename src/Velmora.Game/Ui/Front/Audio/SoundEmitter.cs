@@ -50,7 +50,7 @@ public class SoundEmitter : Component
 
     protected int lastAudioIndex { get; set; } = -1;
 
-    public bool IsPlayingAudio() =>
+    public virtual bool IsPlayingAudio() =>
         Source.IsPlaying || awaitsSource || (soundState != SoundState.Stopped && Source.Loop);
 
     public bool HasQueuedSound(int id) => queuedSounds.Exists(sound => sound.Index == id);
@@ -64,7 +64,7 @@ public class SoundEmitter : Component
     }
 
     /// <summary>Plays the clip that <see cref="multiAudioType"/> chooses.</summary>
-    public void PlaySound()
+    public virtual void PlaySound()
     {
         if (audioClip.Count > 0)
             PlaySound(NextIndex());
@@ -74,7 +74,7 @@ public class SoundEmitter : Component
     /// Plays a clip, or with <paramref name="queue"/> lets it wait, in order of priority, for the one that is playing.
     /// The volume and subtitle count only for a clip that waits.
     /// </summary>
-    public void PlaySound(
+    public virtual void PlaySound(
         int index,
         bool loop = false,
         bool queue = false,
@@ -105,28 +105,64 @@ public class SoundEmitter : Component
             SubActivate.Raise(this, lastSub);
     }
 
-    public void StopSound()
+    public virtual void StopSound()
     {
-        EndSubtitle();
+        CheckForSub();
         queuedSounds.Clear();
         Source.Stop();
         (soundState, awaitsSource) = (SoundState.Stopped, false);
         OnStopSound.Raise();
     }
 
-    public void SetSub(string sub) => lastSub = sub;
+    public virtual void SetSub(string sub) => lastSub = sub;
 
-    public void SetInternalVolume(float vol) => Source.Volume = (volume = vol) * volumeSettings;
+    /// <summary>Only a playing emitter pauses.</summary>
+    public virtual void ResumeSound()
+    {
+        if (soundState != SoundState.Paused)
+            return;
+        soundState = SoundState.Playing;
+        Source.Resume();
+    }
 
-    public void SetVolume(float vol) => Source.Volume = volume * (volumeSettings = vol);
+    /// <summary>Only a paused emitter resumes.</summary>
+    public virtual void PauseSound()
+    {
+        if (soundState != SoundState.Playing)
+            return;
+        soundState = SoundState.Paused;
+        Source.Pause();
+    }
 
-    public void SetRange(float range) => Source.MaxDistance = range;
+    public virtual void SetInternalVolume(float vol)
+    {
+        volume = vol;
+        UpdateVolume();
+    }
+
+    public virtual void SetVolume(float vol)
+    {
+        volumeSettings = vol;
+        UpdateVolume();
+    }
+
+    /// <summary>The source plays at the sound's own volume times that of the settings.</summary>
+    public virtual void UpdateVolume() => Source.Volume = volume * volumeSettings;
+
+    public virtual void SetRange(float range) => Source.MaxDistance = range;
+
+    /// <summary>The source is made with the emitter and stands on its entity.</summary>
+    public virtual void SetAudioSource()
+    {
+        if (Source.Entity is null)
+            Entity.Add(Source);
+    }
 
     protected override void OnCreate()
     {
         Source.Group = audioType.ToString();
         Source.IsPositional = audioType is AudioType.Units or AudioType.SFX;
-        Entity.Add(Source);
+        SetAudioSource();
     }
 
     protected override void OnEnable() => SoundController.RegisterEmitter.Raise(this);
@@ -156,12 +192,21 @@ public class SoundEmitter : Component
         return multiAudioType switch
         {
             MultiAudioType.Index => Math.Max(0, lastAudioIndex),
-            MultiAudioType.Random when count < 2 => 0,
-            // After a longer list, the last clip is none of these, so every one of them may come.
-            MultiAudioType.Random when lastAudioIndex < 0 || lastAudioIndex >= count => Rng.Cosmetic.Range(0, count),
-            MultiAudioType.Random => (lastAudioIndex + Rng.Cosmetic.Range(1, count)) % count,
+            MultiAudioType.Random => GetRandomAudio(),
             _ => (lastAudioIndex + 1) % count,
         };
+    }
+
+    /// <summary>Any clip but the last one played; the only clip when there is one.</summary>
+    public int GetRandomAudio()
+    {
+        int count = audioClip.Count;
+        if (count < 2)
+            return 0;
+        int index;
+        do index = Rng.Cosmetic.Range(0, count);
+        while (index == lastAudioIndex);
+        return index;
     }
 
     private void Enqueue(QueuedSound sound, bool beforeItsEquals)
@@ -180,11 +225,10 @@ public class SoundEmitter : Component
 
     private void FollowClock()
     {
-        soundState = Time.Scale <= PausedTimeScale ? SoundState.Paused : SoundState.Playing;
-        if (soundState == SoundState.Paused)
-            Source.Pause();
+        if (Time.Scale <= PausedTimeScale)
+            PauseSound();
         else
-            Source.Resume();
+            ResumeSound();
     }
 
     private void AdvanceQueue()
@@ -196,14 +240,15 @@ public class SoundEmitter : Component
         }
 
         queuedSounds.RemoveAt(0);
-        EndSubtitle();
+        CheckForSub();
         SetInternalVolume(next.Volume);
         SetSub(next.Subtitle);
         PlaySound(next.Index, next.Loop, clearQueue: false);
         OnQueueUpdate.Raise(next.Index);
     }
 
-    private void EndSubtitle()
+    /// <summary>Ends the subtitle of the sound that was playing, if it had one.</summary>
+    public void CheckForSub()
     {
         if (lastSub.Length > 0)
             SubDeactivate.Raise(this);

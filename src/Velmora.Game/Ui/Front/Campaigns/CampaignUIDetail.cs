@@ -55,12 +55,12 @@ public sealed class CampaignUIDetail : Window
             .AsPanel(new() { firstActionButton = startButton, secondActionButton = continueButton }, navigation);
     }
 
-    public void OnSetValue(CampaignData campaign, bool hasContinue)
+    public void OnSetValue(CampaignData campaign)
     {
         var info = campaign.campaignInfo;
         Title.Bind(info.campaignNameLocalized);
         campaignImage.Sprite = info.GetSprite();
-        difficulty.Show(info.campaignTier);
+        difficulty.ToneOf(info.campaignTier);
         notes.Bind(info.campaignStartingLocalized);
         map.Show(GameController._inst.availableMaps.mapsDictionary[campaign.mapId].mapData.localizedMapName);
         level.Show($"{info.startingLevel}");
@@ -71,9 +71,12 @@ public sealed class CampaignUIDetail : Window
         foreach (var (index, objective) in campaign.objectiveData.objectivesToComplete.Index())
             gameObjectivesTexts.Next().LocalizeText($"{index + 1}) {{0}}", objective.objectiveTitleLocalized);
 
-        SetStartAndContinue(campaign.currentCampaignState != CampaignState.Locked, hasContinue);
         Show();
     }
+
+    public void SetDifficultyData(LocalizedString label, string sprite) => difficulty.Show(label, sprite);
+
+    public void SetDifficultyData(CampaignTier tier, string sprite) => difficulty.Show(TierChip.WordsOf(tier), sprite);
 
     public void SetStartAndContinue(bool start, bool @continue)
     {

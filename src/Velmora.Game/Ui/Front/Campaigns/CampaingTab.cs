@@ -18,6 +18,15 @@ public sealed class CampaingTab : Button
     private readonly ButtonSoundEmitter startSound = new() { useCustomFunction = true };
     private int campaignID;
 
+    // While the pad's focus is on the card: its buttons for the briefing, the start and the continue.
+    private readonly ActionHint southHintObject = new(InputNames.PerformAction, Loc.Menu("campaign_briefing"));
+    private readonly ActionHint westHintObject = new(InputNames.UIEvent1, Loc.Menu("campaign_start"));
+    private readonly ActionHint northHintObject = new(
+        InputNames.UIEvent2,
+        Loc.Menu(Constants.LocalKeys.MainUI.MAIN_MENU_CONTINUE)
+    );
+    private readonly Element selectedObject;
+
     public CampaignData? myCampaing { get; private set; }
 
     public CampaingTab()
@@ -30,12 +39,15 @@ public sealed class CampaingTab : Button
 
         var stop = new SettingsNavigationSelectable { blockLeftRight = false };
         stop.OnInvokeEvent.Subscribe(Submit);
-        stop.OnUIAction1Event.Subscribe(Startclick);
-        stop.OnUIAction2Event.Subscribe(ContinueClick);
         stop.OnSelectEvent.Subscribe(OnSelectUI);
         stop.OnUnSelectEvent.Subscribe(OnDesectUI);
 
+        selectedObject = Kit.Glass(new Row(southHintObject, westHintObject, northHintObject).Gap(Theme.Gap))
+            .Padding(Theme.GapSmall)
+            .Named("PadHints")
+            .Hidden();
         missionImage.Add(
+            selectedObject.Anchor(Anchors.BottomLeft, Theme.GapSmall, Theme.GapSmall),
             completedObject.Anchor(Anchors.TopRight, -Theme.GapSmall, -Theme.GapSmall),
             lockedObj.Anchor(Anchors.Center)
         );
@@ -60,7 +72,7 @@ public sealed class CampaingTab : Button
         Entity.Name = $"Mission{campaignID}";
         missionImage.Sprite = campaign.campaignInfo.GetSprite();
         titleText.Bind(campaign.campaignInfo.campaignNameLocalized);
-        difficulty.Show(campaign.campaignInfo.campaignTier);
+        difficulty.ToneOf(campaign.campaignInfo.campaignTier);
         continueButton.Visible = hasContinue;
         completedObject.Visible = campaign.currentCampaignState == CampaignState.Completed;
         stars.Lit = starCount;
@@ -71,13 +83,20 @@ public sealed class CampaingTab : Button
         starsRequiredText.Label.Text = $"{campaign.starsNeeded}";
         starsRequiredText.Visible = starsRemainingText.Visible = isLocked;
         if (isLocked)
-            starsRemainingText.Bind(
-                Loc.Menu(
-                    "campaign_collect_more_stars",
-                    $"<color=#00FFFF>{campaign.starsNeeded - starsCollected}</color>"
-                )
-            );
+            starsRemainingText.Text =
+                "Collect "
+                + "<color=#00FFFF>"
+                + (campaign.starsNeeded - starsCollected)
+                + "</color>"
+                + " more stars to unlock";
     }
+
+    public void SetDifficultyData(LocalizedString label, string sprite) => difficulty.Show(label, sprite);
+
+    public void SetDifficultyData(CampaignTier tier, string sprite) => difficulty.Show(TierChip.WordsOf(tier), sprite);
+
+    /// <summary>Whether the card's own lock shows.</summary>
+    public bool isLocked => lockedObj.Visible;
 
     public void Startclick()
     {
@@ -100,7 +119,18 @@ public sealed class CampaingTab : Button
             CampaingUIManager.CampaignSelect.Raise(campaignID);
     }
 
-    public void OnSelectUI() => Log.Info("Campaign Select called");
+    public void OnSelectUI()
+    {
+        Log.Info("Campaign Select called");
+        ShowSelection(true);
+    }
 
-    public void OnDesectUI() => Log.Info("Campaign De Select called");
+    public void OnDesectUI()
+    {
+        Log.Info("Campaign De Select called");
+        ShowSelection(false);
+    }
+
+    private void ShowSelection(bool isShown) =>
+        selectedObject.Visible = northHintObject.Visible = southHintObject.Visible = westHintObject.Visible = isShown;
 }

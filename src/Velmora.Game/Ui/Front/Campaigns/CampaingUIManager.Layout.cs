@@ -61,7 +61,8 @@ public sealed partial class CampaingUIManager
             .Modal()
             .Named("Campaigns")
             .AsPanel(panel, campaignNavigation);
-        campaignNavigation.PassActionsToStops();
+        campaignNavigation.onUIAction1Called.Subscribe(UI1Action);
+        campaignNavigation.onUIAction2Called.Subscribe(UI2Action);
         Footer.Justify(Align.Center);
     }
 

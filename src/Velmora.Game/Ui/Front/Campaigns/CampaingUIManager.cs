@@ -10,8 +10,15 @@ public sealed partial class CampaingUIManager : Window
     public static readonly Signal<int> StartClick = new();
     public static readonly Signal<int> ContinueClick = new();
 
-    /// <summary>The tiers that the filters leave, one for each page.</summary>
-    private List<CampaignTierData> pages = [];
+    /// <summary>A filter toggle was switched on; carries its id.</summary>
+    public static readonly Signal<int> SortValueChange = new();
+
+    /// <summary>Page number, from 1, to the key of its tier in the tier table: the tiers that the filters leave.</summary>
+    public readonly Dictionary<int, int> availableCampaignTierIndexes = [];
+
+    /// <summary>The filters as last read; <c>None</c> filters nothing.</summary>
+    public CampaignTier selectedTier { get; private set; } = CampaignTier.None;
+    public CampaignState selectedState { get; private set; } = CampaignState.None;
 
     /// <summary>The mission last chosen or started; an id of -1 stands for it.</summary>
     public CampaignData? selectedCampaign { get; private set; }
@@ -22,7 +29,7 @@ public sealed partial class CampaingUIManager : Window
     private static GameController Game => GameController._inst;
     private static CampaignTierDictionary Tiers => Game.allCampaignData.campaignTierDictionary;
 
-    public int MaxCampaignPageCount => pages.Count;
+    public int MaxCampaignPageCount => availableCampaignTierIndexes.Count;
 
     public void OnPreviousClick()
     {
@@ -40,7 +47,7 @@ public sealed partial class CampaingUIManager : Window
     public void SetCampaignPageData(int page)
     {
         Log.Info($"PAGE : {page}");
-        if (pages.ElementAtOrDefault(page - 1) is not { } tier)
+        if (!availableCampaignTierIndexes.TryGetValue(page, out int key) || !Tiers.TryGetValue(key, out var tier))
             return;
 
         campaignNavigation.UnSelectSelected();
@@ -58,6 +65,9 @@ public sealed partial class CampaingUIManager : Window
         Listen(CampaignSelect, OnCampaignSelect);
         Listen(StartClick, OnStartClick);
         Listen(ContinueClick, OnContinueClick);
+        Listen(SortValueChange, sortUI.OnToggleValueChange);
+        if (GameController._inst is null)
+            return;
 
         // Stars that were won without the results screen, as in a tutorial, open their tiers here.
         Game.GetUnlockedCampaigns(null, setAsUnlocked: true);
@@ -105,16 +115,26 @@ public sealed partial class CampaingUIManager : Window
     }
 
     private List<CampaignData> Offered(CampaignTierData tier) =>
-        tier.CampaignList(sortUI.SelectedDifficulty(), sortUI.SelectedStatus(), Game.GetTotalStarCollected());
+        tier.CampaignList(selectedTier, selectedState, Game.GetTotalStarCollected());
 
-    private void OnSortSelectClick()
+    /// <summary>Numbers the tiers that the filters leave as pages and shows the first that has a mission to play.</summary>
+    public void OnSortSelectClick()
     {
-        pages = [.. Tiers.Values.Where(tier => Offered(tier).Count > 0)];
-        SetDotCount(pages.Count, reset: true);
-        noCampaignFoundObject.Visible = pages.Count == 0;
-        if (pages.Count > 0)
+        selectedTier = sortUI.SelectedDifficulty();
+        selectedState = sortUI.SelectedStatus();
+        availableCampaignTierIndexes.Clear();
+        campaignTierTitleText.Bind(Loc.Menu(MAIN_MENU_CAMPAIGNS));
+        int stars = Game.GetTotalStarCollected();
+        foreach (var (key, tier) in Tiers)
+            if (tier.CamaignCount(selectedTier, selectedState, stars) > 0)
+                availableCampaignTierIndexes[availableCampaignTierIndexes.Count + 1] = key;
+
+        SetDotCount(MaxCampaignPageCount, reset: true);
+        noCampaignFoundObject.Visible = MaxCampaignPageCount == 0;
+        if (MaxCampaignPageCount > 0)
         {
-            SetCampaignPageData(Math.Max(0, pages.FindIndex(tier => tier.ShowThisTab())) + 1);
+            int first = availableCampaignTierIndexes.FirstOrDefault(page => Tiers[page.Value].ShowThisTab()).Key;
+            SetCampaignPageData(first > 0 ? first : 1);
             return;
         }
 
@@ -156,18 +176,20 @@ public sealed partial class CampaingUIManager : Window
         for (int i = 0; i < allCampaingTabs.Length && i < missions.Count; i++)
         {
             var mission = missions[i];
-            NextTab(i)
-                .AddData(
-                    mission,
-                    CampaingStarted(mission.campaignID),
-                    Game.GetCampaignStars(mission.campaignID),
-                    Game.GetTotalStarCollected()
-                );
+            var tab = NextTab(i);
+            tab.AddData(
+                mission,
+                CampaingStarted(mission.campaignID),
+                Game.GetCampaignStars(mission.campaignID),
+                Game.GetTotalStarCollected()
+            );
+            var tier = mission.campaignInfo.campaignTier;
+            tab.SetDifficultyData(TierChip.NameOf(tier), Game.CampaignTierSprite(tier));
         }
 
         currentCampaignPage = page;
         previousButton.Interactable = page > 1;
-        nextButton.Interactable = page < pages.Count;
+        nextButton.Interactable = page < MaxCampaignPageCount;
         SetDotOn(page);
     }
 
@@ -180,13 +202,34 @@ public sealed partial class CampaingUIManager : Window
         starsRemainingText.Bind(Loc.Menu("collect_stars_to_unlock", $"<color=#00FFFF>{missing}</color>"));
     }
 
+    /// <summary>The pad's first action: starts the mission of the card in focus.</summary>
+    public void UI1Action() => FocusedTab()?.Startclick();
+
+    /// <summary>The pad's second action: continues the mission of the card in focus.</summary>
+    public void UI2Action() => FocusedTab()?.ContinueClick();
+
+    /// <summary>None on a locked tier, nor when the focus is on no shown card or on a card with its own lock.</summary>
+    private CampaingTab? FocusedTab()
+    {
+        if (campaignLockedObject.Visible || campaignNavigation.currentSelected is not { IsActiveAndEnabled: true } stop)
+            return null;
+        return stop.Entity.Get<CampaingTab>() is { isLocked: false } tab ? tab : null;
+    }
+
     /// <summary>A mission on a tier that is still locked is not chosen.</summary>
     private void OnCampaignSelect(int id)
     {
-        if (campaignLockedObject.Visible || Game.CampaignDataByID(id) is not { } campaign)
+        if (
+            campaignLockedObject.Visible
+            || campaignNavigation.currentSelected is { IsActiveAndEnabled: false }
+            || Game.CampaignDataByID(id) is not { } campaign
+        )
             return;
 
-        CampaignDetail.OnSetValue(campaign, CampaingStarted(id));
+        CampaignDetail.OnSetValue(campaign);
+        var tier = campaign.campaignInfo.campaignTier;
+        CampaignDetail.SetDifficultyData(TierChip.NameOf(tier), Game.CampaignTierSprite(tier));
+        CampaignDetail.SetStartAndContinue(campaign.currentCampaignState != CampaignState.Locked, CampaingStarted(id));
         selectedCampaign = campaign;
     }
 }

@@ -30,6 +30,19 @@ public sealed partial class OptionUIController : Component
 
     public bool isQuit { get; private set; }
 
+    /// <summary>The save panel's status colours: progress and success, errors.</summary>
+    public Color saveTextColor
+    {
+        get => saveGameUI.saveTextColor;
+        set => saveGameUI.saveTextColor = value;
+    }
+
+    public Color saveErrorColor
+    {
+        get => saveGameUI.saveErrorColor;
+        set => saveGameUI.saveErrorColor = value;
+    }
+
     private static GameController Game => GameController._inst;
     private static bool IsCampaign => Game.selectedGameMode == GameMode.Campaign;
 

@@ -54,7 +54,11 @@ public sealed class SaveGameUI : Window
         Show();
     }
 
-    public void Report(string key) => errorText.Tint(Theme.Good).Bind(Loc.Ui(key));
+    /// <summary>The status line's colour for progress and success, and for errors.</summary>
+    public Color saveTextColor = new(0, 1, 0, 1);
+    public Color saveErrorColor = new(1, 0, 0, 1);
 
-    public void ReportError(string key) => errorText.Tint(Theme.Danger).Bind(Loc.Ui(key));
+    public void Report(string key) => errorText.Tint(saveTextColor).Bind(Loc.Ui(key));
+
+    public void ReportError(string key) => errorText.Tint(saveErrorColor).Bind(Loc.Ui(key));
 }

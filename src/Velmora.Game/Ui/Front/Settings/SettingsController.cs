@@ -41,6 +41,9 @@ public sealed class SettingsController : Component
     /// <summary>False until the defaults are in the record; the settings screen loads no rows before.</summary>
     public bool IsInitialized { get; private set; }
 
+    /// <summary>Preset id to the name of the control scheme that the preset selects.</summary>
+    public Dictionary<int, string> presetNames => defaultSettingsData.controlerSettingsScriptable.presetNames;
+
     // Each query gives nothing for a key the record lacks; readers fall back to a value of their own.
     public SettingsValue? GetGameplay(GameplaySettingsType type) =>
         gameSettingsData.gameplaySettingsDictionary.GetValueOrDefault(type);
@@ -166,6 +169,5 @@ public sealed class SettingsController : Component
             After(Wait.Frame, AnnounceScheme);
     }
 
-    private void AnnounceScheme() =>
-        SetControllerScheme.Raise(defaultSettingsData.controlerSettingsScriptable.presetNames[GetControllerPreset()]);
+    private void AnnounceScheme() => SetControllerScheme.Raise(presetNames[GetControllerPreset()]);
 }

@@ -17,9 +17,15 @@ public sealed class MainMenuButton : Row
     /// <summary>The grey blue of a locked button's label.</summary>
     public Color disabledTextColor = new(0.2f, 0.53f, 0.59f, 1);
 
+    /// <summary>Pressed the main button, the new-game short cut, the continue short cut; the title binds them.</summary>
+    public readonly Signal buttonPress = new();
+    public readonly Signal newButtonPress = new();
+    public readonly Signal continueButtonPress = new();
+
     public MainMenuButton(Sprite icon, Color color, Caption name, Caption summary, Action press)
     {
-        MainButton = new Button().AsTile().Styled(LabelStyle()).Round(Theme.PanelRadius).OnClick(press);
+        buttonPress.Subscribe(press);
+        MainButton = new Button().AsTile().Styled(LabelStyle()).Round(Theme.PanelRadius).OnClick(OnButtonPress);
         MainButton
             .Row(
                 medallion = Kit.Medallion(icon, color, MedallionSize),
@@ -38,6 +44,33 @@ public sealed class MainMenuButton : Row
 
     /// <summary>The short cut that starts a new game of this entry, when it has one.</summary>
     public Button? NewGameButton { get; set; }
+
+    /// <summary>Whether the main button can be pressed.</summary>
+    public new bool IsInteractable() => MainButton.Interactable;
+
+    public void OnButtonPress() => buttonPress.Raise();
+
+    public void OnNewButtonPress() => newButtonPress.Raise();
+
+    public void OnContinueButtonPress() => continueButtonPress.Raise();
+
+    /// <summary>The new-game short cut, which raises <see cref="newButtonPress"/>.</summary>
+    public TextButton AddNewGame(Caption text, Sprite icon, Action press)
+    {
+        newButtonPress.Subscribe(press);
+        var button = AddShortcut(text, icon, OnNewButtonPress);
+        NewGameButton = button;
+        return button;
+    }
+
+    /// <summary>The continue short cut, which raises <see cref="continueButtonPress"/>.</summary>
+    public TextButton AddContinue(Caption text, Sprite icon, Action press)
+    {
+        continueButtonPress.Subscribe(press);
+        var button = AddShortcut(text, icon, OnContinueButtonPress);
+        ContinueButton = button;
+        return button;
+    }
 
     public void ToggleMainButton(bool isInteractable) => Toggle(MainButton, isInteractable);
 

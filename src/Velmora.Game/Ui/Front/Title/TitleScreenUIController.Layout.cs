@@ -24,24 +24,21 @@ public sealed partial class TitleScreenUIController
     private readonly MainMenuButton survivalMainMenuButton;
     private readonly MainMenuButton loadMainMenuButton;
     private TextButton settingsButton = null!;
-    private TextButton achievementsButton = null!;
+    private TextButton achievementButton = null!;
     private TextButton quitButton = null!;
+    private TextButton discordButton = null!;
 
     public TitleScreenUIController(Entity parent)
     {
-        var campaign = campaignMainMenuButton = Entry("Campaign", "icon:FlagVariant", Theme.Gold, () =>
-            ShowCampaignPage(page: 0)
-        );
-        AddContinue(campaign, () => Game.LoadLastCampaign(tutorialInc: true));
+        var campaign = campaignMainMenuButton = Entry("Campaign", "icon:FlagVariant", Theme.Gold, OnClickCampaign);
+        AddContinue(campaign, OnClickCampaignContinue);
         campaign.AddShortcut(Loc.Menu("main_menu_tutorial"), "icon:School", ShowTutorialCampaigns).Named("Tutorial");
 
-        var survival = survivalMainMenuButton = Entry("Survival", "icon:RocketLaunch", Theme.Hot, difficultyView.Show);
-        AddContinue(survival, Game.LoadLastGame);
-        survival.NewGameButton = survival
-            .AddShortcut(Loc.Menu("main_menu_quick_start"), "icon:LightningBolt", Game.StartDefaultSurvival)
-            .Named("QuickStart");
+        var survival = survivalMainMenuButton = Entry("Survival", "icon:RocketLaunch", Theme.Hot, OnClickSurvival);
+        AddContinue(survival, OnContinueButtonClick);
+        survival.AddNewGame(Loc.Menu("main_menu_quick_start"), "icon:LightningBolt", StartNewGame).Named("QuickStart");
 
-        loadMainMenuButton = Entry("Load", "icon:FolderOpen", Theme.Accent, LoadGameUIController.OnLoadUIClick.Raise);
+        loadMainMenuButton = Entry("Load", "icon:FolderOpen", Theme.Accent, OnLoadButtonClick);
 
         menu = new Overlay(
             new Shade(Anchors.Left).Stretch(Vector2.Zero, new(ShadeShare, 1)),
@@ -58,7 +55,7 @@ public sealed partial class TitleScreenUIController
                 survival.MainButton,
                 loadMainMenuButton.MainButton,
                 settingsButton,
-                achievementsButton,
+                achievementButton,
                 quitButton
             )
         );
@@ -88,9 +85,7 @@ public sealed partial class TitleScreenUIController
     }
 
     private static TextButton AddContinue(MainMenuButton entry, Action press) =>
-        (TextButton)(
-            entry.ContinueButton = entry.AddShortcut(Loc.Menu(MAIN_MENU_CONTINUE), "icon:Play", press).Named("Continue")
-        );
+        entry.AddContinue(Loc.Menu(MAIN_MENU_CONTINUE), "icon:Play", press).Named("Continue");
 
     private static Column Heading() =>
         new Column(new Logo(MenuWidth), Kit.Text(Loc.Misc("intro_tagline")).Font(Theme.TitleFont).Tint(TaglineColor))
@@ -103,15 +98,15 @@ public sealed partial class TitleScreenUIController
     private Column Extras() =>
         new Column(
             new Row(
-                Extra("main_menu_settings", Icons.Settings, SettingsController.SettingsButtonClick.Raise)
+                Extra("main_menu_settings", Icons.Settings, OnSettingsButtonClick)
                     .Named("OpenSettings")
                     .As(out settingsButton),
-                Extra("main_menu_achievements", "icon:Trophy", AchievementsClick.Raise)
+                Extra("main_menu_achievements", "icon:Trophy", OnAchievementShow)
                     .Named("OpenAchievements")
-                    .As(out achievementsButton),
+                    .As(out achievementButton),
                 Extra("main_menu_quit", "icon:Power", QuitGame).Named("Quit").As(out quitButton)
             ).Gap(Theme.GapSmall),
-            new Row(Extra("main_menu_community", "icon:Forum", OnClickDiscord)).Set(row =>
+            new Row(Extra("main_menu_community", "icon:Forum", OnClickDiscord).As(out discordButton)).Set(row =>
                 row.Visible = communityAddress is not null
             )
         )
@@ -124,7 +119,7 @@ public sealed partial class TitleScreenUIController
                 Kit.Paragraph(Loc.Menu(WELCOME_POPUP_TEXT)).Tint(Theme.Muted),
                 Kit.Split(
                     Kit.Primary(Loc.Menu("welcome_popup_yes"), OnWelcomePopupYes).Named("Yes"),
-                    Kit.Button(Loc.Menu("welcome_popup_no"), Game.OnWelcomePopupNo).Named("No")
+                    Kit.Button(Loc.Menu("welcome_popup_no"), OnWelcomePopupNo).Named("No")
                 )
             )
             .Padding(Theme.ScreenMargin)

@@ -66,7 +66,7 @@ public sealed partial class TitleScreenUIController : Component
     {
         campaignMainMenuButton.ToggleMainButton(true);
         survivalMainMenuButton.ToggleMainButton(true);
-        achievementsButton.Visible = true;
+        achievementButton.Visible = true;
         After(Wait.RealSeconds(FirstRefreshSeconds), AnnounceCameraAndRefresh);
     }
 
@@ -79,7 +79,42 @@ public sealed partial class TitleScreenUIController : Component
 
     protected override void OnDisable() => _Inst = null;
 
-    private static void QuitGame() =>
+    /// <summary>Opens the new-game setup.</summary>
+    public void OnClickSurvival() => difficultyView.Show();
+
+    /// <summary>A new game with the mode, difficulty and map chosen in the setup.</summary>
+    public void StartSurvival() => Game.StartSurvival();
+
+    /// <summary>A new survival game on the default map at normal difficulty, whatever the setup holds.</summary>
+    public void StartNewGame() => Game.StartDefaultSurvival();
+
+    public void DoPlaySurvival(InputContext context) => StartNewGame();
+
+    public void DoBackMenu(InputContext context) => difficultyView.Hide();
+
+    /// <summary>The newest save that is no mission's; nothing without one.</summary>
+    public void OnContinueButtonClick() => Game.LoadLastGame();
+
+    /// <summary>Opens the campaign screen on the page that it chooses itself.</summary>
+    public void OnClickCampaign() => ShowCampaignPage(page: 0);
+
+    public void StartCampaign() => Game.StartCampaign();
+
+    /// <summary>The newest mission save, tutorials included.</summary>
+    public void OnClickCampaignContinue() => Game.LoadLastCampaign(tutorialInc: true);
+
+    public void OnLoadButtonClick() => LoadGameUIController.OnLoadUIClick.Raise();
+
+    public void OnSettingsButtonClick() => SettingsController.SettingsButtonClick.Raise();
+
+    public void OnAchievementShow() => AchievementsClick.Raise();
+
+    public void OnWelcomePopupNo() => Game.OnWelcomePopupNo();
+
+    /// <summary>Nothing: the welcome stands in the menu whenever it is due.</summary>
+    public void ShowWelcomePopup() { }
+
+    public static void QuitGame() =>
         Questions.Confirm(Loc.Ui(GAME_QUIT_TITLE), Loc.Ui(GAME_QUIT_MESSAGE_MENU), Screen.Quit);
 
     /// <summary>
@@ -94,7 +129,7 @@ public sealed partial class TitleScreenUIController : Component
             campaignUIController.SetCampaignPageData(page);
     }
 
-    private void UpdateContinueButton()
+    public void UpdateContinueButton()
     {
         loadMainMenuButton.ToggleMainButton(Game.GetNumberOfSaves() > 0);
         survivalMainMenuButton.ToggleContinueButton(Game.HasGameSave());
@@ -129,13 +164,14 @@ public sealed partial class TitleScreenUIController : Component
             control.Interactable = isLive;
     }
 
-    private void OnWelcomePopupYes()
+    public void OnWelcomePopupYes()
     {
+        OnClickCampaign();
         Game.OnWelcomePopupYes();
-        ShowTutorialCampaigns();
+        campaignUIController.SetCampaignPageData(TutorialPage);
     }
 
-    private void OnClickDiscord()
+    public void OnClickDiscord()
     {
         if (communityAddress is not null)
             Screen.Device.OpenLink(communityAddress);

@@ -9,7 +9,10 @@ public sealed class KeybindSettingsUI : SettingsUIElement
     private readonly TextButton[] slots;
 
     /// <summary>The slot that waits for a key, if any.</summary>
-    private int? capturing;
+    private int? capturing => isKeyBindOngoing ? (isPrimary ? 0 : 1) : null;
+
+    /// <summary>The stream of presses from every device, followed only while a slot waits for a key.</summary>
+    private Subscription? eventCallback;
 
     public KeybindSettingsUI(SettingsValue setting)
         : base(setting)
@@ -34,10 +37,10 @@ public sealed class KeybindSettingsUI : SettingsUIElement
     } = new HashSet<string>();
 
     /// <summary>A capture runs on this row.</summary>
-    public bool isKeyBindOngoing => capturing is not null;
+    public bool isKeyBindOngoing { get; private set; }
 
-    /// <summary>The capturing slot is the primary one.</summary>
-    public bool isPrimary => capturing == 0;
+    /// <summary>The slot last clicked, and so the one that captures, is the primary one.</summary>
+    public bool isPrimary { get; private set; }
 
     public void OnClickPrimary() => StartCapture(0);
 
@@ -54,8 +57,9 @@ public sealed class KeybindSettingsUI : SettingsUIElement
 
     protected override void OnEnable()
     {
+        ShowSlots();
         Listen(SettingsUIController.KeyBindCancel, OnCancelButton);
-        Listen(InputSystem.ButtonPressed, OnButtonPress);
+        ReleaseCallback();
     }
 
     /// <summary>Tells the screen, so that it drops its cancel message whether or not this row was capturing.</summary>
@@ -63,6 +67,7 @@ public sealed class KeybindSettingsUI : SettingsUIElement
     {
         EndCapture();
         SettingsUIController.KeyBindCancel.Raise();
+        ReleaseCallback();
     }
 
     private static readonly string[] MainMouseButtons = ["LMB", "RMB", "MMB"];
@@ -81,16 +86,24 @@ public sealed class KeybindSettingsUI : SettingsUIElement
         if (IsDisabled())
             return;
 
+        isPrimary = index == 0;
         SettingsUIController.KeyBindCancel.Raise();
-        capturing = index;
-        ShowSlots();
+        isKeyBindOngoing = true;
         SettingsUIController.KeyBindPress.Raise(associatedSettingsValue);
+        ReleaseCallback();
+        eventCallback = InputSystem.ButtonPressed.Subscribe(OnButtonPress);
+        ShowSlots();
     }
 
     public void OnButtonPress(InputControl control)
     {
-        if (capturing is not { } index || !CanBeBound(control))
+        if (!CanBeBound(control))
             return;
+        if (capturing is not { } index)
+        {
+            ShowSlots();
+            return;
+        }
 
         control.Consume();
         // By the name the control shows, so Esc and Backspace hold on whichever device reports them.
@@ -108,8 +121,15 @@ public sealed class KeybindSettingsUI : SettingsUIElement
 
     private void EndCapture()
     {
-        capturing = null;
+        isKeyBindOngoing = false;
+        ReleaseCallback();
         ShowSlots();
+    }
+
+    private void ReleaseCallback()
+    {
+        eventCallback?.Dispose();
+        eventCallback = null;
     }
 
     private void ShowSlots()
