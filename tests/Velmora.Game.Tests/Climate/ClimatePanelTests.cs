@@ -136,6 +136,14 @@ public sealed class ClimatePanelTests : IDisposable
             ($"Region {region.regionID}, 21.25°C", $"Sector {sector.SectorID}, 21.25°C"),
             (Scope("RegionScope"), Scope("SectorScope"))
         );
+
+        // The chosen sector's button is not to be pressed again until all sectors are chosen.
+        var button = game.Find<SectorTempratureButton>($"Sector {sector.SectorID}");
+        Assert.False(button.Interactable);
+        game.Seconds(1);
+        Assert.False(button.Interactable);
+        Open("Heating/AllSectors");
+        Assert.Equal((true, "All sectors"), (button.Interactable, Scope("SectorScope")));
     }
 
     private string Scope(string line) => game.Find<Label>($"Heating/{line}").PlainText;

@@ -176,7 +176,11 @@ public sealed partial class TemperatureUIController : Component
     private void ShowSectors(GameRegions region)
     {
         foreach (var sector in region.allSectors)
-            allSectorButtons[sector.sectorUIIndex].SetData(sector, sector == selectedSector);
+        {
+            var button = allSectorButtons[sector.sectorUIIndex];
+            button.SetData(sector, IsHeaterSelected);
+            button.SetInteractable(sector != selectedSector);
+        }
         allSectorsButton.Interactable = selectedSector is not null;
 
         var affected = region.allSectors.SelectMany(AffectedIn).Distinct().ToList();
