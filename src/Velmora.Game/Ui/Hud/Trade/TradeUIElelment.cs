@@ -20,13 +20,7 @@ public sealed class TradeUIElelment : Image
     public TradeUIElelment(SentTradeElement element, Table table, TradeDataSctiptable settings)
     {
         (myTradeElement, this.settings) = (element, settings);
-        int id = element.elementID;
-        addedAmountField = new(
-            () => TradeController.DecreaseValue.Raise(id),
-            () => TradeController.IncreaseValue.Raise(id),
-            OnTyped,
-            ShortestRepeat
-        );
+        addedAmountField = new(OnSubtractClick, OnAddClicked, OnTyped, ShortestRepeat);
         table
             .Fill(
                 this,
@@ -56,9 +50,21 @@ public sealed class TradeUIElelment : Image
     public void UpdateValues()
     {
         TradeController.SetValues.Raise(myTradeElement.elementID, this);
-        totalStoredText.Value = myTradeElement.storedAmount - myTradeElement.addedAmount;
+        totalStoredText.Value = AddedValue();
         totalStoredText.Color = totalStoredText.Value > 0 ? Theme.Text : Theme.Faint;
     }
+
+    /// <summary>What stays in storage once the pending amount has gone on the rover.</summary>
+    public int AddedValue() => myTradeElement.storedAmount - myTradeElement.addedAmount;
+
+    /// <summary>One load step more, as the trade manager allows.</summary>
+    public void OnAddClicked() => TradeController.IncreaseValue.Raise(myTradeElement.elementID);
+
+    /// <summary>One load step less.</summary>
+    public void OnSubtractClick() => TradeController.DecreaseValue.Raise(myTradeElement.elementID);
+
+    /// <summary>The amount chosen, at today's price, while the rover carries none of the good.</summary>
+    public void UpdateUIValues(SentTradeElement element) => UpdateUIValues(element, null);
 
     /// <summary>The amount chosen, with what the rover already carries of the good, at today's price.</summary>
     /// <param name="loaded">What the rover already carries of this good.</param>
