@@ -323,6 +323,20 @@ public sealed class TradePanelTests : PanelTest
         Assert.Null(UiSystem.Selected);
     }
 
+    // The pad's action on a row starts typing its amount, and again ends it, asking for what was typed.
+    [Fact]
+    public void ThePadsActionOnARowTypesItsAmount()
+    {
+        var row = Trade.tradeUI.allUIElements[Iron];
+        row.OnSelectNum();
+        Assert.True(row.isAddingValue);
+        game.Type("20");
+        row.OnSelectNum();
+
+        Assert.False(row.isAddingValue);
+        Assert.Equal(20, row.myTradeElement.addedAmount);
+    }
+
     [Fact]
     public void AGamepadLoadsAndLaunches()
     {

@@ -79,7 +79,7 @@ public sealed partial class TradeUI
 
         foreach (var row in sortedRows)
         {
-            if (row.IsBeingEdited)
+            if (row.isAddingValue)
                 return true;
         }
         return false;

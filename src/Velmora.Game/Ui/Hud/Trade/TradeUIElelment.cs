@@ -21,6 +21,7 @@ public sealed class TradeUIElelment : Image
     {
         (myTradeElement, this.settings) = (element, settings);
         addedAmountField = new(OnSubtractClick, OnAddClicked, OnTyped, ShortestRepeat);
+        var stop = addedAmountField.CreateRowStop();
         table
             .Fill(
                 this,
@@ -34,7 +35,8 @@ public sealed class TradeUIElelment : Image
             .Tint(Theme.Raised)
             .Round(Theme.Radius)
             .Named($"{element.Id}Row")
-            .With(addedAmountField.CreateRowStop());
+            .With(stop);
+        stop.OnInvokeEvent.Subscribe(OnSelectNum);
     }
 
     public SentTradeElement myTradeElement { get; }
@@ -44,7 +46,9 @@ public sealed class TradeUIElelment : Image
 
     public TextField Amount => addedAmountField.Field;
     public int AmountShown => addedAmountField.Value;
-    public bool IsBeingEdited => addedAmountField.Field.IsEditing;
+
+    /// <summary>True while the player types an amount, which the trade manager's values then leave alone.</summary>
+    public bool isAddingValue => addedAmountField.Field.IsEditing;
     public TradeElemntStatus elementStatus { get; private set; }
 
     public void UpdateValues()
@@ -141,4 +145,20 @@ public sealed class TradeUIElelment : Image
     }
 
     public void ToggleValueButtons(bool on) => addedAmountField.Interactable = on;
+
+    /// <summary>The pad's action on the row: typing starts in the amount, or ends if it had started.</summary>
+    public void OnSelectNum()
+    {
+        if (isAddingValue)
+            DeselectInput();
+        else
+            addedAmountField.Field.BeginEdit();
+    }
+
+    /// <summary>Ends the typing, which asks for the number typed.</summary>
+    public void DeselectInput()
+    {
+        if (isAddingValue)
+            addedAmountField.Field.EndEdit();
+    }
 }
