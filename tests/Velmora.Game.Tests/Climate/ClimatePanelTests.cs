@@ -121,15 +121,32 @@ public sealed class ClimatePanelTests : IDisposable
         var sector = region.allSectors.First(sector => sector.isAvailable);
         region.temperatureData!.currentTemperature = 21.25f;
         Open("Dock/Heating");
+        Assert.Equal(("All regions", false), (Scope("RegionScope"), game.TryFind("Heating/SectorScope") is not null));
 
         Open($"Heating/Region {region.regionID}");
-        Assert.Contains($"Region {region.regionID}, 21.25°C", ShownTexts());
+        Assert.Equal(
+            ($"Region {region.regionID}, 21.25°C", "All sectors"),
+            (Scope("RegionScope"), Scope("SectorScope"))
+        );
 
         // The sector takes the temperature of its region.
         Open($"Sector {sector.SectorID}");
         Assert.Equal(21.25f, sector.currentTemperature);
-        Assert.Contains($"Sector {sector.SectorID}, 21.25°C", ShownTexts());
+        Assert.Equal(
+            ($"Region {region.regionID}, 21.25°C", $"Sector {sector.SectorID}, 21.25°C"),
+            (Scope("RegionScope"), Scope("SectorScope"))
+        );
+
+        // The chosen sector's button is not to be pressed again until all sectors are chosen.
+        var button = game.Find<SectorTempratureButton>($"Sector {sector.SectorID}");
+        Assert.False(button.Interactable);
+        game.Seconds(1);
+        Assert.False(button.Interactable);
+        Open("Heating/AllSectors");
+        Assert.Equal((true, "All sectors"), (button.Interactable, Scope("SectorScope")));
     }
+
+    private string Scope(string line) => game.Find<Label>($"Heating/{line}").PlainText;
 
     private List<string> ShownTexts() =>
         game.Find("Heating").Entity.FindAll<Label>().ConvertAll(label => label.PlainText);

@@ -136,6 +136,52 @@ public sealed class ColonyFiguresTests : HudFixture
         Assert.False(IsShown("ColonyDetails"));
     }
 
+    // The hover box hangs at the figure's corner plus its offset; the highlight follows the pointer in and out.
+    [Fact]
+    public void AFigureTellsWhereItsBoxHangsAndItsHighlightFollowsThePointer()
+    {
+        Game.Play(1);
+        var figure = Game.Find<LeftColonyInfo>("CrimeFigure");
+        figure.offset = new(10, -4, 0);
+        var told = new List<(PointerState State, Vector3 At)>();
+        using var listening = GameMenu.onLeftUIPointer.Subscribe(
+            (_, pointer) => told.Add((pointer.state, pointer.positionPointerPosition))
+        );
+
+        Game.Hover("CrimeFigure");
+        Assert.True(figure.highlight!.Visible);
+        Game.Hover("Clock");
+        Assert.False(figure.highlight.Visible);
+
+        var box = figure.ScreenRect;
+        var at = new Vector3(box.Right + 10 * Canvas.PixelsPerUnit, box.Top - 4 * Canvas.PixelsPerUnit, 0);
+        Assert.Equal([(PointerState.Enter, at), (PointerState.Exit, at)], told);
+    }
+
+    // One kind's entry is counted again by itself: the same figures as the whole count gives.
+    [Fact]
+    public void OneSchoolOrRecreationKindIsCountedAgainByItself()
+    {
+        Game.Play(2);
+        Game.Manager.TogglePause(true);
+        Counts.UpdateValues();
+        var schools = Counts.schoolInfoCount.ToList();
+        var venues = Counts.recreationInfoCount.ToList();
+        foreach (var type in PopulationUIController.SchoolTypes)
+            Counts.schoolInfoCount[type] = (-1, -1);
+        foreach (var type in PopulationUIController.RecreationTypes)
+            Counts.recreationInfoCount[type] = (-1, -1, -1);
+
+        foreach (var type in PopulationUIController.SchoolTypes)
+            Counts.UpdateSchoolInfo(type);
+        foreach (var type in PopulationUIController.RecreationTypes)
+            Counts.UpdateRecreationInfo(type);
+
+        Assert.Equal(schools, Counts.schoolInfoCount.ToList());
+        Assert.Equal(venues, Counts.recreationInfoCount.ToList());
+        Assert.Contains(venues, venue => venue.Value.People > 0);
+    }
+
     [Fact]
     public void AGamepadWalksTheFiguresAndBackLeavesThem()
     {

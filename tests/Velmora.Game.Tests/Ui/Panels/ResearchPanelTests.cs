@@ -408,6 +408,28 @@ public sealed class ResearchPanelTests : PanelTest
         Assert.True(game.Sees("Queue 1 / 2"));
     }
 
+    // A group looks again at whether it is done once a second of game time: never while the game is paused.
+    [Fact]
+    public void AGroupsCompletedMarkFollowsOnceASecondOfGameTime()
+    {
+        game.Manager.TogglePause(true);
+        game.Seconds(1.2f);
+        var fuel = Research.allResearchesDictionary[ResearchGroup.Fuel].Values;
+        foreach (var research in fuel)
+            research.researchState = ResearchState.Finished;
+
+        game.Seconds(2);
+        Assert.True(game.Find<ResearchUISubCategory>("FuelGroup").IsCompleted());
+        Assert.False(Shows("FuelGroup/Completed"));
+
+        // The group last looked as the panel opened, a moment before the pause.
+        game.Manager.TogglePause(false);
+        game.Seconds(0.3f);
+        Assert.False(Shows("FuelGroup/Completed"));
+        game.Seconds(0.9f);
+        Assert.True(Shows("FuelGroup/Completed"));
+    }
+
     private void Start(string tile)
     {
         game.Click(tile);

@@ -49,6 +49,33 @@ public sealed class SpaceportPanelTests : PanelTest
         }
     }
 
+    // Each refresh gives every row its handler afresh: after two, one move off the default still costs once.
+    [Fact]
+    public void RefreshingTheOpenPanelTwiceLeavesOneChangeHandlerARow()
+    {
+        int cost = Port.spaceportGroupTypeList[SpaceportGroupType.Age];
+        Port.AddPoints(2 * cost - Port.spaceportPoints);
+        Port.spaceportUI.ResetUI();
+        Port.spaceportUI.ResetUI();
+        var row = game.Find<SpaceportUISlider>("WorkingRow");
+        int usual = row.currentValue;
+        var told = new List<int>();
+        var panels = row.OnValueChanged!;
+        row.OnValueChanged = value =>
+        {
+            told.Add(value);
+            panels(value);
+        };
+
+        var slider = game.Find<Slider>("WorkingRow/Slider");
+        int moved = usual + 1 <= slider.Max ? usual + 1 : usual - 1;
+        slider.Value = moved;
+
+        Assert.Equal([moved], told);
+        Assert.Equal(cost, Port.spaceportPoints);
+        Assert.Equal(moved, Port.selectedAgeGroupData.personAgeTypeWeights[PersonAgeType.Working]);
+    }
+
     [Fact]
     public void AGamepadMovesASliderAndResetsTheGroup()
     {

@@ -198,6 +198,58 @@ public sealed class TradePanelTests : PanelTest
         Assert.Equal(["IronRow", .. byId.Except(["IronRow"])], Listed<TradeUIElelment>());
     }
 
+    // From the first sort, price trend down: each step names a column, and the order it then runs in.
+    [Fact]
+    public void ChoosingTheSortedColumnFlipsItsOrderAndAnotherColumnSortsDescending()
+    {
+        var ui = Trade.tradeUI;
+        (object Column, TradeSortState State, TradeSortOrder Order)[] steps =
+        [
+            (TradeSortState.CostChange, TradeSortState.CostChange, TradeSortOrder.Ascending),
+            (TradeSortState.CostChange, TradeSortState.CostChange, TradeSortOrder.Descending),
+            (TradeSortState.Cost, TradeSortState.Cost, TradeSortOrder.Descending),
+            ((int)TradeSortState.Cost, TradeSortState.Cost, TradeSortOrder.Ascending),
+            ((int)TradeSortState.Storage, TradeSortState.Storage, TradeSortOrder.Descending),
+        ];
+        Assert.Equal(
+            (TradeSortState.CostChange, TradeSortOrder.Descending),
+            (ui.currentSortState, ui.currentSortOrder)
+        );
+        foreach (var (column, state, order) in steps)
+        {
+            if (column is int number)
+                ui.SetSortType(number);
+            else
+                ui.SetSortType((TradeSortState)column);
+            Assert.Equal((state, order), (ui.currentSortState, ui.currentSortOrder));
+        }
+
+        game.Step();
+        var rows = ui.allUIElements.Values.ToDictionary(row => row.Entity.Name);
+        var stocks = Listed<TradeUIElelment>().ConvertAll(name => rows[name].myTradeElement.storedAmount);
+        Assert.Equal(stocks.OrderByDescending(stock => stock), stocks);
+    }
+
+    [Fact]
+    public void ThePanelButtonsCountdownReadsDashesWhileNoRoverIsOut()
+    {
+        game.Step();
+        Assert.Equal("--:--", ButtonTimer());
+
+        game.Click("IronRow/Up");
+        game.Click("TradePanel/Apply");
+        game.Click("TradePanel/Launch");
+        game.Step();
+        Assert.Equal(Trade.currentRoverData.TimeToEnd().ToStringTime(), ButtonTimer());
+
+        game.PlayFrameTime = 1;
+        game.PlayUntil(() => Trade.currentRoverData.tradeCount == 1, timeout: 900);
+        game.Step();
+        Assert.Equal("--:--", ButtonTimer());
+    }
+
+    private string ButtonTimer() => Trade.tradeUI.buttonTimerObject.Label.PlainText;
+
     /// <summary>A price that changes while a number is typed moves no row, and Tab loads the number as Return does.</summary>
     [Fact]
     public void RowsHoldStillWhileANumberIsTypedAndTabLoadsIt()
@@ -269,6 +321,20 @@ public sealed class TradePanelTests : PanelTest
         game.Press(Key.Tab);
         Assert.DoesNotContain(order, row => game.Find<TextField>($"{row}/Amount").IsEditing);
         Assert.Null(UiSystem.Selected);
+    }
+
+    // The pad's action on a row starts typing its amount, and again ends it, asking for what was typed.
+    [Fact]
+    public void ThePadsActionOnARowTypesItsAmount()
+    {
+        var row = Trade.tradeUI.allUIElements[Iron];
+        row.OnSelectNum();
+        Assert.True(row.isAddingValue);
+        game.Type("20");
+        row.OnSelectNum();
+
+        Assert.False(row.isAddingValue);
+        Assert.Equal(20, row.myTradeElement.addedAmount);
     }
 
     [Fact]

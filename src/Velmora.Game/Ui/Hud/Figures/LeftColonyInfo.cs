@@ -6,6 +6,7 @@ public sealed class LeftColonyInfo : Button
     private const float RowHeight = 44;
     private const float IconSide = 32;
     private const float MarkSide = 24;
+    private const float HighlightWidth = 3;
 
     private readonly ColonyDataType myType;
     private readonly Image trend = Kit.Icon(size: MarkSide).Hidden();
@@ -20,8 +21,24 @@ public sealed class LeftColonyInfo : Button
             .Gap(Theme.GapSmall)
             .Padding(Theme.GapSmall, 0)
             .MinHeight(RowHeight)
-            .OnHover(() => Report(PointerState.Enter), () => Report(PointerState.Exit));
+            .OnHover(OnPointerEnter, OnPointerExit);
+        // The details hang beside a figure of the column, and under the money, which stands in the top bar.
+        float gap = HudFrame.Spacing + Theme.GapSmall;
+        offset = type == ColonyDataType.Money ? new(0, -gap, 0) : new(gap, 0, 0);
+        highlight = new Image()
+            .Tint(Theme.Accent)
+            .Stretch(Vector2.Zero, Vector2.UnitY)
+            .Width(HighlightWidth)
+            .Named("Highlight")
+            .Hidden();
+        this.Add(highlight);
     }
+
+    /// <summary>Added, in interface units, to the figure's corner to place its hover box.</summary>
+    public Vector3 offset { get; set; }
+
+    /// <summary>Shown while the pointer is over the figure.</summary>
+    public Element? highlight { get; set; }
 
     public NumberLabel Value { get; }
     public Image WarningMark { get; } = Kit.Icon(Icons.Warning, MarkSide).Tint(Theme.Warning).Named("Warning").Hidden();
@@ -52,12 +69,28 @@ public sealed class LeftColonyInfo : Button
 
     public void ShowTrend(Sprite picture) => (trend.Sprite, trend.Visible) = (picture, true);
 
-    private void Report(PointerState state)
+    private void OnPointerEnter()
     {
-        // The details hang beside a figure of the column, and under the money, which stands in the top bar.
-        var box = ScreenRect;
-        float gap = (HudFrame.Spacing + Theme.GapSmall) * Canvas.PixelsPerUnit;
-        Vector3 corner = myType == ColonyDataType.Money ? new(box.X, box.Y - gap, 0) : new(box.Right + gap, box.Top, 0);
-        GameMenu.onLeftUIPointer.Raise(myType, new(state, corner));
+        Report(PointerState.Enter);
+        highlight?.Visible = true;
+    }
+
+    private void OnPointerExit()
+    {
+        Report(PointerState.Exit);
+        highlight?.Visible = false;
+    }
+
+    private void Report(PointerState state) =>
+        GameMenu.onLeftUIPointer.Raise(myType, new(state, Position + offset * Canvas.PixelsPerUnit));
+
+    /// <summary>The corner the hover box hangs from: the money's bottom left in the top bar, a column figure's top right.</summary>
+    private Vector3 Position
+    {
+        get
+        {
+            var box = ScreenRect;
+            return myType == ColonyDataType.Money ? new(box.X, box.Y, 0) : new(box.Right, box.Top, 0);
+        }
     }
 }

@@ -108,6 +108,31 @@ public sealed class PopulationUIController : Component
         CountNeeds(people);
     }
 
+    /// <summary>Counts afresh the pupils at one kind of school and those waiting for it.</summary>
+    public void UpdateSchoolInfo(UnitType schoolType)
+    {
+        if (populationManager is not { } people || !schoolInfoCount.ContainsKey(schoolType))
+            return;
+
+        schoolInfoCount[schoolType] = (
+            people.GetEducatedCountBySchoolType(schoolType),
+            people.GetUnEducatedCountBySchoolType(schoolType)
+        );
+    }
+
+    /// <summary>Counts afresh those who seek one kind of recreation, the bored among them and the colony's places.</summary>
+    public void UpdateRecreationInfo(UnitType recreationType)
+    {
+        if (populationManager is not { } people || !recreationInfoCount.ContainsKey(recreationType))
+            return;
+
+        recreationInfoCount[recreationType] = (
+            people.GetRecreationCountByType(recreationType),
+            people.GetUnhappyCountByType(recreationType),
+            people.ColonyRecreationRate(recreationType)
+        );
+    }
+
     public bool IsEducationLow()
     {
         foreach (var type in SchoolTypes.AsSpan(0, SchoolTypesInUse))

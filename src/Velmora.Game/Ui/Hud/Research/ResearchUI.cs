@@ -208,6 +208,13 @@ public sealed partial class ResearchUI : Component
 
     private bool IsOnOffer(ColonyResearch research) => research.CanDoResearch && IsWithinReach(research);
 
+    /// <summary>Why a research can or cannot be started now, for other panels.</summary>
+    public ResearchReason CanResearch(ColonyResearch research) => researchController.CanDoResearch(research);
+
+    public int MaxQueue() => researchController.MaxQueue();
+
+    public int CurrentQueue() => researchController.CurrentQueue();
+
     /// <summary>From a group to the queue, and from the queue back to the first group.</summary>
     public void ToggleQueueAndResearch() => SetSelectedCatagory(currentSelectedCatagory < 0 ? 0 : -1);
 

@@ -28,12 +28,17 @@ public sealed class ResearchUIElement : Button
             .Padding(HudFrame.Spacing, 0)
             .Height(TileHeight)
             .OnClick(OnClick)
-            .OnHover(() => OnMouseEnterRes.Raise(colonyResearch, this), OnMouseExitRes.Raise);
+            .OnHover(OnMouseEnterEv, OnMouseExitEv);
         Highlight = Entity.Add(new HighlightableEmpty());
     }
 
     /// <summary>Lights the tile while a lesson names its research; the label follows the research it shows.</summary>
     public HighlightableElement Highlight { get; }
+
+    /// <summary>The pointer came onto the tile: the hover box describes its research.</summary>
+    public void OnMouseEnterEv() => OnMouseEnterRes.Raise(colonyResearch, this);
+
+    public void OnMouseExitEv() => OnMouseExitRes.Raise();
 
     public void UpdateData(ColonyResearch research)
     {

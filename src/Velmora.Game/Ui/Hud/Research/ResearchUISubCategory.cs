@@ -7,10 +7,16 @@ public sealed class ResearchUISubCategory : Image
 
     private readonly Image subCatImage = Kit.Icon(size: Theme.CompactHeight);
     private readonly Label subCatTitle = Kit.Value().Wrap();
-    private readonly Image subCatComplete = Kit.Icon("icon:CheckCircle", Theme.IconSmall).Tint(Theme.Good);
+    private readonly Image subCatComplete = Kit.Icon("icon:CheckCircle", Theme.IconSmall)
+        .Tint(Theme.Good)
+        .Named("Completed");
     private readonly ValueLabel<(int Done, int Total)> count = new(count => $"{count.Done} / {count.Total}");
     private readonly RowPool<ResearchUIElement>[] levels = new RowPool<ResearchUIElement>[BaseUnitScriptable.MaxLevel];
     private IReadOnlyList<ColonyResearch> categoryResearches = [];
+
+    /// <summary>Seconds of game time between two looks at whether the whole group is done.</summary>
+    private const float updateTIme = 1;
+    private float lastUpdateTime = float.NegativeInfinity;
 
     public ResearchUISubCategory(ResearchController researchController)
     {
@@ -27,6 +33,7 @@ public sealed class ResearchUISubCategory : Image
     public void UpdateCategory(ResearchGroupData group, IReadOnlyList<ColonyResearch> researches)
     {
         categoryResearches = researches;
+        lastUpdateTime = float.NegativeInfinity;
         Entity.Name = $"{group.researchGroup}Group";
         subCatImage.Sprite = group.researchGroupImage.Length > 0 ? group.researchGroupImage : Icons.Research;
         subCatTitle.Bind(group.researchGroupTitle);
@@ -82,8 +89,17 @@ public sealed class ResearchUISubCategory : Image
         foreach (var tile in Tiles)
             tile.UpdateStatus();
 
+        if (categoryResearches.Count == 0 || Time.Now - lastUpdateTime < updateTIme)
+            return;
+
+        lastUpdateTime = Time.Now;
         int done = categoryResearches.Count(research => research.researchState == ResearchState.Finished);
         count.Value = (done, categoryResearches.Count);
-        subCatComplete.Visible = done > 0 && done == categoryResearches.Count;
+        subCatComplete.Visible = IsCompleted();
     }
+
+    /// <summary>Whether the group has researches and every one of them is finished.</summary>
+    public bool IsCompleted() =>
+        categoryResearches.Count > 0
+        && categoryResearches.All(research => research.researchState == ResearchState.Finished);
 }

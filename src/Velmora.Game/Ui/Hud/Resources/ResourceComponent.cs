@@ -16,6 +16,9 @@ public sealed class ResourceComponent : Button
     private readonly Image? lowObject;
     private readonly Image? resourceStatusImage;
     private Resources myResource;
+
+    /// <summary>The colour the amount pulses towards while supply falls short.</summary>
+    public Color lowColor { get; set; } = Theme.Danger;
     private float shownAmount;
     private bool isPulsing;
     private bool isGlowing;
@@ -112,7 +115,7 @@ public sealed class ResourceComponent : Button
 
         isPulsing = on;
         if (on)
-            totalSavedText.Pulse(Theme.Danger, PulseSeconds);
+            totalSavedText.Pulse(lowColor, PulseSeconds);
         else
             totalSavedText.StopPulse(Theme.Text);
     }

@@ -72,7 +72,7 @@ public sealed class ShopUIElement : Button
         badge.Label.Text = $"{amount}";
     }
 
-    private void OnClick()
+    public void OnClick()
     {
         if (!locked)
             ShopItemManager.ItemSelect.Raise(shopCategory, index);

@@ -8,7 +8,9 @@ public sealed partial class SpaceportUI
     private SpaceportManualTime[] manualTimeList = [];
 
     private int SelectedIndex => Maths.RoundToInt(manualTimeSlider.Value);
-    private SpaceportManualTime? SelectedTime => manualTimeList.ElementAtOrDefault(SelectedIndex);
+
+    /// <summary>The manual option the time slider stands at; none without options or past their end.</summary>
+    public SpaceportManualTime? SelectedTime() => manualTimeList.ElementAtOrDefault(SelectedIndex);
 
     public SpaceportMode SelectedSpaceportMode() => (SpaceportMode)manualAutoSlider.Selected;
 
@@ -73,7 +75,7 @@ public sealed partial class SpaceportUI
             return;
 
         bool awaitsLaunch = spaceportController.AwaitsLaunch;
-        timerText.Value = (int)(awaitsLaunch ? SelectedTime?.time ?? 0 : spaceport.spacePortCycleTime);
+        timerText.Value = (int)(awaitsLaunch ? SelectedTime()?.time ?? 0 : spaceport.spacePortCycleTime);
         if (spaceportController.LandingBonus().Rating != shownRating)
             UpdateMoneyText();
     }
@@ -100,7 +102,7 @@ public sealed partial class SpaceportUI
 
     private void OnManualTimerChange()
     {
-        if (SelectedTime is not { } option)
+        if (SelectedTime() is not { } option)
             return;
 
         currentTimeValueText.Show(InMinutes(option));
@@ -116,7 +118,7 @@ public sealed partial class SpaceportUI
     {
         var (bonus, percent, rating) = spaceportController.LandingBonus();
         shownRating = rating;
-        int money = spaceportController.GetMoneyAfterReduction(SelectedTime?.cost ?? 0, SelectedSpaceportMode());
+        int money = spaceportController.GetMoneyAfterReduction(SelectedTime()?.cost ?? 0, SelectedSpaceportMode());
         launchCostText.Bind(
             Localization.CustomLocalizeString(
                 "{0}: <color=#00D3FE>{1}</color>",
@@ -140,7 +142,7 @@ public sealed partial class SpaceportUI
 
     private void OnLaunchClick()
     {
-        if (SelectedTime is not { } option)
+        if (SelectedTime() is not { } option)
             return;
 
         spaceportController.OnLaunchClick(option.time, option.cost);

@@ -51,7 +51,7 @@ public sealed partial class SpaceportUI
     public SpaceportUI(SpaceportController spaceportController, Canvas canvas)
     {
         this.spaceportController = spaceportController;
-        sliders = [.. RecipeEntry.All.Select(entry => new SpaceportUISlider(entry, OnValueChanged))];
+        sliders = [.. RecipeEntry.All.Select(entry => new SpaceportUISlider(entry))];
         timeSliderObject = new Column(
             currentTimeValueText,
             manualTimeSlider.OnSlide(_ => OnManualTimerChange()),

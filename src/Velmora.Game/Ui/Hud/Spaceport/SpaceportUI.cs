@@ -11,8 +11,8 @@ public sealed partial class SpaceportUI : Component
 
     public void OpenUI()
     {
-        window.Show();
         UpdateUI();
+        window.Show();
     }
 
     public void OnClose() => window.Hide();
@@ -37,6 +37,8 @@ public sealed partial class SpaceportUI : Component
                 read(port.defaultAgeGroupData),
                 GroupWeight(row.Entry.Group, port.selectedAgeGroupData)
             );
+            var entry = row.Entry;
+            row.OnValueChanged = value => OnValueChanged(entry, value);
         }
 
         UpdateMoneyText();

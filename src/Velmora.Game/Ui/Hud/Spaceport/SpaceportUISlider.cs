@@ -22,19 +22,10 @@ public sealed class SpaceportUISlider : Image
     private int groupWeight;
 
     /// <param name="entry">The figure that the row stands for.</param>
-    /// <param name="onValueChanged">Hears the player's changes, and answers with <see cref="UpdateValue"/>.</param>
-    public SpaceportUISlider(RecipeEntry entry, Action<RecipeEntry, int> onValueChanged)
+    public SpaceportUISlider(RecipeEntry entry)
     {
         Entry = entry;
-        sliderBar.OnSlide(value =>
-        {
-            if (!isReady)
-                return;
-
-            UpdateCurrentVal(Maths.RoundToInt(value));
-            ShowChanged(currentValue != defVal);
-            onValueChanged(entry, currentValue);
-        });
+        sliderBar.OnSlide(_ => OnUpdateValue());
         sliderBar.Stop.OnPerformActionEvent.Subscribe(SetDefaulValue);
         resetButton = Kit.GhostButton("icon:Restore", SetDefaulValue)
             .Named("Default")
@@ -54,6 +45,9 @@ public sealed class SpaceportUISlider : Image
     }
 
     public RecipeEntry Entry { get; }
+
+    /// <summary>Hears the player's changes with the new whole value; the panel sets it afresh at every refresh.</summary>
+    public Action<int>? OnValueChanged { get; set; }
 
     /// <summary>The last whole value shown.</summary>
     public int currentValue { get; private set; }
@@ -78,6 +72,17 @@ public sealed class SpaceportUISlider : Image
         defValText.Text = $"({defaultValue})";
         fixedNote.Visible = !range.Visible;
         ShowChanged(current != defaultValue);
+    }
+
+    /// <summary>The player moved the slider: the whole value is shown and told to the panel.</summary>
+    public void OnUpdateValue()
+    {
+        if (!isReady)
+            return;
+
+        UpdateCurrentVal(Maths.RoundToInt(sliderBar.Value));
+        ShowChanged(currentValue != defVal);
+        OnValueChanged?.Invoke(currentValue);
     }
 
     /// <summary>Puts the slider at a value without telling the panel, as after a refused change.</summary>

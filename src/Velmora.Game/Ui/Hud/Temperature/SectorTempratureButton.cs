@@ -22,13 +22,29 @@ public sealed class SectorTempratureButton : Button
 
     public void OnButtonClick() => TemperatureUIController.SectorSelected.Raise(mySector.SectorID);
 
-    public void SetData(SectorController sector, bool isSelected)
+    /// <param name="isOnHeater">The tab shown; the figures are the same on both.</param>
+    public void SetData(SectorController sector, bool isOnHeater)
     {
         mySector = sector;
-        sectorNameText.Bind(Loc.Ui("heater_coolers_panel_sector_button", sector.SectorID));
-        tempratureText.ShowDegrees(sector.isAvailable ? sector.currentTemperature : sector.myRegion.CurrentTemperature);
-        numberOfUnitsText.Text = $"{sector.AllSectorUnits().Count}";
-        Interactable = sector.isAvailable;
-        Style = isSelected ? Theme.Controls.Chosen : Theme.Controls.Tile;
+        sectorNameText.Bind(Loc.Ui("heater_coolers_panel_sector_button", sector.SectorID, sector.currentTemperature));
+        OnUnitTypeChange(false);
+    }
+
+    /// <summary>The sector's temperature and its number of buildings, members of clusters included.</summary>
+    public void OnUnitTypeChange(bool isHeaterOn)
+    {
+        // A sector not yet opened keeps no climate of its own, so it reads its region's.
+        tempratureText.ShowDegrees(
+            mySector.isAvailable ? mySector.currentTemperature : mySector.myRegion.CurrentTemperature
+        );
+        numberOfUnitsText.Text = $"{mySector.AllSectorUnits().Count}";
+        Interactable = mySector.isAvailable;
+    }
+
+    /// <summary>The chosen sector's button is marked and not to be pressed again; the others can be.</summary>
+    public void SetInteractable(bool on)
+    {
+        Style = on ? Theme.Controls.Tile : Theme.Controls.Chosen;
+        Interactable = on && mySector is { isAvailable: true };
     }
 }

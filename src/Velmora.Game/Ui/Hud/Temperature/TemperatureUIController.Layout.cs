@@ -8,7 +8,8 @@ public sealed partial class TemperatureUIController
 
     private readonly Label optimalTempratureText = Kit.Note();
     private readonly Label coolerHeaterTitleText = Kit.Heading();
-    private readonly Label scopeText = Kit.Note();
+    private readonly Label currentRegionText = Kit.Note().Named("RegionScope");
+    private readonly Label currentSectorText = Kit.Note().Named("SectorScope");
     private readonly Label hintText = Kit.Note().Centered();
     private readonly Label noneAffectedText = Kit.Note(Loc.Ui("temperature_ui_none_affected"));
     private readonly SliderBar powerSlider = TemperatureUnitUI.CreatePowerSlider().Named("AllPower");
@@ -96,7 +97,7 @@ public sealed partial class TemperatureUIController
         powerSlider.Changed.Subscribe(OnHeaterSliderValueChange);
         onOffSlider.Changed.Subscribe(isOn => OnHeaterOnOffValueChange(isOn ? 1 : 0));
         return Kit.Row(
-            Kit.Lines(coolerHeaterTitleText, scopeText).Grow(),
+            Kit.Lines(coolerHeaterTitleText, currentRegionText, currentSectorText).Grow(),
             Kit.Note(Loc.Ui("temperature_ui_all_listed")),
             Kit.GhostButton("icon:Minus", SliderValueLeft, Theme.CompactHeight).Named("AllPowerDown"),
             powerSlider.Tooltip(() =>

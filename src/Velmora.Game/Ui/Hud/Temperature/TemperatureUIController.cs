@@ -176,7 +176,11 @@ public sealed partial class TemperatureUIController : Component
     private void ShowSectors(GameRegions region)
     {
         foreach (var sector in region.allSectors)
-            allSectorButtons[sector.sectorUIIndex].SetData(sector, sector == selectedSector);
+        {
+            var button = allSectorButtons[sector.sectorUIIndex];
+            button.SetData(sector, IsHeaterSelected);
+            button.SetInteractable(sector != selectedSector);
+        }
         allSectorsButton.Interactable = selectedSector is not null;
 
         var affected = region.allSectors.SelectMany(AffectedIn).Distinct().ToList();
@@ -216,7 +220,7 @@ public sealed partial class TemperatureUIController : Component
         coolerHeaterTitleText.Bind(
             Loc.Ui(IsHeaterSelected ? "heater_coolers_panel_heaters_x" : "heater_coolers_panel_coolers_x", units.Count)
         );
-        scopeText.Bind(ScopeName());
+        ShowScope();
         hintText.Visible = units.Count == 0;
         hintText.Bind(Loc.Ui(IsHeaterSelected ? "temperature_ui_no_heaters" : "temperature_ui_no_coolers"));
         powerSlider.Interactable = onOffSlider.Interactable = units.Count > 0;
@@ -224,11 +228,25 @@ public sealed partial class TemperatureUIController : Component
         onOffSlider.SetWithoutNotify(units.Exists(unit => !unit.isTurnedOff));
     }
 
-    /// <summary>The temperatures are written in their plain decimal form, as they stand.</summary>
-    private LocalizedString ScopeName() =>
-        selectedSector is { } sector
-            ? Loc.Ui("heater_coolers_panel_sector_temp", sector.SectorID, sector.currentTemperature)
-        : selectedRegion is { } region
-            ? Loc.Ui("temperature_ui_selected_region", region.regionID, region.CurrentTemperature)
-        : Loc.Ui("temperature_ui_all_region");
+    /// <summary>
+    /// The region line names all regions or the chosen one with its temperature; the sector line is empty for all
+    /// regions and names all sectors or the chosen one. The temperatures are written in their plain decimal form.
+    /// </summary>
+    private void ShowScope()
+    {
+        currentRegionText.Bind(
+            selectedRegion is { } region
+                ? Loc.Ui("temperature_ui_selected_region", region.regionID, region.CurrentTemperature)
+                : Loc.Ui("temperature_ui_all_region")
+        );
+        if (selectedSector is { } sector)
+            currentSectorText.Bind(
+                Loc.Ui("heater_coolers_panel_sector_temp", sector.SectorID, sector.currentTemperature)
+            );
+        else if (selectedRegion is not null)
+            currentSectorText.Bind(Loc.Ui("temperature_ui_all_sector"));
+        else
+            currentSectorText.Text = "";
+        currentSectorText.Visible = selectedSector is not null || selectedRegion is not null;
+    }
 }

@@ -37,11 +37,7 @@ public sealed class TemperatureUnitUI : Image
         this.units = units;
         powerSlider.Changed.Subscribe(OnSliderValueChange);
         onOffSlider.Changed.Subscribe(ToggleOnOff);
-        upgradeButton = Kit.IconButton(
-                Icons.Upgrade,
-                () => UnitInfoManager.UpgradeRequested.Raise(tUnit),
-                Theme.CompactHeight
-            )
+        upgradeButton = Kit.IconButton(Icons.Upgrade, UpgradeUnit, Theme.CompactHeight)
             .Named("Upgrade")
             .Tooltip(default(Caption))
             .OnHover(UpgradeButtonEnter, static () => { });
@@ -67,10 +63,27 @@ public sealed class TemperatureUnitUI : Image
         tUnit = unit;
         unitImage.Sprite = unit.m_MyUnitType == UnitType.Heater ? ClimateLabels.Heater : ClimateLabels.Cooler;
         unitNameText.Text = $"{Localization.GetUnitName(unit.m_MyUnitType).Text} {index + 1}";
-        statusText.Bind(Loc.Ui(StatusKey(unit)));
-        upgradeButton.Interactable = units.CannotUpgradeUnitReason(unit, out _) == CannotUpgradeReason.CanUpgrade;
+        UpdateStatus();
+        var reason = units.CannotUpgradeUnitReason(unit, out var missing);
+        UpgradeUpdateStatus(reason, missing);
         UpdateTexts();
     }
+
+    /// <summary>Why the unit cannot be upgraded now, as last looked at.</summary>
+    public CannotUpgradeReason upgradeReason { get; private set; }
+
+    /// <summary>What an upgrade lacks, as last looked at.</summary>
+    public List<(Resources Resource, float Amount)> requiredResource { get; private set; } = [];
+
+    public void UpdateStatus() => statusText.Bind(Loc.Ui(StatusKey(tUnit)));
+
+    public void UpgradeUpdateStatus(CannotUpgradeReason reason, List<(Resources Resource, float Amount)> missing)
+    {
+        (upgradeReason, requiredResource) = (reason, missing);
+        upgradeButton.Interactable = reason == CannotUpgradeReason.CanUpgrade;
+    }
+
+    public void UpgradeUnit() => UnitInfoManager.UpgradeRequested.Raise(tUnit);
 
     public void OnSliderValueChange(float value)
     {
@@ -159,11 +172,10 @@ public sealed class TemperatureUnitUI : Image
         if (tUnit.m_MyState == UnitState.UnitBurntOut)
             return Loc.Ui("unit_status_unit_fire_destroyed");
 
-        var reason = units.CannotUpgradeUnitReason(tUnit, out var missing);
         return units.CannotUpgradeString(
-            tUnit.currentService != UnitServices.None ? CannotUpgradeReason.UsingService : reason,
+            tUnit.currentService != UnitServices.None ? CannotUpgradeReason.UsingService : upgradeReason,
             tUnit,
-            missing
+            requiredResource
         );
     }
 }

@@ -10,3 +10,10 @@ public enum TradeSortState
     LoadQuantity,
     TotalMoney,
 }
+
+/// <summary>Which way the sorted column runs.</summary>
+public enum TradeSortOrder
+{
+    Ascending,
+    Descending,
+}

@@ -39,10 +39,7 @@ public sealed partial class TradeUI
     private readonly TextButton revertButton;
     private readonly TextButton applyButton;
     private readonly TextButton launchButton;
-    private readonly TimerChip buttonTimerObject = new(
-        "icon:SwapHorizontalBold#7FE0A0",
-        Loc.Tip("tooltip_timer_trade")
-    );
+    public readonly TimerChip buttonTimerObject = new("icon:SwapHorizontalBold#7FE0A0", Loc.Tip("tooltip_timer_trade"));
 
     /// <param name="tradeController">The manager whose face this is.</param>
     /// <param name="canvas">Where the window stands.</param>
@@ -53,13 +50,13 @@ public sealed partial class TradeUI
         timers.Add(buttonTimerObject);
         market.ShowSort(Array.IndexOf(ColumnSorts, TradeSortState.CostChange), descending: true);
 
-        revertButton = Kit.Button(Loc.Ui("trade_panel_revert"), tradeController.CancelClick, "icon:Undo")
+        revertButton = Kit.Button(Loc.Ui("trade_panel_revert"), OnRevertClick, "icon:Undo")
             .Add(new TabChangeUIHolder(InputNames.MenuAction1))
             .Named("Revert");
-        applyButton = Kit.Primary(Loc.Ui("trade_panel_apply"), tradeController.ApplyClick, "icon:PackageVariantClosed")
+        applyButton = Kit.Primary(Loc.Ui("trade_panel_apply"), OnApplyClick, "icon:PackageVariantClosed")
             .Add(new TabChangeUIHolder(InputNames.UIEvent1))
             .Named("Apply");
-        launchButton = Kit.Primary(Loc.Ui("trade_panel_launch"), tradeController.LaunchClick, "icon:RocketLaunch")
+        launchButton = Kit.Primary(Loc.Ui("trade_panel_launch"), OnLaunchClick, "icon:RocketLaunch")
             .Add(new TabChangeUIHolder(InputNames.UIEvent2))
             .Named("Launch");
 

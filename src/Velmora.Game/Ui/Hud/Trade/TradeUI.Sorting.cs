@@ -17,6 +17,23 @@ public sealed partial class TradeUI
     private const float HoldAfterPointerLeaves = 1;
 
     private readonly List<TradeUIElelment> sortedRows = [];
+
+    public TradeSortState currentSortState => ColumnSorts[market.SortColumn];
+
+    public TradeSortOrder currentSortOrder =>
+        market.IsDescending ? TradeSortOrder.Descending : TradeSortOrder.Ascending;
+
+    /// <summary>The sorted column again flips the order; another column is sorted from high to low.</summary>
+    public void SetSortType(TradeSortState state)
+    {
+        int column = Array.IndexOf(ColumnSorts, state);
+        market.ShowSort(column, column != market.SortColumn || !market.IsDescending);
+        SetSorting();
+    }
+
+    /// <param name="state">The column by its <see cref="TradeSortState"/> number.</param>
+    public void SetSortType(int state) => SetSortType((TradeSortState)state);
+
     private (int Column, bool Descending) sortedBy = (-1, false);
     private float pointerLastOnList = float.NegativeInfinity;
 
@@ -62,7 +79,7 @@ public sealed partial class TradeUI
 
         foreach (var row in sortedRows)
         {
-            if (row.IsBeingEdited)
+            if (row.isAddingValue)
                 return true;
         }
         return false;

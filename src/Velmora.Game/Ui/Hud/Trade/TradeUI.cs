@@ -14,6 +14,9 @@ public sealed partial class TradeUI : Component
     /// <summary>Real seconds for which the panel says why a typed amount was cut.</summary>
     private const float ShortfallSeconds = 5;
 
+    /// <summary>The panel button's countdown while no rover is out.</summary>
+    private const string NoTimer = "--:--";
+
     private Shown shortfall;
     private float shortfallShownAt = float.NegativeInfinity;
 
@@ -72,6 +75,16 @@ public sealed partial class TradeUI : Component
 
     public void OnTradeUIClose() => pages.Selected = 0;
 
+    public void OnApplyClick() => tradeController.ApplyClick();
+
+    public void OnRevertClick() => tradeController.CancelClick();
+
+    public void OnLaunchClick() => tradeController.LaunchClick();
+
+    public void OnHistoryClick() => pages.Selected = 1;
+
+    public void OnHistoryCloseClick() => pages.Selected = 0;
+
     public void UpdateUI()
     {
         tradeTimeText.Value = (int)tradeController.TimeToNextTradeChange();
@@ -83,7 +96,12 @@ public sealed partial class TradeUI : Component
     public void UpdateBottumTimer()
     {
         buttonTimerObject.Visible = IsRoverOut;
-        if (!IsRoverOut || timeToReturn.Value == (int)Trip.TimeToEnd())
+        if (!IsRoverOut)
+        {
+            buttonTimerObject.Label.Text = NoTimer;
+            return;
+        }
+        if (timeToReturn.Value == (int)Trip.TimeToEnd())
             return;
 
         timeToReturn.Value = (int)Trip.TimeToEnd();

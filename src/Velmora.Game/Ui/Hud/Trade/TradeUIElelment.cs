@@ -20,13 +20,8 @@ public sealed class TradeUIElelment : Image
     public TradeUIElelment(SentTradeElement element, Table table, TradeDataSctiptable settings)
     {
         (myTradeElement, this.settings) = (element, settings);
-        int id = element.elementID;
-        addedAmountField = new(
-            () => TradeController.DecreaseValue.Raise(id),
-            () => TradeController.IncreaseValue.Raise(id),
-            OnTyped,
-            ShortestRepeat
-        );
+        addedAmountField = new(OnSubtractClick, OnAddClicked, OnTyped, ShortestRepeat);
+        var stop = addedAmountField.CreateRowStop();
         table
             .Fill(
                 this,
@@ -40,7 +35,8 @@ public sealed class TradeUIElelment : Image
             .Tint(Theme.Raised)
             .Round(Theme.Radius)
             .Named($"{element.Id}Row")
-            .With(addedAmountField.CreateRowStop());
+            .With(stop);
+        stop.OnInvokeEvent.Subscribe(OnSelectNum);
     }
 
     public SentTradeElement myTradeElement { get; }
@@ -50,15 +46,29 @@ public sealed class TradeUIElelment : Image
 
     public TextField Amount => addedAmountField.Field;
     public int AmountShown => addedAmountField.Value;
-    public bool IsBeingEdited => addedAmountField.Field.IsEditing;
+
+    /// <summary>True while the player types an amount, which the trade manager's values then leave alone.</summary>
+    public bool isAddingValue => addedAmountField.Field.IsEditing;
     public TradeElemntStatus elementStatus { get; private set; }
 
     public void UpdateValues()
     {
         TradeController.SetValues.Raise(myTradeElement.elementID, this);
-        totalStoredText.Value = myTradeElement.storedAmount - myTradeElement.addedAmount;
+        totalStoredText.Value = AddedValue();
         totalStoredText.Color = totalStoredText.Value > 0 ? Theme.Text : Theme.Faint;
     }
+
+    /// <summary>What stays in storage once the pending amount has gone on the rover.</summary>
+    public int AddedValue() => myTradeElement.storedAmount - myTradeElement.addedAmount;
+
+    /// <summary>One load step more, as the trade manager allows.</summary>
+    public void OnAddClicked() => TradeController.IncreaseValue.Raise(myTradeElement.elementID);
+
+    /// <summary>One load step less.</summary>
+    public void OnSubtractClick() => TradeController.DecreaseValue.Raise(myTradeElement.elementID);
+
+    /// <summary>The amount chosen, at today's price, while the rover carries none of the good.</summary>
+    public void UpdateUIValues(SentTradeElement element) => UpdateUIValues(element, null);
 
     /// <summary>The amount chosen, with what the rover already carries of the good, at today's price.</summary>
     /// <param name="loaded">What the rover already carries of this good.</param>
@@ -135,4 +145,20 @@ public sealed class TradeUIElelment : Image
     }
 
     public void ToggleValueButtons(bool on) => addedAmountField.Interactable = on;
+
+    /// <summary>The pad's action on the row: typing starts in the amount, or ends if it had started.</summary>
+    public void OnSelectNum()
+    {
+        if (isAddingValue)
+            DeselectInput();
+        else
+            addedAmountField.Field.BeginEdit();
+    }
+
+    /// <summary>Ends the typing, which asks for the number typed.</summary>
+    public void DeselectInput()
+    {
+        if (isAddingValue)
+            addedAmountField.Field.EndEdit();
+    }
 }
