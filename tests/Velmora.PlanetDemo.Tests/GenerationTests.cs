@@ -307,6 +307,8 @@ public sealed class GenerationTests
 
     [Theory]
     [InlineData("earth", "params")]
+    [InlineData("alien", "params")]
+    [InlineData("moat", "params")]
     [InlineData("shattered", "params")]
     [InlineData("moon", "testParams")]
     public void AShapeHandsItsTestValuesToItsHeightProgram(string name, string parameter)
@@ -318,6 +320,46 @@ public sealed class GenerationTests
         Patch(body);
 
         Assert.Equal(new Vector4(1, 2, 3, 4), shape.HeightMapCompute.Get<Vector4>(parameter));
+    }
+
+    // The hue is the remainder of the sum and keeps its sign; saturation and value are moved without clamping.
+    [Theory]
+    [InlineData(0.1f, -0.3f, 0f, 0f, -0.2f)]
+    [InlineData(0.9f, 0.3f, 0f, 0f, 0.2f)]
+    [InlineData(0.4f, 0.1f, 0.4f, 0.5f, 0.5f)]
+    public void ATweakedColourMovesItsHueRoundTheCircle(
+        float hue,
+        float deltaH,
+        float deltaS,
+        float deltaV,
+        float tweaked
+    )
+    {
+        Color colour = Color.FromHsv(hue, 0.5f, 0.6f);
+
+        Color result = ColourHelper.TweakHSV(colour, deltaH, deltaS, deltaV);
+
+        Color expected = Color.FromHsv(tweaked, 0.5f + deltaS, 0.6f + deltaV);
+        Assert.Equal(expected.R, result.R, 4);
+        Assert.Equal(expected.G, result.G, 4);
+        Assert.Equal(expected.B, result.B, 4);
+        Assert.Equal(1, result.A);
+    }
+
+    [Fact]
+    public void AnEditIsToldToTheShapesAndShadingsListenersOnly()
+    {
+        CelestialBodySettings body = CelestialBodySettings.Load("earth");
+        body.shape!.OnValidate();
+        body.shading.OnValidate();
+        int heard = 0;
+        body.shape.OnSettingChanged.Subscribe(() => heard++);
+        body.shading.OnSettingChanged.Subscribe(() => heard += 10);
+
+        body.shape.OnValidate();
+        body.shading.OnValidate();
+
+        Assert.Equal(11, heard);
     }
 
     [Fact]
