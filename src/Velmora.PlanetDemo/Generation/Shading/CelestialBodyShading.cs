@@ -88,7 +88,7 @@ public abstract class CelestialBodyShading(string shader, Func<ComputeProgram, F
     public virtual void SetShadingDataComputeProperties() { }
 
     /// <summary>Tells whoever listens that the settings were edited.</summary>
-    public void OnValidate()
+    public virtual void OnValidate()
     {
         if (OnSettingChanged.HasSubscribers)
             OnSettingChanged.Raise();

@@ -58,7 +58,7 @@ public abstract class CelestialBodyShape
     public virtual void SetShapeData() { }
 
     /// <summary>Tells whoever listens that the settings were edited.</summary>
-    public void OnValidate()
+    public virtual void OnValidate()
     {
         if (OnSettingChanged.HasSubscribers)
             OnSettingChanged.Raise();
