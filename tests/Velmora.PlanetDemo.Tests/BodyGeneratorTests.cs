@@ -264,6 +264,6 @@ public sealed class BodyGeneratorTests
     {
         public int Runs { get; private set; }
 
-        protected override void SetShadingDataComputeProperties(ComputeProgram cs) => Runs++;
+        public override void SetShadingDataComputeProperties() => Runs++;
     }
 }

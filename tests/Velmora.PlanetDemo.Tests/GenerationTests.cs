@@ -307,6 +307,8 @@ public sealed class GenerationTests
 
     [Theory]
     [InlineData("earth", "params")]
+    [InlineData("alien", "params")]
+    [InlineData("moat", "params")]
     [InlineData("shattered", "params")]
     [InlineData("moon", "testParams")]
     public void AShapeHandsItsTestValuesToItsHeightProgram(string name, string parameter)
@@ -318,6 +320,46 @@ public sealed class GenerationTests
         Patch(body);
 
         Assert.Equal(new Vector4(1, 2, 3, 4), shape.HeightMapCompute.Get<Vector4>(parameter));
+    }
+
+    // The hue is the remainder of the sum and keeps its sign; saturation and value are moved without clamping.
+    [Theory]
+    [InlineData(0.1f, -0.3f, 0f, 0f, -0.2f)]
+    [InlineData(0.9f, 0.3f, 0f, 0f, 0.2f)]
+    [InlineData(0.4f, 0.1f, 0.4f, 0.5f, 0.5f)]
+    public void ATweakedColourMovesItsHueRoundTheCircle(
+        float hue,
+        float deltaH,
+        float deltaS,
+        float deltaV,
+        float tweaked
+    )
+    {
+        Color colour = Color.FromHsv(hue, 0.5f, 0.6f);
+
+        Color result = ColourHelper.TweakHSV(colour, deltaH, deltaS, deltaV);
+
+        Color expected = Color.FromHsv(tweaked, 0.5f + deltaS, 0.6f + deltaV);
+        Assert.Equal(expected.R, result.R, 4);
+        Assert.Equal(expected.G, result.G, 4);
+        Assert.Equal(expected.B, result.B, 4);
+        Assert.Equal(1, result.A);
+    }
+
+    [Fact]
+    public void AnEditIsToldToTheShapesAndShadingsListenersOnly()
+    {
+        CelestialBodySettings body = CelestialBodySettings.Load("earth");
+        body.shape!.OnValidate();
+        body.shading.OnValidate();
+        int heard = 0;
+        body.shape.OnSettingChanged.Subscribe(() => heard++);
+        body.shading.OnSettingChanged.Subscribe(() => heard += 10);
+
+        body.shape.OnValidate();
+        body.shading.OnValidate();
+
+        Assert.Equal(11, heard);
     }
 
     [Fact]
@@ -635,6 +677,71 @@ public sealed class GenerationTests
             Assert.Equal(3, material.GetFloat("bodyScale"));
         if (shading is TestShading)
             Assert.Equal(new Vector4(0.2f, 0.8f, 0, 0), material.GetVector("remapMinMax"));
+    }
+
+    // The random colours are drawn in their order from the seed: the Earth's lowlands, shores and slopes, each low colour
+    // then its darker high one; the alien's shore, then lowlands each like an earlier one, then its slopes.
+    [Theory]
+    [InlineData("earth")]
+    [InlineData("alien")]
+    public void ARandomShadingsColoursComeFromItsSeedInTheirOrder(string kind)
+    {
+        CelestialBodyShading shading = kind == "earth" ? new EarthShading() : new AlienShading();
+        (shading.randomize, shading.seed) = (true, 4);
+        Material material = shading.terrainMaterial;
+        var prng = new PRNG(4);
+        Color Darker(Color low, float spread, float darkest) =>
+            ColourHelper.TweakHSV(
+                low,
+                0.2f * prng.SignedValue(),
+                spread * prng.SignedValue(),
+                prng.Range(darkest, -0.2f)
+            );
+        var expected = new Dictionary<string, Color>();
+        if (kind == "earth")
+        {
+            expected["_FlatLowA"] = ColourHelper.Random(prng, 0.45f, 0.6f, 0.7f, 0.8f);
+            expected["_FlatHighA"] = Darker(expected["_FlatLowA"], 0.15f, -0.25f);
+            expected["_FlatLowB"] = ColourHelper.Random(prng, 0.45f, 0.6f, 0.7f, 0.8f);
+            expected["_FlatHighB"] = Darker(expected["_FlatLowB"], 0.15f, -0.25f);
+            expected["_ShoreLow"] = ColourHelper.Random(prng, 0.2f, 0.3f, 0.9f, 1);
+            expected["_ShoreHigh"] = Darker(expected["_ShoreLow"], 0.2f, -0.3f);
+            expected["_SteepLow"] = ColourHelper.Random(prng, 0.3f, 0.7f, 0.4f, 0.6f);
+            expected["_SteepHigh"] = Darker(expected["_SteepLow"], 0.2f, -0.35f);
+        }
+        else
+        {
+            expected["_ShoreCol"] = ColourHelper.Random(prng, 0.3f, 0.7f, 0.4f, 0.8f);
+            expected["_FlatColA"] = ColourHelper.RandomSimilar(prng, expected["_ShoreCol"]);
+            expected["_FlatColB"] = ColourHelper.RandomSimilar(prng, expected["_FlatColA"]);
+            expected["_FlatColA2"] = ColourHelper.RandomSimilar(prng, expected["_FlatColA"]);
+            expected["_FlatColB2"] = ColourHelper.RandomSimilar(prng, expected["_FlatColA2"]);
+            expected["_SteepColA"] = ColourHelper.Random(prng, 0.3f, 0.7f, 0.2f, 0.85f);
+            expected["_SteepColB"] = ColourHelper.RandomSimilar(prng, expected["_SteepColA"]);
+        }
+
+        for (int call = 0; call < 2; call++)
+        {
+            shading.SetTerrainProperties(material, new Vector2(0.9f, 1.1f), 1);
+            Assert.All(expected, pair => Assert.Equal(pair.Value, material.GetColor(pair.Key)));
+        }
+
+        shading.seed = 5;
+        shading.SetTerrainProperties(material, new Vector2(0.9f, 1.1f), 1);
+        Assert.All(expected, pair => Assert.NotEqual(pair.Value, material.GetColor(pair.Key)));
+    }
+
+    [Fact]
+    public void AShadingWithoutAProgramGivesNoughtsAndKeepsThemAsItsLastData()
+    {
+        var points = new ComputeBuffer<Vector3>(3);
+        points.SetData([Vector3.UnitX, Vector3.UnitY, Vector3.UnitZ]);
+        var shading = new TestShading { cachedShadingData = [Vector4.One] };
+
+        Vector4[] data = shading.GenerateShadingData(points);
+
+        Assert.Equal([Vector4.Zero, Vector4.Zero, Vector4.Zero], data);
+        Assert.Same(data, shading.cachedShadingData);
     }
 
     // Only a random look chooses normal maps; the fixed look keeps those the material holds.

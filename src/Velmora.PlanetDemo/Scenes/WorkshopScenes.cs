@@ -79,13 +79,13 @@ internal static class WorkshopScenes
         static void Reshape(CelestialBodyShape? shape)
         {
             shape?.seed += 1;
-            shape?.OnSettingChanged.Raise();
+            shape?.OnValidate();
         }
 
         static void Recolour(CelestialBodyShading shading)
         {
             (shading.randomize, shading.seed) = (true, shading.seed + 1);
-            shading.OnSettingChanged.Raise();
+            shading.OnValidate();
         }
     }
 

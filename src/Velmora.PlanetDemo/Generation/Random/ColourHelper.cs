@@ -9,13 +9,13 @@ public static class ColourHelper
     public static Color TweakHSV(Color colour, float deltaH, float deltaS, float deltaV)
     {
         (float hue, float saturation, float value) = colour.ToHsv();
-        return Color.FromHsv(hue + deltaH, saturation + deltaS, value + deltaV);
+        return Color.FromHsv((hue + deltaH) % 1, saturation + deltaS, value + deltaV);
     }
 
     public static Color RandomSimilar(PRNG random, Color colour)
     {
         (float hue, float saturation, float value) = colour.ToHsv();
-        return Color.FromHsv(hue + 0.25f * random.SignedValue(), Nudged(saturation), Nudged(value));
+        return Color.FromHsv((hue + 0.25f * random.SignedValue()) % 1, Nudged(saturation), Nudged(value));
 
         float Nudged(float part) => Maths.Clamp(part + random.Sign() * random.Range(0.2f, 0.4f), 0.2f, 0.8f);
     }
@@ -31,7 +31,7 @@ public static class ColourHelper
     {
         (float hue, float saturation, float value) = colour.ToHsv();
         return Color.FromHsv(
-            hue + random.SignedValue() * maxHueDelta,
+            (hue + random.SignedValue() * maxHueDelta) % 1,
             saturation + random.SignedValue() * maxSatDelta,
             value + random.SignedValue() * maxValDelta
         );
@@ -42,7 +42,7 @@ public static class ColourHelper
     {
         (float hue, float saturation, float value) = colour.ToHsv();
         return Color.FromHsv(
-            hue + 0.5f + 0.1f * random.SignedValue(),
+            (hue + 0.5f + 0.1f * random.SignedValue()) % 1,
             saturation + 0.2f * random.SignedValue(),
             value < 0.5f ? random.Range(value + 0.2f, 0.9f) : random.Range(0.1f, value - 0.2f)
         );

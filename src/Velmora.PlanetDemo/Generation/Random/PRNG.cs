@@ -11,14 +11,14 @@ public sealed class PRNG(int seed)
     /// <summary>Stretches the largest sample to exactly 1.</summary>
     private const double Inclusive = 1.0000000004656613;
 
-    private readonly RandomStream source = new(seed);
+    private readonly RandomStream prng = new(seed);
 
     public PRNG(string seed)
         : this(seed.StableHash()) { }
 
     /// <summary>A generator that differs from run to run; its <see cref="Seed"/> is 0.</summary>
     public PRNG()
-        : this(0) => source.State = (ulong)System.Diagnostics.Stopwatch.GetTimestamp();
+        : this(0) => prng.State = (ulong)System.Diagnostics.Stopwatch.GetTimestamp();
 
     public enum Weight
     {
@@ -37,7 +37,7 @@ public sealed class PRNG(int seed)
 
     public int Sign() => Sample() > 0.5 ? 1 : -1;
 
-    public int NextInt() => source.Range(0, SampleLimit);
+    public int NextInt() => prng.Range(0, SampleLimit);
 
     public int Range(int min, int max)
     {

@@ -24,12 +24,14 @@ public abstract class CelestialBodyShading(string shader, Func<ComputeProgram, F
     public float oceanLevel;
     public OceanSettings? oceanSettings;
 
-    private readonly ComputeProgram? shadingDataCompute = dataKernel is null
+    protected readonly ComputeProgram? shadingDataCompute = dataKernel is null
         ? null
         : ComputeHelper.OverGlobe("shadingData", dataKernel);
     private ComputeBuffer<Vector4>? shadingBuffer;
 
-    protected Vector4[]? CachedShadingData { get; private set; }
+    /// <summary>What the last shading-data pass gave.</summary>
+    [JsonIgnore]
+    public Vector4[]? cachedShadingData;
 
     public virtual void Initialize(CelestialBodyShape shape) { }
 
@@ -42,10 +44,10 @@ public abstract class CelestialBodyShading(string shader, Func<ComputeProgram, F
     public Vector4[] GenerateShadingData(ComputeBuffer<Vector3> vertexBuffer)
     {
         if (shadingDataCompute is null)
-            return CachedShadingData = new Vector4[vertexBuffer.Count];
+            return cachedShadingData = new Vector4[vertexBuffer.Count];
 
-        SetShadingDataComputeProperties(shadingDataCompute);
-        return CachedShadingData = ComputeHelper.RunPerVertex(
+        SetShadingDataComputeProperties();
+        return cachedShadingData = ComputeHelper.RunPerVertex(
             shadingDataCompute,
             vertexBuffer,
             "shadingData",
@@ -82,5 +84,13 @@ public abstract class CelestialBodyShading(string shader, Func<ComputeProgram, F
         texture.SetPixels(pixels);
     }
 
-    protected virtual void SetShadingDataComputeProperties(ComputeProgram cs) { }
+    /// <summary>Sets the kind's values on <see cref="shadingDataCompute"/>.</summary>
+    public virtual void SetShadingDataComputeProperties() { }
+
+    /// <summary>Tells whoever listens that the settings were edited.</summary>
+    public virtual void OnValidate()
+    {
+        if (OnSettingChanged.HasSubscribers)
+            OnSettingChanged.Raise();
+    }
 }

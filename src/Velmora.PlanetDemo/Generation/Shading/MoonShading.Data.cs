@@ -53,8 +53,9 @@ public sealed partial class MoonShading
         return chosen;
     }
 
-    protected override void SetShadingDataComputeProperties(ComputeProgram cs)
+    public override void SetShadingDataComputeProperties()
     {
+        ComputeProgram cs = shadingDataCompute!;
         SetCraters(cs, moonShape);
         SetRandomPoints(cs);
         SetShadingNoise(cs);

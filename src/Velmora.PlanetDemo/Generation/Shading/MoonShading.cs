@@ -34,9 +34,9 @@ public sealed partial class MoonShading() : CelestialBodyShading("demo/moon", Ra
                 SetNormalMaps(material, flat, steep);
         }
 
-        if (CachedShadingData is null)
+        if (cachedShadingData is null)
             Log.Error("Cached shading noise null");
-        material.Set("_AvgBiomeNoiseDst", CachedShadingData?.Average(data => data.W) ?? 5);
+        material.Set("_AvgBiomeNoiseDst", cachedShadingData?.Average(data => data.W) ?? 5);
     }
 
     private static void SetColours(

@@ -33,7 +33,7 @@ public abstract class PlanetShading(string shader, Func<ComputeProgram, Func<Vec
 
     protected abstract void ApplyColours(Material material);
 
-    protected sealed override void SetShadingDataComputeProperties(ComputeProgram cs) => SetNoise(cs, new PRNG(seed));
+    public sealed override void SetShadingDataComputeProperties() => SetNoise(shadingDataCompute!, new PRNG(seed));
 
     protected virtual void SetNoise(ComputeProgram cs, PRNG prng)
     {

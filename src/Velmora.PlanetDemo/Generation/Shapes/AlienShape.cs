@@ -12,11 +12,14 @@ public sealed class AlienShape() : EarthShape(Swirls)
         craterSettings.ReleaseBuffers();
     }
 
-    protected override void SetShapeData(ComputeProgram cs, PRNG prng)
+    public override void SetShapeData()
     {
-        base.SetShapeData(cs, prng);
-        warpNoise.SetComputeValues(cs, prng, "_warp");
-        craterSettings.SetComputeValues(cs, seed);
+        var prng = new PRNG(seed);
+        SetNoise(heightMapCompute, prng);
+        warpNoise.SetComputeValues(heightMapCompute, prng, "_warp");
+        craterSettings.SetComputeValues(heightMapCompute, seed);
+        SetOceanAndMountains(heightMapCompute);
+        heightMapCompute.Set("params", testParams);
     }
 
     private static Func<Vector3, float> Swirls(ComputeProgram cs)

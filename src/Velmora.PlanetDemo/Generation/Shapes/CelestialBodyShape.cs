@@ -24,7 +24,7 @@ public abstract class CelestialBodyShape
     /// <summary>Handed to the height program as it stands, for trying things out while tuning a kernel.</summary>
     public Vector4 testParams;
 
-    private readonly ComputeProgram heightMapCompute;
+    protected readonly ComputeProgram heightMapCompute;
     private readonly ComputeProgram perturbCompute = new(Kernel.OverList("numPoints", Jostle));
     private ComputeBuffer<float>? heightBuffer;
 
@@ -34,10 +34,7 @@ public abstract class CelestialBodyShape
     /// <summary>The program whose kernel 0 gives the heights, with the parameters of the last run.</summary>
     internal ComputeProgram HeightMapCompute => heightMapCompute;
 
-    /// <summary>The name under which the height program receives <see cref="testParams"/>.</summary>
-    protected virtual string TestParamsName => "params";
-
-    public float[] CalculateHeights(ComputeBuffer<Vector3> vertexBuffer)
+    public virtual float[] CalculateHeights(ComputeBuffer<Vector3> vertexBuffer)
     {
         SetShapeData();
         return ComputeHelper.RunPerVertex(heightMapCompute, vertexBuffer, "heights", ref heightBuffer);
@@ -54,14 +51,18 @@ public abstract class CelestialBodyShape
 
     public virtual void ReleaseBuffers() => heightBuffer?.Release();
 
-    /// <summary>Hands the shape's settings to its height program, with a generator fresh from <see cref="seed"/>.</summary>
-    public void SetShapeData()
-    {
-        SetShapeData(heightMapCompute, new PRNG(seed));
-        heightMapCompute.Set(TestParamsName, testParams);
-    }
+    /// <summary>
+    /// Hands the shape's settings to its height program; each kind draws its noise offsets from a generator fresh from
+    /// <see cref="seed"/>.
+    /// </summary>
+    public virtual void SetShapeData() { }
 
-    protected abstract void SetShapeData(ComputeProgram cs, PRNG prng);
+    /// <summary>Tells whoever listens that the settings were edited.</summary>
+    public virtual void OnValidate()
+    {
+        if (OnSettingChanged.HasSubscribers)
+            OnSettingChanged.Raise();
+    }
 
     private static Action<int> Jostle(ComputeProgram program)
     {

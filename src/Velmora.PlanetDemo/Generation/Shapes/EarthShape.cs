@@ -34,11 +34,22 @@ public class EarthShape : CelestialBodyShape
         };
     }
 
-    protected override void SetShapeData(ComputeProgram cs, PRNG prng)
+    public override void SetShapeData()
+    {
+        SetNoise(heightMapCompute, new PRNG(seed));
+        SetOceanAndMountains(heightMapCompute);
+        heightMapCompute.Set("params", testParams);
+    }
+
+    protected void SetNoise(ComputeProgram cs, PRNG prng)
     {
         continentNoise.SetComputeValues(cs, prng, "_continents");
         ridgeNoise.SetComputeValues(cs, prng, "_mountains");
         maskNoise.SetComputeValues(cs, prng, "_mask");
+    }
+
+    protected void SetOceanAndMountains(ComputeProgram cs)
+    {
         cs.Set("oceanDepthMultiplier", oceanDepthMultiplier);
         cs.Set("oceanFloorDepth", oceanFloorDepth);
         cs.Set("oceanFloorSmoothing", oceanFloorSmoothing);

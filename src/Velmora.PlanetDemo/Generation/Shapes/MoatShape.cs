@@ -11,8 +11,10 @@ public sealed class MoatShape() : CrateredShape(Moats)
     public Vector2 maskMinMax = new(0.35f, 0.5f);
     public SimpleNoiseSettings continentNoise = new();
 
-    protected override void SetShapeData(ComputeProgram cs, PRNG prng)
+    public override void SetShapeData()
     {
+        ComputeProgram cs = heightMapCompute;
+        var prng = new PRNG(seed);
         continentNoise.SetComputeValues(cs, prng, "_continents");
         craterSettings.SetComputeValues(cs, seed);
         cs.Set("shoreSteepness", shoreSteepness);
@@ -21,6 +23,7 @@ public sealed class MoatShape() : CrateredShape(Moats)
         cs.Set("mountainSmoothing", mountainSmoothing);
         cs.Set("mountainBlend", mountainBlend);
         cs.Set("maskMinMax", new Vector4(maskMinMax, 0, 0));
+        cs.Set("params", testParams);
     }
 
     private static Func<Vector3, float> Moats(ComputeProgram cs)

@@ -9,26 +9,29 @@ public sealed class MoonShape() : CrateredShape(Lumps)
     public RidgeNoiseSettings ridgeNoise2 = new();
     public RidgeNoiseSettings ridgeNoise3 = new();
 
-    protected override string TestParamsName => "testParams";
-
-    protected override void SetShapeData(ComputeProgram cs, PRNG prng)
+    public override void SetShapeData()
     {
+        ComputeProgram cs = heightMapCompute;
+        var prng = new PRNG(seed);
         if (randomize)
         {
             SetRandomCraters(cs, prng);
             RandomShapeNoise(prng).SetComputeValues(cs, prng, "_shape");
-            SetRandomRidges(cs, prng);
 
             // "_shape2" and "_ridge3" keep what the program last held: flat on a fresh program.
-            return;
+            SetRandomRidges(cs, prng);
+        }
+        else
+        {
+            craterSettings.SetComputeValues(cs, seed);
+            shapeNoise.SetComputeValues(cs, prng, "_shape");
+            shapeNoiseCliff.SetComputeValues(cs, prng, "_shape2");
+            ridgeNoise.SetComputeValues(cs, prng, "_ridge");
+            ridgeNoise2.SetComputeValues(cs, prng, "_ridge2");
+            ridgeNoise3.SetComputeValues(cs, prng, "_ridge3");
         }
 
-        craterSettings.SetComputeValues(cs, seed);
-        shapeNoise.SetComputeValues(cs, prng, "_shape");
-        shapeNoiseCliff.SetComputeValues(cs, prng, "_shape2");
-        ridgeNoise.SetComputeValues(cs, prng, "_ridge");
-        ridgeNoise2.SetComputeValues(cs, prng, "_ridge2");
-        ridgeNoise3.SetComputeValues(cs, prng, "_ridge3");
+        cs.Set("testParams", testParams);
     }
 
     private static Func<Vector3, float> Lumps(ComputeProgram cs)

@@ -10,8 +10,10 @@ public sealed class ShatteredShape() : CrateredShape(Shards)
     public RidgeNoiseSettings ridgeNoise = new();
     public RidgeNoiseSettings ridgeNoise2 = new();
 
-    protected override void SetShapeData(ComputeProgram cs, PRNG prng)
+    public override void SetShapeData()
     {
+        ComputeProgram cs = heightMapCompute;
+        var prng = new PRNG(seed);
         continentNoise.SetComputeValues(cs, prng, "_continents");
         ridgeNoise.SetComputeValues(cs, prng, "_mountains");
         ridgeNoise2.SetComputeValues(cs, prng, "_mountains2");
@@ -19,6 +21,7 @@ public sealed class ShatteredShape() : CrateredShape(Shards)
         craterSettings.SetComputeValues(cs, seed);
         cs.Set("plateauHeight", plateauHeight);
         cs.Set("plateauSmoothing", plateauSmoothing);
+        cs.Set("params", testParams);
     }
 
     private static Func<Vector3, float> Shards(ComputeProgram cs)
