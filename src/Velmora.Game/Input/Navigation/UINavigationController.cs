@@ -2,8 +2,8 @@ namespace Velmora;
 
 /// <summary>
 /// Lets a gamepad walk and press the controls inside its element, for as long as it is enabled. A step follows the
-/// links between the stops: those a panel makes itself, and for every other direction the one the list draws from where
-/// the stops lie whenever its content changes. Where no link leads, the focus stays.
+/// links between the stops: those a panel gives a stop itself, and for every other direction the one its rows, columns
+/// and grids give. Where no link leads, the focus stays.
 /// </summary>
 public sealed partial class UINavigationController : Component
 {
@@ -230,7 +230,7 @@ public sealed partial class UINavigationController : Component
             return;
         }
 
-        LinkStops(byPlace: false);
+        LinkStops();
         ScrollByStick();
         if (!IsCurrentUsable)
             SelectNextButton(Replacement());

@@ -53,8 +53,8 @@ public class UINavigationSelectable : Component
     public bool isEnabled() => ignoreIfDisabled || (Control ?? Element).IsInteractable;
 
     /// <summary>
-    /// Links a neighbour. A direction that has a link keeps it unless <paramref name="overRide"/> is set; a link that the
-    /// list drew from the layout always gives way. Null removes the link.
+    /// Links a neighbour. A direction that has a link keeps it unless <paramref name="overRide"/> is set; a link that came
+    /// from the panel's rows and columns always gives way. Null removes the link.
     /// </summary>
     public void AddDirection(UINavigationSelectable? selectable, UIDirection direction, bool overRide = true)
     {
@@ -83,24 +83,30 @@ public class UINavigationSelectable : Component
     public UINavigationSelectable? LinkFor(UIDirection direction) =>
         allDirectionSelectable.GetValueOrDefault(direction);
 
-    /// <summary>Draws a link from where the stops lie, for a direction that the panel did not link itself.</summary>
-    internal void LayOut(UIDirection direction, UINavigationSelectable? neighbour)
+    /// <summary>Drops the links that came from the panel's arrangement, before it is linked again.</summary>
+    internal void ForgetLaidOut()
     {
-        if (allDirectionSelectable.ContainsKey(direction) && !laidOut.Contains(direction))
+        foreach (var direction in laidOut)
+            allDirectionSelectable.Remove(direction);
+        laidOut.Clear();
+    }
+
+    /// <summary>
+    /// Links a neighbour by the panel's rows and columns, for a direction that has no link yet and that the stop lets
+    /// such a link take.
+    /// </summary>
+    internal void LayOut(UIDirection direction, UINavigationSelectable neighbour)
+    {
+        if (
+            neighbour == this
+            || linksOnly
+            || allDirectionSelectable.ContainsKey(direction)
+            || !TakesLaidOutLink(direction)
+        )
             return;
 
-        neighbour = !linksOnly && TakesLaidOutLink(direction) ? neighbour : null;
-
-        if (neighbour is null)
-        {
-            allDirectionSelectable.Remove(direction);
-            laidOut.Remove(direction);
-        }
-        else
-        {
-            allDirectionSelectable[direction] = neighbour;
-            laidOut.Add(direction);
-        }
+        allDirectionSelectable[direction] = neighbour;
+        laidOut.Add(direction);
     }
 
     /// <summary>
@@ -126,7 +132,7 @@ public class UINavigationSelectable : Component
         return null;
     }
 
-    /// <summary>Whether a direction may lead out of this stop by a link drawn from the layout.</summary>
+    /// <summary>Whether a direction may lead out of this stop by a link from the panel's rows and columns.</summary>
     protected virtual bool TakesLaidOutLink(UIDirection direction) => true;
 
     /// <summary>Set while a list follows its links to learn its order, when a stop must not act on a direction.</summary>
