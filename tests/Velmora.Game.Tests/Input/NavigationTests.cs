@@ -19,7 +19,7 @@ public sealed class NavigationTests : IDisposable
     [InlineData("DRU", "C")]
     [InlineData("DD", "Wide")]
     [InlineData("U", "Tab")]
-    public void TheDpadFollowsTheLinksDrawnFromWhereControlsLie(string steps, string expected)
+    public void TheDpadFollowsTheGridAndTheColumnThePanelIsMadeOf(string steps, string expected)
     {
         var locked = Button("E").Set(button => button.Interactable = false);
         Open(
@@ -52,6 +52,21 @@ public sealed class NavigationTests : IDisposable
 
         Assert.Equal(["Row29"], pressed);
         game.Until(() => list.ScreenRect.Contains(game.Find("Row29").ScreenRect.Center), timeout: 2);
+    }
+
+    [Fact]
+    public void WhereNeitherALinkNorTheLayoutLeadsTheFocusStaysThoughAControlLiesThatWay()
+    {
+        Open(new Row().Add(Button("A"), Button("B")), Button("C"));
+        Walk("D");
+        Assert.Equal("C", Focus);
+
+        Walk("RLD");
+        Assert.Equal("C", Focus);
+        Walk("U");
+        Assert.Equal("B", Focus);
+        Walk("R");
+        Assert.Equal("B", Focus);
     }
 
     [Fact]
