@@ -45,6 +45,53 @@ public sealed class PanelWalkTests : IDisposable
             _ => game.Pad.Right,
         };
 
+    [Theory]
+    [InlineData(UIDirection.Up)]
+    [InlineData(UIDirection.Left)]
+    [InlineData(UIDirection.Right)]
+    public void EveryUsableControlOfAPartOfTheHudIsReachedFromItsFirst(UIDirection side)
+    {
+        game.Press(game.Pad.LeftStickPress);
+        ViewPanelController.modifiedDpadInput.Raise(side);
+        game.Seconds(0.25f);
+
+        var list = ViewPanelController.TopNavigation;
+        Assert.NotNull(list);
+        Assert.Empty(Unreached(list));
+    }
+
+    [Theory]
+    [InlineData(UnitType.IronMine)]
+    [InlineData(UnitType.WindPowerPlant)]
+    [InlineData(UnitType.HealthClinic)]
+    public void EveryUsableControlOfTheSelectedBuildingsPanelIsReachedFromItsFirst(UnitType kind)
+    {
+        var unit = game.Raise<BaseUnit>(kind);
+        game.Press(game.Pad.LeftStickPress);
+        GameManager.OnPlacedUnitClicked.Raise(unit);
+        game.Seconds(0.5f);
+        ViewPanelController.modifiedDpadInput.Raise(UIDirection.Right);
+        game.Seconds(0.25f);
+
+        var list = ViewPanelController.TopNavigation;
+        Assert.NotNull(list);
+        Assert.NotNull(list.Entity.Get<UnitInfoUI>());
+        Assert.Empty(Unreached(list));
+    }
+
+    [Fact]
+    public void EveryUsableControlOfTheTitleScreenIsReachedFromItsFirst()
+    {
+        game.Dispose();
+        game = new GameHarness();
+        game.Press(game.Pad.LeftStickPress);
+        game.Seconds(0.25f);
+
+        var list = ViewPanelController.TopNavigation;
+        Assert.NotNull(list);
+        Assert.Empty(Unreached(list));
+    }
+
     [Fact]
     public void EveryUsableControlOfTheSheltersPanelIsReachedFromItsFirst()
     {
