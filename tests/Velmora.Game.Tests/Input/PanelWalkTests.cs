@@ -92,6 +92,28 @@ public sealed class PanelWalkTests : IDisposable
         Assert.Empty(Unreached(list));
     }
 
+    [Theory]
+    [InlineData("OpenSettings")]
+    [InlineData("OpenAchievements")]
+    [InlineData("Campaign")]
+    [InlineData("Tutorial")]
+    [InlineData("Survival")]
+    public void EveryUsableControlOfAFrontScreenIsReachedFromItsFirst(string opener)
+    {
+        game.Dispose();
+        game = new GameHarness();
+        game.Seconds(0.25f);
+        game.Click(opener);
+        game.Seconds(0.5f);
+        game.Press(game.Pad.LeftStickPress);
+        game.Seconds(0.25f);
+
+        var list = ViewPanelController.TopNavigation;
+        Assert.NotNull(list);
+        Assert.NotSame(TitleScreenUIController._Inst!.navigationController, list);
+        Assert.Empty(Unreached(list));
+    }
+
     [Fact]
     public void EveryUsableControlOfTheSheltersPanelIsReachedFromItsFirst()
     {
