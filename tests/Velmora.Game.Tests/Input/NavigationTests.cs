@@ -70,6 +70,38 @@ public sealed class NavigationTests : IDisposable
     }
 
     [Fact]
+    public void FromAControlRefusedWhileInFocusTheDpadAndTheStickStartAgainAtTheFirst()
+    {
+        Open(Button("A"), Button("B"), Button("C").As(out var third));
+        var navigation = ViewPanelController.TopNavigation!;
+        Walk("DD");
+        Assert.Equal("C", Focus);
+
+        third.Interactable = false;
+        Walk("U");
+        Assert.Equal("A", navigation.currentSelected!.Entity.Name);
+
+        third.Interactable = true;
+        Walk("DD");
+        Assert.Equal("C", Focus);
+        third.Interactable = false;
+        navigation.UIDirectionClick(new(0, 1));
+        Assert.Equal("A", navigation.currentSelected!.Entity.Name);
+    }
+
+    [Fact]
+    public void AStopThatDoesNotTakeTheSelectionIsHighlightedWithoutIt()
+    {
+        var second = Button("B");
+        second.Stop.selectButton = false;
+        Open(Button("A"), second);
+
+        Walk("D");
+
+        Assert.Equal((null, true), (Focus, second.Stop.isSelected));
+    }
+
+    [Fact]
     public void WithNoLinkAheadTheFocusStaysAndTheListStaysPut()
     {
         var list = Kit.List([.. Enumerable.Range(0, 30).Select(row => Button($"Row{row}"))]);

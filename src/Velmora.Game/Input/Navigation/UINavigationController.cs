@@ -55,6 +55,9 @@ public sealed partial class UINavigationController : Component
     public float targetPosition { get; private set; } = 1;
 
     private bool IsCurrentUsable => currentSelected is { IsActiveAndEnabled: true };
+
+    /// <summary>A step leaves only from a stop that is shown and can be used; from any other the walk starts again.</summary>
+    private bool CanStepFromCurrent => IsCurrentUsable && currentSelected!.isEnabled();
     private bool IsHighlighted => UserInput.IsGamepad && ViewPanelController.TopNavigation == this;
 
     /// <summary>A view on its way out takes no second press.</summary>
@@ -145,7 +148,7 @@ public sealed partial class UINavigationController : Component
             return;
 
         LinkStops();
-        if (!IsCurrentUsable)
+        if (!CanStepFromCurrent)
         {
             Log.Info("UIDirectionClick");
             SelectNextButton(FirstStop());
@@ -168,7 +171,7 @@ public sealed partial class UINavigationController : Component
             return;
 
         LinkStops();
-        if (IsCurrentUsable)
+        if (CanStepFromCurrent)
         {
             Log.Info("OnDpadDirection Before Else");
             MoveOn(currentSelected!, direction);

@@ -20,6 +20,9 @@ public class UINavigationSelectable : Component
     /// <summary>This stop, and those it links to, can be reached even when they are not interactable.</summary>
     public bool ignoreIfDisabled;
 
+    /// <summary>Arriving here gives the control the interface's selection.</summary>
+    public bool selectButton = true;
+
     /// <summary>Arriving here also presses the control.</summary>
     public bool inVokeSelectable;
     public bool CallExecuteOnperformAction = true;
@@ -151,7 +154,8 @@ public class UINavigationSelectable : Component
     /// <summary>Highlights the stop. Its tooltip and hover handlers take this for the pointer's arrival.</summary>
     public virtual void SelectUI()
     {
-        UiSystem.Selected = Element as Selectable;
+        if (selectButton)
+            UiSystem.Selected = Element as Selectable;
         if (isSelected)
             return;
 
