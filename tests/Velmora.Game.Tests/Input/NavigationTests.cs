@@ -90,6 +90,20 @@ public sealed class NavigationTests : IDisposable
     }
 
     [Fact]
+    public void ARefusedFirstControlKeptInReachByItsTooltipIsStillLeftByItsLinks()
+    {
+        var first = Button("A").Set(button => button.Interactable = false).Tooltip(Loc.Ui("shelters_panel_title"));
+        Open(first, Button("B"));
+        var navigation = ViewPanelController.TopNavigation!;
+        Walk("U");
+        Assert.Equal("A", navigation.currentSelected!.Entity.Name);
+
+        Walk("D");
+
+        Assert.Equal("B", navigation.currentSelected!.Entity.Name);
+    }
+
+    [Fact]
     public void AStopThatDoesNotTakeTheSelectionIsHighlightedWithoutIt()
     {
         var second = Button("B");

@@ -56,8 +56,13 @@ public sealed partial class UINavigationController : Component
 
     private bool IsCurrentUsable => currentSelected is { IsActiveAndEnabled: true };
 
-    /// <summary>A step leaves only from a stop that is shown and can be used; from any other the walk starts again.</summary>
-    private bool CanStepFromCurrent => IsCurrentUsable && currentSelected!.isEnabled();
+    /// <summary>
+    /// A step leaves only from a stop that is shown and can be used; from any other the walk starts again at the first.
+    /// A first stop that is refused, and kept in reach by its tooltip, is still left by its links: starting again there
+    /// would hold the focus on it for good.
+    /// </summary>
+    private bool CanStepFromCurrent =>
+        IsCurrentUsable && (currentSelected!.isEnabled() || currentSelected == FirstStop());
     private bool IsHighlighted => UserInput.IsGamepad && ViewPanelController.TopNavigation == this;
 
     /// <summary>A view on its way out takes no second press.</summary>
