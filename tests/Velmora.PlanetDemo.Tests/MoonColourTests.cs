@@ -104,4 +104,43 @@ public sealed class MoonColourTests
         Assert.Equal(range + 0.5f * MathF.Abs(warp), material.GetFloat("_BiomeBlendStrength"), 5);
         Assert.Equal(warp, material.GetFloat("_BiomeWarpStrength"), 5);
     }
+
+    // With one flat and one steep map that are the same, the steep map is drawn again twenty times and then kept.
+    [Fact]
+    public void ARandomLookDrawsSmoothnessMetalMapsAndBiomesInTurn()
+    {
+        var shading = new MoonShading
+        {
+            randomize = true,
+            seed = 12,
+            normalMapsFlat = ["pocks"],
+            normalMapsSteep = ["pocks"],
+            cachedShadingData = [new(0, 0, 0, 2), new(0, 0, 0, 4)],
+        };
+        var material = new Material("demo/moon");
+
+        shading.SetTerrainProperties(material, new Vector2(-1, 3), 7);
+
+        var r = new PRNG(12);
+        var scratch = new Material("demo/moon");
+        MoonShading.SetColours(r, scratch);
+        float smoothA = 0.6f * r.SmallestRandom01(4),
+            smoothB = 0.6f * r.SmallestRandom01(4),
+            metal = 0.5f * r.SmallestRandom01(3);
+        for (int draw = 0; draw < 1 + 20; draw++)
+            r.RandomElement(shading.normalMapsSteep);
+        MoonShading.SetBiomeSettings(r, scratch);
+
+        Assert.Equal(new Vector4(-1, 3, 0, 0), material.GetVector("heightMinMax"));
+        Assert.Equal(7, material.GetFloat("bodyScale"));
+        Assert.Equal(scratch.GetColor("_SecondaryColB"), material.GetColor("_SecondaryColB"));
+        Assert.Equal(
+            (smoothA, smoothB, metal),
+            (material.GetFloat("_SmoothnessA"), material.GetFloat("_SmoothnessB"), material.GetFloat("_Metallic"))
+        );
+        Assert.Equal(NormalMaps.Get("pocks"), material.GetTexture("_NormalMapSteep"));
+        Assert.Equal(scratch.GetVector("_RandomBiomeValues"), material.GetVector("_RandomBiomeValues"));
+        Assert.DoesNotContain(material.All.ToArray(), value => value.Property == "_SteepCol");
+        Assert.Equal(3, material.GetFloat("_AvgBiomeNoiseDst"));
+    }
 }
