@@ -22,6 +22,22 @@ public sealed class ComputeHelperTests
     }
 
     [Fact]
+    public void ABuffersStrideIsThePackedSizeOfItsItems()
+    {
+        Assert.Equal(
+            [4, 4, 12, 16, 24],
+            (int[])
+                [
+                    new ComputeBuffer<float>(1).Stride,
+                    new ComputeBuffer<int>(1).Stride,
+                    new ComputeBuffer<Vector3>(1).Stride,
+                    new ComputeBuffer<Vector4>(1).Stride,
+                    new ComputeBuffer<CraterSettings.Crater>(1).Stride,
+                ]
+        );
+    }
+
+    [Fact]
     public void ABufferIsKeptForTheSameLengthAndMadeAnewAfterARelease()
     {
         var program = new ComputeProgram(new Kernel(new Vector2Int(512, 1), _ => (_, _) => { }));

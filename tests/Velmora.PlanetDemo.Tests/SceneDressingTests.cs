@@ -442,6 +442,33 @@ public sealed class SceneDressingTests
         Assert.Contains(log, line => line.StartsWith("A: 0.75  B: 0.25  0.5"));
     }
 
+    [Fact]
+    public void BLogsTheScreenBoxesOfTheGeometryProbe()
+    {
+        new Entity("Camera").Add(new Camera { FieldOfView = 90 });
+        MeshRenderer near = Cube(new Vector3(0, 0, 10));
+        MeshRenderer far = Cube(new Vector3(0, 0, 20));
+        near.Entity.Add(new ScreenBoxTest(near, far));
+        harness.Step();
+        List<string> log = [];
+        Action<LogLevel, string> listen = (_, text) => log.Add(text);
+        Log.Written += listen;
+        try
+        {
+            harness.Step();
+            Assert.Empty(log);
+            harness.Press(Key.B);
+        }
+        finally
+        {
+            Log.Written -= listen;
+        }
+
+        Assert.Contains("overlap True in view True, True", log);
+        Assert.Contains(log, line => line.StartsWith("A: ", StringComparison.Ordinal));
+        Assert.Contains(log, line => line.StartsWith("clipping reach ", StringComparison.Ordinal));
+    }
+
     private static MeshRenderer Cube(Vector3 position) =>
         new Entity("Cube") { Position = position }.Add(
             new MeshRenderer(new MeshBuilder().Box(Vector3.Zero, Vector3.One).Build())

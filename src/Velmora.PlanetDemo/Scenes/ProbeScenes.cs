@@ -92,7 +92,7 @@ internal static class ProbeScenes
 
     public static void Geometry()
     {
-        Stage.Open("Vector probes; their figures are in the log");
+        Stage.Open("Vector probes; their figures are in the log    <b>B</b> log the screen boxes");
         Stage.CameraAt(new Vector3(0, 1.5f, -6)).Entity.Add<RigidbodyPhysics>();
 
         var leaning = new Entity("Normals") { Position = Vector3.Left * 4, EulerAngles = new Vector3(20, 0, 25) };
@@ -107,8 +107,9 @@ internal static class ProbeScenes
 
         var axes = new Material("demo/axes");
         var cube = new Entity("Axes") { Position = Vector3.Right * 3.5f };
-        cube.Add(new MeshRenderer(Mesh.Cube, axes));
+        var cubeRenderer = cube.Add(new MeshRenderer(Mesh.Cube, axes));
         cube.Add<ShaderMatrix>();
+        bubble.Add(new ScreenBoxTest(bubble.Get<MeshRenderer>()!, cubeRenderer));
 
         var drifter = new Entity("Drifter") { Position = new Vector3(-3, -2, 0), LocalScale = new Vector3(0.5f) };
         drifter.Add(new MeshRenderer(Mesh.Sphere));

@@ -103,3 +103,26 @@ public static class CustomDebug
         Vector3 PointAt(int corner) => centre + Grid.Vertices[Grid.Triangles[corner]] * radius;
     }
 }
+
+/// <summary>
+/// On B, logs how the main camera sees the two meshes: their viewport boxes, whether the near one overlaps the far one,
+/// whether each is in view, the screen height of the near one, and the reach of the near clipping plane's corners.
+/// </summary>
+public sealed class ScreenBoxTest(MeshRenderer near, MeshRenderer far) : Component
+{
+    protected override void OnUpdate()
+    {
+        if (!Controls.Pressed(Key.B) || Camera.Main is not { } camera)
+            return;
+
+        CameraUtility.MinMax3D nearBox = CameraUtility.GetScreenRectFromBounds(near, camera);
+        CameraUtility.MinMax3D farBox = CameraUtility.GetScreenRectFromBounds(far, camera);
+        Log.Info($"near {nearBox} far {farBox}");
+        Log.Info(
+            $"overlap {CameraUtility.BoundsOverlap(near, far, camera)} in view {CameraUtility.VisibleFromCamera(near, camera)}, {CameraUtility.VisibleFromCamera(far, camera)}"
+        );
+        Vector3 half = Vector3.Up * near.Entity.LocalScale.Y / 2;
+        CameraUtility.GetScreenHeight(near.Entity.Position + half, near.Entity.Position - half, camera);
+        Log.Info($"clipping reach {BodyEffectManager.CalculateMaxClippingDst(camera)}");
+    }
+}

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Velmora.PlanetDemo;
 
 /// <summary>A buffer of any element type, as far as releasing it goes.</summary>
@@ -22,6 +24,10 @@ public sealed class ComputeBuffer<T> : IComputeBuffer
     }
 
     public int Count { get; }
+
+    /// <summary>The packed size of one item in bytes: 4 for a float or a whole number, 12 for a point, 16 for a four-value vector.</summary>
+    public int Stride { get; } = Unsafe.SizeOf<T>();
+
     public bool IsValid => items is not null;
 
     internal T[] Items => items ?? throw new ObjectDisposedException(nameof(ComputeBuffer<>));

@@ -1,6 +1,7 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using System.Reflection;
+using System.Runtime.CompilerServices;
 
 namespace Velmora.PlanetDemo;
 
@@ -92,11 +93,11 @@ public static class ComputeHelper
         }
     }
 
-    /// <summary>Keeps a valid buffer of the right length, and replaces any other.</summary>
+    /// <summary>Keeps a valid buffer of the right length and stride, and replaces any other.</summary>
     public static void CreateStructuredBuffer<T>([NotNull] ref ComputeBuffer<T>? buffer, int count)
         where T : struct
     {
-        if (buffer is { IsValid: true } && buffer.Count == count)
+        if (buffer is { IsValid: true } && buffer.Count == count && buffer.Stride == Unsafe.SizeOf<T>())
             return;
 
         buffer?.Release();

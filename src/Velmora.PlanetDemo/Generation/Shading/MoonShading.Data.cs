@@ -55,10 +55,9 @@ public sealed partial class MoonShading
 
     public override void SetShadingDataComputeProperties()
     {
-        ComputeProgram cs = shadingDataCompute!;
-        SetCraters(cs, moonShape);
-        SetRandomPoints(cs);
-        SetShadingNoise(cs);
+        SetCraters(moonShape);
+        SetRandomPoints();
+        SetShadingNoise();
     }
 
     /// <summary>Gives the offset from the nearest ray crater in its own reach (x, y), detail noise, and the distance to a sea.</summary>
@@ -90,13 +89,19 @@ public sealed partial class MoonShading
         };
     }
 
+    private ComputeProgram ShadingProgram =>
+        shadingDataCompute ?? throw new InvalidOperationException("The moon's shading has no shading program.");
+
     /// <summary>Another shape than a moon's has no craters, and so no ray craters.</summary>
-    private void SetCraters(ComputeProgram cs, MoonShape? shape)
+    public void SetCraters(MoonShape? moonShape)
     {
+        ComputeProgram cs = ShadingProgram;
         Vector4[] rays =
         [
             .. (
-                shape is null ? new List<CraterSettings.Crater>() : ChooseRayCraters(shape.craterSettings.cachedCraters)
+                moonShape is null
+                    ? new List<CraterSettings.Crater>()
+                    : ChooseRayCraters(moonShape.craterSettings.cachedCraters)
             ).Select(crater => new Vector4(crater.centre, crater.size * ejectaRaysScale)),
         ];
         // A buffer holds at least one element; the count says how many of them are craters.
@@ -104,8 +109,9 @@ public sealed partial class MoonShading
         cs.Set("numEjectaCraters", rays.Length);
     }
 
-    private void SetRandomPoints(ComputeProgram cs)
+    public void SetRandomPoints()
     {
+        ComputeProgram cs = ShadingProgram;
         // The shared generator, seeded twice and left where the points take it for whoever draws next.
         RandomStream random = Rng.Shared;
         random.State = (ulong)seed;
@@ -121,8 +127,9 @@ public sealed partial class MoonShading
         cs.Set("numRandomPoints", count);
     }
 
-    private void SetShadingNoise(ComputeProgram cs)
+    public void SetShadingNoise()
     {
+        ComputeProgram cs = ShadingProgram;
         var values = new PRNG(seed);
         var offsets = new PRNG(seed);
         SimpleNoiseSettings biomeWarp = randomize

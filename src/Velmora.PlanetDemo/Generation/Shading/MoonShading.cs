@@ -26,7 +26,7 @@ public sealed partial class MoonShading() : CelestialBodyShading("demo/moon", Ra
         }
         else
         {
-            SetColours(material, primaryColA, secondaryColA, primaryColB, secondaryColB);
+            SetColourValues(material, primaryColA, secondaryColA, primaryColB, secondaryColB);
             material.Set("_SteepCol", steepCol);
             // The fixed look leaves the normal maps to the material, which starts on the first map of each list and
             // keeps whatever a random look gave it.
@@ -39,7 +39,14 @@ public sealed partial class MoonShading() : CelestialBodyShading("demo/moon", Ra
         material.Set("_AvgBiomeNoiseDst", cachedShadingData?.Average(data => data.W) ?? 5);
     }
 
-    private static void SetColours(
+    /// <summary>Draws one of the four colour schemes and sets the two colours of each biome.</summary>
+    public static void SetColours(PRNG rand, Material material)
+    {
+        Color[] colours = MoonColours.Draw(rand);
+        SetColourValues(material, colours[0], colours[1], colours[2], colours[3]);
+    }
+
+    private static void SetColourValues(
         Material material,
         Color primaryA,
         Color secondaryA,
@@ -65,7 +72,7 @@ public sealed partial class MoonShading() : CelestialBodyShading("demo/moon", Ra
         material.Set("_NormalMapSteep", NormalMaps.Get(steep));
     }
 
-    private static void SetBiomeSettings(PRNG prng, Material material)
+    public static void SetBiomeSettings(PRNG prng, Material material)
     {
         var values = new Vector4(
             prng.SignedValueBiasExtremes(0.3f),
@@ -81,8 +88,7 @@ public sealed partial class MoonShading() : CelestialBodyShading("demo/moon", Ra
 
     private void SetRandomLook(PRNG prng, Material material)
     {
-        Color[] colours = MoonColours.Draw(prng);
-        SetColours(material, colours[0], colours[1], colours[2], colours[3]);
+        SetColours(prng, material);
         material.Set("_SmoothnessA", 0.6f * prng.SmallestRandom01(4));
         material.Set("_SmoothnessB", 0.6f * prng.SmallestRandom01(4));
         material.Set("_Metallic", 0.5f * prng.SmallestRandom01(3));
