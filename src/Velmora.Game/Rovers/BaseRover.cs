@@ -139,7 +139,7 @@ public abstract partial class BaseRover : Component
     }
 
     /// <summary>Switches every light of the rover together.</summary>
-    protected virtual void OnSwitchLights(bool toggle)
+    public virtual void OnSwitchLights(bool toggle)
     {
         foreach (RoverLight light in roverLights)
             light.Entity.SetActive(toggle);

@@ -151,12 +151,12 @@ public sealed partial class BezierSplineAnimate : Component
     /// From the start of a path that is still being planned, the pace and the first step wait for its points, which
     /// come before the walker next moves: the start is the same at any pace, and the step is what it would have been.
     /// </remarks>
-    public void Restart(bool autoplay, float normalizedT)
+    public void Restart(bool autoplay, float l_normal)
     {
         if (spline is not { } path)
             return;
 
-        float start = Maths.Clamp01(normalizedT);
+        float start = Maths.Clamp01(l_normal);
         bool waits = path.IsBeingMade && BitConverter.SingleToUInt32Bits(start) == 0;
         if (!waits)
             UpdatePace();
