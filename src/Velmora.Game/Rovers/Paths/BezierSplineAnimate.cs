@@ -158,15 +158,22 @@ public sealed partial class BezierSplineAnimate : Component
 
         float start = Maths.Clamp01(l_normal);
         bool waits = path.IsBeingMade && BitConverter.SingleToUInt32Bits(start) == 0;
+        isPlaying = false;
+        // A path not measured yet is measured first, so that the start is found on its own run.
         if (!waits)
             UpdatePace();
         Seek(start);
-        isPlaying = autoplay;
         if (!waits)
         {
+            // Moved there, paced again, and moved once more: a restart at the end reports the end twice.
             MoveEntity();
+            UpdatePace();
+            MoveEntity();
+            isPlaying = autoplay;
             return;
         }
+
+        isPlaying = autoplay;
 
         movesOnceMade = true;
         path.OnceMade(finishRestart ??= FinishRestart);
