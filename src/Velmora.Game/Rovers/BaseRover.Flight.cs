@@ -5,7 +5,7 @@ public abstract partial class BaseRover
     private const float OnPadDistance = 0.01f;
 
     /// <summary>Whether the current path is the rover's own, to destroy after use; false for a shared one.</summary>
-    private bool deletePathOnEnd = true;
+    public bool deletePathOnEnd = true;
     private bool isEndReported;
 
     /// <remarks>
@@ -59,7 +59,7 @@ public abstract partial class BaseRover
     /// A route was asked for from a building that is gone: the rover sets out from where it stands. Left there, it would
     /// wait ready to move for good, and nobody would bring it home.
     /// </summary>
-    protected virtual void StartNotFound()
+    public virtual void StartNotFound()
     {
         if (routeTarget.IsAlive)
             RequestPath(Departure, routeTarget.launchPad);
@@ -123,6 +123,31 @@ public abstract partial class BaseRover
         Follow(path, isLoop: false, isShared, startNormal);
     }
 
+    /// <summary>
+    /// Puts the rover on a path it did not ask for, so that the rest of it takes <paramref name="traversalDuration"/>
+    /// seconds; a loop keeps the rover's speed. The path followed until now is let go of, not ended.
+    /// </summary>
+    public void StartLocomotionOnPath(
+        BezierSpline path,
+        float traversalDuration,
+        bool startFromBeginning,
+        BezierSplineAnimate.AlignAxis lookAtMode,
+        bool isLoop,
+        float startNormal
+    )
+    {
+        if (!isLoop)
+        {
+            float remaining = (1 - startNormal) * path.Length;
+            if (remaining > 0 && traversalDuration > 0)
+                m_MovementSpeed = remaining / traversalDuration;
+            else
+                startNormal = 1;
+        }
+
+        SetPath(path, startFromBeginning, lookAtMode, isLoop, false, startNormal);
+    }
+
     /// <summary>Circles a closed path at the rover's own speed until it is given another.</summary>
     protected void StartCircling(BezierSpline path, bool isShared = false) => Follow(path, isLoop: true, isShared, 0);
 
@@ -156,7 +181,7 @@ public abstract partial class BaseRover
     }
 
     /// <summary>The building that a route was asked to is gone.</summary>
-    protected virtual void DestinationNotFound() => FlyHome();
+    public virtual void DestinationNotFound() => FlyHome();
 
     private void Follow(BezierSpline? path, bool isLoop, bool isShared, float startNormal, bool endPrevious = true)
     {
@@ -199,7 +224,10 @@ public abstract partial class BaseRover
         isEndReported = true;
         ReleasePath();
         if (myState is RoverState.Moving or RoverState.Working)
+        {
             ReachedTarget();
+            OnTargetReached?.Invoke();
+        }
         else if (myState == RoverState.Returning)
             EndTrip();
     }
@@ -208,7 +236,10 @@ public abstract partial class BaseRover
     {
         myState = RoverState.None;
         if (startBaseUnit.IsAlive)
+        {
             RoverReturned();
+            OnEndCalled?.Invoke();
+        }
         else
             OnHomeLost();
     }

@@ -20,6 +20,12 @@ public abstract partial class BaseRover : Component
 
     private Routine? launchCour;
 
+    /// <summary>Run when a path flown out or at work ends, after the kind's own handling.</summary>
+    public event Action? OnTargetReached;
+
+    /// <summary>Run when the flight home ends at a home that still stands, after the kind's own handling.</summary>
+    public event Action? OnEndCalled;
+
     /// <summary>The template the rover was made from, for a pool to keep it under; empty when it was not made by one.</summary>
     public string Template { get; internal set; } = "";
 
@@ -36,7 +42,7 @@ public abstract partial class BaseRover : Component
     public virtual void SetMovementSpeed(float speed) => m_MovementSpeed = speed;
 
     /// <summary>Sets out now, or after a delay in game seconds during which the rover keeps its state.</summary>
-    public void LaunchRover(float delay)
+    public virtual void LaunchRover(float delay)
     {
         launchCour?.Stop();
         if (delay == 0)
@@ -60,7 +66,7 @@ public abstract partial class BaseRover : Component
         isEndReported = false;
     }
 
-    public float DistanceFromUnit(BaseUnit unit) => Extensions.PointDistance(this, unit);
+    public virtual float DistanceFromUnit(BaseUnit unit) => Extensions.PointDistance(this, unit);
 
     /// <summary>Adds what only this kind of rover needs to its save record.</summary>
     public virtual void WriteSaveData(SavedRoverData drone) { }
@@ -73,7 +79,7 @@ public abstract partial class BaseRover : Component
         myState = (RoverState)drone.droneState;
     }
 
-    protected void SetRoverValues(RoverSettings settings, BaseUnit? start, BaseUnit? finish, bool launchRover)
+    public virtual void SetRoverValues(RoverSettings settings, BaseUnit? start, BaseUnit? finish, bool launchRover)
     {
         using var timing = FrameProfile.Time("Rovers: setting out");
         OnSwitchLights(UnitManager.unitsLightStatus);
@@ -133,7 +139,7 @@ public abstract partial class BaseRover : Component
     }
 
     /// <summary>Switches every light of the rover together.</summary>
-    protected virtual void OnSwitchLights(bool toggle)
+    public virtual void OnSwitchLights(bool toggle)
     {
         foreach (RoverLight light in roverLights)
             light.Entity.SetActive(toggle);

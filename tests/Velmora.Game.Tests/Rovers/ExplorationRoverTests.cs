@@ -231,14 +231,16 @@ public sealed class ExplorationRoverTests : IDisposable
         var full = new FullBattery(Base.Entity.Position + new Vector3(0, 60, 300));
         Base.SendRechargeRover(full, null);
         RechargeRover rover = Base.allRechargeRovers[0];
-        bool Blows() => rover.flamesParticles.All(exhaust => exhaust.IsPlaying) && rover.flames!.IsActive;
+        bool Blows() =>
+            rover.flamesParticles.All(exhaust => exhaust.IsPlaying) && rover.flames.All(flame => flame.IsActive);
         Assert.Equal(2, rover.flamesParticles.Length);
+        Assert.Single(rover.flames);
 
         game.PlayUntil(() => rover.myState == RoverState.Moving, timeout: 10);
         Assert.True(Blows());
         game.PlayUntil(() => rover.myState == RoverState.Working, timeout: 60);
         Assert.All(rover.flamesParticles, exhaust => Assert.False(exhaust.IsPlaying));
-        Assert.False(rover.flames!.IsActive);
+        Assert.DoesNotContain(rover.flames, flame => flame.IsActive);
         game.PlayUntil(() => rover.myState == RoverState.Returning, timeout: 10);
         Assert.True(Blows());
     }

@@ -34,6 +34,78 @@ public sealed class RoverLifeTests : RoverColonyTest
         Assert.Equal(2, rover.reached);
     }
 
+    // The end of a path runs the callbacks added to the rover by its state: those of the arrival out or at work, or,
+    // once the rover is back to no state, those of the trip home; in any other state only the path is ended.
+    [Theory]
+    [InlineData(RoverState.Moving, 1, 0, RoverState.Moving)]
+    [InlineData(RoverState.Working, 1, 0, RoverState.Working)]
+    [InlineData(RoverState.Returning, 0, 1, RoverState.None)]
+    [InlineData(RoverState.None, 0, 0, RoverState.None)]
+    [InlineData(RoverState.End, 0, 0, RoverState.End)]
+    public void APathsEndRunsTheCallbacksOfTheRoversState(
+        RoverState state,
+        int arrivals,
+        int homecomings,
+        RoverState after
+    )
+    {
+        CountingRover rover = Rover(state);
+        int reached = 0,
+            ended = 0;
+        RoverState seenAtEnd = RoverState.ExitingUnit;
+        rover.OnTargetReached += () => reached++;
+        rover.OnEndCalled += () =>
+        {
+            ended++;
+            seenAtEnd = rover.myState;
+        };
+        BezierSpline path = Straight(rover, 20);
+
+        rover.SetPath(path, startNormal: 1);
+        game.Step();
+
+        Assert.Equal((arrivals, homecomings, after), (reached, ended, rover.myState));
+        Assert.Equal(arrivals, rover.reached);
+        if (homecomings > 0)
+            Assert.Equal(RoverState.None, seenAtEnd);
+        Assert.True(rover.deletePathOnEnd);
+        Assert.False(path.IsAlive);
+    }
+
+    // A path the rover did not ask for is flown so that its rest takes the time given, and the path it had is only
+    // let go of; a loop is circled at the rover's own speed.
+    [Theory]
+    [InlineData(false, 0.5f, 5f, 10f)]
+    [InlineData(false, 0f, 4f, 25f)]
+    [InlineData(true, 0.5f, 5f, 40f)]
+    public void ALocomotionPathSetsTheSpeedForTheRestAndKeepsThePreviousPath(
+        bool isLoop,
+        float startNormal,
+        float seconds,
+        float speed
+    )
+    {
+        CountingRover rover = Rover(RoverState.Working);
+        BezierSpline previous = Straight(rover, 20);
+        rover.SetPath(previous);
+        BezierSpline path = Straight(rover, 100);
+
+        rover.StartLocomotionOnPath(
+            path,
+            seconds,
+            startFromBeginning: true,
+            BezierSplineAnimate.AlignAxis.ZAxis,
+            isLoop,
+            startNormal
+        );
+
+        Assert.Equal(speed, rover.m_MovementSpeed, 0.01f);
+        Assert.Equal(speed, rover.DroneWalker.speed, 0.01f);
+        Assert.Equal(startNormal, rover.DroneWalker.NormalizedT, 0.001f);
+        Assert.Same(path, rover.DroneWalker.spline);
+        Assert.True(previous.IsAlive);
+    }
+
     // Taking a path moves a rover asked to move on to Moving, starts it where it was told and sets how it loops and
     // which of its axes leads.
     [Theory]
@@ -200,7 +272,7 @@ public sealed class RoverLifeTests : RoverColonyTest
 
         protected override void ReachedTarget() => reached++;
 
-        protected override void StartNotFound()
+        public override void StartNotFound()
         {
             startsNotFound++;
             base.StartNotFound();

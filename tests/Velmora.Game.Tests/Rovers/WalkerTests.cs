@@ -88,7 +88,8 @@ public sealed class WalkerTests
         Assert.Equal(before, walker.previousPosition);
     }
 
-    // A one-way run restarted at its end plays as asked, stands at the end and reports it; it moves no further.
+    // A one-way run restarted at its end plays as asked, stands at the end and reports it from both of the restart's
+    // moves; it moves no further. Setting the progress to the end again reports it once more.
     [Fact]
     public void ARunRestartedAtItsEndPlaysAsAskedAndReportsTheEnd()
     {
@@ -96,7 +97,27 @@ public sealed class WalkerTests
         clock.Seconds(1);
 
         Assert.True(walker.isPlaying);
-        Assert.Equal((100f, 1f, 1), (walker.Entity.Position.X, walker.NormalizedT, endReports));
+        Assert.Equal((100f, 1f, 2), (walker.Entity.Position.X, walker.NormalizedT, endReports));
+
+        walker.NormalizedT = 1;
+        Assert.Equal(3, endReports);
+    }
+
+    // A restart stops the walker before it moves: the steps it takes report where it was put, and it plays only when
+    // asked, from a quarter of the way (25 along a path of 100).
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ARestartMovesTwiceToItsStartAndPlaysOnlyWhenAsked(bool autoplay)
+    {
+        var steps = new List<(float X, bool Playing)>();
+        walker.onUpdated.Subscribe((position, _) => steps.Add((MathF.Round(position.X, 1), walker.isPlaying)));
+
+        walker.Restart(autoplay, 0.25f);
+
+        Assert.Equal([(25f, false), (25f, false)], steps);
+        Assert.Equal(autoplay, walker.isPlaying);
+        Assert.Equal(1, walker.elapsedTime, 0.01f);
     }
 
     [Fact]

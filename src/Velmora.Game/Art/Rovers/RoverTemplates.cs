@@ -91,7 +91,7 @@ public static partial class RoverTemplates
         Entity markers = rig.Root.AddChild("BatteryMarkers", new(0, 16, 0));
         return new SearchRover
         {
-            flames = rig.Flames,
+            flames = [rig.Flames],
             flamesParticles = Array.ConvertAll(WorkRoverModels.SearchJets, jet =>
                 rig.Body.AddExhaust(jet + Vector3.Down)
             ),
@@ -111,7 +111,7 @@ public static partial class RoverTemplates
         return new RechargeRover
         {
             chargerTransform = arm,
-            flames = rig.Flames,
+            flames = [rig.Flames],
             flamesParticles = Array.ConvertAll(WorkRoverModels.RechargeThrusters, thruster =>
                 rig.Body.AddExhaust(thruster + Vector3.Down)
             ),

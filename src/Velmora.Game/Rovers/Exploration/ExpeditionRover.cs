@@ -3,7 +3,8 @@ namespace Velmora.Rovers;
 /// <summary>A rover of the principal rover. It remembers where each flight began, so a loaded game can rebuild the path.</summary>
 public abstract class ExpeditionRover : BaseRover
 {
-    public Entity? flames;
+    /// <summary>The engine flames, shown while the rover flies.</summary>
+    public Entity[] flames = [];
 
     protected Vector3 movePathStartLocation;
 
@@ -13,7 +14,8 @@ public abstract class ExpeditionRover : BaseRover
     /// <summary>The engine flames and their exhaust, on while the rover flies.</summary>
     public void ToggleFlames(bool toggle)
     {
-        flames?.SetActive(toggle);
+        foreach (Entity flame in flames)
+            flame.SetActive(toggle);
         foreach (ParticleEmitter exhaust in flamesParticles)
         {
             if (toggle)

@@ -35,6 +35,8 @@ public sealed class RechargeRover : ExpeditionRover
         // Set out facing as the base stands.
         Entity.LocalRotation = start.Entity.LocalRotation;
         SetRoverValues(setting, start, null, launchRover);
+        OnTargetReached += OnRoverReached;
+        OnEndCalled += OnDroneReturned;
     }
 
     public void LoadSavedData(RechargeRoverSaveData? l_saveData)
@@ -83,10 +85,6 @@ public sealed class RechargeRover : ExpeditionRover
         if (isDocked && Client is { } client)
             Entity.SetPose(client.GetChargingPointPosition(), client.GetChargingPointRotation());
     }
-
-    protected override void ReachedTarget() => OnRoverReached();
-
-    protected override void RoverReturned() => OnDroneReturned();
 
     /// <summary>At the end of the flight out: docks, charges the rover to full and flies home.</summary>
     public void OnRoverReached() => Restart(ref charging, DockAndCharge());

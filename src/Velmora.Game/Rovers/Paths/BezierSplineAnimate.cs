@@ -151,22 +151,29 @@ public sealed partial class BezierSplineAnimate : Component
     /// From the start of a path that is still being planned, the pace and the first step wait for its points, which
     /// come before the walker next moves: the start is the same at any pace, and the step is what it would have been.
     /// </remarks>
-    public void Restart(bool autoplay, float normalizedT)
+    public void Restart(bool autoplay, float l_normal)
     {
         if (spline is not { } path)
             return;
 
-        float start = Maths.Clamp01(normalizedT);
+        float start = Maths.Clamp01(l_normal);
         bool waits = path.IsBeingMade && BitConverter.SingleToUInt32Bits(start) == 0;
+        isPlaying = false;
+        // A path not measured yet is measured first, so that the start is found on its own run.
         if (!waits)
             UpdatePace();
         Seek(start);
-        isPlaying = autoplay;
         if (!waits)
         {
+            // Moved there, paced again, and moved once more: a restart at the end reports the end twice.
             MoveEntity();
+            UpdatePace();
+            MoveEntity();
+            isPlaying = autoplay;
             return;
         }
+
+        isPlaying = autoplay;
 
         movesOnceMade = true;
         path.OnceMade(finishRestart ??= FinishRestart);

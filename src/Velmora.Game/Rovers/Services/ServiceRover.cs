@@ -109,7 +109,7 @@ public abstract class ServiceRover : BaseRover
         RequestRoute(targetBaseUnit, startBaseUnit);
     }
 
-    protected override void DestinationNotFound() => NextUnitStep();
+    public override void DestinationNotFound() => NextUnitStep();
 
     protected sealed override void ReachedTarget()
     {
