@@ -375,6 +375,31 @@ public sealed class FlightTourTests : RoverColonyTest
         Assert.Equal(-1, Tour.GetSaveableData().runningTimer);
     }
 
+    // The record names the tower of the plane out, and nothing once it has landed; the offer, when it comes, puts
+    // away the stop button.
+    [Fact]
+    public void ThePlaneOutIsSavedWithItsTowerAndTheOfferHidesTheStopButton()
+    {
+        game.Step();
+        TutorialManager.OnTutorialComplete.Raise(new Tutorial(), true);
+        Tour.ToggleStopFlightButton(true);
+        Assert.True(game.Find("StopFlight").Visible);
+        game.Step();
+        Assert.Null(game.TryFind("StopFlight"));
+
+        TakeOff(FlightType.Free);
+        Assert.Same(tower, Tour.flightSource);
+        Assert.NotNull(Tour.flightStartPath);
+        Assert.Equal(tower.m_unitID, Tour.GetSaveableData().sourceUnitId);
+
+        Tour.OnStopFlight();
+        AssertAllComeHome<FlyByRover>();
+
+        Assert.Null(Tour.flightSource);
+        Assert.Null(Tour.flightStartPath);
+        Assert.Equal(0, Tour.GetSaveableData().sourceUnitId);
+    }
+
     [Fact]
     public void TheTourNeverRaisesThatItIsUsable()
     {
