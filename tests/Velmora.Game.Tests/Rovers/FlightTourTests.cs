@@ -400,6 +400,30 @@ public sealed class FlightTourTests : RoverColonyTest
         Assert.Equal(0, Tour.GetSaveableData().sourceUnitId);
     }
 
+    // One event is made for the tour's report and reset before each send: a free tour after a rewarded one reports
+    // only its own three figures.
+    [Fact]
+    public void EachStopSendsTheOneTourEventResetWithItsOwnFigures()
+    {
+        List<(CustomEvent sent, string status, int count)> reports = [];
+        using var subscription = AnalyticsController.SendAnalytics.Subscribe(sent =>
+        {
+            if (sent.Name == "FlyBy_Initiated")
+                reports.Add((sent, (string)sent.Parameters["Fly_By_Tour_Start_Status"], sent.Parameters.Count));
+        });
+        foreach (FlightType type in (FlightType[])[FlightType.Rewarded, FlightType.Free])
+        {
+            TakeOff(type);
+            Tour.OnStopFlight();
+            AssertAllComeHome<FlyByRover>();
+            game.Step(2);
+        }
+
+        Assert.Equal(["Rewarded", "Free"], reports.Select(report => report.status));
+        Assert.All(reports, report => Assert.Equal(3, report.count));
+        Assert.Same(reports[0].sent, reports[1].sent);
+    }
+
     [Fact]
     public void TheTourNeverRaisesThatItIsUsable()
     {
