@@ -319,6 +319,8 @@ public sealed class FlightTourTests : RoverColonyTest
         List<RoverState> ends = [];
         plane.onReachPathEnd.Subscribe(ends.Add);
         Assert.True(Vector3.Distance(tower.launchPad.Position, plane.Entity.Position) > 100);
+        // As the tour's stop does, the path follower is woken before the plane is sent home.
+        plane.DroneWalker.Enabled = true;
         plane.ReturnToSource();
         Assert.Equal(RoverState.Returning, plane.myState);
         game.PlayUntil(() => ends.Count > 0, timeout: 120);
@@ -422,6 +424,20 @@ public sealed class FlightTourTests : RoverColonyTest
         Assert.Equal(["Rewarded", "Free"], reports.Select(report => report.status));
         Assert.All(reports, report => Assert.Equal(3, report.count));
         Assert.Same(reports[0].sent, reports[1].sent);
+    }
+
+    // The path follower rests while the player steers and takes the plane home again once the tour stops.
+    [Fact]
+    public void ThePathFollowerRestsWhileThePlayerSteers()
+    {
+        TakeOff(FlightType.Free);
+        var plane = Assert.IsType<FlyByRover>(Tour.flyByRover);
+        bool whileSteered = plane.DroneWalker.Enabled;
+
+        Tour.OnStopFlight();
+
+        Assert.Equal((false, true), (whileSteered, plane.DroneWalker.Enabled));
+        AssertAllComeHome<FlyByRover>();
     }
 
     [Fact]

@@ -195,6 +195,7 @@ public sealed partial class FlightManager : Controllers
     {
         aeroplaneInputsController?.StopSeeking();
         aeroplaneInputsController?.Enabled = false;
+        plane.DroneWalker.Enabled = true;
         BaseUnit? home = plane.startBaseUnit.IfAlive() ?? NearestTower(plane.Entity.Position);
         plane.ReturnToSource(home);
         flightSource = home ?? flightSource;
@@ -211,6 +212,7 @@ public sealed partial class FlightManager : Controllers
     private void HandOverControls()
     {
         aeroplaneInputsController?.Enabled = true;
+        flyByRover?.DroneWalker.Enabled = false;
         flyByRover?.myState = RoverState.Working;
         Restart(ref flightTimeTask, MeasureFlightTime());
         OnToggleFlightControls.Raise(true);
