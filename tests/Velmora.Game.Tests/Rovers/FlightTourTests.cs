@@ -319,6 +319,8 @@ public sealed class FlightTourTests : RoverColonyTest
         List<RoverState> ends = [];
         plane.onReachPathEnd.Subscribe(ends.Add);
         Assert.True(Vector3.Distance(tower.launchPad.Position, plane.Entity.Position) > 100);
+        // As the tour's stop does, the path follower is woken before the plane is sent home.
+        plane.DroneWalker.Enabled = true;
         plane.ReturnToSource();
         Assert.Equal(RoverState.Returning, plane.myState);
         game.PlayUntil(() => ends.Count > 0, timeout: 120);
@@ -373,6 +375,69 @@ public sealed class FlightTourTests : RoverColonyTest
         Assert.Equal(15, Tour.GetSaveableData().runningTimer, 0.1);
         Tour.StopTimer();
         Assert.Equal(-1, Tour.GetSaveableData().runningTimer);
+    }
+
+    // The record names the tower of the plane out, and nothing once it has landed; the offer, when it comes, puts
+    // away the stop button.
+    [Fact]
+    public void ThePlaneOutIsSavedWithItsTowerAndTheOfferHidesTheStopButton()
+    {
+        game.Step();
+        TutorialManager.OnTutorialComplete.Raise(new Tutorial(), true);
+        Tour.ToggleStopFlightButton(true);
+        Assert.True(game.Find("StopFlight").Visible);
+        game.Step();
+        Assert.Null(game.TryFind("StopFlight"));
+
+        TakeOff(FlightType.Free);
+        Assert.Same(tower, Tour.flightSource);
+        Assert.NotNull(Tour.flightStartPath);
+        Assert.Equal(tower.m_unitID, Tour.GetSaveableData().sourceUnitId);
+
+        Tour.OnStopFlight();
+        AssertAllComeHome<FlyByRover>();
+
+        Assert.Null(Tour.flightSource);
+        Assert.Null(Tour.flightStartPath);
+        Assert.Equal(0, Tour.GetSaveableData().sourceUnitId);
+    }
+
+    // One event is made for the tour's report and reset before each send: a free tour after a rewarded one reports
+    // only its own three figures.
+    [Fact]
+    public void EachStopSendsTheOneTourEventResetWithItsOwnFigures()
+    {
+        List<(CustomEvent sent, string status, int count)> reports = [];
+        using var subscription = AnalyticsController.SendAnalytics.Subscribe(sent =>
+        {
+            if (sent.Name == "FlyBy_Initiated")
+                reports.Add((sent, (string)sent.Parameters["Fly_By_Tour_Start_Status"], sent.Parameters.Count));
+        });
+        foreach (FlightType type in (FlightType[])[FlightType.Rewarded, FlightType.Free])
+        {
+            TakeOff(type);
+            Tour.OnStopFlight();
+            AssertAllComeHome<FlyByRover>();
+            game.Step(2);
+        }
+
+        Assert.Equal(["Rewarded", "Free"], reports.Select(report => report.status));
+        Assert.All(reports, report => Assert.Equal(3, report.count));
+        Assert.Same(reports[0].sent, reports[1].sent);
+    }
+
+    // The path follower rests while the player steers and takes the plane home again once the tour stops.
+    [Fact]
+    public void ThePathFollowerRestsWhileThePlayerSteers()
+    {
+        TakeOff(FlightType.Free);
+        var plane = Assert.IsType<FlyByRover>(Tour.flyByRover);
+        bool whileSteered = plane.DroneWalker.Enabled;
+
+        Tour.OnStopFlight();
+
+        Assert.Equal((false, true), (whileSteered, plane.DroneWalker.Enabled));
+        AssertAllComeHome<FlyByRover>();
     }
 
     [Fact]

@@ -10,6 +10,9 @@ public sealed class HearseRover : BaseRover
     private const float GateClearanceSeconds = 0.1f;
     private const float MinTurnDegrees = 10;
     private const float TurnSeconds = 0.25f;
+
+    /// <summary>How near the end of a short leg the move's last step leaves the hearse.</summary>
+    private const float ArrivedEpsilon = 1e-3f;
     private const float BedTipDegrees = -28;
 
     /// <summary>Raised at the gate's outer waypoint: true on the way in.</summary>
@@ -157,8 +160,24 @@ public sealed class HearseRover : BaseRover
             || MathF.Abs(Vector3.SignedAngle(Entity.Forward, direction, Entity.Right)) > MinTurnDegrees;
         Quaternion heading = turns ? Quaternion.LookRotation(direction, Entity.Up) : Entity.Rotation;
         float seconds = distance / m_MovementSpeed;
-        Wait move = OrientWithPoint(targetPos, heading, seconds, MathF.Min(TurnSeconds, seconds), moveEase, rotateEase);
-        After(move, onReached);
+        Wait pose = OrientWithPoint(targetPos, heading, seconds, TurnSeconds, moveEase, rotateEase);
+        if (seconds >= TurnSeconds)
+            After(pose, onReached);
+        else
+            Run(ArriveBeforeTheTurnEnds(targetPos, OrientationTicket, onReached));
+    }
+
+    /// <summary>
+    /// A leg shorter than the turn is reached when the hearse stands at its end; the turn goes on until the next leg
+    /// takes over.
+    /// </summary>
+    private IEnumerator<Wait> ArriveBeforeTheTurnEnds(Vector3 targetPos, int ticket, Action onReached)
+    {
+        while (ticket == OrientationTicket && Vector3.Distance(Entity.Position, targetPos) > ArrivedEpsilon)
+            yield return Wait.Frame;
+
+        if (ticket == OrientationTicket)
+            onReached();
     }
 
     /// <summary>Drives to the next free coffin point to leave a coffin, or to the last one filled to fetch it.</summary>

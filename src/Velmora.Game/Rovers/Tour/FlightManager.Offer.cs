@@ -25,8 +25,8 @@ public sealed partial class FlightManager
     /// <summary>Fills the tour's popup with the present offer.</summary>
     public void OnShowFlightPopup()
     {
-        flightUI.SetPopupDescription(Loc.Ui("tour_panel_description").Text);
-        flightUI.SetPopupInfoText(Loc.Ui("tour_panel_next_reward").Text);
+        flightUI.SetPopupDescription(Loc.Ui(tourData.descriptionText).Text);
+        flightUI.SetPopupInfoText(Loc.Ui(tourData.infoText).Text);
         flightUI.SetPopupData(
             CurrentTourData,
             CoolDownLeft,
@@ -68,6 +68,7 @@ public sealed partial class FlightManager
 
         isFlightAvailable = true;
         ToggleStartFlightInteractable(true);
+        ToggleStopFlightButton(false);
     }
 
     private void Suspend()

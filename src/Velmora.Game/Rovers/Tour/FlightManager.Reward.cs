@@ -153,13 +153,20 @@ public sealed partial class FlightManager
         MissionController.TourStateData.Raise(true);
     }
 
-    private void SendAnalytics() =>
+    /// <summary>Made on the first tour's stop and reset for each one after.</summary>
+    private CustomEvent? flightInitiatedAnalyticsEvent;
+
+    private void SendAnalytics()
+    {
+        flightInitiatedAnalyticsEvent ??= new CustomEvent("FlyBy_Initiated");
+        flightInitiatedAnalyticsEvent.Reset();
         AnalyticsController.SendAnalytics.Raise(
-            new CustomEvent("FlyBy_Initiated")
+            flightInitiatedAnalyticsEvent
                 .Add("Fly_By_Duration", flightDuration)
                 .Add("Fly_By_Tour_Start_Status", flightType.ToString())
                 .Add("Fly_By_Tour_Reward_Given", IsTourSuccessful)
         );
+    }
 
     /// <summary>
     /// Starts the wait before the next rewarded tour, in game time, in place of one under way; when it runs out the

@@ -28,6 +28,16 @@ public sealed partial class FlightManager : Controllers
 
     public FlyByRover? flyByRover { get; private set; }
 
+    /// <summary>The communication tower of the plane out, or none.</summary>
+    public BaseUnit? flightSource { get; private set; }
+
+    /// <summary>The take-off path laid at <see cref="flightSource"/>, or none.</summary>
+    public BezierSpline? flightStartPath { get; private set; }
+
+    /// <summary>Editor-set corners of a rectangle in x and z; the tour is bounded by the map's own boundary.</summary>
+    public Vector2 boundsMin;
+    public Vector2 boundsMax;
+
     /// <summary>From the start of a tour to its stop; the flight home does not count.</summary>
     public bool IsFlightActive { get; private set; }
 
@@ -58,7 +68,9 @@ public sealed partial class FlightManager : Controllers
         flightUI.ToggleCheckpointsCollectedUI(type == FlightType.Rewarded);
         flightUI.HidePopup();
 
-        FlyByRover plane = SpawnAeroplane(tower, GetFlightStartPath(tower));
+        flightSource = tower;
+        flightStartPath = GetFlightStartPath(tower);
+        FlyByRover plane = SpawnAeroplane(tower, flightStartPath);
         plane.OnStart();
         Main.m_GameMenu.ToggleFlyByCamera(true, plane.Entity);
         flightUI.ShowFlightControls();
@@ -88,7 +100,7 @@ public sealed partial class FlightManager : Controllers
         new()
         {
             isRoverAvailable = flyByRover is not null,
-            sourceUnitId = flyByRover?.startBaseUnit?.m_unitID ?? 0,
+            sourceUnitId = flyByRover is null ? 0 : flightSource?.m_unitID ?? 0,
             roverPosition = flyByRover is null ? null : new(flyByRover.Entity.Position),
             roverRotation = flyByRover is null ? null : new(flyByRover.Entity.Rotation),
             roverState = flyByRover?.myState ?? RoverState.None,
@@ -122,7 +134,8 @@ public sealed partial class FlightManager : Controllers
         )
         {
             currentRewardScore = data.collectionScore;
-            FlyByRover plane = SpawnAeroplane(Towers.FirstOrDefault(tower => tower.m_unitID == data.sourceUnitId));
+            BaseUnit? source = Towers.FirstOrDefault(tower => tower.m_unitID == data.sourceUnitId);
+            FlyByRover plane = SpawnAeroplane(source);
             plane.Entity.SetPose(position.ToVector3(), rotation.ToQuaternion());
             SendHome(plane);
         }
@@ -182,7 +195,10 @@ public sealed partial class FlightManager : Controllers
     {
         aeroplaneInputsController?.StopSeeking();
         aeroplaneInputsController?.Enabled = false;
-        plane.ReturnToSource(plane.startBaseUnit.IfAlive() ?? NearestTower(plane.Entity.Position));
+        plane.DroneWalker.Enabled = true;
+        BaseUnit? home = plane.startBaseUnit.IfAlive() ?? NearestTower(plane.Entity.Position);
+        plane.ReturnToSource(home);
+        flightSource = home ?? flightSource;
     }
 
     private void ReachedSplinePathEnd(RoverState state)
@@ -196,6 +212,7 @@ public sealed partial class FlightManager : Controllers
     private void HandOverControls()
     {
         aeroplaneInputsController?.Enabled = true;
+        flyByRover?.DroneWalker.Enabled = false;
         flyByRover?.myState = RoverState.Working;
         Restart(ref flightTimeTask, MeasureFlightTime());
         OnToggleFlightControls.Raise(true);
@@ -207,6 +224,8 @@ public sealed partial class FlightManager : Controllers
         flyByRover?.Entity.Destroy();
         flyByRover = null;
         aeroplaneInputsController = null;
+        flightSource = null;
+        flightStartPath = null;
         if (!TutorialManager.IsATutorialActive)
             isFlightAvailable = false;
         if (IsTourSuccessful)

@@ -189,6 +189,33 @@ public sealed class GraveyardSceneTests : CalmColonyTest
     }
 
     // Reset starts the run over: no coffins placed, a leave trip next, the hearse parked and waiting.
+    // The hearse turns in a quarter of a second whatever the leg: a leg of 0.9 at 9 units a second is reached in 0.1 s,
+    // while the turn to face along it goes on for 0.15 s more.
+    [Fact]
+    public void AShortLegIsReachedBeforeTheQuarterSecondTurnEnds()
+    {
+        Game.Play(1);
+        Hearse.m_MovementSpeed = 9;
+        Game.PlayFrameTime = 0.01f;
+        Entity hearse = Hearse.Entity;
+        Vector3 start = hearse.Position;
+        Vector3 side = hearse.Right;
+        double? reachedAt = null;
+        double startedAt = GameManager.gameTotalTime;
+
+        Hearse.MoveToPoint(start, start + side * 0.9f, Ease.Linear, Ease.Linear, () =>
+            reachedAt = GameManager.gameTotalTime
+        );
+        Game.PlayUntil(() => reachedAt is not null, timeout: 1);
+        float angleOnArrival = Vector3.Angle(hearse.Forward, side);
+        Game.Play(0.3f);
+
+        Assert.Equal(0.1, reachedAt!.Value - startedAt, 0.05);
+        Assert.InRange(angleOnArrival, 20, 70);
+        Assert.Equal(0, Vector3.Angle(hearse.Forward, side), 1);
+        Assert.Equal(0, Vector3.Distance(start + side * 0.9f, hearse.Position), 0.01);
+    }
+
     [Fact]
     public void AResetHearseWaitsToLeaveItsNextCoffinAtTheFirstPoint()
     {
