@@ -283,7 +283,7 @@ public sealed class HintTests : LessonTest
         Assert.NotNull(Game.TryFind("Hint"));
         Assert.Equal(UiLayer.Windows - 1, HelpOrder("Hint"));
         Assert.Equal(UiLayer.Windows - 1, HelpOrder("Help Camera"));
-        Assert.Equal(UiLayer.Windows - 1, Lessons.GetTutorialPopupOrder());
+        Assert.Equal(2, Lessons.GetTutorialPopupOrder());
 
         Game.Press(Key.Escape);
         Game.Seconds(1);
@@ -432,6 +432,27 @@ public sealed class HintTests : LessonTest
         // The panels wait in the order of the tutorial's own list, not of the task's.
         Assert.Null(Game.TryFind("Help Placing"));
         Assert.NotNull(Game.TryFind("Help Speed"));
+    }
+
+    // Help that waits for a window is its task's: when the next task, which does not name it, starts before the
+    // window closes, it does not come up under that task.
+    [Fact]
+    public void HelpWaitingForAWindowDoesNotOutliveItsTask()
+    {
+        Only(NAVIGATION_CONTROLS);
+        var lesson = TutorialManager.currentActiveTutorial!;
+        lesson.tasks[lesson.GetTaskIndex(TASK2_MOVE_LEFT_RIGHT_CONTROLS)].data.onDemandUIs = ["Speed"];
+        lesson.tasks[lesson.GetTaskIndex(TASK4_ROTATE_CONTROLS)].data.onDemandUIs = [];
+        Game.Click("Dock/Buildings");
+        TutorialManager.TryCompleteTutorialTask(TASK1_ZOOM_CONTROLS);
+        Game.Seconds(1);
+        TutorialManager.TryCompleteTutorialTask(TASK2_MOVE_LEFT_RIGHT_CONTROLS);
+        Game.Seconds(1);
+        Assert.Equal(TASK4_ROTATE_CONTROLS, CurrentTask);
+
+        Game.Press(Key.Escape);
+        Game.Seconds(1);
+        Assert.Null(Game.TryFind("Help Speed"));
     }
 
     // The practice's end hides the panels that are up; one still waiting for a window is not called off by it and
