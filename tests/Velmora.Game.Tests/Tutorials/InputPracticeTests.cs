@@ -59,6 +59,40 @@ public sealed class InputPracticeTests : IDisposable
         Assert.Equal(expectedReports, reports);
     }
 
+    // Time held is real time and only grows: letting go pauses it, and a paused game does not stop it. Two holds of
+    // 1.5 s complete a 2 s practice during the second.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AHeldPracticeAddsUpRealTimeHeldAcrossHolds(bool isPaused)
+    {
+        var practice = Practise(
+            new TutorialInputData
+            {
+                inputActions = ["ZoomCamera"],
+                processType = TutorialInputProcessType.Duration,
+                processDuration = 2,
+            }
+        );
+        int reports = 0;
+        practice.OnInputProcessed.Subscribe(() => reports++);
+        if (isPaused)
+            Time.Scale = 0;
+
+        game.Set(game.Pad.RightTrigger, new Vector2(0.8f, 0));
+        game.Seconds(1.5f);
+        game.Set(game.Pad.RightTrigger, Vector2.Zero);
+        game.Seconds(1);
+        Assert.Equal(0, reports);
+
+        game.Set(game.Pad.RightTrigger, new Vector2(0.8f, 0));
+        game.Seconds(0.3f);
+        Assert.Equal(0, reports);
+        game.Seconds(0.4f);
+        Assert.Equal(1, reports);
+        Assert.False(practice.IsAlive);
+    }
+
     [Fact]
     public void APracticeIsNamedForItsFirstActionAndATaskChangeEndsItWithoutAReport()
     {
