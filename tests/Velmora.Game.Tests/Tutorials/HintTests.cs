@@ -593,6 +593,9 @@ public sealed class HintTests : LessonTest
         Game.Seconds(0.5f);
         var ghost = Game.Main.m_UnitManager.ghostUnit!.Entity;
         Assert.Same(ghost, Lessons.hint3dTarget.Value);
+        var worldHint = Scenes.FindAll<TutorialUIHint3d>().Single();
+        Assert.Same(Lessons.hint3dTarget, worldHint.followTarget);
+        Assert.Equal(offset, worldHint.followOffset);
         var hint = Game.Find<WorldCanvas>("WorldHint");
         Assert.Equal(ghost.Position + offset, hint.Entity.Position);
 
