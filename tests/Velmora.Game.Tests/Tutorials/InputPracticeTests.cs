@@ -93,6 +93,35 @@ public sealed class InputPracticeTests : IDisposable
         Assert.False(practice.IsAlive);
     }
 
+    // On a touch screen a polled zoom stands in for the actions: the frames in which its magnitude is at least the
+    // entry's value count.
+    [Theory]
+    [InlineData(-0.6f, true)]
+    [InlineData(0.5f, true)]
+    [InlineData(0.3f, false)]
+    public void OnATouchScreenThePolledZoomDecidesWhatCountsAsHeld(float zoom, bool isProcessed)
+    {
+        game.TapAt(new Vector2(5, 5));
+        Assert.True(UserInput.IsTouch);
+        var practice = Practise(
+            new TutorialInputData
+            {
+                inputActions = ["ZoomCamera"],
+                processType = TutorialInputProcessType.Duration,
+                processDuration = 0.5f,
+                userInputFloat = UserInputFloat.ZoomCamera,
+                userInputFloatValue = 0.5f,
+            }
+        );
+        int reports = 0;
+        practice.OnInputProcessed.Subscribe(() => reports++);
+
+        UserInput.inputData[UserInputFloat.ZoomCamera] = zoom;
+        game.Seconds(1);
+
+        Assert.Equal(isProcessed ? 1 : 0, reports);
+    }
+
     [Fact]
     public void APracticeIsNamedForItsFirstActionAndATaskChangeEndsItWithoutAReport()
     {
