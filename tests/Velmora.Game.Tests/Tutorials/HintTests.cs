@@ -194,22 +194,25 @@ public sealed class HintTests : LessonTest
         Assert.Equal(expected, Named(new TutorialTexts().Description(task).Text));
     }
 
-    // On a touch screen the description's parameters are the named glyphs alone, one each.
+    // On a touch screen the description's parameters are the named glyphs alone, one each, from the glyph sheet; a
+    // name the sheet lacks gives an empty parameter.
     [Fact]
     public void ALessonOnATouchScreenQuotesOnlyItsTouchGlyphs()
     {
+        var (glyph, index) = SpriteHolder.GlyphIndices.First();
         var task = new TutorialTaskData
         {
             taskDescription = "tutorial_speed_desc",
             taskDescriptionTouch = "tutorial_low_resource_desc",
             descriptionVariables = [new StringReference { useConstant = true, constantValue = "Resource_Gold" }],
-            spriteControlNamesTouch = ["Resource_Water"],
+            spriteControlNamesTouch = [glyph, "NoSuchGlyph"],
         };
         Game.Tap(Game.Find("Hint"));
         Game.Step();
 
-        Assert.Contains("<sprite=Resource_Water>", new TutorialTexts().Description(task).Text);
-        Assert.DoesNotContain("Resource_Gold", new TutorialTexts().Description(task).Text);
+        var description = new TutorialTexts().Description(task);
+        Assert.Equal([$"<sprite index={index}>", ""], description.Parameters);
+        Assert.DoesNotContain("Resource_Gold", description.Text);
     }
 
     [Fact]
