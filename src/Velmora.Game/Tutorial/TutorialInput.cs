@@ -51,7 +51,10 @@ public sealed class TutorialInput : Component
     protected override void OnCreate() => inputMap = UserInput.FindMap(controlScheme);
 
     // Created while its task is announced, it hears only the next task.
-    protected override void OnEnable() => Listen(Tutorial.OnTaskChange, (_, _) => DestroyObject());
+    protected override void OnEnable() => Listen(Tutorial.OnTaskChange, OnTutorialTaskChange);
+
+    /// <summary>The task moved on before the control was practised: the object goes without a report.</summary>
+    public void OnTutorialTaskChange(Tutorial tut, TutorialTaskData task) => DestroyObject();
 
     /// <summary>
     /// Letting go pauses the time held and never resets it. A press counts in a frame in which every action was

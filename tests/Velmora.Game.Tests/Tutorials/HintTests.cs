@@ -194,22 +194,25 @@ public sealed class HintTests : LessonTest
         Assert.Equal(expected, Named(new TutorialTexts().Description(task).Text));
     }
 
-    // On a touch screen the description's parameters are the named glyphs alone, one each.
+    // On a touch screen the description's parameters are the named glyphs alone, one each, from the glyph sheet; a
+    // name the sheet lacks gives an empty parameter.
     [Fact]
     public void ALessonOnATouchScreenQuotesOnlyItsTouchGlyphs()
     {
+        var (glyph, index) = SpriteHolder.GlyphIndices.First();
         var task = new TutorialTaskData
         {
             taskDescription = "tutorial_speed_desc",
             taskDescriptionTouch = "tutorial_low_resource_desc",
             descriptionVariables = [new StringReference { useConstant = true, constantValue = "Resource_Gold" }],
-            spriteControlNamesTouch = ["Resource_Water"],
+            spriteControlNamesTouch = [glyph, "NoSuchGlyph"],
         };
         Game.Tap(Game.Find("Hint"));
         Game.Step();
 
-        Assert.Contains("<sprite=Resource_Water>", new TutorialTexts().Description(task).Text);
-        Assert.DoesNotContain("Resource_Gold", new TutorialTexts().Description(task).Text);
+        var description = new TutorialTexts().Description(task);
+        Assert.Equal([$"<sprite index={index}>", ""], description.Parameters);
+        Assert.DoesNotContain("Resource_Gold", description.Text);
     }
 
     [Fact]
@@ -283,7 +286,7 @@ public sealed class HintTests : LessonTest
         Assert.NotNull(Game.TryFind("Hint"));
         Assert.Equal(UiLayer.Windows - 1, HelpOrder("Hint"));
         Assert.Equal(UiLayer.Windows - 1, HelpOrder("Help Camera"));
-        Assert.Equal(UiLayer.Windows - 1, Lessons.GetTutorialPopupOrder());
+        Assert.Equal(2, Lessons.GetTutorialPopupOrder());
 
         Game.Press(Key.Escape);
         Game.Seconds(1);
@@ -434,6 +437,27 @@ public sealed class HintTests : LessonTest
         Assert.NotNull(Game.TryFind("Help Speed"));
     }
 
+    // Help that waits for a window is its task's: when the next task, which does not name it, starts before the
+    // window closes, it does not come up under that task.
+    [Fact]
+    public void HelpWaitingForAWindowDoesNotOutliveItsTask()
+    {
+        Only(NAVIGATION_CONTROLS);
+        var lesson = TutorialManager.currentActiveTutorial!;
+        lesson.tasks[lesson.GetTaskIndex(TASK2_MOVE_LEFT_RIGHT_CONTROLS)].data.onDemandUIs = ["Speed"];
+        lesson.tasks[lesson.GetTaskIndex(TASK4_ROTATE_CONTROLS)].data.onDemandUIs = [];
+        Game.Click("Dock/Buildings");
+        TutorialManager.TryCompleteTutorialTask(TASK1_ZOOM_CONTROLS);
+        Game.Seconds(1);
+        TutorialManager.TryCompleteTutorialTask(TASK2_MOVE_LEFT_RIGHT_CONTROLS);
+        Game.Seconds(1);
+        Assert.Equal(TASK4_ROTATE_CONTROLS, CurrentTask);
+
+        Game.Press(Key.Escape);
+        Game.Seconds(1);
+        Assert.Null(Game.TryFind("Help Speed"));
+    }
+
     // The practice's end hides the panels that are up; one still waiting for a window is not called off by it and
     // comes up once the window closes.
     [Fact]
@@ -572,6 +596,9 @@ public sealed class HintTests : LessonTest
         Game.Seconds(0.5f);
         var ghost = Game.Main.m_UnitManager.ghostUnit!.Entity;
         Assert.Same(ghost, Lessons.hint3dTarget.Value);
+        var worldHint = Scenes.FindAll<TutorialUIHint3d>().Single();
+        Assert.Same(Lessons.hint3dTarget, worldHint.followTarget);
+        Assert.Equal(offset, worldHint.followOffset);
         var hint = Game.Find<WorldCanvas>("WorldHint");
         Assert.Equal(ghost.Position + offset, hint.Entity.Position);
 

@@ -59,6 +59,69 @@ public sealed class InputPracticeTests : IDisposable
         Assert.Equal(expectedReports, reports);
     }
 
+    // Time held is real time and only grows: letting go pauses it, and a paused game does not stop it. Two holds of
+    // 1.5 s complete a 2 s practice during the second.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AHeldPracticeAddsUpRealTimeHeldAcrossHolds(bool isPaused)
+    {
+        var practice = Practise(
+            new TutorialInputData
+            {
+                inputActions = ["ZoomCamera"],
+                processType = TutorialInputProcessType.Duration,
+                processDuration = 2,
+            }
+        );
+        int reports = 0;
+        practice.OnInputProcessed.Subscribe(() => reports++);
+        if (isPaused)
+            Time.Scale = 0;
+
+        game.Set(game.Pad.RightTrigger, new Vector2(0.8f, 0));
+        game.Seconds(1.5f);
+        game.Set(game.Pad.RightTrigger, Vector2.Zero);
+        game.Seconds(1);
+        Assert.Equal(0, reports);
+
+        game.Set(game.Pad.RightTrigger, new Vector2(0.8f, 0));
+        game.Seconds(0.3f);
+        Assert.Equal(0, reports);
+        game.Seconds(0.4f);
+        Assert.Equal(1, reports);
+        Assert.False(practice.IsAlive);
+    }
+
+    // On a touch screen a polled zoom stands in for the actions: the frames in which its magnitude is at least the
+    // entry's value count.
+    [Theory]
+    [InlineData(-0.6f, true)]
+    [InlineData(0.5f, true)]
+    [InlineData(0.3f, false)]
+    public void OnATouchScreenThePolledZoomDecidesWhatCountsAsHeld(float zoom, bool isProcessed)
+    {
+        game.TapAt(new Vector2(5, 5));
+        Assert.True(UserInput.IsTouch);
+        var practice = Practise(
+            new TutorialInputData
+            {
+                inputActions = ["ZoomCamera"],
+                processType = TutorialInputProcessType.Duration,
+                processDuration = 0.5f,
+                userInputFloat = UserInputFloat.ZoomCamera,
+                userInputFloatValue = 0.5f,
+            }
+        );
+        int reports = 0;
+        practice.OnInputProcessed.Subscribe(() => reports++);
+
+        UserInput.inputData[UserInputFloat.ZoomCamera] = zoom;
+        game.Seconds(1);
+
+        Assert.Equal(isProcessed ? 1 : 0, reports);
+    }
+
     [Fact]
     public void APracticeIsNamedForItsFirstActionAndATaskChangeEndsItWithoutAReport()
     {

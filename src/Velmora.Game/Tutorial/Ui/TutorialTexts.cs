@@ -61,7 +61,10 @@ public sealed partial class TutorialTexts
         }
 
         if (UserInput.IsTouch && task.taskDescriptionTouch is { } touchKey)
-            return Text(touchKey, [.. task.spriteControlNamesTouch.Select(name => (object)Sprite.Get(name).Tag())]);
+            return Text(
+                touchKey,
+                [.. task.spriteControlNamesTouch.Select(name => (object)TutorialUI.SpriteIndexString([name]))]
+            );
 
         return Text(
             task.taskDescription,

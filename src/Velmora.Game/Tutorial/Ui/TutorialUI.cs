@@ -84,8 +84,13 @@ public sealed partial class TutorialUI : Canvas
     /// <summary>The hint is up and closing it completes its task; an item description does not count.</summary>
     public bool IsHintUIOpen() => areHintButtonsActive && hintUI.IsShown;
 
-    /// <summary>The layer of the hint's canvas, against which the panels' priorities are weighed.</summary>
-    public int GetTutorialPopupOrder() => hintUI.CanvasOrder;
+    /// <summary>
+    /// The stacking priority at which the lessons' popup is weighed against open panels: a panel at this priority or
+    /// above takes the back input before the hint. It is the same whether the hint is in front or behind a window.
+    /// </summary>
+    public const int TutorialPopupPriority = 2;
+
+    public int GetTutorialPopupOrder() => TutorialPopupPriority;
 
     protected override void OnEnable()
     {

@@ -8,7 +8,12 @@ public sealed class TutorialUIHint3d : Component
     private readonly View uiView;
     private readonly ReferenceClass main;
     private readonly TutorialTexts texts;
-    private Vector3 followOffset;
+
+    /// <summary>Where the hint stands from its target; the task gives it.</summary>
+    public Vector3 followOffset { get; private set; }
+
+    /// <summary>The shared slot that the lessons fill with the hint's target.</summary>
+    public TransformVariable followTarget => main.m_tutorialManager.hint3dTarget;
 
     public TutorialUIHint3d(ReferenceClass main)
     {
@@ -53,7 +58,7 @@ public sealed class TutorialUIHint3d : Component
     {
         if (TutorialManager.CurrentTask is not { taskType: TutorialTaskType.Hint3d })
             return;
-        if (main.m_tutorialManager.hint3dTarget.Value is { IsAlive: true } target)
+        if (followTarget.Value is { IsAlive: true } target)
             canvas3d.Entity.Position = target.Position + followOffset;
     }
 
