@@ -423,21 +423,38 @@ public sealed class ServiceRoverTests : RoverColonyTest
         Assert.Equal(building.m_healingFactor, Again(building).m_healingFactor);
     }
 
-    // Each laser aims at the building's model object, and ends short of it only where the ground is in the way.
+    // Each laser aims at the building's model object. Where the ground stands in the way the beam is as long as the
+    // distance to it and the sparks stand there; where nothing does, the beam keeps the length it had and the sparks stay.
     [Fact]
-    public void TheWeldingLasersAimAtTheBuildingsModelObject()
+    public void AWeldingLaserEndsOnTheGroundInItsWayAndOtherwiseKeepsItsLength()
     {
         var rover = (MaintenanceRover)Send(UnitServices.Maintenance, RoverState.Working);
         game.PlayUntil(() => rover.lasers.All(laser => laser.IsFiring));
-        Vector3 target = building.m_BuildingObject.Position;
+        LaserParticleData laser = rover.lasers[0];
+        Vector3 muzzle = laser.muzzle.Position;
+        // The model object well above the rover, so that no ground lies between them but what the test puts there.
+        building.m_BuildingObject.Position = muzzle + new Vector3(0, 100, 0);
+        Entity wall = new Entity("Wall") { Layer = Layers.Terrain, Position = muzzle + new Vector3(0, 40, 0) }
+            .Add(new BoxCollider { Extents = new Vector3(30, 1, 30) })
+            .Entity;
 
-        foreach (LaserParticleData laser in rover.lasers)
-        {
-            Vector3 muzzle = laser.muzzle.Position;
-            Vector3 mark = laser.laserSparks.Entity.Position;
-            Assert.True(Vector3.Distance(mark, muzzle) <= Vector3.Distance(target, muzzle) + 0.01f);
-            Assert.True(Vector3.Dot((mark - muzzle).Normalized, (target - muzzle).Normalized) > 0.9999f);
-        }
+        rover.PlayWeldingAnimation();
+
+        Assert.Equal(39, laser.laserEffect.BeamDistance, 0.01f);
+        Assert.Equal(39, laser.laserObject.LocalScale.Z * laser.muzzle.WorldScale.Z, 0.05f);
+        Assert.True(Vector3.Distance(muzzle + new Vector3(0, 39, 0), laser.laserSparks.Entity.Position) < 0.01f);
+        Assert.True(Vector3.Dot(laser.laserObject.Forward, Vector3.Up) > 0.9999f);
+
+        float beamLength = laser.laserObject.LocalScale.Z;
+        wall.Position += new Vector3(0, 500, 0);
+        building.m_BuildingObject.Position = muzzle + new Vector3(100, 0, 0);
+        rover.PlayWeldingAnimation();
+        game.Play(0.1f);
+
+        Assert.Equal(39, laser.laserEffect.BeamDistance, 0.01f);
+        Assert.Equal(beamLength, laser.laserObject.LocalScale.Z);
+        Assert.True(Vector3.Distance(muzzle + new Vector3(0, 39, 0), laser.laserSparks.Entity.Position) < 0.01f);
+        Assert.True(Vector3.Dot(laser.laserObject.Forward, Vector3.Right) > 0.9999f);
     }
 
     // A repair cycle is a slide of 1 s, then welding until 3.1 s after the slide began, when the next slide begins;

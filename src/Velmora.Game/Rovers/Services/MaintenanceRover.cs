@@ -186,7 +186,7 @@ public sealed class MaintenanceRover : ServiceRover
 
     /// <summary>
     /// Each laser aims at the building's model object; where the ground stands in the way, the beam and its sparks end
-    /// on it.
+    /// on it, and where nothing does, the beam keeps the length it had.
     /// </summary>
     public void PlayWeldingAnimation()
     {
@@ -206,7 +206,7 @@ public sealed class MaintenanceRover : ServiceRover
                 LayerMask.Of(Layers.Terrain),
                 laserRayHits
             );
-            laser.laserEffect.FireAt(hits > 0 ? muzzle + direction * laserRayHits[0].Distance : target);
+            laser.laserEffect.FireTowards(target, hits > 0 ? laserRayHits[0].Distance : null);
         }
     }
 
