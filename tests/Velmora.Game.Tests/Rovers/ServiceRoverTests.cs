@@ -457,6 +457,39 @@ public sealed class ServiceRoverTests : RoverColonyTest
         Assert.True(Vector3.Dot(laser.laserObject.Forward, Vector3.Right) > 0.9999f);
     }
 
+    // The end of a repair turns the body back over the turn time and only then runs what follows; a redirect meanwhile
+    // kills the turn, and what was to follow never runs.
+    [Fact]
+    public void TheEndOfARepairRunsItsNextStepWhenTheBodyHasTurnedBack()
+    {
+        var rover = (MaintenanceRover)Send(UnitServices.Maintenance, RoverState.Working);
+        game.PlayUntil(() => rover.lasers.All(laser => laser.IsFiring));
+        rover.rotateTwordsCeneterTime = 2;
+        game.PlayFrameTime = 1 / 60f;
+        double stoppedAt = GameManager.gameTotalTime;
+        double? doneAt = null;
+        Quaternion bodyWhenDone = default;
+
+        rover.StopMaintenance(() =>
+        {
+            doneAt = GameManager.gameTotalTime;
+            bodyWhenDone = rover.roverMeshObject.LocalRotation;
+        });
+        game.Play(1);
+        Assert.Null(doneAt);
+        Assert.False(rover.lasers.Any(laser => laser.IsFiring));
+        game.PlayUntil(() => doneAt is not null);
+
+        Assert.Equal(2, doneAt!.Value - stoppedAt, 0.04);
+        Assert.True(Quaternion.Angle(bodyWhenDone, Quaternion.Identity) < 0.5f);
+
+        bool redirectedRan = false;
+        rover.StopMaintenance(() => redirectedRan = true);
+        rover.RedirectDrone(building);
+        game.Play(3);
+        Assert.False(redirectedRan);
+    }
+
     // A repair cycle is a slide of 1 s, then welding until 3.1 s after the slide began, when the next slide begins;
     // the rover stands still on its ring while it welds.
     [Fact]
