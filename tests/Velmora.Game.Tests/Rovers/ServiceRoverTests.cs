@@ -368,6 +368,39 @@ public sealed class ServiceRoverTests : RoverColonyTest
         Assert.True(rover.CanRedirect);
     }
 
+    // The building takes what it needs of the load and the rest stays on board: 10 at a need of 4 leaves 6; 10 at 15
+    // leaves nothing and a fire's need drops to 5, while antifreeze too little for the frost is not taken at all.
+    [Theory]
+    [InlineData(UnitServices.Fire, 10, 4, 6, 0)]
+    [InlineData(UnitServices.Fire, 10, 15, 0, 5)]
+    [InlineData(UnitServices.Defrost, 10, 4, 6, 0)]
+    [InlineData(UnitServices.Defrost, 3, 5, 0, 5)]
+    public void ASprayerLeavesWithWhatTheBuildingDidNotNeed(
+        UnitServices service,
+        float load,
+        float need,
+        float left,
+        float needAfter
+    )
+    {
+        var rover = (ElementServiceRover)Send(service, RoverState.Working);
+        if (service == UnitServices.Fire)
+            building.fireData!.foamRequired = need;
+        else
+            building.SetAntiFreezeRequirement(need);
+        rover.SetFoam(load);
+
+        rover.UnitServiceDone();
+
+        Assert.Equal(left, rover.foamLeft);
+        float needNow =
+            service == UnitServices.Fire
+                ? (building.IsBuildingOnFire() ? building.fireData!.foamRequired : 0)
+                : (building.RequiresFrostBiteService() ? building.antiFreezeRequiredForUnit : 0);
+        Assert.Equal(needAfter, needNow);
+        Assert.True(rover.myState is RoverState.ReadyToReturn or RoverState.Returning);
+    }
+
     // A sprayer may leave while it works only once its building has stopped burning, or its frost is at 25 or below.
     [Theory]
     [InlineData(UnitServices.Fire)]
