@@ -399,6 +399,12 @@ public sealed class ServiceRoverTests : RoverColonyTest
                 : (building.RequiresFrostBiteService() ? building.antiFreezeRequiredForUnit : 0);
         Assert.Equal(needAfter, needNow);
         Assert.True(rover.myState is RoverState.ReadyToReturn or RoverState.Returning);
+        // Left in need, the building asks again: the rover that has handed over its load no longer counts as coming.
+        if (needAfter > 0)
+        {
+            UnitState waiting = service == UnitServices.Fire ? UnitState.UnitBurning : UnitState.Ready;
+            Assert.Equal((waiting, UnitServices.None), (building.m_MyState, building.currentService));
+        }
     }
 
     // A sprayer may leave while it works only once its building has stopped burning, or its frost is at 25 or below.
