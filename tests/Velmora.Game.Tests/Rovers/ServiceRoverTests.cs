@@ -516,7 +516,7 @@ public sealed class ServiceRoverTests : RoverColonyTest
         });
         game.Play(1);
         Assert.Null(doneAt);
-        Assert.False(rover.lasers.Any(laser => laser.IsFiring));
+        Assert.DoesNotContain(rover.lasers, laser => laser.IsFiring);
         game.PlayUntil(() => doneAt is not null);
 
         Assert.Equal(2, doneAt!.Value - stoppedAt, 0.04);
