@@ -368,6 +368,45 @@ public sealed class ServiceRoverTests : RoverColonyTest
         Assert.True(rover.CanRedirect);
     }
 
+    // The building takes what it needs of the load and the rest stays on board: 10 at a need of 4 leaves 6; 10 at 15
+    // leaves nothing and a fire's need drops to 5, while antifreeze too little for the frost is not taken at all.
+    [Theory]
+    [InlineData(UnitServices.Fire, 10, 4, 6, 0)]
+    [InlineData(UnitServices.Fire, 10, 15, 0, 5)]
+    [InlineData(UnitServices.Defrost, 10, 4, 6, 0)]
+    [InlineData(UnitServices.Defrost, 3, 5, 0, 5)]
+    public void ASprayerLeavesWithWhatTheBuildingDidNotNeed(
+        UnitServices service,
+        float load,
+        float need,
+        float left,
+        float needAfter
+    )
+    {
+        var rover = (ElementServiceRover)Send(service, RoverState.Working);
+        if (service == UnitServices.Fire)
+            building.fireData!.foamRequired = need;
+        else
+            building.SetAntiFreezeRequirement(need);
+        rover.SetFoam(load);
+
+        rover.UnitServiceDone();
+
+        Assert.Equal(left, rover.foamLeft);
+        float needNow =
+            service == UnitServices.Fire
+                ? (building.IsBuildingOnFire() ? building.fireData!.foamRequired : 0)
+                : (building.RequiresFrostBiteService() ? building.antiFreezeRequiredForUnit : 0);
+        Assert.Equal(needAfter, needNow);
+        Assert.True(rover.myState is RoverState.ReadyToReturn or RoverState.Returning);
+        // Left in need, the building asks again: the rover that has handed over its load no longer counts as coming.
+        if (needAfter > 0)
+        {
+            UnitState waiting = service == UnitServices.Fire ? UnitState.UnitBurning : UnitState.Ready;
+            Assert.Equal((waiting, UnitServices.None), (building.m_MyState, building.currentService));
+        }
+    }
+
     // A sprayer may leave while it works only once its building has stopped burning, or its frost is at 25 or below.
     [Theory]
     [InlineData(UnitServices.Fire)]
@@ -423,21 +462,71 @@ public sealed class ServiceRoverTests : RoverColonyTest
         Assert.Equal(building.m_healingFactor, Again(building).m_healingFactor);
     }
 
-    // Each laser aims at the building's model object, and ends short of it only where the ground is in the way.
+    // Each laser aims at the building's model object. Where the ground stands in the way the beam is as long as the
+    // distance to it and the sparks stand there; where nothing does, the beam keeps the length it had and the sparks stay.
     [Fact]
-    public void TheWeldingLasersAimAtTheBuildingsModelObject()
+    public void AWeldingLaserEndsOnTheGroundInItsWayAndOtherwiseKeepsItsLength()
     {
         var rover = (MaintenanceRover)Send(UnitServices.Maintenance, RoverState.Working);
         game.PlayUntil(() => rover.lasers.All(laser => laser.IsFiring));
-        Vector3 target = building.m_BuildingObject.Position;
+        LaserParticleData laser = rover.lasers[0];
+        Vector3 muzzle = laser.muzzle.Position;
+        // The model object well above the rover, so that no ground lies between them but what the test puts there.
+        building.m_BuildingObject.Position = muzzle + new Vector3(0, 100, 0);
+        Entity wall = new Entity("Wall") { Layer = Layers.Terrain, Position = muzzle + new Vector3(0, 40, 0) }
+            .Add(new BoxCollider { Extents = new Vector3(30, 1, 30) })
+            .Entity;
 
-        foreach (LaserParticleData laser in rover.lasers)
+        rover.PlayWeldingAnimation();
+
+        Assert.Equal(39, laser.laserEffect.BeamDistance, 0.01f);
+        Assert.Equal(39, laser.laserObject.LocalScale.Z * laser.muzzle.WorldScale.Z, 0.05f);
+        Assert.True(Vector3.Distance(muzzle + new Vector3(0, 39, 0), laser.laserSparks.Entity.Position) < 0.01f);
+        Assert.True(Vector3.Dot(laser.laserObject.Forward, Vector3.Up) > 0.9999f);
+
+        float beamLength = laser.laserObject.LocalScale.Z;
+        wall.Position += new Vector3(0, 500, 0);
+        building.m_BuildingObject.Position = muzzle + new Vector3(100, 0, 0);
+        rover.PlayWeldingAnimation();
+        game.Play(0.1f);
+
+        Assert.Equal(39, laser.laserEffect.BeamDistance, 0.01f);
+        Assert.Equal(beamLength, laser.laserObject.LocalScale.Z);
+        Assert.True(Vector3.Distance(muzzle + new Vector3(0, 39, 0), laser.laserSparks.Entity.Position) < 0.01f);
+        Assert.True(Vector3.Dot(laser.laserObject.Forward, Vector3.Right) > 0.9999f);
+    }
+
+    // The end of a repair turns the body back over the turn time and only then runs what follows; a redirect meanwhile
+    // kills the turn, and what was to follow never runs.
+    [Fact]
+    public void TheEndOfARepairRunsItsNextStepWhenTheBodyHasTurnedBack()
+    {
+        var rover = (MaintenanceRover)Send(UnitServices.Maintenance, RoverState.Working);
+        game.PlayUntil(() => rover.lasers.All(laser => laser.IsFiring));
+        rover.rotateTwordsCeneterTime = 2;
+        game.PlayFrameTime = 1 / 60f;
+        double stoppedAt = GameManager.gameTotalTime;
+        double? doneAt = null;
+        Quaternion bodyWhenDone = default;
+
+        rover.StopMaintenance(() =>
         {
-            Vector3 muzzle = laser.muzzle.Position;
-            Vector3 mark = laser.laserSparks.Entity.Position;
-            Assert.True(Vector3.Distance(mark, muzzle) <= Vector3.Distance(target, muzzle) + 0.01f);
-            Assert.True(Vector3.Dot((mark - muzzle).Normalized, (target - muzzle).Normalized) > 0.9999f);
-        }
+            doneAt = GameManager.gameTotalTime;
+            bodyWhenDone = rover.roverMeshObject.LocalRotation;
+        });
+        game.Play(1);
+        Assert.Null(doneAt);
+        Assert.DoesNotContain(rover.lasers, laser => laser.IsFiring);
+        game.PlayUntil(() => doneAt is not null);
+
+        Assert.Equal(2, doneAt!.Value - stoppedAt, 0.04);
+        Assert.True(Quaternion.Angle(bodyWhenDone, Quaternion.Identity) < 0.5f);
+
+        bool redirectedRan = false;
+        rover.StopMaintenance(() => redirectedRan = true);
+        rover.RedirectDrone(building);
+        game.Play(3);
+        Assert.False(redirectedRan);
     }
 
     // A repair cycle is a slide of 1 s, then welding until 3.1 s after the slide began, when the next slide begins;

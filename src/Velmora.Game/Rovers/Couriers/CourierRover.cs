@@ -3,7 +3,8 @@ namespace Velmora.Rovers;
 /// <summary>Flies from one building to another and back, then tells its sender.</summary>
 public abstract class CourierRover : BaseRover
 {
-    private Action<BaseRover>? Ended;
+    /// <summary>The sender's callback, told with the rover when its trip ends.</summary>
+    public Action<BaseRover>? Ended { get; private set; }
 
     public void SetData(
         RoverSettings settings,

@@ -15,14 +15,42 @@ public sealed class DestructionRay : Component
 
     private Vector3 mark;
 
+    /// <summary>Whether the beam and its sparks reach the mark, or keep the length they were given.</summary>
+    private bool reachesMark = true;
+
     public bool IsFiring => beam.IsActive;
+
+    /// <summary>The beam's length in world units, as it was last given; 0 until then.</summary>
+    public float BeamDistance { get; private set; }
 
     public void FireAt(Vector3 point)
     {
         mark = point;
+        reachesMark = true;
         beam.SetActive(true);
         Aim();
         sparks.Play();
+    }
+
+    /// <summary>
+    /// Fires towards a point. Given a length, the beam is that long and its sparks stand at its end; without one the
+    /// beam keeps the length it had and the sparks stay where they were.
+    /// </summary>
+    public void FireTowards(Vector3 point, float? distance)
+    {
+        mark = point;
+        reachesMark = false;
+        beam.SetActive(true);
+        sparks.Play();
+        if (distance is { } length)
+        {
+            BeamDistance = length;
+            Vector3 end = Entity.Position + (point - Entity.Position).Normalized * length;
+            beam.LocalScale = beam.LocalScale.WithZ(Entity.InverseTransformPoint(end).Length());
+            sparks.Entity.SetPose(end, Quaternion.Identity);
+        }
+
+        Aim();
     }
 
     public void Stop()
@@ -68,6 +96,9 @@ public sealed class DestructionRay : Component
     private void Aim()
     {
         beam.LookAt(mark);
+        if (!reachesMark)
+            return;
+
         beam.LocalScale = beam.LocalScale.WithZ(Entity.InverseTransformPoint(mark).Length());
         sparks.Entity.SetPose(mark, Quaternion.Identity);
     }

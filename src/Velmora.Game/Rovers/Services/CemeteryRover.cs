@@ -10,6 +10,9 @@ public sealed class CemeteryRover : CitizenCarryingRover
 
     protected override UnitServices Service => UnitServices.Cemetery;
 
+    public void SetValues(CemeteryRoverSettings settings, BaseUnit start, BaseUnit? finish, bool launchRover) =>
+        base.SetValues(settings, start, finish, launchRover);
+
     protected override int CountWaiting(BaseUnit building) => building.DeadCount();
 
     protected override IEnumerable<int> Collect(BaseUnit building)

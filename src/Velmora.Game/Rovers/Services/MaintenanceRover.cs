@@ -78,12 +78,30 @@ public sealed class MaintenanceRover : ServiceRover
     {
         myState = RoverState.ReadyToReturn;
         PlaySound(MaintenanceRoverSoundType.MaintenanceEnd);
-        StopMaintenance();
-        task = After(Wait.Seconds(rotateTwordsCeneterTime), NextUnitStep);
+        StopMaintenance(NextUnitStep);
     }
 
-    /// <summary>Ends the repair: the slide, the welding and the loop stop, and the body turns back over its turn time.</summary>
-    public void StopMaintenance() => LeaveBuilding();
+    /// <summary>
+    /// Ends the repair: the turn, the slide, the welding and the loop stop, and the body turns back over its turn time;
+    /// when it has, <paramref name="done"/> runs.
+    /// </summary>
+    public void StopMaintenance(Action? done = null)
+    {
+        task?.Stop();
+        slideTween?.Kill();
+        rotateTween?.Kill();
+        DronePathGenerator.DestroySpline(ref maintenancePath);
+        StopWeldingLaser();
+        if (isRepairing)
+        {
+            isRepairing = false;
+            FacesAlongPath = DroneWalker.useUpdate = true;
+        }
+
+        rotateTween = roverMeshObject.SwingTo(Vector3.Zero, rotateTwordsCeneterTime);
+        if (done is not null)
+            rotateTween.OnComplete(done);
+    }
 
     public override void SetLoadedData(SavedRoverData drone, BaseUnit? targetUnit)
     {
@@ -122,19 +140,7 @@ public sealed class MaintenanceRover : ServiceRover
             Restart(ref task, Repair(ring));
     }
 
-    protected override void LeaveBuilding()
-    {
-        task?.Stop();
-        slideTween?.Kill();
-        DronePathGenerator.DestroySpline(ref maintenancePath);
-        if (!isRepairing)
-            return;
-
-        isRepairing = false;
-        FacesAlongPath = DroneWalker.useUpdate = true;
-        StopWeldingLaser();
-        rotateTween = roverMeshObject.SwingTo(Vector3.Zero, rotateTwordsCeneterTime);
-    }
+    protected override void LeaveBuilding() => StopMaintenance();
 
     private BezierSpline MakeRing(BaseUnit building)
     {
@@ -186,7 +192,7 @@ public sealed class MaintenanceRover : ServiceRover
 
     /// <summary>
     /// Each laser aims at the building's model object; where the ground stands in the way, the beam and its sparks end
-    /// on it.
+    /// on it, and where nothing does, the beam keeps the length it had.
     /// </summary>
     public void PlayWeldingAnimation()
     {
@@ -206,7 +212,7 @@ public sealed class MaintenanceRover : ServiceRover
                 LayerMask.Of(Layers.Terrain),
                 laserRayHits
             );
-            laser.laserEffect.FireAt(hits > 0 ? muzzle + direction * laserRayHits[0].Distance : target);
+            laser.laserEffect.FireTowards(target, hits > 0 ? laserRayHits[0].Distance : null);
         }
     }
 

@@ -14,6 +14,9 @@ public sealed class SecurityRovers : CitizenCarryingRover
 
     protected override UnitServices Service => UnitServices.Security;
 
+    public void SetValues(SecurityRoverSettings settings, BaseUnit start, BaseUnit? finish, bool launchRover) =>
+        SetValues((CitizenProcessingRoverSettings)settings, start, finish, launchRover);
+
     public override void SetValues(
         CitizenProcessingRoverSettings settings,
         BaseUnit start,
