@@ -142,15 +142,15 @@ public sealed class PanelStackTests : IDisposable
     }
 
     /// <summary>
-    /// The d-pad event goes out once unless an open list keeps the d-pad: one that leaves the cursor alone walks by it,
-    /// and one that takes the cursor has walked by it as by its stick.
+    /// The d-pad event goes out once unless the top list walks by the d-pad: only one that leaves the cursor alone and
+    /// keeps the d-pad does; one that takes the cursor lets the d-pad event out even when it keeps the d-pad.
     /// </summary>
     [Theory]
-    [InlineData(true, true, 0)]
+    [InlineData(true, true, 1)]
     [InlineData(true, false, 1)]
     [InlineData(false, true, 0)]
     [InlineData(false, false, 1)]
-    public void TheDpadIsRaisedOnceUnlessAnOpenListKeepsIt(bool blocksCursor, bool blocksDpad, int raised)
+    public void TheDpadIsRaisedOnceUnlessTheTopListWalksByIt(bool blocksCursor, bool blocksDpad, int raised)
     {
         var list = new UINavigationController { blockCursor = blocksCursor, blockDpad = blocksDpad };
         new Column().Add(Kit.Button("One", () => { }), Kit.Button("Two", () => { })).With(list).In(new Canvas());
