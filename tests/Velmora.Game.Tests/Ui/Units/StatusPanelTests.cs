@@ -222,6 +222,44 @@ public sealed class StatusPanelTests : BuildingUiTest
     }
 
     [Fact]
+    public void OpeningShowsThePanelTellsTheHudAndThenEndsThePlacing()
+    {
+        List<string> order = [];
+        UnitStatusUIController Panel() => Game.Find<UnitStatusUIController>("Building status");
+        GameManager.OnToggleImportantUI.Subscribe(on => order.Add($"important {on} shown {Panel().IsShown}"));
+        GridManager.OnCancleComand.Subscribe(() => order.Add($"cancel shown {Panel().IsShown}"));
+
+        Game.Click("Dock/Buildings");
+        Game.Settle();
+
+        // Panels that the opening closes may tell the HUD in between.
+        Assert.Equal(("important True shown True", "cancel shown True"), (order[0], order[^1]));
+        Assert.True(Panel().IsShown);
+    }
+
+    [Fact]
+    public void TheModeOperationsListFromTheRoverOrFromLevelOne()
+    {
+        Game.Raise<BaseUnit>(UnitType.WindPowerPlant, level: 3);
+        List(UnitType.WindPowerPlant);
+        var panel = Game.Find<UnitStatusUIController>("Building status");
+        string Title() => Game.Find<Label>("Building status/List title").Text;
+        var rover = Localization.GetUnitName(UnitType.PrincipleRover).Text;
+
+        panel.OnToggleType();
+        Assert.Equal("Buildings at level 1", Title());
+        panel.OnLevelClick(3);
+        Assert.Equal(("Buildings at level 3", "1/1"), (Title(), Game.Find<Label>("Building status/Page").Text));
+        panel.OnUnitLevelClicked();
+        Assert.Equal("Buildings at level 1", Title());
+        panel.OnToggleType();
+        Assert.Equal(rover, Title());
+        panel.OnUnitTypeSelected(UnitType.WindPowerPlant);
+        panel.OnUnitTypeClicked();
+        Assert.Equal(rover, Title());
+    }
+
+    [Fact]
     public void TheFaceButtonsStepThroughTheKindsAndTheLevels()
     {
         Game.Raise<BaseUnit>(UnitType.WindPowerPlant);

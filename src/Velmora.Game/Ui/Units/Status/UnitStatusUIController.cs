@@ -32,15 +32,49 @@ public sealed partial class UnitStatusUIController : Window
     private bool IsLevelSelected => modes.Selected == 1;
     private int PageCount => Maths.CeilToInt(currentUnitsToShow.Count / (float)UnitsPerTab);
 
+    /// <summary>Shows the panel, tells the HUD, counts for the lesson, and then ends whatever placing was going on.</summary>
     public void ShowUnitStatusPanel()
     {
-        GridManager.OnCancleComand.Raise();
         Show();
         AddUnitTabs();
         ShowChosenList();
         GameManager.OnToggleImportantUI.Raise(true);
         TutorialManager.TryCompleteTutorialTask(TutorialTaskID.TASK_HIGHLIGHT_UNIT_STATUS_BUTTON_UI);
+        GridManager.OnCancleComand.Raise();
     }
+
+    /// <summary>Switches between listing by kind and listing by level.</summary>
+    public void OnToggleType()
+    {
+        if (IsLevelSelected)
+            OnUnitTypeClicked();
+        else
+            OnUnitLevelClicked();
+    }
+
+    /// <summary>Lists by kind, from the principal rover.</summary>
+    public void OnUnitTypeClicked()
+    {
+        if (IsLevelSelected)
+            modes.Selected = 0; // The mode's change comes back here.
+        else
+            OnUnitTypeSelected(UnitType.PrincipleRover);
+    }
+
+    /// <summary>Lists by level, from level 1.</summary>
+    public void OnUnitLevelClicked()
+    {
+        if (!IsLevelSelected)
+            modes.Selected = 1;
+        else
+            OnLevelClick(1);
+    }
+
+    /// <summary>Lists the buildings of a kind.</summary>
+    public void OnUnitTypeSelected(UnitType kind) => ChooseKind(kind);
+
+    /// <summary>Lists the buildings of a level.</summary>
+    public void OnLevelClick(int level) => Choose(lastSelectedType, level);
 
     public void OnCloseStatusUI()
     {
@@ -142,7 +176,7 @@ public sealed partial class UnitStatusUIController : Window
 
     protected override void OnEnable()
     {
-        Listen(UnitTypeSelected, kind => ChooseKind(kind));
+        Listen(UnitTypeSelected, OnUnitTypeSelected);
         Listen(UnitUpgradeClick, OnUnitUpgradeClick);
         Listen(CloseStatusUI, OnCloseStatusUI);
         Listen(UpdateUpgradeButtonTooltip, OnUpdateUpgradeButtonTooltip);
@@ -207,10 +241,9 @@ public sealed partial class UnitStatusUIController : Window
     private void OnModeChanged()
     {
         if (IsLevelSelected)
-            lastSelectedLevel = 1;
+            OnLevelClick(1);
         else
-            lastSelectedType = UnitType.PrincipleRover;
-        ShowChosenList();
+            OnUnitTypeSelected(UnitType.PrincipleRover);
     }
 
     private void ShowChosenList()
