@@ -106,6 +106,27 @@ public sealed class StatusPanelTests : BuildingUiTest
     }
 
     [Fact]
+    public void ThePadsMenuActionOnARowGivesItsOrder()
+    {
+        var mine = Game.Raise<BaseUnit>(UnitType.IronMine);
+        Game.Raise<FireDepartment>(UnitType.FireStation, level: 3);
+        Game.PlayUntil(() => Game.Unit<FireDepartment>().storedFoam >= 30, timeout: 1000);
+        Ignite(mine);
+        List(UnitType.IronMine);
+        foreach (var button in new[] { Game.Pad.Right, Game.Pad.Right, Game.Pad.Right, Game.Pad.Right })
+        {
+            Game.Press(button);
+            Game.Seconds(0.3f);
+        }
+        Assert.NotNull(ViewPanelController.TopNavigation?.currentSelected?.Entity.FindInParents<UnitStatusUnitTab>());
+        Assert.Equal(UnitServices.None, mine.currentService);
+
+        Game.Press(Game.Pad.Select);
+
+        Assert.Equal(UnitServices.Fire, mine.currentService);
+    }
+
+    [Fact]
     public void HealthIsShownRoundedToTheEvenPercent()
     {
         var mine = Game.Raise<BaseUnit>(UnitType.IronMine);

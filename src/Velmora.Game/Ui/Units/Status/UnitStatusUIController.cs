@@ -185,8 +185,15 @@ public sealed partial class UnitStatusUIController : Window
         // The west and north face buttons step through the kinds or levels, as the tabs beside the list do.
         Listen(panel.UIAction1, PreviousItem);
         Listen(panel.UIAction2, NextItem);
+        Listen(panel.MenuAction1, PressFocusedRowsAction);
         Run(RefreshRoutine());
     }
+
+    /// <summary>The menu action on a row, or on a control within it, gives the row's order.</summary>
+    private static void PressFocusedRowsAction() =>
+        ViewPanelController
+            .TopNavigation?.currentSelected?.Entity.FindInParents<UnitStatusUnitTab>()
+            ?.OnUIActionButton();
 
     private IEnumerator<Wait> RefreshRoutine()
     {

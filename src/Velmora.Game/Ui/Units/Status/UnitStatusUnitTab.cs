@@ -115,6 +115,13 @@ public sealed class UnitStatusUnitTab : Button
             : main.m_UnitManager.CannotUpgradeString(reason, unit, missing);
     }
 
+    /// <summary>The pad's action on the row presses its action button, when that can be pressed.</summary>
+    public void OnUIActionButton()
+    {
+        if (upgradeButton.IsUsable)
+            GameController.OnInvokeSelectable(upgradeButton);
+    }
+
     /// <summary>Goes to the building, and closes the panel.</summary>
     public void OnTabClick()
     {
