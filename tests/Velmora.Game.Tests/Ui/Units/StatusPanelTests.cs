@@ -127,6 +127,20 @@ public sealed class StatusPanelTests : BuildingUiTest
     }
 
     [Fact]
+    public void ARowKeepsTheUpgradeReasonAndTheMissingResourcesItLastFound()
+    {
+        var mine = Game.Raise<BaseUnit>(UnitType.IronMine);
+        List(UnitType.IronMine);
+        Game.Seconds(0.6f);
+        var row = Game.Find<UnitStatusUnitTab>("Building status/UnitStatusUnitTab");
+        var reason = Game.Main.m_UnitManager.CannotUpgradeUnitReason(mine, out var missing);
+
+        Assert.Equal(reason, row.upgradeReason);
+        Assert.Equal(missing, row.requiredResource);
+        Assert.Equal(reason == CannotUpgradeReason.CanUpgrade, row.ActionButton.Interactable);
+    }
+
+    [Fact]
     public void HealthIsShownRoundedToTheEvenPercent()
     {
         var mine = Game.Raise<BaseUnit>(UnitType.IronMine);
