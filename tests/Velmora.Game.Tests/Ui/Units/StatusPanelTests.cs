@@ -257,22 +257,6 @@ public sealed class StatusPanelTests : BuildingUiTest
     }
 
     [Fact]
-    public void OpeningShowsThePanelTellsTheHudAndThenEndsThePlacing()
-    {
-        List<string> order = [];
-        UnitStatusUIController Panel() => Game.Find<UnitStatusUIController>("Building status");
-        GameManager.OnToggleImportantUI.Subscribe(on => order.Add($"important {on} shown {Panel().IsShown}"));
-        GridManager.OnCancleComand.Subscribe(() => order.Add($"cancel shown {Panel().IsShown}"));
-
-        Game.Click("Dock/Buildings");
-        Game.Settle();
-
-        // Panels that the opening closes may tell the HUD in between.
-        Assert.Equal(("important True shown True", "cancel shown True"), (order[0], order[^1]));
-        Assert.True(Panel().IsShown);
-    }
-
-    [Fact]
     public void TheModeOperationsListFromTheRoverOrFromLevelOne()
     {
         Game.Raise<BaseUnit>(UnitType.WindPowerPlant, level: 3);

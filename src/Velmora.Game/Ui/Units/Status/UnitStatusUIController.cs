@@ -32,15 +32,18 @@ public sealed partial class UnitStatusUIController : Window
     private bool IsLevelSelected => modes.Selected == 1;
     private int PageCount => Maths.CeilToInt(currentUnitsToShow.Count / (float)UnitsPerTab);
 
-    /// <summary>Shows the panel, tells the HUD, counts for the lesson, and then ends whatever placing was going on.</summary>
+    /// <summary>
+    /// Ends whatever placing was going on before it tells the HUD: the end of a placing tells the HUD that no large
+    /// window stands open, which would otherwise bring a lesson's hint back over this one.
+    /// </summary>
     public void ShowUnitStatusPanel()
     {
+        GridManager.OnCancleComand.Raise();
         Show();
         AddUnitTabs();
         ShowChosenList();
         GameManager.OnToggleImportantUI.Raise(true);
         TutorialManager.TryCompleteTutorialTask(TutorialTaskID.TASK_HIGHLIGHT_UNIT_STATUS_BUTTON_UI);
-        GridManager.OnCancleComand.Raise();
     }
 
     /// <summary>Switches between listing by kind and listing by level.</summary>
