@@ -295,7 +295,8 @@ public sealed class CustomFloatScreenStick : Image, IPressHandler, IDragHandler
         return false;
     }
 
-    private Vector2 FromRestingCentre(Vector2 screenPoint) => ScreenToLocal(screenPoint) - Size / 2 + Offset - m_StartPos;
+    private Vector2 FromRestingCentre(Vector2 screenPoint) =>
+        ScreenToLocal(screenPoint) - Size / 2 + Offset - m_StartPos;
 
     private void MoveStick(Vector2 place)
     {
