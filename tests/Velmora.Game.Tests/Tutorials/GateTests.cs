@@ -68,7 +68,7 @@ public sealed class GateTests : LessonTest
         Game.Seconds(0.5f);
         Assert.True(Lessons.tutorialUi.IsHintUIOpen());
         Assert.True(TutorialManager.IsATutorialPopupActive!());
-        Assert.Equal(2, TutorialManager.TutorialPopupOrder!());
+        Assert.Equal(Lessons.tutorialUi.GetTutorialPopupOrder(), TutorialManager.TutorialPopupOrder!());
 
         Lessons.Enabled = false;
         Assert.True(Lessons.tutorialUi.IsHintUIOpen());

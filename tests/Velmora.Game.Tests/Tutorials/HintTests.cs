@@ -286,7 +286,7 @@ public sealed class HintTests : LessonTest
         Assert.NotNull(Game.TryFind("Hint"));
         Assert.Equal(UiLayer.Windows - 1, HelpOrder("Hint"));
         Assert.Equal(UiLayer.Windows - 1, HelpOrder("Help Camera"));
-        Assert.Equal(2, Lessons.GetTutorialPopupOrder());
+        Assert.Equal(UiLayer.Windows - 1, Lessons.GetTutorialPopupOrder());
 
         Game.Press(Key.Escape);
         Game.Seconds(1);

@@ -85,12 +85,11 @@ public sealed partial class TutorialUI : Canvas
     public bool IsHintUIOpen() => areHintButtonsActive && hintUI.IsShown;
 
     /// <summary>
-    /// The stacking priority at which the lessons' popup is weighed against open panels: a panel at this priority or
-    /// above takes the back input before the hint. It is the same whether the hint is in front or behind a window.
+    /// The layer of the hint's canvas, against which the panels' priorities are weighed. Panels here weigh by their
+    /// canvas layers (side panels 100, windows 200), so a fixed small priority would put the hint under every panel:
+    /// the back input meant to close a hint over a side panel would close the panel and leave the hint up.
     /// </summary>
-    public const int TutorialPopupPriority = 2;
-
-    public int GetTutorialPopupOrder() => TutorialPopupPriority;
+    public int GetTutorialPopupOrder() => hintUI.CanvasOrder;
 
     protected override void OnEnable()
     {
