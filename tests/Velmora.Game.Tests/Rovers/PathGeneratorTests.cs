@@ -819,11 +819,12 @@ public sealed class PathGeneratorTests
         int moves = 0;
         rover.DroneWalker.onUpdated.Subscribe((_, _) => moves++);
 
+        // A restart onto the second path sets the rover at its start twice (before and after it takes the pace).
         rover.SetPath(second);
-        Assert.Equal(1, moves);
+        Assert.Equal(2, moves);
         paths.PlanHeldFlights();
 
-        Assert.Equal(1, moves);
+        Assert.Equal(2, moves);
         Assert.False(first.IsBeingMade);
     }
 
