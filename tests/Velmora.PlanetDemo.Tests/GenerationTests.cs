@@ -550,6 +550,40 @@ public sealed class GenerationTests
     }
 
     [Fact]
+    public void AGeneratorWithoutKernelsHandsBackItsTextureAsItWas()
+    {
+        var generator = TextureGenerator.Load("swell");
+        generator.textureSize = TextureGenerator.TextureSize.u128;
+        Texture filled = generator.GenerateTexture();
+        Color before = filled.GetPixel(7, 9);
+
+        (generator.compute, generator.seed) = (null, generator.seed + 1);
+
+        Assert.Same(filled, generator.GenerateTexture());
+        Assert.Equal(before, filled.GetPixel(7, 9));
+        var bare = new NoiseGenerator { compute = null, textureSize = TextureGenerator.TextureSize.u128 };
+        Assert.Equal(new Color(0, 0, 0, 0), bare.GenerateTexture().GetPixel(7, 9));
+    }
+
+    [Fact]
+    public void SpotsAreBlurredOnlyWithABlurProgram()
+    {
+        Color At(bool blur, bool withProgram)
+        {
+            var spots = (SpotsTexture)TextureGenerator.Load("pocks");
+            spots.textureSize = TextureGenerator.TextureSize.u128;
+            spots.blur = blur;
+            if (!withProgram)
+                spots.blurCompute = null;
+            Texture texture = spots.GenerateTexture();
+            return Enumerable.Range(0, 128).Select(x => texture.GetPixel(x, 40)).Aggregate((a, b) => a + b);
+        }
+
+        Assert.Equal(At(blur: false, withProgram: true), At(blur: true, withProgram: false));
+        Assert.NotEqual(At(blur: false, withProgram: true), At(blur: true, withProgram: true));
+    }
+
+    [Fact]
     public void TheViewerShowsAChangeOfItsGeneratorInTheNextFrameOnTheSameTexture()
     {
         var generator = TextureGenerator.Load("swell");
@@ -638,7 +672,7 @@ public sealed class GenerationTests
         var viewer = new TextureViewer(TextureGenerator.Load(name));
         viewer.SaveTexture(folder.FullName);
         Texture picture = Texture.Decode(
-            File.ReadAllBytes(Path.Combine(folder.FullName, $"{viewer.Generator.textureName}.png"))
+            File.ReadAllBytes(Path.Combine(folder.FullName, $"{viewer.generator!.textureName}.png"))
         )!;
         folder.Delete(recursive: true);
 

@@ -108,7 +108,7 @@ internal static class WorkshopScenes
             );
             Stage.OnKey(Key.Space, () => Reseed(viewer));
             Stage.OnKey(Key.S, () => Save(viewer));
-            TakeChannel(place, viewer.Generator.GenerateTexture());
+            TakeChannel(place, viewer.generator!.GenerateTexture());
         }
 
         // The first generators' pictures stand for the red, green, blue and alpha channels, in that order.
@@ -133,10 +133,10 @@ internal static class WorkshopScenes
 
         static void Reseed(TextureViewer viewer)
         {
-            viewer.Generator.seed++;
-            Timer.Start(viewer.Generator.textureName);
+            viewer.generator!.seed++;
+            Timer.Start(viewer.generator!.textureName);
             viewer.UpdateTexture();
-            Timer.Stop(viewer.Generator.textureName);
+            Timer.Stop(viewer.generator!.textureName);
         }
 
         void Save(TextureViewer viewer)

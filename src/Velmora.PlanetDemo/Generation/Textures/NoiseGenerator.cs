@@ -11,8 +11,9 @@ public sealed class NoiseGenerator : TextureGenerator
     public float valueFloor;
     public bool normalize;
 
-    private readonly ComputeProgram compute = new(Kernel.OverImage(Draw), Kernel.OverImage(Normalize));
     private ComputeBuffer<int>? minMaxBuffer;
+
+    public NoiseGenerator() => compute = new ComputeProgram(Kernel.OverImage(Draw), Kernel.OverImage(Normalize));
 
     protected override void AddSettings(ref HashCode hash)
     {
@@ -24,7 +25,7 @@ public sealed class NoiseGenerator : TextureGenerator
 
     protected override void Run(ComputeImage result)
     {
-        SetTestParams(compute);
+        ComputeProgram compute = this.compute!;
         var prng = new PRNG(seed);
         compute.Set("offset", new Vector4(prng.Value(), prng.Value(), prng.Value(), prng.Value()) * 10);
         // Both kernels share the one binding: the first widens the range, the second reads it.

@@ -1,3 +1,5 @@
+using System.Text.Json.Serialization;
+
 namespace Velmora.PlanetDemo;
 
 /// <summary>Layers of round spots that tile seamlessly, optionally blurred. Radii are in thousandths of the width.</summary>
@@ -10,14 +12,18 @@ public sealed class SpotsTexture : TextureGenerator
     public float background;
     public Layer[] layers = [];
     public bool blur;
+
+    /// <summary>The blurring kernel; without it the spots stay sharp whatever <see cref="blur"/> says.</summary>
+    [JsonIgnore]
+    public ComputeProgram? blurCompute = new(Kernel.OverImage(Blur));
     public int blurSize = 1;
     public bool invertAlpha;
     public float initialRadius;
     public float radiusMultiplier;
 
-    private readonly ComputeProgram compute = new(Kernel.OverImage(Draw));
-    private readonly ComputeProgram blurCompute = new(Kernel.OverImage(Blur));
     private ComputeBuffer<Vector4>? spotBuffer;
+
+    public SpotsTexture() => compute = new ComputeProgram(Kernel.OverImage(Draw));
 
     /// <summary>One spot (x, y, radius, alpha) in each cell of each layer, repeated where it reaches over an edge.</summary>
     public IEnumerable<Vector4> Scatter()
@@ -67,7 +73,7 @@ public sealed class SpotsTexture : TextureGenerator
 
     protected override void Run(ComputeImage result)
     {
-        SetTestParams(compute);
+        ComputeProgram compute = this.compute!;
         Vector4[] spots = [.. Scatter()];
         if (spots.Length == 0)
         {
@@ -84,7 +90,7 @@ public sealed class SpotsTexture : TextureGenerator
         compute.Set("background", background);
         ComputeHelper.Run(compute, result.Size, result.Size);
         spotBuffer.Release();
-        if (!blur)
+        if (!blur || blurCompute is null)
             return;
 
         blurCompute.Set("SourceTex", result.Copy());

@@ -17,6 +17,10 @@ public abstract class TextureGenerator
 
     /// <summary>Whether the texture carries smaller copies of itself for reading from afar.</summary>
     public bool useMips = true;
+
+    /// <summary>The kernels that fill the texture, each kind its own; without them the texture is left as it is.</summary>
+    [JsonIgnore]
+    public ComputeProgram? compute;
     public int seed;
 
     /// <summary>Handed to the program as "params", for trying things out while tuning a kernel.</summary>
@@ -38,21 +42,27 @@ public abstract class TextureGenerator
 
     public static TextureGenerator Load(string name) => Content.LoadCopy<TextureGenerator>($"{Folder}/{name}");
 
-    /// <summary>The same image every time, unless the size has changed.</summary>
+    /// <summary>The same image every time, unless the size has changed; filled only when there are kernels.</summary>
     public ComputeImage GenerateImage()
     {
         if (image?.Size != (int)textureSize)
             image = new ComputeImage((int)textureSize);
+        if (compute is null)
+            return image;
+
+        compute.Set("params", testParams);
         Run(image);
         return image;
     }
 
-    /// <summary>The same texture every time, unless the size has changed.</summary>
+    /// <summary>The same texture every time, unless the size has changed. Without kernels it comes back as it was.</summary>
     public Texture GenerateTexture()
     {
-        ComputeImage result = GenerateImage();
-        CreateTexture(ref renderTexture, result.Size, textureName);
-        result.CopyTo(renderTexture);
+        CreateTexture(ref renderTexture, (int)textureSize, textureName);
+        if (compute is null)
+            return renderTexture;
+
+        GenerateImage().CopyTo(renderTexture);
         return renderTexture;
     }
 
@@ -100,7 +110,6 @@ public abstract class TextureGenerator
 
     protected static Vector4 Grey(float value) => new(value, value, value, 1);
 
+    /// <summary>Fills the image; <see cref="compute"/> is set when this runs.</summary>
     protected abstract void Run(ComputeImage result);
-
-    protected void SetTestParams(ComputeProgram compute) => compute.Set("params", testParams);
 }

@@ -3,19 +3,25 @@ namespace Velmora.PlanetDemo;
 /// <summary>
 /// Shows a generator's texture on preview objects, brought up to date in every frame, and saves it as a PNG file.
 /// </summary>
-public sealed class TextureViewer(TextureGenerator generator, params MeshRenderer[] previewObjects) : Component
+public sealed class TextureViewer(TextureGenerator? generator, params MeshRenderer[] previewObjects) : Component
 {
+    /// <summary>Whose texture is shown; with none the viewer shows and saves nothing.</summary>
+    public TextureGenerator? generator = generator;
     public int tiling = 1;
 
-    private readonly Material previewMaterial = new("demo/tiled");
+    /// <summary>Made on first use, from the unlit texture program that repeats its picture.</summary>
+    public Material? previewMaterial;
+    public MeshRenderer[] previewObjects = previewObjects;
+
     private Texture? shown;
     private int shownStamp;
-
-    public TextureGenerator Generator => generator;
 
     /// <summary>Makes the generator's texture again and shows it.</summary>
     public void UpdateTexture()
     {
+        if (generator is null)
+            return;
+
         shownStamp = generator.SettingsStamp();
         shown = generator.GenerateTexture();
         DisplayPreview(shown);
@@ -24,6 +30,7 @@ public sealed class TextureViewer(TextureGenerator generator, params MeshRendere
     /// <summary>Puts the texture, repeated <see cref="tiling"/> times each way, on every preview object.</summary>
     public void DisplayPreview(Texture renderTexture)
     {
+        previewMaterial ??= new Material("demo/tiled");
         previewMaterial.Set("_MainTex", renderTexture);
         previewMaterial.Set("_Tiling", (float)tiling);
         foreach (MeshRenderer preview in previewObjects)
@@ -35,6 +42,9 @@ public sealed class TextureViewer(TextureGenerator generator, params MeshRendere
 
     public void SaveTexture(string path)
     {
+        if (generator is null)
+            return;
+
         Texture texture = generator.GenerateTexture();
         UserFiles.WriteAtomically(Path.Combine(path, $"{Path.GetFileName(texture.Name)}.png"), texture.EncodePng());
     }
@@ -43,6 +53,9 @@ public sealed class TextureViewer(TextureGenerator generator, params MeshRendere
     // second; a frame makes it again only when a setting has changed since, and shows it in any case.
     protected override void OnUpdate()
     {
+        if (generator is null)
+            return;
+
         if (shown is null || generator.SettingsStamp() != shownStamp)
             UpdateTexture();
         else
