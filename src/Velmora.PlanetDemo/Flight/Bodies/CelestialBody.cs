@@ -7,13 +7,8 @@ public enum BodyType
     Sun,
 }
 
-/// <summary>Something that gravity moves.</summary>
-public abstract class GravityObject : Component
-{
-    public Rigidbody Rigidbody => field ??= Entity.Require<Rigidbody>();
-
-    public void SetVelocity(Vector3 velocity) => Rigidbody.Velocity = velocity;
-}
+/// <summary>Marks what gravity moves.</summary>
+public abstract class GravityObject : Component;
 
 /// <summary>A sun, planet or moon. Its mass follows from its radius and its surface gravity.</summary>
 public sealed class CelestialBody : GravityObject
@@ -28,6 +23,11 @@ public sealed class CelestialBody : GravityObject
     public Entity? meshHolder;
 
     public Vector3 velocity { get; private set; }
+
+    private Rigidbody? rb;
+
+    /// <summary>The body's rigid body, fetched from its entity when it is first asked for.</summary>
+    public Rigidbody Rigidbody => rb ??= Entity.Require<Rigidbody>();
     public float mass => surfaceGravity * radius * radius / Universe.gravitationalConstant;
     public Vector3 Position => Rigidbody.Position;
 
@@ -47,7 +47,7 @@ public sealed class CelestialBody : GravityObject
     /// Has the physics step that follows carry the body on by its velocity over the given time. The move is made as a speed,
     /// so that what stands on the body is carried with it.
     /// </summary>
-    public void UpdatePosition(float timeStep) => SetVelocity(velocity * (timeStep / Time.FixedDelta));
+    public void UpdatePosition(float timeStep) => Rigidbody.Velocity = velocity * (timeStep / Time.FixedDelta);
 
     /// <summary>Gives the rigid body, once there is one, the mass that the radius and the surface gravity make.</summary>
     public void RecalculateMass() => Entity.Get<Rigidbody>()?.Mass = mass;

@@ -33,6 +33,7 @@ public sealed class PlayerController : GravityObject
     private float smoothPitch;
     private float yawSmoothV;
     private float pitchSmoothV;
+    private Rigidbody? rb;
     private Vector3 targetVelocity;
     private Vector3 cameraLocalPos;
     private Vector3 smoothVelocity;
@@ -49,6 +50,8 @@ public sealed class PlayerController : GravityObject
 
     /// <summary>From 1 for a full tank down to 0, or a little below once a burn has emptied it.</summary>
     public float jetpackFuelPercent { get; private set; } = 1;
+
+    public Rigidbody Rigidbody => rb ??= Entity.Require<Rigidbody>();
 
     /// <summary>The scene's ship, once the walker has started.</summary>
     public Ship? Spaceship => spaceship;
@@ -79,6 +82,8 @@ public sealed class PlayerController : GravityObject
             GroundProbeLength,
             walkableMask
         );
+
+    public void SetVelocity(Vector3 velocity) => Rigidbody.Velocity = velocity;
 
     public void ExitFromSpaceship()
     {

@@ -8,11 +8,16 @@ public abstract class Vessel : GravityObject
     public float rotSmoothSpeed = 10;
     public bool lockCursor;
 
+    private Rigidbody? rb;
     private Quaternion targetRot;
     private Quaternion smoothedRot;
 
     /// <summary>The thrusters' acceleration, in the ship's own space.</summary>
     protected Vector3 Thrust { get; set; }
+
+    public Rigidbody Rigidbody => rb ??= Entity.Require<Rigidbody>();
+
+    public void SetVelocity(Vector3 velocity) => Rigidbody.Velocity = velocity;
 
     /// <summary>Turns the nose to a point at once.</summary>
     public void Face(Vector3 point) =>
