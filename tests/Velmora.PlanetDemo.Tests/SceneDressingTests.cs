@@ -245,6 +245,30 @@ public sealed class SceneDressingTests
         Assert.Equal("FPS: 33\nBest: 100\nWorst: 20\nAvg dt: 30 ms", label.Text);
     }
 
+    // Level i shows from 1 / (i + 1) of the screen's height up; below a quarter no level shows.
+    [Theory]
+    [InlineData(1.2f, 0)]
+    [InlineData(1f, 0)]
+    [InlineData(0.99f, 1)]
+    [InlineData(0.5f, 1)]
+    [InlineData(0.49f, 2)]
+    [InlineData(0.34f, 2)]
+    [InlineData(0.33f, 3)]
+    [InlineData(0.25f, 3)]
+    [InlineData(0.24f, 4)]
+    public void TheDetailProbeShowsTheLevelWhoseTransitionHeightTheShapeReaches(float screenHeight, int level)
+    {
+        var probe = new Entity().Add(new LODTest(DemoUi.NewCanvas()));
+        harness.Step();
+
+        Assert.Equal(4, probe.group.Length);
+        Assert.Equal(level, probe.ShownLevel(screenHeight));
+        probe.ForceLOD(6);
+        Assert.Equal(6, probe.ShownLevel(screenHeight));
+        probe.ForceLOD(-1);
+        Assert.Equal(level, probe.ShownLevel(screenHeight));
+    }
+
     [Fact]
     public void TheColourProbePaintsItsObjectsInOrderFromOneSeed()
     {
@@ -260,10 +284,17 @@ public sealed class SceneDressingTests
         };
 
         probe.Process();
+        Material[] first = [.. swatches.Select(swatch => swatch.Material)];
+        probe.Process();
 
         var prng = new PRNG(12);
         Color[] expected = [.. swatches.Select(_ => ColourHelper.Random(prng, 0.2f, 0.8f, 0.3f, 0.9f))];
-        Assert.Equal(expected, swatches.Select(swatch => swatch.Tint));
+        Assert.Equal(expected, swatches.Select(swatch => swatch.Material.GetColor("_Color")));
+        // One flat material for each object, made once and kept.
+        Assert.Equal(3, probe.materials.Length);
+        Assert.Equal(first, swatches.Select(swatch => swatch.Material));
+        Assert.Equal(3, first.Distinct().Count());
+        Assert.All(first, material => Assert.Equal("unlit", material.Shader));
     }
 
     // The window is shown once the game has run as many frames as it holds, though a late probe's window is still filling.

@@ -3,6 +3,9 @@ namespace Velmora.PlanetDemo;
 /// <summary>Draws the part of its first child's up that lies across its own, and logs how it agrees with the level axis.</summary>
 public sealed class NormalRotTest : Component
 {
+    /// <summary>A warm yellow, not the engine's own.</summary>
+    public static readonly Color Across = new(1, 235f / 255, 4f / 255);
+
     protected override void OnUpdate()
     {
         (Vector3 from, Vector3 up, Vector3 childUp) = (Entity.Position, Entity.Up, Entity.Children[0].Up);
@@ -10,7 +13,7 @@ public sealed class NormalRotTest : Component
         Vector3 level = Vector3.Cross(up, Vector3.Up).Normalized;
         Immediate.DrawLine(from, from + up, Color.Green);
         Immediate.DrawLine(from, from + childUp, Color.Red);
-        Immediate.DrawLine(from, from + across, Color.Yellow);
+        Immediate.DrawLine(from, from + across, Across);
         Immediate.DrawLine(from, from + level, Color.Cyan);
         Log.Info($"{Vector3.Dot(across, level)}");
     }
