@@ -198,6 +198,30 @@ public sealed class GameControllerTests : IDisposable
         Assert.Equal(Problems.ColonyUnreadable, Assert.Single(Problems.Untold).Key);
     }
 
+    // A stored set-up counts by its difficulty alone: one with start money for the principal rover, whatever else the
+    // record lacks.
+    [Theory]
+    [InlineData(false, null, true, false)]
+    [InlineData(true, null, true, false)]
+    [InlineData(true, new int[0], true, false)]
+    [InlineData(true, new[] { 4000 }, true, true)]
+    [InlineData(true, new[] { 4000 }, false, true)]
+    public void AStoredSetUpIsValidWhenItsDifficultyHasStartMoney(
+        bool hasDifficulty,
+        int[]? money,
+        bool hasCreationData,
+        bool valid
+    )
+    {
+        var creation = new GameCreation
+        {
+            difficultyData = hasDifficulty ? new DifficultySettings { allPricipleRoverMoney = money! } : null!,
+            gameCreationData = hasCreationData ? new GameCreationData() : null!,
+        };
+
+        Assert.Equal(valid, creation.IsGameCreationDataValid());
+    }
+
     [Fact]
     public void ASurvivalSetUpSharesTheGamesDifficultyAndAMissionsSetUpCopiesItsOwn()
     {

@@ -188,7 +188,8 @@ public sealed partial class GameController
             if (colony.gameCreation?.gameCreationData is { } stored)
                 gameCreation.gameCreationData.principalRoverStartPosition = stored.principalRoverStartPosition;
         }
-        else if (colony.gameCreation is { difficultyData: not null } stored && stored.IsGameCreationDataValid())
+        // A stored set-up without its creation data could not place the colony, so the map's own set-up is used.
+        else if (colony.gameCreation is { gameCreationData: not null } stored && stored.IsGameCreationDataValid())
         {
             LoadGameCreation(stored);
         }

@@ -8,6 +8,6 @@ public sealed class GameCreation
     public DifficultySettings difficultyData = null!;
     public OverrideSectorsData? overrideData;
 
-    public bool IsGameCreationDataValid() =>
-        gameCreationData is not null && difficultyData?.allPricipleRoverMoney?.Any() == true;
+    /// <summary>Whether the record holds a difficulty with start money for the principal rover.</summary>
+    public bool IsGameCreationDataValid() => difficultyData?.allPricipleRoverMoney?.Any() == true;
 }
