@@ -100,8 +100,20 @@ public sealed class SettingsTests : FrontTest
     [InlineData(" null\n")]
     public void AFileThatHoldsNothingLeavesTheDefaultsAndIsLeftAlone(string content)
     {
-        RestartWith(content);
+        List<string> log = [];
+        Action<LogLevel, string> listen = (_, text) => log.Add(text);
+        Log.Written += listen;
+        try
+        {
+            RestartWith(content);
+        }
+        finally
+        {
+            Log.Written -= listen;
+        }
 
+        // The file is found, and its nothing read as no settings.
+        Assert.Contains("Found FILE settings " + FilePath, log);
         Assert.Empty(Problems.Untold);
         Assert.True(Settings.GetGameplay(GameplaySettingsType.AutoSave)!.defaultValBool);
         Assert.Equal(content, File.ReadAllText(FilePath));

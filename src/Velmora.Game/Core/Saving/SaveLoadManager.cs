@@ -117,11 +117,13 @@ public sealed partial class SaveLoadManager : Component
     public GameSettingsData? LoadSettings()
     {
         Log.Info("searching FILE settings " + gameSettingsDataPath);
-        if (!File.Exists(gameSettingsDataPath) || HoldsNothing(gameSettingsDataPath))
+        if (!File.Exists(gameSettingsDataPath))
             return null;
 
         Log.Info("Found FILE settings " + gameSettingsDataPath);
-        return ReadOrSetAside<GameSettingsData>(gameSettingsDataPath, Problems.SettingsUnreadable);
+        return HoldsNothing(gameSettingsDataPath)
+            ? null
+            : ReadOrSetAside<GameSettingsData>(gameSettingsDataPath, Problems.SettingsUnreadable);
     }
 
     public bool SaveSettings(GameSettingsData settings)
