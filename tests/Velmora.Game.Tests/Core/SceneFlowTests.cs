@@ -34,10 +34,13 @@ public sealed class SceneFlowTests
         game.Step();
         Assert.Equal((Scene.Game, true), (switcher.GetCurrentScene(), SceneController.IsLoaded(Scene.Loading)));
 
+        List<Scene> announced = [];
+        SceneController.OnSceneChange.Subscribe(announced.Add);
         switcher.LoadScene(Scene.Title);
         game.Step();
         Assert.Equal([Scene.Title], OpenScenes);
-        Assert.Equal(Scene.Title, switcher.GetCurrentScene());
+        Assert.Equal((Scene.Title, Scene.Title), (switcher.GetCurrentScene(), switcher.currentScene));
+        Assert.Equal([Scene.Title], announced);
     }
 
     [Fact]

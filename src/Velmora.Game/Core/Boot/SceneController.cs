@@ -8,7 +8,8 @@ public sealed class SceneController
     /// <summary>The scenes in build order: a scene's build index is its place here.</summary>
     private static readonly List<string> buildScenes = [];
 
-    private Scene currentScene = Scene.Title;
+    /// <summary>The scene last asked for; the loading screen does not count.</summary>
+    public Scene currentScene = Scene.Title;
 
     /// <summary>How the game scene is entered; nothing sets it but its start value.</summary>
     public GameType gameType = GameType.New;
@@ -47,7 +48,6 @@ public sealed class SceneController
         && index < buildScenes.Count
         && Scenes.IsLoaded(buildScenes[index]);
 
-    /// <summary>The scene last asked for; the loading screen does not count.</summary>
     public Scene GetCurrentScene() => currentScene;
 
     public void SetCurrentScene(Scene scene) => currentScene = scene;
