@@ -752,6 +752,31 @@ public sealed class FlightTests
     }
 
     [Fact]
+    public void TheSimulationTakesTheBodiesThereWhenItStartsAndSetsTheStepToAHundredth()
+    {
+        CelestialBody Body() => new Entity().Add<Rigidbody>().Entity.Add(new CelestialBody { radius = 1 });
+        CelestialBody first = Body();
+        List<string> log = [];
+        Action<LogLevel, string> listen = (_, text) => log.Add(text);
+        Log.Written += listen;
+        Time.FixedDelta = 0.02f;
+        try
+        {
+            new Entity().Add<RigidbodyPhysics>().Entity.Add<NBodySimulation>();
+        }
+        finally
+        {
+            Log.Written -= listen;
+        }
+        Body();
+        player.Step();
+
+        Assert.Equal([first], NBodySimulation.Bodies);
+        Assert.Equal(0.01f, Time.FixedDelta);
+        Assert.Contains("Setting fixedDeltaTime to: 0.01", log);
+    }
+
+    [Fact]
     public void ABodyPullsWithItsSurfaceGravityAndNotAtAllAtItsCentre()
     {
         var body = new CelestialBody { radius = 100, surfaceGravity = 10 };

@@ -50,7 +50,7 @@ public sealed class CelestialBody : GravityObject
     public void UpdatePosition(float timeStep) => Rigidbody.Velocity = velocity * (timeStep / Time.FixedDelta);
 
     /// <summary>Gives the rigid body, once there is one, the mass that the radius and the surface gravity make.</summary>
-    public void RecalculateMass() => Entity.Get<Rigidbody>()?.Mass = mass;
+    public void RecalculateMass() => (rb ??= Entity.Get<Rigidbody>())?.Mass = mass;
 
     /// <summary>Takes the body's values as they were set: its mass, its terrain's size and its name.</summary>
     public void OnValidate()
