@@ -270,6 +270,48 @@ public sealed class SceneDressingTests
     }
 
     [Fact]
+    public void TheHistogramCountsEachDrawInItsBucketAndTheUpperBiasMirrorsTheLower()
+    {
+        int[] Counts(PRNG.Weight weight, bool byEquation) =>
+            new RandomTest
+            {
+                weight = weight,
+                useEquationFuncs = byEquation,
+                biasStrength = 0.4f,
+                numSamples = 400,
+                seed = 7,
+            }.Counts();
+
+        Assert.Equal(400, Counts(PRNG.Weight.None, byEquation: false).Sum());
+        Assert.Equal([400, 0, 0, 0, 0, 0, 0, 0, 0, 0], Counts(PRNG.Weight.None, byEquation: true));
+        Assert.Equal(Counts(PRNG.Weight.Lower, true).Reverse(), Counts(PRNG.Weight.Upper, true));
+        Assert.Empty(new RandomTest { numBuckets = 0 }.Counts());
+    }
+
+    // Two buckets across a width of 2 are each 1 wide, at -0.5 and 0.5 about the probe; a bar of half the largest count
+    // at a height scale of 4 reaches 2, and stands from the probe up to half of that with a flat bottom.
+    [Theory]
+    [InlineData(true, 4.5f, 1.5f, 1)]
+    [InlineData(false, 4.5f, 1, 2)]
+    public void AHistogramsBarsStandSideBySideAboutTheirProbe(bool flatBottom, float x, float y, float height)
+    {
+        var probe = new Entity { Position = new Vector3(5, 1, 0) }.Add(
+            new RandomTest
+            {
+                numBuckets = 2,
+                width = 2,
+                heightScale = 4,
+                flatBottom = flatBottom,
+            }
+        );
+
+        Matrix4x4 bar = probe.BarTransform(0, 3, 6);
+
+        Assert.Equal(new Vector3(x, y, 0), bar.Translation);
+        Assert.Equal((1, height), (bar.M11, bar.M22));
+    }
+
+    [Fact]
     public void TheColourProbePaintsItsObjectsInOrderFromOneSeed()
     {
         MeshRenderer[] swatches =
