@@ -95,6 +95,19 @@ public sealed class CampaignTests
     }
 
     [Fact]
+    public void AMissionShowsItsNamedPictureElseOneMadeOnceFromItsTexture()
+    {
+        var named = new CampaignInfo { campaignPic = "maps/dunes", campaignTex = new Texture(512, 256) };
+        var drawn = new CampaignInfo { campaignTex = new Texture(512, 256) };
+
+        Assert.Equal("maps/dunes", named.GetSprite()!.Key);
+        Sprite made = drawn.GetSprite()!;
+        Assert.Same(made, drawn.GetSprite());
+        Assert.Equal(2, made.Aspect);
+        Assert.Null(new CampaignInfo().GetSprite());
+    }
+
+    [Fact]
     public void TheFirstOfTwoMissionsWithOneIdIsFound()
     {
         var first = Mission(8, CampaignState.Available);
