@@ -22,6 +22,8 @@ public sealed class NormalRotTest : Component
 /// <summary>Draws its forward ray green up to a sphere and red through it.</summary>
 public sealed class RaySphereTest(Entity sphere) : Component
 {
+    public Entity sphere = sphere;
+
     /// <summary>The distance to the sphere and the distance through it; zeros for a miss.</summary>
     public static Vector2 raySphere(Vector3 sphereCentre, float sphereRadius, in Ray ray) =>
         raySphere(sphereCentre, sphereRadius, ray.Origin, ray.Direction);
@@ -83,6 +85,7 @@ public sealed class CamTest(Rigidbody body, Vector3 initial) : Component
     public bool orient;
     public bool setTimestep;
     public float physicsStep = 0.2f;
+    public Vector3 initial = initial;
 
     protected override void OnStart() => body.Velocity = initial;
 

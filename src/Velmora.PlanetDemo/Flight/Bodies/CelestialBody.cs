@@ -22,7 +22,7 @@ public sealed class CelestialBody : GravityObject
     /// <summary>The child that holds the body's look; set where the body is placed.</summary>
     public Entity? meshHolder;
 
-    public Vector3 velocity { get; private set; }
+    public Vector3 velocity { get; set; }
 
     private Rigidbody? rb;
 
