@@ -549,6 +549,23 @@ public sealed class GenerationTests
         Assert.True(grey.G > 0);
     }
 
+    // The noise kernel works in groups of 8 x 8, so a texture of 512 takes 64 x 64 of them, one layer deep.
+    [Fact]
+    public void ANoiseTextureOf512IsDrawnIn64By64GroupsOfItsKernel()
+    {
+        var noise = new NoiseGenerator();
+        Assert.Equal((8, 8, 1), ComputeHelper.GetThreadGroupSizes(noise.compute!, 0));
+        var groups = new System.Collections.Concurrent.ConcurrentDictionary<(int, int), byte>();
+        var program = new ComputeProgram(
+            new Kernel(new Vector2Int(8, 8), _ => (x, y) => groups.TryAdd((x / 8, y / 8), 0))
+        );
+
+        ComputeHelper.Run(program, (int)noise.textureSize, (int)noise.textureSize);
+
+        Assert.Equal(64 * 64, groups.Count);
+        Assert.Equal((63, 63), groups.Keys.Max());
+    }
+
     [Fact]
     public void AGeneratorWithoutKernelsHandsBackItsTextureAsItWas()
     {
