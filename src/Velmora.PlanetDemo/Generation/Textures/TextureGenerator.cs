@@ -26,8 +26,11 @@ public abstract class TextureGenerator
     /// <summary>Handed to the program as "params", for trying things out while tuning a kernel.</summary>
     public Vector4 testParams;
 
+    /// <summary>The texture that <see cref="GenerateTexture"/> fills; made by <see cref="CreateTexture"/>.</summary>
+    [JsonIgnore]
+    public Texture? renderTexture;
+
     private ComputeImage? image;
-    private Texture? renderTexture;
     private bool hasMips;
 
     public enum TextureSize
