@@ -27,6 +27,9 @@ public sealed class AmbientLightCaster(SunShadowCaster sunLight, Light ambientLi
             maxIntensity * Maths.Clamp01(1 - 2 * Vector3.Dot(sunLight.Entity.Forward, Entity.Forward));
     }
 
+    /// <summary>Editing the light shows it at its full strength, wherever it points.</summary>
+    public void OnValidate() => ambientLight.Intensity = maxIntensity;
+
     private Vector3 Eye => camT is { IsAlive: true } eye ? eye.Position : Vector3.Zero;
 
     /// <summary>From the camera towards the nearest body; the first of equally near ones, or the origin without any.</summary>
