@@ -265,7 +265,7 @@ public sealed class DebugToolTests
     )
     {
         var mesh = new Mesh();
-        RingMesh.GenerateMesh(mesh, angle, inner, outer);
+        Visualization.MeshGeneration.RingMesh.GenerateMesh(mesh, angle, inner, outer);
 
         Assert.Equal((vertices, triangles), (mesh.Vertices.Length, mesh.TriangleCount));
         Assert.Equal(MathF.Min(inner, outer), mesh.Vertices[angle > 0 ? 0 : 1].Position.Length(), 4);
@@ -328,9 +328,9 @@ public sealed class DebugToolTests
         var mesh = new Mesh();
         Action<Mesh> generate = shape switch
         {
-            "sphere" => Velmora.PlanetDemo.MeshGeneration.SphereMesh.GenerateMesh,
-            "cylinder" => Velmora.PlanetDemo.MeshGeneration.CylinderMesh.GenerateMesh,
-            _ => m => Velmora.PlanetDemo.MeshGeneration.ArrowMesh3D.GenerateMesh(m, 1, 0.02f, 0.1f),
+            "sphere" => Visualization.MeshGeneration.SphereMesh.GenerateMesh,
+            "cylinder" => Visualization.MeshGeneration.CylinderMesh.GenerateMesh,
+            _ => m => Visualization.MeshGeneration.ArrowMesh3D.GenerateMesh(m, 1, 0.02f, 0.1f),
         };
 
         generate(mesh);
@@ -354,7 +354,7 @@ public sealed class DebugToolTests
     {
         var mesh = new Mesh();
 
-        Velmora.PlanetDemo.MeshGeneration.ArrowMesh3D.GenerateMesh(mesh, 1, 0.02f, headRadius);
+        Visualization.MeshGeneration.ArrowMesh3D.GenerateMesh(mesh, 1, 0.02f, headRadius);
 
         float[] heights = [.. mesh.Vertices.ToArray().Select(vertex => vertex.Position.Y).Distinct().Order()];
         Assert.Equal([0, shaft, 1], heights);
@@ -368,7 +368,7 @@ public sealed class DebugToolTests
     {
         var mesh = new Mesh();
 
-        Velmora.PlanetDemo.MeshGeneration.ArcMesh.GenerateMesh(mesh, angle);
+        Visualization.MeshGeneration.ArcMesh.GenerateMesh(mesh, angle);
 
         Assert.Equal((vertices, triangles), (mesh.Vertices.Length, mesh.TriangleCount));
         if (angle == 90)

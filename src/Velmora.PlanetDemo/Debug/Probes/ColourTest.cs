@@ -1,5 +1,3 @@
-namespace Velmora.PlanetDemo;
-
 /// <summary>Paints some objects with one seed's random colours.</summary>
 public sealed class ColourTest(MeshRenderer[] renderers) : Component
 {

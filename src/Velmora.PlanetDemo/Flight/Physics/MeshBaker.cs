@@ -1,8 +1,6 @@
 using System.Collections.Concurrent;
 using System.Runtime.CompilerServices;
 
-namespace Velmora.PlanetDemo;
-
 /// <summary>
 /// Works out, on a worker thread, the ground that a body's collision grid stands for: a square of heights laid on the
 /// globe's patch, one per grid point.

@@ -1,5 +1,3 @@
-namespace Velmora.PlanetDemo;
-
 /// <summary>A fill light from the camera on the nearest body, which fades where the sun already lights it.</summary>
 public sealed class AmbientLightCaster(SunShadowCaster sunLight, Light ambientLight) : Component
 {

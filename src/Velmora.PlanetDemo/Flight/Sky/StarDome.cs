@@ -1,5 +1,3 @@
-namespace Velmora.PlanetDemo;
-
 /// <summary>
 /// Stars on a sphere just inside the far plane, which travels with the camera. They are drawn from the shared generator
 /// without seeding it, so the sky follows from whatever drew from it before.

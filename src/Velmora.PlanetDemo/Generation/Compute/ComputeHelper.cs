@@ -3,8 +3,6 @@ using System.Globalization;
 using System.Reflection;
 using System.Runtime.CompilerServices;
 
-namespace Velmora.PlanetDemo;
-
 /// <summary>Runs kernels over a number of work items, and makes, reuses and binds their buffers.</summary>
 public static class ComputeHelper
 {

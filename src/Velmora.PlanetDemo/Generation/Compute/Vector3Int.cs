@@ -1,4 +1,2 @@
-namespace Velmora.PlanetDemo;
-
 /// <summary>Three whole numbers, such as a kernel's work items per group along x, y and z.</summary>
 public readonly record struct Vector3Int(int x, int y, int z);

@@ -1,7 +1,5 @@
 using System.Runtime.InteropServices;
 
-namespace Velmora.PlanetDemo;
-
 /// <summary>
 /// A seeded generator of plain, signed and biased values. How many draws each operation takes, and in which order, is
 /// part of what a seed means: changing either changes every body.

@@ -1,5 +1,3 @@
-namespace Velmora.PlanetDemo;
-
 /// <summary>Layers of round spots that tile seamlessly, optionally blurred. Radii are in thousandths of the width.</summary>
 public sealed class SpotsTexture : TextureGenerator
 {
