@@ -8,6 +8,28 @@ public sealed class DebugToolTests
     public void AHullLeavesOutInnerPoints() =>
         Assert.Equal(Square, ConvexHull.MakeHull([Square[0], new(2, 2), Square[2], Square[1], Square[3]]));
 
+    // Paths gather within a frame; the first of a later frame starts the list again, and a frame without any keeps
+    // the last frame's paths on the picture.
+    [Fact]
+    public void ALineDrawersPathsGatherInAFrameAndStayUntilALaterFrameBringsNewOnes()
+    {
+        var harness = Harness.Fresh();
+        Camera camera = new Entity("Eye").Add<Camera>();
+        var lines = camera.Entity.Add(new DebugLineDrawer(camera));
+        harness.Step();
+
+        lines.DrawPath([Vector3.Zero, Vector3.One], Color.Red);
+        lines.DrawPath([Vector3.One, Vector3.Zero], Color.Blue);
+        Assert.Equal([Color.Red, Color.Blue], lines.paths.Select(path => path.colour));
+
+        harness.Step();
+        Assert.Equal(2, lines.paths.Count);
+        lines.DrawPath([Vector3.Zero, Vector3.UnitX], Color.Green);
+        harness.Step();
+
+        Assert.Equal([Color.Green], lines.paths.Select(path => path.colour));
+    }
+
     [Fact]
     public void AMeshOfTwoShapesIsFreedOnceInTheNextFrameAndTheSharedMeshesNever()
     {
