@@ -8,6 +8,13 @@ public sealed class DebugToolTests
     public void AHullLeavesOutInnerPoints() =>
         Assert.Equal(Square, ConvexHull.MakeHull([Square[0], new(2, 2), Square[2], Square[1], Square[3]]));
 
+    [Fact]
+    public void TheShapesStylesDrawWithTheVisualizersThreeShaders()
+    {
+        Assert.Equal(["Visualizer/Diffuse", "Visualizer/Unlit", "Visualizer/UnlitColorAlpha"], Manager.shaderPaths);
+        Assert.All(Manager.shaderPaths, path => Assert.Contains("_Color", ShaderSource.Load(path).Text));
+    }
+
     // Paths gather within a frame; the first of a later frame starts the list again, and a frame without any keeps
     // the last frame's paths on the picture.
     [Fact]

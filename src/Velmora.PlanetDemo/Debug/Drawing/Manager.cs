@@ -7,7 +7,12 @@ internal static class Manager
     public static readonly Mesh cylinderMesh = Generated(MeshGeneration.CylinderMesh.GenerateMesh);
 
     /// <summary>The shaders of the three styles, in the order of <see cref="Style"/>; the last one blends by alpha.</summary>
-    public static readonly string[] shaderPaths = ["lit", "unlit", "unlit"];
+    public static readonly string[] shaderPaths =
+    [
+        "Visualizer/Diffuse",
+        "Visualizer/Unlit",
+        "Visualizer/UnlitColorAlpha",
+    ];
 
     private static readonly Material[] materials =
     [
