@@ -1,5 +1,3 @@
-using Velmora.PlanetDemo;
-
 namespace Velmora.Desktop;
 
 /// <summary>The game's entry point.</summary>

@@ -1,5 +1,3 @@
-namespace Velmora.PlanetDemo;
-
 /// <summary>The order of the demo's updates, around the 0 of everything else.</summary>
 internal static class DemoOrder
 {

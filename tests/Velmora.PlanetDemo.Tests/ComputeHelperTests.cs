@@ -18,7 +18,7 @@ public sealed class ComputeHelperTests
         ComputeHelper.Run(program, x, y, z, 0);
 
         Assert.Equal(itemsRun, run);
-        Assert.Equal((512, 1, 1), ComputeHelper.GetThreadGroupSizes(program, 0));
+        Assert.Equal(new Vector3Int(512, 1, 1), ComputeHelper.GetThreadGroupSizes(program, 0));
     }
 
     [Fact]

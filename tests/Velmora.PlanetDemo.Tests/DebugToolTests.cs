@@ -9,6 +9,35 @@ public sealed class DebugToolTests
         Assert.Equal(Square, ConvexHull.MakeHull([Square[0], new(2, 2), Square[2], Square[1], Square[3]]));
 
     [Fact]
+    public void TheShapesStylesDrawWithTheVisualizersThreeShaders()
+    {
+        Assert.Equal(["Visualizer/Diffuse", "Visualizer/Unlit", "Visualizer/UnlitColorAlpha"], Manager.shaderPaths);
+        Assert.All(Manager.shaderPaths, path => Assert.Contains("_Color", ShaderSource.Load(path).Text));
+    }
+
+    // Paths gather within a frame; the first of a later frame starts the list again, and a frame without any keeps
+    // the last frame's paths on the picture.
+    [Fact]
+    public void ALineDrawersPathsGatherInAFrameAndStayUntilALaterFrameBringsNewOnes()
+    {
+        var harness = Harness.Fresh();
+        Camera camera = new Entity("Eye").Add<Camera>();
+        var lines = camera.Entity.Add(new DebugLineDrawer(camera));
+        harness.Step();
+
+        lines.DrawPath([Vector3.Zero, Vector3.One], Color.Red);
+        lines.DrawPath([Vector3.One, Vector3.Zero], Color.Blue);
+        Assert.Equal([Color.Red, Color.Blue], lines.paths.Select(path => path.colour));
+
+        harness.Step();
+        Assert.Equal(2, lines.paths.Count);
+        lines.DrawPath([Vector3.Zero, Vector3.UnitX], Color.Green);
+        harness.Step();
+
+        Assert.Equal([Color.Green], lines.paths.Select(path => path.colour));
+    }
+
+    [Fact]
     public void AMeshOfTwoShapesIsFreedOnceInTheNextFrameAndTheSharedMeshesNever()
     {
         var harness = Harness.Fresh();
@@ -265,7 +294,7 @@ public sealed class DebugToolTests
     )
     {
         var mesh = new Mesh();
-        RingMesh.GenerateMesh(mesh, angle, inner, outer);
+        Visualization.MeshGeneration.RingMesh.GenerateMesh(mesh, angle, inner, outer);
 
         Assert.Equal((vertices, triangles), (mesh.Vertices.Length, mesh.TriangleCount));
         Assert.Equal(MathF.Min(inner, outer), mesh.Vertices[angle > 0 ? 0 : 1].Position.Length(), 4);
@@ -328,9 +357,9 @@ public sealed class DebugToolTests
         var mesh = new Mesh();
         Action<Mesh> generate = shape switch
         {
-            "sphere" => Velmora.PlanetDemo.MeshGeneration.SphereMesh.GenerateMesh,
-            "cylinder" => Velmora.PlanetDemo.MeshGeneration.CylinderMesh.GenerateMesh,
-            _ => m => Velmora.PlanetDemo.MeshGeneration.ArrowMesh3D.GenerateMesh(m, 1, 0.02f, 0.1f),
+            "sphere" => Visualization.MeshGeneration.SphereMesh.GenerateMesh,
+            "cylinder" => Visualization.MeshGeneration.CylinderMesh.GenerateMesh,
+            _ => m => Visualization.MeshGeneration.ArrowMesh3D.GenerateMesh(m, 1, 0.02f, 0.1f),
         };
 
         generate(mesh);
@@ -354,7 +383,7 @@ public sealed class DebugToolTests
     {
         var mesh = new Mesh();
 
-        Velmora.PlanetDemo.MeshGeneration.ArrowMesh3D.GenerateMesh(mesh, 1, 0.02f, headRadius);
+        Visualization.MeshGeneration.ArrowMesh3D.GenerateMesh(mesh, 1, 0.02f, headRadius);
 
         float[] heights = [.. mesh.Vertices.ToArray().Select(vertex => vertex.Position.Y).Distinct().Order()];
         Assert.Equal([0, shaft, 1], heights);
@@ -368,7 +397,7 @@ public sealed class DebugToolTests
     {
         var mesh = new Mesh();
 
-        Velmora.PlanetDemo.MeshGeneration.ArcMesh.GenerateMesh(mesh, angle);
+        Visualization.MeshGeneration.ArcMesh.GenerateMesh(mesh, angle);
 
         Assert.Equal((vertices, triangles), (mesh.Vertices.Length, mesh.TriangleCount));
         if (angle == 90)

@@ -270,12 +270,35 @@ public sealed class GenerationTests
         ["colour"] = prng => prng.ColorHSV(0, 1, 0, 1),
         ["none of the largest"] = prng => Assert.Equal(0, prng.LargestRandom01(0)),
         ["centred of three"] = prng => prng.CentredRandom01(3),
-        ["shuffle of one"] = prng => prng.Shuffle([1]),
-        ["shuffle of three"] = prng => prng.Shuffle([1, 2, 3]),
+        ["shuffle of one"] = prng => prng.Shuffle(new List<int> { 1 }),
+        ["shuffle of three"] = prng => prng.Shuffle(new List<int> { 1, 2, 3 }),
+        ["array shuffle of one"] = prng => prng.Shuffle(new[] { 1 }),
+        ["array shuffle of three"] = prng => prng.Shuffle(new[] { 1, 2, 3 }),
         ["similar colour"] = prng => ColourHelper.RandomSimilar(prng, Color.Red),
         ["similar colour within bounds"] = prng => ColourHelper.RandomSimilar(prng, Color.Red, 0.1f, 0.1f, 0.1f),
         ["contrasting colour"] = prng => ColourHelper.RandomContrasting(prng, Color.Red),
     };
+
+    // Place i takes the element of a place drawn in [i, n), for i up to n - 2, in arrays and lists alike.
+    [Fact]
+    public void AShuffleSwapsEachPlaceWithADrawnPlaceAtOrAfterIt()
+    {
+        int[] expected = [0, 1, 2, 3, 4];
+        var draws = new PRNG(11);
+        for (int i = 0; i < expected.Length - 1; i++)
+        {
+            int other = draws.Range(i, expected.Length);
+            (expected[i], expected[other]) = (expected[other], expected[i]);
+        }
+
+        int[] array = [0, 1, 2, 3, 4];
+        List<int> list = [0, 1, 2, 3, 4];
+        new PRNG(11).Shuffle(array);
+        new PRNG(11).Shuffle(list);
+
+        Assert.Equal(expected, array);
+        Assert.Equal(expected, list);
+    }
 
     // How many draws an operation takes is part of what every seed means.
     [Theory]
@@ -290,6 +313,8 @@ public sealed class GenerationTests
     [InlineData("centred of three", 3)]
     [InlineData("shuffle of one", 0)]
     [InlineData("shuffle of three", 2)]
+    [InlineData("array shuffle of one", 0)]
+    [InlineData("array shuffle of three", 2)]
     [InlineData("similar colour", 5)]
     [InlineData("similar colour within bounds", 3)]
     [InlineData("contrasting colour", 3)]

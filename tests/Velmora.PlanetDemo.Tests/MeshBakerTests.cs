@@ -37,4 +37,22 @@ public sealed class MeshBakerTests
         Assert.Equal(1, MeshBaker.EnsureBakingComplete(grid).HeightAt(0, 0), 5);
         Assert.Equal(5, MeshBaker.EnsureBakingComplete(grid).HeightAt(Globe.PatchSize / 2, Globe.PatchSize / 2), 5);
     }
+
+    // A job names its mesh by the mesh's own id: run by hand, it bakes that mesh's grid as it stood when prepared.
+    [Fact]
+    public void ABakeJobBakesTheMeshThatItsIdNames()
+    {
+        Mesh first = Grid(1, 2, 3, 4, 5, 6, 7, 8, 9);
+        Mesh second = Grid(9, 8, 7, 6, 5, 4, 3, 2, 1);
+        Assert.Equal(MeshBaker.GetInstanceID(first), MeshBaker.GetInstanceID(first));
+        Assert.NotEqual(MeshBaker.GetInstanceID(first), MeshBaker.GetInstanceID(second));
+
+        BakeJob job = MeshBaker.Prepare(second);
+        Assert.Equal(MeshBaker.GetInstanceID(second), job.meshID);
+        second.Clear();
+        job.Execute();
+
+        Assert.Equal(9, MeshBaker.TakeBaked(second).HeightAt(0, 0), 5);
+        Assert.Throws<InvalidOperationException>(() => MeshBaker.TakeBaked(first));
+    }
 }

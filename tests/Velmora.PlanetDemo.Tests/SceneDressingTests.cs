@@ -449,6 +449,44 @@ public sealed class SceneDressingTests
     }
 
     [Fact]
+    public void EditingTheFillLightShowsItAtFullStrength()
+    {
+        SunShadowCaster sun = new Entity("Sun").Add<SunShadowCaster>();
+        Light light = new Entity("Fill").Add(new Light { Intensity = 0.1f });
+        var caster = new AmbientLightCaster(sun, light) { maxIntensity = 1.7f };
+        light.Entity.Add(caster);
+
+        caster.OnValidate();
+
+        Assert.Equal(1.7f, light.Intensity);
+    }
+
+    // A star's colour runs from opaque black at brightness 0 to the template's own colour at 1.
+    [Theory]
+    [InlineData(0, 0, 0, 0, 1)]
+    [InlineData(0.5f, 0.25f, 0.5f, 0.125f, 0.75f)]
+    [InlineData(1, 0.5f, 1, 0.25f, 0.5f)]
+    public void AStarsColourBlendsFromBlackToItsTemplatesByItsBrightness(
+        float brightness,
+        float r,
+        float g,
+        float b,
+        float a
+    )
+    {
+        new Entity().Add<Camera>().Far = 1000;
+        var template = new Color(0.5f, 1, 0.25f, 0.5f);
+        StarDome dome = new Entity("Stars").Add(
+            new StarDome { count = 1, brightnessMinMax = new Vector2(brightness, brightness) }
+        );
+        dome.starTemplate.Tint = template;
+        harness.Step();
+
+        Assert.Equal(new Color(r, g, b, a), StarDome.Dimmed(template, brightness));
+        Assert.Equal(new Color(r, g, b, a), Assert.Single(dome.Entity.Children).Get<MeshRenderer>()!.Tint);
+    }
+
+    [Fact]
     public void AnImageEffectRemakesItsMaterialOnlyWhenTheShaderChanges()
     {
         var effect = new CustomImageEffect { shader = "demo/ocean" };

@@ -1,5 +1,3 @@
-namespace Velmora.PlanetDemo;
-
 /// <summary>Lists the pull of each body at the camera, strongest first, while Tab has it switched on.</summary>
 public sealed class GravityDebugUI(Label info) : Component
 {

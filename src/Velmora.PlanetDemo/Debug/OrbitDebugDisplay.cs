@@ -1,5 +1,3 @@
-namespace Velmora.PlanetDemo;
-
 /// <summary>Simulates the bodies forward from their starting conditions, and draws their paths.</summary>
 public sealed class OrbitDebugDisplay(DebugLineDrawer thinLines) : Component
 {

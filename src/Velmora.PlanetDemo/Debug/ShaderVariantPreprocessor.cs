@@ -1,6 +1,6 @@
 using System.Text;
 
-namespace Velmora.PlanetDemo;
+namespace SVPreprocessor;
 
 /// <summary>Turns a template of content/shaders/demo/templates into shader source for one set of keywords.</summary>
 public static class ShaderVariantPreprocessor

@@ -1,4 +1,4 @@
-namespace Velmora.PlanetDemo;
+namespace SVPreprocessor;
 
 /// <summary>Short searches that give up after a word's length, for reading directives of templates.</summary>
 public static class StringExt

@@ -1,7 +1,5 @@
 using System.Diagnostics;
 
-namespace Velmora.PlanetDemo;
-
 /// <summary>Named stopwatches that log their time.</summary>
 public static class Timer
 {

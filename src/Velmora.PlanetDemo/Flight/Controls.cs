@@ -1,5 +1,3 @@
-namespace Velmora.PlanetDemo;
-
 /// <summary>The keys and mouse axes that the demo reads.</summary>
 internal static class Controls
 {

@@ -1,5 +1,3 @@
-namespace Velmora.PlanetDemo;
-
 /// <summary>The keys that walker and ships share: Escape frees the cursor, a click takes it back, P pauses.</summary>
 public static class DebugHelper
 {

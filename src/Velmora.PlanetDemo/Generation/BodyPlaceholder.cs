@@ -1,5 +1,3 @@
-namespace Velmora.PlanetDemo;
-
 /// <summary>A plain ball that stands in a body's place until the spawner replaces it with a generator.</summary>
 public sealed class BodyPlaceholder : Component
 {

@@ -1,5 +1,3 @@
-namespace Velmora.PlanetDemo;
-
 public sealed partial class CelestialBodyGenerator
 {
     /// <summary>When set, one mesh is shown in place of the levels of detail, and follows changes of the settings.</summary>

@@ -1,7 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
 
-namespace Velmora.PlanetDemo;
-
 /// <summary>Turns a body's settings into terrain when it starts: a mesh for each level of detail, and one to collide with.</summary>
 public sealed partial class CelestialBodyGenerator : Component
 {

@@ -1,5 +1,3 @@
-namespace Velmora.PlanetDemo;
-
 /// <summary>A kind of planet or moon: its shape and its colours.</summary>
 public sealed class CelestialBodySettings
 {

@@ -1,5 +1,3 @@
-namespace Velmora.PlanetDemo;
-
 /// <summary>
 /// Lays a square terrain patch around a body as a map of its whole surface, with a vertex's height as its distance from
 /// the centre. The patch's middle is the north pole, its corners meet at the south pole, and areas keep their proportions.

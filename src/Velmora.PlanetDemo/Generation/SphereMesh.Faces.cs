@@ -1,5 +1,3 @@
-namespace Velmora.PlanetDemo;
-
 // The pieces of a sphere built on an octahedron. The grid constructor uses none of them.
 public sealed partial class SphereMesh
 {

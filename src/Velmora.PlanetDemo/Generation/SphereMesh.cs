@@ -1,5 +1,3 @@
-namespace Velmora.PlanetDemo;
-
 /// <summary>The flat grid from which every terrain is made. It runs from the origin towards +x and +z, and faces up.</summary>
 public sealed partial class SphereMesh
 {

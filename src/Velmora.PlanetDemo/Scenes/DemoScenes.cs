@@ -1,5 +1,3 @@
-namespace Velmora.PlanetDemo;
-
 /// <summary>The scenes that "--demo NAME" opens.</summary>
 public static class DemoScenes
 {

@@ -1,5 +1,3 @@
-namespace Velmora.PlanetDemo;
-
 /// <summary>The scenes in which the player walks and flies.</summary>
 internal static class FlightScenes
 {

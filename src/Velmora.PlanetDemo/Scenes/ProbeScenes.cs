@@ -1,5 +1,3 @@
-namespace Velmora.PlanetDemo;
-
 /// <summary>Scenes that each try out one mechanism.</summary>
 internal static class ProbeScenes
 {

@@ -1,5 +1,3 @@
-namespace Velmora.PlanetDemo;
-
 /// <summary>The lander: a cabin on tall legs whose floor, at the origin's height, lets down at the back as a ramp.</summary>
 internal static class ShipTemplate
 {

@@ -1,5 +1,3 @@
-namespace Velmora.PlanetDemo;
-
 /// <summary>The bodies of the flight scene and their circular orbits, as content/data/demo/solar-system.json gives them.</summary>
 public sealed class SolarSystemLayout
 {

@@ -1,5 +1,3 @@
-namespace Velmora.PlanetDemo;
-
 /// <summary>What every scene of the demo stands on.</summary>
 internal static class Stage
 {

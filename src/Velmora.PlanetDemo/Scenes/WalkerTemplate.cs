@@ -1,5 +1,3 @@
-namespace Velmora.PlanetDemo;
-
 /// <summary>The walker: a space suit seen from inside its helmet, standing on its entity's origin.</summary>
 internal static class WalkerTemplate
 {

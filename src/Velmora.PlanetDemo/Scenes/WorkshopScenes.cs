@@ -1,5 +1,3 @@
-namespace Velmora.PlanetDemo;
-
 /// <summary>Scenes for authoring: orbits, bodies, textures and shader templates.</summary>
 internal static class WorkshopScenes
 {
@@ -159,7 +157,7 @@ internal static class WorkshopScenes
         void Toggle(string keyword)
         {
             keywords.SymmetricExceptWith([keyword]);
-            source.Text = ShaderVariantPreprocessor.CompileShader("flat", "Demo/Flat", keywords);
+            source.Text = SVPreprocessor.ShaderVariantPreprocessor.CompileShader("flat", "Demo/Flat", keywords);
         }
     }
 }

@@ -81,13 +81,23 @@ public sealed class ResultsTests : FrontTest
         Assert.Equal(stars, CampaignFinishedUIManager.StarsOf(score, maximum));
 
     [Theory]
-    [InlineData(ObjectiveState.Initialized, 1, 1, 1)]
-    [InlineData(ObjectiveState.Failed, 1, 0, 0)]
-    [InlineData(ObjectiveState.Finished, 0, 1, 0)]
-    public void AnObjectiveRowReadsWhiteRedOrGreenByItsState(ObjectiveState state, float r, float g, float b)
+    [InlineData(ObjectiveState.Initialized, false, false, 1, 1, 1)]
+    [InlineData(ObjectiveState.Failed, true, false, 1, 0, 0)]
+    [InlineData(ObjectiveState.Finished, false, true, 0, 1, 0)]
+    public void AnObjectiveRowShowsItsCrossTickAndColourByItsState(
+        ObjectiveState state,
+        bool failed,
+        bool finished,
+        float r,
+        float g,
+        float b
+    )
     {
         var row = new CampiagnUIObjective();
+        // From a met objective, so that each state must clear what it does not show.
+        row.SetState(ObjectiveState.Finished);
         row.SetState(state);
+        Assert.Equal((failed, finished), (row.failedImage.Visible, row.finishedToggle.IsOn));
         Assert.Equal(new Color(r, g, b, 1), row.TextColor);
     }
 

@@ -152,6 +152,33 @@ public sealed class SoundTests : FrontTest
         Assert.Equal(volumes.GetVolumeByType(AudioType.Music), Music.Source.Volume);
     }
 
+    // A toggle clicks on every change of its value, on and off, whether the player or the screen made it; a press
+    // that changes nothing, and a silent set, make none.
+    [Fact]
+    public void AToggleClicksOnEachChangeOfItsValueAndNotOnAPressThatChangesNothing()
+    {
+        Click("OpenSettings", "GraphicsTab");
+        var vsync = Game.Find<Toggle>("VSync/Switch");
+        List<UISFXType> played = [];
+        using var listening = GameSoundController.PlayUI.Subscribe(played.Add);
+
+        Click("VSync/Switch");
+        vsync.IsOn = !vsync.IsOn;
+        vsync.IsOn = vsync.IsOn;
+        vsync.SetWithoutNotify(!vsync.IsOn);
+        Assert.Equal([UISFXType.Button, UISFXType.Button], played);
+
+        var group = new ToggleGroup();
+        var (first, second) = (new Toggle { Group = group, IsOn = true }, new Toggle { Group = group });
+        first.In(Game.Find("Settings"));
+        second.In(Game.Find("Settings"));
+        played.Clear();
+        first.Submit();
+        Assert.Empty(played);
+        second.Submit();
+        Assert.Equal([UISFXType.Button, UISFXType.Button], played);
+    }
+
     // Clicks and music are played at their group's volume alone, so their place in the mix lies in their clips: an
     // entry's own volume there would be a setting that does nothing.
     [Fact]

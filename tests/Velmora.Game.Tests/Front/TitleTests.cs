@@ -334,6 +334,69 @@ public sealed class TitleTests : FrontTest
         );
     }
 
+    // The gamepad's quick-start button plays the default survival game from the menu; over the setup it is the
+    // setup's own start, with the setup's choices. The back button closes the setup, and on the menu does nothing.
+    [Theory]
+    [InlineData(false, DifficultyLevel.Normal)]
+    [InlineData(true, DifficultyLevel.Hard)]
+    public void TheQuickStartButtonPlaysTheDefaultGameOnlyFromTheMenu(bool isSetupOpen, DifficultyLevel level)
+    {
+        Game.Press(Game.Pad.East);
+        Game.Release(Game.Pad.East);
+        Game.Seconds(0.5f);
+        Assert.NotNull(TitleScreenUIController._Inst);
+        if (isSetupOpen)
+            Click("Survival", "difficulty_level/Up", "difficulty_level/Up");
+
+        Game.Press(Game.Pad.West);
+        Game.Release(Game.Pad.West);
+        Game.Seconds(1);
+
+        Assert.Equal((true, level), (IsLoading, Game.Controller.selectedDifficulty));
+    }
+
+    [Fact]
+    public void TheBackInputClosesTheSetup()
+    {
+        Click("Survival");
+        Game.Press(Key.Escape);
+        Game.Release(Key.Escape);
+        Game.Seconds(1);
+        Assert.Null(Game.TryFind("NewGame/Start"));
+        Assert.False(IsLoading);
+    }
+
+    // An entry's frame shows while the menu's walk stands on it and goes when the walk moves on.
+    [Fact]
+    public void AnEntrysSelectedViewFollowsTheMenusWalk()
+    {
+        var title = TitleScreenUIController._Inst!.navigationController;
+        var (campaign, survival) = (
+            Game.Find<MainMenuButton>("CampaignEntry"),
+            Game.Find<MainMenuButton>("SurvivalEntry")
+        );
+        title.SelectNextButton(campaign.MainButton.Stop, force: true);
+        Game.Seconds(0.5f);
+        Assert.Equal((true, false), (campaign.selectedView.IsShown, survival.selectedView.IsShown));
+
+        title.SelectNextButton(survival.MainButton.Stop, force: true);
+        Game.Seconds(0.5f);
+        Assert.Equal((false, true), (campaign.selectedView.IsShown, survival.selectedView.IsShown));
+    }
+
+    // The start waits 0.2 s, refreshes, waits 0.5 s more and then until the save index has been read.
+    [Fact]
+    public void TheStartRoutineEndsOnceTheIndexIsReadAfterItsTwoWaits()
+    {
+        SceneController.Instance.LoadScene(Scene.Title);
+        Game.Step(2);
+        var routine = TitleScreenUIController._Inst!.startRoutine!;
+        Game.Seconds(0.6f);
+        Assert.True(routine.IsRunning);
+        Game.Seconds(0.2f);
+        Assert.False(routine.IsRunning);
+    }
+
     [Theory]
     [InlineData("https://example.org/chat", true)]
     [InlineData("", false)]

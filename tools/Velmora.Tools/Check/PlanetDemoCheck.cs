@@ -1,5 +1,3 @@
-using Velmora.PlanetDemo;
-
 namespace Velmora.Tools;
 
 /// <summary>Reads the planet demo's bodies, textures and solar system.</summary>

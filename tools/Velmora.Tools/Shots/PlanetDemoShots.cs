@@ -1,5 +1,4 @@
 using Velmora.Engine.Input;
-using Velmora.PlanetDemo;
 
 namespace Velmora.Tools;
 

@@ -8,6 +8,9 @@ public class Toggle : Selectable, IClickHandler
     /// <summary>Raised on every real change, by the player or by code.</summary>
     public Signal<bool> Changed { get; } = new();
 
+    /// <summary>Raised with the toggle after each of its <see cref="Changed"/>, for whoever answers every toggle alike.</summary>
+    public static readonly Signal<Toggle> Switched = new();
+
     /// <summary>The style while on; without one, <see cref="Selectable.Style"/> serves for both.</summary>
     public ControlStyle? OnStyle { get; set; }
 
@@ -60,8 +63,10 @@ public class Toggle : Selectable, IClickHandler
         isOn = on;
         previous?.Switch(false, notify);
         OnSwitched();
-        if (notify)
-            Changed.Raise(on);
+        if (!notify)
+            return;
+        Changed.Raise(on);
+        Switched.Raise(this);
     }
 }
 

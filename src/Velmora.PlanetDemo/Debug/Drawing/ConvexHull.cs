@@ -1,7 +1,5 @@
 using System.Diagnostics;
 
-namespace Velmora.PlanetDemo;
-
 /// <summary>Convex hulls by gift wrapping.</summary>
 public static class ConvexHull
 {

@@ -1,5 +1,3 @@
-namespace Velmora.PlanetDemo;
-
 /// <summary>Draws paths over the picture, equally thick at any distance. They stay until a later frame brings new ones.</summary>
 public sealed class DebugLineDrawer(Camera camera) : Component
 {

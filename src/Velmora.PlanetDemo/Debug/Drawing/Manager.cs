@@ -1,31 +1,4 @@
-namespace Velmora.PlanetDemo;
-
-public enum Style
-{
-    Diffuse,
-    Unlit,
-    UnlitAlpha,
-}
-
-/// <summary>One debugging shape of a frame, as it was asked for.</summary>
-public readonly record struct VisualElement(
-    Mesh mesh,
-    Vector3 position,
-    Quaternion rotation,
-    Vector3 scale,
-    Color colour,
-    Style style
-);
-
-/// <summary>The colours of debugging shapes.</summary>
-public static class Palette
-{
-    public static readonly Color red = ColorFromHex("#ff424c");
-    public static readonly Color green = ColorFromHex("#80fc4e");
-    public static readonly Color blue = ColorFromHex("#4794ff");
-
-    public static Color ColorFromHex(string hex) => Color.TryParse(hex, out Color colour) ? colour : Color.Clear;
-}
+namespace Visualization;
 
 /// <summary>Hands the <see cref="Visualizer"/>'s shapes to the renderer, and reuses the meshes of earlier frames.</summary>
 internal static class Manager
@@ -34,7 +7,12 @@ internal static class Manager
     public static readonly Mesh cylinderMesh = Generated(MeshGeneration.CylinderMesh.GenerateMesh);
 
     /// <summary>The shaders of the three styles, in the order of <see cref="Style"/>; the last one blends by alpha.</summary>
-    public static readonly string[] shaderPaths = ["lit", "unlit", "unlit"];
+    public static readonly string[] shaderPaths =
+    [
+        "Visualizer/Diffuse",
+        "Visualizer/Unlit",
+        "Visualizer/UnlitColorAlpha",
+    ];
 
     private static readonly Material[] materials =
     [

@@ -1,8 +1,6 @@
 using NetTopologySuite.Geometries;
 using NetTopologySuite.Triangulate.Polygon;
 
-namespace Velmora.PlanetDemo;
-
 /// <summary>Fills a polygon, which may have holes and inner points, with clockwise triangles.</summary>
 public static class Triangulator
 {

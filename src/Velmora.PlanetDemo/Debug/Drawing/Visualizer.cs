@@ -1,4 +1,4 @@
-namespace Velmora.PlanetDemo;
+using Visualization;
 
 /// <summary>Draws debugging shapes for the current frame, in the colour and style set last.</summary>
 public static class Visualizer
@@ -23,7 +23,7 @@ public static class Visualizer
     public static void DrawLine(Vector3 start, Vector3 end, float thickness)
     {
         Mesh mesh = Manager.CreateOrRecycleMesh();
-        MeshGeneration.CylinderMesh.GenerateMesh(mesh);
+        Visualization.MeshGeneration.CylinderMesh.GenerateMesh(mesh);
         Vector3 scale = new Vector3(thickness * lineThicknessFactor).WithY(Vector3.Distance(start, end));
         Manager.CreateVisualElement(mesh, (start + end) / 2, UpTo(start - end), scale);
     }
@@ -40,7 +40,7 @@ public static class Visualizer
     )
     {
         Mesh mesh = Manager.CreateOrRecycleMesh();
-        RingMesh.GenerateMesh(mesh, angle, innerRadius, outerRadius);
+        Visualization.MeshGeneration.RingMesh.GenerateMesh(mesh, angle, innerRadius, outerRadius);
         Manager.CreateVisualElement(mesh, centre, Quaternion.AngleAxis(startAngle, normal) * UpTo(normal), Vector3.One);
     }
 
@@ -94,7 +94,7 @@ public static class Visualizer
     public static void DrawArrow3D(Vector3 start, Vector3 end, float lineWidth, float headWidth)
     {
         Mesh mesh = Manager.CreateOrRecycleMesh();
-        MeshGeneration.ArrowMesh3D.GenerateMesh(
+        Visualization.MeshGeneration.ArrowMesh3D.GenerateMesh(
             mesh,
             Vector3.Distance(start, end),
             lineWidth * lineThicknessFactor,

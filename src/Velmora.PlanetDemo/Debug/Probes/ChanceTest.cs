@@ -1,5 +1,3 @@
-namespace Velmora.PlanetDemo;
-
 /// <summary>Logs which of three chances wins each time Space is pressed.</summary>
 public sealed class ChanceTest : Component
 {

@@ -1,5 +1,3 @@
-namespace Velmora.PlanetDemo;
-
 /// <summary>Paints some objects with one seed's random colours, each through a flat material of its own.</summary>
 public sealed class ColourTest(MeshRenderer[] renderers) : Component
 {

@@ -1,5 +1,3 @@
-namespace Velmora.PlanetDemo;
-
 /// <summary>Shows the frame rate over the last few frames.</summary>
 public sealed class FPSTest(Label fpsUI, int numFrames = 5) : Component
 {

@@ -1,5 +1,3 @@
-namespace Velmora.PlanetDemo;
-
 /// <summary>Draws the part of its first child's up that lies across its own, and logs how it agrees with the level axis.</summary>
 public sealed class NormalRotTest : Component
 {

@@ -1,5 +1,3 @@
-namespace Velmora.PlanetDemo;
-
 /// <summary>Shows one of four shapes by its height on screen, or the one that a button forces.</summary>
 public sealed class LODTest(Canvas canvas) : Component
 {

@@ -1,5 +1,3 @@
-namespace Velmora.PlanetDemo;
-
 /// <summary>
 /// One planet at full detail, with a walker and a ship dropped on its pole. Its size is set while the scene is made
 /// (<see cref="OnValidate"/>), before the test plays.

@@ -1,5 +1,3 @@
-namespace Velmora.PlanetDemo;
-
 /// <summary>Shows a histogram of one of the generator's distributions.</summary>
 public sealed class RandomTest : Component
 {

@@ -1,5 +1,3 @@
-namespace Velmora.PlanetDemo;
-
 public enum BodyType
 {
     Planet,

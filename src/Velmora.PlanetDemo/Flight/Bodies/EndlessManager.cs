@@ -1,5 +1,3 @@
-namespace Velmora.PlanetDemo;
-
 /// <summary>Keeps the camera near the origin, where numbers are precise, by shifting the whole system back.</summary>
 public sealed class EndlessManager : Component
 {

@@ -1,5 +1,3 @@
-namespace Velmora.PlanetDemo;
-
 /// <summary>Chooses each body's terrain mesh by how much of the view it would fill.</summary>
 public sealed class LODHandler : Component
 {

@@ -1,5 +1,3 @@
-namespace Velmora.PlanetDemo;
-
 /// <summary>Moves the bodies of the scene under each other's gravity, by semi-implicit Euler steps.</summary>
 public sealed class NBodySimulation : Component
 {

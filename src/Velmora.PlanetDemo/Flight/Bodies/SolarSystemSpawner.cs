@@ -1,7 +1,5 @@
 using System.Diagnostics;
 
-namespace Velmora.PlanetDemo;
-
 /// <summary>Replaces the placeholder of every planet and moon with a terrain generator.</summary>
 public sealed class SolarSystemSpawner : Component
 {

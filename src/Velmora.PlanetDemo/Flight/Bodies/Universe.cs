@@ -1,5 +1,3 @@
-namespace Velmora.PlanetDemo;
-
 /// <summary>The constants of the demo's physics, and its one law of gravity.</summary>
 public static class Universe
 {

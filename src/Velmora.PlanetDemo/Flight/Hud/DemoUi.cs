@@ -1,5 +1,3 @@
-namespace Velmora.PlanetDemo;
-
 /// <summary>The look of the demo's few texts and buttons, on a canvas of 1920 by 1080.</summary>
 internal static class DemoUi
 {

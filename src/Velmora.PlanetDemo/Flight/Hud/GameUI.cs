@@ -1,5 +1,3 @@
-namespace Velmora.PlanetDemo;
-
 /// <summary>The line that says what F does here.</summary>
 public sealed class GameUI(Label interactionInfo) : Component
 {

@@ -1,5 +1,3 @@
-namespace Velmora.PlanetDemo;
-
 /// <summary>Draws four arcs around a body, facing the camera, for one frame.</summary>
 public sealed class LockOnUI
 {
@@ -52,7 +50,7 @@ public sealed class LockOnUI
         float arc = lockedOn ? lockedAngle : aimedAngle;
         float inner = body.radius * (lockedOn ? lockedRadiusMultiplier : aimedRadiusMutliplier);
         Mesh mesh = lockedOn ? lockedOnMesh : aimMesh;
-        RingMesh.GenerateMesh(
+        Visualization.MeshGeneration.RingMesh.GenerateMesh(
             mesh,
             arc,
             inner,

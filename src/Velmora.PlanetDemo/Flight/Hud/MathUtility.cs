@@ -1,5 +1,3 @@
-namespace Velmora.PlanetDemo;
-
 /// <summary>Rays against spheres.</summary>
 public static class MathUtility
 {

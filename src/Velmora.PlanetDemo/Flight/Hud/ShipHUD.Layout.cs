@@ -1,5 +1,3 @@
-namespace Velmora.PlanetDemo;
-
 public sealed partial class ShipHUD
 {
     /// <summary>The line's size, as the arrows' paints read it.</summary>

@@ -1,5 +1,3 @@
-namespace Velmora.PlanetDemo;
-
 /// <summary>The pilot's display: a click locks on to the body under the aim, and shows its distance, approach and drift.</summary>
 public sealed partial class ShipHUD : Component
 {

@@ -1,5 +1,3 @@
-namespace Velmora.PlanetDemo;
-
 /// <summary>The demo's layers and tags.</summary>
 public static class DemoLayers
 {

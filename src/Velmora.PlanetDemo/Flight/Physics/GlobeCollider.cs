@@ -1,5 +1,3 @@
-namespace Velmora.PlanetDemo;
-
 /// <summary>The solid ground of a body: a patch of heights laid around it as <see cref="Globe"/> does.</summary>
 public sealed class GlobeCollider(HeightField patch) : Collider
 {

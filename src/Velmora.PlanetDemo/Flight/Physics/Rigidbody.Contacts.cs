@@ -1,5 +1,3 @@
-namespace Velmora.PlanetDemo;
-
 public sealed partial class Rigidbody
 {
     private const float Friction = 0.9f;

@@ -1,5 +1,3 @@
-namespace Velmora.PlanetDemo;
-
 /// <summary>One sphere of a moving body's hull, in its own space.</summary>
 public readonly record struct HullSphere(Vector3 Centre, float Radius);
 

@@ -1,5 +1,3 @@
-namespace Velmora.PlanetDemo;
-
 /// <summary>Steps the rigid bodies after their owners have pushed them, and shows them smoothly between steps.</summary>
 public sealed class RigidbodyPhysics : Component
 {

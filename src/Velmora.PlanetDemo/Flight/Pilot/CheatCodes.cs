@@ -1,5 +1,3 @@
-namespace Velmora.PlanetDemo;
-
 /// <summary>The demo's shortcut key: wherever the walker stands, it takes the ship's seat at once.</summary>
 public sealed class CheatCodes(Ship ship) : Component
 {

@@ -1,5 +1,3 @@
-namespace Velmora.PlanetDemo;
-
 /// <summary>Puts the player in the pilot's seat, or beside a body with the ship coming down overhead.</summary>
 public sealed class GameSetUp(Ship ship, PlayerController player) : Component
 {

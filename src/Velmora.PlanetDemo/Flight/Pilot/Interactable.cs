@@ -1,5 +1,3 @@
-namespace Velmora.PlanetDemo;
-
 /// <summary>A zone that prompts the walker, and raises its event when F is pressed inside it.</summary>
 public class Interactable(Trigger zone) : Component
 {

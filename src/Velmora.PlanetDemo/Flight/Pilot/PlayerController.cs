@@ -1,5 +1,3 @@
-namespace Velmora.PlanetDemo;
-
 /// <summary>The first-person walker, who stands on the nearest body and can run, jump and fly a short jetpack burst.</summary>
 public sealed class PlayerController : GravityObject
 {

@@ -1,5 +1,3 @@
-namespace Velmora.PlanetDemo;
-
 /// <summary>The ship that the walker boards through its hatch and flies from its seat.</summary>
 public sealed class Ship : Vessel
 {

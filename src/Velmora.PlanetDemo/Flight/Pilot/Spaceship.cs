@@ -1,5 +1,3 @@
-namespace Velmora.PlanetDemo;
-
 /// <summary>A bare flight controller that is always piloted.</summary>
 public sealed class Spaceship : Vessel
 {

@@ -1,5 +1,3 @@
-namespace Velmora.PlanetDemo;
-
 /// <summary>What both ships share: falling, thrusters, and smoothed steering that is locked while on the ground.</summary>
 public abstract class Vessel : GravityObject
 {

@@ -1,5 +1,3 @@
-namespace Velmora.PlanetDemo;
-
 /// <summary>Swings the walker's legs in step with the pace, and tucks them up in the air.</summary>
 public sealed class WalkerAnimator(Entity leftLeg, Entity rightLeg) : Component
 {

@@ -1,5 +1,3 @@
-namespace Velmora.PlanetDemo;
-
 /// <summary>A fill light from the camera on the nearest body, which fades where the sun already lights it.</summary>
 public sealed class AmbientLightCaster(SunShadowCaster sunLight, Light ambientLight) : Component
 {
@@ -26,6 +24,9 @@ public sealed class AmbientLightCaster(SunShadowCaster sunLight, Light ambientLi
         ambientLight.Intensity =
             maxIntensity * Maths.Clamp01(1 - 2 * Vector3.Dot(sunLight.Entity.Forward, Entity.Forward));
     }
+
+    /// <summary>Editing the light shows it at its full strength, wherever it points.</summary>
+    public void OnValidate() => ambientLight.Intensity = maxIntensity;
 
     private Vector3 Eye => camT is { IsAlive: true } eye ? eye.Position : Vector3.Zero;
 

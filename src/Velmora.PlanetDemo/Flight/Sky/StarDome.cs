@@ -1,5 +1,3 @@
-namespace Velmora.PlanetDemo;
-
 /// <summary>
 /// Stars on a sphere just inside the far plane, which travels with the camera. They are drawn from the shared generator
 /// without seeding it, so the sky follows from whatever drew from it before.
@@ -11,6 +9,9 @@ public sealed class StarDome : Component
 
     private static readonly Mesh StarMesh = new MeshBuilder().Sphere(Vector3.Zero, 1, sides: 6).Build();
     private static readonly Material StarMaterial = Material.Unlit(Color.White);
+
+    /// <summary>One star: its mesh, material and colour, which each star copies and dims by its brightness.</summary>
+    public MeshRenderer starTemplate = new(StarMesh, StarMaterial) { Tint = Color.White, CastsShadows = false };
 
     public Vector2 radiusMinMax = new(1.8f, 6);
     public Vector2 brightnessMinMax = new(0.5f, 1.6f);
@@ -31,10 +32,25 @@ public sealed class StarDome : Component
             Entity star = Entity.AddChild("Star", Rng.Shared.OnUnitSphere * distance);
             float t = Maths.Clamp01(SmallestRandomValue(6));
             star.LocalScale = new Vector3(Maths.Lerp(radiusMinMax.X, radiusMinMax.Y, t) * distance / calibrationDst);
-            Color tint = Color.White.Scaled(Maths.Clamp01(Maths.Lerp(brightnessMinMax.X, brightnessMinMax.Y, t)));
-            star.Add(new MeshRenderer(StarMesh, StarMaterial) { Tint = tint, CastsShadows = false });
+            float brightness = Maths.Clamp01(Maths.Lerp(brightnessMinMax.X, brightnessMinMax.Y, t));
+            star.Add(
+                new MeshRenderer(starTemplate.Mesh!, starTemplate.Material)
+                {
+                    Tint = Dimmed(starTemplate.Tint, brightness),
+                    CastsShadows = starTemplate.CastsShadows,
+                }
+            );
         }
     }
+
+    /// <summary>From opaque black at 0 to the template's own colour at 1.</summary>
+    public static Color Dimmed(Color template, float brightness) =>
+        new(
+            template.R * brightness,
+            template.G * brightness,
+            template.B * brightness,
+            1 + (template.A - 1) * brightness
+        );
 
     /// <summary>The smallest of a number of uniform values in [0, 1], or 1 for none: small values dominate.</summary>
     public static float SmallestRandomValue(int iterations)

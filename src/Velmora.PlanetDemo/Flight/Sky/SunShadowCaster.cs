@@ -1,5 +1,3 @@
-namespace Velmora.PlanetDemo;
-
 /// <summary>Keeps the sunlight, which has one direction only, pointed from the sun at the camera.</summary>
 public sealed class SunShadowCaster : Component
 {

@@ -1,7 +1,5 @@
 using System.Runtime.CompilerServices;
 
-namespace Velmora.PlanetDemo;
-
 /// <summary>A buffer of any element type, as far as releasing it goes.</summary>
 public interface IComputeBuffer
 {

@@ -3,8 +3,6 @@ using System.Globalization;
 using System.Reflection;
 using System.Runtime.CompilerServices;
 
-namespace Velmora.PlanetDemo;
-
 /// <summary>Runs kernels over a number of work items, and makes, reuses and binds their buffers.</summary>
 public static class ComputeHelper
 {
@@ -17,10 +15,10 @@ public static class ComputeHelper
     public static bool CheckIfCanRunInEditMode() => true;
 
     /// <summary>The kernel's work items per group along x, y and z. Kernels here are flat, one item deep.</summary>
-    public static (int X, int Y, int Z) GetThreadGroupSizes(ComputeProgram compute, int kernelIndex)
+    public static Vector3Int GetThreadGroupSizes(ComputeProgram compute, int kernelIndex)
     {
         Vector2Int size = compute[kernelIndex].GroupSize;
-        return (size.X, size.Y, 1);
+        return new(size.X, size.Y, 1);
     }
 
     public static void Run(ComputeProgram cs, int numIterationsX, int numIterationsY = 1, int kernelIndex = 0) =>

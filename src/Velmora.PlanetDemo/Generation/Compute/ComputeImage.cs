@@ -1,5 +1,3 @@
-namespace Velmora.PlanetDemo;
-
 /// <summary>A square image that kernels read or write. It tiles, so any coordinates are valid.</summary>
 public sealed class ComputeImage(int size)
 {

@@ -1,5 +1,3 @@
-namespace Velmora.PlanetDemo;
-
 /// <summary>One kernel. <paramref name="Prepare"/> reads the parameters once and gives the work for one item (x, y).</summary>
 public sealed record Kernel(Vector2Int GroupSize, Func<ComputeProgram, Action<int, int>> Prepare)
 {

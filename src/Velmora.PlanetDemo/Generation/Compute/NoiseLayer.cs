@@ -1,5 +1,3 @@
-namespace Velmora.PlanetDemo;
-
 /// <summary>A kernel's view of one noise parameter array: 9 values for layered noise, 12 for ridged.</summary>
 internal readonly struct NoiseLayer(ComputeProgram program, string suffix)
 {

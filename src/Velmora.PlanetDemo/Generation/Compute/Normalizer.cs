@@ -1,5 +1,3 @@
-namespace Velmora.PlanetDemo;
-
 /// <summary>Rescales a sequence, read and written by index, to run from 0 to 1.</summary>
 public static class Normalizer
 {

@@ -1,8 +1,6 @@
 using System.Globalization;
 using System.Reflection;
 
-namespace Velmora.PlanetDemo;
-
 /// <summary>Sets a material's values from the public fields of a settings object.</summary>
 public static class ShaderHelper
 {

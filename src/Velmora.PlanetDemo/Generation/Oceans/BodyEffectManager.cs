@@ -1,5 +1,3 @@
-namespace Velmora.PlanetDemo;
-
 /// <summary>Supplies the ocean passes of all bodies, farthest first. K switches them off and on.</summary>
 public sealed class BodyEffectManager : Component
 {

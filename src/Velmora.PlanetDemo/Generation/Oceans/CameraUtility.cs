@@ -1,5 +1,3 @@
-namespace Velmora.PlanetDemo;
-
 /// <summary>Screen-space helpers for bodies: visibility, screen boxes and screen heights.</summary>
 public static class CameraUtility
 {

@@ -1,5 +1,3 @@
-namespace Velmora.PlanetDemo;
-
 /// <summary>A full-screen effect of one shader, whose material is made when first asked for.</summary>
 public class CustomImageEffect : Component
 {

@@ -1,5 +1,3 @@
-namespace Velmora.PlanetDemo;
-
 /// <summary>
 /// Hands its camera the ocean passes, once everything has found its place for the frame; without an ocean the chain is
 /// one plain copy of the picture.

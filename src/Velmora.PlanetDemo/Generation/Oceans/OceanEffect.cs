@@ -1,5 +1,3 @@
-namespace Velmora.PlanetDemo;
-
 /// <summary>The full-screen pass that draws one body's ocean.</summary>
 public sealed class OceanEffect : PostProcessingEffect
 {

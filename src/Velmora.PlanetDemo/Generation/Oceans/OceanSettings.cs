@@ -1,5 +1,3 @@
-namespace Velmora.PlanetDemo;
-
 /// <summary>The look of an ocean.</summary>
 public sealed class OceanSettings
 {

@@ -1,5 +1,3 @@
-namespace Velmora.PlanetDemo;
-
 /// <summary>A full-screen pass whose material the camera's chain of effects applies.</summary>
 public abstract class PostProcessingEffect
 {

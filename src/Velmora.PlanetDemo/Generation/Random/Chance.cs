@@ -1,5 +1,3 @@
-namespace Velmora.PlanetDemo;
-
 /// <summary>One draw that picks exactly one of several percentages, asked for in turn.</summary>
 public sealed class Chance(float value)
 {

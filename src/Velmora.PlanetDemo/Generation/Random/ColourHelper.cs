@@ -1,5 +1,3 @@
-namespace Velmora.PlanetDemo;
-
 /// <summary>Random colours, and colours near a given one.</summary>
 public static class ColourHelper
 {

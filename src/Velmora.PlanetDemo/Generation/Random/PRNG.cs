@@ -1,4 +1,4 @@
-namespace Velmora.PlanetDemo;
+using System.Runtime.InteropServices;
 
 /// <summary>
 /// A seeded generator of plain, signed and biased values. How many draws each operation takes, and in which order, is
@@ -149,11 +149,16 @@ public sealed class PRNG(int seed)
 
     public T RandomElement<T>(T[] array) => array[Range(0, array.Length)];
 
-    public void Shuffle<T>(IList<T> items)
+    public void Shuffle<T>(T[] array) => Shuffle(array.AsSpan());
+
+    public void Shuffle<T>(List<T> list) => Shuffle(CollectionsMarshal.AsSpan(list));
+
+    /// <summary>Each place from the first takes the element of a drawn place at or after it; the last draws nothing.</summary>
+    private void Shuffle<T>(Span<T> items)
     {
-        for (int i = 0; i < items.Count - 1; i++)
+        for (int i = 0; i < items.Length - 1; i++)
         {
-            int other = Range(i, items.Count);
+            int other = Range(i, items.Length);
             (items[i], items[other]) = (items[other], items[i]);
         }
     }

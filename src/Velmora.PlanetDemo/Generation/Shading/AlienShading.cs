@@ -1,5 +1,3 @@
-namespace Velmora.PlanetDemo;
-
 /// <summary>Marbled lowlands and banded cliffs.</summary>
 public sealed class AlienShading() : PlanetShading("demo/alien", Marble)
 {

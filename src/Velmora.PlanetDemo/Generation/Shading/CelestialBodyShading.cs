@@ -1,8 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Text.Json.Serialization;
 
-namespace Velmora.PlanetDemo;
-
 /// <summary>Colours a terrain: four numbers for each vertex, and the values of its material.</summary>
 [JsonDerivedType(typeof(EarthShading), nameof(EarthShading))]
 [JsonDerivedType(typeof(AlienShading), nameof(AlienShading))]

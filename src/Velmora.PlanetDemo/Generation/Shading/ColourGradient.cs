@@ -1,5 +1,3 @@
-namespace Velmora.PlanetDemo;
-
 /// <summary>
 /// Colours and alphas along 0 to 1, each given at a few keys and blended linearly between them; before the first key
 /// and after the last, that key holds; with no keys at all, white and opaque.

@@ -1,5 +1,3 @@
-namespace Velmora.PlanetDemo;
-
 /// <summary>Beaches, two kinds of lowland and bare slopes, each darker with height.</summary>
 public sealed class EarthShading() : PlanetShading("demo/earth", Patches)
 {

@@ -1,5 +1,3 @@
-namespace Velmora.PlanetDemo;
-
 /// <summary>The four colour schemes of random moons. Colours are worked out as (hue, saturation, value).</summary>
 internal static class MoonColours
 {

@@ -1,5 +1,3 @@
-namespace Velmora.PlanetDemo;
-
 public sealed partial class MoonShading
 {
     public int numBiomePoints = 20;

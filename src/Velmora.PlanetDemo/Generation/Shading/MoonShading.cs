@@ -1,5 +1,3 @@
-namespace Velmora.PlanetDemo;
-
 /// <summary>Highlands and dark seas, with bright rays around a few of a <see cref="MoonShape"/>'s largest craters.</summary>
 public sealed partial class MoonShading() : CelestialBodyShading("demo/moon", RaysAndSeas)
 {

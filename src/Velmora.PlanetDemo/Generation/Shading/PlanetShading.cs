@@ -1,5 +1,3 @@
-namespace Velmora.PlanetDemo;
-
 /// <summary>What the Earth and alien shadings share: large, detailed and small noise, and a shore at the ocean's level.</summary>
 public abstract class PlanetShading(string shader, Func<ComputeProgram, Func<Vector3, Vector4>> dataKernel)
     : CelestialBodyShading(shader, dataKernel)

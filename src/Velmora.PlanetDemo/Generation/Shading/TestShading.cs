@@ -1,5 +1,3 @@
-namespace Velmora.PlanetDemo;
-
 /// <summary>Two colours blended by height, to judge a shape by.</summary>
 public sealed class TestShading() : CelestialBodyShading("demo/heights", null)
 {

@@ -1,5 +1,3 @@
-namespace Velmora.PlanetDemo;
-
 /// <summary>An Earth-like shape twisted into swirls, and cratered.</summary>
 public sealed class AlienShape() : EarthShape(Swirls)
 {

@@ -1,7 +1,5 @@
 using System.Text.Json.Serialization;
 
-namespace Velmora.PlanetDemo;
-
 /// <summary>Gives each vertex of a terrain grid its height, in radii of the body: 1 is the nominal surface.</summary>
 [JsonDerivedType(typeof(EarthShape), nameof(EarthShape))]
 [JsonDerivedType(typeof(AlienShape), nameof(AlienShape))]

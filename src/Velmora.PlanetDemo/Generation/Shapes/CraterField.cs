@@ -1,5 +1,3 @@
-namespace Velmora.PlanetDemo;
-
 /// <summary>A kernel's view of the craters: bowls with a level floor and a raised rim.</summary>
 internal sealed class CraterField(ComputeProgram program)
 {

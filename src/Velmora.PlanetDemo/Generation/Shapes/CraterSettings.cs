@@ -1,7 +1,5 @@
 using System.Text.Json.Serialization;
 
-namespace Velmora.PlanetDemo;
-
 /// <summary>Scatters craters and hands them to a kernel.</summary>
 public sealed class CraterSettings
 {

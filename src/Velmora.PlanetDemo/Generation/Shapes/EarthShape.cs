@@ -1,5 +1,3 @@
-namespace Velmora.PlanetDemo;
-
 /// <summary>Continents in deep oceans, with mountain ranges where a mask allows them.</summary>
 public class EarthShape : CelestialBodyShape
 {

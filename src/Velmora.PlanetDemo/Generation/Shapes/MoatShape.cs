@@ -1,5 +1,3 @@
-namespace Velmora.PlanetDemo;
-
 /// <summary>Flat-topped islands, each inside a moat and an outer wall.</summary>
 public sealed class MoatShape() : CrateredShape(Moats)
 {

@@ -1,5 +1,3 @@
-namespace Velmora.PlanetDemo;
-
 /// <summary>A lumpy, ridged, cratered ball, which can draw all its settings from its seed.</summary>
 public sealed class MoonShape() : CrateredShape(Lumps)
 {

@@ -1,5 +1,3 @@
-namespace Velmora.PlanetDemo;
-
 /// <summary>How a layer of noise hands itself to a kernel: one array, led by a seeded offset.</summary>
 internal static class NoiseParams
 {

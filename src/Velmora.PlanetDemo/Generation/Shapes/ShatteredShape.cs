@@ -1,5 +1,3 @@
-namespace Velmora.PlanetDemo;
-
 /// <summary>Plateaus split by two webs of crooked canyons.</summary>
 public sealed class ShatteredShape() : CrateredShape(Shards)
 {

@@ -1,5 +1,3 @@
-namespace Velmora.PlanetDemo;
-
 /// <summary>Warped layered noise, which can be stretched to fill 0..1.</summary>
 public sealed class NoiseGenerator : TextureGenerator
 {

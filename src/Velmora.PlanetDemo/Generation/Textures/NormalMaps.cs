@@ -1,5 +1,3 @@
-namespace Velmora.PlanetDemo;
-
 /// <summary>Normal maps made from the pictures of texture generators.</summary>
 internal static class NormalMaps
 {

@@ -1,7 +1,5 @@
 using System.Text.Json.Serialization;
 
-namespace Velmora.PlanetDemo;
-
 /// <summary>Layers of round spots that tile seamlessly, optionally blurred. Radii are in thousandths of the width.</summary>
 public sealed class SpotsTexture : TextureGenerator
 {

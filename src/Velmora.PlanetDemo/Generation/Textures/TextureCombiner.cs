@@ -1,5 +1,3 @@
-namespace Velmora.PlanetDemo;
-
 /// <summary>Holds one texture for each colour channel, to be packed into one picture; nothing is packed yet.</summary>
 public sealed class TextureCombiner : Component
 {

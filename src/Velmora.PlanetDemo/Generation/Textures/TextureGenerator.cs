@@ -1,8 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Text.Json.Serialization;
 
-namespace Velmora.PlanetDemo;
-
 /// <summary>Fills a square, tiling texture with a compute program.</summary>
 [JsonDerivedType(typeof(NoiseGenerator), nameof(NoiseGenerator))]
 [JsonDerivedType(typeof(SpotsTexture), nameof(SpotsTexture))]

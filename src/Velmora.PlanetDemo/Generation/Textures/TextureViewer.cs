@@ -1,5 +1,3 @@
-namespace Velmora.PlanetDemo;
-
 /// <summary>
 /// Shows a generator's texture on preview objects, brought up to date in every frame, and saves it as a PNG file.
 /// </summary>

@@ -44,14 +44,22 @@ public sealed class GameSoundController(SoundCatalogue catalogue) : Component
         Listen(PlayUI, OnPlayUI);
         Listen(PlayUnitSFX, OnPlayUnitSFX);
         Listen(Selectable.Activated, OnControlActivated);
+        Listen(Toggle.Switched, OnControlClicked);
         Listen(voiceEmitter.OnQueueUpdate, index => NoteSpeaking((VoiceType)index));
         Listen(voiceEmitter.OnStopSound, () => lastVoiceType = SilenceMarker);
     }
 
+    /// <summary>A toggle clicks on each change of its value instead, on and off, whoever made it.</summary>
     private void OnControlActivated(Selectable control)
     {
+        if (control is not Toggle)
+            OnControlClicked(control);
+    }
+
+    private static void OnControlClicked(Selectable control)
+    {
         if (ButtonSoundEmitter.SoundOf(control) is { } sound)
-            OnPlayUI(sound);
+            PlayUI.Raise(sound);
     }
 
     private void OnClearAudio()

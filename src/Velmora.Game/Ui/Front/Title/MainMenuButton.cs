@@ -17,6 +17,11 @@ public sealed class MainMenuButton : Row
     /// <summary>The grey blue of a locked button's label.</summary>
     public Color disabledTextColor = new(0.2f, 0.53f, 0.59f, 1);
 
+    /// <summary>A frame around the entry while the menu's gamepad walk stands on it.</summary>
+    public readonly View selectedView = new View(
+        new Image(Theme.Accent.WithAlpha(0.08f)).Round(Theme.PanelRadius).Border(Theme.Accent, Theme.LineWidth).Cover()
+    ).Cover();
+
     /// <summary>Pressed the main button, the new-game short cut, the continue short cut; the title binds them.</summary>
     public readonly Signal buttonPress = new();
     public readonly Signal newButtonPress = new();
@@ -35,7 +40,15 @@ public sealed class MainMenuButton : Row
             .Gap(Theme.ScreenMargin)
             .OnHover(OnButtonHover, () => { });
         this.Add(MainButton.Grow(), shortcuts).Gap(Theme.GapSmall).AlignItems(Align.Stretch).Height(EntryHeight);
+        MainButton.Add(selectedView.Named("Selected"));
+        selectedView.IgnoresPointer = true;
+        MainButton.Stop.OnSelectEvent.Subscribe(OnSelectButton);
+        MainButton.Stop.OnUnSelectEvent.Subscribe(OnDeselectButton);
     }
+
+    public void OnSelectButton() => selectedView.Show();
+
+    public void OnDeselectButton() => selectedView.Hide();
 
     public Button MainButton { get; }
 

@@ -108,7 +108,8 @@ public sealed partial class TitleScreenUIController
             ).Gap(Theme.GapSmall),
             new Row(Extra("main_menu_community", "icon:Forum", OnClickDiscord).As(out discordButton)).Set(row =>
                 row.Visible = communityAddress is not null
-            )
+            ),
+            new ActionHint(InputNames.UIEvent1, Loc.Menu("main_menu_quick_start"))
         )
             .Gap(Theme.GapSmall)
             .Padding(new Insets(0, Theme.Gap, 0, 0));

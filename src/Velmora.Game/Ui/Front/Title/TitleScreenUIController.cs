@@ -15,6 +15,7 @@ public sealed partial class TitleScreenUIController : Component
     private const int FirstMissionPage = 2;
     private const float MenuFadeSeconds = 0.16f;
     private const float FirstRefreshSeconds = 0.2f;
+    private const float SettleSeconds = 0.5f;
 
     private readonly Uri? communityAddress = TitleSettings.Load().CommunityAddress;
 
@@ -45,7 +46,29 @@ public sealed partial class TitleScreenUIController : Component
     {
         _Inst = this;
         Listen(GameController.OnSaveFileUpdated, UpdateContinueButton);
+        Listen(UserInput.OnUIEvent1, OnQuickStartInput);
+        Listen(UserInput.OnCancelSelectionSecondaryInputEvent, OnBackInput);
         UpdateContinueButton();
+    }
+
+    /// <summary>
+    /// The quick start's button starts a game only from the menu itself, not from a screen opened over it. The press
+    /// is judged where it begins: the setup's own start, on the same press, closes the setup before it is performed.
+    /// </summary>
+    private void OnQuickStartInput(InputContext input)
+    {
+        if (input.Started)
+            isQuickStartPressed = !ViewPanelController.HasActivePanel();
+        else if (input.Performed && isQuickStartPressed)
+            DoPlaySurvival(input);
+    }
+
+    private bool isQuickStartPressed;
+
+    private void OnBackInput(InputContext input)
+    {
+        if (input.Started)
+            DoBackMenu(input);
     }
 
     /// <summary>The menu makes way for whichever screen it has opened.</summary>
@@ -61,13 +84,21 @@ public sealed partial class TitleScreenUIController : Component
 
     private Camera? menuCam => backdrop?.MenuCam;
 
+    /// <summary>Runs from the title's start until the save index has been read.</summary>
+    internal Routine? startRoutine { get; private set; }
+
+    protected override void OnStart() => startRoutine = Run(StartRoutine());
+
     /// <summary>The save index may still be read when the title opens, so the buttons look at it again a moment later.</summary>
-    protected override void OnStart()
+    private IEnumerator<Wait> StartRoutine()
     {
         campaignMainMenuButton.ToggleMainButton(true);
         survivalMainMenuButton.ToggleMainButton(true);
         achievementButton.Visible = true;
-        After(Wait.RealSeconds(FirstRefreshSeconds), AnnounceCameraAndRefresh);
+        yield return Wait.RealSeconds(FirstRefreshSeconds);
+        AnnounceCameraAndRefresh();
+        yield return Wait.RealSeconds(SettleSeconds);
+        yield return Wait.Until(static () => GameController._inst is { hasLoaded: true });
     }
 
     private void AnnounceCameraAndRefresh()

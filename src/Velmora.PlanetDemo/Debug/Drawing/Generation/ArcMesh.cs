@@ -1,4 +1,4 @@
-namespace Velmora.PlanetDemo.MeshGeneration;
+namespace Visualization.MeshGeneration;
 
 /// <summary>A fan of unit radius that faces up, swept from +z towards +x by an angle in degrees.</summary>
 public static class ArcMesh

@@ -1,4 +1,4 @@
-namespace Velmora.PlanetDemo.MeshGeneration;
+namespace Visualization.MeshGeneration;
 
 /// <summary>An arrow that stands on the origin and points along +y: a round shaft and a cone for its head.</summary>
 public static class ArrowMesh3D

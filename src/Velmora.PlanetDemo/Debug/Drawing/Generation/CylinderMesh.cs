@@ -1,4 +1,4 @@
-namespace Velmora.PlanetDemo.MeshGeneration;
+namespace Visualization.MeshGeneration;
 
 /// <summary>A closed cylinder of radius 0.5 and height 1 around the origin, upright.</summary>
 public static class CylinderMesh

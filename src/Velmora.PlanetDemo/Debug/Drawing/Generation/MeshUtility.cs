@@ -1,4 +1,4 @@
-namespace Velmora.PlanetDemo.MeshGeneration;
+namespace Visualization.MeshGeneration;
 
 /// <summary>Joins pieces of geometry into one mesh.</summary>
 public static class MeshUtility

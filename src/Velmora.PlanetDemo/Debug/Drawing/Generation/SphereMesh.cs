@@ -1,4 +1,4 @@
-namespace Velmora.PlanetDemo.MeshGeneration;
+namespace Visualization.MeshGeneration;
 
 /// <summary>A unit sphere made of six bulged square faces, for debugging shapes.</summary>
 public static class SphereMesh

@@ -1,4 +1,4 @@
-namespace Velmora.PlanetDemo;
+namespace Visualization.MeshGeneration;
 
 /// <summary>A level band that faces up, swept from +z towards +x.</summary>
 public static class RingMesh
