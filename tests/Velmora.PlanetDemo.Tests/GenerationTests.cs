@@ -579,7 +579,7 @@ public sealed class GenerationTests
     public void ANoiseTextureOf512IsDrawnIn64By64GroupsOfItsKernel()
     {
         var noise = new NoiseGenerator();
-        Assert.Equal((8, 8, 1), ComputeHelper.GetThreadGroupSizes(noise.compute!, 0));
+        Assert.Equal(new Vector3Int(8, 8, 1), ComputeHelper.GetThreadGroupSizes(noise.compute!, 0));
         var groups = new System.Collections.Concurrent.ConcurrentDictionary<(int, int), byte>();
         var program = new ComputeProgram(
             new Kernel(new Vector2Int(8, 8), _ => (x, y) => groups.TryAdd((x / 8, y / 8), 0))
