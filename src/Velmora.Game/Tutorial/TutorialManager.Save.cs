@@ -85,14 +85,18 @@ public sealed partial class TutorialManager
         ReplayQueuedCommands();
     }
 
+    /// <summary>The record's lists take the place of the game's own; the campaign's skipped lessons are added after.</summary>
     private void Restore(TutorialSaveData record)
     {
         restoredRecord = record;
         Log.Info($"SAVE| currentTutorialId: {record.currentTutorialId}");
+        tutorialsCompleted.Clear();
         tutorialsCompleted.AddRange(record.tutorialsDone.Distinct());
         currentTutorialIndex = ResumedPosition(record.currentTutorialId);
         Log.Info($"SAVE| currentTutorialIndex : {currentTutorialIndex}");
+        conditions.Processed.Clear();
         conditions.Processed.AddRange(record.conditionsDone);
+        independentTasksCompleted.Clear();
         independentTasksCompleted.AddRange(record.independentTasksDone);
         IsTutorialCampaignOver = record.isTutorialCampaignOver;
         Situation.ReadFrom(record, Main.m_UnitManager);
