@@ -997,24 +997,38 @@ public sealed class HintTests : LessonTest
         Assert.True(frame.PulseAge < 0.1f);
     }
 
-    // The pass runs only while the lesson's list holds an object, whatever renderers still carry an outline, and only
-    // for cameras that see one of its layers.
+    // The pass is queued only while the lesson's list holds an object, whatever renderers still carry an outline or
+    // the cache still holds, and only for cameras that see one of its layers.
     [Fact]
-    public void TheOutlinePassRunsOnlyWhileALessonOutlinesSomething()
+    public void TheOutlinePassIsQueuedOnlyWhileALessonOutlinesSomething()
     {
         Only(DESTROY_ROCKS);
-        Assert.True(Outline.IsDrawnFor(LayerMask.All));
-        Outline.Layers = LayerMask.Of(3);
-        Assert.False(Outline.IsDrawnFor(LayerMask.Of(0, 1)));
-        Assert.True(Outline.IsDrawnFor(LayerMask.Of(1, 3)));
+        var feature = Assert.IsType<OutlineRenderer>(Lessons.OutlineFeature);
+        Game.Step();
+        Assert.True(TutorialManager.isHighlightActive);
+        Assert.Same(feature.m_scriptablePass, Assert.Single(Passes(LayerMask.All)));
+        feature.m_outlineSettings.LayerMask = LayerMask.Of(3);
+        Assert.Empty(Passes(LayerMask.Of(0, 1)));
+        Assert.Single(Passes(LayerMask.Of(1, 3)));
 
         var other = new Entity("Other").Add(new MeshRenderer(Mesh.Cube));
         OutlineEffectController.Instance.OutlineObjects([other.Entity]);
         TutorialManager.TryCompleteTutorialTask(TASK1_REMOVE_ROCKS_HINT_01);
+        Game.Step();
 
         Assert.True(other.IsOutlined);
+        Assert.Contains(other, OutlineEffectController.Instance.outlineCache!.Renderers);
         Assert.False(TutorialManager.isHighlightActive);
-        Assert.False(Outline.IsDrawnFor(LayerMask.All));
+        Assert.Empty(Passes(LayerMask.All));
+    }
+
+    private static IReadOnlyList<ScriptableRenderPass> Passes(LayerMask cameraLayers)
+    {
+        var camera = new Entity("Camera").Add(new Camera { Layers = cameraLayers });
+        var renderer = new ScriptableRenderer();
+        renderer.Prepare(new(camera, new RenderTextureDescriptor(1280, 720, RenderTextureFormat.ColorHalf)));
+        camera.Entity.DestroyNow();
+        return renderer.QueuedPasses;
     }
 
     [Fact]
