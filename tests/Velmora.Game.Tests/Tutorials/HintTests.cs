@@ -215,6 +215,30 @@ public sealed class HintTests : LessonTest
         Assert.DoesNotContain("Resource_Gold", description.Text);
     }
 
+    // On the keyboard a keyed text quotes its variables in order, the pictures of the keys among them; a text that is
+    // not keyed quotes nothing, whatever variables and controls its task names.
+    [Fact]
+    public void TheKeyboardsTextQuotesItsVariablesOnlyWhenItIsKeyed()
+    {
+        Only(NAVIGATION_CONTROLS);
+        var lesson = TutorialManager.currentActiveTutorial!;
+        var task = lesson.tasks[lesson.GetTaskIndex(TASK4_ROTATE_CONTROLS)].data;
+        var texts = new TutorialTexts();
+
+        var keyed = texts.Description(task);
+        Assert.Equal(("Tutorial", "tutorial_navigation_rotate_desc"), (keyed.Table, keyed.Key));
+        Assert.Equal(
+            [TutorialTexts.Glyphs(InputNames.RotateCameraSecondary), TutorialTexts.Glyphs(InputNames.ResetCameraAngle)],
+            keyed.Parameters
+        );
+        Assert.All(keyed.Parameters, glyph => Assert.StartsWith("<sprite=key:", (string)glyph!));
+
+        task.useKeysForDescription = false;
+        var plain = texts.Description(task);
+        Assert.Equal("tutorial_navigation_rotate_desc", plain.Key);
+        Assert.Empty(plain.Parameters);
+    }
+
     [Fact]
     public void AHintMayTakeItsTitleAndItsTextFromTablesOfTheirOwn()
     {
