@@ -188,6 +188,29 @@ public sealed class OutlineTests() : LessonTest(SecondCampaign)
         );
     }
 
+    // The controller itself leaves the cache alone; what it outlines reaches the cache after the frame's updates.
+    [Fact]
+    public void TheCacheFollowsWhatTheControllerOutlinesAfterEachFrame()
+    {
+        var controller = OutlineEffectController.Instance;
+        var cache = controller.outlineCache!;
+        (Entity a, MeshRenderer aBody) = Thing("A");
+        (Entity b, MeshRenderer bBody) = Thing("B");
+
+        controller.OutlineObjects([a, b]);
+        Assert.Empty(cache.Renderers);
+        Game.Step();
+        Assert.Equal([aBody, bBody], cache.Renderers);
+
+        controller.RemoveObjects([a]);
+        Game.Step();
+        Assert.Equal([bBody], cache.Renderers);
+
+        b.Destroy();
+        Game.Step(2);
+        Assert.Empty(cache.Renderers);
+    }
+
     [Fact]
     public void WithoutARenderPipelineTheControllerTakesItselfAway()
     {

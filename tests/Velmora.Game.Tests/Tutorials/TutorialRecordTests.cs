@@ -135,6 +135,8 @@ public sealed class TutorialRecordTests() : LessonTest(SecondCampaign)
         Assert.DoesNotContain(logged, line =>
             line.Contains("TEST_TUTORIAL_ID has been reset", StringComparison.Ordinal)
         );
+        Assert.Equal(campaign.reEvaluateConditions[^1], Lessons.conditionForReset);
+        Assert.Equal(TEST_TUTORIAL_ID, Lessons.tutorialForReset);
     }
 
     // A record without completed lessons is not restored: its running lesson starts again from its first task.
