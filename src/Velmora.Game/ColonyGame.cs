@@ -55,6 +55,7 @@ public static class ColonyGame
         if (Screen.Device.HasWindow)
             Screen.Device.SetIcon(Logo.PaintIcon());
         GameTemplates.RegisterAll();
+        OutlineRenderer.AddTo(GraphicsSettings.currentRenderPipeline);
         SceneController.AddToBuild(nameof(Scene.Splash), SplashScene.Build);
         SceneController.AddToBuild(nameof(Scene.Title), TitleScene.Build);
         SceneController.AddToBuild(nameof(Scene.Loading), LoadingScene.Build);

@@ -71,9 +71,23 @@ internal sealed class Drawer
         Material material,
         bool depthTest,
         params ReadOnlySpan<(ShaderProperty Sampler, uint Texture)> inputs
+    ) => DrawFullScreen(material, VariantFor(material.Blend, PassKind.Color), depthTest, inputs);
+
+    /// <summary>Covers the target with one variant of a material's shader, such as one of its passes.</summary>
+    public void DrawFullScreen(
+        Material material,
+        string variant,
+        ReadOnlySpan<(ShaderProperty Sampler, uint Texture)> inputs
+    ) => DrawFullScreen(material, variant, false, inputs);
+
+    private void DrawFullScreen(
+        Material material,
+        string variant,
+        bool depthTest,
+        ReadOnlySpan<(ShaderProperty Sampler, uint Texture)> inputs
     )
     {
-        if (ProgramFor(material.Shader, VariantFor(material.Blend, PassKind.Color)) is not { } program)
+        if (ProgramFor(material.Shader, variant) is not { } program)
             return;
 
         program.Use(material, null, textures, white);

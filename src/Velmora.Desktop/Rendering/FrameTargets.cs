@@ -24,8 +24,6 @@ internal sealed class FrameTargets(GL gl, Vector2Int size, int samples) : IDispo
 
     public RenderTarget Occlusion => field ??= Make(2, InternalFormat.R8);
 
-    public RenderTarget OutlineMask => field ??= Make(1, InternalFormat.R8);
-
     public RenderTarget[] Bloom => field ??= MakeBloomLevels();
 
     public RenderTarget Graded => field ??= Make(1, InternalFormat.Rgba8);

@@ -2,12 +2,11 @@ using Silk.NET.OpenGL;
 
 namespace Velmora.Desktop;
 
-/// <summary>The steps from the lit scene to the finished picture: occlusion, camera effects, outline, bloom, grading and scaling.</summary>
+/// <summary>The steps from the lit scene to the finished picture: occlusion, camera effects, bloom, grading and scaling.</summary>
 internal sealed class PostProcessor(GL gl, Drawer drawer)
 {
     private const float BloomThreshold = 1.35f;
     private const float BloomScale = 0.3f;
-    private const float ReferenceHeight = 1080;
 
     private static readonly ShaderProperty Source = "_Source";
 
@@ -19,10 +18,8 @@ internal sealed class PostProcessor(GL gl, Drawer drawer)
     private readonly Material applyOcclusion = new("post/occlusion_apply") { Blend = BlendMode.Alpha };
     private readonly Material shrink = new("post/bloom_down");
     private readonly Material spread = new("post/bloom_up") { Blend = BlendMode.Additive };
-    private readonly Material outline = new("post/outline") { Blend = BlendMode.Alpha };
     private readonly Material grade = new("post/grade");
     private readonly Material present = new("post/present");
-    private readonly DrawList outlined = new();
 
     /// <summary>Darkens the corners of the opaque scene, which stays bound for what is drawn over it.</summary>
     public void ShadeCorners(FrameTargets targets)
@@ -52,24 +49,6 @@ internal sealed class PostProcessor(GL gl, Drawer drawer)
             picture = next;
         }
         return picture;
-    }
-
-    public void DrawOutline(in PassView view, RenderTarget picture, FrameTargets targets)
-    {
-        if (!Outline.IsDrawnFor(view.Layers))
-            return;
-
-        outlined.Collect(view with { Kind = PassKind.Outline });
-        if (outlined.Batches.IsEmpty)
-            return;
-
-        targets.OutlineMask.Clear(Vector4.Zero);
-        drawer.Draw(outlined.Batches, PassKind.Outline);
-        outline.Set("_OutlineColor", Outline.Color);
-        outline.Set("_OutlineStrength", Outline.Strength);
-        outline.Set("_Width", Math.Max(1.5f, Outline.Width * targets.Size.Y / ReferenceHeight));
-        picture.Bind();
-        drawer.DrawFullScreen(outline, false, (Source, targets.OutlineMask.Color));
     }
 
     public void Finish(

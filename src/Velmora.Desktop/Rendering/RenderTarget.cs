@@ -12,6 +12,7 @@ internal sealed unsafe class RenderTarget : IDisposable
         this.gl = gl;
         Size = new Vector2Int(Math.Max(1, size.X), Math.Max(1, size.Y));
         Samples = samples;
+        Format = format;
         Framebuffer = gl.GenFramebuffer();
         gl.BindFramebuffer(FramebufferTarget.Framebuffer, Framebuffer);
         Color = Attach(FramebufferAttachment.ColorAttachment0, format, PixelFormat.Rgba, PixelType.UnsignedByte);
@@ -27,6 +28,8 @@ internal sealed unsafe class RenderTarget : IDisposable
     public Vector2Int Size { get; }
 
     public int Samples { get; }
+
+    public InternalFormat Format { get; }
 
     public uint Framebuffer { get; }
 

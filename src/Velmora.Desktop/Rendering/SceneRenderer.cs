@@ -12,6 +12,7 @@ internal sealed class SceneRenderer
     private readonly Drawer drawer;
     private readonly ShadowMaps shadows;
     private readonly PostProcessor post;
+    private readonly FeaturePasses features;
     private readonly DrawList visible = new();
     private readonly (Light, float)[] lights = new (Light, float)[FrameUniforms.MaxLights];
     private readonly int mostSamples;
@@ -24,6 +25,7 @@ internal sealed class SceneRenderer
         drawer = new Drawer(gl);
         shadows = new ShadowMaps(gl, drawer);
         post = new PostProcessor(gl, drawer);
+        features = new FeaturePasses(gl, drawer);
         mostSamples = Math.Min(
             gl.GetInteger(GetPName.MaxColorTextureSamples),
             gl.GetInteger(GetPName.MaxDepthTextureSamples)
@@ -101,7 +103,7 @@ internal sealed class SceneRenderer
         DrawScene(view, targets, transparent ? null : Lighting.Sky, camera.IsPostProcessed);
 
         RenderTarget picture = post.ApplyEffects(camera.Effects, targets);
-        post.DrawOutline(view, picture, targets);
+        features.Run(RenderPassEvent.BeforeRenderingPostProcessing, camera, view, picture);
         post.Finish(picture, targets, GradingFor(camera, transparent), camera.SmoothsEdgesBy, framebuffer, size);
     }
 

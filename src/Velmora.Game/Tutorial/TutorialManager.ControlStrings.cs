@@ -8,6 +8,9 @@ public sealed partial class TutorialManager
         [ControlsSettingsType.TogglePause] = StringVariable.Of(TutorialVariable.PauseKey),
     };
 
+    /// <summary>The resource last reported short of what the colony uses, which the lesson on it names.</summary>
+    public Resources lowResource { get; set; } = Resources.Power;
+
     // The shared slots that the lessons fill and their texts quote.
     public StringVariable lowResourceStringReference { get; } = StringVariable.Of(TutorialVariable.LowResource);
     public StringVariable apartmentCapacityStringReference { get; } =

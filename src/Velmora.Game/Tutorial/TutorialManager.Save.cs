@@ -31,6 +31,12 @@ public sealed partial class TutorialManager
 
     public bool IsTutorialCampaignOverPopupActive { get; set; }
 
+    /// <summary>The condition that teaching again last made available again, or was asked to.</summary>
+    public TutorialCondition? conditionForReset { get; private set; }
+
+    /// <summary>The lesson that teaching again last made available again, or was asked to.</summary>
+    public TutorialID? tutorialForReset { get; private set; }
+
     /// <summary>The record a load restored, whose lesson resumes at its saved task when it starts.</summary>
     private TutorialSaveData? restoredRecord;
 
@@ -85,14 +91,18 @@ public sealed partial class TutorialManager
         ReplayQueuedCommands();
     }
 
+    /// <summary>The record's lists take the place of the game's own; the campaign's skipped lessons are added after.</summary>
     private void Restore(TutorialSaveData record)
     {
         restoredRecord = record;
         Log.Info($"SAVE| currentTutorialId: {record.currentTutorialId}");
+        tutorialsCompleted.Clear();
         tutorialsCompleted.AddRange(record.tutorialsDone.Distinct());
         currentTutorialIndex = ResumedPosition(record.currentTutorialId);
         Log.Info($"SAVE| currentTutorialIndex : {currentTutorialIndex}");
+        conditions.Processed.Clear();
         conditions.Processed.AddRange(record.conditionsDone);
+        independentTasksCompleted.Clear();
         independentTasksCompleted.AddRange(record.independentTasksDone);
         IsTutorialCampaignOver = record.isTutorialCampaignOver;
         Situation.ReadFrom(record, Main.m_UnitManager);
@@ -119,10 +129,14 @@ public sealed partial class TutorialManager
     private void TeachAgain(TutorialCampaignData campaign)
     {
         foreach (var condition in campaign.reEvaluateConditions)
+        {
+            conditionForReset = condition;
             if (conditions.Processed.Remove(condition))
                 Log.Info($"Tutorial condition <color=yellow>{condition}</color> has been reset");
+        }
         foreach (var id in campaign.alwaysShowTutorials)
         {
+            tutorialForReset = id;
             tutorialsCompleted.Remove(id);
             if (!catalogue.Lessons.TryGetValue(id, out var tasks))
                 continue;

@@ -95,9 +95,11 @@ public sealed partial class TutorialManager : Controllers
     /// </summary>
     protected override void OnCreate()
     {
+        FindOutlineController();
         showTutorials =
             (SettingsController.Instance is not null && !GameplaySettingsType.DisableTutorial.IsOn)
             || (IsTutorialCampaign && !IsTutorialCampaignOver);
+        FindOutlineFeature();
         UpdateControlStrings();
     }
 
@@ -382,7 +384,7 @@ public sealed partial class TutorialManager : Controllers
     private void FillFixedVariables()
     {
         // Until a resource runs short, the lesson on it speaks of power.
-        lowResourceStringReference.Value = TutorialSituation.GetIconForResource(Resources.Power);
+        lowResourceStringReference.Value = TutorialSituation.GetIconForResource(lowResource);
         var tower = Main.m_UnitManager.FetchUnitData(UnitType.CommunicationTower).baseSettings;
         int iron = Maths.RoundToInt(new ColonyResources(tower.m_resourceUsage, 1)[Resources.Iron]);
         towerIronStringReference.Value = iron.ToString(CultureInfo.InvariantCulture);

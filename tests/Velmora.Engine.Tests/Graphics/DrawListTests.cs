@@ -24,15 +24,6 @@ public class DrawListTests : CoreTest
     }
 
     [Fact]
-    public void TheOutlineIsWhiteOfStrengthOnePointOneOnEveryLayerUntilSetOtherwise()
-    {
-        Assert.Equal(Color.White, Outline.Color);
-        Assert.Equal(1.1f, Outline.Strength);
-        Assert.Equal(3f, Outline.Width);
-        Assert.Equal(LayerMask.All, Outline.Layers);
-    }
-
-    [Fact]
     public void OnlyWhatTheCameraCanSeeIsDrawn()
     {
         MeshRenderer behind = Cube(-50);

@@ -42,12 +42,14 @@ public sealed class ColonyLessonTests : LessonTest
         Only(LOW_ON_POWER_RESOURCE, SHOW_BUILDING_INFO);
         Start(SHOW_BUILDING_INFO);
         var resources = Game.Main.m_ResourceManager;
+        Assert.Equal(Resources.Power, Lessons.lowResource);
 
         resources.OnShowResourceData.Raise(Resources.Gold, ResourceStatus.LessProduction);
         resources.OnShowResourceData.Raise(Resources.Gold, ResourceStatus.Sufficient);
         Finish();
 
         Assert.Equal(LOW_ON_POWER_RESOURCE, Running);
+        Assert.Equal(Resources.Gold, Lessons.lowResource);
         Assert.Equal("Resource_Gold", Lessons.lowResourceStringReference.Value);
         Assert.Contains("<sprite=Resource_Gold>", Game.Find<Label>("Hint/Description").Text);
     }

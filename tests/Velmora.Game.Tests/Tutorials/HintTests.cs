@@ -215,6 +215,30 @@ public sealed class HintTests : LessonTest
         Assert.DoesNotContain("Resource_Gold", description.Text);
     }
 
+    // On the keyboard a keyed text quotes its variables in order, the pictures of the keys among them; a text that is
+    // not keyed quotes nothing, whatever variables and controls its task names.
+    [Fact]
+    public void TheKeyboardsTextQuotesItsVariablesOnlyWhenItIsKeyed()
+    {
+        Only(NAVIGATION_CONTROLS);
+        var lesson = TutorialManager.currentActiveTutorial!;
+        var task = lesson.tasks[lesson.GetTaskIndex(TASK4_ROTATE_CONTROLS)].data;
+        var texts = new TutorialTexts();
+
+        var keyed = texts.Description(task);
+        Assert.Equal(("Tutorial", "tutorial_navigation_rotate_desc"), (keyed.Table, keyed.Key));
+        Assert.Equal(
+            [TutorialTexts.Glyphs(InputNames.RotateCameraSecondary), TutorialTexts.Glyphs(InputNames.ResetCameraAngle)],
+            keyed.Parameters
+        );
+        Assert.All(keyed.Parameters, glyph => Assert.StartsWith("<sprite=key:", (string)glyph!));
+
+        task.useKeysForDescription = false;
+        var plain = texts.Description(task);
+        Assert.Equal("tutorial_navigation_rotate_desc", plain.Key);
+        Assert.Empty(plain.Parameters);
+    }
+
     [Fact]
     public void AHintMayTakeItsTitleAndItsTextFromTablesOfTheirOwn()
     {
@@ -997,24 +1021,38 @@ public sealed class HintTests : LessonTest
         Assert.True(frame.PulseAge < 0.1f);
     }
 
-    // The pass runs only while the lesson's list holds an object, whatever renderers still carry an outline, and only
-    // for cameras that see one of its layers.
+    // The pass is queued only while the lesson's list holds an object, whatever renderers still carry an outline or
+    // the cache still holds, and only for cameras that see one of its layers.
     [Fact]
-    public void TheOutlinePassRunsOnlyWhileALessonOutlinesSomething()
+    public void TheOutlinePassIsQueuedOnlyWhileALessonOutlinesSomething()
     {
         Only(DESTROY_ROCKS);
-        Assert.True(Outline.IsDrawnFor(LayerMask.All));
-        Outline.Layers = LayerMask.Of(3);
-        Assert.False(Outline.IsDrawnFor(LayerMask.Of(0, 1)));
-        Assert.True(Outline.IsDrawnFor(LayerMask.Of(1, 3)));
+        var feature = Assert.IsType<OutlineRenderer>(Lessons.OutlineFeature);
+        Game.Step();
+        Assert.True(TutorialManager.isHighlightActive);
+        Assert.Same(feature.m_scriptablePass, Assert.Single(Passes(LayerMask.All)));
+        feature.m_outlineSettings.LayerMask = LayerMask.Of(3);
+        Assert.Empty(Passes(LayerMask.Of(0, 1)));
+        Assert.Single(Passes(LayerMask.Of(1, 3)));
 
         var other = new Entity("Other").Add(new MeshRenderer(Mesh.Cube));
         OutlineEffectController.Instance.OutlineObjects([other.Entity]);
         TutorialManager.TryCompleteTutorialTask(TASK1_REMOVE_ROCKS_HINT_01);
+        Game.Step();
 
         Assert.True(other.IsOutlined);
+        Assert.Contains(other, OutlineEffectController.Instance.outlineCache!.Renderers);
         Assert.False(TutorialManager.isHighlightActive);
-        Assert.False(Outline.IsDrawnFor(LayerMask.All));
+        Assert.Empty(Passes(LayerMask.All));
+    }
+
+    private static IReadOnlyList<ScriptableRenderPass> Passes(LayerMask cameraLayers)
+    {
+        var camera = new Entity("Camera").Add(new Camera { Layers = cameraLayers });
+        var renderer = new ScriptableRenderer();
+        renderer.Prepare(new(camera, new RenderTextureDescriptor(1280, 720, RenderTextureFormat.ColorHalf)));
+        camera.Entity.DestroyNow();
+        return renderer.QueuedPasses;
     }
 
     [Fact]

@@ -109,6 +109,144 @@ public sealed class OutlineTests() : LessonTest(SecondCampaign)
         Assert.True(body.IsOutlined);
     }
 
+    [Fact]
+    public void TheOutlineFeatureStartsWithThePartsSettingsAndTheGamesColour()
+    {
+        var fresh = new OutlineRendererSettings();
+        Assert.Equal(RenderPassEvent.BeforeRenderingPostProcessing, fresh.RenderPassEvent);
+        Assert.Equal(LayerMask.All, fresh.LayerMask);
+        Assert.Equal(new Color(1, 1, 1, 1), fresh.OutlineColor);
+        Assert.Equal(1.1f, fresh.OutlineStength);
+        Assert.Equal(3f, fresh.BlurSize);
+
+        var feature = Assert.IsType<OutlineRenderer>(Lessons.OutlineFeature);
+        Assert.Equal("OutlineRenderer", Lessons.outlineFeatureName);
+        Assert.Same(GraphicsSettings.currentRenderPipeline, Lessons.rendererData);
+        Assert.Same(feature.m_outlineSettings, feature.m_scriptablePass.Settings);
+        Assert.Equal(Theme.Gold, feature.m_outlineSettings.OutlineColor);
+        Assert.Same(OutlineEffectController.Instance, Lessons.outlineController);
+        Assert.Same(OutlineEffectController.Instance.Entity, Lessons.outlineControllerObj);
+    }
+
+    // Only the renderers of the cache that are there, switched on and on an object switched on itself are drawn, one
+    // silhouette per material; then the blur across, the blur down and the composite, with the settings' figures.
+    [Fact]
+    public void ThePassDrawsTheCachedSilhouettesBlursThemAndLaysTheRimOverThePicture()
+    {
+        var controller = OutlineEffectController.Instance;
+        (Entity a, MeshRenderer aBody) = Thing("A");
+        (Entity b, MeshRenderer bBody) = Thing("B");
+        (Entity c, MeshRenderer cBody) = Thing("C");
+        controller.OutlineObjects([a, b, c]);
+        Game.Step();
+        Assert.Equal([aBody, bBody, cBody], controller.outlineCache!.Renderers);
+        bBody.Enabled = false;
+        c.SetActive(false);
+
+        var feature = (OutlineRenderer)Lessons.OutlineFeature!;
+        feature.m_outlineSettings.BlurSize = 5;
+        feature.m_outlineSettings.OutlineStength = 2;
+        var pass = feature.m_scriptablePass;
+        pass.Setup(controller.outlineCache, RenderTargetIdentifier.CameraTarget);
+        var steps = new Recorder();
+        var cmd = CommandBufferPool.Get();
+        pass.Configure(cmd, new RenderTextureDescriptor(800, 600, RenderTextureFormat.ColorHalf, 24, 4));
+        Assert.All(cmd.Commands.Take(3), take =>
+            Assert.Equal(new(800, 600, RenderTextureFormat.ColorHalf), take.Descriptor)
+        );
+        Assert.Equal((RenderTargetIdentifier)new ShaderProperty("_PrepassRT"), pass.colorAttachment);
+        Assert.Equal(new Color(0, 0, 0, 1), pass.clearColor);
+
+        pass.Execute(steps, default);
+        pass.FrameCleanup(cmd);
+
+        Assert.Equal(
+            [
+                "DrawRenderer A 0 pass 1",
+                "DrawRenderer A 1 pass 1",
+                "Blit _PrepassRT to _BlurredRT",
+                "SetGlobalFloat _OutlineStrength 2",
+                "SetGlobalVector _BlurDirection <5, 0, 0, 0>",
+                "Blit _BlurredRT to _TmpRT pass 2",
+                "SetGlobalVector _BlurDirection <0, 5, 0, 0>",
+                "Blit _TmpRT to _BlurredRT pass 2",
+                "Blit camera to _TmpRT",
+                "SetGlobalTexture _PrepassRT",
+                "SetGlobalTexture _BlurredRT",
+                "SetGlobalColor _OutlineColor",
+                "Blit _TmpRT to camera pass 4",
+            ],
+            steps.Lines
+        );
+        Assert.Equal(
+            [
+                RenderCommandKind.ReleaseTemporary,
+                RenderCommandKind.ReleaseTemporary,
+                RenderCommandKind.ReleaseTemporary,
+            ],
+            cmd.Commands.Skip(3).Select(step => step.Kind)
+        );
+    }
+
+    // The controller itself leaves the cache alone; what it outlines reaches the cache after the frame's updates.
+    [Fact]
+    public void TheCacheFollowsWhatTheControllerOutlinesAfterEachFrame()
+    {
+        var controller = OutlineEffectController.Instance;
+        var cache = controller.outlineCache!;
+        (Entity a, MeshRenderer aBody) = Thing("A");
+        (Entity b, MeshRenderer bBody) = Thing("B");
+
+        controller.OutlineObjects([a, b]);
+        Assert.Empty(cache.Renderers);
+        Game.Step();
+        Assert.Equal([aBody, bBody], cache.Renderers);
+
+        controller.RemoveObjects([a]);
+        Game.Step();
+        Assert.Equal([bBody], cache.Renderers);
+
+        b.Destroy();
+        Game.Step(2);
+        Assert.Empty(cache.Renderers);
+    }
+
+    [Fact]
+    public void WithoutARenderPipelineTheControllerTakesItselfAway()
+    {
+        GraphicsSettings.currentRenderPipeline = null;
+        var controller = new Entity("Holder").Add<OutlineEffectController>();
+        Assert.False(controller.IsAlive);
+    }
+
+    private sealed class Recorder : ScriptableRenderContext
+    {
+        public List<string> Lines { get; } = [];
+
+        public override void ExecuteCommandBuffer(CommandBuffer cmd)
+        {
+            foreach (RenderCommand step in cmd.Commands)
+                Lines.Add(
+                    step.Kind switch
+                    {
+                        RenderCommandKind.DrawRenderer =>
+                            $"DrawRenderer {step.Renderer!.Entity.Name} {step.SubMesh} pass {step.ShaderPass}",
+                        RenderCommandKind.Blit => $"Blit {Name(step.Source)} to {Name(step.Target)}"
+                            + (step.Material is null ? "" : $" pass {step.ShaderPass}"),
+                        RenderCommandKind.SetGlobalFloat => $"{step.Kind} {step.Property} {step.Value.X}",
+                        RenderCommandKind.SetGlobalVector => $"{step.Kind} {step.Property} {step.Value}",
+                        _ => $"{step.Kind} {step.Property}",
+                    }
+                );
+        }
+
+        private static string Name(RenderTargetIdentifier target) =>
+            target == RenderTargetIdentifier.CameraTarget ? "camera" : FindName(target.Id);
+
+        private static string FindName(int id) =>
+            ((string[])["_PrepassRT", "_BlurredRT", "_TmpRT"]).First(name => new ShaderProperty(name).Id == id);
+    }
+
     private static (Entity, MeshRenderer) Thing(string name)
     {
         var renderer = new Entity(name).Add(new MeshRenderer(Mesh.Cube));

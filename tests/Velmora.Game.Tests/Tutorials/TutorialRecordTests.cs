@@ -33,6 +33,37 @@ public sealed class TutorialRecordTests() : LessonTest(SecondCampaign)
         Assert.Single(saved.tutorialsDone, FIRST_SCHOOL);
     }
 
+    /// <summary>
+    /// A record with completed lessons takes the place of what the game held: lessons, conditions and tasks that it does
+    /// not name are not kept, bar the lessons that the campaign skips.
+    /// </summary>
+    [Fact]
+    public void ARestoredRecordReplacesTheListsItNames()
+    {
+        var campaign = Lessons.Campaign!;
+        TutorialManager.CompleteTutorial.Raise(FIRST_FIRE_STATION);
+        TutorialManager.SetTutorialCondition(TutorialCondition.First_School, true, null);
+        TutorialManager.TryCompleteTutorialTask(EnumData.TutorialTaskID.TASK1_FIRE_STATION_HINT);
+        Assert.True(TutorialManager.IsTutorialCompleted(FIRST_FIRE_STATION));
+
+        Lessons.LoadSavedData(
+            new TutorialSaveData
+            {
+                tutorialsDone = [FIRST_SCHOOL, FIRST_SCHOOL],
+                conditionsDone = [TutorialCondition.Building_On_Fire],
+                independentTasksDone = [EnumData.TutorialTaskID.TASK1_SCHOOL_HINT],
+            }
+        );
+
+        var saved = Lessons.GetSaveableData();
+        Assert.Equal(
+            [FIRST_SCHOOL, .. campaign.disabledTutorials.Where(id => id != FIRST_SCHOOL)],
+            saved.tutorialsDone
+        );
+        Assert.Equal([TutorialCondition.Building_On_Fire], saved.conditionsDone);
+        Assert.Equal([EnumData.TutorialTaskID.TASK1_SCHOOL_HINT], saved.independentTasksDone);
+    }
+
     /// <summary>A slot without a building is written -1; an identifier that no longer resolves leaves its slot empty.</summary>
     [Fact]
     public void TheBuildingsThatWaitForAServiceLessonAreWrittenByIdentifierAndFoundAgain()
@@ -79,7 +110,8 @@ public sealed class TutorialRecordTests() : LessonTest(SecondCampaign)
             Lessons.LoadSavedData(
                 new TutorialSaveData
                 {
-                    tutorialsDone = [MAINTAIN_REQUIRED_BUILDING],
+                    // A record of this campaign holds the lessons that it skips, as they were marked at its start.
+                    tutorialsDone = [.. campaign.disabledTutorials, MAINTAIN_REQUIRED_BUILDING],
                     conditionsDone = [TutorialCondition.Building_Requires_Maintenance],
                 }
             );
@@ -103,6 +135,8 @@ public sealed class TutorialRecordTests() : LessonTest(SecondCampaign)
         Assert.DoesNotContain(logged, line =>
             line.Contains("TEST_TUTORIAL_ID has been reset", StringComparison.Ordinal)
         );
+        Assert.Equal(campaign.reEvaluateConditions[^1], Lessons.conditionForReset);
+        Assert.Equal(TEST_TUTORIAL_ID, Lessons.tutorialForReset);
     }
 
     // A record without completed lessons is not restored: its running lesson starts again from its first task.

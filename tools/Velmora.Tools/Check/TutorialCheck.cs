@@ -80,7 +80,6 @@ internal sealed partial class TutorialCheck : IContentCheck
         string?[] keys =
         [
             task.taskTitle,
-            task.taskDescription,
             padTexts.Count > 0 ? null : task.taskDescriptionController,
             task.taskDescriptionTouch,
             task.hint3dText,
@@ -88,10 +87,23 @@ internal sealed partial class TutorialCheck : IContentCheck
         var texts = keys.OfType<string>().Select(key => (key, parameters)).Concat(padTexts);
         foreach (var (key, count) in texts)
         {
-            string text = TutorialTexts.Text(key, [.. Enumerable.Repeat("", count)]).Text;
-            if (text.Contains(key, StringComparison.Ordinal) || Parameter().IsMatch(text))
+            if (!Fits(Constants.LocalTables.TABLE_TUTORIALS, key, count))
                 yield return $"has no text '{key}' that fits its {count} parameters";
         }
+
+        // The keyboard's text quotes its variables only when it is keyed, and nothing otherwise.
+        var (table, row, quoted) = task
+            is { useKeysForDescription: true, taskDescriptionTableKey: { } keyTable, taskDescriptionRowKey: { } keyRow }
+            ? (keyTable, keyRow, task.descriptionVariables.Length)
+            : (Constants.LocalTables.TABLE_TUTORIALS, task.taskDescription, 0);
+        if (!Fits(table, row, quoted))
+            yield return $"has no text '{row}' that fits its {quoted} parameters";
+    }
+
+    private static bool Fits(string table, string key, int count)
+    {
+        string text = new LocalizedString(table, key, [.. Enumerable.Repeat("", count)]).Text;
+        return !text.Contains(key, StringComparison.Ordinal) && !Parameter().IsMatch(text);
     }
 
     private static bool CanEnd(TutorialTaskData task) =>

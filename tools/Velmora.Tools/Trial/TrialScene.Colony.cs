@@ -28,14 +28,10 @@ internal static partial class TrialScene
         Mesh model = BuildingModel();
         var material = new Material("building");
 
-        // No lesson runs here to switch the outline pass on for the last building.
-        Outline.IsShown = true;
         for (int i = 0; i < States.Length; i++)
         {
             var building = new Entity("Building") { Position = PlotOf(i) };
-            MeshRenderer renderer = building.Add(
-                new MeshRenderer(model, material) { IsOutlined = i == States.Length - 1 }
-            );
+            MeshRenderer renderer = building.Add(new MeshRenderer(model, material));
             foreach ((string name, float value) in States[i])
                 renderer.Values.Set(name, value);
             building

@@ -29,6 +29,27 @@ public sealed class DrawList
         batches.Sort(DrawBatch.CompareDrawOrder);
     }
 
+    /// <summary>Starts a list of chosen renderers, which <see cref="AddRenderer"/> fills and <see cref="Sort"/> orders.</summary>
+    public void Begin(in PassView pass)
+    {
+        view = pass;
+        byKey.Clear();
+        batches.Clear();
+    }
+
+    /// <summary>Adds a renderer that the pass can see, whatever its layer and kind.</summary>
+    public void AddRenderer(Renderer renderer)
+    {
+        Bounds bounds = renderer.Bounds;
+        if (!view.Sees(bounds, renderer.DrawDistance))
+            return;
+
+        distance = Vector3.DistanceSquared(bounds.Center, view.Eye);
+        renderer.Submit(this);
+    }
+
+    public void Sort() => batches.Sort(DrawBatch.CompareDrawOrder);
+
     public void Add(Mesh mesh, Material material, ShaderValues? values, in Instance instance) =>
         BatchFor(mesh, material, values).Copies.Add(instance);
 

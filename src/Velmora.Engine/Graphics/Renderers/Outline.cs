@@ -1,38 +1,8 @@
 namespace Velmora.Engine.Graphics;
 
-/// <summary>The look of the line around renderers that are <see cref="Renderer.IsOutlined"/>.</summary>
+/// <summary>The material that marks a renderer as <see cref="Renderer.IsOutlined"/>.</summary>
 public static class Outline
 {
-    static Outline()
-    {
-        ResetStatics();
-        Statics.OnReset(ResetStatics);
-    }
-
-    /// <summary>A renderer that holds this among its materials is drawn by the outline pass.</summary>
+    /// <summary>Appended to a renderer's materials, it draws nothing itself: an outline pass draws what holds it.</summary>
     public static Material Material { get; } = new("outline") { Name = "Outline" };
-
-    public static Color Color { get; set; }
-
-    /// <summary>In pixels of a picture 1080 high.</summary>
-    public static float Width { get; set; }
-
-    public static float Strength { get; set; }
-
-    /// <summary>Whether the outline pass runs at all; the game switches it on while it has something to point at.</summary>
-    public static bool IsShown { get; set; }
-
-    /// <summary>A camera that sees none of these layers draws no outline.</summary>
-    public static LayerMask Layers { get; set; }
-
-    public static bool IsDrawnFor(LayerMask cameraLayers) => IsShown && (cameraLayers & Layers) != LayerMask.None;
-
-    private static void ResetStatics()
-    {
-        Color = Color.White;
-        Width = 3;
-        Strength = 1.1f;
-        IsShown = true;
-        Layers = LayerMask.All;
-    }
 }

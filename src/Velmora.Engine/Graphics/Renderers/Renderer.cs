@@ -31,6 +31,9 @@ public abstract class Renderer : Component
             (Material, laterMaterials) = value is [var first, .. var later] ? (first, later) : (Material.Default, []);
     }
 
+    /// <summary><see cref="Materials"/>' length, without making the array.</summary>
+    public int MaterialCount => 1 + laterMaterials.Length;
+
     /// <summary>Draws the <see cref="Outline"/> around this object, also where it is hidden.</summary>
     public bool IsOutlined
     {

@@ -69,4 +69,16 @@ public enum TutorialVariable
 
     /// <summary>The pause key in words, as the player has bound it.</summary>
     PauseKey,
+
+    // The pictures of the controls bound to an action on the device in hand, as the text is shown.
+    ZoomKeys,
+    MoveKeys,
+    TurnKeys,
+    ResetAngleKeys,
+    SecondSpeedKeys,
+    ThirdSpeedKeys,
+    FasterKeys,
+    TurnBuildingLeftKeys,
+    TurnBuildingRightKeys,
+    CameraViewKeys,
 }

@@ -8,7 +8,7 @@ public sealed class OutlineEffectController : Component, IOutlineController
     /// <summary>The renderers that carry <see cref="outlineMaterial"/> from this controller.</summary>
     private readonly List<Renderer> m_renderers = [];
 
-    /// <summary>Appended to an outlined renderer's materials; the engine's outline pass draws what holds it.</summary>
+    /// <summary>Appended to an outlined renderer's materials, where it marks the renderer as outlined.</summary>
     public Material outlineMaterial = Outline.Material;
 
     /// <summary>The renderers the outline pass draws, on this object or a child made for it.</summary>
@@ -81,11 +81,29 @@ public sealed class OutlineEffectController : Component, IOutlineController
         return renderers;
     }
 
+    /// <summary>The renderers that carry the outline material now; a renderer destroyed meanwhile stays as a dead entry.</summary>
+    internal IReadOnlyList<Renderer> OutlinedRenderers => m_renderers;
+
     // Found at once rather than at the first update: the lessons make the controller and outline through it in the
-    // same call.
-    protected override void OnCreate() =>
-        outlineCache = Entity.Find<IOutlineRendererCache>()
-            ?? new Entity(nameof(OutlineRendererCache), Entity).Add<OutlineRendererCache>();
+    // same call. Without a render pipeline nothing would draw the outline, and the controller takes itself away.
+    protected override void OnCreate()
+    {
+        if (GraphicsSettings.currentRenderPipeline is null)
+        {
+            DestroyNow();
+            return;
+        }
+
+        outlineCache = Entity.Find<IOutlineRendererCache>() ?? MakeCache();
+    }
+
+    /// <summary>The cache made here is fed with what this controller outlines, so that the outline pass draws it.</summary>
+    private OutlineRendererCache MakeCache()
+    {
+        var holder = new Entity(nameof(OutlineRendererCache), Entity);
+        holder.Add(new OutlineCacheFeed { controller = this });
+        return holder.Add<OutlineRendererCache>();
+    }
 
     protected override void OnDestroy()
     {

@@ -5,8 +5,6 @@ namespace Velmora;
 /// <summary>Makes the world objects that a task names highlightable when the task starts.</summary>
 public sealed class WorldLabels(ReferenceClass main) : TutorialReactions(main)
 {
-    private const float OutlineWidth = 5;
-
     /// <summary>A rock of more parts than this is a heap, not one that the first lesson points at.</summary>
     private const int MostRockParts = 5;
 
@@ -57,7 +55,6 @@ public sealed class WorldLabels(ReferenceClass main) : TutorialReactions(main)
 
     protected override void OnEnable()
     {
-        (Outline.Color, Outline.Width) = (Theme.Gold, OutlineWidth);
         Listen(Tutorial.OnTaskChange, (_, task) => Label(task));
     }
 

@@ -104,6 +104,7 @@ public sealed class ColonyReactions(ReferenceClass main, TutorialWatches watches
         if (status != ResourceStatus.LessProduction)
             return;
 
+        Lessons.lowResource = resource;
         Lessons.lowResourceStringReference.Value = TutorialSituation.GetIconForResource(resource);
         Report(Low_On_Power_Resource, LOW_ON_POWER_RESOURCE);
     }

@@ -46,6 +46,32 @@ public sealed partial class TutorialTexts
             ? new(table, task.taskTitle)
             : Text(task.taskTitle);
 
+    /// <summary>The slots that quote the pictures of an action's controls, each with its action.</summary>
+    public static readonly OrderedDictionary<TutorialVariable, string> ControlGlyphSlots = new()
+    {
+        [TutorialVariable.ZoomKeys] = InputNames.ZoomCamera,
+        [TutorialVariable.MoveKeys] = InputNames.MoveCameraSecondary,
+        [TutorialVariable.TurnKeys] = InputNames.RotateCameraSecondary,
+        [TutorialVariable.ResetAngleKeys] = InputNames.ResetCameraAngle,
+        [TutorialVariable.SecondSpeedKeys] = InputNames.SetGameSpeed2,
+        [TutorialVariable.ThirdSpeedKeys] = InputNames.SetGameSpeed3,
+        [TutorialVariable.FasterKeys] = InputNames.IncreaseGameSpeed,
+        [TutorialVariable.TurnBuildingLeftKeys] = InputNames.RotateBuildingLeft,
+        [TutorialVariable.TurnBuildingRightKeys] = InputNames.RotateBuildingRight,
+        [TutorialVariable.CameraViewKeys] = InputNames.ChangeCameraView,
+    };
+
+    /// <summary>Writes the pictures of each slot's controls, as bound now on the device in hand.</summary>
+    public static void FillControlGlyphSlots()
+    {
+        foreach (var (slot, action) in ControlGlyphSlots)
+            StringVariable.Of(slot).Value = Glyphs(action);
+    }
+
+    /// <summary>
+    /// A keyed description quotes its variables; any other quotes nothing, so a text that names keys or figures is
+    /// keyed, with those among its variables.
+    /// </summary>
     public LocalizedString Description(TutorialTaskData task)
     {
         if (UserInput.IsGamepad && task.taskDescriptionController is { } padKey)
@@ -57,7 +83,10 @@ public sealed partial class TutorialTexts
                 task is
                 { useKeysForDescription: true, taskDescriptionTableKey: { } table, taskDescriptionRowKey: { } row }
             )
+            {
+                FillControlGlyphSlots();
                 return new(table, row, [.. task.descriptionVariables.Select(variable => ValueOf(variable, table))]);
+            }
         }
 
         if (UserInput.IsTouch && task.taskDescriptionTouch is { } touchKey)
@@ -66,15 +95,7 @@ public sealed partial class TutorialTexts
                 [.. task.spriteControlNamesTouch.Select(name => (object)TutorialUI.SpriteIndexString([name]))]
             );
 
-        return Text(
-            task.taskDescription,
-            [
-                .. task.descriptionVariables.Select(variable =>
-                    ValueOf(variable, Constants.LocalTables.TABLE_TUTORIALS)
-                ),
-                .. task.inputControlNames.Select(Glyphs),
-            ]
-        );
+        return Text(task.taskDescription);
     }
 
     /// <summary>The world hint's line, from its own key or from a table and row with the colony's figures.</summary>
