@@ -30,7 +30,16 @@ public sealed partial class EmploymentUIManager
         UnitCycle = 2,
     }
 
+    /// <summary>The headings that sort the buildings, by the number of their <see cref="UnitSortType"/>.</summary>
+    private readonly Button[] sortingButtons;
+
     private void OnHeadingClicked(int column) => SetUnitSort(SortColumns.Single(entry => entry.Value == column).Key);
+
+    public void SetUnitSortByEfficiency() => SetUnitSort(UnitSortType.LowestEfficiency);
+
+    public void SetUnitSortByEmployees() => SetUnitSort(UnitSortType.TotalEmployees);
+
+    public void SetUnitSortByUnitCycle() => SetUnitSort(UnitSortType.UnitCycle);
 
     /// <summary>Lists the chosen kind's buildings anew in this order.</summary>
     public void SetUnitSort(UnitSortType sort)
@@ -38,6 +47,15 @@ public sealed partial class EmploymentUIManager
         unitSortType = sort;
         if (selectedTab is { } tab)
             FillBuildings(tab.unitType);
+        MarkUnitSort();
+    }
+
+    /// <summary>The button of the sort in use is the one that cannot be pressed.</summary>
+    private void MarkUnitSort()
+    {
+        foreach (var button in sortingButtons)
+            button.Interactable = true;
+        sortingButtons[(int)unitSortType].Interactable = false;
     }
 
     /// <summary>Buildings are listed largest figure first, ties in their standing order; a building keeps the number of its place among those of its kind, whatever the sort.</summary>
