@@ -102,10 +102,11 @@ public sealed class ColonyNewsTests
         game.Settle();
 
         var rows = Harness.ShownElements().OfType<NotificationTab>().ToList();
-        Assert.Equal([false, true], rows.Select(row => row.Data.place is not null));
-        game.Click(rows[0]);
-        Assert.False(game.Main.m_UnitInfoManager.IsUnitSelected());
+        // Oldest first: the fire, then the births.
+        Assert.Equal([true, false], rows.Select(row => row.Data.place is not null));
         game.Click(rows[1]);
+        Assert.False(game.Main.m_UnitInfoManager.IsUnitSelected());
+        game.Click(rows[0]);
         game.Seconds(1);
 
         Assert.Same(store, game.Main.m_UnitInfoManager.SelectedUnit);
