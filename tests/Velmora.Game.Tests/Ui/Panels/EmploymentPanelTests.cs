@@ -371,6 +371,11 @@ public sealed class EmploymentPanelTests : PanelTest
         Assert.Equal(0, slider.Value);
         Assert.All(people.allEmploymentUnits, type => Assert.True(people.GetAutoEmploymentData(type)));
 
+        // One kind made manual by its own switch puts the slider on the manual side.
+        game.Click("IronMineKind/Automatic");
+        game.Step();
+        Assert.Equal(1, slider.Value);
+
         panel.SetAutoManualSliderInteractible(false);
         Assert.Equal(0.5f, game.Find("EmploymentPanel/AutoManualGroup").Alpha);
         Assert.False(CanPress("EmploymentPanel/AutoManual"));

@@ -159,7 +159,6 @@ public sealed partial class EmploymentUIManager : Component
     {
         window.Show();
         SetAutoManualSliderInteractible(true);
-        autoManualSlider.SetWithoutNotify(AreAllListedAutomatic() ? 0 : 1);
         selectedTab = null;
         if (occupationUnitTypes.Count > 0)
             OnUnitTypeSelected(unitTypeTabs[occupationUnitTypes[0]]);
@@ -167,7 +166,7 @@ public sealed partial class EmploymentUIManager : Component
         OnToggleEmploymentUI.Raise(true);
     }
 
-    /// <summary>Where the slider stands on opening: at automatic only while every kind listed hires by itself.</summary>
+    /// <summary>Where the slider stands: at automatic only while every kind listed hires by itself.</summary>
     private bool AreAllListedAutomatic()
     {
         foreach (var type in occupationUnitTypes)
@@ -260,6 +259,7 @@ public sealed partial class EmploymentUIManager : Component
     private void UpdateUI()
     {
         unemployedText.Value = People.GetUnemployedCount();
+        autoManualSlider.SetWithoutNotify(AreAllListedAutomatic() ? 0 : 1);
         foreach (var (type, tab) in unitTypeTabs)
             tab.UpdateUI(main.m_UnitManager.UnitsOf(type), People.GetAutoEmploymentData(type));
 
