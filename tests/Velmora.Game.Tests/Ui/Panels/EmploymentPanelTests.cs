@@ -66,6 +66,11 @@ public sealed class EmploymentPanelTests : PanelTest
 
         game.Click("EmploymentPanel/Employees");
         Assert.Equal(["Workplace1", "Workplace2"], Listed<EmploymentUIUnit>());
+        // The walk follows the sorted order and starts again at its first row.
+        var rows = Harness.ShownElements().OfType<EmploymentUIUnit>().ToList();
+        Assert.Same(rows[1].Stop, rows[0].Stop.LinkFor(UIDirection.Down));
+        Assert.Same(rows[0].Stop, rows[1].Stop.LinkFor(UIDirection.Up));
+        Assert.Same(rows[0].Stop, game.Find("EmploymentPanel").Entity.Get<UINavigationController>()!.currentSelected);
 
         game.Click("EmploymentPanel/Sort");
         game.Click("Most buildings first");

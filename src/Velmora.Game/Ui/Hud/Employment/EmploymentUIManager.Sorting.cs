@@ -46,7 +46,10 @@ public sealed partial class EmploymentUIManager
     {
         unitSortType = sort;
         if (selectedTab is { } tab)
+        {
             FillBuildings(tab.unitType);
+            navigation.SetList(allUnitTabs.Shown.FirstOrDefault()?.Stop);
+        }
         MarkUnitSort();
     }
 
@@ -69,6 +72,24 @@ public sealed partial class EmploymentUIManager
             .ToList();
         allUnitTabs.Show(sorted, (row, entry) => row.SetData(entry.Item, entry.Index + 1));
         buildings.ShowSort(SortColumns[unitSortType], descending: true);
+        LinkBuildingRows();
+    }
+
+    /// <summary>The gamepad steps down the rows in their sorted order, and back up.</summary>
+    private void LinkBuildingRows()
+    {
+        UINavigationSelectable? previous = null;
+        foreach (var row in allUnitTabs.Shown)
+        {
+            var stop = row.Stop;
+            stop.ClearDirections();
+            if (previous is not null)
+            {
+                previous.AddNextNavigation(stop);
+                stop.AddPreviousNavigation(previous);
+            }
+            previous = stop;
+        }
     }
 
     private float Rank(OccupationalUnits unit) =>
