@@ -146,6 +146,24 @@ public sealed class ClimatePanelTests : IDisposable
         Assert.Equal((true, "All sectors"), (button.Interactable, Scope("SectorScope")));
     }
 
+    /// <summary>The season is named once a region is chosen; each kind's tab hints at the step to the other kind only.</summary>
+    [Fact]
+    public void AChosenRegionNamesTheSeasonAndEachTabHintsAtTheOtherKind()
+    {
+        var region = game.HomeRegion;
+        Open("Dock/Heating");
+        Assert.Null(game.TryFind("Heating/SeasonScope"));
+        Assert.Equal((false, true), (Shown("HeaterHint"), Shown("CoolerHint")));
+
+        Open($"Heating/Region {region.regionID}");
+        Assert.Equal(SeasonsHandler.GetSeasonName(game.Main.m_seasonsHandler.CurrentSeason).Text, Scope("SeasonScope"));
+
+        Open("Heating/Coolers");
+        Assert.Equal((true, false), (Shown("HeaterHint"), Shown("CoolerHint")));
+    }
+
+    private bool Shown(string hint) => game.TryFind($"Heating/{hint}") is not null;
+
     private string Scope(string line) => game.Find<Label>($"Heating/{line}").PlainText;
 
     private List<string> ShownTexts() =>

@@ -407,6 +407,36 @@ public sealed class ShelterTests : IDisposable
         );
     }
 
+    /// <summary>
+    /// Walking down the third column of a long list of shelters keeps the stop in focus in sight: the list scrolls to
+    /// each stop, where a scroll bar placed by the row of the first column's stops would stay at the top.
+    /// </summary>
+    [Fact]
+    public void ThePadsWalkDownAnyColumnOfTheSheltersKeepsItsFocusInSight()
+    {
+        var panel = Shelters.shelterUIController;
+        for (int i = 0; i < 8; i++)
+            game.Raise<ShelterUnit>(UnitType.Shelter);
+        game.Press(game.Pad.LeftShoulder);
+        panel.ShowShelterData();
+        game.Seconds(0.3f);
+        var home = panel.RegionRows[game.HomeRegion.uiSequence];
+        var rows = home.ShelterRows.ToList();
+        Assert.True(rows.Count >= 8);
+
+        game.Press(game.Pad.Right);
+        game.Press(game.Pad.Right);
+        for (int i = 1; i < rows.Count; i++)
+        {
+            game.Press(game.Pad.Down);
+            game.Seconds(1);
+            var focus = panel.Navigation.currentSelected!;
+            Assert.Same(rows[i].Stops[2], focus);
+            Assert.Equal(home.scrollbar.PositionRevealing(focus.Element), home.scrollbar.Position, 0.02f);
+        }
+        Assert.True(home.scrollbar.Position < 0.5f);
+    }
+
     [Fact]
     public void ThePadChoosesAmongRegionsWithSheltersOnlyAndItsActionOpensTheChosenOne()
     {

@@ -89,6 +89,10 @@ internal sealed class PanelShots : IShotSeries
         game.Click("TradePanel/Apply");
         game.Click("GoldRow/Up");
         take("trade");
+        game.Click("TradePanel/Sort");
+        game.Click("TradeSort/SortCost");
+        take("trade-sort");
+        game.Click("TradeSort/Apply");
 
         game.Click("TradePanel/Apply");
         game.Click("TradePanel/Launch");

@@ -481,6 +481,56 @@ public sealed class ActionCentreTests : HudFixture
         Assert.True(second.IsAlive);
     }
 
+    /// <summary>
+    /// When the selected entry goes at a refresh, the selection moves to the element at the same relative place: with
+    /// the sixth of eight elements chosen (5 / 7 of the way down) and two entries gone, c = ceil(5 / 7 x 6) = 5 of six,
+    /// the fifth element.
+    /// </summary>
+    [Fact]
+    public void ASelectedEntryThatGoesLeavesTheSelectionAtTheSamePlaceInTheList()
+    {
+        var homes = Enumerable.Range(0, 6).Select(_ => Worn(Home())).ToArray();
+        Game.Press(Game.Pad.RightStickPress);
+        Game.Settle();
+        var walk = Game.Find("ActionCentre").Entity.Get<UINavigationController>()!;
+        var stops = walk.Stops().ToArray();
+        Assert.Equal(8, stops.Length);
+        Assert.NotNull(walk.scrollbar);
+
+        walk.SelectNextButton(stops[5]);
+        Assert.Equal(5 / 7f, walk.GetCurrentIndexPercent(), 0.0001f);
+        // Laid out again in the same frame, before the walk itself looks for a stop in place of the one gone.
+        Centre.RemoveUnitFromRequirement(homes[3], AlertType.Maintenance);
+        Centre.RemoveUnitFromRequirement(homes[4], AlertType.Maintenance);
+        Centre.UpdateNav(reset: false);
+
+        Assert.Equal(6, walk.Stops().Count());
+        Assert.Same(stops[4], walk.currentSelected);
+    }
+
+    /// <summary>A row chosen by the gamepad turns green and back when the walk moves on; its header names its kind.</summary>
+    [Fact]
+    public void ARowChosenByTheGamepadTurnsGreenUntilTheWalkMovesOn()
+    {
+        Worn(Home());
+        Game.Press(Game.Pad.RightStickPress);
+        Game.Settle();
+        var header = Game.Find<Toggle>("MaintenanceAlerts/Apartments/Header");
+        var row = Game.Find<BuildingElementUI>("MaintenanceAlerts/Apartments");
+        Assert.Equal((ActionObjectType.Unit, AlertType.Maintenance), (row.objectType, row.alertType));
+        Assert.Same(BuildingElementUI.bgBlueSprite, header.Style);
+
+        Game.Press(Game.Pad.Down);
+        Game.Settle();
+        Assert.Same(BuildingElementUI.bgGreenSprite, header.Style);
+        Game.Press(Game.Pad.Down);
+        Game.Settle();
+        Assert.Same(BuildingElementUI.bgBlueSprite, header.Style);
+
+        row.SetHeader("Homes", ActionObjectType.Unit, AlertType.Maintenance);
+        Assert.Contains(header.Entity.FindAll<Label>(), label => label.PlainText == "Homes");
+    }
+
     [Fact]
     public void AnEntryStandsExactlyWhileItsBuildingHasAdviceForIt()
     {

@@ -257,8 +257,14 @@ public sealed class ColonyFiguresTests : HudFixture
                 errors.Add(line);
         }
 
+        var highlight = Game.Find<ResourceComponent>("StoredWater").highlightObject!;
+        List<bool> lit = [highlight.Visible];
+        Game.Hover("StoredWater");
+        lit.Add(highlight.Visible);
         Game.Click("StoredWater");
+        lit.Add(highlight.Visible);
         Game.Hover("FoldResources");
+        lit.Add(highlight.Visible);
         Log.Written += Note;
         try
         {
@@ -270,6 +276,7 @@ public sealed class ColonyFiguresTests : HudFixture
         }
 
         Assert.Equal([PointerState.Enter, PointerState.Click, PointerState.Exit], states);
+        Assert.Equal([false, true, true, false], lit);
         Assert.Contains("UnAssigned forIron", errors);
     }
 

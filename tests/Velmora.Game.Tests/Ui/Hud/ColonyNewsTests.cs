@@ -102,10 +102,11 @@ public sealed class ColonyNewsTests
         game.Settle();
 
         var rows = Harness.ShownElements().OfType<NotificationTab>().ToList();
-        Assert.Equal([false, true], rows.Select(row => row.Data.place is not null));
-        game.Click(rows[0]);
-        Assert.False(game.Main.m_UnitInfoManager.IsUnitSelected());
+        // Oldest first: the fire, then the births.
+        Assert.Equal([true, false], rows.Select(row => row.Data.place is not null));
         game.Click(rows[1]);
+        Assert.False(game.Main.m_UnitInfoManager.IsUnitSelected());
+        game.Click(rows[0]);
         game.Seconds(1);
 
         Assert.Same(store, game.Main.m_UnitInfoManager.SelectedUnit);
@@ -198,9 +199,7 @@ public sealed class ColonyNewsTests
         game.Hover(entry);
         game.Seconds(2);
         string advice = game.Find("Tooltip").Entity.FindAll<Label>().First().PlainText;
-        Assert.StartsWith(Loc.Tip("tooltip_units_efficiency_is_low").Text, advice);
-        Assert.Contains(Localization.GetUnitName(maker).Text, advice);
-        Assert.EndsWith($"Click to go to this {Localization.GetUnitName(UnitType.PrincipleRover).Text}.", advice);
+        Assert.Equal(Loc.Tip("tooltip_units_efficiency_is_low").Text, advice);
 
         game.Click(entry);
         Assert.Same(rover, game.Main.m_UnitInfoManager.SelectedUnit);
@@ -250,8 +249,7 @@ public sealed class ColonyNewsTests
         game.Play(6);
         Assert.True(centre.IsUnitAlreadyPresent(warehouse, AlertType.Efficiency));
         string advice = AlertReport.Advise(warehouse, AlertType.Efficiency)!.Value.Tooltip!.Text;
-        Assert.StartsWith(Loc.Tip("tooltip_units_efficiency_is_low").Text, advice);
-        Assert.Contains(Loc.Ui(ResourceStringDictionary[Resources.Copper]).Text, advice);
+        Assert.Equal(Loc.Tip("tooltip_units_efficiency_is_low").Text, advice);
 
         (production.productionState, production.insufficientResources) = (ProductionState.Working, []);
         game.Play(6);

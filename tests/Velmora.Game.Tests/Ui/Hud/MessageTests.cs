@@ -139,7 +139,9 @@ public sealed class MessageTests : HudFixture
         Game.Settle();
         Assert.Equal(30, NewsRows);
         Assert.False(IsShown("Unread"));
-        Assert.StartsWith("COLONISTS ARRIVED: A rocket", TextsIn("NewsWindow")[1]);
+        var rows = Game.Find("NewsWindow").Entity.FindAll<NotificationTab>();
+        Assert.StartsWith("NEW LIFE", rows[0].Entity.FindAll<Label>()[0].PlainText);
+        Assert.StartsWith("COLONISTS ARRIVED: A rocket", rows[^1].Entity.FindAll<Label>()[0].PlainText);
         Assert.Empty(Game.Audit());
 
         Game.Hover("NotificationTab");
@@ -221,7 +223,7 @@ public sealed class MessageTests : HudFixture
     }
 
     [Fact]
-    public void TheListKeepsTheNewestThirtyNewestFirstAsNewsPushesTheOldestOut()
+    public void TheListKeepsTheNewestThirtyOldestFirstAsNewsPushesTheOldestOut()
     {
         Game.Manager.TogglePause(true);
         Game.Main.m_notificationController.ClearAll();
@@ -244,9 +246,11 @@ public sealed class MessageTests : HudFixture
         Game.Settle();
         var rows = Game.Find("NewsWindow").Entity.FindAll<NotificationTab>();
         Assert.Equal(
-            Enumerable.Range(5, 30).Reverse().Select(born => $"NEW LIFE: Children born in the colony: {born}."),
+            Enumerable.Range(5, 30).Select(born => $"NEW LIFE: Children born in the colony: {born}."),
             rows.Select(row => row.Entity.FindAll<Label>()[0].PlainText)
         );
+        // The newest stands at the foot of the list, and the list opens scrolled down to it.
+        Assert.Equal(0, Game.Find("NewsWindow").Entity.FindAll<ScrollView>()[0].Position, 0.001f);
         Assert.Empty(Game.Audit());
     }
 

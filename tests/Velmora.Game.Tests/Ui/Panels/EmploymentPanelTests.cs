@@ -66,6 +66,11 @@ public sealed class EmploymentPanelTests : PanelTest
 
         game.Click("EmploymentPanel/Employees");
         Assert.Equal(["Workplace1", "Workplace2"], Listed<EmploymentUIUnit>());
+        // The walk follows the sorted order and starts again at its first row.
+        var rows = Harness.ShownElements().OfType<EmploymentUIUnit>().ToList();
+        Assert.Same(rows[1].Stop, rows[0].Stop.LinkFor(UIDirection.Down));
+        Assert.Same(rows[0].Stop, rows[1].Stop.LinkFor(UIDirection.Up));
+        Assert.Same(rows[0].Stop, game.Find("EmploymentPanel").Entity.Get<UINavigationController>()!.currentSelected);
 
         game.Click("EmploymentPanel/Sort");
         game.Click("Most buildings first");
@@ -320,6 +325,71 @@ public sealed class EmploymentPanelTests : PanelTest
         Assert.True(first.IsOn);
         Assert.False(game.Find<EmploymentUIType>("IronMineKind").IsOn);
     }
+
+    /// <summary>Each sort has its button, and the button of the sort in use is the one that cannot be pressed.</summary>
+    [Theory]
+    [InlineData("efficiency", EmploymentUIManager.UnitSortType.LowestEfficiency, "Efficiency")]
+    [InlineData("employees", EmploymentUIManager.UnitSortType.TotalEmployees, "Employees")]
+    [InlineData("cycles", EmploymentUIManager.UnitSortType.UnitCycle, "Cycles")]
+    public void TheButtonOfTheSortInUseCannotBePressed(
+        string sort,
+        EmploymentUIManager.UnitSortType expected,
+        string heading
+    )
+    {
+        var panel = Scenes.FindAll<EmploymentUIManager>().Single();
+        OpenMines();
+        Assert.False(CanPress("EmploymentPanel/Efficiency"));
+
+        Action choose = sort switch
+        {
+            "efficiency" => panel.SetUnitSortByEfficiency,
+            "employees" => panel.SetUnitSortByEmployees,
+            _ => panel.SetUnitSortByUnitCycle,
+        };
+        panel.SetUnitSortByUnitCycle();
+        choose();
+
+        Assert.Equal(expected, panel.unitSortType);
+        foreach (var other in new[] { "Efficiency", "Employees", "Cycles" })
+            Assert.Equal(other != heading, CanPress($"EmploymentPanel/{other}"));
+    }
+
+    /// <summary>
+    /// The slider makes every kind automatic at 0 and manual at 1, also the kinds of which none stands; while it is
+    /// unusable it is half faded.
+    /// </summary>
+    [Fact]
+    public void TheSliderSetsEveryKindAtOnceAndFadesWhileUnusable()
+    {
+        var people = game.Main.m_PopulationManager;
+        var panel = Scenes.FindAll<EmploymentUIManager>().Single();
+        OpenMines();
+        var slider = game.Find<SliderBar>("EmploymentPanel/AutoManual");
+        var track = slider.ScreenRect;
+
+        game.Drag(new(track.Min.X + 2, track.Center.Y), new(track.Max.X - 2, track.Center.Y));
+        Assert.Equal(1, slider.Value);
+        Assert.All(people.allEmploymentUnits, type => Assert.False(people.GetAutoEmploymentData(type)));
+
+        game.Drag(new(track.Max.X - 2, track.Center.Y), new(track.Min.X + 2, track.Center.Y));
+        Assert.Equal(0, slider.Value);
+        Assert.All(people.allEmploymentUnits, type => Assert.True(people.GetAutoEmploymentData(type)));
+
+        // One kind made manual by its own switch puts the slider on the manual side.
+        game.Click("IronMineKind/Automatic");
+        game.Step();
+        Assert.Equal(1, slider.Value);
+
+        panel.SetAutoManualSliderInteractible(false);
+        Assert.Equal(0.5f, game.Find("EmploymentPanel/AutoManualGroup").Alpha);
+        Assert.False(CanPress("EmploymentPanel/AutoManual"));
+        panel.SetAutoManualSliderInteractible(true);
+        Assert.Equal(1f, game.Find("EmploymentPanel/AutoManualGroup").Alpha);
+        Assert.True(CanPress("EmploymentPanel/AutoManual"));
+    }
+
+    private bool CanPress(string control) => game.Find<Selectable>(control).IsUsable;
 
     private void OpenMines()
     {

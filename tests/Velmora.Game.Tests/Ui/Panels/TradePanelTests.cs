@@ -230,6 +230,79 @@ public sealed class TradePanelTests : PanelTest
         Assert.Equal(stocks.OrderByDescending(stock => stock), stocks);
     }
 
+    /// <summary>
+    /// The sort view's choices sort the market as they are pressed, its arrow marks the sorted one (turned down for
+    /// descending), and either button closes it, as does closing the panel.
+    /// </summary>
+    [Fact]
+    public void TheSortViewSortsByItsChoicesAndEitherButtonClosesIt()
+    {
+        var ui = Trade.tradeUI;
+        var tabs = ui.sortTitleHolder.allTitleTabs;
+        Assert.Equal(Enum.GetValues<TradeSortState>().Length, tabs.Count);
+        (bool, float) Arrow(TradeSortState state) =>
+            (tabs[(int)state].arrowObject.Visible, tabs[(int)state].arrowObject.Rotation);
+
+        game.Click("TradePanel/Sort");
+        Assert.True(Shows("TradeSort"));
+        Assert.Equal((true, 180f), Arrow(TradeSortState.CostChange));
+        Assert.All(tabs.Skip(1), tab => Assert.False(tab.arrowObject.Visible));
+
+        (string Choice, TradeSortState State, TradeSortOrder Order, float Turn)[] steps =
+        [
+            ("SortCost", TradeSortState.Cost, TradeSortOrder.Descending, 180),
+            ("SortCost", TradeSortState.Cost, TradeSortOrder.Ascending, 0),
+            ("SortStorage", TradeSortState.Storage, TradeSortOrder.Descending, 180),
+        ];
+        foreach (var (choice, state, order, turn) in steps)
+        {
+            game.Click($"TradeSort/{choice}");
+            Assert.Equal((state, order), (ui.currentSortState, ui.currentSortOrder));
+            Assert.Equal((true, turn), Arrow(state));
+            Assert.Equal(1, tabs.Count(tab => tab.arrowObject.Visible));
+        }
+
+        game.Click("TradeSort/Apply");
+        Assert.False(Shows("TradeSort"));
+        Assert.True(Shows("TradePanel"));
+        Assert.Equal(TradeSortState.Storage, ui.currentSortState);
+        var rows = ui.allUIElements.Values.ToDictionary(row => row.Entity.Name);
+        var stocks = Listed<TradeUIElelment>().ConvertAll(name => rows[name].myTradeElement.storedAmount);
+        Assert.Equal(stocks.OrderByDescending(stock => stock), stocks);
+
+        game.Click("TradePanel/Sort");
+        game.Click("TradeSort/Cancel");
+        Assert.False(Shows("TradeSort"));
+
+        game.Click("TradePanel/Sort");
+        Trade.CloseTrade();
+        Assert.False(Shows("TradeSort") || Shows("TradePanel"));
+    }
+
+    /// <summary>The sort button is a step up from the headings; the view opens on the sorted choice.</summary>
+    [Fact]
+    public void AGamepadOpensTheSortViewAndSortsByItsChoice()
+    {
+        var ui = Trade.tradeUI;
+        game.Click("TradePanel/In stock");
+        var pad = game.Pad;
+        Press(pad.Up, pad.Up, pad.Up, pad.Up);
+        Assert.Equal("Sort", UiSystem.Selected?.Entity.Name);
+
+        Press(pad.South);
+        Assert.True(Shows("TradeSort"));
+        Assert.Equal($"Sort{ui.currentSortState}", UiSystem.Selected?.Entity.Name);
+
+        // The choices stand in the order of the sort states: the goods come after the stock.
+        Press(pad.Down, pad.South);
+        Assert.Equal((TradeSortState.Resource, TradeSortOrder.Descending), (ui.currentSortState, ui.currentSortOrder));
+
+        Press(pad.East);
+        Assert.False(Shows("TradeSort"));
+        Assert.True(Shows("TradePanel"));
+        Assert.Equal(TradeSortState.Resource, ui.currentSortState);
+    }
+
     [Fact]
     public void ThePanelButtonsCountdownReadsDashesWhileNoRoverIsOut()
     {

@@ -30,7 +30,7 @@ public abstract class AlertButton : Button
             null => Theme.Controls.Tile,
         };
 
-    private static ControlStyle Washed(Color color)
+    internal static ControlStyle Washed(Color color)
     {
         var look = new ControlLook(color.WithAlpha(0.22f), color, Color.White);
         return new(look, look, look, look, look);

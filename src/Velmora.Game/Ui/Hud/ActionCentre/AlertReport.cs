@@ -82,7 +82,7 @@ public static class AlertReport
         {
             AlertType.Pest => OnOutbreak(unit, "tooltip_farm_is_infected_by_pest_value"),
             AlertType.AnimalInfect => OnOutbreak(unit, "tooltip_farm_is_infected_by_infection_value"),
-            AlertType.Efficiency => new(EfficiencyAdvice(unit)),
+            AlertType.Efficiency => new(Loc.Tip("tooltip_units_efficiency_is_low")),
             AlertType.People => new(Loc.Tip("tooltip_unit_is_low_on_employees")),
             AlertType.Search => new(Loc.Tip("tooltip_upgrade_your_principle_rover")),
             // A ruin stays under Fire until it is demolished, and a click orders that.
@@ -111,15 +111,6 @@ public static class AlertReport
         return unit.WhatToBuildForLackedResource is { } advice
             ? Loc.Tip(key + "_build", name, advice, building)
             : Loc.Tip(key + "_trade", name, null, building);
-    }
-
-    /// <summary>The action centre's own words for low efficiency, then what the building lacks, if anything.</summary>
-    private static LocalizedString EfficiencyAdvice(BaseUnit unit)
-    {
-        var low = Loc.Tip("tooltip_units_efficiency_is_low");
-        return ShortageAdvice(unit, "tooltip_unit_short_of_resource") is { } shortage
-            ? Loc.Tip("tooltip_units_efficiency_is_low_short_of", low, shortage)
-            : low;
     }
 
     private static LocalizedString WaitFor(UnitServices service) =>

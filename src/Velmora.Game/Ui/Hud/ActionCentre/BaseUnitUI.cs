@@ -5,8 +5,8 @@ public sealed class BaseUnitUI : AlertButton
 {
     private const float TooltipRefreshSeconds = 1;
 
-    private readonly BaseUnit baseUnit;
-    private readonly AlertType alertType;
+    private BaseUnit baseUnit = null!;
+    private AlertType alertType;
     private readonly Label title = Kit.Text().Font(Theme.SmallFont).FollowingLocale();
     private readonly NumberLabel value;
     private readonly Label underWay = Kit.Text().Font(Theme.SmallFont).Tint(Theme.Muted);
@@ -18,10 +18,17 @@ public sealed class BaseUnitUI : AlertButton
 
     public BaseUnitUI(BaseUnit unit, AlertType alert)
     {
-        (baseUnit, alertType) = (unit, alert);
-        value = new NumberLabel(number => AlertReport.Format(alert, number)).Font(Theme.SmallFont);
+        value = new NumberLabel(number => AlertReport.Format(alertType, number)).Font(Theme.SmallFont);
         this.Named("Entry").Row(title.Grow(), value, underWay).Tooltip("").OnHover(StartToolTip, StopToolTip);
         underWay.Visible = false;
+        SetHeader(unit, alert);
+    }
+
+    /// <summary>The entry is about this building under this alert, and shows the alert's figure for it.</summary>
+    public void SetHeader(BaseUnit unit, AlertType alert)
+    {
+        (baseUnit, alertType) = (unit, alert);
+        SetValue();
     }
 
     /// <summary>Titles the entry "{0} {1}": the name of the building's kind and its place in its row.</summary>

@@ -17,6 +17,8 @@ public sealed partial class MaintenanceUI
     {
         this.main = main;
         RefreshUI = UpdateScrollView;
+        // The walk places the list by the stop's place in it, which is also where a refresh looks when the stop has gone.
+        navigation.scrollbar = groups;
         hudButton = Kit.HudButton(Symbol, () => ToggleList(hud), HudFrame.BarHeight)
             .Round(Theme.PanelRadius)
             .Named("ActionCentreButton")

@@ -4,6 +4,7 @@ public sealed partial class EmploymentUIManager
 {
     private const float WindowWidth = 2060;
     private const float TypesWidth = 640;
+    private const float SliderWidth = 120;
 
     private readonly UINavigationController navigation = new();
     private readonly UINavigationController sortingNavigation = new();
@@ -34,11 +35,15 @@ public sealed partial class EmploymentUIManager
     ];
 
     /// <summary>The all-kinds control: automatic at 0, manual at 1.</summary>
-    private readonly TextButton[] autoManualSlider =
+    private readonly SliderBar autoManualSlider = new SliderBar(0, 1, step: 1).Width(SliderWidth).Named("AutoManual");
+
+    /// <summary>The slider's two ends, which also move it there when pressed.</summary>
+    private readonly TextButton[] autoManualEnds =
     [
-        Kit.Button(Loc.Ui("employment_panel_all_automatic"), icon: "icon:Autorenew").Named("AllAutomatic"),
-        Kit.Button(Loc.Ui("employment_panel_all_manual"), icon: "icon:HandBackRight").Named("AllManual"),
+        Kit.Button(Loc.Ui("employment_panel_all_automatic"), icon: "icon:Autorenew").Compact().Named("AllAutomatic"),
+        Kit.Button(Loc.Ui("employment_panel_all_manual"), icon: "icon:HandBackRight").Compact().Named("AllManual"),
     ];
+    private readonly Row autoManualGroup = Kit.Row().Gap(Theme.GapSmall).Named("AutoManualGroup");
 
     private readonly RowPool<EmploymentUIUnit> allUnitTabs;
     private readonly Row workplaces;
@@ -50,8 +55,10 @@ public sealed partial class EmploymentUIManager
         this.main = main;
         allUnitTabs = new(buildings.Body, () => new(buildings));
         buildings.SortChanged.Subscribe((column, _) => OnHeadingClicked(column));
-        foreach (var (value, button) in autoManualSlider.Index())
-            button.Clicked.Subscribe(() => OnManualAutoChange(value));
+        autoManualSlider.Changed.Subscribe(OnManualAutoChange);
+        foreach (var (value, end) in autoManualEnds.Index())
+            end.Clicked.Subscribe(() => MoveAutoManualSliderTo(value));
+        autoManualGroup.Add(autoManualEnds[0], autoManualSlider, autoManualEnds[1]);
         workplaces = Kit.Split(
                 CreateTypeColumn(),
                 Kit.VerticalDivider(),
@@ -66,8 +73,7 @@ public sealed partial class EmploymentUIManager
                 new PadHint(Loc.Ui("employment_panel_hint_kind"), InputNames.TabLeft, InputNames.TabRight),
                 new PadHint(Loc.Ui("employment_panel_hint_switch"), InputNames.UIEvent1),
                 new Spacer(),
-                autoManualSlider[0],
-                autoManualSlider[1]
+                autoManualGroup
             )
             .OnClose(OnHideUIClick)
             .Modal()
@@ -76,6 +82,8 @@ public sealed partial class EmploymentUIManager
             .In(canvas);
         window.Tools.Add(Readout.Pill(Loc.Ui("left_ui_unemployed"), Icons.Workers, unemployedText).Named("Unemployed"));
         typeSortingView = CreateSortingView().In(canvas);
+        sortingButtons = [.. Enum.GetValues<UnitSortType>().Select(sort => buildings.Headings[SortColumns[sort]])];
+        MarkUnitSort();
     }
 
     private UIViewPanelTrigger CreatePanel()

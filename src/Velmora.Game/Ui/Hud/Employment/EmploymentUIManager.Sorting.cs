@@ -30,14 +30,35 @@ public sealed partial class EmploymentUIManager
         UnitCycle = 2,
     }
 
+    /// <summary>The headings that sort the buildings, by the number of their <see cref="UnitSortType"/>.</summary>
+    private readonly Button[] sortingButtons;
+
     private void OnHeadingClicked(int column) => SetUnitSort(SortColumns.Single(entry => entry.Value == column).Key);
+
+    public void SetUnitSortByEfficiency() => SetUnitSort(UnitSortType.LowestEfficiency);
+
+    public void SetUnitSortByEmployees() => SetUnitSort(UnitSortType.TotalEmployees);
+
+    public void SetUnitSortByUnitCycle() => SetUnitSort(UnitSortType.UnitCycle);
 
     /// <summary>Lists the chosen kind's buildings anew in this order.</summary>
     public void SetUnitSort(UnitSortType sort)
     {
         unitSortType = sort;
         if (selectedTab is { } tab)
+        {
             FillBuildings(tab.unitType);
+            navigation.SetList(allUnitTabs.Shown.FirstOrDefault()?.Stop);
+        }
+        MarkUnitSort();
+    }
+
+    /// <summary>The button of the sort in use is the one that cannot be pressed.</summary>
+    private void MarkUnitSort()
+    {
+        foreach (var button in sortingButtons)
+            button.Interactable = true;
+        sortingButtons[(int)unitSortType].Interactable = false;
     }
 
     /// <summary>Buildings are listed largest figure first, ties in their standing order; a building keeps the number of its place among those of its kind, whatever the sort.</summary>
@@ -51,6 +72,24 @@ public sealed partial class EmploymentUIManager
             .ToList();
         allUnitTabs.Show(sorted, (row, entry) => row.SetData(entry.Item, entry.Index + 1));
         buildings.ShowSort(SortColumns[unitSortType], descending: true);
+        LinkBuildingRows();
+    }
+
+    /// <summary>The gamepad steps down the rows in their sorted order, and back up.</summary>
+    private void LinkBuildingRows()
+    {
+        UINavigationSelectable? previous = null;
+        foreach (var row in allUnitTabs.Shown)
+        {
+            var stop = row.Stop;
+            stop.ClearDirections();
+            if (previous is not null)
+            {
+                previous.AddNextNavigation(stop);
+                stop.AddPreviousNavigation(previous);
+            }
+            previous = stop;
+        }
     }
 
     private float Rank(OccupationalUnits unit) =>

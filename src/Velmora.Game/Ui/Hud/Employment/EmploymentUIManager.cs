@@ -137,10 +137,22 @@ public sealed partial class EmploymentUIManager : Component
             UpdateUI();
     }
 
+    /// <summary>Half faded and unusable, or whole and usable.</summary>
     public void SetAutoManualSliderInteractible(bool isInteractable)
     {
-        foreach (var button in autoManualSlider)
-            button.Interactable = isInteractable;
+        autoManualGroup.Alpha = isInteractable ? 1 : UnusableSliderAlpha;
+        autoManualSlider.Interactable = isInteractable;
+        foreach (var end in autoManualEnds)
+            end.Interactable = isInteractable;
+    }
+
+    private const float UnusableSliderAlpha = 0.5f;
+
+    /// <summary>An end of the slider sets every kind even when the slider stands there already.</summary>
+    private void MoveAutoManualSliderTo(float value)
+    {
+        autoManualSlider.SetWithoutNotify(value);
+        OnManualAutoChange(value);
     }
 
     private void Open()
@@ -152,6 +164,17 @@ public sealed partial class EmploymentUIManager : Component
             OnUnitTypeSelected(unitTypeTabs[occupationUnitTypes[0]]);
         UpdateUI();
         OnToggleEmploymentUI.Raise(true);
+    }
+
+    /// <summary>Where the slider stands: at automatic only while every kind listed hires by itself.</summary>
+    private bool AreAllListedAutomatic()
+    {
+        foreach (var type in occupationUnitTypes)
+        {
+            if (!People.GetAutoEmploymentData(type))
+                return false;
+        }
+        return true;
     }
 
     private void OnUnitAdded(UnitType type)
@@ -236,6 +259,7 @@ public sealed partial class EmploymentUIManager : Component
     private void UpdateUI()
     {
         unemployedText.Value = People.GetUnemployedCount();
+        autoManualSlider.SetWithoutNotify(AreAllListedAutomatic() ? 0 : 1);
         foreach (var (type, tab) in unitTypeTabs)
             tab.UpdateUI(main.m_UnitManager.UnitsOf(type), People.GetAutoEmploymentData(type));
 
@@ -279,7 +303,7 @@ public sealed partial class EmploymentUIManager : Component
     private void OnSelectedSwitch() => selectedTab?.FlipSwitch();
 
     /// <summary>Every kind hires by itself at 0, and by the player at any other value; also the kinds of which none stands yet.</summary>
-    private void OnManualAutoChange(float value)
+    public void OnManualAutoChange(float value)
     {
         bool isAutomatic = value == 0;
         var types = People.allEmploymentUnits;

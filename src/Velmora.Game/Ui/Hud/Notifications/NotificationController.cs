@@ -8,8 +8,8 @@ public sealed partial class NotificationController : Controllers
 
     private readonly HudSettings settings = HudSettings.Load();
 
-    /// <summary>Oldest first.</summary>
-    private readonly List<NotificationTab> allNotifications = [];
+    /// <summary>Oldest first, as the rows stand in the window.</summary>
+    private readonly List<NotificationObjectData> allNotifications = [];
 
     public void ShowNotificationWindow()
     {
@@ -19,9 +19,10 @@ public sealed partial class NotificationController : Controllers
 
         unreadBadge.ShowCount(0);
         notificationWindow.Show();
-        foreach (var row in allNotifications)
+        foreach (var (row, _) in allNotifications)
             row.Present();
         contentFitterRefresh.RefreshContentFitters();
+        ShowNewest();
         GameManager.OnToggleImportantUI.Raise(true);
         UpdateEmptyState();
     }
@@ -67,9 +68,9 @@ public sealed partial class NotificationController : Controllers
     public List<SavedNotification> GetSaveableData()
     {
         List<SavedNotification> saved = [];
-        foreach (var row in allNotifications)
+        foreach (var (row, data) in allNotifications)
         {
-            if (row.Data is { dataStringCustom: null } news && (news.titleString ?? news.dataString) is not null)
+            if (data is { dataStringCustom: null } news && (news.titleString ?? news.dataString) is not null)
                 saved.Add(
                     new()
                     {
@@ -111,7 +112,10 @@ public sealed partial class NotificationController : Controllers
         data.notificationTime = GameManager.GameTimeStamp;
         var row = Place(data);
         if (notificationWindow.IsShown)
+        {
             row.Present();
+            ShowNewest();
+        }
         else
         {
             outsideMessage.Say(data.titleString ?? data.dataString, settings.outSideMessageTime);
@@ -124,21 +128,24 @@ public sealed partial class NotificationController : Controllers
         UpdateEmptyState();
     }
 
-    /// <summary>Lists the news on top, within the limit.</summary>
+    /// <summary>Lists the news last, under the older news, within the limit.</summary>
     private NotificationTab Place(NotificationData data)
     {
         var row = TakeOldestRowWhenFull(data) ?? new NotificationTab(data).In(rows);
-        row.Entity.SiblingIndex = 0;
-        allNotifications.Add(row);
+        row.Entity.SiblingIndex = row.Entity.Parent!.Children.Count - 1;
+        allNotifications.Add(new(row, data));
         if (allNotifications.Count > settings.notificationLimit)
-            OnRemoveNotification(allNotifications[0]);
+            OnRemoveNotification(allNotifications[0].notificationTab);
         return row;
     }
+
+    /// <summary>The newest news stands at the foot of the list, so the list is scrolled down to it.</summary>
+    private void ShowNewest() => rows.Position = 0;
 
     private int UnreadCount()
     {
         int unread = 0;
-        foreach (var row in allNotifications)
+        foreach (var (row, _) in allNotifications)
             unread += row.isSeen ? 0 : 1;
         return unread;
     }
@@ -149,7 +156,7 @@ public sealed partial class NotificationController : Controllers
         if (allNotifications.Count < settings.notificationLimit || allNotifications.Count == 0)
             return null;
 
-        var row = allNotifications[0];
+        var row = allNotifications[0].notificationTab;
         allNotifications.RemoveAt(0);
         row.SetData(data);
         return row;
@@ -157,7 +164,7 @@ public sealed partial class NotificationController : Controllers
 
     private void OnRemoveNotification(NotificationTab row)
     {
-        allNotifications.Remove(row);
+        allNotifications.RemoveAll(pair => pair.notificationTab == row);
         row.Hidden().Entity.Destroy();
         UpdateEmptyState();
     }

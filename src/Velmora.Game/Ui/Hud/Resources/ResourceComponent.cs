@@ -15,6 +15,9 @@ public sealed class ResourceComponent : Button
     private readonly Image? glowObject;
     private readonly Image? lowObject;
     private readonly Image? resourceStatusImage;
+
+    /// <summary>Shown while the pointer is over a figure of the bar; a click leaves it as it is.</summary>
+    public readonly Image? highlightObject;
     private Resources myResource;
 
     /// <summary>The colour the amount pulses towards while supply falls short.</summary>
@@ -39,6 +42,14 @@ public sealed class ResourceComponent : Button
             return;
         }
 
+        highlightObject = new Image()
+            .Named("Highlight")
+            .Round(Theme.Radius)
+            .Border(Theme.Accent)
+            .Cover()
+            .PassThrough()
+            .Hidden();
+        this.Add(highlightObject);
         this.OnHover(() => Report(row, PointerState.Enter), () => Report(row, PointerState.Exit))
             .OnClick(() => Report(row, PointerState.Click));
         if (row != ResourceDataType.Stored)
@@ -105,8 +116,12 @@ public sealed class ResourceComponent : Button
 
     protected override void OnDisable() => SetPulse(false);
 
-    private void Report(ResourceDataType row, PointerState state) =>
+    private void Report(ResourceDataType row, PointerState state)
+    {
         ResourceManager.onResourceIconAction?.Invoke(myResource, row, new(state, new(ScreenPosition, 0)));
+        if (state != PointerState.Click)
+            highlightObject?.Visible = state == PointerState.Enter;
+    }
 
     private void SetPulse(bool on)
     {

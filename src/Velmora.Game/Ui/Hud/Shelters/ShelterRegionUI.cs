@@ -18,7 +18,7 @@ public sealed class ShelterRegionUI : Column
     {
         OpenShelterButton = Kit.Primary(Loc.Ui("shelters_panel_open"), PressOpenShelter, "icon:ExitRun")
             .Named("OpenShelter");
-        var list = Kit.List();
+        var list = scrollbar = Kit.List();
         allShelterUIs = new(list, () => new ShelterUnitUI());
 
         // The tutorial looks up the controls of the first row before any shelter stands.
@@ -39,6 +39,9 @@ public sealed class ShelterRegionUI : Column
     }
 
     public TextButton OpenShelterButton { get; }
+
+    /// <summary>The list of the region's shelters, which the panel's navigation scrolls while the region is chosen.</summary>
+    public ScrollView scrollbar { get; }
 
     public GameRegions? myRegion { get; private set; }
 

@@ -10,6 +10,11 @@ public sealed partial class TemperatureUIController
     private readonly Label coolerHeaterTitleText = Kit.Heading();
     private readonly Label currentRegionText = Kit.Note().Named("RegionScope");
     private readonly Label currentSectorText = Kit.Note().Named("SectorScope");
+    private readonly Label currentSeasonText2 = Kit.Note().Named("SeasonScope");
+
+    /// <summary>The pad's hint to step to the heaters, shown on the coolers' tab; and the other way round.</summary>
+    private readonly Row heaterHintHolder = Kit.Row().Named("HeaterHint");
+    private readonly Row coolerHintHolder = Kit.Row().Named("CoolerHint");
     private readonly Label hintText = Kit.Note().Centered();
     private readonly Label noneAffectedText = Kit.Note(Loc.Ui("temperature_ui_none_affected"));
     private readonly SliderBar powerSlider = TemperatureUnitUI.CreatePowerSlider().Named("AllPower");
@@ -45,6 +50,7 @@ public sealed partial class TemperatureUIController
         ).OnChange(_ =>
         {
             TemperatureUnitTypeChange.Raise(IsHeaterSelected);
+            ShowKindHints();
             Refresh();
         });
 
@@ -79,7 +85,11 @@ public sealed partial class TemperatureUIController
         // The region tabs step by id, also onto a region without a tower; the kind tabs keep the second pair of inputs.
         panel.verticleButtonIndexDictionary.Add(kindTabs.Tabs);
         ShowTabHints(regionTabs, InputNames.TabLeft, InputNames.TabRight);
-        ShowTabHints(kindTabs, InputNames.TabLeft2, InputNames.TabRight2);
+        new TabChangeUIHolder(InputNames.TabLeft2).In(heaterHintHolder);
+        new TabChangeUIHolder(InputNames.TabRight2).In(coolerHintHolder);
+        heaterHintHolder.In(kindTabs).Entity.SiblingIndex = 0;
+        coolerHintHolder.In(kindTabs);
+        ShowKindHints();
         panel.LeftClick.Subscribe(OnLeftClick);
         panel.RightClick.Subscribe(OnRightclick);
         panel.UIAction1.Subscribe(OnOffClick);
@@ -92,12 +102,19 @@ public sealed partial class TemperatureUIController
         new TabChangeUIHolder(nextAction).In(bar);
     }
 
+    /// <summary>Each tab shows the hint of the step to the other one only.</summary>
+    private void ShowKindHints()
+    {
+        heaterHintHolder.Visible = !IsHeaterSelected;
+        coolerHintHolder.Visible = IsHeaterSelected;
+    }
+
     private Row AllUnitsControls()
     {
         powerSlider.Changed.Subscribe(OnHeaterSliderValueChange);
         onOffSlider.Changed.Subscribe(isOn => OnHeaterOnOffValueChange(isOn ? 1 : 0));
         return Kit.Row(
-            Kit.Lines(coolerHeaterTitleText, currentRegionText, currentSectorText).Grow(),
+            Kit.Lines(coolerHeaterTitleText, currentRegionText, currentSectorText, currentSeasonText2).Grow(),
             Kit.Note(Loc.Ui("temperature_ui_all_listed")),
             Kit.GhostButton("icon:Minus", SliderValueLeft, Theme.CompactHeight).Named("AllPowerDown"),
             powerSlider.Tooltip(() =>

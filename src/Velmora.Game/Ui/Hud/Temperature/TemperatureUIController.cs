@@ -248,5 +248,10 @@ public sealed partial class TemperatureUIController : Component
         else
             currentSectorText.Text = "";
         currentSectorText.Visible = selectedSector is not null || selectedRegion is not null;
+
+        // The season is named once a region is chosen.
+        currentSeasonText2.Visible = selectedRegion is not null;
+        if (selectedRegion is not null)
+            currentSeasonText2.Bind(SeasonsHandler.GetSeasonName(main.m_seasonsHandler.CurrentSeason));
     }
 }

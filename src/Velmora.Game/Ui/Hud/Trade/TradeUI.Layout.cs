@@ -81,7 +81,12 @@ public sealed partial class TradeUI
                 navigation
             )
             .In(canvas);
-        Window.Tools.Add(pages.Width(TabsWidth));
+        Window.Tools.Add(
+            Kit.Button(Loc.Ui("trade_panel_sort"), OnSortClick, "icon:Sort").Compact().Named("Sort"),
+            pages.Width(TabsWidth)
+        );
+        sortView = CreateSortView(canvas);
+        sortTitleHolder.SetSelected(currentSortState, currentSortOrder);
     }
 
     public Window Window { get; }

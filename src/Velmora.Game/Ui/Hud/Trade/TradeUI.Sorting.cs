@@ -66,6 +66,7 @@ public sealed partial class TradeUI
                 sortedRows[i].Entity.SiblingIndex = i;
         }
 
+        sortTitleHolder.SetSelected(currentSortState, currentSortOrder);
         if (sortedRows is [var first, ..])
             navigation.SetList(first.Stop, reset: false);
     }

@@ -73,7 +73,12 @@ public sealed partial class TradeUI : Component
         launchButton.Tooltip(tradeController.IsTradeRegionLockDown() ? Loc.Tip("tooltip_region_lockdown") : "");
     }
 
-    public void OnTradeUIClose() => pages.Selected = 0;
+    /// <summary>Closes the sort view, and turns back from the history to the market.</summary>
+    public void OnTradeUIClose()
+    {
+        sortView.Hide();
+        pages.Selected = 0;
+    }
 
     public void OnApplyClick() => tradeController.ApplyClick();
 
