@@ -205,6 +205,20 @@ public sealed class UserInputTests : IDisposable
     }
 
     [Fact]
+    public void ConnectingAGamepadPairsTheSchemeWithEveryGamepadTheKeyboardAndTheDefaultMouse()
+    {
+        var owner = UserInput._Inst.inputOwner;
+        Assert.Same(InputSystem.Mouse, UserInput._Inst.defaultMouse);
+        SettingsController.SetControllerScheme.Raise("Controller2");
+        var first = game.Pad;
+        var second = new Gamepad();
+        InputSystem.Connect(second);
+
+        Assert.Equal("Controller2", owner.Scheme);
+        Assert.Equal([first, second, InputSystem.Keyboard, InputSystem.Mouse], owner.PairedDevices);
+    }
+
+    [Fact]
     public void EachChangeOfDeviceIsAnnouncedOnce()
     {
         List<CurrentActiveControl> changes = [];
