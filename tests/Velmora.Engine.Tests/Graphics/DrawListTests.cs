@@ -145,6 +145,18 @@ public class DrawListTests : CoreTest
         Assert.All(vertices, vertex => Assert.Equal(MathF.Abs(vertex.Position.X - 100) <= 14, vertex.Color.A > 0));
     }
 
+    // Until its layers are set the screen grab copies nothing for any camera.
+    [Fact]
+    public void TheScreenGrabCopiesForACameraThatSeesItsLayers()
+    {
+        Assert.Equal("_GrabPassTransparent", GrabScreenFeature.settings.TextureName);
+        Assert.False(GrabScreenFeature.IsDrawnFor(LayerMask.All));
+
+        GrabScreenFeature.settings.LayerMask = LayerMask.Of(12);
+        Assert.True(GrabScreenFeature.IsDrawnFor(LayerMask.All));
+        Assert.False(GrabScreenFeature.IsDrawnFor(~LayerMask.Of(12)));
+    }
+
     [Fact]
     public void ParticlesFollowGameTimeAndLeaveTheGamesRandomNumbersAlone()
     {
