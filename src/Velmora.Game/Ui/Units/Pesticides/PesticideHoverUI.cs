@@ -11,7 +11,7 @@ public sealed class PesticideHoverUI : FarmHoverBox<FoodProductionUnit>
     private readonly RowPool<SliderStorageUI> medicineList;
 
     public PesticideHoverUI()
-        : base("unit_info_infection", refreshPeriod: 0.25f) =>
+        : base("unit_info_infection", refreshPeriod: 0) =>
         medicineList = new(Plate.Add(medicineTitleText), () => new SliderStorageUI(color: Theme.Good));
 
     protected override void Describe(FoodProductionUnit farm)
@@ -30,6 +30,38 @@ public sealed class PesticideHoverUI : FarmHoverBox<FoodProductionUnit>
             medicineList[i].UpdateValue(store.storedAmount, store.TotalStorage());
         }
     }
+
+    /// <summary>Each figure as precisely as the box writes it: times in whole seconds, the pests' life in tenths.</summary>
+    protected override void ReadShownFigures(FoodProductionUnit farm, List<double> figures)
+    {
+        figures.Add(farm.HasOutbreak ? (int)farm.Outbreak : -1);
+        if (farm is VegetableAndGrainFarm { HasOutbreak: true } field)
+        {
+            var pests = field.currentPestInfestation;
+            figures.Add(WholeSeconds(pests.infestationCycle - pests.cycleTime));
+            figures.Add(Math.Round(pests.pestLife * 10));
+            figures.Add(Math.Round(field.pestYieldReduction * 10));
+            figures.Add(pests.StartClearing ? WholeSeconds(pests.pesticideUseTime - pests.pesticideUseCycle) : -1);
+        }
+        else if (farm is MeatFarm { HasOutbreak: true } animals)
+        {
+            var attack = animals.GetCurrentInfectionInfo();
+            figures.Add((int)attack.animalType);
+            figures.Add(attack.infectionPower);
+            figures.Add(animals.GetAnimalInfectedCount());
+            figures.Add(WholeSeconds(animals.GetInfectionTimer()));
+        }
+
+        for (int i = 0; i < farm.pesticideUnitData.Count; i++)
+        {
+            var (type, store) = farm.pesticideUnitData.GetAt(i);
+            figures.Add((int)type);
+            figures.Add(MathF.Floor(store.storedAmount));
+            figures.Add(MathF.Floor(store.TotalStorage()));
+        }
+    }
+
+    private static int WholeSeconds(double seconds) => (int)Math.Clamp(seconds, 0, int.MaxValue);
 
     private static LocalizedString NameOf(PesticideType type) => PanelText.Of(PesticideTypeKey[type]);
 
