@@ -98,6 +98,22 @@ public sealed class BuildingIconTests : BuildingUiTest
         Assert.NotNull(timer.Entity.Find<Bar>());
     }
 
+    // A building that switches its bar off hides it at once; the next frame, in sight, the bar is shown again.
+    [Fact]
+    public void EachFrameDecidesTheTimerBarAgainAfterTheBuildingSwitchesItOff()
+    {
+        var port = Inspect(Game.Raise<SpacePortUnit>(UnitType.SpacePort));
+        var timer = Game.Units.canvasObject.FindAll<SpacePortTimer>().Single(bar => bar.Unit == port);
+        var eye = Camera.Main!.Entity;
+        port.Entity.Position = eye.Position + eye.Forward * 500;
+        Game.Step();
+
+        port.SetTimerObject!(false);
+        Assert.Null(timer.Entity.Find<Bar>());
+        Game.Step();
+        Assert.NotNull(timer.Entity.Find<Bar>());
+    }
+
     [Fact]
     public void ATimersBarFillsEveryFrameThoughItsTextWaitsForItsPeriod()
     {
