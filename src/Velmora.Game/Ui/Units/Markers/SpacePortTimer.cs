@@ -51,7 +51,7 @@ public sealed class SpacePortTimer : WorldCanvas
     /// <summary>Only the principal rover's bar waits for its base to stand ready, and it goes past the last level.</summary>
     private bool IsAllowed =>
         Unit is not PrincipleRoverUnit rover
-        || rover is { m_Level: < BaseUnitScriptable.MaxLevel, RoverBase.m_MyState: UnitState.Ready };
+        || rover is { m_Level: < BaseUnitScriptable.MaxLevel, RoverBase_.m_MyState: UnitState.Ready };
 
     protected override void OnEnable()
     {
