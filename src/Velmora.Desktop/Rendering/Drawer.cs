@@ -77,8 +77,14 @@ internal sealed class Drawer
         globalTextures.Add((sampler, texture));
     }
 
-    public void ReleaseGlobalTexture(ShaderProperty sampler) =>
-        globalTextures.RemoveAll(global => global.Sampler == sampler);
+    public void ReleaseGlobalTexture(ShaderProperty sampler)
+    {
+        for (int i = globalTextures.Count - 1; i >= 0; i--)
+        {
+            if (globalTextures[i].Sampler == sampler)
+                globalTextures.RemoveAt(i);
+        }
+    }
 
     /// <summary>Covers the target with a material. Depth-tested, it fills only what nothing has been drawn on.</summary>
     public void DrawFullScreen(
