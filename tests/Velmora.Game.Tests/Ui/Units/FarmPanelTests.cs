@@ -263,6 +263,33 @@ public sealed class FarmPanelTests : BuildingUiTest
         Assert.False(Game.Sees("Harvest destroyed"));
     }
 
+    // The box lists the farm's remedies in their own order, however its stores came to be ordered.
+    [Fact]
+    public void TheInfectionBoxListsTheRemediesInTheirOrder()
+    {
+        var farm = InfestedFarm(uses: 0);
+        var stores = farm.pesticideUnitData;
+        var entries = stores.ToList();
+        stores.Clear();
+        for (int i = entries.Count - 1; i >= 0; i--)
+            stores.Add(entries[i].Key, entries[i].Value);
+        Game.Hover("Infected by");
+        Game.Settle();
+
+        var names = Scenes
+            .Find<PesticideHoverUI>()!
+            .Entity.FindAll<SliderStorageUI>()
+            .Select(bar => bar.Entity.FindAll<Label>()[0].PlainText)
+            .ToList();
+        var expected = entries
+            .Select(entry => entry.Key)
+            .Order()
+            .Select(type => PestNames.Of(type, inHerd: false).Text)
+            .ToList();
+        Assert.True(entries.Count > 1);
+        Assert.Equal(expected, names);
+    }
+
     private VegetableAndGrainFarm InfestedFarm(float uses)
     {
         var farm = Game.Raise<VegetableAndGrainFarm>(UnitType.VegetableFarm);

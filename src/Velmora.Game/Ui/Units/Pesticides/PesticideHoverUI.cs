@@ -22,13 +22,18 @@ public sealed class PesticideHoverUI : FarmHoverBox<FoodProductionUnit>
             DescribePests(field);
 
         medicineTitleText.Say(farm is MeatFarm ? "pest_med_panel_title_medicines" : "pest_med_panel_title_pesticides");
+        // One bar for each remedy the farm stores, in the remedies' own order, whatever order its stores came in.
         medicineList.Resize(farm.pesticideUnitData.Count);
-        for (int i = 0; i < medicineList.Count; i++)
+        int shown = 0;
+        for (var type = PesticideType.type1; type < PesticideType.none; type++)
         {
-            var (type, store) = farm.pesticideUnitData.GetAt(i);
-            medicineList[i].UpdateText(PestNames.Of(type, farm is MeatFarm));
-            medicineList[i].UpdateValue(store.storedAmount, store.TotalStorage());
+            if (!farm.pesticideUnitData.TryGetValue(type, out var store))
+                continue;
+
+            medicineList[shown].UpdateText(PestNames.Of(type, farm is MeatFarm));
+            medicineList[shown++].UpdateValue(store.storedAmount, store.TotalStorage());
         }
+        medicineList.Resize(shown);
     }
 
     /// <summary>Each figure as precisely as the box writes it: times in whole seconds, the pests' life in tenths.</summary>
