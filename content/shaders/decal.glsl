@@ -37,6 +37,6 @@ void surface(inout Surface s) {
     vec3 color = _Color.rgb * toLinear(picture.rgb);
     s.albedo = _Lit > 0.5 ? shade(worldPosition, s.normal, color, 0.0, 0.0, 1.0) : color;
     s.emission = color * _Emmisive;
-    s.alpha = _Color.a * picture.a * cover * mix(_Fill, 1.0, border);
+    s.alpha *= _Color.a * picture.a * cover * mix(_Fill, 1.0, border);
 }
 #endif

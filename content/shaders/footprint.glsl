@@ -40,6 +40,6 @@ void surface(inout Surface s) {
     float edge = max(line * 0.9, corners);
     s.albedo = _Color.rgb;
     s.emission = _Color.rgb * (0.4 * edge);
-    s.alpha = max(edge, fill);
+    s.alpha *= max(edge, fill);
 }
 #endif

@@ -4,6 +4,8 @@
 
 uniform vec4 _Color = vec4(0.1, 0.62, 1.0, 1.0);
 uniform float _AlphaAmount = 1.0;
+// The picture drawn before the dome, copied by the screen grab.
+uniform sampler2D _GrabPassTransparent;
 
 #ifdef FRAGMENT
 // 0 on the border of a honeycomb cell, 0.5 at its middle.
@@ -23,8 +25,12 @@ void surface(inout Surface s) {
     float pulse = pow(fract(direction.y * 0.8 - time * 0.25), 8.0);
     float edge = pow(rim(s.normal), 2.5) + smoothstep(0.08, 0.0, direction.y);
 
-    s.albedo = _Color.rgb;
+    // Each cell bends the picture behind it a little towards its middle, as a curved pane would.
+    vec2 bend = direction.xz * (border - 0.25) * 0.02;
+    vec3 behind = texture(_GrabPassTransparent, gl_FragCoord.xy / viewSize + bend).rgb;
+
+    s.albedo = mix(behind, _Color.rgb, 0.2);
     s.emission = _Color.rgb * (edge + lines * (0.4 + 2.0 * pulse));
-    s.alpha = _AlphaAmount * (0.12 + 0.55 * edge + lines * (0.2 + 0.4 * pulse));
+    s.alpha = _AlphaAmount * min(0.75 + 0.55 * edge + lines * (0.2 + 0.4 * pulse), 1.0);
 }
 #endif

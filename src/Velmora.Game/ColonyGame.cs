@@ -54,6 +54,7 @@ public static class ColonyGame
             Locales.Select(CustomSystemLocaleSelector.GetStartupLocale(Locales.Available) ?? Locales.Fallback);
         if (Screen.Device.HasWindow)
             Screen.Device.SetIcon(Logo.PaintIcon());
+        GrabScreenFeature.settings.LayerMask = LayerMask.Of(Layers.SeeThrough);
         GameTemplates.RegisterAll();
         OutlineRenderer.AddTo(GraphicsSettings.currentRenderPipeline);
         SceneController.AddToBuild(nameof(Scene.Splash), SplashScene.Build);

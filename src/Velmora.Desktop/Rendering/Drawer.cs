@@ -17,6 +17,9 @@ internal sealed class Drawer
     private readonly GpuCache<Texture, GpuTexture> textures;
     private readonly Texture white = Texture.Generate(1, 1, (_, _) => Color.White);
     private readonly List<Instance> instances = [];
+
+    /// <summary>Textures that every mesh drawn sees under these names, until they are released.</summary>
+    private readonly List<(ShaderProperty Sampler, uint Texture)> globalTextures = [];
     private readonly uint instanceBuffer;
     private readonly uint frameBuffer;
     private readonly uint emptyVertexArray;
@@ -56,6 +59,8 @@ internal sealed class Drawer
             if (ProgramFor(material.Shader, VariantFor(material.Blend, pass)) is { } program)
             {
                 program.Use(material, batch.Values, textures, white);
+                foreach ((ShaderProperty sampler, uint texture) in globalTextures)
+                    program.BindTexture(sampler, texture);
                 SetState(material, pass);
                 meshes[batch.Mesh].Draw(instanceBuffer, first, batch.Instances.Length);
             }
@@ -64,6 +69,21 @@ internal sealed class Drawer
         }
         gl.Disable(EnableCap.SampleAlphaToCoverage);
         gl.Disable(EnableCap.SampleAlphaToOne);
+    }
+
+    public void SetGlobalTexture(ShaderProperty sampler, uint texture)
+    {
+        ReleaseGlobalTexture(sampler);
+        globalTextures.Add((sampler, texture));
+    }
+
+    public void ReleaseGlobalTexture(ShaderProperty sampler)
+    {
+        for (int i = globalTextures.Count - 1; i >= 0; i--)
+        {
+            if (globalTextures[i].Sampler == sampler)
+                globalTextures.RemoveAt(i);
+        }
     }
 
     /// <summary>Covers the target with a material. Depth-tested, it fills only what nothing has been drawn on.</summary>

@@ -28,6 +28,9 @@ internal sealed class FrameTargets(GL gl, Vector2Int size, int samples) : IDispo
 
     public RenderTarget Graded => field ??= Make(1, InternalFormat.Rgba8);
 
+    /// <summary>The copy of the scene that the screen grab makes for the things drawn after it.</summary>
+    public RenderTarget Grab => field ??= Make(1, InternalFormat.Rgba16f);
+
     public void Resolve(ClearBufferMask buffers)
     {
         if (samples > 1)

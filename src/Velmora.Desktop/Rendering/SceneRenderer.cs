@@ -14,6 +14,7 @@ internal sealed class SceneRenderer
     private readonly PostProcessor post;
     private readonly FeaturePasses features;
     private readonly DrawList visible = new();
+    private readonly DrawList afterGrab = new();
     private readonly (Light, float)[] lights = new (Light, float)[FrameUniforms.MaxLights];
     private readonly int mostSamples;
     private FrameTargets? windowTargets;
@@ -129,7 +130,7 @@ internal sealed class SceneRenderer
 
     private void DrawScene(in PassView view, FrameTargets targets, Material? sky, bool shadesCorners)
     {
-        visible.Collect(view);
+        visible.Collect(view with { Layers = view.Layers & ~GrabScreenFeature.settings.LayerMask });
         ReadOnlySpan<DrawBatch> batches = visible.Batches;
         int opaque = 0;
         while (opaque < batches.Length && batches[opaque].Material.Blend == BlendMode.Opaque)
@@ -141,5 +142,20 @@ internal sealed class SceneRenderer
         if (sky is not null)
             drawer.DrawFullScreen(sky, depthTest: true);
         drawer.Draw(batches[opaque..], PassKind.Color);
+        if (GrabScreenFeature.IsDrawnFor(view.Layers))
+            GrabScreen(view, targets);
+    }
+
+    /// <summary>Copies the picture so far for the feature's layers to sample, then draws them over it.</summary>
+    private void GrabScreen(in PassView view, FrameTargets targets)
+    {
+        var settings = GrabScreenFeature.settings;
+        targets.Scene.CopyTo(targets.Grab.Framebuffer);
+        targets.Scene.Bind();
+        drawer.SetGlobalTexture(settings.TextureName, targets.Grab.Color);
+
+        afterGrab.Collect(view with { Layers = view.Layers & settings.LayerMask });
+        drawer.Draw(afterGrab.Batches, PassKind.Color);
+        drawer.ReleaseGlobalTexture(settings.TextureName);
     }
 }

@@ -74,7 +74,7 @@ public sealed partial class UserInput
             inputData[UserInputVector2.MovePlane] = value;
     }
 
-    private void On(string action, Action<InputContext> handler) => Listen(actions[action].Triggered, handler);
+    private void On(string action, Action<InputContext> handler) => Listen(inputOwner[action].Triggered, handler);
 
     /// <summary>A hold counts once it is performed, which a hold's interaction may make wait, and ends when let go.</summary>
     private void StoreHold(string action, UserInputBool key) => On(action, input =>

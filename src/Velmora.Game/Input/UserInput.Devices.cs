@@ -21,11 +21,15 @@ public sealed partial class UserInput
         : IsGamepad ? CurrentActiveControl.XboxGamepad
         : CurrentActiveControl.Keyboard;
 
-    private static void OnDeviceUsed(InputDevice device)
+    /// <summary>The mouse paired with the scheme: the current one when the input object is made.</summary>
+    public Mouse? defaultMouse { get; private set; }
+
+    private void OnDeviceUsed(InputDevice device)
     {
         if (device == lastUsedDevice)
             return;
 
+        defaultMouse ??= InputSystem.Mouse;
         lastUsedDevice = device;
         OnActiveControlDeviceChange.Raise(device);
         Log.Info($"OnActiveControlDeviceChange {GetCurrentActiveControl} {device}");
@@ -41,11 +45,15 @@ public sealed partial class UserInput
         UpdateControllerScheme();
     }
 
-    /// <summary>Every connected device takes part in the scheme; only the bindings of the scheme count.</summary>
+    /// <summary>Pairs the scheme with every connected gamepad, the keyboard and the default mouse.</summary>
     public void UpdateControllerScheme()
     {
+        List<InputDevice> devices = [.. InputSystem.Gamepads, InputSystem.Keyboard];
+        if (defaultMouse is not null)
+            devices.Add(defaultMouse);
+
         Log.Info("allInputs schemeName " + lastSchemeName);
-        actions.Scheme = lastSchemeName;
+        inputOwner.SwitchScheme(lastSchemeName, devices);
     }
 
     public void OnSetControllerScheme(string schemeName)
@@ -75,7 +83,7 @@ public sealed partial class UserInput
     public void UpdateControls()
     {
         if (SettingsController.Instance is { IsAlive: true })
-            ApplyBindings(actions);
+            ApplyBindings(inputOwner);
     }
 
     public void OnStartControllerShake(float highFrequency, float lowFrequency)

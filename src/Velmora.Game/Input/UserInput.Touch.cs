@@ -11,86 +11,108 @@ public sealed partial class UserInput
     /// <summary>Tells taps, one-finger pans and two-finger gestures apart, and keeps the touch keys of the table.</summary>
     private sealed class TouchTracker
     {
-        private const float HoldTime = 0.3f;
+        /// <summary>Seconds of the game's clock a finger must have been down before its move starts a pan.</summary>
+        public float holdTime = 0.3f;
 
         /// <summary>A finger that strays this far, in screen heights, pans without waiting for the hold time.</summary>
         private const float SwipeDistance = 0.025f;
 
-        private float primaryTouchTime;
-        private Vector2 touchDown;
-        private bool canTap;
+        public bool isPrimaryTouch;
+        public bool isHolding;
+        public bool isSecondaryTouch;
+        public float primaryTouchTime;
 
-        /// <summary>The finger's place at its last move, and where it stood before that move: the place a tap reports.</summary>
-        private Vector2 lastPlace;
-        private Vector2 placeBeforeMove;
+        private Vector2 touchDown;
+
+        /// <summary>Cleared by a second finger: a finger that took part in a two-finger gesture is no tap when lifted.</summary>
+        private bool canTap;
 
         public void Update(IReadOnlyList<TouchContact> contacts)
         {
             if (contacts.Count == 0)
                 return;
 
-            SetSecondaryContact(contacts.Count > 1 && !contacts[0].IsLifted && !contacts[1].IsLifted);
-            FollowPrimary(contacts[0], isAlone: contacts.Count == 1);
+            FollowPrimary(contacts[0]);
             if (contacts.Count > 1)
                 FollowSecondary(contacts[1]);
         }
 
-        private static void SetSecondaryContact(bool isDown)
+        private void FollowPrimary(TouchContact finger)
         {
-            if (inputData[UserInputBool.SecondaryTouchContact] == isDown)
-                return;
-
-            inputData[UserInputBool.SecondaryTouchContact] = isDown;
-            OnSecondaryTouchStart.Raise(default);
-        }
-
-        private void FollowPrimary(TouchContact finger, bool isAlone)
-        {
-            inputData[UserInputVector2.PrimaryTouchPositionPrev] = finger.Position - finger.Delta;
-            inputData[UserInputVector2.PrimaryTouchPosition] = finger.Position;
-            inputData[UserInputVector2.PrimaryTouchPositionDelta] = finger.Delta;
-
-            if (finger.Phase == TouchPhase.Began)
+            switch (finger.Phase)
             {
-                (primaryTouchTime, touchDown, canTap) = (Time.Now, finger.Position, true);
-                (lastPlace, placeBeforeMove) = (finger.Position, finger.Position);
-            }
-            else if (finger.Phase == TouchPhase.Moved)
-            {
-                (placeBeforeMove, lastPlace) = (lastPlace, finger.Position);
-                if (isAlone && IsPan(finger))
-                    (inputData[UserInputBool.MiddleMouseHold], canTap) = (true, false);
+                case TouchPhase.Began:
+                    (isHolding, isPrimaryTouch, canTap) = (false, true, true);
+                    (primaryTouchTime, touchDown) = (Time.Now, finger.Position);
+                    inputData[UserInputVector2.PrimaryTouchPositionPrev] = finger.Position;
+                    inputData[UserInputVector2.PrimaryTouchPositionDelta] = finger.Delta;
+                    inputData[UserInputVector2.PrimaryTouchPosition] = finger.Position;
+                    break;
+                case TouchPhase.Moved:
+                    inputData[UserInputVector2.PrimaryTouchPositionPrev] = inputData[
+                        UserInputVector2.PrimaryTouchPosition
+                    ];
+                    inputData[UserInputVector2.PrimaryTouchPosition] = finger.Position;
+                    inputData[UserInputVector2.PrimaryTouchPositionDelta] = finger.Delta;
+                    if (!isHolding && !isSecondaryTouch && IsPan(finger))
+                        (inputData[UserInputBool.MiddleMouseHold], isHolding) = (true, true);
 
-                // Only a moving finger drags the view; the drag starts from where the finger stands as it begins.
-                inputData[UserInputVector2.MoveCameraPrimary] = finger.Position;
+                    // Only a moving finger drags the view; the drag starts from where the finger stands as it begins.
+                    inputData[UserInputVector2.MoveCameraPrimary] = inputData[UserInputVector2.PrimaryTouchPosition];
+                    break;
+                case TouchPhase.Ended or TouchPhase.Canceled:
+                    Lift(finger);
+                    break;
             }
-            else if (finger.IsLifted)
-                Lift(finger, isAlone);
         }
 
         private void FollowSecondary(TouchContact finger)
         {
-            inputData[UserInputVector2.SecondaryTouchPositionPrev] = finger.Position - finger.Delta;
-            inputData[UserInputVector2.SecondaryTouchPosition] = finger.Position;
-            inputData[UserInputVector2.SecondaryTouchPositionDelta] = finger.Delta;
-            (inputData[UserInputBool.MiddleMouseHold], canTap) = (false, false);
+            switch (finger.Phase)
+            {
+                case TouchPhase.Began:
+                    // A second finger ends a hold pan.
+                    (isHolding, inputData[UserInputBool.MiddleMouseHold]) = (false, false);
+                    (isSecondaryTouch, canTap) = (true, false);
+                    inputData[UserInputBool.SecondaryTouchContact] = true;
+                    OnSecondaryTouchStart.Raise(default);
+                    inputData[UserInputVector2.SecondaryTouchPositionPrev] = finger.Position;
+                    inputData[UserInputVector2.SecondaryTouchPosition] = finger.Position;
+                    inputData[UserInputVector2.SecondaryTouchPositionDelta] = finger.Delta;
+                    break;
+                case TouchPhase.Moved:
+                    inputData[UserInputVector2.SecondaryTouchPositionPrev] = inputData[
+                        UserInputVector2.SecondaryTouchPosition
+                    ];
+                    inputData[UserInputVector2.SecondaryTouchPosition] = finger.Position;
+                    inputData[UserInputVector2.SecondaryTouchPositionDelta] = finger.Delta;
+                    break;
+                case TouchPhase.Ended or TouchPhase.Canceled:
+                    isSecondaryTouch = false;
+                    inputData[UserInputBool.SecondaryTouchContact] = false;
+                    OnSecondaryTouchStart.Raise(default);
+                    break;
+            }
         }
 
         private bool IsPan(TouchContact finger) =>
-            Time.Now - primaryTouchTime >= HoldTime
+            Time.Now - primaryTouchTime >= holdTime
             || Vector2.Distance(finger.Position, touchDown) > SwipeDistance * Screen.Height;
 
-        private void Lift(TouchContact finger, bool isAlone)
+        private void Lift(TouchContact finger)
         {
             // A finger that the system takes away is let go of as one lifted by the player.
-            bool isTap = canTap && isAlone;
-            (inputData[UserInputBool.MiddleMouseHold], canTap) = (false, false);
-            if (!isTap)
-                return;
+            if (!isHolding && !isSecondaryTouch && canTap)
+            {
+                // A tap is told where the finger stood before its last move: for one that never moved, where it came down.
+                Log.Info($"PRIMARY TOUCH ACTION !!!!! {inputData[UserInputVector2.PrimaryTouchPosition]}");
+                OnPrimaryTouchTapEvent.Raise(finger.Id, inputData[UserInputVector2.PrimaryTouchPositionPrev]);
+            }
 
-            // A tap is told where the finger stood before its last move: for one that never moved, where it came down.
-            Log.Info($"PRIMARY TOUCH ACTION !!!!! {lastPlace}");
-            OnPrimaryTouchTapEvent.Raise(finger.Id, placeBeforeMove);
+            isSecondaryTouch = false;
+            inputData[UserInputBool.SecondaryTouchContact] = false;
+            (isPrimaryTouch, isHolding, canTap) = (false, false, false);
+            inputData[UserInputBool.MiddleMouseHold] = false;
         }
     }
 }

@@ -50,7 +50,8 @@ public sealed partial class UserInput : Component
 
     private const string FirstScheme = "Controller1";
 
-    private readonly ActionMap actions = ActionMap.Load("input/controls");
+    /// <summary>The scene's actions: the action map and its control scheme.</summary>
+    public ActionMap inputOwner { get; } = ActionMap.Load("input/controls");
 
     /// <summary>The menu stick's push has been told; it is told again after the stick has come back to rest.</summary>
     private bool isMenuPushTold;
@@ -68,16 +69,16 @@ public sealed partial class UserInput : Component
 
     /// <summary>The connected controls that drive an action; none for an unknown name.</summary>
     public static List<InputControl> GetControlsForInput(string input) =>
-        _Inst.actions.Find(input)?.GetControls() ?? [];
+        _Inst.inputOwner.Find(input)?.GetControls() ?? [];
 
     /// <summary>The connected controls that drive an action of the named action map; none for an unknown map or action.</summary>
     public List<InputControl> GetControlsForInput(string actionName, string mapName) =>
         FindMap(mapName)?.Find(actionName)?.GetControls() ?? [];
 
-    public static InputAction? FindAction(string name) => _Inst.actions.Find(name);
+    public static InputAction? FindAction(string name) => _Inst.inputOwner.Find(name);
 
     /// <summary>The game's action map when it bears this name; null otherwise.</summary>
-    public static ActionMap? FindMap(string name) => _Inst.actions.Name == name ? _Inst.actions : null;
+    public static ActionMap? FindMap(string name) => _Inst.inputOwner.Name == name ? _Inst.inputOwner : null;
 
     public static void SetMousePositionInput(Vector2 position)
     {
@@ -89,7 +90,8 @@ public sealed partial class UserInput : Component
     protected override void OnCreate()
     {
         _Inst = this;
-        actions.Scheme = FirstScheme;
+        defaultMouse ??= InputSystem.Mouse;
+        inputOwner.Scheme = FirstScheme;
     }
 
     protected override void OnEnable()
@@ -100,7 +102,7 @@ public sealed partial class UserInput : Component
         On(InputNames.ModifiedDpad, OnModifiedDpad);
         On(InputNames.Directional2D, OnDirectional2D);
         ListenToDevicesAndSettings();
-        actions.Enable();
+        inputOwner.Enable();
     }
 
     protected override void OnStart() => UpdateControls();
@@ -112,7 +114,7 @@ public sealed partial class UserInput : Component
 
     protected override void OnDisable()
     {
-        actions.Disable();
+        inputOwner.Disable();
         OnStopControllerShake();
     }
 
@@ -135,7 +137,7 @@ public sealed partial class UserInput : Component
     private void OnModifiedDpad(InputContext input)
     {
         var direction = UIDirection.Of(input.Vector);
-        if (input.Started && direction != UIDirection.None && !actions[InputNames.DpadModifier].IsActive)
+        if (input.Started && direction != UIDirection.None && !inputOwner[InputNames.DpadModifier].IsActive)
             OnModifiedDpadEvent.Raise(direction);
     }
 

@@ -22,4 +22,7 @@ public static class Layers
 
     /// <summary>Volumes that only report contacts: map boundaries, checkpoints, the tornado, markers.</summary>
     public const int Triggers = 11;
+
+    /// <summary>See-through things drawn after the screen is copied, which bend the picture of what lies behind them.</summary>
+    public const int SeeThrough = 12;
 }

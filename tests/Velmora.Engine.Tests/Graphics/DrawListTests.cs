@@ -122,6 +122,32 @@ public class DrawListTests : CoreTest
         AssertNear(new Vector3(105, 52.5f, 20), decal.Bounds.Max);
     }
 
+    // A decal 14 deep at height 50 over ground rising by half a unit a unit reaches the ground from 43 to 57 high,
+    // between x = 86 and 114; the rest of its 40 units is left bare.
+    [Fact]
+    public void ADecalReachesOnlyTheGroundWithinItsDepth()
+    {
+        RenderScene.Ground = HeightField.Generate(new Vector2(-500), 10, 101, 101, point => point.X / 2);
+        new Entity { Position = new Vector3(100, 50, 300) }.Add(new Decal { Size = new Vector2(40, 10), Depth = 14 });
+
+        var vertices = Batches()[0].Mesh.Vertices.ToArray();
+        Assert.Contains(vertices, vertex => vertex.Color.A > 0);
+        Assert.Contains(vertices, vertex => vertex.Color.A == 0);
+        Assert.All(vertices, vertex => Assert.Equal(MathF.Abs(vertex.Position.X - 100) <= 14, vertex.Color.A > 0));
+    }
+
+    // Until its layers are set the screen grab copies nothing for any camera.
+    [Fact]
+    public void TheScreenGrabCopiesForACameraThatSeesItsLayers()
+    {
+        Assert.Equal("_GrabPassTransparent", GrabScreenFeature.settings.TextureName);
+        Assert.False(GrabScreenFeature.IsDrawnFor(LayerMask.All));
+
+        GrabScreenFeature.settings.LayerMask = LayerMask.Of(12);
+        Assert.True(GrabScreenFeature.IsDrawnFor(LayerMask.All));
+        Assert.False(GrabScreenFeature.IsDrawnFor(~LayerMask.Of(12)));
+    }
+
     [Fact]
     public void ParticlesFollowGameTimeAndLeaveTheGamesRandomNumbersAlone()
     {

@@ -298,6 +298,19 @@ public sealed class PresentationTests
 
     // A fan's speed about each axis is the one asked plus up to 300 more, none about an axis asked for none; an angle
     // that reaches a whole turn starts again from 0.
+    // Half extents (10, 20) give a footprint of 21 x 42 that reaches the ground 4 deep.
+    [Fact]
+    public void AFootprintIsSizedByItsMultiplierAndReachesItsDepth()
+    {
+        var footprint = SizeAlocator.Create();
+        footprint.SetSize(new Vector2(10, 20));
+        var projector = footprint.Entity.Get<Decal>()!;
+
+        Assert.Equal(4, footprint.projectorDepth);
+        Assert.Equal(new Vector2(21, 42), projector.Size);
+        Assert.Equal(4, projector.Depth);
+    }
+
     [Fact]
     public void AFanTurnsAtItsRandomSpeedAboutEachAxisAndStartsAgainAfterAWholeTurn()
     {

@@ -205,6 +205,20 @@ public sealed class UserInputTests : IDisposable
     }
 
     [Fact]
+    public void ConnectingAGamepadPairsTheSchemeWithEveryGamepadTheKeyboardAndTheDefaultMouse()
+    {
+        var owner = UserInput._Inst.inputOwner;
+        Assert.Same(InputSystem.Mouse, UserInput._Inst.defaultMouse);
+        SettingsController.SetControllerScheme.Raise("Controller2");
+        var first = game.Pad;
+        var second = new Gamepad();
+        InputSystem.Connect(second);
+
+        Assert.Equal("Controller2", owner.Scheme);
+        Assert.Equal([first, second, InputSystem.Keyboard, InputSystem.Mouse], owner.PairedDevices);
+    }
+
+    [Fact]
     public void EachChangeOfDeviceIsAnnouncedOnce()
     {
         List<CurrentActiveControl> changes = [];
@@ -270,6 +284,8 @@ public sealed class UserInputTests : IDisposable
         Assert.Equal([new Vector2(0.6f, 0.9f), -Vector2.UnitY], told);
     }
 
+    // A finger that took part in a two-finger gesture is no tap, even when the second finger was lifted first: else
+    // the end of every pinch whose second finger leaves first would click the building under the first.
     [Fact]
     public void OnlyALoneFingerThatStaysPutIsATap()
     {
@@ -299,6 +315,77 @@ public sealed class UserInputTests : IDisposable
         game.Touch(lift, new(100, 100));
 
         Assert.Equal([new Vector2(100, 100)], taps);
+    }
+
+    // Each finger's place, previous place and step are written as it lands and as it moves; a resting or lifted
+    // finger leaves them as its last move set them.
+    [Theory]
+    [InlineData(
+        0,
+        UserInputVector2.PrimaryTouchPosition,
+        UserInputVector2.PrimaryTouchPositionPrev,
+        UserInputVector2.PrimaryTouchPositionDelta
+    )]
+    [InlineData(
+        1,
+        UserInputVector2.SecondaryTouchPosition,
+        UserInputVector2.SecondaryTouchPositionPrev,
+        UserInputVector2.SecondaryTouchPositionDelta
+    )]
+    public void TheTouchKeysAreWrittenAsAFingerLandsAndMoves(
+        int finger,
+        UserInputVector2 place,
+        UserInputVector2 before,
+        UserInputVector2 step
+    )
+    {
+        var input = UserInput.inputData;
+        if (finger == 1)
+            game.Touch(TouchPhase.Began, new(10, 10));
+        game.Touch(TouchPhase.Began, new(100, 100), finger);
+        Assert.Equal(
+            (new Vector2(100, 100), new Vector2(100, 100), Vector2.Zero),
+            (input[place], input[before], input[step])
+        );
+
+        game.Touch(TouchPhase.Moved, new(130, 90), finger);
+        game.Touch(TouchPhase.Moved, new(150, 80), finger);
+        Assert.Equal(
+            (new Vector2(150, 80), new Vector2(130, 90), new Vector2(20, -10)),
+            (input[place], input[before], input[step])
+        );
+
+        game.Step();
+        Assert.Equal(
+            (new Vector2(150, 80), new Vector2(130, 90), new Vector2(20, -10)),
+            (input[place], input[before], input[step])
+        );
+
+        game.Touch(TouchPhase.Ended, new(170, 70), finger);
+        Assert.Equal(
+            (new Vector2(150, 80), new Vector2(130, 90), new Vector2(20, -10)),
+            (input[place], input[before], input[step])
+        );
+    }
+
+    // A second finger's landing and lifting are each told once; the first finger's lifting clears the contact untold.
+    [Fact]
+    public void TheSecondFingersLandingAndLiftingAreTold()
+    {
+        int told = 0;
+        UserInput.OnSecondaryTouchStart.Subscribe(_ => told++);
+        game.Touch(TouchPhase.Began, new(100, 100));
+        game.Touch(TouchPhase.Began, new(300, 100), finger: 1);
+        Assert.True(UserInput.inputData[UserInputBool.SecondaryTouchContact]);
+        game.Touch(TouchPhase.Moved, new(320, 100), finger: 1);
+        game.Touch(TouchPhase.Ended, new(320, 100), finger: 1);
+        Assert.False(UserInput.inputData[UserInputBool.SecondaryTouchContact]);
+        Assert.Equal(2, told);
+
+        game.Touch(TouchPhase.Began, new(300, 100), finger: 1);
+        game.Touch(TouchPhase.Ended, new(100, 100));
+        Assert.False(UserInput.inputData[UserInputBool.SecondaryTouchContact]);
+        Assert.Equal(3, told);
     }
 
     // The camera's drag point follows the finger only while it moves: landing and lifting leave it where it was.
@@ -369,7 +456,8 @@ public sealed class UserInputTests : IDisposable
     }
 
     // The hold is timed on the game's clock: while time stands still a resting finger never becomes a hold and lifting
-    // it is a tap, but a finger that travels across the screen still pans.
+    // it is a tap, but a finger that travels across the screen still pans (else a paused colony could not be panned
+    // by touch at all).
     [Fact]
     public void WhileTimeStandsStillARestingFingerIsATapAndOnlyASwipePans()
     {

@@ -564,6 +564,18 @@ public sealed class BuildingConditionTests : BuildingFixture
         Assert.DoesNotContain((store, AlertType.Robbery), alerts);
     }
 
+    // The dome bends the picture behind it, so it is drawn after the screen grab, which copies that picture for it.
+    [Fact]
+    public void TheShieldIsDrawnAfterTheScreenGrab()
+    {
+        var dome = store.Entity.FindAll<ShieldDome>(includeInactive: true).Single();
+
+        Assert.Equal(Layers.SeeThrough, dome.Entity.Layer);
+        Assert.True(GrabScreenFeature.settings.LayerMask.Contains(Layers.SeeThrough));
+        Assert.Equal("_GrabPassTransparent", GrabScreenFeature.settings.TextureName);
+        Assert.False(GrabScreenFeature.settings.LayerMask.Contains(Layers.Default));
+    }
+
     [Fact]
     public void TheShieldStaysUpUntilItHasFadedAndNeverClosesOverARuin()
     {

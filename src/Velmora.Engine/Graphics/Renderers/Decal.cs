@@ -24,12 +24,18 @@ public sealed class Decal : Renderer
     private static readonly List<int> Indices = [];
 
     private readonly Mesh mesh = new();
-    private (Matrix4x4, Vector2, HeightField?) drapedFor;
+    private (Matrix4x4, Vector2, float, HeightField?) drapedFor;
 
     public Decal() => Material = CreateMaterial(Color.White);
 
     /// <summary>The full width (x) and length (z).</summary>
     public Vector2 Size { get; set; } = Vector2.One;
+
+    /// <summary>
+    /// How far the picture reaches, centred on the entity's height: ground further above or below it is left bare, as
+    /// is ground under no such reach. Unbounded by default.
+    /// </summary>
+    public float Depth { get; set; } = float.PositiveInfinity;
 
     public override Bounds Bounds => Draped().Bounds;
 
@@ -58,7 +64,7 @@ public sealed class Decal : Renderer
 
     private Mesh Draped()
     {
-        var wanted = (Entity.WorldMatrix, Size, RenderScene.Ground);
+        var wanted = (Entity.WorldMatrix, Size, Depth, RenderScene.Ground);
         if (wanted != drapedFor)
         {
             drapedFor = wanted;
@@ -85,9 +91,10 @@ public sealed class Decal : Renderer
             Vector2 offset = (uv - new Vector2(0.5f)) * size;
             Vector3 point = world.Translation + right * offset.X + forward * offset.Y;
             point.Y = RenderScene.Ground?.HeightAt(point.X, point.Z) ?? point.Y;
+            bool isReached = MathF.Abs(point.Y - world.Translation.Y) <= Depth / 2;
 
             int at = Vertices.Count;
-            Vertices.Add(new Vertex(point, Vector3.UnitY, uv, Color.White));
+            Vertices.Add(new Vertex(point, Vector3.UnitY, uv, isReached ? Color.White : Color.Clear));
             if (row < rows && column < columns)
                 Indices.AddRange([at, at + columns + 1, at + columns + 2, at, at + columns + 2, at + 1]);
         }

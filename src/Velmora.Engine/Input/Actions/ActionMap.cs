@@ -8,6 +8,12 @@ public sealed class ActionMap
 
     /// <summary>Only bindings of this scheme, and those of no scheme, count. Null lets all count.</summary>
     public string? Scheme { get; set; }
+
+    /// <summary>
+    /// The devices the scheme was last paired with. Bindings still hear every device: the pairing always holds every
+    /// gamepad, the keyboard and the mouse, and what it leaves out (touch, the on-screen controls) drives the game too.
+    /// </summary>
+    public IReadOnlyList<InputDevice> PairedDevices { get; private set; } = [];
     public bool IsEnabled { get; private set; }
 
     public InputAction this[string name] =>
@@ -19,6 +25,13 @@ public sealed class ActionMap
         var map = Content.LoadCopy<ActionMap>(key);
         map.AdoptActions();
         return map;
+    }
+
+    /// <summary>Switches to the scheme of this name, paired with exactly these devices.</summary>
+    public void SwitchScheme(string scheme, IEnumerable<InputDevice> devices)
+    {
+        Scheme = scheme;
+        PairedDevices = [.. devices];
     }
 
     public InputAction? Find(string name)

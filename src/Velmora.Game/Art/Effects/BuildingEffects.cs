@@ -71,7 +71,8 @@ public static class BuildingEffects
 
     public static Entity Shield()
     {
-        var shield = new Entity("Shield");
+        // Drawn after the screen grab, whose picture its cells bend.
+        var shield = new Entity("Shield") { Layer = Layers.SeeThrough };
         shield.Add(new ShieldDome(shield.Add(new MeshRenderer(ShieldMesh, ShieldMaterial) { CastsShadows = false })));
         return shield;
     }

@@ -224,9 +224,17 @@ public sealed class ScenarioPanel : Component
                     new Switch(true).Named("ResearchEntry").OnToggle(menu.OpenCloseResearchObject)
                 ),
             ],
-            menu.ToggleMapView
+            menu.ToggleMapView,
+            UpgradeButton,
+            UpdateDeleteButton
         );
     }
+
+    /// <summary>The action bar's own check of its upgrade button, on the building picked.</summary>
+    private static void UpgradeButton() => Scenes.Find<MoveUnitUI>()?.UpgradeButton();
+
+    /// <summary>The action bar's own check of its delete button, on the building picked.</summary>
+    private static void UpdateDeleteButton() => Scenes.Find<MoveUnitUI>()?.UpdateDeleteButton();
 
     private Column Progress() =>
         Group(

@@ -16,6 +16,9 @@ public sealed class SizeAlocator(Decal projector) : Component
     public Material movingMat = MovingLook;
     public float projectorSizeMultiplier = ProjectorSizeMultiplier;
 
+    /// <summary>How far above and below the owner's footing, together, the outline reaches the ground.</summary>
+    public float projectorDepth = 4;
+
     public bool ShowsValid => projector.Material == validMat;
 
     public static SizeAlocator Create(Entity? parent = null)
@@ -35,8 +38,12 @@ public sealed class SizeAlocator(Decal projector) : Component
 
     public void SetToMove() => projector.Material = movingMat;
 
-    /// <summary>Takes half extents. The outline is draped on the ground, so it has no depth to set.</summary>
-    public void SetSize(Vector2 size) => projector.Size = size * projectorSizeMultiplier;
+    /// <summary>Takes half extents.</summary>
+    public void SetSize(Vector2 size)
+    {
+        projector.Size = size * projectorSizeMultiplier;
+        projector.Depth = projectorDepth;
+    }
 
     private static Material Look(uint color) =>
         new Material("footprint") { Blend = BlendMode.Alpha, Order = -8 }

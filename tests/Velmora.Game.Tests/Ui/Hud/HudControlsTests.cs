@@ -51,6 +51,26 @@ public sealed class HudControlsTests
         Assert.NotNull(game.TryFind("Views"));
     }
 
+    // The tester's panel runs the action bar's own checks on the building picked: a spaceport loses its delete button.
+    [Fact]
+    public void TheTesterPanelRunsTheActionBarsChecks()
+    {
+        using var game = GameHarness.LandedColony(launch: new() { SkipIntro = true, DebugPanel = true });
+        var port = game.Raise<BaseUnit>(UnitType.SpacePort);
+        GameManager.OnPlacedUnitClicked.Raise(port);
+        game.Settle();
+        Assert.NotNull(game.TryFind("Action bar/Delete"));
+        game.Press(Key.F12);
+        game.Settle();
+
+        game.Click("Update Delete Button");
+        game.Click("Upgrade Button");
+        game.Step(2);
+
+        Assert.Null(game.TryFind("Action bar/Delete"));
+        Assert.Same(MoveUnitUI.upgradeNotAvailable, game.Find<CaptionedButton>("Action bar/Upgrade").Symbol.Sprite);
+    }
+
     [Fact]
     public void TheHudKeepsTheBuildGroupLastOpenedUntilACancel()
     {

@@ -59,12 +59,31 @@ public sealed class ActionBarTests : BuildingUiTest
         var bar = Scenes.Find<MoveUnitUI>()!;
         bar.UpgradeButton();
         bar.UpdateDeleteButton();
+        // The bar's own refresh, frame by frame, leaves to these two whether the buttons show.
+        Game.Step(3);
 
         Assert.Equal(upgradeShown, Game.TryFind("Action bar/Upgrade") is not null);
         if (upgradeShown)
             Assert.Same(MoveUnitUI.upgradeNotAvailable, Game.Find<CaptionedButton>("Action bar/Upgrade").Symbol.Sprite);
         Assert.True(MoveUnitUI.upgradeNotAvailable.Exists);
         Assert.Equal(deleteShown, Game.TryFind("Action bar/Delete") is not null);
+    }
+
+    // A delete button hidden for the spaceport is shown again for the next building picked, and for a decoration:
+    // else neither could be demolished from the bar any more.
+    [Fact]
+    public void ADeleteButtonHiddenForOnePickIsBackForTheNext()
+    {
+        var bar = Scenes.Find<MoveUnitUI>()!;
+        Inspect(Game.Raise<BaseUnit>(UnitType.SpacePort));
+        bar.UpdateDeleteButton();
+        Game.Step();
+        Assert.Null(Game.TryFind("Action bar/Delete"));
+
+        Inspect(Game.Raise<BaseUnit>(UnitType.IronMine));
+        Game.Step();
+        Assert.NotNull(Game.TryFind("Action bar/Delete"));
+        Assert.NotNull(Game.TryFind("Action bar/Upgrade"));
     }
 
     /// <summary>A building that stands under its own panel keeps its bar beside the panel, every button in reach.</summary>

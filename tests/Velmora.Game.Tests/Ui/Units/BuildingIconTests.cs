@@ -98,6 +98,40 @@ public sealed class BuildingIconTests : BuildingUiTest
         Assert.NotNull(timer.Entity.Find<Bar>());
     }
 
+    // A building that switches its bar off hides it at once; the next frame, in sight, the bar is shown again.
+    [Fact]
+    public void EachFrameDecidesTheTimerBarAgainAfterTheBuildingSwitchesItOff()
+    {
+        var port = Inspect(Game.Raise<SpacePortUnit>(UnitType.SpacePort));
+        var timer = Game.Units.canvasObject.FindAll<SpacePortTimer>().Single(bar => bar.Unit == port);
+        var eye = Camera.Main!.Entity;
+        port.Entity.Position = eye.Position + eye.Forward * 500;
+        Game.Step();
+
+        port.SetTimerObject!(false);
+        Assert.Null(timer.Entity.Find<Bar>());
+        Game.Step();
+        Assert.NotNull(timer.Entity.Find<Bar>());
+    }
+
+    // The principal rover's bar waits for its base to stand ready, and is gone past level 4.
+    [Theory]
+    [InlineData(1, UnitState.Ready, true)]
+    [InlineData(1, UnitState.UnitPlacing, false)]
+    [InlineData(4, UnitState.Ready, true)]
+    [InlineData(5, UnitState.Ready, false)]
+    public void ThePrincipalRoversBarWaitsForItsBaseAndEndsPastLevelFour(int level, UnitState baseState, bool shown)
+    {
+        var rover = Game.PrincipalRover;
+        var timer = Game.Units.canvasObject.FindAll<SpacePortTimer>().Single(bar => bar.Unit == rover);
+        var eye = Camera.Main!.Entity;
+        rover.Entity.Position = eye.Position + eye.Forward * 500;
+        (rover.m_Level, rover.RoverBase_!.m_MyState) = (level, baseState);
+        Game.Step();
+
+        Assert.Equal(shown, timer.Entity.Find<Bar>() is not null);
+    }
+
     [Fact]
     public void ATimersBarFillsEveryFrameThoughItsTextWaitsForItsPeriod()
     {

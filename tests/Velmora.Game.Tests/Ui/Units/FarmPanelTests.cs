@@ -222,6 +222,74 @@ public sealed class FarmPanelTests : BuildingUiTest
         Assert.Equal(0, Game.Find<Bar>("Attack").Value);
     }
 
+    // The infection box follows the pests from frame to frame; while nothing it shows changes it keeps its text.
+    [Fact]
+    public void TheInfectionBoxFollowsEveryFrameAndKeepsItsTextWhileNothingChanges()
+    {
+        var farm = InfestedFarm(uses: 0);
+        Game.Hover("Infected by");
+        Game.Settle();
+        var details = Scenes.Find<PesticideHoverUI>()!.Details;
+        var pests = farm.currentPestInfestation;
+        for (int frame = 0; frame < 90; frame++)
+        {
+            Game.Step();
+            Assert.Contains(
+                $"Next damage in: <b>{(pests.infestationCycle - pests.cycleTime).ToStringTime()}</b>",
+                details.Text
+            );
+        }
+
+        Time.Scale = 0;
+        Game.Step();
+        string text = details.Text;
+        Game.Step(10);
+        Assert.Same(text, details.Text);
+    }
+
+    // A meat farm's animals eat no harvest: the row of the harvest that pests destroyed is not left standing, with a
+    // crop farm's figure in it, when a sick meat farm is chosen after an infested crop farm.
+    [Fact]
+    public void ASickMeatFarmShowsNoDestroyedHarvest()
+    {
+        InfestedFarm(uses: 0);
+        Assert.True(Game.Sees("Harvest destroyed"));
+
+        var herd = Game.Raise<MeatFarm>(UnitType.MeatFarm);
+        herd.InfectFarm(Pest);
+        Inspect(herd);
+
+        Assert.True(Game.Sees("Infected by"));
+        Assert.False(Game.Sees("Harvest destroyed"));
+    }
+
+    // The box lists the farm's remedies in their own order, however its stores came to be ordered.
+    [Fact]
+    public void TheInfectionBoxListsTheRemediesInTheirOrder()
+    {
+        var farm = InfestedFarm(uses: 0);
+        var stores = farm.pesticideUnitData;
+        var entries = stores.ToList();
+        stores.Clear();
+        for (int i = entries.Count - 1; i >= 0; i--)
+            stores.Add(entries[i].Key, entries[i].Value);
+        Game.Hover("Infected by");
+        Game.Settle();
+
+        var names = Scenes
+            .Find<PesticideHoverUI>()!
+            .Entity.FindAll<SliderStorageUI>()
+            .Select(bar => bar.Entity.FindAll<Label>()[0].PlainText)
+            .ToList();
+        var expected = entries
+            .Select(entry => entry.Key)
+            .Order()
+            .Select(type => PestNames.Of(type, inHerd: false).Text)
+            .ToList();
+        Assert.True(entries.Count > 1);
+        Assert.Equal(expected, names);
+    }
+
     private VegetableAndGrainFarm InfestedFarm(float uses)
     {
         var farm = Game.Raise<VegetableAndGrainFarm>(UnitType.VegetableFarm);

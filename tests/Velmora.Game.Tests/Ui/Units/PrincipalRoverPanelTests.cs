@@ -2,6 +2,23 @@ namespace Velmora.Tests.BuildingUi;
 
 public sealed class PrincipalRoverPanelTests : BuildingUiTest
 {
+    // Each rover's section carries its own info title beside the description of what that rover does.
+    [Theory]
+    [InlineData(RoverType.Search, "pr_panel_search_rover_desc")]
+    [InlineData(RoverType.Destruction, "pr_panel_destruction_rover_desc")]
+    [InlineData(RoverType.recharge, "pr_panel_recharge_rover_desc")]
+    public void EachRoverSectionHasItsOwnInfoTitleAndDescription(RoverType type, string descriptionKey)
+    {
+        Inspect(Game.PrincipalRover);
+        var info = Game.Find<TitleValue>($"Rover {type}/Rover info");
+
+        Assert.Equal(
+            Localization.LocalizeString("GameUI", "unit_info_rover_info_title").Text,
+            info.titleText!.PlainText
+        );
+        Assert.Equal(Localization.LocalizeString("GameUI", descriptionKey).Text, info.valueTTxt!.PlainText);
+    }
+
     [Fact]
     public void TransferFillsTheFreeHomesAndIsThenRefusedEvenWhilePaused()
     {

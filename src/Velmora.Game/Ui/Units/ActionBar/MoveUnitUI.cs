@@ -121,7 +121,10 @@ public sealed class MoveUnitUI : Element
             : null;
         if (selectedUnit is { } picked)
         {
-            upgradeButton.Symbol.Sprite = upgradeAvailable;
+            UpdateUpgradeIcon(available: true, disable: false);
+            UpdateCopyButton(false);
+            // A delete button hidden for the last pick would leave this one without a way to demolish it.
+            deleteButton.Visible = true;
             ShowButtons(picked);
             view.Show();
         }
@@ -168,19 +171,21 @@ public sealed class MoveUnitUI : Element
 
     /// <summary>
     /// Shows the picked building's upgrade button, in its not-offered picture, only below the last level and while the
-    /// building stands ready. For bindings from outside: the bar's own refresh decides the button again.
+    /// building stands ready. The bar's own refresh leaves whether the button shows to this and to the pick.
     /// </summary>
     public void UpgradeButton()
     {
         if (selectedUnit.IfAlive() is not { } unit)
             return;
 
-        upgradeButton.Visible = unit is { m_Level: < BaseUnitScriptable.MaxLevel, m_MyState: UnitState.Ready };
-        if (upgradeButton.Visible)
-            upgradeButton.Symbol.Sprite = upgradeNotAvailable;
+        bool isOffered = unit is { m_Level: < BaseUnitScriptable.MaxLevel, m_MyState: UnitState.Ready };
+        UpdateUpgradeIcon(available: false, disable: !isOffered);
     }
 
-    /// <summary>Hides the delete button of the picked building where its kind is never demolished from the bar.</summary>
+    /// <summary>
+    /// Hides the delete button of the picked building where its kind is never demolished from the bar; the next pick
+    /// shows it again.
+    /// </summary>
     public void UpdateDeleteButton()
     {
         if (selectedUnit.IfAlive() is not { } unit)
@@ -189,6 +194,16 @@ public sealed class MoveUnitUI : Element
         deleteButton.Visible =
             unit.m_MyUnitType is not (UnitType.SpacePort or UnitType.ResearchCenter or UnitType.CommunicationTower);
     }
+
+    /// <summary>Puts the opening or the not-offered picture on the upgrade button, and shows it unless disabled.</summary>
+    private void UpdateUpgradeIcon(bool available, bool disable)
+    {
+        if (!disable)
+            upgradeButton.Symbol.Sprite = available ? upgradeAvailable : upgradeNotAvailable;
+        upgradeButton.Visible = !disable;
+    }
+
+    private void UpdateCopyButton(bool on) => copyButton.Visible = on;
 
     /// <summary>The first action button has no use on the bar.</summary>
     private void OnUIAction1Click() { }
@@ -199,9 +214,9 @@ public sealed class MoveUnitUI : Element
             upgradeButton.Submit();
     }
 
+    /// <summary>The pictures, usability and tooltips of a building's buttons; which of them show is left as it is.</summary>
     private void ShowButtons(BaseUnit unit)
     {
-        (upgradeButton.Visible, copyButton.Visible) = (true, false);
         upgradeButton.Show(ActionVerdict.ForUpgrade(unit));
         moveButton.Show(ActionVerdict.ForMove(unit, settings));
         deleteButton.Show(ActionVerdict.ForDelete(unit, settings));
@@ -209,7 +224,8 @@ public sealed class MoveUnitUI : Element
 
     private void ShowItemButtons()
     {
-        (upgradeButton.Visible, copyButton.Visible) = (false, true);
+        (upgradeButton.Visible, deleteButton.Visible) = (false, true);
+        UpdateCopyButton(true);
         moveButton.Show(ActionVerdict.Usable("tooltip_move_the_building"));
         copyButton.Show(ActionVerdict.Usable("tooltip_copy_the_building"));
         deleteButton.Show(ActionVerdict.Usable("tooltip_demolish_the_building"));

@@ -15,7 +15,6 @@ public sealed class SpacePortTimer : WorldCanvas
     private readonly Label timeText = Kit.Value().Font(Theme.SmallFont).Centered();
     private readonly Bar fill = new Bar().Height(Theme.GapSmall).MinWidth(ShortestBar);
     private readonly Image plate;
-    private bool isRunning = true;
     private bool isInterfaceHidden;
     private float lastTime = float.NegativeInfinity;
 
@@ -43,7 +42,7 @@ public sealed class SpacePortTimer : WorldCanvas
             .Hidden()
             .In(this);
 
-        unit.SetTimerObject += running => isRunning = running;
+        unit.SetTimerObject += SetTimerObject;
         unit.SetTimerTooltip += ChangeImageToolTip;
     }
 
@@ -52,7 +51,7 @@ public sealed class SpacePortTimer : WorldCanvas
     /// <summary>Only the principal rover's bar waits for its base to stand ready, and it goes past the last level.</summary>
     private bool IsAllowed =>
         Unit is not PrincipleRoverUnit rover
-        || rover is { m_Level: < BaseUnitScriptable.MaxLevel, RoverBase.m_MyState: UnitState.Ready };
+        || rover is { m_Level: < BaseUnitScriptable.MaxLevel, RoverBase_.m_MyState: UnitState.Ready };
 
     protected override void OnEnable()
     {
@@ -78,7 +77,9 @@ public sealed class SpacePortTimer : WorldCanvas
             && distance <= FarDistance
             && Vector3.Dot(camera.Entity.Forward, (Entity.Position - camera.Entity.Position).Normalized)
                 >= FacingCosine;
-        if (!plate.ShowIf(isRunning && !isInterfaceHidden && IsAllowed && isFacing))
+        // The building may switch its bar off, but each frame decides it again.
+        SetTimerObject(IsAllowed && isFacing);
+        if (!isFacing)
             return;
 
         Scale = Maths.Lerp(1, FarScale, Maths.InverseLerp(NearDistance, FarDistance, distance));
@@ -92,6 +93,9 @@ public sealed class SpacePortTimer : WorldCanvas
             timeText.Color = Unit.IsSideProductionStopped ? Theme.Warning : Theme.Text;
         }
     }
+
+    /// <summary>Shows the bar, unless the interface is hidden, or hides it.</summary>
+    private void SetTimerObject(bool on) => plate.ShowIf(on && !isInterfaceHidden);
 
     private void ChangeImageToolTip(string key) => plate.Tooltip(key.Length == 0 ? null : PanelText.Tip(key));
 }

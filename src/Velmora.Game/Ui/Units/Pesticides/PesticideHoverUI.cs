@@ -11,7 +11,7 @@ public sealed class PesticideHoverUI : FarmHoverBox<FoodProductionUnit>
     private readonly RowPool<SliderStorageUI> medicineList;
 
     public PesticideHoverUI()
-        : base("unit_info_infection", refreshPeriod: 0.25f) =>
+        : base("unit_info_infection", refreshPeriod: 0) =>
         medicineList = new(Plate.Add(medicineTitleText), () => new SliderStorageUI(color: Theme.Good));
 
     protected override void Describe(FoodProductionUnit farm)
@@ -22,14 +22,51 @@ public sealed class PesticideHoverUI : FarmHoverBox<FoodProductionUnit>
             DescribePests(field);
 
         medicineTitleText.Say(farm is MeatFarm ? "pest_med_panel_title_medicines" : "pest_med_panel_title_pesticides");
+        // One bar for each remedy the farm stores, in the remedies' own order, whatever order its stores came in.
         medicineList.Resize(farm.pesticideUnitData.Count);
-        for (int i = 0; i < medicineList.Count; i++)
+        int shown = 0;
+        for (var type = PesticideType.type1; type < PesticideType.none; type++)
+        {
+            if (!farm.pesticideUnitData.TryGetValue(type, out var store))
+                continue;
+
+            medicineList[shown].UpdateText(PestNames.Of(type, farm is MeatFarm));
+            medicineList[shown++].UpdateValue(store.storedAmount, store.TotalStorage());
+        }
+        medicineList.Resize(shown);
+    }
+
+    /// <summary>Each figure as precisely as the box writes it: times in whole seconds, the pests' life in tenths.</summary>
+    protected override void ReadShownFigures(FoodProductionUnit farm, List<double> figures)
+    {
+        figures.Add(farm.HasOutbreak ? (int)farm.Outbreak : -1);
+        if (farm is VegetableAndGrainFarm { HasOutbreak: true } field)
+        {
+            var pests = field.currentPestInfestation;
+            figures.Add(WholeSeconds(pests.infestationCycle - pests.cycleTime));
+            figures.Add(Math.Round(pests.pestLife * 10));
+            figures.Add(Math.Round(field.pestYieldReduction * 10));
+            figures.Add(pests.StartClearing ? WholeSeconds(pests.pesticideUseTime - pests.pesticideUseCycle) : -1);
+        }
+        else if (farm is MeatFarm { HasOutbreak: true } animals)
+        {
+            var attack = animals.GetCurrentInfectionInfo();
+            figures.Add((int)attack.animalType);
+            figures.Add(attack.infectionPower);
+            figures.Add(animals.GetAnimalInfectedCount());
+            figures.Add(WholeSeconds(animals.GetInfectionTimer()));
+        }
+
+        for (int i = 0; i < farm.pesticideUnitData.Count; i++)
         {
             var (type, store) = farm.pesticideUnitData.GetAt(i);
-            medicineList[i].UpdateText(PestNames.Of(type, farm is MeatFarm));
-            medicineList[i].UpdateValue(store.storedAmount, store.TotalStorage());
+            figures.Add((int)type);
+            figures.Add(MathF.Floor(store.storedAmount));
+            figures.Add(MathF.Floor(store.TotalStorage()));
         }
     }
+
+    private static int WholeSeconds(double seconds) => (int)Math.Clamp(seconds, 0, int.MaxValue);
 
     private static LocalizedString NameOf(PesticideType type) => PanelText.Of(PesticideTypeKey[type]);
 

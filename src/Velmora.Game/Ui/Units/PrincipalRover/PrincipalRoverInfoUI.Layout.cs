@@ -51,13 +51,7 @@ public sealed partial class PrincipalRoverInfoUI
 
         var columns = Kit.Split(
             Kit.List(occupantTab.Named("Occupants"), fuelTab, maxLevelTab, unlocks),
-            Kit.List(
-                Kit.SectionHeader(Loc.Ui("unit_info_rover_info_title")),
-                searchRoverUI,
-                destructionRoverUI,
-                rechargeRoverUI,
-                constructionRoverTab
-            )
+            Kit.List(searchRoverUI, destructionRoverUI, rechargeRoverUI, constructionRoverTab)
         );
         Slide = new(Theme.GapLarge, 0);
         StateChanged.Subscribe(OnStateChanged);

@@ -11,16 +11,18 @@ public sealed class SectorRoversUI : Image
         myRoverType = type;
         deployButton = Kit.Primary(Loc.Ui("pr_panel_rover_deploy"), OnDeployClick).Compact().Named($"Deploy {type}");
         var name = new Column(Kit.Value(Localization.GetRoverName(type)), status);
-        // The rovers' info title heads the three sections together; each gives the description of its own kind.
-        var description = Kit.Note(Loc.Ui(DescriptionKey(type))).Wrap().Named("Rover info");
+        roverInfoTitleValue = new RoverInfo(DescriptionKey(type)).Named("Rover info");
         this.Named($"Rover {type}")
             .Tint(Theme.Raised)
             .Round(Theme.Radius)
             .Border(Theme.Line)
             .Padding(Theme.Gap, Theme.GapSmall)
-            .Column(Kit.Row(Kit.Medallion(symbol, Theme.Accent), name.Grow(), deployButton), description)
+            .Column(Kit.Row(Kit.Medallion(symbol, Theme.Accent), name.Grow(), deployButton), roverInfoTitleValue)
             .Add(rows);
     }
+
+    /// <summary>The section's info title beside what the rover does.</summary>
+    public TitleValue roverInfoTitleValue { get; }
 
     /// <summary>The rover that this section deploys.</summary>
     public RoverType myRoverType { get; }
@@ -42,4 +44,15 @@ public sealed class SectorRoversUI : Image
 
     /// <param name="refusal">Why the rover cannot be deployed now; none when it can.</param>
     public void ShowDeploy(LocalizedString? refusal) => deployButton.Tooltip(refusal).Interactable = refusal is null;
+
+    /// <summary>The info title, and the rover's description, which wraps beside it.</summary>
+    private sealed class RoverInfo : TitleValue
+    {
+        public RoverInfo(string descriptionKey)
+        {
+            titleText = Kit.Note(Loc.Ui("unit_info_rover_info_title")).Tint(Theme.Muted);
+            valueTTxt = Kit.Note(descriptionKey.Length == 0 ? default : Loc.Ui(descriptionKey)).Wrap();
+            this.Add(titleText, valueTTxt.Grow()).Gap(Theme.GapSmall);
+        }
+    }
 }

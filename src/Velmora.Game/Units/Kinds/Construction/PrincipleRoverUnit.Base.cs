@@ -25,6 +25,9 @@ public sealed partial class PrincipleRoverUnit
     /// <summary>The launch platform that is built around the vessel; none until it nears the ground.</summary>
     public BaseUnit? RoverBase { get; private set; }
 
+    /// <summary>The base, as the building panels and the timer bar ask for it.</summary>
+    public BaseUnit? RoverBase_ => RoverBase;
+
     /// <summary>The base's, so that rovers can come home while the vessel is away.</summary>
     public override Entity launchPad => RoverBase?.launchPad ?? Entity;
 
