@@ -83,7 +83,7 @@ public sealed partial class ResourceManager : Controllers
             Main.m_FoodManager.allFoodStorages.Add(warehouse);
 
         if (secondaryResourceUnits.Contains(unit.m_MyUnitType))
-            allSecondaryResourceUnits.Add(unit);
+            allSecondaryResourceUnits.AddUnit(unit);
     }
 
     public void UpdateResourceUsage()
@@ -106,7 +106,7 @@ public sealed partial class ResourceManager : Controllers
         else if (unit is FoodWareHouseUnit warehouse)
             Main.m_FoodManager.allFoodStorages.Remove(warehouse);
 
-        allSecondaryResourceUnits.Remove(unit);
+        allSecondaryResourceUnits.RemoveUnit(unit);
     }
 
     /// <summary>The scarcest resource sets the pace.</summary>
