@@ -466,25 +466,46 @@ public sealed class DecorationTests : IDisposable
     }
 
     /// <summary>
-    /// A model gathers the lights of all its slots when it is made, and raises "_EndColor" to its night level of 2 at
-    /// night and puts it back to 1 by day.
+    /// A model gathers the lights of all its slots and the looks of every level of its detail groups and of its own
+    /// renderers when it is made; it raises "_EndColor" to its night level of 2 at night and puts it back to 1 by day,
+    /// on the looks whose material has that colour and on no other.
     /// </summary>
     [Fact]
-    public void AModelGathersEverySlotsLightsAndSetsItsEndColourByNightAndDay()
+    public void AModelGathersItsLightsAndLooksAndSetsTheEndColourOfThoseThatHaveItByNightAndDay()
     {
         var model = new Entity("Model");
-        var part = new Entity("Part", model).Add(new MeshRenderer(Mesh.Cube));
+        MeshRenderer Part(string name, bool hasEndColor) =>
+            new Entity(name, model).Add(
+                new MeshRenderer(Mesh.Cube)
+                {
+                    Material = hasEndColor ? new Material("lit").With("_EndColor", Color.White) : new Material("lit"),
+                }
+            );
+        var (near, far, own, plain) = (Part("Near", true), Part("Far", true), Part("Own", true), Part("Plain", false));
+        var loose = Part("Loose", true);
         Light[] lights = [.. Enumerable.Range(0, 3).Select(at => new Entity($"Light{at}", model).Add(new Light()))];
         var data = model.Add(
             new ShopItemModelData
             {
+                renderLODRefs =
+                [
+                    new()
+                    {
+                        levels =
+                        [
+                            [near, plain],
+                            [far],
+                        ],
+                    },
+                ],
+                renderRefs = [own],
                 itemModelReferences =
                 [
                     new() { shopItemColorSettingsType = ShopItemColorSettingsType.Light, lightReference = [lights[0]] },
                     new()
                     {
                         shopItemColorSettingsType = ShopItemColorSettingsType.Both,
-                        renderers = [part],
+                        renderers = [near],
                         lightReference = [lights[1], lights[2]],
                     },
                 ],
@@ -492,11 +513,15 @@ public sealed class DecorationTests : IDisposable
         );
 
         data.ToggleLights(night: true, alwaysOn: false);
-        var atNight = part.Values.GetFloat("_EndColor");
+        float[] atNight = [.. new[] { near, far, own }.Select(part => part.Values.GetFloat("_EndColor"))];
         data.ToggleLights(night: false, alwaysOn: false);
 
         Assert.Equal(lights, data.lightRefs);
-        Assert.Equal((2f, 1f), (atNight, part.Values.GetFloat("_EndColor")));
+        Assert.Equal([near.Values, plain.Values, far.Values, own.Values], data.materialsRefs);
+        Assert.Equal([2f, 2f, 2f], atNight);
+        Assert.Equal((1f, 1f), (near.Values.GetFloat("_EndColor"), own.Values.GetFloat("_EndColor")));
+        Assert.False(plain.Values.Has("_EndColor"));
+        Assert.False(loose.Values.All.ToArray().Any(value => value.Property == "_EndColor"));
     }
 
     [Fact]
@@ -561,7 +586,10 @@ public sealed class DecorationTests : IDisposable
     {
         var model = new Entity("Model");
         var turned = new Entity("Turned", model);
-        var part = new Entity("Part", model).Add(new MeshRenderer(Mesh.Cube));
+        var part = new Entity("Part", model).Add(
+            new MeshRenderer(Mesh.Cube) { Material = new Material("lit").With("_Sway", 0f) }
+        );
+        var plain = new Entity("Plain", model).Add(new MeshRenderer(Mesh.Cube));
         var data = model.Add(
             new ShopItemModelData
             {
@@ -576,6 +604,7 @@ public sealed class DecorationTests : IDisposable
                     },
                     new() { materialKey = "_Sway", minMaxRange = new(-5, -5) },
                 ],
+                renderRefs = [part, plain],
             }
         );
 
@@ -589,6 +618,7 @@ public sealed class DecorationTests : IDisposable
         Assert.Equal(drawn[0], turned.LocalEulerAngles.X, 0.01f);
         Assert.Equal(30, turned.LocalEulerAngles.Y, 0.01f);
         Assert.Equal(-5, part.Values.GetFloat("_Sway"));
+        Assert.False(plain.Values.Has("_Sway"));
     }
 
     [Fact]
