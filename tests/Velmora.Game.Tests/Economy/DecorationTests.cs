@@ -842,6 +842,42 @@ public sealed class DecorationTests : IDisposable
         Assert.Equal(game.Manager.CurrentMoney - money, Shop.GetCurrentGrassCost());
     }
 
+    /// <summary>
+    /// Each grass toggle, turned on, tells the painter its own way and names the price under the brush; the second action
+    /// key turns the other one on.
+    /// </summary>
+    [Fact]
+    public void EachGrassToggleTellsThePainterItsWayAndNamesThePriceUnderTheBrush()
+    {
+        ShopItemManager.ItemSelect.Raise(ShopCategory.Grass, 0);
+        game.Settle();
+        var toggles = new List<bool>();
+        using var listening = ShopItemUI.ToggleRemoveGrass.Subscribe(toggles.Add);
+
+        game.Click("Remove");
+        var removing = (game.Sees(Loc.Ui("grass_refund").Text), game.Sees(Loc.Ui("grass_cost").Text));
+        ViewPanelController.UIAction2Click.Raise();
+
+        Assert.Equal([true, false], toggles);
+        Assert.Equal((true, false), removing);
+        Assert.Equal((false, true), (game.Sees(Loc.Ui("grass_refund").Text), game.Sees(Loc.Ui("grass_cost").Text)));
+        Assert.True(game.Find<Tab>("Add").IsOn);
+    }
+
+    /// <summary>The always-on row shows for a decoration with lights alone, and the title names the decoration.</summary>
+    [Theory]
+    [InlineData(ShopCategory.Lamps, true)]
+    [InlineData(ShopCategory.Trees, false)]
+    public void TheAlwaysOnRowShowsOnlyForADecorationWithLights(ShopCategory category, bool shown)
+    {
+        var item = game.Decorate(category);
+        Shop.OnPlacedItemClick(item);
+        game.Settle();
+
+        Assert.Equal((shown, shown), (game.TryFind("AlwaysOnRow") is not null, item.HasLights()));
+        Assert.NotNull(game.TryFind(item.Asset.itemName));
+    }
+
     // The panel puts the add tab back quietly; the tool itself starts the painter adding again, so both agree.
     [Fact]
     public void TakingTheGrassToolAgainAfterRemovingShowsAndPaintsAddingWithoutAToggleSignal()
