@@ -25,6 +25,15 @@ public sealed partial class TradeController : Controllers
 
     public TradeDataSctiptable tradeData = TradeDataSctiptable.Load();
 
+    /// <summary>How strongly a price that has strayed is drawn back to its anchor.</summary>
+    public float anchorWeight = 7;
+
+    /// <summary>The largest step away from the anchor, as a share of it.</summary>
+    public float randomWeight = 0.1f;
+
+    /// <summary>The report of a rover's return, made once and cleared for each return.</summary>
+    private CustomEvent? roverReturnedEvent;
+
     public TradeCycleData currentRoverData { get; private set; } = new();
 
     /// <summary>The price timer; idle until the principal rover has landed.</summary>
@@ -241,7 +250,8 @@ public sealed partial class TradeController : Controllers
 
     private void PayFor(OrderedDictionary<int, TradeAddedElement> load, int total)
     {
-        var report = new CustomEvent("Trade_Completed");
+        var report = roverReturnedEvent ??= new CustomEvent("Trade_Completed");
+        report.Reset();
         // The history takes the trip first: the statistics read their earnings from it when the money is added.
         foreach (var sold in load.Values)
         {
@@ -260,10 +270,17 @@ public sealed partial class TradeController : Controllers
     {
         foreach (var element in currentTradeElements.Values)
         {
-            element.StepPrice();
+            element.SetNewPrice(MathF.Round(GetNewPrice(element)));
             tradeUI.SetTradeStatus(element);
         }
     }
+
+    /// <summary>The next price of a good, unrounded.</summary>
+    public float GetNewPrice(TradeElement element) =>
+        GetNewPrice(element.elementCostMin, element.elementCostMax, element.elementAnchorCost, element.setElementCost);
+
+    public float GetNewPrice(float minPrice, float maxPrice, float anchorPrice, float currentPrice) =>
+        TradeElement.NewPrice(minPrice, maxPrice, anchorPrice, currentPrice, anchorWeight, randomWeight);
 
     private void OnUnitUpgraded(BaseUnit unit)
     {
