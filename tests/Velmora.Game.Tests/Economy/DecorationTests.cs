@@ -112,6 +112,34 @@ public sealed class DecorationTests : IDisposable
         Assert.Equal(reason, Shop.moveReason);
     }
 
+    /// <summary>
+    /// A ghost dropped just east of a sculpture is pushed east along x until the two footprints lie 0.3 apart, and
+    /// stays where it was dropped along z.
+    /// </summary>
+    [Fact]
+    public void SnappingLeavesAGapOfThreeTenthsBesideANeighbour()
+    {
+        var first = game.Decorate(ShopCategory.Sculptures);
+        SettingsController.Instance.GetGameplay(GameplaySettingsType.UnitSnapping)!.defaultValBool = true;
+        ShopItemManager.ItemSelect.Raise(ShopCategory.Lamps, 0);
+        var ghost = Shop.currentShopItem!;
+        var centre = first.UnitCenterPoint();
+
+        ghost.UpdatePos(centre + new Vector3(1, 0, 0.2f), snapping: true);
+
+        Assert.Equal(new Vector2(0.3f, 0.3f), ghost.tempBuffer);
+        var expectedX = centre.X + first.GetUnitSize().X + ghost.GetUnitSize().X + 0.3f;
+        Assert.Equal((expectedX, centre.Z + 0.2f), (ghost.Entity.Position.X, ghost.Entity.Position.Z), new Near(0.01f));
+    }
+
+    private sealed class Near(float tolerance) : IEqualityComparer<(float, float)>
+    {
+        public bool Equals((float, float) a, (float, float) b) =>
+            MathF.Abs(a.Item1 - b.Item1) <= tolerance && MathF.Abs(a.Item2 - b.Item2) <= tolerance;
+
+        public int GetHashCode((float, float) value) => 0;
+    }
+
     [Fact]
     public void TheGhostNamesWhatItsFootprintOverlaps()
     {

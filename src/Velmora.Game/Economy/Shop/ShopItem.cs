@@ -60,6 +60,9 @@ public sealed partial class ShopItem(Signal<bool> nightSwitch) : BasePlacable, I
 
     public void ToggleRadiusColor(bool valid) => itemRadius.SetColor(valid);
 
+    /// <summary>The gap that snapping leaves between the decoration and a neighbour, along x and z.</summary>
+    public Vector2 tempBuffer = new(0.3f, 0.3f);
+
     /// <summary>Where the pointer put the decoration, before any snapping pushed it aside.</summary>
     public Vector3 targetPosition { get; private set; }
 
