@@ -122,6 +122,25 @@ public sealed class TradePriceTests
         Assert.InRange(prices.Max(), highest - 1, highest);
     }
 
+    /// <summary>
+    /// A price timer keeps the time it has run when a level brings a shorter cycle: 15 s run of a new 10 s cycle shows no
+    /// time left rather than -5 s, and the next step ends the run.
+    /// </summary>
+    [Fact]
+    public void ATimerOverItsNewShorterCycleShowsNoTimeLeftAndEndsAtTheNextStep()
+    {
+        var timer = new CycleData
+        {
+            maxTimeToTrade = 10,
+            maxCycleToTrade = 1,
+            currentTimeToTrade = 15,
+            isActive = true,
+        };
+
+        Assert.Equal((0f, 0f), (timer.TimeToEnd(), timer.MaxToTimeRatio()));
+        Assert.True(timer.AddTime(0.02f));
+    }
+
     // Three cycles of 10 seconds: the run ends only when the third cycle does; time past a cycle's end is dropped, and
     // a run held back by a lockdown shows no time left.
     [Theory]
