@@ -141,6 +141,18 @@ public sealed class TradePriceTests
         Assert.True(timer.AddTime(0.02f));
     }
 
+    [Fact]
+    public void ASecondGoodUnderAnIdAlreadyOfferedIsRefused()
+    {
+        var goods = new TradeElementDictionary();
+        var first = new SentTradeElement { elementID = 4 };
+
+        var added = (goods.AddTrade(first), goods.AddTrade(new SentTradeElement { elementID = 4 }));
+
+        Assert.Equal((true, false), added);
+        Assert.Same(first, Assert.Single(goods).Value);
+    }
+
     // Three cycles of 10 seconds: the run ends only when the third cycle does; time past a cycle's end is dropped, and
     // a run held back by a lockdown shows no time left.
     [Theory]

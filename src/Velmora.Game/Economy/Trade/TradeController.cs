@@ -4,8 +4,8 @@ namespace Velmora;
 public sealed partial class TradeController : Controllers
 {
     public static readonly Signal<int> OnTradeMoneyAdded = new();
-    public static readonly Signal<OrderedDictionary<int, TradeAddedElement>> OnTradeCompleted = new();
-    public static readonly Signal<OrderedDictionary<int, TradeAddedElement>> OnLaunchRover = new();
+    public static readonly Signal<TradeElementAddedDictionary> OnTradeCompleted = new();
+    public static readonly Signal<TradeElementAddedDictionary> OnLaunchRover = new();
 
     /// <summary>The analytics names of the goods, by element id from 1.</summary>
     private static readonly string[] AnalyticsNames =
@@ -79,10 +79,8 @@ public sealed partial class TradeController : Controllers
     {
         foreach (var asset in tradeData.allTradeElemnts.Where(asset => asset.isActive))
         {
-            if (currentTradeElements.TryAdd(asset.tradeID, new(asset)))
+            if (currentTradeElements.AddTrade(new(asset)))
                 previousTrades.Add(new() { elementID = asset.tradeID });
-            else
-                Log.Warning("<< Trade ID Invalid ");
         }
 
         tradeUI.AddElements(currentTradeElements);
@@ -248,7 +246,7 @@ public sealed partial class TradeController : Controllers
         GameSoundController.PlayVoice.Raise(VoiceType.TradeCenter);
     }
 
-    private void PayFor(OrderedDictionary<int, TradeAddedElement> load, int total)
+    private void PayFor(TradeElementAddedDictionary load, int total)
     {
         var report = roverReturnedEvent ??= new CustomEvent("Trade_Completed");
         report.Reset();
