@@ -549,7 +549,7 @@ public sealed class DecorationTests : IDisposable
         Assert.Equal([2f, 2f, 2f], atNight);
         Assert.Equal((1f, 1f), (near.Values.GetFloat("_EndColor"), own.Values.GetFloat("_EndColor")));
         Assert.False(plain.Values.Has("_EndColor"));
-        Assert.False(loose.Values.All.ToArray().Any(value => value.Property == "_EndColor"));
+        Assert.DoesNotContain(loose.Values.All.ToArray(), value => value.Property == "_EndColor");
     }
 
     [Fact]
