@@ -112,6 +112,34 @@ public sealed class DecorationTests : IDisposable
         Assert.Equal(reason, Shop.moveReason);
     }
 
+    /// <summary>
+    /// A ghost dropped just east of a sculpture is pushed east along x until the two footprints lie 0.3 apart, and
+    /// stays where it was dropped along z.
+    /// </summary>
+    [Fact]
+    public void SnappingLeavesAGapOfThreeTenthsBesideANeighbour()
+    {
+        var first = game.Decorate(ShopCategory.Sculptures);
+        SettingsController.Instance.GetGameplay(GameplaySettingsType.UnitSnapping)!.defaultValBool = true;
+        ShopItemManager.ItemSelect.Raise(ShopCategory.Lamps, 0);
+        var ghost = Shop.currentShopItem!;
+        var centre = first.UnitCenterPoint();
+
+        ghost.UpdatePos(centre + new Vector3(1, 0, 0.2f), snapping: true);
+
+        Assert.Equal(new Vector2(0.3f, 0.3f), ghost.tempBuffer);
+        var expectedX = centre.X + first.GetUnitSize().X + ghost.GetUnitSize().X + 0.3f;
+        Assert.Equal((expectedX, centre.Z + 0.2f), (ghost.Entity.Position.X, ghost.Entity.Position.Z), new Near(0.01f));
+    }
+
+    private sealed class Near(float tolerance) : IEqualityComparer<(float, float)>
+    {
+        public bool Equals((float, float) a, (float, float) b) =>
+            MathF.Abs(a.Item1 - b.Item1) <= tolerance && MathF.Abs(a.Item2 - b.Item2) <= tolerance;
+
+        public int GetHashCode((float, float) value) => 0;
+    }
+
     [Fact]
     public void TheGhostNamesWhatItsFootprintOverlaps()
     {
@@ -466,25 +494,46 @@ public sealed class DecorationTests : IDisposable
     }
 
     /// <summary>
-    /// A model gathers the lights of all its slots when it is made, and raises "_EndColor" to its night level of 2 at
-    /// night and puts it back to 1 by day.
+    /// A model gathers the lights of all its slots and the looks of every level of its detail groups and of its own
+    /// renderers when it is made; it raises "_EndColor" to its night level of 2 at night and puts it back to 1 by day,
+    /// on the looks whose material has that colour and on no other.
     /// </summary>
     [Fact]
-    public void AModelGathersEverySlotsLightsAndSetsItsEndColourByNightAndDay()
+    public void AModelGathersItsLightsAndLooksAndSetsTheEndColourOfThoseThatHaveItByNightAndDay()
     {
         var model = new Entity("Model");
-        var part = new Entity("Part", model).Add(new MeshRenderer(Mesh.Cube));
+        MeshRenderer Part(string name, bool hasEndColor) =>
+            new Entity(name, model).Add(
+                new MeshRenderer(Mesh.Cube)
+                {
+                    Material = hasEndColor ? new Material("lit").With("_EndColor", Color.White) : new Material("lit"),
+                }
+            );
+        var (near, far, own, plain) = (Part("Near", true), Part("Far", true), Part("Own", true), Part("Plain", false));
+        var loose = Part("Loose", true);
         Light[] lights = [.. Enumerable.Range(0, 3).Select(at => new Entity($"Light{at}", model).Add(new Light()))];
         var data = model.Add(
             new ShopItemModelData
             {
+                renderLODRefs =
+                [
+                    new()
+                    {
+                        levels =
+                        [
+                            [near, plain],
+                            [far],
+                        ],
+                    },
+                ],
+                renderRefs = [own],
                 itemModelReferences =
                 [
                     new() { shopItemColorSettingsType = ShopItemColorSettingsType.Light, lightReference = [lights[0]] },
                     new()
                     {
                         shopItemColorSettingsType = ShopItemColorSettingsType.Both,
-                        renderers = [part],
+                        renderers = [near],
                         lightReference = [lights[1], lights[2]],
                     },
                 ],
@@ -492,11 +541,15 @@ public sealed class DecorationTests : IDisposable
         );
 
         data.ToggleLights(night: true, alwaysOn: false);
-        var atNight = part.Values.GetFloat("_EndColor");
+        float[] atNight = [.. new[] { near, far, own }.Select(part => part.Values.GetFloat("_EndColor"))];
         data.ToggleLights(night: false, alwaysOn: false);
 
         Assert.Equal(lights, data.lightRefs);
-        Assert.Equal((2f, 1f), (atNight, part.Values.GetFloat("_EndColor")));
+        Assert.Equal([near.Values, plain.Values, far.Values, own.Values], data.materialsRefs);
+        Assert.Equal([2f, 2f, 2f], atNight);
+        Assert.Equal((1f, 1f), (near.Values.GetFloat("_EndColor"), own.Values.GetFloat("_EndColor")));
+        Assert.False(plain.Values.Has("_EndColor"));
+        Assert.DoesNotContain(loose.Values.All.ToArray(), value => value.Property == "_EndColor");
     }
 
     [Fact]
@@ -561,7 +614,10 @@ public sealed class DecorationTests : IDisposable
     {
         var model = new Entity("Model");
         var turned = new Entity("Turned", model);
-        var part = new Entity("Part", model).Add(new MeshRenderer(Mesh.Cube));
+        var part = new Entity("Part", model).Add(
+            new MeshRenderer(Mesh.Cube) { Material = new Material("lit").With("_Sway", 0f) }
+        );
+        var plain = new Entity("Plain", model).Add(new MeshRenderer(Mesh.Cube));
         var data = model.Add(
             new ShopItemModelData
             {
@@ -576,6 +632,7 @@ public sealed class DecorationTests : IDisposable
                     },
                     new() { materialKey = "_Sway", minMaxRange = new(-5, -5) },
                 ],
+                renderRefs = [part, plain],
             }
         );
 
@@ -589,6 +646,7 @@ public sealed class DecorationTests : IDisposable
         Assert.Equal(drawn[0], turned.LocalEulerAngles.X, 0.01f);
         Assert.Equal(30, turned.LocalEulerAngles.Y, 0.01f);
         Assert.Equal(-5, part.Values.GetFloat("_Sway"));
+        Assert.False(plain.Values.Has("_Sway"));
     }
 
     [Fact]
@@ -810,6 +868,42 @@ public sealed class DecorationTests : IDisposable
 
         Assert.Equal((2, true), (Shop.terrainPainter.brushRadius, Shop.terrainPainter.removeGrass));
         Assert.Equal(game.Manager.CurrentMoney - money, Shop.GetCurrentGrassCost());
+    }
+
+    /// <summary>
+    /// Each grass toggle, turned on, tells the painter its own way and names the price under the brush; the second action
+    /// key turns the other one on.
+    /// </summary>
+    [Fact]
+    public void EachGrassToggleTellsThePainterItsWayAndNamesThePriceUnderTheBrush()
+    {
+        ShopItemManager.ItemSelect.Raise(ShopCategory.Grass, 0);
+        game.Settle();
+        var toggles = new List<bool>();
+        using var listening = ShopItemUI.ToggleRemoveGrass.Subscribe(toggles.Add);
+
+        game.Click("Remove");
+        var removing = (game.Sees(Loc.Ui("grass_refund").Text), game.Sees(Loc.Ui("grass_cost").Text));
+        ViewPanelController.UIAction2Click.Raise();
+
+        Assert.Equal([true, false], toggles);
+        Assert.Equal((true, false), removing);
+        Assert.Equal((false, true), (game.Sees(Loc.Ui("grass_refund").Text), game.Sees(Loc.Ui("grass_cost").Text)));
+        Assert.True(game.Find<Tab>("Add").IsOn);
+    }
+
+    /// <summary>The always-on row shows for a decoration with lights alone, and the title names the decoration.</summary>
+    [Theory]
+    [InlineData(ShopCategory.Lamps, true)]
+    [InlineData(ShopCategory.Trees, false)]
+    public void TheAlwaysOnRowShowsOnlyForADecorationWithLights(ShopCategory category, bool shown)
+    {
+        var item = game.Decorate(category);
+        Shop.OnPlacedItemClick(item);
+        game.Settle();
+
+        Assert.Equal((shown, shown), (game.TryFind("AlwaysOnRow") is not null, item.HasLights()));
+        Assert.NotNull(game.TryFind(item.Asset.itemName));
     }
 
     // The panel puts the add tab back quietly; the tool itself starts the painter adding again, so both agree.

@@ -266,7 +266,29 @@ public sealed class ResourceTests : IDisposable
         ResourceManager.AddResources.Raise();
 
         Assert.Equal((60f, 60f), (Book.GetStoredResource(Resources.Water), Book.GetStoredResource(Resources.Iron)));
-        Assert.Contains(game.PrincipalRover, Book.allSecondaryResourceUnits);
+        Assert.True(Book.allSecondaryResourceUnits.HasUnit(game.PrincipalRover));
+    }
+
+    /// <summary>
+    /// The buildings that make something of their own are kept kind by kind; a water storage is none of them, and a
+    /// deleted food warehouse leaves its kind's list.
+    /// </summary>
+    [Fact]
+    public void TheBuildingsThatMakeSomethingOfTheirOwnAreKeptKindByKindUntilDeleted()
+    {
+        var warehouse = game.Build(UnitType.FoodStorage);
+        game.Build(UnitType.WaterStorage);
+        var secondary = Book.allSecondaryResourceUnits;
+        var placed = (secondary.CountOfUnit(UnitType.FoodStorage), secondary.HasUnit(UnitType.WaterStorage));
+
+        UnitManager.UnitDeleteFinish.Raise(warehouse);
+
+        Assert.Equal((1, false), placed);
+        Assert.Equal([UnitType.PrincipleRover, UnitType.FoodStorage], secondary.Keys);
+        Assert.Equal(
+            (0, 1),
+            (secondary.CountOfUnit(UnitType.FoodStorage), secondary.CountOfUnit(UnitType.PrincipleRover))
+        );
     }
 
     [Fact]

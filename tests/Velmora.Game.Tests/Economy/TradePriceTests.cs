@@ -73,7 +73,18 @@ public sealed class TradePriceTests
             .Range(0, 2000)
             .Select(_ =>
             {
-                good.StepPrice();
+                good.SetNewPrice(
+                    MathF.Round(
+                        TradeElement.NewPrice(
+                            good.elementCostMin,
+                            good.elementCostMax,
+                            good.elementAnchorCost,
+                            good.setElementCost,
+                            anchorWeight: 7,
+                            randomWeight: 0.1f
+                        )
+                    )
+                );
                 return good.setElementCost;
             })
             .ToList();
@@ -81,6 +92,65 @@ public sealed class TradePriceTests
         Assert.All(prices, price => Assert.InRange(price, 80, 125));
         Assert.Equal(100, prices.Average(), 2f);
         Assert.True(prices.Distinct().Count() > 25);
+    }
+
+    /// <summary>
+    /// With the anchor 100, a price of 60 draws from [-1, 1 + 7 x 0.4] and so moves to between 50 and 98; a price at the
+    /// anchor draws from [-1, 1] (90 to 110); one of 130 from [-2.1 - 1, 1] (99 to 140); the bounds cut the result.
+    /// </summary>
+    [Theory]
+    [InlineData(60f, 0f, 1000f, 50f, 98f)]
+    [InlineData(100f, 0f, 1000f, 90f, 110f)]
+    [InlineData(130f, 0f, 1000f, 99f, 140f)]
+    [InlineData(60f, 70f, 95f, 70f, 95f)]
+    public void AStepDrawsFromARangeWidenedOnlyTowardsTheAnchor(
+        float current,
+        float min,
+        float max,
+        float lowest,
+        float highest
+    )
+    {
+        Rng.Seed(3);
+        var prices = Enumerable
+            .Range(0, 4000)
+            .Select(_ => TradeElement.NewPrice(min, max, 100, current, anchorWeight: 7, randomWeight: 0.1f))
+            .ToList();
+
+        Assert.All(prices, price => Assert.InRange(price, lowest - 0.001f, highest + 0.001f));
+        Assert.InRange(prices.Min(), lowest, lowest + 1);
+        Assert.InRange(prices.Max(), highest - 1, highest);
+    }
+
+    /// <summary>
+    /// A price timer keeps the time it has run when a level brings a shorter cycle: 15 s run of a new 10 s cycle shows no
+    /// time left rather than -5 s, and the next step ends the run.
+    /// </summary>
+    [Fact]
+    public void ATimerOverItsNewShorterCycleShowsNoTimeLeftAndEndsAtTheNextStep()
+    {
+        var timer = new CycleData
+        {
+            maxTimeToTrade = 10,
+            maxCycleToTrade = 1,
+            currentTimeToTrade = 15,
+            isActive = true,
+        };
+
+        Assert.Equal((0f, 0f), (timer.TimeToEnd(), timer.MaxToTimeRatio()));
+        Assert.True(timer.AddTime(0.02f));
+    }
+
+    [Fact]
+    public void ASecondGoodUnderAnIdAlreadyOfferedIsRefused()
+    {
+        var goods = new TradeElementDictionary();
+        var first = new SentTradeElement { elementID = 4 };
+
+        var added = (goods.AddTrade(first), goods.AddTrade(new SentTradeElement { elementID = 4 }));
+
+        Assert.Equal((true, false), added);
+        Assert.Same(first, Assert.Single(goods).Value);
     }
 
     // Three cycles of 10 seconds: the run ends only when the third cycle does; time past a cycle's end is dropped, and

@@ -228,6 +228,57 @@ public sealed class TradeTests : IDisposable
         );
     }
 
+    /// <summary>
+    /// Each return is reported in the one event kept for it, cleared first: the second trip's report names only the
+    /// iron it sold.
+    /// </summary>
+    [Fact]
+    public void EachReturnIsReportedInTheOneEventKeptForItClearedFirst()
+    {
+        game.Build(UnitType.WaterStorage);
+        game.Main.m_ResourceManager.AddResource(Resources.Water, 20);
+        List<(CustomEvent Report, string[] Names)> reports = [];
+        using var listening = AnalyticsController.SendAnalytics.Subscribe(report =>
+        {
+            if (report.Name == "Trade_Completed")
+                reports.Add((report, [.. report.Parameters.Keys]));
+        });
+
+        Load(2, 10);
+        Load(Iron, 10);
+        Trade.LaunchClick();
+        game.PlayUntil(() => Trade.currentRoverData.tradeCount == 1, timeout: 3000);
+        game.PlayUntil(() => Trade.tradeUnit!.CanStartTrade());
+        Load(Iron, 10);
+        Trade.LaunchClick();
+        game.PlayUntil(() => Trade.currentRoverData.tradeCount == 2, timeout: 3000);
+
+        Assert.Equal(2, reports.Count);
+        Assert.Same(reports[0].Report, reports[1].Report);
+        Assert.Equal(
+            ["Element_Water_Trade_Earning", "Element_Iron_Trade_Earning", "Total_Trade_Earning"],
+            reports[0].Names
+        );
+        Assert.Equal(["Element_Iron_Trade_Earning", "Total_Trade_Earning"], reports[1].Names);
+    }
+
+    /// <summary>A history row holds a copy of its good: its kind and terms, none of its prices, and not the good itself.</summary>
+    [Fact]
+    public void AHistoryRowHoldsACopyOfItsGoodWithoutItsPrices()
+    {
+        var live = Trade.currentTradeElements[Iron];
+
+        var good = Trade.tradeUI.allUIHistoryElements[Iron].myTradeElement;
+
+        Assert.NotSame(live, good);
+        Assert.NotEmpty(live.previousCosts);
+        Assert.Empty(good.previousCosts);
+        Assert.Equal(
+            (live.elementID, live.foodType, live.resourceType, live.elementSprite, live.elementCostMin),
+            (good.elementID, good.foodType, good.resourceType, good.elementSprite, good.elementCostMin)
+        );
+    }
+
     private void Load(int good, int total)
     {
         TradeController.SetValue.Raise(good, total);

@@ -78,6 +78,17 @@ public sealed class DecorationSketch : Sketch
         root.Add(
             new ShopItemModelData
             {
+                // Drawn at one level of detail; a decoration is small beside the sector it stands in.
+                renderLODRefs =
+                [
+                    new()
+                    {
+                        levels =
+                        [
+                            [.. shape.FindAll<Renderer>(includeInactive: true)],
+                        ],
+                    },
+                ],
                 itemModelReferences = slots,
                 shopItemVariables = TurnsAtRandom
                     ? [new() { rotationTransform = shape, minMaxRange = new(0, 360) }]

@@ -14,7 +14,8 @@ public sealed partial class ResourceManager
     /// <summary>The kinds that make something of their own from resources, such as fuel or pesticide.</summary>
     public UnitType[] secondaryResourceUnits = [UnitType.PrincipleRover, UnitType.FoodStorage];
 
-    public readonly List<BaseUnit> allSecondaryResourceUnits = [];
+    /// <summary>The placed buildings of those kinds, kind by kind.</summary>
+    public readonly BaseUnitCollection allSecondaryResourceUnits = new();
 
     private void OnFetchRandomStorages(int count, Action<List<BaseUnit>>? callback)
     {

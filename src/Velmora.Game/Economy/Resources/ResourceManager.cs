@@ -19,9 +19,6 @@ public sealed partial class ResourceManager : Controllers
     public static readonly Signal<ColonyResources, BaseUnit> FetchResourcesForSecondaryProduction = new();
     public static readonly Signal<ColonyResearch> FetchResourcesForResearch = new();
 
-    /// <summary>A building, or the principal rover's fuel, could not have all it asked for of a resource.</summary>
-    public static readonly Signal<BaseUnit, Resources> OnShortOf = new();
-
     private static readonly Resources[] AllResources = Enum.GetValues<Resources>();
 
     public readonly OrderedDictionary<Resources, StorageCollection> allStorages = new(
@@ -83,7 +80,7 @@ public sealed partial class ResourceManager : Controllers
             Main.m_FoodManager.allFoodStorages.Add(warehouse);
 
         if (secondaryResourceUnits.Contains(unit.m_MyUnitType))
-            allSecondaryResourceUnits.Add(unit);
+            allSecondaryResourceUnits.AddUnit(unit);
     }
 
     public void UpdateResourceUsage()
@@ -106,7 +103,7 @@ public sealed partial class ResourceManager : Controllers
         else if (unit is FoodWareHouseUnit warehouse)
             Main.m_FoodManager.allFoodStorages.Remove(warehouse);
 
-        allSecondaryResourceUnits.Remove(unit);
+        allSecondaryResourceUnits.RemoveUnit(unit);
     }
 
     /// <summary>The scarcest resource sets the pace.</summary>
@@ -126,7 +123,6 @@ public sealed partial class ResourceManager : Controllers
         var shortfall = Shortfall(required, LackingShare, stocks);
         if (shortfall is not null || unit.insuficientResources.Count > 0)
             unit.AddInsuficientResources(shortfall ?? []);
-        ReportShortfall(unit, unit.insuficientResources);
         unit.SetEfficiency(UnitEfficiencyType.Resource, share * 100);
 
         var isLow = share < 1;
@@ -169,15 +165,7 @@ public sealed partial class ResourceManager : Controllers
 
     private void OnSecondaryProductionRequest(ColonyResources requested, BaseUnit unit)
     {
-        var shortfall = TakeAllOrNothing(requested);
-        ReportShortfall(unit, shortfall);
-        unit.SetSecondaryProduction(shortfall);
-    }
-
-    private static void ReportShortfall(BaseUnit unit, List<ResourceUsageData> shortfall)
-    {
-        foreach (var lacking in shortfall)
-            OnShortOf.Raise(unit, lacking.ResourceType);
+        unit.SetSecondaryProduction(TakeAllOrNothing(requested));
     }
 
     private void OnResearchRequest(ColonyResearch research) =>

@@ -11,6 +11,12 @@ public sealed partial class ShopItem(Signal<bool> nightSwitch) : BasePlacable, I
     private SizeAlocator itemRadius = null!;
     private SoundEmitter? soundEmitter;
 
+    /// <summary>The model's collider, which placement queries find; none for a model without one.</summary>
+    private Collider? itemCollider;
+
+    /// <summary>The sphere that tells the decoration how far the camera is, once it stands; none for one without lights.</summary>
+    private CullingSphere? cullingGroup;
+
     public ShopItemData shopItemData { get; private set; } = null!;
     public ShopItemState shopItemState { get; private set; }
     public Entity itemModel { get; private set; } = null!;
@@ -31,6 +37,7 @@ public sealed partial class ShopItem(Signal<bool> nightSwitch) : BasePlacable, I
         }
 
         itemModelData = model.GetOrAdd<ShopItemModelData>();
+        itemCollider = model.Find<Collider>();
         model.SetLayerInTree(Layers.Ghost);
         UpdateUnitSize();
     }
@@ -59,6 +66,9 @@ public sealed partial class ShopItem(Signal<bool> nightSwitch) : BasePlacable, I
     public void ToggleRadius(bool on) => itemRadius.Entity.SetActive(on);
 
     public void ToggleRadiusColor(bool valid) => itemRadius.SetColor(valid);
+
+    /// <summary>The gap that snapping leaves between the decoration and a neighbour, along x and z.</summary>
+    public Vector2 tempBuffer = new(0.3f, 0.3f);
 
     /// <summary>Where the pointer put the decoration, before any snapping pushed it aside.</summary>
     public Vector3 targetPosition { get; private set; }
@@ -178,7 +188,7 @@ public sealed partial class ShopItem(Signal<bool> nightSwitch) : BasePlacable, I
     public void UpdateUnitSize()
     {
         // A model with neither collider nor renderer has nothing to measure, and keeps the footprint it had.
-        if ((itemModel.Find<Collider>()?.Bounds ?? itemModel.Find<Renderer>()?.Bounds) is { } bounds)
+        if ((itemCollider?.Bounds ?? itemModel.Find<Renderer>()?.Bounds) is { } bounds)
             clusterSize = unitSize =
                 bounds.Extents.XZ + (shopItemData?.shopItemScriptable.unitSizeOffset ?? Vector2.Zero);
         UpdateRing();
@@ -203,8 +213,8 @@ public sealed partial class ShopItem(Signal<bool> nightSwitch) : BasePlacable, I
         shopItemState = ShopItemState.Placed;
         itemModel.SetLayerInTree(Layers.Default);
         PlayUnitSound();
-        if (itemModelData.HasLights)
-            Entity.Add(
+        if (itemModelData.HasLights && cullingGroup is null)
+            cullingGroup = Entity.Add(
                 new CullingSphere(
                     CullingRadiusPerSize * MathF.Max(unitSize.X, unitSize.Y),
                     CullingBands,
@@ -232,7 +242,7 @@ public sealed partial class ShopItem(Signal<bool> nightSwitch) : BasePlacable, I
     /// <summary>The model's collider, switched off and on again so that queries see where it stands now.</summary>
     private void RefreshCollider()
     {
-        if (itemModel.Find<Collider>() is not { } itemCollider)
+        if (itemCollider is null)
             return;
 
         itemCollider.Enabled = false;

@@ -6,8 +6,7 @@ public sealed partial class ShopItemManager
     private const float NeighbourSearchRadius = 300;
     private const float DebrisTestHeight = 15;
 
-    /// <summary>The gaps that snapping leaves beside a building or decoration, and beside the principal rover.</summary>
-    private static readonly Vector2 SnapGap = new(0.3f, 0.3f);
+    /// <summary>The gap that snapping leaves beside the principal rover, beyond its snapping distance.</summary>
     private static readonly Vector2 PrincipleRoverSnapGap = new(6, 5);
 
     private readonly List<Collider> nearbyColliders = [];
@@ -119,7 +118,7 @@ public sealed partial class ShopItemManager
             var centre = other.UnitCenterPoint();
             var gap = other is PrincipleRoverUnit rover
                 ? rover.DistanceForSnapping(item) + PrincipleRoverSnapGap
-                : item.GetUnitSize() + other.GetUnitSize() + SnapGap;
+                : item.GetUnitSize() + other.GetUnitSize() + item.tempBuffer;
             if (!pushedZ && MathF.Abs(centre.X - target.X) < MathF.Abs(centre.Z - target.Z))
                 (target.Z, pushedZ) = (centre.Z + (centre.Z < target.Z ? gap.Y : -gap.Y), true);
             else if (!pushedX)

@@ -25,8 +25,19 @@ public sealed class ShopItemModelData : Component
     public List<ItemModelReference> itemModelReferences { get; init; } = [];
     public List<ShopItemVariable> shopItemVariables { get; init; } = [];
 
-    public List<Renderer> renderRefs { get; private set; } = [];
+    /// <summary>Renderers of the model beside those of its detail groups.</summary>
+    public List<Renderer> renderRefs { get; init; } = [];
+
+    /// <summary>The model's detail groups, every level of which is drawn with the model's looks.</summary>
+    public List<RenderDetailGroup> renderLODRefs { get; init; } = [];
+
     public List<ShopItemColorSettings> defaultColorSettings { get; private set; } = [];
+
+    /// <summary>
+    /// The looks of every renderer of the detail groups and of <see cref="renderRefs"/>: each renderer's own values over its
+    /// material, which is what the model's shared values are set on.
+    /// </summary>
+    public List<ShaderValues> materialsRefs { get; private set; } = [];
 
     /// <summary>Every light of every slot, gathered when the model is made.</summary>
     public List<Light> lightRefs { get; private set; } = [];
@@ -36,7 +47,9 @@ public sealed class ShopItemModelData : Component
     protected override void OnCreate()
     {
         endColorProperty = endColorPropertyString;
-        renderRefs = Entity.FindAll<Renderer>(includeInactive: true);
+        List<Renderer> renderers = [.. renderLODRefs.SelectMany(group => group.levels).SelectMany(level => level)];
+        renderers.AddRange(renderRefs);
+        materialsRefs = [.. renderers.Distinct().Select(renderer => renderer.Values)];
         if (itemModelReferences.Count > 0)
             lightRefs = [.. itemModelReferences.SelectMany(slot => slot.lightReference)];
         defaultColorSettings = itemModelReferences.ConvertAll(slot => slot.ReadDefaults());
@@ -55,8 +68,7 @@ public sealed class ShopItemModelData : Component
             ToggleLightEmission(lightStatus);
         }
 
-        foreach (var part in renderRefs)
-            part.Values.Set(endColorProperty, night ? nightLightPower : 1);
+        SetWhereFound(endColorProperty, night ? nightLightPower : 1);
     }
 
     /// <summary>Shows the glow of the slots that dim with the lights, in full or reduced.</summary>
@@ -95,9 +107,25 @@ public sealed class ShopItemModelData : Component
             if (variable.rotationTransform is { } part)
                 part.LocalEulerAngles = variable.defaultRotation + value * variable.rotationDirection;
             else if (variable.materialKey.Length > 0)
-                renderRefs.ForEach(renderer => renderer.Values.Set(variable.materialKey, value));
+                SetWhereFound(variable.materialKey, value);
         }
     }
+
+    /// <summary>Sets a float on every look whose material has it.</summary>
+    private void SetWhereFound(ShaderProperty property, float value)
+    {
+        foreach (var look in materialsRefs)
+        {
+            if (look.Has(property))
+                look.Set(property, value);
+        }
+    }
+}
+
+/// <summary>One part of a model drawn in levels of detail, finest first; each level is the renderers that draw it.</summary>
+public sealed class RenderDetailGroup
+{
+    public List<List<Renderer>> levels { get; init; } = [];
 }
 
 /// <summary>A random difference between copies of a decoration: a turn of one part, or else a shader value.</summary>

@@ -12,10 +12,8 @@ public class CycleData
     public float maxTimeToTrade;
     public float currentTimeToTrade;
 
-    public bool RunCycle() => isActive && !delayedForDisaster;
-
     /// <summary>True when the last cycle ends and the timer starts over.</summary>
-    public bool AddTime(float seconds)
+    public virtual bool AddTime(float seconds)
     {
         currentTimeToTrade += seconds;
         if (currentTimeToTrade < maxTimeToTrade)
@@ -29,11 +27,17 @@ public class CycleData
         return true;
     }
 
-    public float TimeToEnd() =>
+    /// <summary>
+    /// The seconds left of the run; never below 0, also when a level's shorter cycle has come in under time already run.
+    /// </summary>
+    public virtual float TimeToEnd() =>
         delayedForDisaster
             ? 0
             : MathF.Max(maxTimeToTrade * (maxCycleToTrade - currentCycleToTrade) - currentTimeToTrade, 0);
 
     /// <summary>1 at the start of a run, 0 at its end.</summary>
-    public float MaxToTimeRatio() => maxTimeToTrade * maxCycleToTrade is > 0 and var total ? TimeToEnd() / total : 0;
+    public virtual float MaxToTimeRatio() =>
+        maxTimeToTrade * maxCycleToTrade is > 0 and var total ? TimeToEnd() / total : 0;
+
+    public virtual bool RunCycle() => isActive && !delayedForDisaster;
 }

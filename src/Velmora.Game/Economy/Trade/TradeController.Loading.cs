@@ -120,7 +120,7 @@ public sealed partial class TradeController
             Main.m_ResourceManager.ReduceResource(element.resourceType, amount);
         else
             FoodManager.fetchFood.Raise(element.foodType, amount, true, null);
-        currentRoverData.AddTradeElement(element, amount);
+        currentRoverData.AddTradeElement(element);
     }
 
     /// <summary>What finds no room in storage stays on the rover.</summary>

@@ -7,11 +7,14 @@ public sealed partial class TradeController
 
     public TradeUI tradeUI = null!;
 
+    /// <summary>The panel's window, shown and hidden as a whole.</summary>
+    public View tradeView => tradeUI.Window;
+
     public void OpenTrade()
     {
         // Cancelled first: the building panel, hiding on the cancel, tells the tutorial that no large window is open.
         GridManager.OnCancleComand.Raise();
-        tradeUI.Window.Show();
+        tradeView.Show();
         GameManager.OnToggleImportantUI.Raise(true);
         TutorialManager.TryCompleteTutorialTask(
             TutorialTaskID.TASK2_HIGHLIGHT_TRADE_CENTER_PANEL_BUTTON_UI,
@@ -21,14 +24,14 @@ public sealed partial class TradeController
 
     public void CloseTrade()
     {
-        tradeUI.Window.Hide();
+        tradeView.Hide();
         tradeUI.OnTradeUIClose();
         GameManager.OnToggleImportantUI.Raise(false);
     }
 
     private void UpdatePanel()
     {
-        if (tradeUI.Window.IsShown)
+        if (tradeView.IsShown)
         {
             foreach (var (id, element) in currentTradeElements)
             {

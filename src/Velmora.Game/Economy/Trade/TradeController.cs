@@ -4,8 +4,8 @@ namespace Velmora;
 public sealed partial class TradeController : Controllers
 {
     public static readonly Signal<int> OnTradeMoneyAdded = new();
-    public static readonly Signal<OrderedDictionary<int, TradeAddedElement>> OnTradeCompleted = new();
-    public static readonly Signal<OrderedDictionary<int, TradeAddedElement>> OnLaunchRover = new();
+    public static readonly Signal<TradeElementAddedDictionary> OnTradeCompleted = new();
+    public static readonly Signal<TradeElementAddedDictionary> OnLaunchRover = new();
 
     /// <summary>The analytics names of the goods, by element id from 1.</summary>
     private static readonly string[] AnalyticsNames =
@@ -24,6 +24,15 @@ public sealed partial class TradeController : Controllers
     ];
 
     public TradeDataSctiptable tradeData = TradeDataSctiptable.Load();
+
+    /// <summary>How strongly a price that has strayed is drawn back to its anchor.</summary>
+    public float anchorWeight = 7;
+
+    /// <summary>The largest step away from the anchor, as a share of it.</summary>
+    public float randomWeight = 0.1f;
+
+    /// <summary>The report of a rover's return, made once and cleared for each return.</summary>
+    private CustomEvent? roverReturnedEvent;
 
     public TradeCycleData currentRoverData { get; private set; } = new();
 
@@ -70,10 +79,8 @@ public sealed partial class TradeController : Controllers
     {
         foreach (var asset in tradeData.allTradeElemnts.Where(asset => asset.isActive))
         {
-            if (currentTradeElements.TryAdd(asset.tradeID, new(asset)))
+            if (currentTradeElements.AddTrade(new(asset)))
                 previousTrades.Add(new() { elementID = asset.tradeID });
-            else
-                Log.Warning("<< Trade ID Invalid ");
         }
 
         tradeUI.AddElements(currentTradeElements);
@@ -239,9 +246,10 @@ public sealed partial class TradeController : Controllers
         GameSoundController.PlayVoice.Raise(VoiceType.TradeCenter);
     }
 
-    private void PayFor(OrderedDictionary<int, TradeAddedElement> load, int total)
+    private void PayFor(TradeElementAddedDictionary load, int total)
     {
-        var report = new CustomEvent("Trade_Completed");
+        var report = roverReturnedEvent ??= new CustomEvent("Trade_Completed");
+        report.Reset();
         // The history takes the trip first: the statistics read their earnings from it when the money is added.
         foreach (var sold in load.Values)
         {
@@ -260,10 +268,17 @@ public sealed partial class TradeController : Controllers
     {
         foreach (var element in currentTradeElements.Values)
         {
-            element.StepPrice();
+            element.SetNewPrice(MathF.Round(GetNewPrice(element)));
             tradeUI.SetTradeStatus(element);
         }
     }
+
+    /// <summary>The next price of a good, unrounded.</summary>
+    public float GetNewPrice(TradeElement element) =>
+        GetNewPrice(element.elementCostMin, element.elementCostMax, element.elementAnchorCost, element.setElementCost);
+
+    public float GetNewPrice(float minPrice, float maxPrice, float anchorPrice, float currentPrice) =>
+        TradeElement.NewPrice(minPrice, maxPrice, anchorPrice, currentPrice, anchorWeight, randomWeight);
 
     private void OnUnitUpgraded(BaseUnit unit)
     {

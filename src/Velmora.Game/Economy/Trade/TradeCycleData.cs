@@ -6,7 +6,7 @@ public sealed class TradeCycleData : CycleData
     public TradeState currentTradeState;
 
     /// <summary>The load, by element id.</summary>
-    public OrderedDictionary<int, TradeAddedElement> tradeElmentAdded = [];
+    public TradeElementAddedDictionary tradeElmentAdded = [];
     public int roverCapacity;
 
     /// <summary>Trips completed.</summary>
@@ -22,6 +22,9 @@ public sealed class TradeCycleData : CycleData
     public int ElementAddedAmount(int id) => tradeElmentAdded.GetValueOrDefault(id)?.AddedAmount ?? 0;
 
     public int ElementAddedMoney(int id) => tradeElmentAdded.GetValueOrDefault(id)?.TradeMoney() ?? 0;
+
+    /// <summary>Loads a good's pending amount.</summary>
+    public void AddTradeElement(SentTradeElement element) => AddTradeElement(element, element.addedAmount);
 
     /// <summary>Loads or unloads an amount. A good keeps the price of its first loading for the whole trip.</summary>
     public void AddTradeElement(TradeElement element, int amount)

@@ -3,11 +3,6 @@ namespace Velmora;
 /// <summary>A tradeable good and its price, which walks at random about an anchor.</summary>
 public class TradeElement
 {
-    /// <summary>How strongly a price that has strayed is drawn back.</summary>
-    private const float AnchorWeight = 7;
-
-    /// <summary>The largest step away from the anchor, as a share of it.</summary>
-    private const float RandomWeight = 0.1f;
     private const int RememberedPrices = 2;
 
     /// <summary><see cref="FoodType.None"/> for a resource.</summary>
@@ -38,16 +33,23 @@ public class TradeElement
         elementAnchorCost = asset.elementAnchorCost.AtLevel(level);
     }
 
-    /// <summary>Takes one step of the walk. The range of the draw widens only on the anchor's side.</summary>
-    public void StepPrice()
+    /// <summary>
+    /// One step of the walk from the current price, within the bounds. The range of the draw widens only on the anchor's
+    /// side, by <paramref name="anchorWeight"/> times the price's distance from the anchor as a share of it; a step
+    /// away from the anchor is at most <paramref name="randomWeight"/> of the anchor.
+    /// </summary>
+    public static float NewPrice(
+        float minPrice,
+        float maxPrice,
+        float anchorPrice,
+        float currentPrice,
+        float anchorWeight,
+        float randomWeight
+    )
     {
-        var pull = AnchorWeight * (elementAnchorCost - setElementCost) / elementAnchorCost;
-        var step = pull >= 0 ? Rng.Range(-1f, 1 + pull) : Rng.Range(pull - 1, 1f);
-        SetNewPrice(
-            MathF.Round(
-                Maths.Clamp(setElementCost + elementAnchorCost * step * RandomWeight, elementCostMin, elementCostMax)
-            )
-        );
+        var pull = anchorWeight * (anchorPrice - currentPrice) / anchorPrice;
+        var step = currentPrice <= anchorPrice ? Rng.Range(-1f, 1 + pull) : Rng.Range(pull - 1, 1f);
+        return MathF.Max(MathF.Min(currentPrice + anchorPrice * step * randomWeight, maxPrice), minPrice);
     }
 
     public void SetNewPrice(float price)

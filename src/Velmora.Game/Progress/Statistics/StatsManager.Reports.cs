@@ -326,7 +326,7 @@ public sealed partial class StatsManager
         SetLevelShare(StatEntryType.MoneyEarned, Main.m_tradeController.previousTrades.Sum(line => line.AddedOnCost));
 
     /// <summary>Counts the launched load as asked for; the panel's pending amounts are already empty by now.</summary>
-    private void OnLaunchTradeRover(OrderedDictionary<int, TradeAddedElement> load)
+    private void OnLaunchTradeRover(TradeElementAddedDictionary load)
     {
         var goods = Main.m_tradeController.currentTradeElements;
         foreach (var sold in load.Values)

@@ -65,6 +65,9 @@ public partial class BaseUnit
     /// <summary>The resource manager's answer to a request for the side production: what was lacking.</summary>
     public virtual void SetSecondaryProduction(List<ResourceUsageData> lessResource) { }
 
+    /// <summary>What the side production, while it is stopped, was told it lacks; empty when it runs or there is none.</summary>
+    public virtual IReadOnlyList<ResourceUsageData> SideProductionLacks => [];
+
     /// <summary>The first resource that the building's work, or its side production, lacks now; null when none.</summary>
     public virtual Resources? LackedResource => insuficientResources is [var first, ..] ? first.ResourceType : null;
 

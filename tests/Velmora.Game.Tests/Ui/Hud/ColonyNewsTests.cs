@@ -245,7 +245,6 @@ public sealed class ColonyNewsTests
 
         production.productionState = ProductionState.Suspended;
         production.insufficientResources = [new(Resources.Copper, 5)];
-        ResourceManager.OnShortOf.Raise(warehouse, Resources.Copper);
         game.Play(6);
         Assert.True(centre.IsUnitAlreadyPresent(warehouse, AlertType.Efficiency));
         string advice = AlertReport.Advise(warehouse, AlertType.Efficiency)!.Value.Tooltip!.Text;

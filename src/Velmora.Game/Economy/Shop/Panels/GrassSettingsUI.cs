@@ -3,15 +3,14 @@ namespace Velmora;
 /// <summary>The grass tool's block of the decoration panel: add or remove, brush size and price.</summary>
 public sealed class GrassSettingsUI : Column
 {
-    private const int AddTab = 0;
-    private const int RemoveTab = 1;
-
     private static readonly string[] brushTexts = ["grass_size_small", "grass_size_medium", "grass_size_large"];
 
-    private readonly TabBar mode;
+    private readonly Tab addGrassToggle;
+    private readonly Tab removeGrassToggle;
     private readonly SliderBar brushSlider;
     private readonly StatRow sliderText;
     private readonly StatRow costText;
+    private readonly Label costTitleText;
     private int? shownCost;
 
     /// <summary>Set while the block puts itself back, so that its own handlers stay quiet.</summary>
@@ -19,13 +18,17 @@ public sealed class GrassSettingsUI : Column
 
     public GrassSettingsUI()
     {
-        mode = new TabBar(
-            new Tab(Loc.Ui("grass_add"), "icon:Grass"),
-            new Tab(Loc.Ui("grass_remove"), "icon:Eraser")
-        ).OnChange(OnModeChanged);
+        // Two toggles of which one is on, drawn as a strip of tabs.
+        var mode = new TabBar(
+            new Tab(Loc.Ui("grass_add"), "icon:Grass").Named("Add").As(out addGrassToggle),
+            new Tab(Loc.Ui("grass_remove"), "icon:Eraser").Named("Remove").As(out removeGrassToggle)
+        );
+        addGrassToggle.OnToggle(on => OnModeToggled(on, remove: false));
+        removeGrassToggle.OnToggle(on => OnModeToggled(on, remove: true));
         sliderText = new(Loc.Ui("grass_brush_size"), "icon:Brush");
         brushSlider = new SliderBar(1, brushTexts.Length, step: 1).Named("BrushSize").OnSlide(BrushSizeChange);
         costText = new(Loc.Ui("grass_cost"), Icons.Money);
+        costTitleText = costText.Name;
         this.Gap(Theme.GapSmall).Add(mode, sliderText, brushSlider, costText);
     }
 
@@ -38,11 +41,12 @@ public sealed class GrassSettingsUI : Column
         changeValue = true;
         brushSlider.SetWithoutNotify(1);
         sliderText.Show(Loc.Ui(brushTexts[0]));
-        mode.Selected = AddTab;
+        addGrassToggle.IsOn = true;
         changeValue = false;
     }
 
-    public void ToggleAddGrass() => mode.Selected = mode.Selected == AddTab ? RemoveTab : AddTab;
+    /// <summary>Switches between adding and removing, as a click on the other toggle would.</summary>
+    public void ToggleAddGrass() => (addGrassToggle.IsOn ? removeGrassToggle : addGrassToggle).IsOn = true;
 
     public void UpdateGrassCost(int money)
     {
@@ -53,10 +57,14 @@ public sealed class GrassSettingsUI : Column
         costText.Show(Loc.Ui("shop_panel_price_area", $"${money:N0} "));
     }
 
-    private void OnModeChanged(int tab)
+    /// <summary>A toggle turned on names what the price under the brush is, and tells the painter.</summary>
+    private void OnModeToggled(bool on, bool remove)
     {
-        costText.Name.Bind(Loc.Ui(tab == RemoveTab ? "grass_refund" : "grass_cost"));
-        if (tab == RemoveTab)
+        if (!on)
+            return;
+
+        costTitleText.Bind(Loc.Ui(remove ? "grass_refund" : "grass_cost"));
+        if (remove)
             OnToggleOnRemove();
         else
             OnToggleOnAdd();

@@ -7,6 +7,8 @@ public sealed partial class ShopItemUI
 
     private readonly ShopItemManager shopItemManager;
     private readonly Window shopView;
+    private readonly ContentFitterRefresh contentFitterRefresh = new();
+    private readonly Label titleText;
     private readonly UIViewPanelTrigger panel = new() { Enabled = false };
     private readonly UINavigationController navigation = new() { Enabled = false };
     private readonly Label descriptionText;
@@ -16,6 +18,7 @@ public sealed partial class ShopItemUI
     private readonly GrassSettingsUI grassSettingsUI;
     private readonly ColorElementUI[] colorElements;
     private readonly ColorPicker colorPicker;
+    private readonly Row alwaysOnObj;
     private readonly CheckBox alwaysOnCheckbox;
     private readonly TextButton applyButton;
     private readonly Row adjustHint = new(new PadHint(Loc.Ui("decoration_info_adjust"), InputNames.UIEvent1));
@@ -45,6 +48,7 @@ public sealed partial class ShopItemUI
         alwaysOnCheckbox = new CheckBox(Loc.Ui("decoration_info_always_on"))
             .Named("AlwaysOn")
             .OnToggle(OnToggleLightCheck);
+        alwaysOnObj = Kit.Row(alwaysOnCheckbox).Named("AlwaysOnRow");
         colorPicker = Kit.ColorPicker();
         colorPicker.Changed.Subscribe(OnColorChange);
 
@@ -56,7 +60,7 @@ public sealed partial class ShopItemUI
                     new GrassSettingsUI().As(out grassSettingsUI),
                     Kit.Lines(colorElements),
                     colorPicker,
-                    alwaysOnCheckbox
+                    alwaysOnObj
                 )
             )
             .WithFooter(
@@ -69,7 +73,9 @@ public sealed partial class ShopItemUI
             .OnClose(HideUI)
             .Dock(Anchors.TopRight, parent.Inset)
             .Named("Decoration")
+            .With(contentFitterRefresh)
             .In(parent);
+        titleText = shopView.Title;
         shopView.Frame.AsPanel(panel, navigation);
         panel.onPanelHide.Subscribe(() => SetNavigation(false));
         panel.onPanelDisable.Subscribe(shopItemManager.OnShopUINavigationDisable);

@@ -92,20 +92,21 @@ public sealed partial class ShopItemUI : Component
         shopView.SetShown(true);
         isPlacementMode = item.shopItemState == ShopItemState.Placing;
         var asset = item.Asset;
-        shopView.Title.Show(asset.itemNameLocalized is { IsEmpty: false } name ? (Caption)name : asset.itemName);
+        titleText.Show(asset.itemNameLocalized is { IsEmpty: false } name ? (Caption)name : asset.itemName);
         descriptionText.Bind(asset.itemDescription);
         figures.Visible = asset.stylePoints >= 1 || asset.airPollutionClearance > 0;
         stylePointsText.Value.Text = $"{asset.stylePoints}";
         pollutionReductionText.Value.Text = $"{asset.airPollutionClearance}";
         grassSettingsUI.Visible = asset.isGrass;
         grassSettingsUI.ResetVal();
-        alwaysOnCheckbox.Visible = item.HasLights();
+        alwaysOnObj.Visible = item.HasLights();
         SetToggleLightCheck(item.shopItemData.alwaysOnLight);
         colorPicker.Visible = item.GetColorDataCount() > 0;
         adjustHint.Visible = isPlacementMode;
         OnColorChangeClick(0);
         UpdateApplyButton();
         UpdateColor.Raise();
+        contentFitterRefresh.RefreshContentFitters();
     }
 
     /// <summary>
@@ -161,7 +162,7 @@ public sealed partial class ShopItemUI : Component
     /// <summary>Flips the always-on switch, as a click would, when it is shown and can be used.</summary>
     public void ToggleLightCheck()
     {
-        if (alwaysOnCheckbox.Visible && alwaysOnCheckbox.IsInteractable)
+        if (alwaysOnObj.Visible && alwaysOnCheckbox.IsInteractable)
             alwaysOnCheckbox.IsOn = !alwaysOnCheckbox.IsOn;
     }
 

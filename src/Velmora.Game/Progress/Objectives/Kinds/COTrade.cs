@@ -15,7 +15,7 @@ public sealed class COTrade : RecordingObjective<COTradeSaveData>
 
     protected override void OnStart() => Listen(TradeController.OnTradeCompleted, OnTradeCompleted);
 
-    private void OnTradeCompleted(OrderedDictionary<int, TradeAddedElement> load)
+    private void OnTradeCompleted(TradeElementAddedDictionary load)
     {
         if (IsFinished)
             return;

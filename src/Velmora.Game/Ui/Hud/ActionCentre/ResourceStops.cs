@@ -15,7 +15,7 @@ public sealed class ResourceStops : Controllers
     /// </summary>
     private const float LastingStopSeconds = 60;
 
-    /// <summary>Each stopped building, with the moment its stop was first heard of.</summary>
+    /// <summary>Each stopped building, with the moment its stop was first seen.</summary>
     private readonly OrderedDictionary<BaseUnit, float> stops = [];
     private readonly List<BaseUnit> ended = [];
     private readonly List<BaseUnit> needing = [];
@@ -24,7 +24,6 @@ public sealed class ResourceStops : Controllers
 
     protected override void OnEnable()
     {
-        Listen(ResourceManager.OnShortOf, (unit, _) => stops.TryAdd(unit, GameManager.GameTimeStamp));
         Listen(UnitManager.UnitDeleteFinish, unit => stops.Remove(unit));
         Run(KeepLooking());
     }
@@ -44,6 +43,12 @@ public sealed class ResourceStops : Controllers
     /// </summary>
     private void Review()
     {
+        foreach (var unit in Main.m_UnitManager.m_Units.AllUnits)
+        {
+            if (unit.LackedResource is not null)
+                stops.TryAdd(unit, GameManager.GameTimeStamp);
+        }
+
         foreach (var (unit, since) in stops)
         {
             if (!unit.IsAlive || unit.m_MyState == UnitState.UnitBurntOut || unit.LackedResource is not { } resource)

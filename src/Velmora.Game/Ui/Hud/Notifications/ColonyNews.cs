@@ -9,7 +9,7 @@ namespace Velmora;
 /// </summary>
 public sealed class ColonyNews : Controllers
 {
-    /// <summary>Game seconds between looks at whether a resource that ran short is back.</summary>
+    /// <summary>Game seconds between looks at what the buildings lack, and at whether a resource that ran short is back.</summary>
     private const float ShortageCheckSeconds = 5;
 
     private readonly HashSet<int> burning = [];
@@ -44,7 +44,6 @@ public sealed class ColonyNews : Controllers
         Listen(UnitManager.UnitBurntOut, OnBurntOut);
         Listen(ShelterController.RegionLockdownStateChanged, OnLockdownChanged);
         Listen(TradeController.OnTradeMoneyAdded, OnTradePaid);
-        Listen(ResourceManager.OnShortOf, OnShortOf);
         Listen(SeasonsHandler.OnSeasonChange, OnSeasonChange);
         Run(ForgetEndedShortages());
     }
@@ -158,9 +157,25 @@ public sealed class ColonyNews : Controllers
             Post("notifications_trade_paid", money);
     }
 
+    /// <summary>
+    /// What each building's last request found lacking, in its work or its side production, is news once a resource,
+    /// while the store is short of it: a list left from before the store filled again is not.
+    /// </summary>
+    private void WatchShortages()
+    {
+        foreach (var unit in Main.m_UnitManager.m_Units.AllUnits)
+        {
+            foreach (var lacking in unit.insuficientResources)
+                OnShortOf(unit, lacking.ResourceType);
+            var sideLacks = unit.SideProductionLacks;
+            for (var at = 0; at < sideLacks.Count; at++)
+                OnShortOf(unit, sideLacks[at].ResourceType);
+        }
+    }
+
     private void OnShortOf(BaseUnit unit, Resources resource)
     {
-        if (!shortages.Add(resource))
+        if (IsPlentiful(resource) || !shortages.Add(resource))
             return;
 
         var name = Loc.Ui(ResourceStringDictionary[resource]);
@@ -189,6 +204,7 @@ public sealed class ColonyNews : Controllers
         {
             yield return Wait.Seconds(ShortageCheckSeconds);
             shortages.RemoveWhere(IsPlentiful);
+            WatchShortages();
             WatchWaste();
             WatchPower();
         }

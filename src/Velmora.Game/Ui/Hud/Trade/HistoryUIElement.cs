@@ -8,12 +8,18 @@ public sealed class HistoryUIElement : Image
     private readonly NumberLabel amountText = new(Format);
     private readonly NumberLabel earningText = new(money => $"$ {Format(money)}");
 
-    public HistoryUIElement(TradeElement good, Table table) =>
+    public HistoryUIElement(TradeElement good, Table table)
+    {
+        myTradeElement = good;
         table
             .Fill(this, good.CreateNameplate(), amountText.Tint(Theme.Faint), earningText.Tint(Theme.Faint))
             .Tint(Theme.Raised)
             .Round(Theme.Radius)
             .Named($"{good.Id}History");
+    }
+
+    /// <summary>The good whose sales the row counts.</summary>
+    public TradeElement myTradeElement { get; }
 
     public void SetValue(TradeAddedElement line)
     {

@@ -5,7 +5,7 @@ public sealed partial class TradeUI : Component
 {
     public readonly OrderedDictionary<int, TradeUIElelment> allUIElements = [];
 
-    private readonly Dictionary<int, HistoryUIElement> allUIHistoryElements = [];
+    public readonly Dictionary<int, HistoryUIElement> allUIHistoryElements = [];
     private readonly TradeController tradeController;
 
     private TradeCycleData Trip => tradeController.currentRoverData;
@@ -31,7 +31,8 @@ public sealed partial class TradeUI : Component
             row.CutShort.Subscribe(typed => ShowShortfall(row, typed));
             row.Amount.Tabbed.Subscribe(backwards => EditNextRow(row, backwards));
             allUIElements[id] = row;
-            allUIHistoryElements[id] = new HistoryUIElement(element, history).In(history.Body);
+            // A history row names its good and needs none of its prices, so it holds a copy of its own.
+            allUIHistoryElements[id] = new HistoryUIElement(new SentTradeElement(element), history).In(history.Body);
         }
     }
 

@@ -116,7 +116,8 @@ public sealed partial class PrincipalRoverInfoUI
         searchRoverUI.ShowDeploy(PanelText.Tip("tooltip_rover_already_out"));
     }
 
-    private void DeployDestructionRover()
+    /// <summary>Hides the building panel and opens the panel on which the player picks rocks to clear.</summary>
+    public void DeployDestructionRover()
     {
         main.m_UnitInfoManager.Hide();
         main.m_SectorFlowController.destructionController.ToggleManualDestructionUI(true);

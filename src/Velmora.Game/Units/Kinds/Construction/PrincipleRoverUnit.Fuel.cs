@@ -68,10 +68,11 @@ public sealed partial class PrincipleRoverUnit
 
     public override bool IsSideProductionStopped => FuelState == ProductionState.Suspended;
 
+    public override IReadOnlyList<ResourceUsageData> SideProductionLacks =>
+        IsSideProductionStopped ? roverFuelData.insufficientResources : [];
+
     public override Resources? LackedResource =>
-        IsSideProductionStopped && roverFuelData.insufficientResources is [var first, ..]
-            ? first.ResourceType
-            : base.LackedResource;
+        SideProductionLacks is [var first, ..] ? first.ResourceType : base.LackedResource;
 
     public override ColonyResources? GetSecondaryResourceUsage() =>
         FuelState is ProductionState.Working or ProductionState.Suspended ? FuelCycleCost() : null;

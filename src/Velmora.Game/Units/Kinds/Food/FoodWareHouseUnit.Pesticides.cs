@@ -127,8 +127,11 @@ public sealed partial class FoodWareHouseUnit
 
     public override bool IsSideProductionStopped => StoppedProduction is not null;
 
+    public override IReadOnlyList<ResourceUsageData> SideProductionLacks =>
+        StoppedProduction?.insufficientResources ?? [];
+
     public override Resources? LackedResource =>
-        StoppedProduction?.insufficientResources is [var first, ..] ? first.ResourceType : base.LackedResource;
+        SideProductionLacks is [var first, ..] ? first.ResourceType : base.LackedResource;
 
     private PesticideProduction? StoppedProduction =>
         Productions.FirstOrDefault(production =>
