@@ -11,9 +11,9 @@ public sealed partial class GameScene
         owner.Add(new BuildingReactions(registry, watches));
         owner.Add(new ServiceReactions(registry, watches));
         owner.Add(new ColonyReactions(registry, watches));
-        owner.Add(new SelectionReactions(registry, employment));
+        owner.Add(new SelectionReactions(registry));
         owner.Add(new TutorialCampaignFlow(registry, watches));
-        owner.Add(new TaskStaging(registry, employment));
+        owner.Add(new TaskStaging(registry));
         owner.Add(new InputPractice());
 
         owner.Add(new WorldLabels(registry));

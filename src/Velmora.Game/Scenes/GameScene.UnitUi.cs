@@ -13,6 +13,7 @@ public sealed partial class GameScene
         unitInfo.unitInfoUI = new UnitInfoUI(registry, unitInfo, hud.Windows);
         unitInfo.principleRoverUI = new PrincipalRoverInfoUI(registry, unitInfo);
         hud.Side.Add(unitInfo.unitInfoUI, unitInfo.principleRoverUI);
+        unitInfo.unitInfoUI.employedComponentUI.employementUIManager = employment;
         unitInfo.unitInfoUI.EmploymentRequested.Subscribe(employment.OnClickEmploymentButtonForUnit);
 
         var statusPanel = new UnitStatusUIController(registry).In(hud.Windows);

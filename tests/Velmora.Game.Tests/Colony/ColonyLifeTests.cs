@@ -111,6 +111,27 @@ public sealed class ColonyLifeTests : IDisposable
         Assert.Equal([0, 5, 0, 5], (float[])[Check(), Check(), Check(), Check()]);
     }
 
+    /// <summary>A colony with sewage and no processor is low only from the blink time on, counted in minutes.</summary>
+    [Theory]
+    [InlineData(20, 1199, false)]
+    [InlineData(20, 1200, true)]
+    [InlineData(10, 600, true)]
+    [InlineData(10, 599, false)]
+    public void SewageIsReportedLowOnlyFromTheBlinkTimeInMinutesOn(float minutes, double gameSeconds, bool isLow)
+    {
+        game.Build(UnitType.FoodStorage);
+        var sanitation = Main.m_SanitationController;
+        Assert.Equal(20, sanitation.minBlinkTime);
+        Assert.True(sanitation.ColonySewageData().Produced > 0);
+        sanitation.minBlinkTime = minutes;
+        GameManager.gameTotalTime = gameSeconds;
+        var heard = new List<bool>();
+        using var listening = SanitationController.OnSewageLow.Subscribe(heard.Add);
+
+        Assert.Equal(isLow, sanitation.IsSewageProcessingLow());
+        Assert.Equal(isLow ? [true] : [], heard);
+    }
+
     [Fact]
     public void ARemovalBeyondTheTotalEmptiesItReportsWhatWasThereAndCountsTheWholeCleaningAsTreated()
     {

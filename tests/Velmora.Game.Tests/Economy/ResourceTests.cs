@@ -36,6 +36,27 @@ public sealed class ResourceTests : IDisposable
         Assert.Equal(Color.White, other.Color);
     }
 
+    /// <summary>
+    /// Every resource has its collection from the start, in the order of the resources; a need below 1 is always met,
+    /// and one of a resource without a storage never.
+    /// </summary>
+    [Theory]
+    [InlineData(Resources.Gold, 0, 0.9f, true)]
+    [InlineData(Resources.Gold, 0, 1, false)]
+    [InlineData(Resources.Iron, 10, 10, true)]
+    [InlineData(Resources.Iron, 10, 10.5f, false)]
+    public void ANeedIsMetBelowOneOrByTheStoragesOfItsResource(Resources resource, float stock, float need, bool isMet)
+    {
+        Assert.Equal(Enum.GetValues<Resources>(), Book.allStorages.Keys);
+        var storages = Book.allStorages[resource];
+        foreach (var existing in storages.ToList())
+            storages.Remove(existing);
+        if (stock > 0)
+            game.Build<StorageUnit>(UnitType.IronStorage).SetSAvedAmount(stock);
+
+        Assert.Equal(isMet, Book.HasEnoughResources([new ResourceUsage { resource = resource, usage = [need, 99] }]));
+    }
+
     private sealed class ColorChannels(float tolerance) : IEqualityComparer<(float, float, float)>
     {
         public bool Equals((float, float, float) x, (float, float, float) y) =>

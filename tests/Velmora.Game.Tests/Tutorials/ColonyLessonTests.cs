@@ -59,11 +59,14 @@ public sealed class ColonyLessonTests : LessonTest
     {
         Only(CAN_CHANGE_EMPLOYEES);
         Assert.Null(Running);
+        Assert.Null(Game.TryFind("EmploymentPanel"));
 
         EmploymentUIManager.OnToggleEmploymentUI.Raise(false);
         Game.Seconds(0.5f);
 
+        // The lesson opens the panel that the building panel's staff button opens.
         Assert.Equal(CAN_CHANGE_EMPLOYEES, Running);
+        Assert.NotNull(Game.TryFind("EmploymentPanel"));
     }
 
     // The first decoration starts its lesson, and a moment later its panel opens as if clicked, also when the lesson

@@ -17,9 +17,6 @@ public sealed class SanitationController : Controllers
     /// <summary>The population reads the result once a day; a shorter period could lock it on or off.</summary>
     private const float CheckCycleTime = SECONDS_IN_ONE_CYCLE;
 
-    /// <summary>Game seconds before which a lack of treatment is not worth a warning.</summary>
-    private const float MinBlinkTime = 20 * 60;
-
     public static readonly Signal<float> AddGarbage = new();
     public static readonly Signal<float> AddSewage = new();
     public static readonly Signal<float> RemoveGarbage = new();
@@ -30,6 +27,9 @@ public sealed class SanitationController : Controllers
 
     /// <summary>The percentage of people that one wholly untreated kind of waste infects, by colony level.</summary>
     private static readonly float[] InfectPercentPerLevel = [5, 7.5f, 10, 10, 12.5f];
+
+    /// <summary>Minutes of game time before which a lack of treatment is not worth a warning.</summary>
+    public float minBlinkTime = 20;
 
     public float accumulatedGarbage;
     public float accumulatedSewage;
@@ -74,12 +74,13 @@ public sealed class SanitationController : Controllers
         return new(produced, Capacity(UnitType.SewerProcessor), Maths.RoundToInt(accumulatedSewage));
     }
 
-    public bool IsGarbageProcessingLow() =>
-        GameManager.gameTotalTime >= MinBlinkTime && UntreatedShare(ColonyGarbageData()) > 0;
+    private bool IsBeforeBlinkTime => GameManager.gameTotalTime < minBlinkTime * 60;
+
+    public bool IsGarbageProcessingLow() => !IsBeforeBlinkTime && UntreatedShare(ColonyGarbageData()) > 0;
 
     public bool IsSewageProcessingLow()
     {
-        if (GameManager.gameTotalTime < MinBlinkTime)
+        if (IsBeforeBlinkTime)
             return false;
 
         var isLow = UntreatedShare(ColonySewageData()) > 0;

@@ -13,12 +13,10 @@ public sealed partial class SaveLoadManager : Component
     /// <summary>More than blanks around a null could take.</summary>
     private const int MaxEmptyFileBytes = 64;
 
-    private const string SettingsFileName = "TarnisSettings.dat";
+    public readonly string settingsSavedFileName = "TarnisSettings.dat";
 
-    /// <summary>The settings lie in the player's data folder, or in the save folder when a save location is set.</summary>
-    private readonly string gameSettingsDataPath = HasSaveLocation
-        ? Path.Combine(SaveFolderPath, SettingsFileName)
-        : UserFiles.PathOf(SettingsFileName);
+    /// <summary>Set as the manager wakes: the player's data folder, or the save folder when a save location is set.</summary>
+    public string gameSettingsDataPath { get; private set; } = "";
 
     /// <summary>Files that could neither be read nor moved out of the way, and so must not be overwritten.</summary>
     private readonly HashSet<string> untouchable = [];
@@ -38,6 +36,9 @@ public sealed partial class SaveLoadManager : Component
 
     protected override void OnCreate()
     {
+        gameSettingsDataPath = HasSaveLocation
+            ? Path.Combine(SaveFolderPath, settingsSavedFileName)
+            : UserFiles.PathOf(settingsSavedFileName);
         Log.Info("SavePath " + Folder.Path);
         Log.Info("SettingsPath " + gameSettingsDataPath);
     }

@@ -9,7 +9,11 @@ public class TabChangeUIHolder : Image
     /// <summary>The scheme's bindings settle in the frames after a change of scheme, so the picture waits for them.</summary>
     private const float SchemeChangeDelay = 0.2f;
 
-    protected readonly List<string> controlNames = [];
+    /// <summary>The action map whose bindings the hint shows.</summary>
+    private const string ActionMapName = "InGameControls";
+
+    /// <summary>The display names of the controls bound to the action, as of the last update.</summary>
+    public readonly List<string> controlNames = [];
     private readonly string actionToSearch;
     private Tween? updateValRoutine;
 
@@ -65,7 +69,7 @@ public class TabChangeUIHolder : Image
         }
 
         controlNames.Clear();
-        foreach (var control in UserInput.GetControlsForInput(actionToSearch))
+        foreach (var control in UserInput._Inst.GetControlsForInput(actionToSearch, ActionMapName))
             controlNames.Add(control.DisplayName);
         Hide();
         ApplySprites(SpriteHolder.GetControllerSprites(controlNames));

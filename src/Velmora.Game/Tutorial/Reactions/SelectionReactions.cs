@@ -6,7 +6,7 @@ using static Velmora.TutorialManager;
 namespace Velmora;
 
 /// <summary>Follows what the player selects, points at and opens.</summary>
-public sealed class SelectionReactions(ReferenceClass main, EmploymentUIManager employment) : TutorialReactions(main)
+public sealed class SelectionReactions(ReferenceClass main) : TutorialReactions(main)
 {
     /// <summary>For the tasks about one building: whether the selected building is of the right sort.</summary>
     private static readonly Dictionary<TutorialTaskID, Predicate<BaseUnit>> Subjects = new()
@@ -101,7 +101,7 @@ public sealed class SelectionReactions(ReferenceClass main, EmploymentUIManager 
         if (!IsTutorialCompleted(CAN_CHANGE_EMPLOYEES))
         {
             Done(TASK1_OPEN_EMPLOYMENT_PANEL);
-            Report(Can_Change_Employees, CAN_CHANGE_EMPLOYEES, employment.OnClickEmploymentButton);
+            Report(Can_Change_Employees, CAN_CHANGE_EMPLOYEES, () => Employment?.OnClickEmploymentButton());
         }
         if (isOpen)
             DoneIfRunning(TASK1_OPEN_EMPLOYMENT_PANEL);

@@ -4,7 +4,7 @@ using static Velmora.TutorialManager;
 namespace Velmora;
 
 /// <summary>Sets the scene for a task: aims the camera, selects the building and opens the panel that it talks about.</summary>
-public sealed class TaskStaging(ReferenceClass main, EmploymentUIManager employment) : TutorialReactions(main)
+public sealed class TaskStaging(ReferenceClass main) : TutorialReactions(main)
 {
     private const float CountUpSeconds = 3;
 
@@ -169,7 +169,7 @@ public sealed class TaskStaging(ReferenceClass main, EmploymentUIManager employm
                 Lessons.hasSelectedRequiredUnit = true;
                 break;
             case TASK2_EMPLOYEES_HINT_02 or TASK3_EMPLOYEES_HINT_03 or TASK4_EMPLOYEES_HINT_04:
-                employment.OnClickEmploymentButton();
+                Employment?.OnClickEmploymentButton();
                 break;
             case TASK_CAMPAIGN_TIME_HINT:
                 Main.m_objectiveController.objectiveUI.infoPanelUI.HideInfoPanel();

@@ -22,6 +22,10 @@ public abstract class TutorialReactions(ReferenceClass main) : Component
 
     protected UnitManager Units => Main.m_UnitManager;
 
+    /// <summary>The employment panel, as the building panel reaches it.</summary>
+    protected EmploymentUIManager? Employment =>
+        Main.m_UnitInfoManager.unitInfoUI.employedComponentUI.employementUIManager;
+
     /// <summary>Completes a task, or remembers it for a lesson that has yet to run.</summary>
     protected static void Done(TutorialTaskID task) => TutorialManager.TryCompleteTutorialTask(task);
 

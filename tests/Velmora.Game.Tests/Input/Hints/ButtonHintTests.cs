@@ -28,6 +28,7 @@ public sealed class ButtonHintTests : IDisposable
         var hint = PauseHint(key, showForWindows);
 
         Assert.Equal((shown, shown is not null), (hint.Sprite?.Key, hint.Visible));
+        Assert.Equal(key, hint.controlNames[0]);
     }
 
     [Fact]

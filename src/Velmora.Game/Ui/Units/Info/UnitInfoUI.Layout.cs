@@ -16,7 +16,7 @@ public sealed partial class UnitInfoUI
     private readonly PesticideHoverUI pesticideHover = new();
     private readonly PanelFocus focus;
     private readonly TemperatureUnitComponent temperatureUnitComponent = new();
-    private readonly EmployedComponentUI employedComponentUI;
+    public readonly EmployedComponentUI employedComponentUI;
 
     /// <param name="main">The game's managers.</param>
     /// <param name="unitInfo">The keeper of the selection, who takes the panel's orders.</param>

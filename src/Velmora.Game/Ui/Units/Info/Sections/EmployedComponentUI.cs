@@ -7,6 +7,9 @@ public sealed class EmployedComponentUI : InfoSection
     public static readonly Sprite employmentSprite = Icons.Workers;
 
     private readonly ReferenceClass main;
+
+    /// <summary>The panel that the staff button opens; the lessons reach it from here.</summary>
+    public EmploymentUIManager? employementUIManager;
     private readonly Chip employeeCount = new Chip(employmentSprite).Named("Working");
     private readonly Chip totalEmployeeCount = new Chip(Icons.People).Named("Total");
     private readonly Chip sick = new Chip("icon:Virus").Toned(Theme.Warning).Named("Sick");
