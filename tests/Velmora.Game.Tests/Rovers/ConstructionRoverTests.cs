@@ -248,10 +248,11 @@ public sealed class ConstructionRoverTests : RoverColonyTest
         game.Play(1);
         Assert.Equal(rest, hull.LocalPosition);
 
+        // Held, the beam is no longer aimed: it keeps its place on the rover, which its walker turns along the ring.
         rover.StopMovingScanner();
-        Quaternion held = rover.scannerObject.Rotation;
+        Quaternion held = rover.scannerObject.LocalRotation;
         game.Play(2);
-        Assert.True(Quaternion.Dot(held, rover.scannerObject.Rotation) > 0.9999f);
+        Assert.True(MathF.Abs(Quaternion.Dot(held, rover.scannerObject.LocalRotation)) > 0.9999f);
     }
 
     /// <summary>
@@ -350,6 +351,30 @@ public sealed class ConstructionRoverTests : RoverColonyTest
 
         Assert.Equal(rover.m_MovementSpeed, rover.DroneWalker.speed);
     }
+
+    // The slide holds the walker's turning off, and gives it back once the rover stands at its place.
+    [Fact]
+    public void ARoverSlidingOnTheRingIsNotTurnedByItsWalkerUntilItStandsAtItsPlace()
+    {
+        BaseUnit site = PlaceSite();
+        site.unitPreprationTime = 60;
+        ConstructionRover rover = PlayUntilOneIs<ConstructionRover>(RoverState.Working);
+        game.PlayUntil(() => rover.scannerObject.IsActive);
+
+        rover.AdjustRoverOnPath(rover.DroneWalker.spline, 0.5f);
+        Assert.Equal(BezierSplineAnimate.AlignmentMode.None, rover.DroneWalker.alignmentMode);
+
+        game.Play(5);
+        Assert.Equal(BezierSplineAnimate.AlignmentMode.SplineElement, rover.DroneWalker.alignmentMode);
+    }
+
+    [Theory]
+    [InlineData(ConstructionRoverSoundType.Start, RoverFunction.Construction, 0)]
+    [InlineData(ConstructionRoverSoundType.End, RoverFunction.Destruction, 5)]
+    [InlineData(ConstructionRoverSoundType.Loop, RoverFunction.Upgrade, 7)]
+    [InlineData(ConstructionRoverSoundType.End, RoverFunction.Upgrade, 8)]
+    public void EachJobHasItsOwnThreeSounds(ConstructionRoverSoundType sound, RoverFunction function, int index) =>
+        Assert.Equal(index, ConstructionRover.SoundIndex(sound, function));
 
     // A rover that lands at home is scrapped at the next frame. Saved in the frame in which it lands, the colony is
     // saved as that next frame holds it: the load neither keeps the rover nor sends it out again.
