@@ -729,15 +729,17 @@ public sealed class GenerationTests
     public void PebblesAndSmallRocksGoOutOfSightBeyondTheMiddleDistanceAndBiggerOnesNever()
     {
         using var game = GameHarness.NewColony();
-        var camera = new Entity("Watcher").Add(new Camera());
+        var camera = new Entity("Watcher").Add(new Camera { Priority = 1000 });
+        Assert.Same(camera, Camera.Main);
         TerrainObject Any(TerrainObjectSize size) =>
             game.Rocks().First(rock => rock.size == size && rock.objType != TerrainObjectType.Tree);
 
         bool IsDrawnFrom(TerrainObject rock, float distance)
         {
-            var target = rock.Renderer.Bounds.Center;
-            var eye = target + new Vector3(0, 0.6f, -0.8f) * distance * Quality.Current.DrawDistanceScale;
+            var target = rock.Entity.Position;
+            var eye = target + new Vector3(0, 0.6f, -0.8f) * distance;
             camera.Entity.SetPose(eye, Quaternion.LookRotation(target - eye, Vector3.Up));
+            game.Step();
             var list = new DrawList();
             list.Collect(new PassView(PassKind.Color, camera.Frustum, eye, LayerMask.All));
             var place = rock.Renderer.Entity.Position;

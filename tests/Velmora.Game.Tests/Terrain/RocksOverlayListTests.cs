@@ -13,7 +13,9 @@ public sealed class RocksOverlayListTests
         var overlay = new Entity("Overlay").Add<RocksOverlay>();
         var rocks = game.Rocks().Where(rock => rock.IsObstacle).Take(50).ToList();
         var rock = rocks[7];
-        bool IsColoured() => rock.Renderer.Values.GetColor("_OverlayColor") == rock.overlayColor;
+        bool IsColoured() =>
+            rock.Renderer.Values.GetFloat("_IsOverlay") == 1
+            && rock.Renderer.Values.GetColor("_OverlayColor") == rock.overlayColor;
         overlay.Init(overlay, rocks);
         overlay.Activate(null);
         game.Step();
