@@ -584,6 +584,33 @@ public sealed class RockPickingTests : IDisposable
         Assert.Equal((false, 0), (overlay.IsActive, calls));
     }
 
+    // Each opening makes its own overlay; closing fades it out and then ends it. One opened while the last fades is
+    // the current one, and the end of the last leaves it standing.
+    [Fact]
+    public void EachOpeningMakesItsOwnOverlayAndTheEndOfAFadedOneLeavesTheNewOneStanding()
+    {
+        var overlays = game.Main.m_overlaysController;
+        overlays.ToggleRocksOverlay(true);
+        var first = overlays.rocksOverlay!;
+        game.Seconds(1);
+        overlays.ToggleRocksOverlay(false);
+        game.Step();
+        Assert.Same(first, overlays.rocksOverlay);
+
+        overlays.ToggleRocksOverlay(true);
+        var second = overlays.rocksOverlay!;
+        Assert.NotSame(first, second);
+        game.Seconds(1);
+
+        Assert.False(first.IsAlive);
+        Assert.Same(second, overlays.rocksOverlay);
+        Assert.True(overlays.IsRocksOverlayActive);
+
+        overlays.ToggleRocksOverlay(false);
+        game.Seconds(1);
+        Assert.Null(overlays.rocksOverlay);
+    }
+
     [Fact]
     public void AnOverlayReopenedWhileItFadesColoursEveryRockThatIsNotPicked()
     {
