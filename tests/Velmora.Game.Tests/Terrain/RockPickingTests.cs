@@ -412,6 +412,53 @@ public sealed class RockPickingTests : IDisposable
         );
     }
 
+    // Closing the panel keeps what is picked, where hiding it drops the picks; the selection tool keeps its marker
+    // shown while the panel is closed, and its mode chosen with the panel closed shows it too.
+    [Fact]
+    public void ClosingThePanelKeepsThePicksAndTheSelectionToolItsMarker()
+    {
+        var rock = Removable;
+        Controller.OnObjectEnterMarker(rock);
+        Assert.True(Controller.IsPanelActive);
+
+        Controller.ToggleManualDestructionUI(false);
+        game.Seconds(1);
+        Assert.False(Controller.IsPanelActive);
+        Assert.Equal([rock], Controller.Selection);
+        Assert.True(rock.IsAddedToSelection);
+        Assert.True(Controller.selectionToolMarker.Entity.IsActive);
+
+        Controller.HidePanel();
+        Assert.Empty(Controller.Selection);
+        Assert.False(rock.IsAddedToSelection);
+        Assert.False(Controller.selectionToolMarker.Entity.IsActive);
+
+        Controller.SetSelectionMode(RockSelectionMode.UseSelectionTool);
+        Assert.False(Controller.IsPanelActive);
+        Assert.True(Controller.selectionToolMarker.Entity.IsActive);
+    }
+
+    // Within half a second of a cancel click the panel does not open, but a rock that meets the marker is picked all
+    // the same, and the panel opens with the next rock once the half second is over.
+    [Fact]
+    public void ARockMetWhileThePanelMayNotReopenIsPickedAndThePanelOpensLater()
+    {
+        var rocks = game.Rocks()
+            .Where(rock => rock is { canBeManuallyDestroyed: true, IsObstacle: true })
+            .Take(2)
+            .ToList();
+        game.Press(Harness.Mouse.Right);
+
+        Controller.OnObjectEnterMarker(rocks[0]);
+        Assert.Equal([rocks[0]], Controller.Selection);
+        Assert.False(Controller.IsPanelActive);
+
+        game.Seconds(0.55f);
+        Controller.OnObjectEnterMarker(rocks[1]);
+        Assert.Equal(rocks, Controller.Selection);
+        Assert.True(Controller.IsPanelActive);
+    }
+
     // A new colony's marker starts at the slider's middle, 125 across, and put away with the panel closed.
     [Fact]
     public void ANewColonysMarkerStartsAtTheSlidersMiddleAndPutAway()
