@@ -248,11 +248,10 @@ public sealed class ConstructionRoverTests : RoverColonyTest
         game.Play(1);
         Assert.Equal(rest, hull.LocalPosition);
 
-        // Held, the beam is no longer aimed: it keeps its place on the rover, which its walker turns along the ring.
         rover.StopMovingScanner();
-        Quaternion held = rover.scannerObject.LocalRotation;
+        Quaternion held = rover.scannerObject.Rotation;
         game.Play(2);
-        Assert.True(MathF.Abs(Quaternion.Dot(held, rover.scannerObject.LocalRotation)) > 0.9999f);
+        Assert.True(Quaternion.Dot(held, rover.scannerObject.Rotation) > 0.9999f);
     }
 
     /// <summary>
@@ -350,22 +349,6 @@ public sealed class ConstructionRoverTests : RoverColonyTest
         game.Play(5);
 
         Assert.Equal(rover.m_MovementSpeed, rover.DroneWalker.speed);
-    }
-
-    // The slide holds the walker's turning off, and gives it back once the rover stands at its place.
-    [Fact]
-    public void ARoverSlidingOnTheRingIsNotTurnedByItsWalkerUntilItStandsAtItsPlace()
-    {
-        BaseUnit site = PlaceSite();
-        site.unitPreprationTime = 60;
-        ConstructionRover rover = PlayUntilOneIs<ConstructionRover>(RoverState.Working);
-        game.PlayUntil(() => rover.scannerObject.IsActive);
-
-        rover.AdjustRoverOnPath(rover.DroneWalker.spline, 0.5f);
-        Assert.Equal(BezierSplineAnimate.AlignmentMode.None, rover.DroneWalker.alignmentMode);
-
-        game.Play(5);
-        Assert.Equal(BezierSplineAnimate.AlignmentMode.SplineElement, rover.DroneWalker.alignmentMode);
     }
 
     [Theory]

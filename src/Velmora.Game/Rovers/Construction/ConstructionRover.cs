@@ -199,7 +199,6 @@ public sealed partial class ConstructionRover : BaseRover
     {
         DimLight(true);
         float from = DroneWalker.NormalizedT;
-        FacesAlongPath = false;
         for (float elapsed = 0; elapsed < droneAdjustTime; elapsed += Time.Delta)
         {
             DroneWalker.NormalizedT = Maths.Lerp(from, place, elapsed / droneAdjustTime);
@@ -209,6 +208,5 @@ public sealed partial class ConstructionRover : BaseRover
 
         DroneWalker.NormalizedT = place;
         DroneWalker.speed = m_MovementSpeed;
-        FacesAlongPath = true;
     }
 }
