@@ -33,6 +33,28 @@ public sealed class CarryingRoverTests : RoverColonyTest
         Assert.Equal([1, 2], placed);
     }
 
+    // A hearse rover takes as many of the dead as it has room for and its cemetery has graves for: with room for 4,
+    // 1 on board, 5 dead at the house and 2 graves free, it takes 2.
+    [Fact]
+    public void AHearseRoverTakesNoMoreThanItsRoomAndItsCemeterysGraves()
+    {
+        var cemetery = game.Raise<CemetaryUnit>(UnitType.Cemetary);
+        PopulationManager.KillPeopleAction.Raise([.. home.peopleList.Take(5)], 100, DeathReason.Disaster);
+        Assert.Equal(5, home.DeadCount());
+        home.RequestMaintenanceOrFire(UnitServices.Cemetery);
+        CemeteryRover rover = PlayUntilOneIs<CemeteryRover>(RoverState.Moving);
+        rover.carryingCapacity = 4;
+        rover.deadCitizenIDs.Add(-1);
+        // The cemetery filled up to 2 free graves by bodies already buried.
+        for (int id = -100; cemetery.AvailableCount() > 2; id--)
+            cemetery.listOfCitizens.Add(new Prisoner(id));
+        Assert.Equal(2, cemetery.AvailableCount());
+
+        game.PlayUntil(() => rover.PassengerCount > 1);
+
+        Assert.Equal((3, 3), (rover.PassengerCount, home.DeadCount()));
+    }
+
     [Fact]
     public void ARoverThatHasComeHomeIsScrappedAndNoLongerSavedAsServingTheHouse()
     {

@@ -351,6 +351,14 @@ public sealed class ConstructionRoverTests : RoverColonyTest
         Assert.Equal(rover.m_MovementSpeed, rover.DroneWalker.speed);
     }
 
+    [Theory]
+    [InlineData(ConstructionRoverSoundType.Start, RoverFunction.Construction, 0)]
+    [InlineData(ConstructionRoverSoundType.End, RoverFunction.Destruction, 5)]
+    [InlineData(ConstructionRoverSoundType.Loop, RoverFunction.Upgrade, 7)]
+    [InlineData(ConstructionRoverSoundType.End, RoverFunction.Upgrade, 8)]
+    public void EachJobHasItsOwnThreeSounds(ConstructionRoverSoundType sound, RoverFunction function, int index) =>
+        Assert.Equal(index, ConstructionRover.SoundIndex(sound, function));
+
     // A rover that lands at home is scrapped at the next frame. Saved in the frame in which it lands, the colony is
     // saved as that next frame holds it: the load neither keeps the rover nor sends it out again.
     [Fact]

@@ -202,6 +202,20 @@ public sealed class FlightTourTests : RoverColonyTest
         }
     }
 
+    // In hand control the height tests run each frame against the tour's ground layer, and the tour keeps what the
+    // last of them struck: the ground under the plane.
+    [Fact]
+    public void TheHeightTestsKeepWhatTheyStruckOnTheGround()
+    {
+        TakeOff(FlightType.Free);
+        Assert.Equal(LayerMask.Of(Layers.Terrain), Tour.terrainLayer);
+        game.Seconds(0.5f);
+
+        Assert.NotNull(Tour.hit.Collider);
+        Assert.Equal(Layers.Terrain, Tour.hit.Entity.Layer);
+        Assert.Equal(Plane.Position.Y - Tour.hit.Point.Y, Tour.hit.Distance, tolerance: 1f);
+    }
+
     // At (3000, 140, 0) heading +x, v = (-3000, -140, 0) and f . v = -3000: r = f + 6000 v, which points back to the
     // middle. A plane that meets the edge flying inwards is sent out along its own line, and one flying along the
     // edge goes on along it.
@@ -516,7 +530,10 @@ public sealed class FlightTourTests : RoverColonyTest
     {
         StartFromPanel("StartFlight");
         Collect(3);
+        Assert.NotNull(game.TryFind("Checkpoints"));
         game.Click("StopFlight");
+        // The counter of a tour that has ended is not left standing over the colony.
+        Assert.Null(game.TryFind("Checkpoints"));
         AssertAllComeHome<FlyByRover>();
 
         StartFromPanel("StartFreeFlight");

@@ -496,6 +496,23 @@ public sealed class ServiceRoverTests : RoverColonyTest
         Assert.True(Vector3.Dot(laser.laserObject.Forward, Vector3.Right) > 0.9999f);
     }
 
+    // A welding run ends its beams by itself once the welding time and the margin are over (2.1 s), also when fired
+    // outside the repair loop, as an animation event may; the end of a repair kills that run with the others.
+    [Fact]
+    public void AWeldingEndsItsBeamsAfterTheWeldingTime()
+    {
+        var rover = (MaintenanceRover)Send(UnitServices.Maintenance, RoverState.Working);
+        game.PlayUntil(() => rover.lasers.All(laser => laser.IsFiring));
+        rover.StopMaintenance();
+        Assert.All(rover.lasers, laser => Assert.False(laser.IsFiring));
+
+        rover.PlayWeldingAnimation();
+        game.Play(2);
+        Assert.All(rover.lasers, laser => Assert.True(laser.IsFiring));
+        game.Play(0.2f);
+        Assert.All(rover.lasers, laser => Assert.False(laser.IsFiring));
+    }
+
     // The end of a repair turns the body back over the turn time and only then runs what follows; a redirect meanwhile
     // kills the turn, and what was to follow never runs.
     [Fact]

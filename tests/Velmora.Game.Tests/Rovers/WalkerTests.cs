@@ -262,4 +262,34 @@ public sealed class WalkerTests
         float[] laps = [.. carts.Select(cart => Maths.Repeat(-cart.Position.Heading, 360) / 360)];
         Assert.Equal([0.02f, 0.97f, 0.92f], laps, (a, b) => MathF.Abs(a - b) < 0.005f);
     }
+
+    // The spacing is of the track's own position, not of its length: on a track whose points are unevenly spaced the
+    // two differ, and the carts stand where the position puts them.
+    [Fact]
+    public void CoasterCartsTrailByTheTracksOwnPosition()
+    {
+        BezierSpline track = BezierSpline.Through(
+            new Entity(),
+            [Vector3.Zero, new(10, 0, 0), new(200, 0, 50), new(0, 0, 300)],
+            loop: true
+        );
+        Entity[] carts = [new(), new(), new()];
+        var coaster = new AmusementParkCoaster
+        {
+            spline = track,
+            carts = carts,
+            delay = 100,
+        };
+        new Entity().Add(coaster);
+
+        coaster.PlaceCarts(0.02f);
+
+        float[] expected = [0.02f, 0.97f, 0.92f];
+        for (int i = 0; i < carts.Length; i++)
+        {
+            Assert.Equal(0, Vector3.Distance(track.GetPoint(expected[i]), carts[i].Position), tolerance: 0.01f);
+            Assert.True(Vector3.Dot(carts[i].Forward, track.GetTangent(expected[i]).Normalized) > 0.999f);
+        }
+        Assert.True(Vector3.Distance(track.GetPoint(track.TAtShareOfLength(0.97f)), carts[1].Position) > 1);
+    }
 }

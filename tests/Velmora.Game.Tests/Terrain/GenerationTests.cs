@@ -35,6 +35,46 @@ public sealed class GenerationTests
         }
     }
 
+    // The land's float draw is min + u (max - min) with u in [0, 1): the highest draw of the source stays below max,
+    // where the engine's own draw, from the same state, reaches it.
+    [Theory]
+    [InlineData(0xFFFFFFFFu, 0f, 10f)]
+    [InlineData(0xFFFFFF00u, -999f, 999f)]
+    [InlineData(0u, 2f, 3f)]
+    public void TheLandsFloatDrawNeverReachesItsTop(uint bits, float min, float max)
+    {
+        var source = new RandomStream(0) { State = StateDrawing(bits) };
+        var engine = new RandomStream(0) { State = source.State };
+
+        float drawn = TerrainObjectsGenerator.Draw(source, min, max);
+
+        float u = (bits >> 8) / 16777216f;
+        Assert.Equal(min + u * (max - min), drawn);
+        Assert.InRange(drawn, min, max);
+        Assert.NotEqual(max, drawn);
+        Assert.Equal(bits >= 0xFFFFFF00u ? max : min, engine.Range(min, max));
+    }
+
+    /// <summary>The state from which the source's next 32 bits are the ones given, found by running its mix backwards.</summary>
+    private static ulong StateDrawing(uint bits)
+    {
+        ulong z = (ulong)bits << 32 | 0x1234_5678;
+        z ^= z >> 31 ^ z >> 62;
+        z *= Inverse(0x94D049BB133111EB);
+        z ^= z >> 27 ^ z >> 54;
+        z *= Inverse(0xBF58476D1CE4E5B9);
+        z ^= z >> 30 ^ z >> 60;
+        return z - 0x9E3779B97F4A7C15;
+
+        static ulong Inverse(ulong odd)
+        {
+            ulong inverse = odd;
+            for (int i = 0; i < 6; i++)
+                inverse *= 2 - odd * inverse;
+            return inverse;
+        }
+    }
+
     [Fact]
     public void TheLandDrawsFromTheGamesSourceOnlyUntilAMapIsGeneratedAndALoadHandsOutOnlyNewIds()
     {
@@ -689,15 +729,17 @@ public sealed class GenerationTests
     public void PebblesAndSmallRocksGoOutOfSightBeyondTheMiddleDistanceAndBiggerOnesNever()
     {
         using var game = GameHarness.NewColony();
-        var camera = new Entity("Watcher").Add(new Camera());
+        var camera = new Entity("Watcher").Add(new Camera { Priority = 1000 });
+        Assert.Same(camera, Camera.Main);
         TerrainObject Any(TerrainObjectSize size) =>
             game.Rocks().First(rock => rock.size == size && rock.objType != TerrainObjectType.Tree);
 
         bool IsDrawnFrom(TerrainObject rock, float distance)
         {
-            var target = rock.Renderer.Bounds.Center;
-            var eye = target + new Vector3(0, 0.6f, -0.8f) * distance * Quality.Current.DrawDistanceScale;
+            var target = rock.Entity.Position;
+            var eye = target + new Vector3(0, 0.6f, -0.8f) * distance;
             camera.Entity.SetPose(eye, Quaternion.LookRotation(target - eye, Vector3.Up));
+            game.Step();
             var list = new DrawList();
             list.Collect(new PassView(PassKind.Color, camera.Frustum, eye, LayerMask.All));
             var place = rock.Renderer.Entity.Position;

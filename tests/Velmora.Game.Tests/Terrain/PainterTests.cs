@@ -18,6 +18,21 @@ public sealed class PainterTests : IDisposable
 
     public void Dispose() => game.Dispose();
 
+    // The painter casts from the game's camera, taken as it is made, and reads the terrain it was handed by the shop,
+    // also while a camera of another kind stands in front.
+    [Fact]
+    public void ThePainterCastsFromTheCameraItWasMadeWithOverTheTerrainTheShopGaveIt()
+    {
+        var gameCamera = game.Main.m_CameraController.gameCam.Get<Camera>();
+        Assert.Same(gameCamera, Painter.cam);
+        Assert.Same(Painter.targetTerrain, Painter.targetTerrainData);
+
+        var other = new Entity("Other").Add(new Camera { Priority = 1000 });
+        Assert.Same(other, Camera.Main);
+        Assert.Same(gameCamera, Painter.cam);
+        other.Entity.DestroyNow();
+    }
+
     [Fact]
     public void AHeldBrushIsChargedOnceAndShowsBladesOfGrass()
     {

@@ -237,6 +237,19 @@ public sealed class RockPickingTests : IDisposable
         renderer.DestroyNow();
     }
 
+    // Every terrain object has its tooltip from the start, switched on unless the object is very small.
+    [Theory]
+    [InlineData(TerrainObjectSize.VerySmall, false)]
+    [InlineData(TerrainObjectSize.Small, true)]
+    [InlineData(TerrainObjectSize.Medium, true)]
+    public void ARocksTooltipIsThereFromTheStartAndOffOnlyOnAVerySmallOne(TerrainObjectSize size, bool isOn)
+    {
+        var rock = game.Rocks().First(rock => rock.size == size);
+
+        Assert.Same(rock.Entity.Get<BaseTooltipComponent>(), rock.tooltip);
+        Assert.Equal(isOn, rock.tooltip!.Enabled);
+    }
+
     [Fact]
     public void TheOverlaySwitchIsOnWhileARockIsColouredAndOffOnceItIsLetGo()
     {
@@ -246,7 +259,12 @@ public sealed class RockPickingTests : IDisposable
         rock.SetOverlayColor(Color.Cyan);
         Assert.Equal(1, Switch());
         rock.DeactivateOverlay();
+
+        // Off is the switch at 0; the colour and its strengths stay set.
+        Assert.True(rock.Renderer.Values.Has("_IsOverlay"));
         Assert.Equal(0, Switch());
+        Assert.Equal(Color.Cyan, rock.Renderer.Values.GetColor("_OverlayColor"));
+        Assert.Equal(0.5f, rock.Renderer.Values.GetFloat("_OverlayEmissiveIntensity"));
     }
 
     [Fact]
@@ -394,6 +412,53 @@ public sealed class RockPickingTests : IDisposable
         );
     }
 
+    // Closing the panel keeps what is picked, where hiding it drops the picks; the selection tool keeps its marker
+    // shown while the panel is closed, and its mode chosen with the panel closed shows it too.
+    [Fact]
+    public void ClosingThePanelKeepsThePicksAndTheSelectionToolItsMarker()
+    {
+        var rock = Removable;
+        Controller.OnObjectEnterMarker(rock);
+        Assert.True(Controller.IsPanelActive);
+
+        Controller.ToggleManualDestructionUI(false);
+        game.Seconds(1);
+        Assert.False(Controller.IsPanelActive);
+        Assert.Equal([rock], Controller.Selection);
+        Assert.True(rock.IsAddedToSelection);
+        Assert.True(Controller.selectionToolMarker.Entity.IsActive);
+
+        Controller.HidePanel();
+        Assert.Empty(Controller.Selection);
+        Assert.False(rock.IsAddedToSelection);
+        Assert.False(Controller.selectionToolMarker.Entity.IsActive);
+
+        Controller.SetSelectionMode(RockSelectionMode.UseSelectionTool);
+        Assert.False(Controller.IsPanelActive);
+        Assert.True(Controller.selectionToolMarker.Entity.IsActive);
+    }
+
+    // Within half a second of a cancel click the panel does not open, but a rock that meets the marker is picked all
+    // the same, and the panel opens with the next rock once the half second is over.
+    [Fact]
+    public void ARockMetWhileThePanelMayNotReopenIsPickedAndThePanelOpensLater()
+    {
+        var rocks = game.Rocks()
+            .Where(rock => rock is { canBeManuallyDestroyed: true, IsObstacle: true })
+            .Take(2)
+            .ToList();
+        game.Press(Harness.Mouse.Right);
+
+        Controller.OnObjectEnterMarker(rocks[0]);
+        Assert.Equal([rocks[0]], Controller.Selection);
+        Assert.False(Controller.IsPanelActive);
+
+        game.Seconds(0.55f);
+        Controller.OnObjectEnterMarker(rocks[1]);
+        Assert.Equal(rocks, Controller.Selection);
+        Assert.True(Controller.IsPanelActive);
+    }
+
     // A new colony's marker starts at the slider's middle, 125 across, and put away with the panel closed.
     [Fact]
     public void ANewColonysMarkerStartsAtTheSlidersMiddleAndPutAway()
@@ -477,25 +542,32 @@ public sealed class RockPickingTests : IDisposable
         );
     }
 
-    // A small rock counts as hidden once its sphere of 5 lies 4200 (at the settings' scale) from the camera; a medium
-    // one never does.
+    // A small rock's sphere of 5 is measured in bands of 0, 2000, 4200 and 7500 from the main camera: its meshes go
+    // off in the bands beyond 4200 and come on again nearer; a medium one has no sphere and never goes.
     [Theory]
     [InlineData(TerrainObjectSize.Small, -10, false)]
     [InlineData(TerrainObjectSize.Small, 10, true)]
     [InlineData(TerrainObjectSize.VerySmall, 10, true)]
+    [InlineData(TerrainObjectSize.VerySmall, 4000, true)]
     [InlineData(TerrainObjectSize.Medium, 3000, false)]
-    public void OnlyASmallRockBeyondItsDrawDistanceFromTheCameraIsHidden(
+    public void OnlyASmallRockBeyondTheMiddleBandFromTheCameraIsHidden(
         TerrainObjectSize size,
         float beyond,
         bool hidden
     )
     {
-        var rock = game.Rocks().First(rock => rock.size == size);
-        var reach = 4200 * Quality.Current.DrawDistanceScale + 5;
+        var rock = game.Rocks().First(rock => rock.size == size && rock.objType != TerrainObjectType.Tree);
+        var eye = new Entity("Watcher").Add(new Camera { Priority = 1000 }).Entity;
 
-        Camera.Main!.Entity.Position = rock.Entity.Position + Vector3.Up * (reach + beyond);
-
+        eye.Position = rock.Entity.Position + Vector3.Up * (4200 + 5 + beyond);
+        game.Step();
         Assert.Equal(hidden, rock.isHiddenByCulling);
+        Assert.All(rock.unitRendererLODList, renderer => Assert.Equal(!hidden, renderer.Enabled));
+
+        eye.Position = rock.Entity.Position + Vector3.Up * 1000;
+        game.Step();
+        Assert.False(rock.isHiddenByCulling);
+        Assert.All(rock.unitRendererLODList, renderer => Assert.True(renderer.Enabled));
     }
 
     [Fact]
@@ -559,6 +631,33 @@ public sealed class RockPickingTests : IDisposable
         Assert.Equal((false, 0), (overlay.IsActive, calls));
     }
 
+    // Each opening makes its own overlay; closing fades it out and then ends it. One opened while the last fades is
+    // the current one, and the end of the last leaves it standing.
+    [Fact]
+    public void EachOpeningMakesItsOwnOverlayAndTheEndOfAFadedOneLeavesTheNewOneStanding()
+    {
+        var overlays = game.Main.m_overlaysController;
+        overlays.ToggleRocksOverlay(true);
+        var first = overlays.rocksOverlay!;
+        game.Seconds(1);
+        overlays.ToggleRocksOverlay(false);
+        game.Step();
+        Assert.Same(first, overlays.rocksOverlay);
+
+        overlays.ToggleRocksOverlay(true);
+        var second = overlays.rocksOverlay!;
+        Assert.NotSame(first, second);
+        game.Seconds(1);
+
+        Assert.False(first.IsAlive);
+        Assert.Same(second, overlays.rocksOverlay);
+        Assert.True(overlays.IsRocksOverlayActive);
+
+        overlays.ToggleRocksOverlay(false);
+        game.Seconds(1);
+        Assert.Null(overlays.rocksOverlay);
+    }
+
     [Fact]
     public void AnOverlayReopenedWhileItFadesColoursEveryRockThatIsNotPicked()
     {
@@ -576,7 +675,11 @@ public sealed class RockPickingTests : IDisposable
 
         Assert.Equal(
             [picked],
-            game.Rocks().Where(rock => rock.Renderer.Values.GetColor("_OverlayColor") != rock.overlayColor)
+            game.Rocks()
+                .Where(rock =>
+                    rock.Renderer.Values.GetFloat("_IsOverlay") != 1
+                    || rock.Renderer.Values.GetColor("_OverlayColor") != rock.overlayColor
+                )
         );
     }
 

@@ -13,7 +13,9 @@ public sealed class RocksOverlayListTests
         var overlay = new Entity("Overlay").Add<RocksOverlay>();
         var rocks = game.Rocks().Where(rock => rock.IsObstacle).Take(50).ToList();
         var rock = rocks[7];
-        bool IsColoured() => rock.Renderer.Values.GetColor("_OverlayColor") == rock.overlayColor;
+        bool IsColoured() =>
+            rock.Renderer.Values.GetFloat("_IsOverlay") == 1
+            && rock.Renderer.Values.GetColor("_OverlayColor") == rock.overlayColor;
         overlay.Init(overlay, rocks);
         overlay.Activate(null);
         game.Step();
@@ -27,5 +29,22 @@ public sealed class RocksOverlayListTests
 
         Assert.Contains(rock, overlay.Objects);
         Assert.Equal(shown, IsColoured());
+    }
+
+    // A refresh gives every rock of the overlay its colour as it is by then, in the same frame.
+    [Fact]
+    public void ARefreshColoursEveryRockOfTheOverlayAtOnce()
+    {
+        using var game = GameHarness.LandedColony(new());
+        var overlay = new Entity("Overlay").Add<RocksOverlay>();
+        var rocks = game.Rocks().Where(rock => rock.IsObstacle).Take(250).ToList();
+        overlay.Init(overlay, rocks);
+        overlay.Activate(null);
+        game.Step(3);
+        rocks.ForEach(rock => rock.overlayColor = Color.Cyan);
+
+        overlay.UpdateOverlay();
+
+        Assert.All(rocks, rock => Assert.Equal(Color.Cyan, rock.Renderer.Values.GetColor("_OverlayColor")));
     }
 }

@@ -54,13 +54,6 @@ public sealed partial class ConstructionRover
         scanning;
     private Tween? floating;
 
-    private enum Sound
-    {
-        Start,
-        Loop,
-        End,
-    }
-
     /// <summary>Ends the beam, the sound and the working pose.</summary>
     public void PostConstructionReset()
     {
@@ -74,7 +67,7 @@ public sealed partial class ConstructionRover
         ToggleScanner(false);
         TurnBody(Quaternion.Identity);
         DimLight(false);
-        PlaySound(Sound.End);
+        PlaySound(ConstructionRoverSoundType.End);
     }
 
     // The beam's first size, before any job has scaled it: a rover set up again for another trip would otherwise take
@@ -173,8 +166,8 @@ public sealed partial class ConstructionRover
         FacesAlongPath = false;
         Vector3 outwards = Entity.Position - (ring.Entity.Position + Vector3.Up * LookOutHeight);
         TurnBody(Quaternion.LookRotation(outwards, Vector3.Up), () => ToggleScanner(true));
-        PlaySound(Sound.Start);
-        PlaySound(Sound.Loop);
+        PlaySound(ConstructionRoverSoundType.Start);
+        PlaySound(ConstructionRoverSoundType.Loop);
     }
 
     /// <summary>Blends the body's own rotation to a new one over two seconds; a new turn takes over from the last.</summary>
@@ -220,14 +213,13 @@ public sealed partial class ConstructionRover
         light.Brightness = isDimmed ? lightIntensityConstruction * normal : normal;
     }
 
-    private void PlaySound(Sound sound)
+    /// <summary>The emitter's clip for a phase of a job: the start, loop and end of construction, then of destruction, then of upgrade.</summary>
+    public static int SoundIndex(ConstructionRoverSoundType sound, RoverFunction function) =>
+        (int)sound + SoundsPerFunction * (int)function;
+
+    private void PlaySound(ConstructionRoverSoundType sound)
     {
-        bool isLoop = sound == Sound.Loop;
-        soundEmitter?.PlaySound(
-            (int)sound + SoundsPerFunction * (int)myFunction,
-            loop: isLoop,
-            queue: isLoop,
-            clearQueue: true
-        );
+        bool isLoop = sound == ConstructionRoverSoundType.Loop;
+        soundEmitter?.PlaySound(SoundIndex(sound, myFunction), loop: isLoop, queue: isLoop, clearQueue: true);
     }
 }

@@ -34,11 +34,12 @@ public sealed class AmusementParkCoaster : Component
         }
     }
 
-    private void PlaceCarts(float leadT)
+    /// <summary>Each cart trails the one before by <see cref="timeDiff"/> of the track's own position, wrapping past its start.</summary>
+    internal void PlaceCarts(float leadT)
     {
         for (int i = 0; i < carts.Length; i++)
         {
-            float t = spline.TAtShareOfLength(Maths.Repeat(leadT - i * timeDiff, 1));
+            float t = Maths.Repeat(leadT - i * timeDiff, 1);
             carts[i].Position = spline.GetPoint(t);
             carts[i].Rotation = Quaternion.LookRotation(spline.GetTangent(t));
         }

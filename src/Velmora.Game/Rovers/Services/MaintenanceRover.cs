@@ -20,6 +20,9 @@ public sealed class MaintenanceRover : ServiceRover
     private Routine? task;
     private Tween? slideTween;
     private Tween? rotateTween;
+
+    /// <summary>The welding's own run: it ends the beams once the welding time of a slide is over.</summary>
+    private Tween? laserTween;
     private bool isRepairing;
 
     /// <summary>Seconds the body takes to turn towards the building and back.</summary>
@@ -89,6 +92,7 @@ public sealed class MaintenanceRover : ServiceRover
     {
         task?.Stop();
         slideTween?.Kill();
+        laserTween?.Kill();
         rotateTween?.Kill();
         DronePathGenerator.DestroySpline(ref maintenancePath);
         StopWeldingLaser();
@@ -200,6 +204,8 @@ public sealed class MaintenanceRover : ServiceRover
             return;
 
         Vector3 target = building.m_BuildingObject.Position;
+        laserTween?.Kill();
+        laserTween = Tween.Delay(Entity, weldingLaserTime + CycleMargin, StopWeldingLaser);
         foreach (LaserParticleData laser in lasers)
         {
             Vector3 muzzle = laser.muzzle.Position;

@@ -49,27 +49,31 @@ public sealed partial class AirplaneController
     private Vector3 LevelForward =>
         Entity.Forward.WithY(0) is var flat && flat.Length() >= 1e-5f ? flat.Normalized : Vector3.Zero;
 
-    private bool IsTooLow =>
+    private bool IsTooLow(LayerMask terrain, out RaycastHit hit) =>
         Physics.Raycast(
             new Ray(Entity.Position, (Entity.Forward - Entity.Up).Normalized),
-            out _,
+            out hit,
             BottomDistanceCheckMultiplier * autoRiseHeight,
-            Ground
+            terrain
         );
 
-    private bool IsTooHigh =>
-        Physics.Raycast(new Ray(Entity.Position, Vector3.Down), out RaycastHit below, float.PositiveInfinity, Ground)
-            ? below.Distance >= attributes.maxHeight
+    private bool IsTooHigh(LayerMask terrain, out RaycastHit hit) =>
+        Physics.Raycast(new Ray(Entity.Position, Vector3.Down), out hit, float.PositiveInfinity, terrain)
+            ? hit.Distance >= attributes.maxHeight
             : Entity.Position.Y >= attributes.maxHeight;
 
-    public void KeepWithinHeightLimits()
+    /// <summary>
+    /// Climbs away from the ground ahead or comes down from the ceiling, in hand control; <paramref name="hit"/> is
+    /// what the last of the two tests struck.
+    /// </summary>
+    public void KeepWithinHeightLimits(LayerMask terrain, out RaycastHit hit)
     {
-        if (!IsManual)
-            return;
-
-        if (IsTooLow)
-            AutoRise(Ground);
-        else if (IsTooHigh)
+        if (IsTooLow(terrain, out hit))
+        {
+            if (IsManual)
+                AutoRise(terrain);
+        }
+        else if (IsTooHigh(terrain, out hit) && IsManual)
             AutoFall();
     }
 

@@ -38,6 +38,15 @@ public sealed partial class FlightManager : Controllers
     public Vector2 boundsMin;
     public Vector2 boundsMax;
 
+    /// <summary>The ground of the height tests.</summary>
+    public LayerMask terrainLayer = LayerMask.Of(Layers.Terrain);
+
+    /// <summary>What the last height test struck.</summary>
+    public RaycastHit hit;
+
+    /// <summary>The on-screen flight controls, shown with the stop button on a touch screen.</summary>
+    public Element? flightTouchControls;
+
     /// <summary>From the start of a tour to its stop; the flight home does not count.</summary>
     public bool IsFlightActive { get; private set; }
 
@@ -166,7 +175,7 @@ public sealed partial class FlightManager : Controllers
         if (aeroplaneInputsController is not { Enabled: true } controls)
             return;
 
-        controls.KeepWithinHeightLimits();
+        controls.KeepWithinHeightLimits(terrainLayer, out hit);
     }
 
     private BaseUnit? NearestTower(Vector3 position) =>

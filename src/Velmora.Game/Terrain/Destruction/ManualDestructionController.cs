@@ -74,7 +74,11 @@ public sealed class ManualDestructionController : Component
         }
 
         if (rockUnderPointer is { IsAlive: true })
+        {
+            ShowMarkerIfHidden();
+            ToggleSelecting(true);
             ToggleManualDestructionUI(true);
+        }
         ToggleSelecting(true);
     }
 
@@ -119,21 +123,39 @@ public sealed class ManualDestructionController : Component
         RefreshPanel();
     }
 
+    /// <summary>
+    /// Opens the panel, unless it was opened or cancelled within the last half second, or closes it; the selection
+    /// stays. Either way the tool is back to adding once nothing is selected, and the selection tool shows its marker.
+    /// </summary>
     public void ToggleManualDestructionUI(bool isOpen)
     {
         if (isOpen)
-            OpenPanel();
+        {
+            if (WasJustToggled)
+                return;
+
+            overlayToggleTime = Time.RealNow;
+            GridManager.OnCancleComand.Raise();
+            manualDestructionUI.ToggleUIView(true);
+            OnToggleManualDestructionUI(true);
+        }
         else
-            HidePanel();
+        {
+            manualDestructionUI.ToggleUIView(false);
+        }
+
+        isAddingToSelection |= selection.Count == 0;
+        if (selectionMode == RockSelectionMode.UseSelectionTool)
+            ShowMarkerIfHidden();
+        OnToggleManualDestructionPanel.Raise(isOpen);
     }
 
     /// <summary>Drops the selection, closes the panel and puts the marker away, also when the panel is closed.</summary>
     public void HidePanel()
     {
         CancelSelections();
-        manualDestructionUI.ToggleUIView(false);
-        RefreshMarker();
-        OnToggleManualDestructionPanel.Raise(false);
+        ToggleManualDestructionUI(false);
+        ToggleMarker(false);
     }
 
     /// <summary>Sets the mode by its number, as the panel's toggles do: 0 the selection tool, 1 click to select.</summary>
@@ -142,7 +164,7 @@ public sealed class ManualDestructionController : Component
     public void SetSelectionMode(RockSelectionMode mode)
     {
         selectionMode = mode;
-        RefreshMarker();
+        ToggleMarker(mode == RockSelectionMode.UseSelectionTool);
         RefreshPanel();
     }
 
@@ -182,9 +204,8 @@ public sealed class ManualDestructionController : Component
         RefreshPanel();
 
         // The marker is shown once and put away again, as the panel starts closed.
-        selectionToolMarker.Entity.SetActive(true);
-        OnToggleManualDestructionSelection.Raise(true);
-        RefreshMarker();
+        ToggleMarker(true);
+        ToggleMarker(false);
     }
 
     protected override void OnEnable()
@@ -197,19 +218,6 @@ public sealed class ManualDestructionController : Component
         Listen(GameMenu.onPressEscCommand, HidePanel);
     }
 
-    private void OpenPanel()
-    {
-        if (WasJustToggled || manualDestructionUI.IsOpen)
-            return;
-
-        overlayToggleTime = Time.RealNow;
-        GridManager.OnCancleComand.Raise();
-        manualDestructionUI.ToggleUIView(true);
-        OnToggleManualDestructionUI(true);
-        RefreshMarker();
-        OnToggleManualDestructionPanel.Raise(true);
-    }
-
     /// <summary>The panel as it opens refreshes its buttons; closing leaves them.</summary>
     public void OnToggleManualDestructionUI(bool isOpen)
     {
@@ -219,13 +227,9 @@ public sealed class ManualDestructionController : Component
 
     private void Select(TerrainObject rock)
     {
-        // A selection is only ever kept behind an open panel, which is the one way to confirm or drop it.
-        OpenPanel();
-        if (!manualDestructionUI.IsOpen)
-            return;
-
         selection.Add(rock);
         rock.AddToSelection();
+        ToggleManualDestructionUI(true);
         RefreshPanel();
     }
 
@@ -247,9 +251,15 @@ public sealed class ManualDestructionController : Component
         manualDestructionUI.Show(selectionMode, isAddingToSelection, selection.Count);
     }
 
-    private void RefreshMarker()
+    private void ShowMarkerIfHidden()
     {
-        var isShown = manualDestructionUI.IsOpen && selectionMode == RockSelectionMode.UseSelectionTool;
+        if (!selectionToolMarker.Entity.IsActive)
+            ToggleMarker(true);
+    }
+
+    /// <summary>Shows or hides the marker, and tells of it.</summary>
+    private void ToggleMarker(bool isShown)
+    {
         selectionToolMarker.Entity.SetActive(isShown);
         OnToggleManualDestructionSelection.Raise(isShown);
     }

@@ -21,6 +21,12 @@ public sealed class RockSelectionMarker : Component
 
     public ManualDestructionController? manualDestructionController { get; private set; }
 
+    /// <summary>The camera whose pointer ray finds the ground under the marker: the main one when it is set up.</summary>
+    public Camera? mainCamera { get; private set; }
+
+    /// <summary>How far the pointer ray reaches.</summary>
+    private const float RayLength = 2_147_483_648f;
+
     /// <summary>
     /// The box that meets the rocks while the button is held. It stands, on a child of its own, on the layer of volumes
     /// that only report contacts, so that no query of the game finds it.
@@ -48,6 +54,7 @@ public sealed class RockSelectionMarker : Component
     public void Init(ManualDestructionController controller, Vector2 size)
     {
         manualDestructionController = controller;
+        mainCamera = Camera.Main;
         Size = size.X;
     }
 
@@ -73,9 +80,10 @@ public sealed class RockSelectionMarker : Component
 
     protected override void OnUpdate()
     {
-        if (!WorldPointer.OnGround(out var point))
+        if (!WorldPointer.Cast(mainCamera, LayerMasks.Terrain, out var hit, RayLength))
             return;
 
+        var point = hit.Point;
         Entity.Position = point;
         if (Time.Scale == 0)
             TouchPaused(point);

@@ -255,7 +255,7 @@ public sealed class ElementGroup : DebrisGroup
 
         var template = TerrainObjectTemplate.Of(context.Random.Pick(band.templates));
         var yaw = context.Random.Range(0, 360);
-        var scale = context.Random.Range(band.minScale, band.maxScale);
+        var scale = context.Range(band.minScale, band.maxScale);
         var parent = spawnParent ?? Entity;
         var onPlane = parent.Position + offset.ToWorld();
         // A rock beyond the ground's reach keeps the height of the cluster's plane and stands upright.

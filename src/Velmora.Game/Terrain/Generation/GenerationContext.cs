@@ -25,8 +25,11 @@ public sealed class GenerationContext(
 
     public int GetNewId() => TerrainObjectsGenerator.GetNewId();
 
+    /// <summary>A number from min up to, not including, max.</summary>
+    public float Range(float min, float max) => TerrainObjectsGenerator.Draw(random, min, max);
+
     /// <summary>A number within a distance of 0.</summary>
-    public float Spread(float reach) => Random.Range(-reach, reach);
+    public float Spread(float reach) => Range(-reach, reach);
 
     /// <summary>Puts a new object on the map, with its sector and the id given, or else a new one.</summary>
     public TerrainObject Spawn(

@@ -38,19 +38,13 @@ public sealed partial class RandomSplineShape
         {
             if (createInnerSpline)
             {
-                innerSpline = CopyAnotherSpline(
-                    mainSpline,
-                    Context.Random.Range(minInnerSplineScale, maxInnerSplineScale)
-                );
+                innerSpline = CopyAnotherSpline(mainSpline, Context.Range(minInnerSplineScale, maxInnerSplineScale));
                 AlignSplineWithGround(innerSpline);
             }
 
             if (createOuterSpline)
             {
-                outerSpline = CopyAnotherSpline(
-                    mainSpline,
-                    Context.Random.Range(minOuterSplineScale, maxOuterSplineScale)
-                );
+                outerSpline = CopyAnotherSpline(mainSpline, Context.Range(minOuterSplineScale, maxOuterSplineScale));
                 AlignSplineWithGround(outerSpline);
             }
         }
@@ -129,7 +123,7 @@ public sealed partial class RandomSplineShape
     public BezierSpline CreateSpline(float radius, int maxPointsCount, bool isClosedLoop)
     {
         DestroySpline();
-        var arc = isClosedLoop ? 360 : Context.Random.Range(minArcAngle, LongestOpenArc);
+        var arc = isClosedLoop ? 360 : Context.Range(minArcAngle, LongestOpenArc);
         var step = arc / maxPointsCount;
         var count = (int)(arc * maxPointsCount / 360);
 

@@ -10,8 +10,22 @@ public sealed partial class TerrainObjectsGenerator
 
     static TerrainObjectsGenerator() => Statics.OnReset(ForgetLand);
 
-    /// <summary>A number from min to max of the land's own source, or of the game's before a map is generated.</summary>
-    public static float GetRandom(float min, float max) => (globalRandom ?? Rng.Shared).Range(min, max);
+    /// <summary>Steps of the land's float draw, which stays below 1.</summary>
+    private const int FloatSteps = 1 << 24;
+
+    /// <summary>
+    /// A number from min up to, not including, max of the land's own source; before a map is generated, the game's
+    /// number from min to max.
+    /// </summary>
+    public static float GetRandom(float min, float max) =>
+        globalRandom is { } land ? Draw(land, min, max) : Rng.Shared.Range(min, max);
+
+    /// <summary>A number from min up to, not including, max, of a land's source.</summary>
+    internal static float Draw(RandomStream source, float min, float max) =>
+        min + source.Range(0, FloatSteps) / (float)FloatSteps * (max - min);
+
+    /// <summary>The land's source of the map being generated, or none.</summary>
+    internal static RandomStream? LandSource => globalRandom;
 
     /// <summary>A whole number from min up to, not including, max.</summary>
     public static int GetRandom(int min, int max) => (globalRandom ?? Rng.Shared).Range(min, max);

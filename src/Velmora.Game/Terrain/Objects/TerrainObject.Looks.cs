@@ -99,16 +99,11 @@ public sealed partial class TerrainObject
         Renderer.Values.Set(OverlayGloss, IsValidForOverlay() ? 0.6f : 0);
     }
 
-    /// <summary>
-    /// Turns the overlay off. Its figures go with it rather than stay behind a switch at 0, so that the object is drawn
-    /// together with its like again.
-    /// </summary>
+    /// <summary>Turns the overlay off by its switch; the colour and its strengths stay for the next time.</summary>
     public void DeactivateOverlay()
     {
-        Renderer.Values.Remove(IsOverlay);
-        Renderer.Values.Remove(OverlayColor);
-        Renderer.Values.Remove(OverlayGlow);
-        Renderer.Values.Remove(OverlayGloss);
+        if (Renderer.Material.Has(IsOverlay))
+            Renderer.Values.Set(IsOverlay, 0f);
     }
 
     /// <summary>Makes a tree sway and lean; 1 and 1 is a calm day. Anything else stands still.</summary>
@@ -131,15 +126,16 @@ public sealed partial class TerrainObject
             : Constants.LocalKeys.ToolTips.TOOLTIP_UPGRADE_TO_DESTROY_OBSTACLE
         );
 
-    /// <summary>The object takes its tooltip when first pointed at: thousands stand, and few are ever pointed at.</summary>
     public void ShowHoverTooltip()
     {
-        var tooltip = Entity.GetOrAdd<BaseTooltipComponent>();
+        if (tooltip is null)
+            return;
+
         TooltipController.ChangeTooltipLocalizedString.Raise(Entity, GetTooltipText());
         tooltip.PointerEntered();
     }
 
-    public void HideHoverTooltip() => Entity.Get<BaseTooltipComponent>()?.PointerExit();
+    public void HideHoverTooltip() => tooltip?.PointerExit();
 
     private void Mark(RockVisualSettings look)
     {

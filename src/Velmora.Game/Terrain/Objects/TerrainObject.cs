@@ -5,8 +5,13 @@ public sealed partial class TerrainObject : TerrainDebrie
 {
     public const int NoTree = -1;
 
-    /// <summary>Small things are not drawn beyond this distance from the camera.</summary>
-    private const float SmallDrawDistance = 4200;
+    /// <summary>
+    /// Distance bands from the main camera of a small thing's culling sphere: bands up to <see cref="LastShownBand"/>
+    /// (nearer than 4200) show it, the farther ones hide it.
+    /// </summary>
+    private static readonly float[] CullingBands = [0, 2000, 4200, 7500];
+
+    private const int LastShownBand = 2;
 
     /// <summary>
     /// Products of half extents: the first four are the largest of each size class from the smallest up, and anything
@@ -44,15 +49,13 @@ public sealed partial class TerrainObject : TerrainDebrie
     /// <summary>The sphere by which a small object's distance from the camera is measured.</summary>
     private const float CullingRadius = 5;
 
-    /// <summary>
-    /// Whether the object is too far from the main camera to be drawn: only a very small or small one, whose sphere lies
-    /// beyond the draw distance (at the graphics settings' scale), as the draw list leaves it out.
-    /// </summary>
-    public bool isHiddenByCulling =>
-        size is TerrainObjectSize.VerySmall or TerrainObjectSize.Small
-        && Camera.Main is { } eye
-        && Vector3.Distance(eye.Entity.Position, Entity.Position) - CullingRadius
-            >= SmallDrawDistance * Quality.Current.DrawDistanceScale;
+    /// <summary>Whether the object's meshes are switched off, being small and far from the main camera.</summary>
+    public bool isHiddenByCulling { get; private set; }
+
+    private CullingSphere? cullingGroup;
+
+    /// <summary>Tells on hover whether the object can be destroyed; switched off on the very small ones.</summary>
+    public BaseTooltipComponent? tooltip;
 
     /// <summary>Whether the object is of a size that the player can ever order away.</summary>
     public bool IsObstacle => size is not (TerrainObjectSize.VerySmall or TerrainObjectSize.NonDestructible);
@@ -200,12 +203,30 @@ public sealed partial class TerrainObject : TerrainDebrie
 
         size = Template.isPermanent ? TerrainObjectSize.NonDestructible : GetTerrainObjectSize();
         Entity.SetLayerInTree(size == TerrainObjectSize.VerySmall ? Layers.VerySmallDebris : Layers.TerrainDebris);
-        Renderer.DrawDistance = size switch
-        {
-            TerrainObjectSize.VerySmall or TerrainObjectSize.Small => SmallDrawDistance,
-            _ => float.PositiveInfinity,
-        };
+        tooltip = Entity.GetOrAdd<BaseTooltipComponent>();
+        tooltip.Enabled = size != TerrainObjectSize.VerySmall;
+        SetUnitRenderer();
         CalculateMinMaxBuildingHeight();
+        if (size is TerrainObjectSize.VerySmall or TerrainObjectSize.Small)
+            StartCulling(CullingRadius);
+    }
+
+    /// <summary>Measures the object's distance from the main camera by a sphere, in place of any before.</summary>
+    private void StartCulling(float radius)
+    {
+        cullingGroup?.Destroy();
+        cullingGroup = Entity.Add(new CullingSphere(radius, CullingBands, OnCullingBandChanged));
+    }
+
+    // Only a change to or from a far band switches the meshes, so that nothing else that hides them is undone.
+    private void OnCullingBandChanged(CullingEvent change)
+    {
+        if (change.Band <= LastShownBand && change.PreviousBand <= LastShownBand)
+            return;
+
+        isHiddenByCulling = change.Band > LastShownBand;
+        foreach (var renderer in unitRendererLODList)
+            renderer.Enabled = !isHiddenByCulling;
     }
 
     /// <summary>Stops a running destruction and takes the object away at once, cut down to its base.</summary>

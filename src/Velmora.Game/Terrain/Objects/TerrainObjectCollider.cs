@@ -21,7 +21,8 @@ public sealed class TerrainObjectCollider : Component
 
     protected override void OnDisable()
     {
-        if (Entity.FindInParents<BaseTooltipComponent>() is not null)
+        // Only the one pointed at has anything to take back.
+        if (Entity.FindInParents<BaseTooltipComponent>() is { IsPointedAt: true })
             OnPointerExit();
     }
 }

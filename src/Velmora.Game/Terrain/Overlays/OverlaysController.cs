@@ -3,7 +3,8 @@ namespace Velmora.Generation;
 /// <summary>Shows the rocks overlay, on darkened ground, while the rock destruction panel is open.</summary>
 public sealed class OverlaysController : Controllers
 {
-    private RocksOverlay rocksOverlay = null!;
+    /// <summary>The rocks overlay of the panel's last opening, while it exists.</summary>
+    public RocksOverlay? rocksOverlay { get; private set; }
 
     /// <summary>The passes the renderer draws over the world, each on a child named after it.</summary>
     public Entity? rendererData;
@@ -15,14 +16,11 @@ public sealed class OverlaysController : Controllers
     public string terrainOverlayFeatureName = "OverlayTerrain";
     public string terrainOverlayBGFeatureName = "OverlayTerrainBG";
 
-    /// <summary>Whether the rocks overlay stands, from its opening to the end of its fading out.</summary>
-    private bool hasRocksOverlay;
-
-    public bool IsRocksOverlayActive => hasRocksOverlay && rocksOverlay.IsActive;
+    public bool IsRocksOverlayActive => rocksOverlay is { IsActive: true };
 
     /// <summary>
-    /// Opens the rocks overlay over every rock there is by now, or fades it out. Opening it while it is shown, or
-    /// closing it when there is none, changes nothing, the ground included.
+    /// Opens a new rocks overlay over every rock there is by now, or fades the one there is out. Opening it while it
+    /// is shown, or closing it when there is none, changes nothing, the ground included.
     /// </summary>
     public void ToggleRocksOverlay(bool isOn)
     {
@@ -31,17 +29,16 @@ public sealed class OverlaysController : Controllers
             if (IsRocksOverlayActive)
                 return;
 
-            // Opened again while it fades, the overlay takes over from the fading, which then never ends it.
-            hasRocksOverlay = true;
+            rocksOverlay = Entity.Add<RocksOverlay>();
             rocksOverlay.Init(this, Main.m_terrainObjectsGenerator.GetAllTerrainObjects());
             rocksOverlay.Activate(null);
         }
         else
         {
-            if (!hasRocksOverlay)
+            if (rocksOverlay is not { } fading)
                 return;
 
-            rocksOverlay.Deactivate(OnRocksOverlayFaded);
+            fading.Deactivate(() => OnRocksOverlayFaded(fading));
         }
 
         ToggleTerrainOverlay(isOn);
@@ -100,7 +97,6 @@ public sealed class OverlaysController : Controllers
 
     protected override void OnCreate()
     {
-        rocksOverlay = Entity.Add<RocksOverlay>();
         rendererData ??= CreateRendererData(Entity);
         terrainOverlayFeature = FindPass(terrainOverlayFeatureName);
         terrainBGOverlayFeature = FindPass(terrainOverlayBGFeatureName);
@@ -146,9 +142,13 @@ public sealed class OverlaysController : Controllers
 
     protected override void OnDisable() => ToggleTerrainOverlay(false);
 
-    private void OnRocksOverlayFaded()
+    // An overlay opened again while the last one faded is the current one by then, and is not ended with the last:
+    // the panel stands open over it.
+    private void OnRocksOverlayFaded(RocksOverlay faded)
     {
-        rocksOverlay.DeInit();
-        hasRocksOverlay = false;
+        faded.DeInit();
+        faded.Destroy();
+        if (rocksOverlay == faded)
+            rocksOverlay = null;
     }
 }

@@ -51,17 +51,28 @@ public sealed class RocksOverlay : Component, IOverlay
         Restart(ref toggle, Sweep(onDone));
     }
 
+    /// <summary>Gives every rock of the overlay its overlay colour as it is now, all at once.</summary>
     public void UpdateOverlay()
     {
+        foreach (var rock in objsList)
+        {
+            if (rock.IsAlive)
+                rock.UpdateOverlay();
+        }
+    }
+
+    // The rocks' rights and colours are decided again when the principal rover lands or a sector's search ends.
+    private void OnDestructionRightsChanged()
+    {
         if (IsActive)
-            Restart(ref toggle, Sweep(null));
+            UpdateOverlay();
     }
 
     protected override void OnEnable()
     {
         Listen(TerrainObject.MarkChanged, OnMarkChanged);
         Listen(TerrainObject.OnObjectDestroyed, rock => objsList.Remove(rock));
-        Listen(TerrainObjectsGenerator.DestructionRightsChanged, UpdateOverlay);
+        Listen(TerrainObjectsGenerator.DestructionRightsChanged, OnDestructionRightsChanged);
     }
 
     /// <summary>

@@ -67,6 +67,7 @@ public sealed partial class TerrainPainter
     public void Init(ShopItemManager shop)
     {
         shopItemManager = shop;
+        targetTerrainData = targetTerrain;
         grassTexture ??= [.. Paint.Pixels];
         SetGrassTexts();
     }
@@ -227,7 +228,7 @@ public sealed partial class TerrainPainter
             return;
         }
 
-        var isOnGround = WorldPointer.Cast(terrainLayer, out var hit, PaintRayLength);
+        var isOnGround = WorldPointer.Cast(cam, terrainLayer, out var hit, PaintRayLength);
         var point = hit.Point;
         if (isOnGround)
         {
@@ -256,7 +257,8 @@ public sealed partial class TerrainPainter
     /// The slope is read where the pixel begins, at its south-west corner. Ground under a lake's water grows no grass
     /// either, or blades would stand in the water.
     /// </summary>
-    private bool CanGrow(Vector2Int pixel) => targetTerrain.IsDryAndGentle(CornerOf(pixel), maxYNormal);
+    private bool CanGrow(Vector2Int pixel) =>
+        (targetTerrainData ?? targetTerrain).IsDryAndGentle(CornerOf(pixel), maxYNormal);
 
     private void Dab(Vector2Int centre, ShopItemManager payer)
     {

@@ -34,6 +34,12 @@ public sealed partial class TerrainPainter : Component
         }
     } = null!;
 
+    /// <summary>The terrain whose size and slopes the brush reads, cached when the shop takes the painter up.</summary>
+    public MapTerrain? targetTerrainData { get; private set; }
+
+    /// <summary>The camera the paint ray is cast from: the main one when the painter is made.</summary>
+    public Camera? cam;
+
     /// <summary>What stands grass on the lawns; the first takes the painter's maps.</summary>
     public List<GrassRenderer> grassRenderers = [];
 
@@ -81,6 +87,8 @@ public sealed partial class TerrainPainter : Component
     /// <summary>The ground point in the middle of a paint pixel.</summary>
     public Vector2 CentreOf(Vector2Int pixel) =>
         targetTerrain.PaintArea.Min + (pixel + new Vector2(0.5f)) / PixelsPerUnit;
+
+    protected override void OnCreate() => cam = Camera.Main;
 
     protected override void OnEnable()
     {

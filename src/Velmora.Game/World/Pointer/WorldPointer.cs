@@ -17,10 +17,14 @@ public static class WorldPointer
 
     private static Vector2 Position => UserInput.inputData.userDataVector2[UserInputVector2.MousePosition];
 
-    public static bool Cast(LayerMask layers, out RaycastHit hit, float maxDistance = float.PositiveInfinity)
+    public static bool Cast(LayerMask layers, out RaycastHit hit, float maxDistance = float.PositiveInfinity) =>
+        Cast(Camera.Main, layers, out hit, maxDistance);
+
+    /// <summary>Casts from a given camera, or the main one when it is gone, through the pointer.</summary>
+    public static bool Cast(Camera? from, LayerMask layers, out RaycastHit hit, float maxDistance)
     {
         hit = default;
-        return Camera.Main is { } camera
+        return (from.IfAlive() ?? Camera.Main) is { } camera
             && Physics.Raycast(camera.ScreenPointToRay(Position), out hit, maxDistance, layers);
     }
 

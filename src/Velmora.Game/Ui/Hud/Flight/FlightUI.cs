@@ -43,6 +43,7 @@ public sealed class FlightUI : Component
             .Padding(Theme.GapLarge, Theme.GapSmall);
         hud.Banners.Add(checkpointCounter, stopFlightButton);
         hud.Goals.Add(flightControlsUI, new Spacer(), stick);
+        flights.flightTouchControls = stick;
 
         // Under the spacer, the objectives and the guide keep to the bottom, beside the views and clock.
         missions = hud.Missions;
