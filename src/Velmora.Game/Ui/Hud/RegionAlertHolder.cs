@@ -87,31 +87,37 @@ public sealed class RegionAlertHolder : Column
     /// <summary>One warning of the board; a click opens the shelters unless its actions are replaced.</summary>
     public sealed class RegionAlertObject : Button
     {
-        private readonly Image icon = Kit.Icon(size: Theme.IconSmall);
-        private readonly Label alertText = Kit.Text();
-        private readonly Image highlight = new Image(Theme.Danger.WithAlpha(0.2f))
+        public readonly Label alertText = Kit.Text();
+        public readonly Image highlightObject = new Image(Theme.Danger.WithAlpha(0.2f))
             .Named("Imminent")
             .Round(Theme.Radius)
             .Border(Theme.Danger)
             .Cover();
+        private readonly Image icon = Kit.Icon(size: Theme.IconSmall);
 
         public RegionAlertObject() =>
             this.Styled(Theme.Controls.Floating)
-                .Row(highlight, icon, alertText)
+                .Row(highlightObject, icon, alertText)
                 .Gap(HudFrame.Spacing)
                 .Padding(Theme.Gap, 0)
                 .Height(Theme.CompactHeight)
                 .OnClick(ShelterController.OpenShelterUI.Raise);
 
-        public void AddAction(Action action) => this.OnClick(action);
+        /// <summary>The row, shown or hidden by the board.</summary>
+        public RegionAlertObject alertObject => this;
+
+        /// <summary>The whole row is its button.</summary>
+        public Button alertButton => this;
+
+        public void AddAction(Action action) => alertButton.OnClick(action);
 
         /// <summary>Leaves the row with no click action at all.</summary>
-        public void RemoveAction() => Clicked.Clear();
+        public void RemoveAction() => alertButton.Clicked.Clear();
 
         public void Show(LocalizedString text, bool isImminent)
         {
             alertText.Bind(text);
-            highlight.Visible = isImminent;
+            highlightObject.Visible = isImminent;
             icon.Sprite = isImminent ? Icons.Warning : Icons.Time;
             icon.Color = isImminent ? Theme.Danger : Theme.Warning;
         }

@@ -10,6 +10,9 @@ public sealed class RowPool<TRow>(Element container, Func<TRow> create)
     public int Count { get; private set; }
     public IEnumerable<TRow> Shown => rows.Take(Count);
 
+    /// <summary>How many rows have been made, shown or not.</summary>
+    public int Made => rows.Count;
+
     public TRow this[int index] => rows[index];
 
     public void Resize(int count)

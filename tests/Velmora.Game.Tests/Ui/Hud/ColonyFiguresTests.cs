@@ -134,6 +134,12 @@ public sealed class ColonyFiguresTests : HudFixture
         Game.Hover("Clock");
         Game.Settle();
         Assert.False(IsShown("ColonyDetails"));
+
+        Game.Hover("PopulationFigure");
+        Game.Settle();
+        Game.Main.m_GameMenu.HideLeftInfoUI();
+        Game.Settle();
+        Assert.False(IsShown("ColonyDetails"));
     }
 
     // The hover box hangs at the figure's corner plus its offset; the highlight follows the pointer in and out.
@@ -210,6 +216,9 @@ public sealed class ColonyFiguresTests : HudFixture
         GameManager.AddMoneyRequest.Raise(1_234_567 - Game.Manager.CurrentMoney);
 
         Assert.Equal([shown], TextsIn("StoredGold"));
+        Assert.Equal(["1,234,567"], TextsIn("MoneyFigure"));
+
+        Game.Main.m_GameMenu.OnMoneyChange(5);
         Assert.Equal(["1,234,567"], TextsIn("MoneyFigure"));
     }
 

@@ -121,6 +121,23 @@ public sealed class GameMenuTests : HudFixture
         Assert.Equal([nearest.myRegion.regionID], boarded.Select(sector => sector.myRegion.regionID).Distinct());
     }
 
+    /// <summary>The world switch leaves the weather boards for the regions to pick from.</summary>
+    [Fact]
+    public void TheWorldSwitchTurnsTheWeatherViewIntoARegionChoice()
+    {
+        Menu.OnRegionWeatherClick();
+        Assert.Equal((GameState.WeatherView, CameraState.World), (State, View));
+        Assert.Contains(Game.Main.m_regionController.allRegions.Values, region =>
+            region.regionWeatherHolder.Entity.IsActive
+        );
+
+        Menu.OnWorldClickDel();
+        Assert.Equal((GameState.SelectingRegion, CameraState.World), (State, View));
+        Assert.DoesNotContain(Game.Main.m_regionController.allRegions.Values, region =>
+            region.regionWeatherHolder.Entity.IsActive
+        );
+    }
+
     [Fact]
     public void TheTemperatureButtonLeavesTheBoardsOnAfterATap()
     {
@@ -488,11 +505,13 @@ public sealed class GameMenuTests : HudFixture
         Game.StartColony(new() { Introduction = true });
         Game.Seconds(2);
         Assert.True(Game.Sees("Welcome to Velmora"));
+        string firstTitle = Menu.startupTitleText.PlainText;
 
         Game.Hold(Key.Enter);
         Game.Step(29); // half a second with the frame of the press: turns at its first frame and 16 frames later
         Game.Release(Key.Enter);
         Assert.True(Game.Sees("Look after your people"));
+        Assert.NotEqual(firstTitle, Menu.startupTitleText.PlainText);
 
         Game.Click("Introduction/Next");
         Assert.True(Game.Sees("Respect the planet"));

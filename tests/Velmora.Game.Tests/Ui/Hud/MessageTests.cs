@@ -309,6 +309,13 @@ public sealed class MessageTests : HudFixture
             TextsIn("RegionAlerts")
         );
         Assert.Equal(3, Harness.ShownElements().Count(element => element.Entity.Name == "Imminent"));
+        var board = Game.Manager.alertHolder;
+        Assert.Equal(
+            [true, true, true, false],
+            Enumerable.Range(0, 4).Select(i => board.Row(i).highlightObject.Visible)
+        );
+        Assert.Same(board.Row(3), board.Row(3).alertButton);
+        Assert.Equal("Tornado in regions 1, 3 and 4 in 3 days", board.Row(3).alertText.PlainText);
 
         Game.Manager.alertHolder.ShowRegionAlert([]);
         Assert.False(IsShown("RegionAlerts"));

@@ -120,6 +120,24 @@ public sealed class ObjectivesPanelTests : IDisposable
         Assert.Null(game.TryFind("ObjectiveInfo"));
     }
 
+    [Fact]
+    public void DetailRowsAreReusedAndMadeOnlyForMoreDetailsThanBefore()
+    {
+        game.Step();
+        var panel = Harness.ShownElements().OfType<ObjectiveUI>().Single().infoPanelUI;
+        ObjectiveInfoPanelData Detail(float done) => new() { dataValue = done, failValue = done };
+
+        panel.SetupData([Detail(0.1f), Detail(0.2f), Detail(0.3f)], failing: false);
+        var made = panel.objectiveElementUIList;
+        panel.SetupData([Detail(0.5f)], failing: true);
+
+        Assert.Equal(made, panel.objectiveElementUIList);
+        Assert.Equal([true, false, false], made.Select(row => row.Visible));
+        Assert.True(made[0].failingObjective);
+        Assert.Equal(0.5f, made[0].Entity.Find<Bar>()!.Value, 0.001f);
+        Assert.Equal(Theme.Danger, made[0].Entity.Find<Bar>()!.Fill.Color);
+    }
+
     [Theory]
     [InlineData(false, 99.9f, false)]
     [InlineData(false, 100, true)]
@@ -132,7 +150,7 @@ public sealed class ObjectivesPanelTests : IDisposable
         var row = new ObjectiveElementUI().In(new Canvas());
         row.Init(new Goal { Completed = percent, Failed = percent }, failing);
 
-        Assert.Equal(isMarked, row.Entity.FindAll<Image>().Single(image => image.Entity.Name == "Mark").Alpha > 0);
+        Assert.Equal(isMarked, row.selectionToggle.Alpha > 0);
         Assert.Equal(failing ? Theme.Danger : Theme.Good, row.Entity.Find<Bar>()!.Fill.Color);
     }
 

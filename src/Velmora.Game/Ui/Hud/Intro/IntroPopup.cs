@@ -40,6 +40,9 @@ public sealed class IntroPopup : Window
             .Named("Introduction");
     }
 
+    /// <summary>The title of the page shown.</summary>
+    public Label startupTitleText => Title;
+
     public void Open()
     {
         ShowPage(0);
@@ -102,7 +105,7 @@ public sealed class IntroPopup : Window
     {
         currentPopupIndex = index;
         var page = pages[index];
-        Title.Bind(Loc.Ui(page.popupTextTitle));
+        startupTitleText.Bind(Loc.Ui(page.popupTextTitle));
         startupText.Bind(Loc.Ui(page.popupText));
         startupImage.Sprite = page.popupImage;
         nextButton.Label.Bind(Loc.Ui(index + 1 < pages.Count ? "intro_next" : "intro_begin"));

@@ -40,12 +40,23 @@ public sealed partial class GameMenu
 
     private void ListenToColony()
     {
-        Listen(GameManager.OnMoneyChange, ShowMoney);
+        Listen(GameManager.OnMoneyChange, OnMoneyChange);
         Listen(updateLeftUI, RecountFigures);
         Listen(onLeftUIPointer, OnLeftUIPointer);
     }
 
-    private void ShowMoney(int money) => ResourceBar.Money.Value.Value = money;
+    /// <summary>The money shown is what came in less what went out, whatever figure the change announced.</summary>
+    public void OnMoneyChange(int money) => ResourceBar.Money.Value.Value = Main.m_GameManager.CurrentMoney;
+
+    /// <summary>Starts one more side refresh task beside the one the HUD runs from its start.</summary>
+    public void RefreshSideUI() => this.DelayCall(settings.refreshUIRate, RefreshFiguresIfIntroduced, repeat: true);
+
+    /// <summary>Puts away the details of the colony figure pointed at.</summary>
+    public void HideLeftInfoUI()
+    {
+        detailedFigure = null;
+        leftTopUIContainer.dataUITitleParent.Hide();
+    }
 
     private void RecountFigures()
     {
@@ -71,7 +82,7 @@ public sealed partial class GameMenu
     {
         leftTopUIContainer.RefreshSideUI(Report.Summary());
         leftTopUIContainer.UpdateGarbageSewageStatusSprites(Report.GarbageTrend(), Report.SewageTrend());
-        ShowMoney(Main.m_GameManager.CurrentMoney);
+        OnMoneyChange(Main.m_GameManager.CurrentMoney);
         if (detailedFigure is { } type)
             FillDetails(type);
     }
@@ -87,10 +98,7 @@ public sealed partial class GameMenu
             );
         }
         else if (pointer.state == PointerState.Exit && detailedFigure == type)
-        {
-            detailedFigure = null;
-            leftTopUIContainer.dataUITitleParent.Hide();
-        }
+            HideLeftInfoUI();
     }
 
     private void FillDetails(ColonyDataType type)

@@ -12,6 +12,9 @@ public sealed partial class GameMenu
 
     public bool isIntroductionDone { get; private set; } = true;
 
+    /// <summary>The intro page's title.</summary>
+    public Label startupTitleText => startupView.startupTitleText;
+
     /// <summary>The campaign result panel is showing or visible.</summary>
     public bool IsCampaignResultOpen => campaignFinishUI.IsShown;
 

@@ -207,8 +207,11 @@ public sealed partial class GameMenu
     private void RequestWorldView(bool withTemperatures)
     {
         if (CanShowWorld)
-            AfterTap(() => ShowWorld(withTemperatures));
+            AfterTap(withTemperatures ? () => ShowWorld(withTemperatures: true) : OnWorldClickDel);
     }
+
+    /// <summary>The world switch itself, once the tap that asked for it has ended: the gates are checked again.</summary>
+    public void OnWorldClickDel() => ShowWorld(withTemperatures: false);
 
     private void ShowWorld(bool withTemperatures)
     {

@@ -106,7 +106,7 @@ public sealed partial class GameMenu : Controllers
     protected override void OnStart()
     {
         OnSettingsTypeChanged(SettingsType.Gameplay);
-        this.DelayCall(settings.refreshUIRate, RefreshFiguresIfIntroduced, repeat: true);
+        RefreshSideUI();
     }
 
     protected override void OnUpdate()

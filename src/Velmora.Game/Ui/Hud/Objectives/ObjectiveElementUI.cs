@@ -6,7 +6,7 @@ public sealed class ObjectiveElementUI : Toggle
     public static readonly Signal<IObjectiveElementUI> OnObjectiveSelect = new();
 
     /// <summary>Shown while the objective is met: reached, or for a failure measure, not yet failed.</summary>
-    private readonly Image mark = Kit.Icon(size: Theme.IconSmall).Named("Mark");
+    public readonly Image selectionToggle = Kit.Icon(size: Theme.IconSmall).Named("Mark");
     private readonly Label missionName = Kit.Paragraph().Font(Theme.SmallFont);
     private readonly Label missionCompletionText = Kit.Value().Font(Theme.SmallFont);
     private readonly Bar missionCompletion = new Bar().Height(Theme.GapSmall);
@@ -27,12 +27,19 @@ public sealed class ObjectiveElementUI : Toggle
 
     public IObjectiveElementUI? baseObjective { get; private set; }
 
+    /// <summary>The row is its own toggle and its own object.</summary>
+    public Toggle missionToggle => this;
+    public Element elementObject => this;
+
     /// <summary>Makes a row that only shows; see <see cref="Selectable"/>.</summary>
     public ObjectiveElementUI()
     {
         Interactable = false;
         this.Styled(Theme.Controls.Bare)
-            .Column(new Row(mark, missionName.Grow(), missionCompletionText).Gap(Theme.GapSmall), missionCompletion)
+            .Column(
+                new Row(selectionToggle, missionName.Grow(), missionCompletionText).Gap(Theme.GapSmall),
+                missionCompletion
+            )
             .Gap(Theme.GapSmall)
             .Padding(0, Theme.GapTiny);
     }
@@ -81,9 +88,9 @@ public sealed class ObjectiveElementUI : Toggle
 
         shownPercent = percent;
         missionCompletionText.Text = $"{shownPercent}%";
-        mark.Sprite = failing ? "icon:ShieldCheck" : "icon:CheckCircle";
-        mark.Color = Theme.Good;
-        mark.Alpha = (failing ? value < 1 : value >= 1) ? 1 : 0;
+        selectionToggle.Sprite = failing ? "icon:ShieldCheck" : "icon:CheckCircle";
+        selectionToggle.Color = Theme.Good;
+        selectionToggle.Alpha = (failing ? value < 1 : value >= 1) ? 1 : 0;
     }
 
     public void OnObjectiveDeselect()

@@ -50,6 +50,22 @@ public sealed class ObjectiveInfoPanelUI : Component
         contentFitterRefresh.RefreshContentFitters();
     }
 
+    /// <summary>The detail rows made so far, shown or put by; new ones are made only for more details than ever shown.</summary>
+    public IReadOnlyList<ObjectiveElementUI> objectiveElementUIList =>
+        [.. Enumerable.Range(0, details.Made).Select(i => details[i])];
+
+    public Label levelText => level.Value;
+    public Label moneyText => money.Value;
+    public Label mapText => map.Value;
+    public Label timeText => time.Value;
+
+    /// <summary>One row for each detail, in order, reusing the rows made before; a failing objective's bars measure its failure.</summary>
+    public void SetupData(IReadOnlyList<ObjectiveInfoPanelData> data, bool failing)
+    {
+        details.Show(data, (row, detail) => row.Init(detail, failing));
+        contentFitterRefresh.RefreshContentFitters();
+    }
+
     public void HideInfoPanel()
     {
         ClosePanel();
@@ -67,7 +83,7 @@ public sealed class ObjectiveInfoPanelUI : Component
         ShowStatus(objective.GetObjectiveState());
         objectiveTitle.Localize(objective.GetLocalizedTitle());
         objectiveInfo.Localize(objective.GetLocalizedInfo());
-        details.Show(objective.GetObjectiveDataList(), (row, detail) => row.Init(detail, objective.showNegativeValue));
+        SetupData(objective.GetObjectiveDataList(), objective.showNegativeValue);
 
         map.Show(controller.GetCurrentMap().ToStringSpace(preserveAcronyms: false));
         level.Show($"{controller.startLevel}");
