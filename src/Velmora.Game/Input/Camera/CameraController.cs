@@ -121,7 +121,7 @@ public sealed partial class CameraController : Controllers
 
     protected override void OnEnable()
     {
-        gesture.ScreenMulti = Screen.Width / TouchReferenceWidth;
+        gesture.screenMulti = Screen.Width / TouchReferenceWidth;
         Listen(MapInitializer.OnPrPositionReady, OnPRPositionReady);
         Listen(CityRig.Stopped, OnStoppedAtBound);
         Listen(Screen.Resized, FitWorldView);

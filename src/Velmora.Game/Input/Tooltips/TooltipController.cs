@@ -298,6 +298,9 @@ public sealed class TooltipController : Controllers
             return false;
 
         var corner = Corner(UserInput.inputData[UserInputVector2.MousePosition]);
-        return corner.X + leftToRightHolder.ScreenRect.Width > Screen.Width - Placement.ScreenMargin;
+        return compareObject.X < corner.X + leftToRightHolder.ScreenRect.Width;
     }
+
+    /// <summary>The reference for the side test: a strip down the screen's right end, inside its margin.</summary>
+    private static Rect compareObject => new(new(Screen.Width - Placement.ScreenMargin, 0), new(0, Screen.Height));
 }
