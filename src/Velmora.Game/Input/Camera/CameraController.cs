@@ -29,6 +29,9 @@ public sealed partial class CameraController : Controllers
     private readonly Camera gameCamera;
     private readonly CameraBlender cameraBrain;
     private readonly CameraRig regionRig;
+
+    /// <summary>The view of one region from above.</summary>
+    public VirtualCamera regionCam => regionRig.Camera;
     private readonly VirtualCamera worldViewCam = AddView("World view");
 
     /// <summary>The reset to the default angles closes this share of the gap per second, times five.</summary>
