@@ -281,7 +281,7 @@ public sealed class CameraTests : IDisposable
         float pinch
     )
     {
-        var gesture = new TwoFingerGesture { ScreenMulti = 1 };
+        var gesture = new TwoFingerGesture { screenMulti = 1 };
         var input = UserInput.inputData;
         input[UserInputBool.SecondaryTouchContact] = true;
         (input[UserInputVector2.PrimaryTouchPosition], input[UserInputVector2.SecondaryTouchPosition]) = (
@@ -290,14 +290,14 @@ public sealed class CameraTests : IDisposable
         );
         Fingers(new(100, 100), new(200, 200));
         gesture.Update();
-        Assert.Equal((0f, 0f, 0f), (gesture.Rotation, gesture.Tilt, gesture.Pinch));
+        Assert.Equal((0f, 0f, 0f), (gesture.Rotation, gesture.Tilt, gesture.lastTouchDelta));
 
         Fingers(new(firstX, firstY), new(secondX, secondY));
         gesture.Update();
 
         Assert.Equal(rotation, gesture.Rotation, 0.02f);
         Assert.Equal(tilt, gesture.Tilt, 0.001f);
-        Assert.Equal(pinch, gesture.Pinch, 0.01f);
+        Assert.Equal(pinch, gesture.lastTouchDelta, 0.01f);
         Assert.Equal((rotation != 0, pinch != 0), (input[UserInputBool.TouchRotate], input[UserInputBool.TouchZoom]));
 
         // A second finger that lifts ends every gesture, and the next touch records before it moves anything.
@@ -306,7 +306,7 @@ public sealed class CameraTests : IDisposable
         input[UserInputBool.SecondaryTouchContact] = true;
         Fingers(input[UserInputVector2.PrimaryTouchPosition], new(260, 200));
         gesture.Update();
-        Assert.Equal((0f, 0f, 0f), (gesture.Rotation, gesture.Tilt, gesture.Pinch));
+        Assert.Equal((0f, 0f, 0f), (gesture.Rotation, gesture.Tilt, gesture.lastTouchDelta));
 
         void Fingers(Vector2 first, Vector2 second)
         {

@@ -305,6 +305,41 @@ public sealed class GamepadCursorTests : IDisposable
         Assert.Equal(up, Pointer.Position.Y - Middle.Y, 0.02f);
     }
 
+    // Without acceleration the held stick keeps the plain speed: ten frames at 10 go 3.2 pixels, not 20.8.
+    [Fact]
+    public void ACursorWithoutAccelerationKeepsItsSpeedHowLongTheStickIsHeld()
+    {
+        Screen.Size = new(1920, 1080);
+        SetGameplay(GameplaySettingsType.ControllerMoveSpeed, 10);
+        SetGameplay(GameplaySettingsType.ControllerMoveAcceleration, 600);
+        Pointer.useMouseAcceleration = false;
+        GamepadCursor.CursorSetPositionPos.Raise(Middle);
+        game.Step();
+
+        game.Set(game.Pad.LeftStick, new Vector2(1, 0));
+        game.Step(9);
+        game.Release(game.Pad.LeftStick);
+
+        Assert.Equal(3.2f, Pointer.Position.X - Middle.X, 0.02f);
+    }
+
+    [Fact]
+    public void TheVirtualMouseIsAddedWithTheGamepadAndRemovedWithTheMouse()
+    {
+        Assert.Same(InputSystem.VirtualMouse, GamepadCursor.VirtualMouseInUse);
+
+        game.MoveMouse(Middle + new Vector2(40, 0));
+        Assert.Null(GamepadCursor.VirtualMouseInUse);
+
+        game.Press(game.Pad.South);
+        Assert.Same(InputSystem.VirtualMouse, GamepadCursor.VirtualMouseInUse);
+
+        Pointer.Enabled = false;
+        Assert.Null(GamepadCursor.VirtualMouseInUse);
+        Pointer.Enabled = true;
+        Assert.Same(InputSystem.VirtualMouse, GamepadCursor.VirtualMouseInUse);
+    }
+
     // The cursor takes the gameplay values when they are applied, not as the record changes under it.
     [Fact]
     public void TheCursorTakesItsSpeedAndColourWhenTheGameplaySettingsAreApplied()

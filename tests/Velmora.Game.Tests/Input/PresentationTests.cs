@@ -381,6 +381,8 @@ public sealed class PresentationTests
         steam.SetParticleState(fuel);
         Assert.Equal((vents, vents), (outer.IsPlaying, middle.IsPlaying));
         Assert.Equal(strength, steam.Clamp, 0.0001f);
+        // The fuel does not switch the engine: it stays as its last switch left it.
+        Assert.False(steam.isPlaying);
 
         steam.TogglePRoverEngineParticle(false);
         Assert.Equal((false, false), (outer.IsPlaying, middle.IsPlaying));

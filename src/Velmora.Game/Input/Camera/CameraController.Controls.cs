@@ -218,7 +218,7 @@ public sealed partial class CameraController
         float input = Input[UserInputFloat.ZoomCamera];
         float share = isWheel ? settings.zoomPerNotch : FrameFactor(Time.RealDelta);
         if (input == 0)
-            (input, share) = (gesture.Pinch, FrameFactor(Time.RealDelta));
+            (input, share) = (gesture.lastTouchDelta, FrameFactor(Time.RealDelta));
         float step = share * input * settings.ZoomSpeed * CityRig.MoveSpeedMultiplier;
         if (step != 0)
             CityRig.ZoomTo(CityRig.Target.Distance - step);

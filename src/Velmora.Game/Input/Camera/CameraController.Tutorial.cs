@@ -6,8 +6,8 @@ public sealed partial class CameraController
     private const int FocusDirections = 8;
 
     private readonly VirtualCamera tutorialItemFocusCam = AddView("Tutorial focus");
-    private Entity? followTargetReference;
-    private Entity? lookAtTargetReference;
+    private Entity? tutorialCamFollowTarget;
+    private Entity? tutorialCamLookAtTarget;
     private Routine? focusWait;
 
     private void ListenToTutorial()
@@ -20,7 +20,7 @@ public sealed partial class CameraController
 
     private void OnTutorialTargets(Entity? follow, Entity? lookAt)
     {
-        (followTargetReference, lookAtTargetReference) = (follow, lookAt);
+        (tutorialCamFollowTarget, tutorialCamLookAtTarget) = (follow, lookAt);
         if (TutorialManager.GetActiveTutorial()?.currentData is { requiresFocusCamera: true } task)
             OnTutorialTaskUpdate(task);
     }
@@ -35,7 +35,7 @@ public sealed partial class CameraController
         focusWait?.Stop();
         if (task.requiresFocusCamera)
         {
-            if (followTargetReference.IsAlive || lookAtTargetReference.IsAlive)
+            if (tutorialCamFollowTarget.IsAlive || tutorialCamLookAtTarget.IsAlive)
                 focusWait = AfterTutorialPanels(() => Focus(task));
         }
         else if (task.gameView == CameraState.Normal)
@@ -57,12 +57,12 @@ public sealed partial class CameraController
     private void Focus(TutorialTaskData task)
     {
         // A lesson that names only what to look at is watched from where the city view stands.
-        if (!followTargetReference.IsAlive)
-            followTargetReference = gameCam;
+        if (!tutorialCamFollowTarget.IsAlive)
+            tutorialCamFollowTarget = gameCam;
         tutorialItemFocusCam.Entity.Rotation = gameCam.Rotation;
         tutorialItemFocusCam.FollowOffset = ClearFollowOffset(task);
         tutorialItemFocusCam.LookAtOffset = task.cameraObjectTrackingOffset;
-        ActivateVCam(tutorialItemFocusCam, followTargetReference, lookAtTargetReference);
+        ActivateVCam(tutorialItemFocusCam, tutorialCamFollowTarget, tutorialCamLookAtTarget);
     }
 
     /// <summary>
@@ -72,10 +72,10 @@ public sealed partial class CameraController
     private Vector3 ClearFollowOffset(TutorialTaskData task)
     {
         var offset = task.cameraFollowOffset;
-        if (followTargetReference.IfAlive() is not { } followed)
+        if (tutorialCamFollowTarget.IfAlive() is not { } followed)
             return offset;
 
-        var watched = lookAtTargetReference.IfAlive() ?? followed;
+        var watched = tutorialCamLookAtTarget.IfAlive() ?? followed;
         var aim = watched.Position + task.cameraObjectTrackingOffset;
         var subject = watched.FindInParents<BaseUnit>();
         for (int side = 0; side < FocusDirections; side++)

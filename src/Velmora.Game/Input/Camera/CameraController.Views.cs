@@ -38,7 +38,7 @@ public sealed partial class CameraController
             regionRig.Snap();
 
         SetCameraState(CameraState.Region);
-        ActivateVCam(regionRig.Camera);
+        ActivateVCam(regionCam);
         Main.m_GameManager.OnExitWorldView(GameState.SelectingSector);
         MoveCameraObject();
     }
@@ -99,7 +99,7 @@ public sealed partial class CameraController
         cameraState switch
         {
             CameraState.World => worldViewCam,
-            CameraState.Region => regionRig.Camera,
+            CameraState.Region => regionCam,
             _ => CityRig.Camera,
         };
 

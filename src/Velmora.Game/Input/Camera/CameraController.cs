@@ -29,6 +29,9 @@ public sealed partial class CameraController : Controllers
     private readonly Camera gameCamera;
     private readonly CameraBlender cameraBrain;
     private readonly CameraRig regionRig;
+
+    /// <summary>The view of one region from above.</summary>
+    public VirtualCamera regionCam => regionRig.Camera;
     private readonly VirtualCamera worldViewCam = AddView("World view");
 
     /// <summary>The reset to the default angles closes this share of the gap per second, times five.</summary>
@@ -121,7 +124,7 @@ public sealed partial class CameraController : Controllers
 
     protected override void OnEnable()
     {
-        gesture.ScreenMulti = Screen.Width / TouchReferenceWidth;
+        gesture.screenMulti = Screen.Width / TouchReferenceWidth;
         Listen(MapInitializer.OnPrPositionReady, OnPRPositionReady);
         Listen(CityRig.Stopped, OnStoppedAtBound);
         Listen(Screen.Resized, FitWorldView);

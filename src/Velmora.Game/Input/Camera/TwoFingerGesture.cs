@@ -18,8 +18,8 @@ internal sealed class TwoFingerGesture
     private const float MostTilt = 1.5f;
 
     /// <summary>The angle of the line between the fingers in the last frame, from 0 to 180 degrees; 0 with one finger.</summary>
-    private float previousAngle;
-    private float lastDistance;
+    private float prevAngU;
+    private float lastTouchDistance;
 
     /// <summary>Turn input of this frame: positive counter-clockwise on the screen.</summary>
     public float Rotation { get; private set; }
@@ -28,19 +28,19 @@ internal sealed class TwoFingerGesture
     public float Tilt { get; private set; }
 
     /// <summary>Zoom input of this frame: positive while the fingers spread.</summary>
-    public float Pinch { get; private set; }
+    public float lastTouchDelta { get; private set; }
 
     /// <summary>Thresholds grow with the screen, which has more pixels to the same finger movement.</summary>
-    public float ScreenMulti { get; set; } = 1920 / ReferenceWidth;
+    public float screenMulti { get; set; } = 1920 / ReferenceWidth;
 
     public void Update()
     {
         var input = UserInput.inputData;
-        (Rotation, Tilt, Pinch) = (0, 0, 0);
+        (Rotation, Tilt, lastTouchDelta) = (0, 0, 0);
         if (!input[UserInputBool.SecondaryTouchContact])
         {
             input[UserInputBool.TouchRotate] = input[UserInputBool.TouchZoom] = false;
-            (previousAngle, lastDistance) = (0, 0);
+            (prevAngU, lastTouchDistance) = (0, 0);
             return;
         }
 
@@ -56,11 +56,11 @@ internal sealed class TwoFingerGesture
         float angle = MathF.Abs(MathF.Atan2(line.Y, line.X) * Maths.RadToDeg);
 
         float rotation = 0;
-        if (previousAngle > 0)
+        if (prevAngU > 0)
         {
             var before = (second - secondStep) - (first - firstStep);
             float sign = before.X * line.Y - before.Y * line.X < 0 ? -1 : 1;
-            rotation = TwistShare * sign * MathF.Abs(angle - previousAngle);
+            rotation = TwistShare * sign * MathF.Abs(angle - prevAngU);
             input[UserInputBool.TouchRotate] = MathF.Abs(rotation) > TwistThreshold;
             if (!input[UserInputBool.TouchRotate])
                 rotation = 0;
@@ -71,22 +71,22 @@ internal sealed class TwoFingerGesture
         if (MathF.Abs(rotation) < TwistThreshold)
         {
             distance = line.Length();
-            if (lastDistance > 0.1f)
+            if (lastTouchDistance > 0.1f)
             {
-                zoom = (distance - lastDistance) * PinchShare;
-                input[UserInputBool.TouchZoom] = MathF.Abs(zoom) > ScreenMulti * PinchThreshold;
+                zoom = (distance - lastTouchDistance) * PinchShare;
+                input[UserInputBool.TouchZoom] = MathF.Abs(zoom) > screenMulti * PinchThreshold;
                 if (input[UserInputBool.TouchZoom])
-                    Pinch = zoom;
+                    lastTouchDelta = zoom;
                 else
                     zoom = 0;
             }
 
             float swipe = firstStep.Length();
-            if (MathF.Abs(zoom) < ScreenMulti * PinchThreshold && swipe > ScreenMulti * TiltThreshold)
-                Tilt = MathF.Min(swipe * TiltShare / ScreenMulti, MostTilt) * (firstStep.Y > 0 ? -1 : 1);
+            if (MathF.Abs(zoom) < screenMulti * PinchThreshold && swipe > screenMulti * TiltThreshold)
+                Tilt = MathF.Min(swipe * TiltShare / screenMulti, MostTilt) * (firstStep.Y > 0 ? -1 : 1);
         }
 
         Rotation = rotation;
-        (previousAngle, lastDistance) = (angle, distance);
+        (prevAngU, lastTouchDistance) = (angle, distance);
     }
 }

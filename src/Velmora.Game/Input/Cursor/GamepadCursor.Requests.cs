@@ -17,7 +17,7 @@ public sealed partial class GamepadCursor
     /// <summary>Where the cursor stands, as shares of the screen.</summary>
     public Vector2 CurrentCursorPosition() => Position / ScreenSize;
 
-    public static Vector2 GetBottomLeft() => new(ScreenPadding);
+    public static Vector2 GetBottomLeft() => new(50, 50);
 
     public static Vector2 GetMidPos() => ScreenSize / 2;
 
@@ -33,7 +33,7 @@ public sealed partial class GamepadCursor
     /// <summary>Ends the faster mode that was toggled on; a held faster button keeps it.</summary>
     public void ResetFastMouse()
     {
-        if (!isFastHeld)
+        if (!isHoldingMouse)
             isFastToggled = false;
     }
 

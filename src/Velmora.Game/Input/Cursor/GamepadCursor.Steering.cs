@@ -2,16 +2,22 @@ namespace Velmora;
 
 public sealed partial class GamepadCursor
 {
-    /// <summary>Speeds are given for a screen this wide, in pixels, and grow with the screen.</summary>
-    private const float ReferenceWidth = 1000;
+    private const float RestingTilt = 0.1f;
 
     /// <summary>The most that acceleration adds to a step, in pixels at the reference width.</summary>
-    private const float MaxCursorAcceleration = 600;
-    private const float RestingTilt = 0.1f;
-    private const float ScreenPadding = 50;
+    public float maxCursorAcceleration = 600;
+
+    /// <summary>How near the screen's edges the cursor may come, in pixels.</summary>
+    public float screenPadding = 50;
+
+    /// <summary>Whether holding the stick speeds the cursor up by the player's acceleration setting.</summary>
+    public bool useMouseAcceleration = true;
+
+    /// <summary>Speeds are given for a screen this wide, in pixels, and grow with the screen.</summary>
+    public float referenceWidth = 1000;
 
     private float currentAccelerationTime;
-    private bool isFastHeld;
+    private bool isHoldingMouse;
     private bool isFastToggled;
     private bool isPlacing;
 
@@ -24,7 +30,7 @@ public sealed partial class GamepadCursor
     private void ListenToSteering()
     {
         Listen(UserInput.OnFasterMouseEvent, OnFasterMouse);
-        Listen(UserInput.OnFasterMouseToggleEvent, input => isFastToggled ^= input.Started && !isFastHeld);
+        Listen(UserInput.OnFasterMouseToggleEvent, input => isFastToggled ^= input.Started && !isHoldingMouse);
         Listen(ResetCursorActive, isActive =>
         {
             Log.Info($" ------ResetCurser---- SetTo: {isActive}");
@@ -37,7 +43,7 @@ public sealed partial class GamepadCursor
     /// <summary>Letting go of the faster button ends the faster mode, also one that the toggle had set.</summary>
     private void OnFasterMouse(InputContext input)
     {
-        isFastHeld = !input.Canceled;
+        isHoldingMouse = !input.Canceled;
         if (input.Canceled)
             (currentAccelerationTime, isFastToggled) = (0, false);
     }
@@ -62,7 +68,7 @@ public sealed partial class GamepadCursor
 
     private void Steer(Vector2 stick)
     {
-        var padding = new Vector2(ScreenPadding);
+        var padding = new Vector2(screenPadding);
         var share = isPlacing ? Vector2.Abs(outOfBounds) : Vector2.One;
         var aim = stick * share;
         if (aim.LengthSquared() > 1)
@@ -99,12 +105,10 @@ public sealed partial class GamepadCursor
         else
             (currentAccelerationTime, isFastToggled) = (0, false);
 
-        float acceleration = Maths.Clamp(
-            currentAccelerationTime * cursorAcceleration * deltaTime,
-            0,
-            MaxCursorAcceleration
-        );
-        float fast = isFastHeld || isFastToggled ? fasterMouseSpeedMultiplier : 1;
-        return (cursorSpeed * deltaTime + acceleration * tilt) * fast * (Screen.Width / ReferenceWidth);
+        float acceleration = useMouseAcceleration
+            ? Maths.Clamp(currentAccelerationTime * cursorAcceleration * deltaTime, 0, maxCursorAcceleration)
+            : 0;
+        float fast = isHoldingMouse || isFastToggled ? fasterMouseSpeedMultiplier : 1;
+        return (cursorSpeed * deltaTime + acceleration * tilt) * fast * (Screen.Width / referenceWidth);
     }
 }

@@ -39,7 +39,7 @@ public sealed partial class GamepadCursor : Component
     /// <summary>The colour the cursor is drawn in.</summary>
     internal Color CursorColour => cursorColour;
     private CurrentActiveControl lastControl;
-    private bool isToggledOff;
+    private bool isRBHolding;
     private bool isVisualOff;
     private bool wasFree;
     private bool wasConfirmHeld;
@@ -88,7 +88,7 @@ public sealed partial class GamepadCursor : Component
     /// </summary>
     public void UpdateMousePosition(Vector2 position)
     {
-        var padding = new Vector2(ScreenPadding);
+        var padding = new Vector2(screenPadding);
         var point = Vector2.Clamp(position, padding, Vector2.Max(padding, ScreenSize - padding));
         if (UserInput.IsGamepad || UserInput.IsTouch)
         {
@@ -126,13 +126,30 @@ public sealed partial class GamepadCursor : Component
             cursorColour = colour.spriteLists.ElementAtOrDefault(colour.defaultValInt)?.spriteColor ?? cursorColour;
     }
 
+    /// <summary>Hands the pointer of the interface to the virtual mouse, which starts at the screen centre.</summary>
+    public void AddVirtualMouse()
+    {
+        if (InputSystem.UseVirtualMouse)
+            return;
+
+        InputSystem.UseVirtualMouse = true;
+        InputSystem.Set(InputSystem.VirtualMouse.Position, ScreenSize / 2);
+    }
+
+    /// <summary>Gives the pointer of the interface back to the real mouse.</summary>
+    public void RemoveVirtualMouse() => InputSystem.UseVirtualMouse = false;
+
+    protected override void OnDisable() => RemoveVirtualMouse();
+
     protected override void OnEnable()
     {
+        if (UserInput.IsGamepad || UserInput.IsTouch)
+            AddVirtualMouse();
         Listen(SettingsController.SettingsTypeChanged, SettingsTypeChanged);
         SettingsTypeChanged(SettingsType.Gameplay);
         Listen(InputSystem.Updated, UpdateMouseInput);
         Listen(UserInput.OnActiveControlDeviceChange, _ => ToggleDevice());
-        Listen(UserInput.OnToggleMouseEvent, input => isToggledOff = !input.Canceled);
+        Listen(UserInput.OnToggleMouseEvent, input => isRBHolding = !input.Canceled);
         Listen(CursorSetPositionPos, MoveTo);
         Listen(ResetCursorToCenter, Centre);
         Listen(GameManager.OnNewLoadComplete, Centre);
@@ -173,14 +190,17 @@ public sealed partial class GamepadCursor : Component
 
         lastControl = control;
         Screen.Device.CursorVisible = control == CurrentActiveControl.Keyboard;
-        InputSystem.UseVirtualMouse = UserInput.IsGamepad || UserInput.IsTouch;
+        if (UserInput.IsGamepad || UserInput.IsTouch)
+            AddVirtualMouse();
+        else
+            RemoveVirtualMouse();
         if (!UserInput.IsGamepad)
             SetPlacing(false);
     }
 
     private void UpdateMouseInput()
     {
-        bool isShown = IsShowable && !isToggledOff && !isVisualOff;
+        bool isShown = IsShowable && !isRBHolding && !isVisualOff;
         if (isShown != graphic.Visible)
         {
             Log.Info($"ToggleCursorView {isShown}");

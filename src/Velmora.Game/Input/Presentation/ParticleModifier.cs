@@ -18,9 +18,10 @@ public sealed class ParticleModifier : Component
     /// <summary>The logarithm of the camera distance last taken.</summary>
     public float log { get; private set; }
 
-    private ParticleEmitter Particles => field ??= Entity.Require<ParticleEmitter>();
+    /// <summary>The effect thinned; its colour and opacity stand for the material's base colour.</summary>
+    public ParticleEmitter particleSystem => field ??= Entity.Require<ParticleEmitter>();
 
-    public void UpdateColor(Color color) => Particles.Color = color;
+    public void UpdateColor(Color color) => particleSystem.Color = color;
 
     public void SetAlphaPower(float power) => alphaPower = power;
 
@@ -34,6 +35,6 @@ public sealed class ParticleModifier : Component
         // A camera on the effect itself would give the logarithm of 0, and with a multiplier of 0 an opacity of NaN.
         float distance = MathF.Max(1, Vector3.Distance(camera.Entity.Position, Entity.Position));
         log = MathF.Log(distance / refDistance, logBase);
-        Particles.Opacity = Maths.Clamp(alphaMultiplier * log * alphaPower, minMaxClamp.X, minMaxClamp.Y);
+        particleSystem.Opacity = Maths.Clamp(alphaMultiplier * log * alphaPower, minMaxClamp.X, minMaxClamp.Y);
     }
 }

@@ -47,8 +47,8 @@ public sealed class RoverSteam : Component
     /// <param name="percent">Fuel collected over fuel needed; below a twentieth the steam stops and keeps its strength.</param>
     public void SetParticleState(float percent)
     {
-        isPlaying = percent >= VisibleFrom;
-        if (!isPlaying)
+        // The fuel sets how the steam stands; only the engine's own switch says whether it runs.
+        if (percent < VisibleFrom)
         {
             vfx.Stop();
             vfxMid.Stop();

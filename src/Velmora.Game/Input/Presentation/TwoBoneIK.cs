@@ -18,6 +18,14 @@ public sealed class TwoBoneIK : Component
 
     private BaseUnit? currentUnit;
 
+    /// <summary>As last measured: the upper bone, the lower bone, and the shoulder's distance to the target.</summary>
+    public float a { get; private set; }
+    public float b { get; private set; }
+    public float c { get; private set; }
+
+    /// <summary>The normal of the plane the arm bends in, as last measured.</summary>
+    public Vector3 en { get; private set; }
+
     protected override void OnStart() => currentUnit = Entity.FindInParents<BaseUnit>();
 
     protected override void OnLateUpdate()
@@ -27,12 +35,15 @@ public sealed class TwoBoneIK : Component
 
         var (shoulder, goal) = (Upper.Position, Target.Position);
         var reach = goal - shoulder;
-        var hinge = Vector3.Cross(reach, Pole.Position - shoulder).Normalized;
-        float bend = CosAngle(
+        en = Vector3.Cross(reach, Pole.Position - shoulder);
+        var hinge = en.Normalized;
+        // Measured in the world, as the distance to the target is, so that a scaled building bends its arms alike.
+        (a, b, c) = (
             Vector3.Distance(shoulder, Lower.Position),
-            reach.Length(),
-            Vector3.Distance(Lower.Position, End.Position)
+            Vector3.Distance(Lower.Position, End.Position),
+            reach.Length()
         );
+        float bend = CosAngle(a, c, b);
 
         var upper = Aim(Lower, reach, Rolled(hinge, UpperElbowRotation, Lower.Position - shoulder));
         Upper.Rotation = Quaternion.AngleAxis(bend, hinge) * upper;

@@ -41,7 +41,7 @@ public sealed class TooltipController : Controllers
     private const float SettleStep = 0.05f;
 
     /// <summary>From the pointer's tip to the box's lower corner, in canvas units: the box stands just above the tip.</summary>
-    private static readonly Vector3 tooltipOffset = new(0, 10, 0);
+    public Vector3 tooltipOffset = new(0, 10, 0);
 
     /// <summary>In canvas units, how far the pointer's arrow hangs below its tip, for a box that has no room above it.</summary>
     private const float PointerDepth = 40;
@@ -282,7 +282,7 @@ public sealed class TooltipController : Controllers
         return new Rect(new(opensLeft ? corner.X - width : corner.X, corner.Y - depth), new(width, depth));
     }
 
-    private static Vector2 Corner(Vector2 pointer) =>
+    private Vector2 Corner(Vector2 pointer) =>
         pointer + new Vector2(tooltipOffset.X, tooltipOffset.Y) * Canvas.PixelsPerUnit;
 
     /// <summary>
@@ -298,6 +298,9 @@ public sealed class TooltipController : Controllers
             return false;
 
         var corner = Corner(UserInput.inputData[UserInputVector2.MousePosition]);
-        return corner.X + leftToRightHolder.ScreenRect.Width > Screen.Width - Placement.ScreenMargin;
+        return compareObject.X < corner.X + leftToRightHolder.ScreenRect.Width;
     }
+
+    /// <summary>The reference for the side test: a strip down the screen's right end, inside its margin.</summary>
+    private static Rect compareObject => new(new(Screen.Width - Placement.ScreenMargin, 0), new(0, Screen.Height));
 }

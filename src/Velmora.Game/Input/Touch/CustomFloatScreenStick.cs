@@ -42,7 +42,10 @@ public sealed class CustomFloatScreenStick : Image, IPressHandler, IDragHandler
     /// <summary>Where the drag began, in units from the centre at rest.</summary>
     private Vector2 m_PointerDownPos;
     private Vector2? currentPos;
-    private float originRange;
+    private float m_DynamicOriginRange;
+    private readonly float m_MovementRange;
+    private readonly Behaviour m_Behaviour;
+    private readonly bool m_UseIsolatedInputActions;
     private Image? originArea;
 
     public CustomFloatScreenStick(
@@ -52,8 +55,8 @@ public sealed class CustomFloatScreenStick : Image, IPressHandler, IDragHandler
         float dynamicOriginRange = 100
     )
     {
-        (this.joystickType, this.behaviour, this.movementRange) = (joystickType, behaviour, movementRange);
-        originRange = dynamicOriginRange;
+        (this.joystickType, m_Behaviour, m_MovementRange) = (joystickType, behaviour, movementRange);
+        m_DynamicOriginRange = dynamicOriginRange;
         this.Tint(Theme.Glass.WithAlpha(0.55f))
             .Sized(2 * movementRange + KnobSize)
             .Round()
@@ -89,13 +92,13 @@ public sealed class CustomFloatScreenStick : Image, IPressHandler, IDragHandler
     /// <summary>The radius of the area around the stick that a finger may press to take a dynamic stick.</summary>
     public float dynamicOriginRange
     {
-        get => originRange;
+        get => m_DynamicOriginRange;
         set
         {
-            if (value == originRange)
+            if (value == m_DynamicOriginRange)
                 return;
 
-            originRange = value;
+            m_DynamicOriginRange = value;
             originArea?.Sized(2 * value);
         }
     }
@@ -107,10 +110,10 @@ public sealed class CustomFloatScreenStick : Image, IPressHandler, IDragHandler
         set => m_ControlPath = value;
     }
 
-    public Behaviour behaviour { get; }
+    public Behaviour behaviour => m_Behaviour;
 
     /// <summary>The radius of the knob's travel.</summary>
-    public float movementRange { get; }
+    public float movementRange => m_MovementRange;
 
     /// <summary>How far the knob goes up, as a share of its range.</summary>
     public float maxYAxis { get; init; } = 1;
@@ -122,7 +125,11 @@ public sealed class CustomFloatScreenStick : Image, IPressHandler, IDragHandler
     /// Read presses and places through the stick's own two actions rather than the interface's pointer callbacks, so
     /// that a finger holds the stick whatever else the pointer does.
     /// </summary>
-    public bool useIsolatedInputActions { get; init; }
+    public bool useIsolatedInputActions
+    {
+        get => m_UseIsolatedInputActions;
+        init => m_UseIsolatedInputActions = value;
+    }
 
     /// <summary>
     /// The input control that the stick drives with its value, so that actions bound to that control read a stick; none
