@@ -324,6 +324,28 @@ public sealed class DecorationTests : IDisposable
         Assert.Equal((Color.Red, 0), (copy.GetColorData(0)!.defaultColor, lamp.shopItemData.shopItemColorData.Count));
     }
 
+    // The panel opens on the fresh ghost as for any choice from the shop, and is told again once the ghost has taken
+    // the original's colours and light.
+    [Fact]
+    public void ACopyOpensThePanelOnTheGhostThenAgainWithTheOriginalsLook()
+    {
+        var lamp = game.Decorate(ShopCategory.Lamps);
+        lamp.UpdateColor(0, Color.Red, 1);
+        lamp.ApplyColor();
+        lamp.ToggleAlwaysOnLight(true);
+        var heard = new List<(ShopItem? item, Color colour, bool alwaysOn)>();
+        using var clicks = ShopItemManager.PlacedItemClicked.Subscribe(item =>
+            heard.Add((item, item?.GetColorData(0)!.defaultColor ?? default, item?.shopItemData.alwaysOnLight ?? false))
+        );
+
+        ShopItemManager.ItemCopy.Raise(lamp);
+
+        var ghost = Shop.currentShopItem!;
+        var fresh = ghost.itemModelData.defaultColorSettings[0].defaultColor;
+        Assert.NotEqual(Color.Red, fresh);
+        Assert.Equal([(ghost, fresh, false), (ghost, Color.Red, true)], heard.SkipWhile(click => click.item is null));
+    }
+
     [Fact]
     public void APickedColourKeepsTheIntensityOfTheChosenSlotAndNotOfTheSliderLastMoved()
     {
