@@ -211,6 +211,22 @@ public sealed class DecorationTests : IDisposable
     }
 
     [Fact]
+    public void TheHoveredSectorIsKeptEvenWhenClosedAndAClosedOneRefusesTheGhost()
+    {
+        ShopItemManager.ItemSelect.Raise(ShopCategory.Lamps, 0);
+        game.PointDecorationAtValidSpot();
+        var open = Shop.currentHoverSector!;
+        Assert.True(open.isAvailable);
+
+        var closed = game.Main.m_regionController.GetAllSectors().First(sector => sector != open);
+        closed.currentSectorStatus = SectorStatus.Locked;
+        Shop.UpdatePosition(closed.sectorCenter.ToWorld());
+
+        Assert.Same(closed, Shop.currentHoverSector);
+        Assert.Equal((false, InvalidMoveReason.unitOutsideSector), (Shop.isValidPlacement, Shop.moveReason));
+    }
+
+    [Fact]
     public void ADoubleClickBuysOneAndNoMoneyBuysNone()
     {
         ShopItemManager.ItemSelect.Raise(ShopCategory.Lamps, 0);
