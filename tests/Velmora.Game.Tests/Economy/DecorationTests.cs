@@ -227,6 +227,14 @@ public sealed class DecorationTests : IDisposable
     }
 
     [Fact]
+    public void EverySectorOfTheMapHasAListFromTheStartAndAnUnknownIdHasNone()
+    {
+        Assert.All(Enumerable.Range(0, 24), id => Assert.Empty(Shop.GetShopItemsInSector(id)!));
+        Assert.Null(Shop.GetShopItemsInSector(24));
+        Assert.Null(Shop.GetShopItemsInSector(-1));
+    }
+
+    [Fact]
     public void ADoubleClickBuysOneAndNoMoneyBuysNone()
     {
         ShopItemManager.ItemSelect.Raise(ShopCategory.Lamps, 0);
@@ -257,8 +265,8 @@ public sealed class DecorationTests : IDisposable
         Shop.OnMovedItem();
         game.SaveAndLoad();
 
-        Assert.Empty(Shop.GetShopItemsInSector(homeSector));
-        Assert.True(Vector3.Distance(home, Shop.GetShopItemsInSector(far.SectorID).Single().Entity.Position) > 300);
+        Assert.Empty(Shop.GetShopItemsInSector(homeSector)!);
+        Assert.True(Vector3.Distance(home, Shop.GetShopItemsInSector(far.SectorID)!.Single().Entity.Position) > 300);
     }
 
     [Fact]
