@@ -141,13 +141,13 @@ public sealed class BuildingRecordTests
         foreach (var (from, to) in new[] { (0, 1), (1, 2), (2, 4), (0, 3), (3, 4) })
             stops[from].connectedPoints.Add(stops[to]);
 
-        Assert.Equal([4, 3, 0], NonWeightedGraph.GetPath(stops[0], stops[4]).Select(stop => stop.id));
-        Assert.Empty(NonWeightedGraph.GetPath(stops[4], stops[0]));
+        Assert.Equal([4, 3, 0], NonWeightedGraph.GetPath(stops[0], stops[4], stops).Select(stop => stop.id));
+        Assert.Same(stops[3], NonWeightedGraph.GetPath(stops[0], stops[4], stops)[1]);
+        Assert.Empty(NonWeightedGraph.GetPath(stops[4], stops[0], stops));
 
         // Each search starts afresh, whatever the one before it went through.
         foreach (var (from, to, route) in new[] { (1, 4, new[] { 4, 2, 1 }), (0, 2, [2, 1, 0]), (0, 4, [4, 3, 0]) })
         {
-            Assert.Equal(route, NonWeightedGraph.GetPath(stops[from], stops[to]).Select(stop => stop.id));
             Assert.Equal(route, NonWeightedGraph.GetPath(stops[from], stops[to], stops).Select(stop => stop.id));
             Assert.Equal(route, NonWeightedGraph.GetShortestDistance(stops, from, to));
         }
@@ -163,7 +163,7 @@ public sealed class BuildingRecordTests
         void Note(LogLevel level, string line) => lines.Add(line);
 
         Log.Written += Note;
-        Assert.Empty(NonWeightedGraph.GetPath(stops[0], stops[0]));
+        Assert.Empty(NonWeightedGraph.GetPath(stops[0], stops[0], stops));
         Assert.Empty(NonWeightedGraph.GetPath(stops[0], stops[2], stops));
         Assert.Null(NonWeightedGraph.GetShortestDistance([], 0, 1));
         Log.Written -= Note;
@@ -172,6 +172,7 @@ public sealed class BuildingRecordTests
             [
                 "Given source 0 and destination 0 are not connected",
                 "Given source 0 and destination 2 are not connected",
+                "Given source 0 and destination 1 are not connected",
             ],
             lines
         );

@@ -211,6 +211,30 @@ public sealed class DecorationTests : IDisposable
     }
 
     [Fact]
+    public void TheHoveredSectorIsKeptEvenWhenClosedAndAClosedOneRefusesTheGhost()
+    {
+        ShopItemManager.ItemSelect.Raise(ShopCategory.Lamps, 0);
+        game.PointDecorationAtValidSpot();
+        var open = Shop.currentHoverSector!;
+        Assert.True(open.isAvailable);
+
+        var closed = game.Main.m_regionController.GetAllSectors().First(sector => sector != open);
+        closed.currentSectorStatus = SectorStatus.Locked;
+        Shop.UpdatePosition(closed.sectorCenter.ToWorld());
+
+        Assert.Same(closed, Shop.currentHoverSector);
+        Assert.Equal((false, InvalidMoveReason.unitOutsideSector), (Shop.isValidPlacement, Shop.moveReason));
+    }
+
+    [Fact]
+    public void EverySectorOfTheMapHasAListFromTheStartAndAnUnknownIdHasNone()
+    {
+        Assert.All(Enumerable.Range(0, 24), id => Assert.Empty(Shop.GetShopItemsInSector(id)!));
+        Assert.Null(Shop.GetShopItemsInSector(24));
+        Assert.Null(Shop.GetShopItemsInSector(-1));
+    }
+
+    [Fact]
     public void ADoubleClickBuysOneAndNoMoneyBuysNone()
     {
         ShopItemManager.ItemSelect.Raise(ShopCategory.Lamps, 0);
@@ -241,8 +265,8 @@ public sealed class DecorationTests : IDisposable
         Shop.OnMovedItem();
         game.SaveAndLoad();
 
-        Assert.Empty(Shop.GetShopItemsInSector(homeSector));
-        Assert.True(Vector3.Distance(home, Shop.GetShopItemsInSector(far.SectorID).Single().Entity.Position) > 300);
+        Assert.Empty(Shop.GetShopItemsInSector(homeSector)!);
+        Assert.True(Vector3.Distance(home, Shop.GetShopItemsInSector(far.SectorID)!.Single().Entity.Position) > 300);
     }
 
     [Fact]
@@ -322,6 +346,28 @@ public sealed class DecorationTests : IDisposable
 
         lamp.ResetColorToDefault();
         Assert.Equal((Color.Red, 0), (copy.GetColorData(0)!.defaultColor, lamp.shopItemData.shopItemColorData.Count));
+    }
+
+    // The panel opens on the fresh ghost as for any choice from the shop, and is told again once the ghost has taken
+    // the original's colours and light.
+    [Fact]
+    public void ACopyOpensThePanelOnTheGhostThenAgainWithTheOriginalsLook()
+    {
+        var lamp = game.Decorate(ShopCategory.Lamps);
+        lamp.UpdateColor(0, Color.Red, 1);
+        lamp.ApplyColor();
+        lamp.ToggleAlwaysOnLight(true);
+        var heard = new List<(ShopItem? item, Color colour, bool alwaysOn)>();
+        using var clicks = ShopItemManager.PlacedItemClicked.Subscribe(item =>
+            heard.Add((item, item?.GetColorData(0)!.defaultColor ?? default, item?.shopItemData.alwaysOnLight ?? false))
+        );
+
+        ShopItemManager.ItemCopy.Raise(lamp);
+
+        var ghost = Shop.currentShopItem!;
+        var fresh = ghost.itemModelData.defaultColorSettings[0].defaultColor;
+        Assert.NotEqual(Color.Red, fresh);
+        Assert.Equal([(ghost, fresh, false), (ghost, Color.Red, true)], heard.SkipWhile(click => click.item is null));
     }
 
     [Fact]

@@ -172,6 +172,24 @@ public sealed class ResearchTests : IDisposable
         Assert.True(game.Manager.CurrentMoney > money);
     }
 
+    // Readers keep the object they are handed and read it at once; a group the catalogue gives no effect object warns
+    // and answers with a fresh one, which grants nothing, rather than with nothing at all.
+    [Fact]
+    public void AGroupWithoutAnEffectObjectWarnsAndGrantsNothing()
+    {
+        Research.InitResearches();
+        List<string> lines = [];
+        void Note(LogLevel level, string line) => lines.Add(line);
+
+        Log.Written += Note;
+        var shield = ResearchController.GetResearchGroupClass<ShieldResearchData>(ResearchGroup.Shield);
+        Log.Written -= Note;
+
+        Assert.Equal(["Research - Class not found Shield"], lines);
+        Assert.Equal((1, 1), (shield.level, shield.shieldResearches[ShieldResearchTypes.ManualDebrisDestruction]));
+        Assert.NotSame(shield, ResearchController.GetResearchGroupClass<ShieldResearchData>(ResearchGroup.Shield));
+    }
+
     [Fact]
     public void AnOldSaveNamesResearchesByPositionAndUnknownOnesAreDropped()
     {

@@ -118,7 +118,7 @@ public sealed class PollutionController : Controllers
     {
         var pollution = 0f;
         float filtration = 0f;
-        foreach (var item in Main.m_shopItemManager.GetShopItemsInSector(sector.SectorID))
+        foreach (var item in Main.m_shopItemManager.GetShopItemsInSector(sector.SectorID) ?? [])
         {
             // Only a decoration that clears a whole unit or more counts as cleaning.
             if (item.Asset.airPollutionClearance >= 1)

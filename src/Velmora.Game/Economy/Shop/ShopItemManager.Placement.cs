@@ -11,7 +11,12 @@ public sealed partial class ShopItemManager
 
     private readonly List<Collider> nearbyColliders = [];
     private readonly List<BasePlacable> overlapping = [];
-    private int hoverSectorId = -1;
+
+    /// <summary>The sector under the ghost, available or not; null outside every sector.</summary>
+    public SectorController? currentHoverSector { get; private set; }
+
+    /// <summary>The id a decoration takes where the ghost stands: the hovered sector's while it is open, else -1.</summary>
+    private int hoverSectorId => currentHoverSector is { isAvailable: true } sector ? sector.SectorID : -1;
 
     public bool isValidPlacement { get; private set; }
     public InvalidMoveReason moveReason { get; private set; }
@@ -39,11 +44,8 @@ public sealed partial class ShopItemManager
 
     private bool UpdateValidPlacement(ShopItem item)
     {
-        var sector = Main.m_GameManager.FetchSectorWithPosition(item.Entity.Position.XZ, returnNUll: true)
-            is { isAvailable: true } found
-            ? found
-            : null;
-        hoverSectorId = sector?.SectorID ?? -1;
+        currentHoverSector = Main.m_GameManager.FetchSectorWithPosition(item.Entity.Position.XZ, returnNUll: true);
+        var sector = currentHoverSector is { isAvailable: true } found ? found : null;
         moveReason = Refusal(item, sector);
         isValidPlacement = moveReason == InvalidMoveReason.validPosition;
         item.ToggleRadiusColor(isValidPlacement);

@@ -106,29 +106,32 @@ public sealed partial class ShopItemManager
 
     private static bool IsShopState(GameState state) => state is GameState.ShopItemPlacing or GameState.ShopItemMoving;
 
-    private void OnItemSelected(ShopCategory category, int index) => TakeGhost(category, index, original: null);
-
     private void OnItemCopy(ShopItem item)
     {
         if (GameState != GameState.Playing)
             return;
 
         GridManager.OnCancleComand.Raise();
-        TakeGhost(item.shopItemData.shopCategory, item.shopItemData.catIndex, item);
+        if (TakeGhost(item.shopItemData.shopCategory, item.shopItemData.catIndex) is not { } ghost)
+            return;
+
+        // The panel opened on the fresh ghost; it is told again once the ghost wears the original's look.
+        ghost.CopyColorFromItem(item);
+        PlacedItemClicked.Raise(ghost);
     }
 
-    private void TakeGhost(ShopCategory category, int index, ShopItem? original)
+    private void OnItemSelected(ShopCategory category, int index) => TakeGhost(category, index);
+
+    private ShopItem? TakeGhost(ShopCategory category, int index)
     {
         if (GameState != GameState.Playing)
-            return;
+            return null;
 
         GameSoundController.PlayUI.Raise(UISFXType.SecButton2);
         CloseShop();
         EnterState(GameState.ShopItemPlacing);
         var ghost = currentShopItem = InstantiateShopItem(category, index);
         ghost.RegenModelRandomData();
-        if (original is not null)
-            ghost.CopyColorFromItem(original);
 
         currentShopState = ghost.Asset.isGrass ? ShopManagerState.Painting : ShopManagerState.Placing;
         if (ghost.Asset.isGrass)
@@ -136,6 +139,8 @@ public sealed partial class ShopItemManager
         else
             UpdatePlacedItem.Raise(ghost);
         PlacedItemClicked.Raise(ghost);
+        Main.m_UnitManager.DisableCursorForPlacingOrMoving();
+        return ghost;
     }
 
     private void OnItemMove(ShopItem item)
@@ -148,6 +153,7 @@ public sealed partial class ShopItemManager
         currentShopState = ShopManagerState.Moving;
         item.OnStartMoving();
         Main.m_CameraController.SetCameraToUnit(item.Entity.Position);
+        Main.m_UnitManager.DisableCursorForPlacingOrMoving();
         UpdatePlacedItem.Raise(item);
     }
 
@@ -156,7 +162,6 @@ public sealed partial class ShopItemManager
         UnitManager.ToggleUnitRadius.Raise(true);
         GameState = state;
         isValidPlacement = false;
-        Main.m_UnitManager.DisableCursorForPlacingOrMoving();
     }
 
     private void EndMove()

@@ -6,6 +6,8 @@ public sealed partial class ShopItemManager : Controllers
     /// <summary>The share of the price that comes back for a deleted decoration or removed grass.</summary>
     private const float RefundShare = 0.4f;
 
+    private const int SectorListCount = 24;
+
     public static readonly Signal<ShopItem> ShopItemPlaced = new();
     public static readonly Signal<ShopItem> ShopItemDeleted = new();
     public static readonly Signal<ShopItem> OnShopItemLoaded = new();
@@ -20,7 +22,10 @@ public sealed partial class ShopItemManager : Controllers
     );
     public TerrainPainter terrainPainter = null!;
 
-    private readonly Dictionary<int, List<ShopItem>> shopItemSectorList = [];
+    /// <summary>The placed decorations by sector id, with a list ready for each of the map's 24 sectors.</summary>
+    private readonly Dictionary<int, List<ShopItem>> shopItemSectorList = Enumerable
+        .Range(0, SectorListCount)
+        .ToDictionary(id => id, _ => new List<ShopItem>());
     private ShopManagerData shopManagerData = new();
 
     public int currentStylePoints { get; private set; }
@@ -71,14 +76,15 @@ public sealed partial class ShopItemManager : Controllers
     /// <summary>The managers, for the decorations and the terrain painter.</summary>
     public ReferenceClass GetMain() => Main;
 
-    public IReadOnlyList<ShopItem> GetShopItemsInSector(int sectorId) =>
-        shopItemSectorList.TryGetValue(sectorId, out var items) ? items : Array.Empty<ShopItem>();
+    /// <summary>The decorations of a sector, or null for an id that has no list.</summary>
+    public IReadOnlyList<ShopItem>? GetShopItemsInSector(int sectorId) =>
+        shopItemSectorList.GetValueOrDefault(sectorId);
 
     public List<ShopItem> GetShopItemsInRegion(int region) =>
         [
             .. Main
                 .m_regionController.allRegions[region]
-                .allSectors.SelectMany(sector => GetShopItemsInSector(sector.SectorID)),
+                .allSectors.SelectMany(sector => GetShopItemsInSector(sector.SectorID) ?? []),
         ];
 
     /// <summary>The decorations that a colony level unlocks.</summary>

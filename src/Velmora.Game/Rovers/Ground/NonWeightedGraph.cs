@@ -3,46 +3,10 @@ namespace Velmora;
 /// <summary>Finds routes with the fewest hops through a building's one-way waypoint links.</summary>
 public static class NonWeightedGraph
 {
-    // A drive asks for a route at every leg; the search's tables are kept, one set for each thread that searches.
-    [ThreadStatic]
-    private static Dictionary<VehicleWaypoint, VehicleWaypoint?>? cameFromKept;
-
-    [ThreadStatic]
-    private static Queue<VehicleWaypoint>? frontierKept;
-
-    /// <summary>The route listed from the destination back to the source; empty when there is none, or nowhere to go.</summary>
-    public static VehicleWaypoint[] GetPath(VehicleWaypoint source, VehicleWaypoint destination)
-    {
-        if (source == destination)
-        {
-            // The source is where the search starts from, so it is never reached again.
-            LogNotConnected(source.id, destination.id);
-            return [];
-        }
-
-        var cameFrom = cameFromKept ??= [];
-        var frontier = frontierKept ??= new();
-        cameFrom.Clear();
-        frontier.Clear();
-        cameFrom[source] = null;
-        frontier.Enqueue(source);
-        while (frontier.TryDequeue(out var waypoint))
-        {
-            foreach (var neighbour in waypoint.connectedPoints)
-            {
-                if (!cameFrom.TryAdd(neighbour, waypoint))
-                    continue;
-                if (neighbour == destination)
-                    return Retrace(destination, cameFrom);
-                frontier.Enqueue(neighbour);
-            }
-        }
-
-        LogNotConnected(source.id, destination.id);
-        return [];
-    }
-
-    /// <summary>As the other <c>GetPath</c>, through the ids of a network whose waypoints stand at the positions of their ids.</summary>
+    /// <summary>
+    /// The route listed from the destination back to the source, through the ids of a network whose waypoints stand at
+    /// the positions of their ids; empty when there is none, or nowhere to go.
+    /// </summary>
     public static List<VehicleWaypoint> GetPath(
         VehicleWaypoint source,
         VehicleWaypoint destination,
@@ -51,10 +15,7 @@ public static class NonWeightedGraph
     {
         List<VehicleWaypoint> path = [];
         foreach (int id in GetShortestDistance(waypoints, source.id, destination.id) ?? [])
-        {
-            if (Array.Find(waypoints, waypoint => waypoint.id == id) is { } waypoint)
-                path.Add(waypoint);
-        }
+            path.Add(waypoints[id]);
         return path;
     }
 
@@ -62,7 +23,10 @@ public static class NonWeightedGraph
     public static List<int>? GetShortestDistance(VehicleWaypoint[] waypoints, int s, int dest)
     {
         if (waypoints.Length == 0)
+        {
+            LogNotConnected(s, dest);
             return null;
+        }
 
         List<List<int>> adjacent =
         [
@@ -112,20 +76,4 @@ public static class NonWeightedGraph
 
     private static void LogNotConnected(int source, int destination) =>
         Log.Info($"Given source {source} and destination {destination} are not connected");
-
-    private static VehicleWaypoint[] Retrace(
-        VehicleWaypoint end,
-        Dictionary<VehicleWaypoint, VehicleWaypoint?> cameFrom
-    )
-    {
-        int length = 0;
-        for (var waypoint = end; waypoint is not null; waypoint = cameFrom[waypoint])
-            length++;
-
-        var route = new VehicleWaypoint[length];
-        length = 0;
-        for (var waypoint = end; waypoint is not null; waypoint = cameFrom[waypoint])
-            route[length++] = waypoint;
-        return route;
-    }
 }

@@ -34,7 +34,7 @@ public sealed partial class CemetaryUnit
     public bool isGraveyardEmpty { get; private set; } = true;
 
     public VehicleWaypoint[] GetPath(VehicleWaypoint source, VehicleWaypoint destination) =>
-        NonWeightedGraph.GetPath(source, destination);
+        NonWeightedGraph.GetPath(source, destination, visualReferences?.vehicleWaypoints ?? []).ToArray();
 
     public void StartsLeavingCoffins()
     {

@@ -25,7 +25,7 @@ public sealed partial class VegetableAndGrainFarm
     public VehicleWaypoint[] storageExitWaypoint => drones?.Layout?.storageExitWaypoint ?? [];
 
     public VehicleWaypoint[] GetPath(VehicleWaypoint source, VehicleWaypoint destination) =>
-        NonWeightedGraph.GetPath(source, destination);
+        NonWeightedGraph.GetPath(source, destination, vehicleWaypoints).ToArray();
 
     public void OnHarvestingRoverReachedField(
         HarvestingRover rover,
