@@ -559,6 +559,34 @@ public sealed class SettingsTests : FrontTest
         Assert.NotSame(source.spriteLists[0], setting.spriteLists[0]);
     }
 
+    // A key the table lacks is added as a copy of the source setting, description and value, sharing no option list.
+    [Fact]
+    public void AKeyOnlyTheSourceHasIsAddedAsACopy()
+    {
+        var source = new SettingsTable<SoundSettingsType>
+        {
+            [SoundSettingsType.Voice] = new()
+            {
+                settingsName = "sound_voice",
+                settingUIType = SettingUIType.Slider,
+                defaultValFloat = 40,
+                defaultValFloatMax = 100,
+                listStrings = ["a"],
+            },
+        };
+        var table = new SettingsTable<SoundSettingsType>();
+        table.LoadSettings(source, defaultSettings: false);
+
+        var added = table[SoundSettingsType.Voice];
+        Assert.NotSame(source[SoundSettingsType.Voice], added);
+        Assert.Equal(
+            ("sound_voice", SettingUIType.Slider, 40f, 100f),
+            (added.settingsName, added.settingUIType, added.defaultValFloat, added.defaultValFloatMax)
+        );
+        Assert.NotSame(source[SoundSettingsType.Voice].listStrings, added.listStrings);
+        Assert.Equal(["a"], added.listStrings);
+    }
+
     // The row takes its bounds, step, pad step and kind from the setting it is loaded with, not from the one it was made for.
     [Theory]
     [InlineData(SliderSettingValueType.Int, 2.4f, 2f, 12f, "12")]
