@@ -299,6 +299,20 @@ public sealed class SettingsTests : FrontTest
         Assert.False(CanClick("Apply"));
     }
 
+    // The cancel button can be pressed exactly while a key is being waited for.
+    [Fact]
+    public void TheCaptureCancelButtonWorksOnlyDuringACapture()
+    {
+        Click("OpenSettings", "ControlsTab", "Left/Primary");
+        var cancel = Game.Find<Button>("Cancel");
+        Assert.True(cancel.Interactable);
+
+        Press(InputSystem.Keyboard[Key.Escape]);
+        Assert.False(cancel.Interactable);
+        Click("Forward/Primary");
+        Assert.True(cancel.Interactable);
+    }
+
     [Fact]
     public void ASecondClickedRowTakesTheCaptureFromTheFirst()
     {
