@@ -635,6 +635,20 @@ public sealed class SettingsTests : FrontTest
         Assert.Equal(label, row.Entity.FindAll<Label>().Select(text => text.Text).Last(text => text.Length > 0));
     }
 
+    // The row's mark shows while the gamepad's selection is on the row, and only then.
+    [Fact]
+    public void ARowIsMarkedWhileTheGamepadSelectsIt()
+    {
+        var row = new ToggleSettingsUI(new SettingsValue { settingUIType = SettingUIType.Tick }).In(new Canvas());
+        var stop = row.Entity.Get<SettingsNavigationSelectable>()!;
+        Assert.False(row.selectedUiView!.Visible);
+
+        stop.SelectUI();
+        Assert.True(row.selectedUiView.Visible);
+        stop.UnSelectUI();
+        Assert.False(row.selectedUiView.Visible);
+    }
+
     [Fact]
     public void ARowTakesItsFlagsAndTitleFromTheSettingItIsLoadedWith()
     {
