@@ -144,6 +144,30 @@ public sealed class TitleTests : FrontTest
         Assert.False(Game.Find("difficulty_construction_cost/Up").IsInteractable);
     }
 
+    // Plus and minus tell the screen only while the button can be pressed: in survival the rows are locked.
+    [Theory]
+    [InlineData(GameMode.Survival, true, 0)]
+    [InlineData(GameMode.SandBox, true, 1)]
+    [InlineData(GameMode.SandBox, false, 1)]
+    public void PlusAndMinusAreToldOnlyWhileTheirButtonWorks(GameMode mode, bool up, int told)
+    {
+        Click("Survival");
+        var screen = Game.Find<DifficultyUIController>("NewGame");
+        screen.SetGameMode(mode);
+        var row = Game.Find<DifficultyTab>("difficulty_construction_cost");
+        var heard = new List<DifficultyTab>();
+        using var adds = DifficultyUIController.AddClick.Subscribe(heard.Add);
+        using var subtracts = DifficultyUIController.SubtractClick.Subscribe(heard.Add);
+
+        if (up)
+            row.OnIncreaseClick();
+        else
+            row.OnDecreaseClick();
+
+        Assert.Equal(told, heard.Count);
+        Assert.All(heard, tab => Assert.Same(row, tab));
+    }
+
     // A row shows the value text it is given; its steps answer only in a sandbox, and a switch is on only when full.
     [Theory]
     [InlineData(GameMode.Survival, false)]
