@@ -144,6 +144,29 @@ public sealed class TitleTests : FrontTest
         Assert.False(Game.Find("difficulty_construction_cost/Up").IsInteractable);
     }
 
+    // A bar runs from its start colour through the mid colour at half to its end colour; a positive aspect runs the
+    // other way, so its full bar takes the good colour.
+    [Theory]
+    [InlineData(false, 0f, 0f)]
+    [InlineData(false, 0.25f, 0.5f)]
+    [InlineData(false, 0.5f, 1f)]
+    [InlineData(false, 1f, 2f)]
+    [InlineData(true, 0f, 0f)]
+    [InlineData(true, 1f, 2f)]
+    public void ABarsColourRunsThroughTheMidColour(bool isPositive, float fill, float along)
+    {
+        Click("Survival");
+        var row = Shown<AspectTab>().First(tab => tab.Aspect.isPositive == isPositive);
+        var (good, mid, bad) = (Theme.Good, new Color(1, 235 / 255f, 4 / 255f, 1), Theme.Danger);
+        var (start, end) = isPositive ? (bad, good) : (good, bad);
+        var expected = along <= 1 ? Color.Lerp(start, mid, along) : Color.Lerp(mid, end, along - 1);
+
+        row.SetFillAmount(fill);
+
+        Assert.Equal(mid, row.midColor);
+        Assert.Equal(expected, row.Entity.FindAll<Bar>().Single().Fill.Color);
+    }
+
     // Plus and minus tell the screen only while the button can be pressed: in survival the rows are locked.
     [Theory]
     [InlineData(GameMode.Survival, true, 0)]

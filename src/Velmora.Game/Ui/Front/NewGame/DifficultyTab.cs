@@ -32,6 +32,23 @@ public abstract class DifficultyTab : Image
 
     private Stepper? stepper;
 
+    /// <summary>The bar's colour when empty.</summary>
+    public Color startColor = Theme.Good;
+
+    /// <summary>The bar's colour when full.</summary>
+    public Color endColor = Theme.Danger;
+
+    /// <summary>The bar's colour half way.</summary>
+    public Color midColor = new(1, 235 / 255f, 4 / 255f, 1);
+
+    /// <summary>
+    /// The bar's colour at a fill: start to mid over the first half, mid to end over the second.
+    /// </summary>
+    public Color FillColourAt(float amount) =>
+        amount < 0.5f
+            ? Color.Lerp(startColor, midColor, 2 * amount)
+            : Color.Lerp(midColor, endColor, 2 * (amount - 0.5f));
+
     public BaseDifficultyUIAsspect Aspect { get; }
     protected Label Title { get; }
     protected SettingsNavigationSelectable Navigation { get; } = new() { ignoreIfDisabled = true };
