@@ -167,6 +167,23 @@ public sealed class TitleTests : FrontTest
         Assert.Equal(expected, row.Entity.FindAll<Bar>().Single().Fill.Color);
     }
 
+    // The bar stops at its ends; the figure is the share given, in whole per cent cut toward zero.
+    [Theory]
+    [InlineData(0f, 0f, "0%")]
+    [InlineData(0.5f, 0.5f, "50%")]
+    [InlineData(0.999f, 0.999f, "99%")]
+    [InlineData(1.2f, 1f, "120%")]
+    public void TheLoadingBarAndFigureFollowTheShare(float share, float bar, string figure)
+    {
+        var host = new Entity("Loading");
+        var screen = new LoadingScreenController(host);
+
+        screen.SetLoadingPercentage(share);
+
+        Assert.Equal(bar, screen.loadingBarImage.Value, 4);
+        Assert.Contains(figure, host.FindAll<Label>().Select(label => label.Text));
+    }
+
     // Plus and minus tell the screen only while the button can be pressed: in survival the rows are locked.
     [Theory]
     [InlineData(GameMode.Survival, true, 0)]
