@@ -21,6 +21,23 @@ public sealed class LoadListTests : FrontTest
         Assert.True(Game.Sees("(1/80)"));
     }
 
+    // Any mode but survival reads "Sandbox"; survival reads its level, the very hard level as normal.
+    [Theory]
+    [InlineData(GameMode.Survival, DifficultyLevel.Easy, "main_menu_campaign_ui_easy")]
+    [InlineData(GameMode.Survival, DifficultyLevel.Normal, "main_menu_campaign_ui_medium")]
+    [InlineData(GameMode.Survival, DifficultyLevel.VeryHard, "main_menu_campaign_ui_medium")]
+    [InlineData(GameMode.Survival, DifficultyLevel.Hard, "main_menu_campaign_ui_Hard")]
+    [InlineData(GameMode.Survival, DifficultyLevel.Nightmare, "main_menu_campaign_ui_very_hard")]
+    [InlineData(GameMode.SandBox, DifficultyLevel.Hard, "main_menu_sandbox")]
+    public void ARowNamesItsModeOrLevel(GameMode mode, DifficultyLevel level, string key)
+    {
+        var row = new LoadGameElement(_ => { }, _ => { }).In(new Canvas());
+        row.SetLoadText("Colony", "01/01/27 - 01:00", "12:00", 3);
+        row.SetSurvivalMode(mode, level);
+
+        Assert.Contains(Loc.Menu(key).Text, row.Entity.FindAll<Label>().Select(label => label.Text));
+    }
+
     [Fact]
     public void TheSurvivalSwitchChoosesWhichSavesTheListShows()
     {

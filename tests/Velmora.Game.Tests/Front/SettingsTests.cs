@@ -299,6 +299,20 @@ public sealed class SettingsTests : FrontTest
         Assert.False(CanClick("Apply"));
     }
 
+    // The cancel button can be pressed exactly while a key is being waited for.
+    [Fact]
+    public void TheCaptureCancelButtonWorksOnlyDuringACapture()
+    {
+        Click("OpenSettings", "ControlsTab", "Left/Primary");
+        var cancel = Game.Find<Button>("Cancel");
+        Assert.True(cancel.Interactable);
+
+        Press(InputSystem.Keyboard[Key.Escape]);
+        Assert.False(cancel.Interactable);
+        Click("Forward/Primary");
+        Assert.True(cancel.Interactable);
+    }
+
     [Fact]
     public void ASecondClickedRowTakesTheCaptureFromTheFirst()
     {
@@ -559,6 +573,34 @@ public sealed class SettingsTests : FrontTest
         Assert.NotSame(source.spriteLists[0], setting.spriteLists[0]);
     }
 
+    // A key the table lacks is added as a copy of the source setting, description and value, sharing no option list.
+    [Fact]
+    public void AKeyOnlyTheSourceHasIsAddedAsACopy()
+    {
+        var source = new SettingsTable<SoundSettingsType>
+        {
+            [SoundSettingsType.Voice] = new()
+            {
+                settingsName = "sound_voice",
+                settingUIType = SettingUIType.Slider,
+                defaultValFloat = 40,
+                defaultValFloatMax = 100,
+                listStrings = ["a"],
+            },
+        };
+        var table = new SettingsTable<SoundSettingsType>();
+        table.LoadSettings(source, defaultSettings: false);
+
+        var added = table[SoundSettingsType.Voice];
+        Assert.NotSame(source[SoundSettingsType.Voice], added);
+        Assert.Equal(
+            ("sound_voice", SettingUIType.Slider, 40f, 100f),
+            (added.settingsName, added.settingUIType, added.defaultValFloat, added.defaultValFloatMax)
+        );
+        Assert.NotSame(source[SoundSettingsType.Voice].listStrings, added.listStrings);
+        Assert.Equal(["a"], added.listStrings);
+    }
+
     // The row takes its bounds, step, pad step and kind from the setting it is loaded with, not from the one it was made for.
     [Theory]
     [InlineData(SliderSettingValueType.Int, 2.4f, 2f, 12f, "12")]
@@ -591,6 +633,20 @@ public sealed class SettingsTests : FrontTest
         row.Entity.Get<SettingsNavigationSelectable>()!.OnRightEvent.Raise();
         Assert.Equal(afterStep, row.GetValueFloat(), 3);
         Assert.Equal(label, row.Entity.FindAll<Label>().Select(text => text.Text).Last(text => text.Length > 0));
+    }
+
+    // The row's mark shows while the gamepad's selection is on the row, and only then.
+    [Fact]
+    public void ARowIsMarkedWhileTheGamepadSelectsIt()
+    {
+        var row = new ToggleSettingsUI(new SettingsValue { settingUIType = SettingUIType.Tick }).In(new Canvas());
+        var stop = row.Entity.Get<SettingsNavigationSelectable>()!;
+        Assert.False(row.selectedUiView!.Visible);
+
+        stop.SelectUI();
+        Assert.True(row.selectedUiView.Visible);
+        stop.UnSelectUI();
+        Assert.False(row.selectedUiView.Visible);
     }
 
     [Fact]

@@ -144,6 +144,70 @@ public sealed class TitleTests : FrontTest
         Assert.False(Game.Find("difficulty_construction_cost/Up").IsInteractable);
     }
 
+    // A bar runs from its start colour through the mid colour at half to its end colour; a positive aspect runs the
+    // other way, so its full bar takes the good colour.
+    [Theory]
+    [InlineData(false, 0f, 0f)]
+    [InlineData(false, 0.25f, 0.5f)]
+    [InlineData(false, 0.5f, 1f)]
+    [InlineData(false, 1f, 2f)]
+    [InlineData(true, 0f, 0f)]
+    [InlineData(true, 1f, 2f)]
+    public void ABarsColourRunsThroughTheMidColour(bool isPositive, float fill, float along)
+    {
+        Click("Survival");
+        var row = Shown<AspectTab>().First(tab => tab.Aspect.isPositive == isPositive);
+        var (good, mid, bad) = (Theme.Good, new Color(1, 235 / 255f, 4 / 255f, 1), Theme.Danger);
+        var (start, end) = isPositive ? (bad, good) : (good, bad);
+        var expected = along <= 1 ? Color.Lerp(start, mid, along) : Color.Lerp(mid, end, along - 1);
+
+        row.SetFillAmount(fill);
+
+        Assert.Equal(mid, row.midColor);
+        Assert.Equal(expected, row.Entity.FindAll<Bar>().Single().Fill.Color);
+    }
+
+    // The bar stops at its ends; the figure is the share given, in whole per cent cut toward zero.
+    [Theory]
+    [InlineData(0f, 0f, "0%")]
+    [InlineData(0.5f, 0.5f, "50%")]
+    [InlineData(0.999f, 0.999f, "99%")]
+    [InlineData(1.2f, 1f, "120%")]
+    public void TheLoadingBarAndFigureFollowTheShare(float share, float bar, string figure)
+    {
+        var host = new Entity("Loading");
+        var screen = new LoadingScreenController(host);
+
+        screen.SetLoadingPercentage(share);
+
+        Assert.Equal(bar, screen.loadingBarImage.Value, 4);
+        Assert.Contains(figure, host.FindAll<Label>().Select(label => label.Text));
+    }
+
+    // Plus and minus tell the screen only while the button can be pressed: in survival the rows are locked.
+    [Theory]
+    [InlineData(GameMode.Survival, true, 0)]
+    [InlineData(GameMode.SandBox, true, 1)]
+    [InlineData(GameMode.SandBox, false, 1)]
+    public void PlusAndMinusAreToldOnlyWhileTheirButtonWorks(GameMode mode, bool up, int told)
+    {
+        Click("Survival");
+        var screen = Game.Find<DifficultyUIController>("NewGame");
+        screen.SetGameMode(mode);
+        var row = Game.Find<DifficultyTab>("difficulty_construction_cost");
+        var heard = new List<DifficultyTab>();
+        using var adds = DifficultyUIController.AddClick.Subscribe(heard.Add);
+        using var subtracts = DifficultyUIController.SubtractClick.Subscribe(heard.Add);
+
+        if (up)
+            row.OnIncreaseClick();
+        else
+            row.OnDecreaseClick();
+
+        Assert.Equal(told, heard.Count);
+        Assert.All(heard, tab => Assert.Same(row, tab));
+    }
+
     // A row shows the value text it is given; its steps answer only in a sandbox, and a switch is on only when full.
     [Theory]
     [InlineData(GameMode.Survival, false)]

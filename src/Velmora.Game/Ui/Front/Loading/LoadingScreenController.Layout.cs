@@ -10,21 +10,26 @@ public sealed partial class LoadingScreenController
     private const float LogoWidth = 440;
     private const float ShadeShare = 0.46f;
 
-    private readonly Bar loadingBar = new();
     private readonly Label loadedAmtText = Kit.Display();
     private readonly Canvas canvas;
 
+    /// <summary>The cover under the picture, seen only where no picture is found.</summary>
+    public Image blackScreen { get; } = new Image(Theme.Dark).Cover();
+
+    public Image loadingImage { get; } = new Image(RandomPicture()) { Fit = SpriteFit.Cover }.Cover();
+
+    /// <summary>The tip, which follows a change of language.</summary>
+    public Label tooltipText { get; } = Kit.Paragraph(RandomTip()).Font(Theme.HeadingFont).Named("Tip").Grow();
+
+    /// <summary>The progress bar, filled from its start to its end as the load goes on.</summary>
+    public Bar loadingBarImage { get; } = new();
+
     public LoadingScreenController(Entity parent) =>
         canvas = new Canvas(parent, UiLayer.Loading).Add(
-            new Image(Theme.Dark).Cover(),
-            new Image(RandomPicture()) { Fit = SpriteFit.Cover }.Cover(),
+            blackScreen,
+            loadingImage,
             new Shade(Anchors.Bottom).Stretch(Vector2.Zero, new(1, ShadeShare)),
-            new Column(
-                new Logo(LogoWidth),
-                Kit.Row(Kit.Paragraph(RandomTip()).Font(Theme.HeadingFont).Named("Tip").Grow(), loadedAmtText)
-                    .Gap(Margin),
-                loadingBar
-            )
+            new Column(new Logo(LogoWidth), Kit.Row(tooltipText, loadedAmtText).Gap(Margin), loadingBarImage)
                 .Gap(Theme.GapLarge)
                 .Justify(Align.End)
                 .Cover(Margin)
@@ -64,7 +69,7 @@ public sealed partial class LoadingScreenController
     /// <summary>The bar stops at its end; the figure shows what it is given.</summary>
     public void SetLoadingPercentage(float loaded)
     {
-        loadingBar.Value = Maths.Clamp01(loaded);
+        loadingBarImage.Value = Maths.Clamp01(loaded);
         Progress = loaded;
         loadedAmtText.Text = $"{(int)(loaded * 100)}%";
     }

@@ -19,14 +19,9 @@ public sealed class AspectTab : DifficultyTab
 
     public override void SetButtonInteractable(bool interactable) => stepper.Interactable = interactable;
 
-    /// <summary>Green, then gold at the middle, then red as the value makes the colony's life harder.</summary>
     public override void SetFillAmount(float amount)
     {
         bar.Value = amount;
-        float hardship = Aspect.isPositive ? 1 - bar.Value : bar.Value;
-        bar.Fill.Color =
-            hardship < 0.5f
-                ? Color.Lerp(Theme.Good, Theme.Gold, 2 * hardship)
-                : Color.Lerp(Theme.Gold, Theme.Danger, 2 * hardship - 1);
+        bar.Fill.Color = FillColourAt(amount);
     }
 }

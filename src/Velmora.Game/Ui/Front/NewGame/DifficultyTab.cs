@@ -27,7 +27,27 @@ public abstract class DifficultyTab : Image
     }
 
     /// <summary>The player asks for a step: true for up or on.</summary>
+    /// <summary>Raised with true for a step up; the screen turns it into <see cref="DifficultyUIController.AddClick"/> or <see cref="DifficultyUIController.SubtractClick"/>.</summary>
     public Signal<bool> Stepped { get; } = new();
+
+    private Stepper? stepper;
+
+    /// <summary>The bar's colour when empty.</summary>
+    public Color startColor = Theme.Good;
+
+    /// <summary>The bar's colour when full.</summary>
+    public Color endColor = Theme.Danger;
+
+    /// <summary>The bar's colour half way.</summary>
+    public Color midColor = new(1, 235 / 255f, 4 / 255f, 1);
+
+    /// <summary>
+    /// The bar's colour at a fill: start to mid over the first half, mid to end over the second.
+    /// </summary>
+    public Color FillColourAt(float amount) =>
+        amount < 0.5f
+            ? Color.Lerp(startColor, midColor, 2 * amount)
+            : Color.Lerp(midColor, endColor, 2 * (amount - 0.5f));
 
     public BaseDifficultyUIAsspect Aspect { get; }
     protected Label Title { get; }
@@ -42,9 +62,23 @@ public abstract class DifficultyTab : Image
     /// <summary>Shows how far along its range the row's value stands, from 0 to 1.</summary>
     public virtual void SetFillAmount(float amount) { }
 
+    /// <summary>The plus button: steps the row up, only while the button can be pressed.</summary>
+    public void OnIncreaseClick()
+    {
+        if (stepper is { Up.IsInteractable: true })
+            Stepped.Raise(true);
+    }
+
+    /// <summary>The minus button: steps the row down, only while the button can be pressed.</summary>
+    public void OnDecreaseClick()
+    {
+        if (stepper is { Down.IsInteractable: true })
+            Stepped.Raise(false);
+    }
+
     protected Stepper AddStepper()
     {
-        var stepper = new Stepper(() => Stepped.Raise(false), () => Stepped.Raise(true)).Width(StepperWidth).In(this);
+        stepper = new Stepper(OnDecreaseClick, OnIncreaseClick).Width(StepperWidth).In(this);
         (Navigation.leftButton, Navigation.rightButton) = (stepper.Down, stepper.Up);
         return stepper;
     }

@@ -11,6 +11,12 @@ public sealed partial class DifficultyUIController : Window
 
     private static readonly GameMode[] Modes = [GameMode.Survival, GameMode.SandBox];
 
+    /// <summary>The colour of the end of a bar that is good for the colony.</summary>
+    public Color positiveColor = Theme.Good;
+
+    /// <summary>The colour of the end of a bar that makes the colony's life harder.</summary>
+    public Color negativeColor = Theme.Danger;
+
     /// <summary>The aspects' rows, each with its aspect; the level's row is not among them.</summary>
     private readonly OrderedDictionary<DifficultyTab, BaseDifficultyUIAsspect> allAddedTabs = [];
     private LevelTab? difficultyTab;
@@ -62,6 +68,10 @@ public sealed partial class DifficultyUIController : Window
             isDifficulty ? new LevelTab(aspect)
             : aspect is SandBoxUIAspect toggle ? new SwitchTab(toggle)
             : new AspectTab((DifficultyUIAsspect)aspect);
+        // A higher value is better on a positive aspect, so its full bar takes the good colour.
+        (tab.startColor, tab.endColor) = aspect.isPositive
+            ? (negativeColor, positiveColor)
+            : (positiveColor, negativeColor);
         tab.Stepped.Subscribe(up => (up ? AddClick : SubtractClick).Raise(tab));
         if (!isDifficulty)
             allAddedTabs[tab] = aspect;

@@ -64,16 +64,26 @@ public sealed class LoadGameElement : Image
     public void Show(GameSaveData save)
     {
         id = GameController._inst.GetGameData().IndexOf(save);
-        saveTitle.Text = save.colonyName.Shortened();
         Entity.Name = save.colonyName;
-        saveDateTime.Text = save.savedDateTime.ToString(DateFormat);
-        saveGameTime.Label.Text = save.gameTime.ToStringTime();
-        saveGameLevel.Label.Bind(Loc.Menu("load_level", save.pLevel));
-        mode.Label.Bind(ModeOf(save));
+        SetLoadText(
+            save.colonyName,
+            save.savedDateTime.ToString(DateFormat),
+            save.gameTime.ToStringTime(),
+            save.pLevel
+        );
+        if (save.selectedGameMode == GameMode.Campaign)
+            SetCampaign(
+                GameController
+                    ._inst.CampaignDataByID(save.campaignSaveInfo.campaignID)
+                    ?.campaignInfo.campaignNameLocalized
+                    ?? Loc.Menu("main_menu_campaign")
+            );
+        else
+            SetSurvivalMode(save.selectedGameMode, save.difficultyLevel);
         map.Visible = MapOf(save) is not null;
         if (MapOf(save) is { } mapData)
             map.Label.Bind(mapData.localizedMapName);
-        this.Border(IsAutosave(save) ? Theme.Accent.WithAlpha(0.6f) : Theme.Line);
+        ToggleAutoSave(IsAutosave(save));
 
         if (shownPicture != save.colonyTexture)
             Picture.Sprite = (save.colonyTexture is { } bytes ? Sprite.FromEncoded(bytes) : null) ?? DefaultPicture;
@@ -85,16 +95,36 @@ public sealed class LoadGameElement : Image
             ? asset.mapData
             : null;
 
-    private static LocalizedString ModeOf(GameSaveData save) =>
-        save.selectedGameMode switch
-        {
-            GameMode.Campaign => GameController
-                ._inst.CampaignDataByID(save.campaignSaveInfo.campaignID)
-                ?.campaignInfo.campaignNameLocalized
-                ?? Loc.Menu("main_menu_campaign"),
-            GameMode.Survival => Loc.Menu(
-                EnumKeys.DifficultyLevelStringDictionary.GetValueOrDefault(save.difficultyLevel, "main_menu_survival")
-            ),
-            _ => Loc.Menu(MainUI.MAIN_MENU_SANDBOX),
-        };
+    /// <summary>The row's name, when it was saved, how long the colony has run and its level.</summary>
+    public void SetLoadText(string title, string dateTime, string gameTime, int level)
+    {
+        mode.Visible = false;
+        saveTitle.Text = title.Shortened();
+        saveDateTime.Text = dateTime;
+        saveGameTime.Label.Text = gameTime;
+        saveGameLevel.Label.Bind(Loc.Menu("load_level", level));
+    }
+
+    /// <summary>A campaign's save shows the campaign's name.</summary>
+    public void SetCampaign(LocalizedString name)
+    {
+        mode.Visible = true;
+        mode.Label.Bind(name);
+    }
+
+    /// <summary>Any other save shows "Sandbox", or its difficulty; the very hard level reads as normal.</summary>
+    public void SetSurvivalMode(GameMode gameMode, DifficultyLevel level)
+    {
+        mode.Visible = true;
+        mode.Label.Bind(
+            Loc.Menu(
+                gameMode != GameMode.Survival
+                    ? MainUI.MAIN_MENU_SANDBOX
+                    : EnumKeys.DifficultyLevelStringDictionary.GetValueOrDefault(level, "main_menu_survival")
+            )
+        );
+    }
+
+    /// <summary>The autosave's row is edged apart from the player's own saves.</summary>
+    public void ToggleAutoSave(bool isAuto) => this.Border(isAuto ? Theme.Accent.WithAlpha(0.6f) : Theme.Line);
 }

@@ -27,7 +27,7 @@ public sealed class SettingsTable<TKey> : OrderedDictionary<TKey, SettingsValue>
             if (Find(key) is { } existing)
                 existing.LoadData(setting, defaultSettings);
             else
-                Add((TKey)key, setting.Copy());
+                Add((TKey)key, new SettingsValue(setting));
         }
     }
 }

@@ -32,12 +32,10 @@ public sealed class SettingsValue
     public string? defaultValStringPrimary;
     public string? defaultValStringSec;
 
-    public SettingsValue Copy()
-    {
-        var copy = new SettingsValue();
-        copy.LoadData(this, defaultSettings: true);
-        return copy;
-    }
+    public SettingsValue() { }
+
+    /// <summary>A new setting with the description and the value of <paramref name="data"/>.</summary>
+    public SettingsValue(SettingsValue data) => LoadData(data, defaultSettings: true);
 
     /// <summary>Default data brings its description along; a stored value is corrected against the description already here.</summary>
     public void LoadData(SettingsValue data, bool defaultSettings)

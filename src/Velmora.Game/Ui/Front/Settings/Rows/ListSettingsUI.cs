@@ -9,7 +9,7 @@ public sealed class ListSettingsUI : SettingsUIElement
     public ListSettingsUI(SettingsValue setting)
         : base(setting)
     {
-        stepper = new Stepper(() => Step(-1), () => Step(1)).Width(ControlWidth).In(this);
+        stepper = new Stepper(OnClickLeft, OnClickRight).Width(ControlWidth).In(this);
         (stepper.Down.Icon.Sprite, stepper.Up.Icon.Sprite) = (Icons.Previous, Icons.Next);
 
         var stop = AddStop();
@@ -21,19 +21,24 @@ public sealed class ListSettingsUI : SettingsUIElement
     /// <summary>Only kept: the options that follow show it.</summary>
     public override void SetValueInt(int val) => currentSelected = val;
 
-    public override void LoadList(List<string> options) => Show(currentSelected);
+    public override void LoadList(List<string> options) => UpdateText();
+
+    public void OnClickLeft() => Step(-1);
+
+    public void OnClickRight() => Step(1);
 
     /// <summary>A step from an index beyond the options lands on the nearest one.</summary>
     private void Step(int direction)
     {
         int last = Math.Max(associatedSettingsValue.listStrings.Count - 1, 0);
-        Show(Maths.Clamp(currentSelected + direction, 0, last));
+        currentSelected = Maths.Clamp(currentSelected + direction, 0, last);
+        UpdateText();
         ReportChange();
     }
 
-    private void Show(int index)
+    private void UpdateText()
     {
-        currentSelected = index;
+        int index = currentSelected;
         stepper.Label.Show(OptionAt(index));
         stepper.Down.Interactable = index > 0;
         stepper.Up.Interactable = index >= 0 && index < associatedSettingsValue.listStrings.Count - 1;

@@ -4,6 +4,7 @@ namespace Velmora;
 public abstract class SettingsUIElement : Image, IUIElement
 {
     protected const float ControlWidth = 520;
+    private const float SelectedMarkWidth = 4;
 
     protected SettingsUIElement(SettingsValue setting)
     {
@@ -14,9 +15,17 @@ public abstract class SettingsUIElement : Image, IUIElement
             heading.Add(Kit.Note(Loc.Menu($"{name}_info")));
         ShowTitle(setting);
 
+        selectedUiView = new Image()
+            .Tint(Theme.Accent)
+            .Round(Theme.Radius)
+            .Anchor(new(0, 0.5f))
+            .Sized(SelectedMarkWidth, Theme.CompactHeight)
+            .PassThrough()
+            .Named("Selected")
+            .Hidden();
         this.Tint(Theme.Raised)
             .Round(Theme.Radius)
-            .Row(heading)
+            .Row(heading, selectedUiView)
             .Gap(Theme.Gap)
             .Padding(Theme.Gap, Theme.GapSmall)
             .MinHeight(Theme.CompactHeight + Theme.Gap);
@@ -26,6 +35,9 @@ public abstract class SettingsUIElement : Image, IUIElement
     public SettingsValue associatedSettingsValue { get; private set; }
 
     public Label title { get; } = Kit.Text("");
+
+    /// <summary>The mark at the row's edge while the gamepad's selection is on the row.</summary>
+    public Element? selectedUiView { get; }
 
     // Copied from the setting at each load.
     public bool disableInGame { get; private set; }
@@ -120,8 +132,25 @@ public abstract class SettingsUIElement : Image, IUIElement
     protected void ReportChange() => SettingsController.SettingsChanged.Raise(this);
 
     /// <summary>Has the gamepad take the whole row as one stop.</summary>
-    protected SettingsNavigationSelectable AddStop() =>
-        Entity.Add(new SettingsNavigationSelectable { ignoreIfDisabled = true });
+    protected SettingsNavigationSelectable AddStop()
+    {
+        var stop = Entity.Add(new SettingsNavigationSelectable { ignoreIfDisabled = true });
+        stop.OnSelectEvent.Subscribe(OnSelectUI);
+        stop.OnUnSelectEvent.Subscribe(OnDeselctUI);
+        return stop;
+    }
+
+    public void OnSelectUI()
+    {
+        if (selectedUiView is { Visible: false } view)
+            view.Visible = true;
+    }
+
+    public void OnDeselctUI()
+    {
+        if (selectedUiView is { Visible: true } view)
+            view.Visible = false;
+    }
 
     protected Caption OptionAt(int index, string otherwise = "None")
     {

@@ -36,7 +36,21 @@ public sealed class ControlsUI : SettingsTableUI
     {
         base.Load();
         FindDuplicates();
-        cancelMessage.Visible = false;
+        ToggleCancelMessage(false);
+    }
+
+    /// <summary>The capture message, and its cancel button, are there exactly while a key is being waited for.</summary>
+    public void ToggleCancelMessage(bool on)
+    {
+        cancelMessage.Visible = on;
+        cancelButton.Interactable = on;
+    }
+
+    /// <summary>Shows or hides the clash message; the page can be applied only while it is hidden.</summary>
+    public void ToggleBindErrorMessage(bool on)
+    {
+        messageUi.Visible = on;
+        TellApplyChanged();
     }
 
     protected override void OnEnable()
@@ -50,21 +64,19 @@ public sealed class ControlsUI : SettingsTableUI
     {
         base.OnSettingsChanged();
         FindDuplicates();
-        // Told again now that a clash may hold the apply button back.
-        TellApplyChanged();
     }
 
     /// <summary>No gamepad button ends a capture, so the gamepad's focus goes to the cancel button meanwhile.</summary>
     private void OnKeyBindPress()
     {
-        cancelMessage.Visible = true;
+        ToggleCancelMessage(true);
         capturingSlot = navigation.currentSelected;
         navigation.SelectNextButton(cancelButton.Stop);
     }
 
     private void OnKeyBindCancelled()
     {
-        cancelMessage.Visible = false;
+        ToggleCancelMessage(false);
         navigation.SelectNextButton(capturingSlot);
         capturingSlot = null;
     }
@@ -84,6 +96,6 @@ public sealed class ControlsUI : SettingsTableUI
             foreach (var row in group)
                 row.Clashes = clashes;
         }
-        messageUi.Visible = hasDuplicate;
+        ToggleBindErrorMessage(hasDuplicate);
     }
 }

@@ -150,13 +150,18 @@ public sealed class SettingsUIController : Component
     }
 
     /// <summary>The page's rows show what is stored; before the settings are loaded they are left as they are.</summary>
+    /// <summary>Shows the stored settings on a page, once they are loaded; the extensions hear which page opens.</summary>
+    public void UpdateTypeUI(SettingsType screen)
+    {
+        if (!Settings.IsInitialized)
+            return;
+        Settings.OnOpenSettings(screen);
+        PageOf(screen).Load();
+    }
+
     private void OnSettingViewChange()
     {
-        if (Settings.IsInitialized)
-        {
-            Settings.OnOpenSettings(currentSettingsScreen);
-            Page.Load();
-        }
+        UpdateTypeUI(currentSettingsScreen);
         foreach (var page in pages.Values)
             page.Visible = page == Page;
         settingsView.Title.Bind(Loc.Menu(Screens[tabs.Selected].Title));
@@ -174,7 +179,7 @@ public sealed class SettingsUIController : Component
             KeyBindCancel.Raise();
         Page.Apply();
         Settings.SaveSettings();
-        Page.Load();
+        UpdateTypeUI(currentSettingsScreen);
         UpdateApplyButton(false);
     }
 
@@ -184,7 +189,7 @@ public sealed class SettingsUIController : Component
             KeyBindCancel.Raise();
         Settings.LoadTypeDefaultSettings(currentSettingsScreen);
         Settings.SaveSettings();
-        Page.Load();
+        UpdateTypeUI(currentSettingsScreen);
         Questions.Inform(Loc.Menu(SETTINGS_POPUP_RESTORED_TITLE), Loc.Menu(SETTINGS_POPUP_RESTORED_TEXT));
         UpdateApplyButton(false);
     }
