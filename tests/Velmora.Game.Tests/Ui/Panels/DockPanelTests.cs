@@ -126,6 +126,14 @@ public sealed class DockPanelTests : PanelTest
         GameManager.principleRoverLevel = 2;
         game.Step();
         Assert.False(game.TryFind($"Trees{index}/Lock") is not null);
+
+        // An unlocked card is not checked again until its category is set up anew.
+        GameManager.principleRoverLevel = 1;
+        game.Step();
+        Assert.Null(game.TryFind($"Trees{index}/Lock"));
+        game.Main.m_shopItemManager.shopUI.OnCategorySwitch(ShopCategory.Trees);
+        game.Step();
+        Assert.NotNull(game.TryFind($"Trees{index}/Lock"));
     }
 
     [Fact]

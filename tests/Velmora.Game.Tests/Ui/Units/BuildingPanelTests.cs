@@ -425,6 +425,39 @@ public sealed class BuildingPanelTests : BuildingUiTest
         Assert.Equal(closeUI ? null : home, Selection.SelectedUnit);
     }
 
+    /// <summary>One switch puts out every section and the bar's buttons; the next refresh shows what applies again.</summary>
+    [Fact]
+    public void TheSectionSwitchHidesEverySectionUntilTheNextRefresh()
+    {
+        Inspect(Game.Raise<ExtractorUnit>(UnitType.IronMine));
+        var panel = Selection.unitInfoUI;
+        Game.Settle();
+        Assert.NotEmpty(ShownSections());
+
+        panel.SetAllComponents(false);
+        Game.Step(1);
+        Assert.Empty(ShownSections());
+
+        panel.UpdateInfo();
+        Game.Step(1);
+        Assert.NotEmpty(ShownSections());
+
+        List<InfoSection> ShownSections() =>
+            [.. GameHarness.ShownElements().OfType<InfoSection>().Where(section => section.IsWithin(panel))];
+    }
+
+    [Fact]
+    public void ATooltipSetOnAnElementOfThePanelIsHandedToTheTooltips()
+    {
+        var label = new Label();
+        var text = Loc.Tip("tooltip_unit_cycle");
+        (Entity?, LocalizedString?) handed = default;
+        using var _ = TooltipController.ChangeTooltipLocalizedString.Subscribe((obj, str) => handed = (obj, str));
+
+        UnitInfoUI.SetToolTipString(label, text);
+        Assert.Equal((label.Entity, text), handed);
+    }
+
     [Fact]
     public void TheStaffButtonClosesThePanelAndItsGamepadWalk()
     {

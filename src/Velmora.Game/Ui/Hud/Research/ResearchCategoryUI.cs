@@ -11,4 +11,13 @@ public sealed class ResearchCategoryUI : Tab
     }
 
     public Badge researchAvailable { get; } = new(color: Theme.Accent);
+
+    /// <summary>The tab itself.</summary>
+    public Tab categoryToggle => this;
+
+    /// <summary>The tab's name.</summary>
+    public Label categoryToggleText => Label;
 }
+
+/// <summary>The research panel's tabs by category.</summary>
+public sealed class ResearchCategoryUIDictionary : OrderedDictionary<ResearchCategory, ResearchCategoryUI>;

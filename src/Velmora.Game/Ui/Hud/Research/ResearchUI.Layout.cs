@@ -5,7 +5,7 @@ public sealed partial class ResearchUI
     private const float WindowWidth = 2140;
     private const float WindowHeight = 1124;
 
-    private readonly OrderedDictionary<ResearchCategory, ResearchCategoryUI> categoryUiDictionary = new()
+    private readonly ResearchCategoryUIDictionary categoryUiDictionary = new()
     {
         [ResearchCategory.Colony] = new("icon:Domain"),
         [ResearchCategory.Service] = new("icon:Wrench"),

@@ -40,7 +40,7 @@ public sealed partial class ResearchUI : Component
     {
         researchCenterSettings = main.m_UnitManager.FetchUnitData(UnitType.ResearchCenter) as ResearchCenterSettings;
         foreach (var (key, tab) in categoryUiDictionary)
-            tab.Label.Bind(Loc.Ui(Categories[key].categoryName));
+            tab.categoryToggleText.Bind(Loc.Ui(Categories[key].categoryName));
 
         window.Show();
         OnCategorySwitch(category == ResearchCategory.None ? lastIndex : category);
@@ -81,7 +81,7 @@ public sealed partial class ResearchUI : Component
             return;
 
         lastIndex = category;
-        categoryUiDictionary[category].SetWithoutNotify(true);
+        categoryUiDictionary[category].categoryToggle.SetWithoutNotify(true);
         subCategoryHolder.Show(GroupsOf(category), (row, group) => row.UpdateCategory(group, ResearchesOf(group)));
         foreach (var row in subCategoryHolder.Shown)
         foreach (var tile in row.Tiles)

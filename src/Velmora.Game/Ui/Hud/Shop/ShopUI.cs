@@ -16,7 +16,7 @@ public sealed class ShopUI : Component
 
     /// <summary>The manager that opened the panel; none before the first opening.</summary>
     private ShopItemManager? shopItemManager;
-    private readonly Dictionary<ShopCategory, Tab> shopCategoryUIDictionary = [];
+    private readonly ShopCategoryUIDictionary shopCategoryUIDictionary = [];
     private readonly UINavigationController navigationController = new();
     private readonly NumberLabel fundsText = new(funds => $"{funds:N0}");
     private readonly RowPool<ShopUIElement> shopUIElementList;
@@ -28,10 +28,10 @@ public sealed class ShopUI : Component
     {
         var tabs = new TabBar();
         foreach (var (category, info) in owner.shopHolderScriptable.shopCategoryInfoDictionary)
-            shopCategoryUIDictionary[category] = tabs.AddTab(
-                    new Tab(Loc.Ui(info.itemName), CategoryIcons[category]).Named($"{category}Tab")
-                )
-                .OnChosen(() => OnCategorySwitch(category));
+            shopCategoryUIDictionary[category] = new(
+                tabs.AddTab(new Tab(Loc.Ui(info.itemName), CategoryIcons[category]).Named($"{category}Tab"))
+                    .OnChosen(() => OnCategorySwitch(category))
+            );
 
         var cards = Kit.Grid(CardsPerRow);
         shopUIElementList = new(cards, () => new(owner));
@@ -45,7 +45,8 @@ public sealed class ShopUI : Component
         parentView.Tools.Add(Readout.Pill(Loc.Ui("panel_funds"), Icons.Money, fundsText));
     }
 
-    public bool isUiActive => parentView.IsShown;
+    /// <summary>True from the opening until the panel is closed.</summary>
+    public bool isUiActive { get; private set; }
 
     /// <summary>Taken from the manager at every opening.</summary>
     private OrderedDictionary<ShopCategory, ShopCategoryInfo> shopCategoryInfoDictionary = [];
@@ -55,11 +56,12 @@ public sealed class ShopUI : Component
     public void OpenShop(ShopItemManager manager, ShopCategory category)
     {
         shopItemManager = manager;
+        isUiActive = true;
         shopCategoryInfoDictionary = manager.shopHolderScriptable.shopCategoryInfoDictionary;
         foreach (var (kind, info) in shopCategoryInfoDictionary)
         {
             if (shopCategoryUIDictionary.TryGetValue(kind, out var tab))
-                tab.Label.Bind(Loc.Ui(info.itemName));
+                tab.categoryToggleText.Bind(Loc.Ui(info.itemName));
         }
 
         parentView.Show();
@@ -68,6 +70,7 @@ public sealed class ShopUI : Component
 
     public void CloseShop()
     {
+        isUiActive = false;
         parentView.Hide();
         GameManager.OnToggleImportantUI.Raise(false);
         ShopItemManager.OnToggleShopPanel.Raise(false);
@@ -85,13 +88,14 @@ public sealed class ShopUI : Component
             fundsText.Value = shopItemManager.GetAvailableMoney();
     }
 
-    private void OnCategorySwitch(ShopCategory category)
+    /// <summary>Shows the items of one category, the walk starting again at the first.</summary>
+    public void OnCategorySwitch(ShopCategory category)
     {
         if (category == ShopCategory.None || shopItemManager is null)
             return;
 
         lastIndex = category;
-        shopCategoryUIDictionary[category].SetWithoutNotify(true);
+        shopCategoryUIDictionary[category].categoryToggle.SetWithoutNotify(true);
         var items = shopCategoryInfoDictionary[category].scriptables;
         shopUIElementList.Resize(items.Count);
         for (int i = 0; i < items.Count; i++)
@@ -102,3 +106,14 @@ public sealed class ShopUI : Component
         UpdateFunds();
     }
 }
+
+/// <summary>A category's tab in the shop.</summary>
+/// <param name="categoryToggle">The tab itself.</param>
+public sealed record ShopCategoryUI(Tab categoryToggle)
+{
+    /// <summary>The tab's name.</summary>
+    public Label categoryToggleText => categoryToggle.Label;
+}
+
+/// <summary>The shop's tabs by category.</summary>
+public sealed class ShopCategoryUIDictionary : Dictionary<ShopCategory, ShopCategoryUI>;

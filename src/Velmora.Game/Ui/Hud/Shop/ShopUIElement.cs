@@ -13,8 +13,8 @@ public sealed class ShopUIElement : Button
     private readonly Label description = Kit.Note().Wrap().Grow();
     private readonly Chip lockImage = new Chip(Icons.Lock).Toned(Theme.Warning).Tint(Theme.Dark).Named("Lock");
     private readonly Label cost = Kit.Value().Grow().Named("Cost");
-    private readonly Chip stylePoints = CreateBadge("icon:Star#FFD45E", "tooltip_shop_style").Named("Style");
-    private readonly Chip pollutionReduction = CreateBadge("icon:Leaf#5FD98A", "tooltip_shop_air").Named("Air");
+    private readonly Chip stylePointsObj = CreateBadge("icon:Star#FFD45E", "tooltip_shop_style").Named("Style");
+    private readonly Chip pollutionObj = CreateBadge("icon:Leaf#5FD98A", "tooltip_shop_air").Named("Air");
 
     private ShopItemScriptable shopItemScriptable = new();
     private ShopCategory shopCategory;
@@ -29,7 +29,7 @@ public sealed class ShopUIElement : Button
             .Add(
                 itemImage,
                 lockImage.Anchor(Anchors.Bottom, 0, Theme.GapSmall),
-                Kit.Lines(stylePoints, pollutionReduction).Anchor(Anchors.TopRight, -Theme.GapSmall, -Theme.GapSmall)
+                Kit.Lines(stylePointsObj, pollutionObj).Anchor(Anchors.TopRight, -Theme.GapSmall, -Theme.GapSmall)
             );
         this.AsTile()
             .Column(showcase, title, description, new Row(Kit.Icon(Icons.Money, Theme.IconSmall), cost))
@@ -39,7 +39,8 @@ public sealed class ShopUIElement : Button
             .OnClick(OnClick);
     }
 
-    private bool locked => GameManager.principleRoverLevel < shopItemScriptable.levelRequired;
+    /// <summary>Set up with the item, then checked again each frame until the colony reaches the item's level.</summary>
+    public bool locked { get; private set; }
 
     public void SetupItem(ShopItemScriptable item, ShopCategory category, int position)
     {
@@ -50,12 +51,23 @@ public sealed class ShopUIElement : Button
         description.Bind(item.itemDescription);
         cost.Show(item.IsLocalizedCost() ? Loc.Ui(item.costStringLocalized, item.itemCost) : $"{item.itemCost}");
         lockImage.Label.Bind(Loc.Ui("shop_panel_level_required", item.levelRequired));
-        ShowBadge(stylePoints, item.stylePoints);
-        ShowBadge(pollutionReduction, item.airPollutionClearance);
-        OnUpdate();
+        ShowBadge(stylePointsObj, item.stylePoints);
+        ShowBadge(pollutionObj, item.airPollutionClearance);
+        locked = GameManager.principleRoverLevel < item.levelRequired;
+        ShowLock();
     }
 
     protected override void OnUpdate()
+    {
+        if (locked)
+        {
+            locked = GameManager.principleRoverLevel < shopItemScriptable.levelRequired;
+            ShowLock();
+        }
+        cost.Color = shopItemManager.HasMoney(shopItemScriptable.itemCost) ? title.Color : Theme.Danger;
+    }
+
+    private void ShowLock()
     {
         lockImage.Visible = locked;
         itemImage.Alpha = locked ? LockedAlpha : 1;

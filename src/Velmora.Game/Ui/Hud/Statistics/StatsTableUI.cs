@@ -106,11 +106,24 @@ public class StatTableEntryUI : Image
 /// <summary>How many buildings of a type stand at each building level.</summary>
 public sealed class StatTableEntryBuildingInfoUI : StatTableEntryUI
 {
-    private readonly Label[] levelCountTexts = [.. Enumerable.Range(0, 5).Select(_ => Kit.Value())];
+    private readonly Label levelOneCountText = Kit.Value();
+    private readonly Label levelTwoCountText = Kit.Value();
+    private readonly Label levelThreeCountText = Kit.Value();
+    private readonly Label levelFourCountText = Kit.Value();
+    private readonly Label levelFiveCountText = Kit.Value();
+    private readonly Label[] levelCountTexts;
     private readonly Label totalCountText = Kit.Value().Tint(Theme.Accent);
 
     public StatTableEntryBuildingInfoUI(Table table)
     {
+        levelCountTexts =
+        [
+            levelOneCountText,
+            levelTwoCountText,
+            levelThreeCountText,
+            levelFourCountText,
+            levelFiveCountText,
+        ];
         this.Round(Theme.Radius);
         table.Fill(this, [buildingNameText, .. levelCountTexts, totalCountText]);
     }

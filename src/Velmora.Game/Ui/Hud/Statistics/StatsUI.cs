@@ -5,7 +5,7 @@ public sealed partial class StatsUI : Component
 {
     public static readonly Signal<bool> OnToggleStatsUI = new();
 
-    private static readonly OrderedDictionary<StatEntryEvaluationType, string> scoreIconsDictionary = new()
+    private static readonly StatEntryScoreIconDictionary scoreIconsDictionary = new()
     {
         [StatEntryEvaluationType.Good] = "icon:ArrowUpBoldCircle#5FD98A",
         [StatEntryEvaluationType.Neutral] = "icon:MinusCircle#FFD45E",
@@ -24,6 +24,9 @@ public sealed partial class StatsUI : Component
     private readonly StatsManager manager;
     private readonly Tab evaluationTab;
     private readonly Row statsHolder;
+
+    /// <summary>The evaluation tab's body.</summary>
+    private Element evaluationHolder => evaluationUI;
 
     public bool IsEvaluationTabActive => window.IsShown && evaluationUI.Entity.IsActiveInTree;
     public bool IsShown => window.IsShown;
@@ -66,7 +69,7 @@ public sealed partial class StatsUI : Component
 
     public void ShowEvaluationPanel()
     {
-        evaluationUI.SetActive(true);
+        evaluationHolder.SetActive(true);
         statsHolder.SetActive(false);
         evaluationTab.SetWithoutNotify(true);
         evaluationUI.BuildEntries();
@@ -94,7 +97,7 @@ public sealed partial class StatsUI : Component
             return;
 
         statsHolder.SetActive(true);
-        evaluationUI.SetActive(false);
+        evaluationHolder.SetActive(false);
         manager.OnShowStatsPanel(level);
         var stats = manager.StatsAtLevel(level);
         foreach (var row in sections)
@@ -128,3 +131,6 @@ public sealed partial class StatsUI : Component
             levelTabToggles[i].Interactable = i + 1 <= level && i + 1 >= first;
     }
 }
+
+/// <summary>The picture of each verdict on a figure.</summary>
+public sealed class StatEntryScoreIconDictionary : OrderedDictionary<StatEntryEvaluationType, string>;

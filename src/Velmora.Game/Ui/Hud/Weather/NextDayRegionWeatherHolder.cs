@@ -62,8 +62,11 @@ public sealed class NextDayRegionWeatherHolder : Image
         disasterObjects.TurnOn(disaster);
         alertObject.Visible = disasterText.Visible = isComing;
         disasterText.Bind(ClimateLabels.NameOf(disaster));
-        Color = isComing ? disasterBGSprite : normalBGSprite;
+        BGImage.Color = isComing ? disasterBGSprite : normalBGSprite;
     }
+
+    /// <summary>The cell's background, which a day with a disaster colours.</summary>
+    public Image BGImage => this;
 
     public bool IsAvailable => availableObject.Visible;
 

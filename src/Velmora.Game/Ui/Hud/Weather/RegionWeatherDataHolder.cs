@@ -41,6 +41,10 @@ public sealed class RegionWeatherDataHolder : WorldCanvas
     private readonly Element availableObject;
     private readonly Element unAvailableObject;
 
+    /// <summary>Carried for a picture of today's weather and of its disaster; the marker tables show both.</summary>
+    public readonly Image weatherImage = new();
+    public readonly Image disasterImage = new();
+
     /// <summary>What a lesson lights on the board; it answers to the label the lesson gives it.</summary>
     public readonly HighlightableElement highlight;
 

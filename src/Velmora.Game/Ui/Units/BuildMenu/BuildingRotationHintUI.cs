@@ -6,15 +6,18 @@ public sealed class BuildingRotationHintUI : Element
     /// <summary>Raised by the touch buttons; true turns left.</summary>
     public static readonly Signal<bool> onRotateBuilding = new();
 
-    /// <summary>The share of the way to the ghost that the hint covers in a second, so it drifts after the ghost.</summary>
-    private const float LerpRate = 1;
     private const float TouchButtonSize = 88;
     private const float NearDistance = 500;
     private const float FarDistance = 1300;
 
-    /// <summary>How far under the ghost the hint hangs, in screen heights over 1920, and how much further with the camera far.</summary>
-    private const float NearDrop = 160f / 1920;
-    private const float ZoomDrop = 140f / 1920;
+    /// <summary>The share of the way to the ghost that the hint covers in a second, so it drifts after the ghost.</summary>
+    public float lerpRate = 1;
+
+    /// <summary>Where the hint hangs from the ghost, in pixels; the height is in screen heights over 1920.</summary>
+    public Vector2 offsetFromUnit = new(0, -160);
+
+    /// <summary>How much further the hint hangs with the camera at its full distance.</summary>
+    public float zoomOffset = -140;
 
     /// <summary>The part of the screen in which the ghost is followed, which keeps the hint off the HUD.</summary>
     private static readonly Vector2 LowestPlace = new(200f / 1920, 380f / 1080);
@@ -58,17 +61,20 @@ public sealed class BuildingRotationHintUI : Element
     protected override void OnEnable()
     {
         Listen(UnitManager.OnGhostUnitValueChange, OnGhostUnitValueChange);
-        Listen(ShopItemManager.UpdatePlacedItem, item => Follow(item?.Entity));
+        Listen(ShopItemManager.UpdatePlacedItem, OnUpdatePlacedItem);
         Listen(UserInput.OnActiveControlDeviceChange, _ => UpdateText());
     }
 
-    protected override void OnLateUpdate() => MoveTowardsGhost(LerpRate * Time.RealDelta);
+    protected override void OnLateUpdate() => MoveTowardsGhost(lerpRate * Time.RealDelta);
 
     /// <summary>The key of an action, for a gamepad on which the player has left the turn unbound.</summary>
     private static Sprite? KeyOf(string action) =>
         UserInput.GetControlsForInput(action).Find(control => control.Device is not Gamepad) is { } key
             ? SpriteHolder.GetControllerSprite(key)
             : null;
+
+    /// <summary>A decoration taken in hand is followed; none hides the hint.</summary>
+    public void OnUpdatePlacedItem(ShopItem? item) => Follow(item?.Entity);
 
     private void OnGhostUnitValueChange(GhostUnit? ghost) =>
         Follow(ghost?.Definition.unitType == UnitType.CommunicationTower ? null : ghost?.Entity);
@@ -105,11 +111,10 @@ public sealed class BuildingRotationHintUI : Element
         var screen = new Vector2(Screen.Width, Screen.Height);
         var point = camera.WorldToScreen(ghost.Position);
         float distance = Vector3.Distance(camera.Entity.Position, ghost.Position);
-        float drop = NearDrop + ZoomDrop * Maths.InverseLerp(NearDistance, FarDistance, distance);
-        // Held inside the middle of the screen first, then hung below; the drop is in heights over 1920, as a near
-        // the near drop is.
+        float far = Maths.InverseLerp(NearDistance, FarDistance, distance);
+        // Held inside the middle of the screen first, then hung below; the drop is in heights over 1920.
         var held = Vector2.Clamp(new(point.X, point.Y), LowestPlace * screen, HighestPlace * screen);
-        var target = held - new Vector2(0, drop * screen.Y);
+        var target = held + new Vector2(offsetFromUnit.X, screen.Y / 1920 * (offsetFromUnit.Y + far * zoomOffset));
         place = Vector2.Lerp(place, target, Maths.Clamp01(share));
         view.ScreenPosition = place;
     }

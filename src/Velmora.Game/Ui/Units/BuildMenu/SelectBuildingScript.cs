@@ -20,7 +20,9 @@ public sealed class SelectBuildingScript : Button
     private readonly Label price = Kit.Value().Font(Theme.SmallFont);
     private bool isDescribed;
     private bool isSelected;
-    private float lastTapTime = float.NegativeInfinity;
+
+    /// <summary>Real time of the last tap accepted.</summary>
+    private float setTime = float.NegativeInfinity;
 
     /// <summary>The tab the card was last filled from.</summary>
     private SelectGroupScript? selectGroupScript;
@@ -41,11 +43,14 @@ public sealed class SelectBuildingScript : Button
             )
             .OnClick(OnButtonPress)
             .OnHold(OnPointerDown, static () => { })
-            .OnHover(() => OnPointedAt(true), () => OnPointedAt(false));
+            .OnHover(OnButtonEnter, OnButtonExit);
         Highlight = Entity.Add(new HighlightableEmpty { label = HighlightableLabel.Named(Entity.Name) });
     }
 
     public BaseUnitScriptable Definition { get; }
+
+    /// <summary>The building that the card places.</summary>
+    public UnitType m_MyUnitType => Definition.unitType;
 
     /// <summary>Lights the card while a lesson names it.</summary>
     public HighlightableElement Highlight { get; }
@@ -64,7 +69,7 @@ public sealed class SelectBuildingScript : Button
             return;
 
         if (isSelected)
-            Log.Info($"SetGroup FALSE {Time.RealNow - lastTapTime}");
+            Log.Info($"SetGroup FALSE {Time.RealNow - setTime}");
         Select(false);
     }
 
@@ -126,35 +131,43 @@ public sealed class SelectBuildingScript : Button
     }
 
     /// <summary>
-    /// A finger that comes onto a card it has already described picks it, as a second tap would; otherwise a finger's
-    /// coming and going leaves the card as it is.
+    /// A finger that comes onto a card it has already described picks it, as a second tap would; a pointer describes
+    /// the building.
     /// </summary>
-    private void OnPointedAt(bool isPointedAt)
+    public void OnButtonEnter()
     {
-        Log.Info(isPointedAt ? "OnButtonEnter" : "OnButtonExit");
+        Log.Info("OnButtonEnter");
         if (!UserInput.IsTouch)
         {
-            Describe(isPointedAt);
+            Describe(true);
             return;
         }
 
-        if (!isPointedAt || !isSelected || Time.RealNow - lastTapTime <= DoubleTapGuard)
+        if (!isSelected || Time.RealNow - setTime <= DoubleTapGuard)
             return;
 
-        lastTapTime = Time.RealNow;
+        setTime = Time.RealNow;
         Select(false);
         Describe(false);
         pick(this);
     }
 
+    /// <summary>A pointer leaving takes the description away; a finger's going leaves the card as it is.</summary>
+    public void OnButtonExit()
+    {
+        Log.Info("OnButtonExit");
+        if (!UserInput.IsTouch)
+            Describe(false);
+    }
+
     /// <summary>A finger's tap counts from its touch; the press that ends it comes within the double-tap guard.</summary>
-    private void OnPointerDown()
+    public void OnPointerDown()
     {
         if (!isAvailable)
             return;
 
         Log.Info("OnPointerDown");
-        if (UserInput.IsTouch && IsSecondTap())
+        if (UserInput.IsTouch && OnPress())
         {
             Describe(false);
             pick(this);
@@ -162,25 +175,26 @@ public sealed class SelectBuildingScript : Button
     }
 
     /// <summary>A locked building ignores presses, also a finger's: only a pointer that rests on it describes it.</summary>
-    private void OnButtonPress()
+    public void OnButtonPress()
     {
         if (!isAvailable)
             return;
 
         Log.Info("OnButtonPress");
-        if (UserInput.IsTouch && !IsSecondTap())
+        if (UserInput.IsTouch && !OnPress())
             return;
 
         Describe(false);
         pick(this);
     }
 
-    private bool IsSecondTap()
+    /// <summary>A tap accepted: the first describes the building, the second (true) picks it.</summary>
+    private bool OnPress()
     {
-        if (Time.RealNow - lastTapTime <= DoubleTapGuard)
+        if (Time.RealNow - setTime <= DoubleTapGuard)
             return false;
 
-        lastTapTime = Time.RealNow;
+        setTime = Time.RealNow;
         bool wasSelected = isSelected;
         // A selected element keeps the tray open on a touch screen.
         if (!wasSelected)
@@ -191,7 +205,7 @@ public sealed class SelectBuildingScript : Button
     }
 
     /// <summary>Whether a touch selection is old enough to be dropped when its box closes or the tray fills again.</summary>
-    private bool IsSelectionDue => Time.RealNow - lastTapTime > SelectionHold;
+    private bool IsSelectionDue => Time.RealNow - setTime > SelectionHold;
 
     private void Describe(bool describe)
     {

@@ -46,11 +46,10 @@ public sealed partial class UnitButtonHoverInfoBox : View
     public void SetValues(BaseUnitHolder entry, float x, BaseUnit? unit, UnitInfoType infoType)
     {
         selectedUnit = infoType == UnitInfoType.Upgrade ? unit : null;
-        buttonX = x;
         var definition = entry.baseSettings;
         var facts = new BuildingFacts(entry, selectedUnit);
 
-        ToggleUpgradeUI(selectedUnit is not null);
+        ToggleUpgradeUI(selectedUnit is not null, x);
         ShowHeading(definition, facts);
         ShowFacts(facts);
         ShowResources(definition, facts);
@@ -58,7 +57,18 @@ public sealed partial class UnitButtonHoverInfoBox : View
         UpdateUI();
     }
 
+    /// <summary>Brings the upgrade box's verdict up to date; the build box has none.</summary>
     public void UpdateUI()
+    {
+        if (showUpgrade && selectedUnit.IfAlive() is not null)
+            UpdateUpgradeData();
+    }
+
+    /// <summary>Whether the box stands for an upgrade rather than for building.</summary>
+    public bool showUpgrade { get; private set; }
+
+    /// <summary>Whether the building can be upgraded now; if not, the box says why and what is missing.</summary>
+    public void UpdateUpgradeData()
     {
         if (selectedUnit.IfAlive() is not { } unit)
             return;
@@ -90,8 +100,11 @@ public sealed partial class UnitButtonHoverInfoBox : View
         hoverBox.KeepOnScreen();
     }
 
-    private void ToggleUpgradeUI(bool upgrade)
+    /// <param name="upgrade">The upgrade box, in the middle of the screen, or the build box over the tray.</param>
+    /// <param name="xPosition">Where the build box stands, in pixels from the left.</param>
+    public void ToggleUpgradeUI(bool upgrade, float xPosition)
     {
+        (showUpgrade, buttonX) = (upgrade, xPosition);
         upgradeBox.Visible = upgradeBG.Visible = upgradeClose.Visible = upgrade;
         hoverBox.Anchor(upgrade ? Anchors.Center : Anchors.Bottom);
     }
@@ -157,7 +170,7 @@ public sealed partial class UnitButtonHoverInfoBox : View
         supported.Show(isPlainStorage || isCrowded ? [] : definition.placableUnits);
     }
 
-    private void OnUpgradeClick()
+    public void OnUpgradeClick()
     {
         // The figures may be a refresh old.
         UpdateUI();
@@ -168,7 +181,7 @@ public sealed partial class UnitButtonHoverInfoBox : View
         GameManager.OnPlacedUnitClicked.Raise(null);
     }
 
-    private void OnCancleComand()
+    public void OnCancleComand()
     {
         if (!TutorialManager.CanCancelSelection())
             return;

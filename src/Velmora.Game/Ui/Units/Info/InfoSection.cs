@@ -19,6 +19,9 @@ public abstract class InfoSection : Column
     /// <summary>Whether the section also applies to a building that is burnt out or being demolished.</summary>
     protected virtual bool DescribesRuins => false;
 
+    /// <summary>Shows or hides the section; the next refresh decides again whether it applies.</summary>
+    public void SetActivation(bool on) => Visible = on;
+
     public void Show(BaseUnit unit)
     {
         Unit = unit;

@@ -9,6 +9,9 @@ public sealed partial class UnitInfoUI
     private readonly RectSizeLimiter viewportLimiter = new();
     private readonly ScrollView body = Kit.List().Named("Building details");
     private readonly InfoSection[] sections;
+
+    /// <summary>Every section's switch, the service bar's among them, in one call: false hides them all.</summary>
+    public readonly Action<bool> SetAllComponents;
     private readonly CommunicationTowerPlotUI commPlotUI;
     private readonly BottomComponentUI bottomComponentUI;
     private readonly PesticideHolder pesticideUI;
@@ -54,6 +57,28 @@ public sealed partial class UnitInfoUI
             new ConnectedBuildingsComponentUI(),
         ];
 
+        SetAllComponents = ActivationOf(
+            Section<ConnectedBuildingsComponentUI>().SetActivation,
+            Section<FunctionalityComponentUI>().SetActivation,
+            Section<EffeciencyComponentUI>().SetActivation,
+            Section<ResourcesComponentUI>().SetActivation,
+            employedComponentUI.SetActivation,
+            Section<StorageComponentUI>().SetActivation,
+            Section<SpacePortComponentUI>().SetActivation,
+            Section<InfestedUIData>().SetActivation,
+            Section<FoodWarehouseComponentUI>().SetActivation,
+            Section<RobberyUI>().SetActivation,
+            on => commPlotUI.Visible = on,
+            Section<RoverDataUI>().SetActivation,
+            Section<FireDestroyedComponent>().SetActivation,
+            Section<IncarserationData>().SetActivation,
+            bottomComponentUI.SetActivation,
+            Section<AutoServiceComponentUI>().SetActivation,
+            Section<TradeCenterComponent>().SetActivation,
+            Section<UnitTempratureComponent>().SetActivation,
+            temperatureUnitComponent.SetActivation,
+            Section<ResearchUnitUIComponent>().SetActivation
+        );
         body.With(viewportLimiter).Add(sections.AsEnumerable<Element>()).Add(commPlotUI);
         Slide = new(Theme.GapLarge, 0);
         this.Named("Building panel")
@@ -62,4 +87,10 @@ public sealed partial class UnitInfoUI
             .With(new KeepClear { Kind = Obstacle.Plate });
         focus = new PanelFocus(this);
     }
+
+    private T Section<T>()
+        where T : InfoSection => sections.OfType<T>().Single();
+
+    private static Action<bool> ActivationOf(params Action<bool>[] switches) =>
+        (Action<bool>)Delegate.Combine(switches)!;
 }

@@ -30,7 +30,7 @@ public sealed partial class UnitInfoUI : View
     {
         UpdateViewPortSize();
         ResetUIViews();
-        bottomComponentUI.SetActivation(false);
+        SetAllComponents(false);
         if (unit != selectedUnit)
             body.Position = 1;
 
@@ -90,8 +90,7 @@ public sealed partial class UnitInfoUI : View
     )
     {
         HideUI();
-        foreach (var section in sections)
-            section.Visible = false;
+        SetAllComponents(false);
 
         var tower = data.baseSettings;
         bottomComponentUI.Visible = cycle.Visible = header.Pips.Visible = false;
@@ -141,6 +140,14 @@ public sealed partial class UnitInfoUI : View
         if (selectedUnit.IfAlive() is not null)
             bottomComponentUI.SetToolTipForServiceNone();
     }
+
+    /// <summary>Gives an element of the panel (a picture, a label, a button or any other) a tooltip of this text.</summary>
+    public static void SetToolTipString(Element element, LocalizedString? text) =>
+        TooltipController.ChangeTooltipLocalizedString.Raise(element.Entity, text);
+
+    /// <inheritdoc cref="SetToolTipString(Element, LocalizedString?)"/>
+    public static void SetToolTipString(Entity obj, LocalizedString? text) =>
+        TooltipController.ChangeTooltipLocalizedString.Raise(obj, text);
 
     /// <summary>One text on the twelve buttons of the service bar, as a lockdown gives them.</summary>
     public void SetAllButtonsToolTipString(Caption text) => bottomComponentUI.SetAllButtonsToolTipString(text);
