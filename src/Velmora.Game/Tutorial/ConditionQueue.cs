@@ -3,67 +3,80 @@ namespace Velmora;
 /// <summary>Runs each condition's command once, and keeps those in order that must wait for a running lesson.</summary>
 public sealed class ConditionQueue
 {
-    private readonly OrderedDictionary<TutorialCondition, Action?> waiting = [];
+    /// <summary>The commands that wait for the running lesson, in the order their conditions were queued.</summary>
+    public readonly OrderedDictionary<TutorialCondition, Action?> conditionBasedTutorialsDictionary = [];
 
-    /// <summary>Every condition's last reported state; false until reported.</summary>
-    private readonly Dictionary<TutorialCondition, bool> flags = Enum.GetValues<TutorialCondition>()
-        .ToDictionary(condition => condition, _ => false);
+    /// <summary>Every condition's last reported state, in value order; false until reported.</summary>
+    public readonly Dictionary<TutorialCondition, bool> tutorialConditionsDictionary =
+        Enum.GetValues<TutorialCondition>().ToDictionary(condition => condition, _ => false);
 
     /// <summary>The conditions whose command has run.</summary>
-    public List<TutorialCondition> Processed { get; } = [];
+    public readonly List<TutorialCondition> conditionsProcessed = [];
 
-    public IEnumerable<TutorialCondition> Waiting => waiting.Keys;
+    public List<TutorialCondition> Processed => conditionsProcessed;
 
-    public bool HasWaiting => waiting.Count > 0;
+    public IEnumerable<TutorialCondition> Waiting => conditionBasedTutorialsDictionary.Keys;
 
-    public bool IsSet(TutorialCondition condition) => flags.GetValueOrDefault(condition);
+    public bool HasWaiting => conditionBasedTutorialsDictionary.Count > 0;
 
-    public void Report(TutorialCondition condition, Action? command, bool mustWait)
+    public bool IsSet(TutorialCondition condition) => tutorialConditionsDictionary.GetValueOrDefault(condition);
+
+    /// <summary>Sets the condition's flag, then queues, runs or drops its command.</summary>
+    public void Report(TutorialCondition condition, bool status, Action? tasks, bool isTutorialRunning)
     {
-        flags[condition] = true;
-        if (Processed.Contains(condition))
+        tutorialConditionsDictionary[condition] = status;
+        UpdateConditionalTutorialsQueue(condition, status, tasks, isTutorialRunning);
+    }
+
+    public void Report(TutorialCondition condition, Action? command, bool mustWait) =>
+        Report(condition, true, command, mustWait);
+
+    public void Withdraw(TutorialCondition condition) => Report(condition, false, null, false);
+
+    /// <summary>
+    /// A true report of a condition not yet processed runs its command now, or queues it behind the running lesson;
+    /// any other report takes the condition out of the queue.
+    /// </summary>
+    public void UpdateConditionalTutorialsQueue(
+        TutorialCondition condition,
+        bool status,
+        Action? tasks,
+        bool isTutorialRunning
+    )
+    {
+        if (!status || conditionsProcessed.Contains(condition))
         {
-            Remove(condition);
+            if (conditionBasedTutorialsDictionary.Remove(condition))
+                Log.Info($"{condition} is removed from queue");
             return;
         }
 
-        if (!mustWait)
+        if (!isTutorialRunning)
         {
-            Process(condition, command);
+            conditionsProcessed.Add(condition);
+            tasks?.Invoke();
         }
-        else if (!waiting.TryGetValue(condition, out var queued))
+        else if (!conditionBasedTutorialsDictionary.TryGetValue(condition, out var queued))
         {
             Log.Info($"{condition} is added to queue");
-            waiting[condition] = command;
+            conditionBasedTutorialsDictionary[condition] = tasks;
         }
         else if (queued is null)
         {
             Log.Info($"{condition} is already exists to queue");
-            waiting[condition] = command;
+            conditionBasedTutorialsDictionary[condition] = tasks;
         }
     }
 
-    public void Withdraw(TutorialCondition condition)
-    {
-        flags[condition] = false;
-        Remove(condition);
-    }
-
-    private void Remove(TutorialCondition condition)
-    {
-        if (waiting.Remove(condition))
-            Log.Info($"{condition} is removed from queue");
-    }
-
-    public void Clear() => waiting.Clear();
+    public void Clear() => conditionBasedTutorialsDictionary.Clear();
 
     /// <summary>Forgets everything: the waiting commands, the processed conditions and every flag.</summary>
     public void Reset()
     {
-        waiting.Clear();
-        Processed.Clear();
-        foreach (var condition in flags.Keys.ToArray())
-            flags[condition] = false;
+        conditionBasedTutorialsDictionary.Clear();
+        conditionsProcessed.Clear();
+        foreach (var condition in tutorialConditionsDictionary.Keys.ToArray())
+            tutorialConditionsDictionary[condition] = false;
     }
 
     /// <summary>
@@ -72,22 +85,17 @@ public sealed class ConditionQueue
     /// </summary>
     public void RunNext()
     {
-        while (waiting.Count > 0)
+        while (conditionBasedTutorialsDictionary.Count > 0)
         {
-            var (condition, command) = waiting.GetAt(0);
-            if (IsSet(condition) && !Processed.Contains(condition))
+            var (condition, command) = conditionBasedTutorialsDictionary.GetAt(0);
+            if (IsSet(condition) && !conditionsProcessed.Contains(condition))
             {
-                Process(condition, command);
+                conditionsProcessed.Add(condition);
+                command?.Invoke();
+                conditionBasedTutorialsDictionary.Remove(condition);
                 return;
             }
-            waiting.RemoveAt(0);
+            conditionBasedTutorialsDictionary.RemoveAt(0);
         }
-    }
-
-    private void Process(TutorialCondition condition, Action? command)
-    {
-        waiting.Remove(condition);
-        Processed.Add(condition);
-        command?.Invoke();
     }
 }

@@ -14,6 +14,9 @@ public sealed class TutorialInput : Component
 
     public TutorialInputData? data { get; private set; }
 
+    /// <summary>The game's input actions, in which the action map is looked up; the player's bound controls unless set.</summary>
+    public ActionMap? inputAsset { get; init; }
+
     /// <summary>The name of the action map whose actions are watched.</summary>
     public string controlScheme { get; init; } = "InGameControls";
 
@@ -48,7 +51,11 @@ public sealed class TutorialInput : Component
     }
 
     // A map of another name leaves every action unresolved, so nothing counts as held or performed.
-    protected override void OnCreate() => inputMap = UserInput.FindMap(controlScheme);
+    protected override void OnCreate() =>
+        inputMap =
+            inputAsset is null ? UserInput.FindMap(controlScheme)
+            : inputAsset.Name == controlScheme ? inputAsset
+            : null;
 
     // Created while its task is announced, it hears only the next task.
     protected override void OnEnable() => Listen(Tutorial.OnTaskChange, OnTutorialTaskChange);

@@ -10,7 +10,7 @@ public sealed partial class TutorialManager
         get
         {
             var controller = GameController._inst;
-            foreach (var campaign in catalogue.campaigns)
+            foreach (var campaign in tutorialCampaigns)
                 if (campaign.campaignID == controller.campaignID)
                     return campaign;
             return null;
@@ -23,8 +23,8 @@ public sealed partial class TutorialManager
 
     /// <summary>The third teaching campaign is the one that introduces campaign objectives and meat farms.</summary>
     public bool IsThirdTutorialCampaign =>
-        catalogue.campaigns.Length > ThirdCampaign
-        && GameController._inst.campaignID == catalogue.campaigns[ThirdCampaign].campaignID;
+        tutorialCampaigns.Length > ThirdCampaign
+        && GameController._inst.campaignID == tutorialCampaigns[ThirdCampaign].campaignID;
 
     /// <summary>The guided part of the teaching campaign has ended.</summary>
     public bool IsTutorialCampaignOver { get; set; }
@@ -37,8 +37,11 @@ public sealed partial class TutorialManager
     /// <summary>The lesson that teaching again last made available again, or was asked to.</summary>
     public TutorialID? tutorialForReset { get; private set; }
 
-    /// <summary>The record a load restored, whose lesson resumes at its saved task when it starts.</summary>
-    private TutorialSaveData? restoredRecord;
+    /// <summary>The record the load handed over, if any.</summary>
+    public TutorialSaveData? saveData { get; private set; }
+
+    /// <summary>The handed-over record held completed lessons and was restored: its lesson resumes at its saved task.</summary>
+    public bool doesSaveDataExist { get; private set; }
 
     public TutorialSaveData GetSaveableData()
     {
@@ -63,12 +66,21 @@ public sealed partial class TutorialManager
 
     public void LoadSavedData(TutorialSaveData? record)
     {
-        if (record is { tutorialsDone.Count: > 0 })
-            Restore(record);
+        saveData = record;
+        doesSaveDataExist = record is { tutorialsDone.Count: > 0 };
+        if (doesSaveDataExist)
+            Restore(record!);
         else if (record is not null)
             KeepProcessedConditions(record);
 
         IsTutorialInitialized = true;
+        OnLoadSavedData();
+    }
+
+    /// <summary>Fits the restored progress to the campaign being played, and resumes the saved lesson.</summary>
+    public void OnLoadSavedData()
+    {
+        var record = saveData;
         UpdateTutorialsCompletedForTutorialCampaign();
         if (Campaign is { } campaign && GameController._inst.IsNewCampaign)
             TeachAgain(campaign);
@@ -94,7 +106,6 @@ public sealed partial class TutorialManager
     /// <summary>The record's lists take the place of the game's own; the campaign's skipped lessons are added after.</summary>
     private void Restore(TutorialSaveData record)
     {
-        restoredRecord = record;
         Log.Info($"SAVE| currentTutorialId: {record.currentTutorialId}");
         tutorialsCompleted.Clear();
         tutorialsCompleted.AddRange(record.tutorialsDone.Distinct());

@@ -231,15 +231,24 @@ public sealed partial class TutorialManager : Controllers
         if (enabledManager is not { IsTutorialInitialized: true } manager)
             return;
 
-        if (status)
-        {
-            manager.conditions.Report(condition, tasks, mustWait: manager.running is not null);
-            return;
-        }
-
-        manager.conditions.Withdraw(condition);
-        tasks?.Invoke();
+        manager.conditions.Report(condition, status, tasks, isTutorialRunning: manager.running is not null);
+        if (!status)
+            tasks?.Invoke();
     }
+
+    /// <summary>The commands of reported conditions that wait for the running lesson, in the order reported.</summary>
+    public static OrderedDictionary<TutorialCondition, Action?>? conditionBasedTutorialsDictionary =>
+        enabledManager?.conditions.conditionBasedTutorialsDictionary;
+
+    /// <summary>The last reported state of every condition.</summary>
+    public static Dictionary<TutorialCondition, bool>? tutorialConditionsDictionary =>
+        enabledManager?.conditions.tutorialConditionsDictionary;
+
+    /// <summary>The conditions whose command has run in this game.</summary>
+    public static List<TutorialCondition>? conditionsProcessed => enabledManager?.conditions.conditionsProcessed;
+
+    /// <summary>The teaching campaigns; the third one's games teach the campaign objectives.</summary>
+    public TutorialCampaignData[] tutorialCampaigns => catalogue.campaigns;
 
     /// <summary>The condition's last reported state.</summary>
     public static bool CheckTutorialCondition(TutorialCondition condition) =>
@@ -421,8 +430,8 @@ public sealed partial class TutorialManager : Controllers
         else if (catalogue.Lessons.TryGetValue(id, out var tasks))
         {
             running = Entity.AddChild($"{id}").Add(new Tutorial { id = id, tasks = tasks });
-            if (restoredRecord?.currentTutorialId == id)
-                running.LoadSavedData(restoredRecord.currentTaskId);
+            if (doesSaveDataExist && saveData!.currentTutorialId == id)
+                running.LoadSavedData(saveData.currentTaskId);
             if (!activeTutorials.Contains(running))
                 activeTutorials.Add(running);
             if (Sequence.Lists(id))

@@ -33,13 +33,16 @@ public sealed class InputPracticeTests : IDisposable
     }
 
     [Theory]
-    [InlineData(null, 1)]
-    [InlineData("InGameControls", 1)]
-    [InlineData("MenuControls", 0)]
-    public void APracticeWatchesTheActionsOfTheMapItNames(string? scheme, int expectedReports)
+    [InlineData(null, false, 1)]
+    [InlineData("InGameControls", false, 1)]
+    [InlineData("MenuControls", false, 0)]
+    [InlineData("InGameControls", true, 1)]
+    [InlineData("MenuControls", true, 0)]
+    public void APracticeWatchesTheActionsOfTheMapItNames(string? scheme, bool givesAsset, int expectedReports)
     {
+        var asset = givesAsset ? UserInput._Inst.inputOwner : null;
         var practice = new Entity("Practice").Add(
-            scheme is null ? new TutorialInput() : new TutorialInput { controlScheme = scheme }
+            scheme is null ? new TutorialInput() : new TutorialInput { controlScheme = scheme, inputAsset = asset }
         );
         practice.SetData(
             new TutorialInputData

@@ -239,6 +239,36 @@ public sealed class LessonFlowTests : LessonTest
     }
 
     [Fact]
+    public void TheManagerHoldsEveryFlagTheProcessedListAndTheQueueInReportOrder()
+    {
+        Only(SPACE_PORT, FIRST_SCHOOL, FIRST_HEALTH_CLINIC);
+        Assert.Equal(Enum.GetValues<TutorialCondition>(), TutorialManager.tutorialConditionsDictionary!.Keys.Order());
+        Assert.Equal(69, TutorialManager.tutorialConditionsDictionary!.Count);
+        Assert.DoesNotContain(true, TutorialManager.tutorialConditionsDictionary!.Values);
+
+        TutorialManager.Report(TutorialCondition.SpacePort_Is_Ready, SPACE_PORT);
+        TutorialManager.Report(TutorialCondition.First_Health_Clinic, FIRST_HEALTH_CLINIC);
+        TutorialManager.Report(TutorialCondition.First_School, FIRST_SCHOOL);
+        TutorialManager.Report(TutorialCondition.First_School, FIRST_SCHOOL);
+
+        Assert.Equal([TutorialCondition.SpacePort_Is_Ready], TutorialManager.conditionsProcessed!);
+        Assert.Equal(
+            [TutorialCondition.First_Health_Clinic, TutorialCondition.First_School],
+            TutorialManager.conditionBasedTutorialsDictionary!.Keys
+        );
+        Assert.True(TutorialManager.tutorialConditionsDictionary![TutorialCondition.First_School]);
+
+        Finish();
+
+        Assert.Equal(FIRST_HEALTH_CLINIC, Running);
+        Assert.Equal([TutorialCondition.First_School], TutorialManager.conditionBasedTutorialsDictionary!.Keys);
+        Assert.Equal(
+            [TutorialCondition.SpacePort_Is_Ready, TutorialCondition.First_Health_Clinic],
+            TutorialManager.conditionsProcessed!
+        );
+    }
+
+    [Fact]
     public void ALessonStartsAfterWhatThePlayerHasAlreadyDone()
     {
         Only(TASK_ROCK_STORAGE);

@@ -33,6 +33,40 @@ public sealed class SelectionLessonTests : LessonTest
         Assert.False(TutorialManager.WasDoneIndependently(TASK1_INFORMATION_HINT1));
     }
 
+    /// <summary>Each panel press ends its own task while that task runs, and only that one.</summary>
+    /// <remarks>The shelter presses call their handlers: the shelter panel's own listeners need a real shelter.</remarks>
+    [Theory]
+    [InlineData(CAN_CHANGE_EMPLOYEES, TASK4_EMPLOYEES_HINT_04, "auto-employ")]
+    [InlineData(REPAIR_SHELTER, TASK2_REPAIR_SHELTER_HINT02, "repair")]
+    [InlineData(OPEN_SHELTERS_FOR_DISASTER, TASK2_OPEN_SHELTER_HINT_02, "open")]
+    [InlineData(DESTROY_ROCKS, TASK1_REMOVE_ROCKS_HINT_01, "rocks-open")]
+    [InlineData(DESTROY_ROCKS, TASK2_REMOVE_ROCKS_HINT_02, "rocks-closed")]
+    [InlineData(REPAIR_SHELTER, TASK2_REPAIR_SHELTER_HINT02, "open", false)]
+    public void APanelPressEndsItsOwnRunningTask(TutorialID lesson, TutorialTaskID task, string press, bool ends = true)
+    {
+        Only(lesson);
+        Start(lesson);
+        for (var step = 0; CurrentTask is { } current && current != task && step < 20; step++)
+        {
+            TutorialManager.currentActiveTutorial!.CompleteCurrentTask();
+            Game.Seconds(0.5f);
+        }
+        Assert.Equal(task, CurrentTask);
+
+        Action raise = press switch
+        {
+            "auto-employ" => () => EmploymentUIManager.UnitAutoEmployeChanged.Raise(UnitType.WaterTower, true),
+            "repair" => () => SelectionReactions.OnClickRepairShelterButton(null!),
+            "open" => () => SelectionReactions.OnOpenShelterButton(0),
+            "rocks-open" => () => ManualDestructionController.OnToggleManualDestructionPanel.Raise(true),
+            _ => () => ManualDestructionController.OnToggleManualDestructionPanel.Raise(false),
+        };
+        raise();
+        Game.Seconds(0.5f);
+
+        Assert.Equal(ends, CurrentTask != task);
+    }
+
     [Theory]
     [InlineData(Resources.Power, ResourceDataType.Stored, true)]
     [InlineData(Resources.Power, ResourceDataType.Producing, false)]

@@ -33,6 +33,25 @@ public sealed class TutorialRecordTests() : LessonTest(SecondCampaign)
         Assert.Single(saved.tutorialsDone, FIRST_SCHOOL);
     }
 
+    /// <summary>The record is kept whatever it holds, and counts as restored only with a completed lesson.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheHandedOverRecordIsKeptAndCountsOnlyWithACompletedLesson(bool hasCompleted)
+    {
+        var record = new TutorialSaveData
+        {
+            currentTutorialId = FIRST_SCHOOL,
+            tutorialsDone = hasCompleted ? [FIRST_FIRE_STATION] : [],
+        };
+
+        Lessons.LoadSavedData(record);
+
+        Assert.Same(record, Lessons.saveData);
+        Assert.Equal(hasCompleted, Lessons.doesSaveDataExist);
+        Assert.True(Lessons.IsTutorialInitialized);
+    }
+
     /// <summary>
     /// A record with completed lessons takes the place of what the game held: lessons, conditions and tasks that it does
     /// not name are not kept, bar the lessons that the campaign skips.

@@ -70,7 +70,7 @@ internal sealed partial class TutorialCheck : IContentCheck
         var actions = task.inputControlNames.Concat(task.inputs.SelectMany(input => input.inputActions));
         foreach (string action in actions.Where(action => UserInput.FindAction(action) is null))
             yield return $"names the unknown action '{action}'";
-        foreach (string panel in task.onDemandUIs.Where(panel => !catalogue.helpPanels.ContainsKey(panel)))
+        foreach (var panel in task.onDemandUIs.Where(panel => !catalogue.helpPanels.ContainsKey(panel.Name)))
             yield return $"names the unknown help panel '{panel}'";
         foreach (var label in task.highlightables.Where(label => !IsCarried(label)))
             yield return $"points at '{label}', which nothing in the interface is called";

@@ -56,7 +56,7 @@ public sealed class TutorialTaskData
     public UnitType hint3dTargetType;
     public Vector3 hint3dPositionOffset;
 
-    public string[] onDemandUIs = [];
+    public UILabel[] onDemandUIs = [];
     public bool activateOnDemandUIAboveImportantPanels;
 
     public HighlightLabelType labelType;

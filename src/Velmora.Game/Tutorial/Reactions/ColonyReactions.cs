@@ -16,15 +16,15 @@ public sealed class ColonyReactions(ReferenceClass main, TutorialWatches watches
         Listen(MissionController.ResearchAction, OnResearchAction);
         Listen(ResearchController.OnUpdateResearchQueue, OnUpdateResearchQueue);
         Listen(Main.m_ResourceManager.OnShowResourceData, OnRefreshResourceData);
-        Listen(PollutionController.OnPollutionStatusChange, (_, _, zone) => OnSectorPollutionStatusChange(zone));
-        Listen(SanitationController.OnSewageLow, OnSewageLow);
+        Listen(PollutionController.OnPollutionStatusChange, OnSectorPollutionStatusChange);
+        Listen(SanitationController.OnSewageLow, onSewageLow);
         Listen(SectorController.OnTemperatureLeaveOptimalRange, OnSectorTemperatureLeaveOptimalRange);
         Listen(NaturalEventsController.SendDisasterWarning, OnSendDisasterWarning);
-        Listen(ShelterUnit.OnAddShelterForRepair, () => Report(Repair_Shelter, REPAIR_SHELTER));
+        Listen(ShelterUnit.OnAddShelterForRepair, OnAddShelterForRepair);
         Listen(ShopItemManager.ShopItemPlaced, OnShopItemPlaced);
         Listen(FlightManager.OnToggleFlightUsable, OnToggleFlightUsable);
-        Listen(SearchRover.OnRoverBatteryDie, () => Report(Search_Rover_Battery_Low, SEARCH_ROVER_BATTERY_LOW));
-        Listen(SearchRover.OnRequestRechargeRover, _ => OnRequestRechargeRover());
+        Listen(SearchRover.OnRoverBatteryDie, OnSearchRoverBatteryLow);
+        Listen(SearchRover.OnRequestRechargeRover, OnRequestRechargeRover);
         Listen(MaintenanceUI.addActionObjectToAlert, OnAlertPosted);
         Listen(AfterTutorial, FollowUp);
     }
@@ -55,7 +55,11 @@ public sealed class ColonyReactions(ReferenceClass main, TutorialWatches watches
             Report(Tour_Available, TOUR_AVAILABLE);
     }
 
-    private void OnRequestRechargeRover()
+    public static void OnAddShelterForRepair() => Report(Repair_Shelter, REPAIR_SHELTER);
+
+    public static void OnSearchRoverBatteryLow() => Report(Search_Rover_Battery_Low, SEARCH_ROVER_BATTERY_LOW);
+
+    private void OnRequestRechargeRover(SearchRover rover)
     {
         if (Main.m_SectorFlowController.IsRechargeRoverAvailable)
             StandBy();
@@ -109,13 +113,13 @@ public sealed class ColonyReactions(ReferenceClass main, TutorialWatches watches
         Report(Low_On_Power_Resource, LOW_ON_POWER_RESOURCE);
     }
 
-    private void OnSectorPollutionStatusChange(AirPollutionZone zone)
+    private void OnSectorPollutionStatusChange(SectorController sector, float pollution, AirPollutionZone zone)
     {
         if (IsTeaching && zone == AirPollutionZone.Yellow)
             watches.CheckResourcesForAirPurifier();
     }
 
-    private void OnSewageLow(bool isLow)
+    private void onSewageLow(bool isLow)
     {
         if (!IsTeaching)
             return;

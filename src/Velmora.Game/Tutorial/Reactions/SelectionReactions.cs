@@ -42,20 +42,28 @@ public sealed class SelectionReactions(ReferenceClass main) : TutorialReactions(
         Listen(GameMenu.onLeftUIPointer, OnLeftUIPointer);
         Listen(Main.m_CameraController.OnSetCameraState, OnChangeCameraState);
         Listen(EmploymentUIManager.OnToggleEmploymentUI, OnToggleEmploymentUI);
-        Listen(EmploymentUIManager.UnitAutoEmployeChanged, (_, _) => DoneIfRunning(TASK4_EMPLOYEES_HINT_04));
+        Listen(EmploymentUIManager.UnitAutoEmployeChanged, OnToggleBuildingEmploymentType);
         Listen(SpaceportController.OnSetSpaceportMode, _ => DoneIfRunning(TASK1_SPACEPORT_LEVEL5_HINT_1));
         Listen(ShopItemManager.OnToggleShopPanel, OnToggleShopPanel);
-        Listen(ShelterUIController.RepairShelter, _ => DoneIfRunning(TASK2_REPAIR_SHELTER_HINT02));
-        Listen(ShelterUIController.OpenShelter, _ => DoneIfRunning(TASK2_OPEN_SHELTER_HINT_02));
-        Listen(ManualDestructionController.OnToggleManualDestructionPanel, isOpen =>
-            DoneIfRunning(isOpen ? TASK1_REMOVE_ROCKS_HINT_01 : TASK2_REMOVE_ROCKS_HINT_02)
-        );
+        Listen(ShelterUIController.RepairShelter, OnClickRepairShelterButton);
+        Listen(ShelterUIController.OpenShelter, OnOpenShelterButton);
+        Listen(ManualDestructionController.OnToggleManualDestructionPanel, OnToggleRocksDestructionPanel);
         EndOnOpening(GameMenu.OnToggleWeatherView, TASK1_WEATHER_FORECAST_UNIT_HINT);
         EndOnOpening(StatsUI.OnToggleStatsUI, TASK_COLONY_EVALUATION_HINT);
         EndOnOpening(ShelterUIController.OnToggleShelterPanel, TASK2_SHELTER_HINT_02);
         EndOnOpening(ShelterUIController.OnToggleShelterPanel, TASK1_REPAIR_SHELTER_HINT01);
         EndOnOpening(ShelterUIController.OnToggleShelterPanel, TASK1_OPEN_SHELTER_HINT_01);
     }
+
+    public static void OnToggleBuildingEmploymentType(UnitType kind, bool isAutomatic) =>
+        DoneIfRunning(TASK4_EMPLOYEES_HINT_04);
+
+    public static void OnClickRepairShelterButton(ShelterUnit shelter) => DoneIfRunning(TASK2_REPAIR_SHELTER_HINT02);
+
+    public static void OnOpenShelterButton(int region) => DoneIfRunning(TASK2_OPEN_SHELTER_HINT_02);
+
+    public static void OnToggleRocksDestructionPanel(bool isOpen) =>
+        DoneIfRunning(isOpen ? TASK1_REMOVE_ROCKS_HINT_01 : TASK2_REMOVE_ROCKS_HINT_02);
 
     private static void OnBaseUnitClicked(BaseUnit? unit)
     {

@@ -27,7 +27,7 @@ public sealed class TutorialCampaignFlow(ReferenceClass main, TutorialWatches wa
     private Routine? objectivesIntroduction;
 
     private bool IsFirstTutorialCampaign =>
-        Lessons.catalogue.campaigns is [var first, ..] && GameController._inst.campaignID == first.campaignID;
+        Lessons.tutorialCampaigns is [var first, ..] && GameController._inst.campaignID == first.campaignID;
 
     protected override void OnEnable()
     {

@@ -16,7 +16,7 @@ public sealed class OnDemandUI : View
 
     public OnDemandUI(string label, HelpPanelData data)
     {
-        (Label, this.data) = (label, data);
+        (this.label, this.data) = (UILabel.Named(label), data);
         var list = Kit.Lines();
         lines = new(list, () => new StatRow());
         this.Named($"Help {label}")
@@ -32,7 +32,10 @@ public sealed class OnDemandUI : View
             .Hidden();
     }
 
-    public string Label { get; }
+    /// <summary>The label that names this panel in a task's list.</summary>
+    public readonly UILabel label;
+
+    public UILabel Label => label;
 
     /// <summary>The canvas's order when the panel was put on it.</summary>
     public int gotoFrontCanvasOrder { get; private set; }

@@ -3,7 +3,7 @@ namespace Velmora;
 public sealed partial class TutorialUI
 {
     /// <summary>Brings up the help panels that the task names, at once or once the large windows have closed.</summary>
-    public void ShowOnDemandUIs(string[] labels)
+    public void ShowOnDemandUIs(UILabel[] labels)
     {
         bool mayShow =
             !IsAnyImportantPanelActive
