@@ -117,15 +117,18 @@ public sealed partial class ViewPanelController
         if (stopShortcuts)
             return;
 
-        // A list that takes the cursor has moved already, since the d-pad also counts as its stick; were the d-pad
-        // passed on as well, the HUD would open another list in its place at each step.
-        var list = TopNavigation;
-        if (list is { blockCursor: false, blockDpad: true })
+        // Only a list that leaves the cursor alone walks by the d-pad; one that takes the cursor lets the d-pad on to
+        // the panels and the HUD.
+        bool taken = false;
+        if (TopNavigation is { blockCursor: false, blockDpad: true } list)
+        {
             list.OnDpadDirection(direction);
+            taken = true;
+        }
 
         if (panelsOpened.FindLast(static open => open.blockDpad) is { } panel)
             panel.OnDpadDirection(direction);
-        else if (list is not { blockDpad: true })
+        else if (!taken)
             modifiedDpadInput.Raise(direction);
     }
 }

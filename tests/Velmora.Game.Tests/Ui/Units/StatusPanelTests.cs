@@ -106,6 +106,41 @@ public sealed class StatusPanelTests : BuildingUiTest
     }
 
     [Fact]
+    public void ThePadsMenuActionOnARowGivesItsOrder()
+    {
+        var mine = Game.Raise<BaseUnit>(UnitType.IronMine);
+        Game.Raise<FireDepartment>(UnitType.FireStation, level: 3);
+        Game.PlayUntil(() => Game.Unit<FireDepartment>().storedFoam >= 30, timeout: 1000);
+        Ignite(mine);
+        List(UnitType.IronMine);
+        foreach (var button in new[] { Game.Pad.Right, Game.Pad.Right, Game.Pad.Right, Game.Pad.Right })
+        {
+            Game.Press(button);
+            Game.Seconds(0.3f);
+        }
+        Assert.NotNull(ViewPanelController.TopNavigation?.currentSelected?.Entity.FindInParents<UnitStatusUnitTab>());
+        Assert.Equal(UnitServices.None, mine.currentService);
+
+        Game.Press(Game.Pad.Select);
+
+        Assert.Equal(UnitServices.Fire, mine.currentService);
+    }
+
+    [Fact]
+    public void ARowKeepsTheUpgradeReasonAndTheMissingResourcesItLastFound()
+    {
+        var mine = Game.Raise<BaseUnit>(UnitType.IronMine);
+        List(UnitType.IronMine);
+        Game.Seconds(0.6f);
+        var row = Game.Find<UnitStatusUnitTab>("Building status/UnitStatusUnitTab");
+        var reason = Game.Main.m_UnitManager.CannotUpgradeUnitReason(mine, out var missing);
+
+        Assert.Equal(reason, row.upgradeReason);
+        Assert.Equal(missing, row.requiredResource);
+        Assert.Equal(reason == CannotUpgradeReason.CanUpgrade, row.ActionButton.Interactable);
+    }
+
+    [Fact]
     public void HealthIsShownRoundedToTheEvenPercent()
     {
         var mine = Game.Raise<BaseUnit>(UnitType.IronMine);
@@ -219,6 +254,28 @@ public sealed class StatusPanelTests : BuildingUiTest
         UnitStatusUIController.CloseStatusUI.Raise();
         Game.Settle();
         Assert.Null(Game.TryFind("Building status"));
+    }
+
+    [Fact]
+    public void TheModeOperationsListFromTheRoverOrFromLevelOne()
+    {
+        Game.Raise<BaseUnit>(UnitType.WindPowerPlant, level: 3);
+        List(UnitType.WindPowerPlant);
+        var panel = Game.Find<UnitStatusUIController>("Building status");
+        string Title() => Game.Find<Label>("Building status/List title").Text;
+        var rover = Localization.GetUnitName(UnitType.PrincipleRover).Text;
+
+        panel.OnToggleType();
+        Assert.Equal("Buildings at level 1", Title());
+        panel.OnLevelClick(3);
+        Assert.Equal(("Buildings at level 3", "1/1"), (Title(), Game.Find<Label>("Building status/Page").Text));
+        panel.OnUnitLevelClicked();
+        Assert.Equal("Buildings at level 1", Title());
+        panel.OnToggleType();
+        Assert.Equal(rover, Title());
+        panel.OnUnitTypeSelected(UnitType.WindPowerPlant);
+        panel.OnUnitTypeClicked();
+        Assert.Equal(rover, Title());
     }
 
     [Fact]

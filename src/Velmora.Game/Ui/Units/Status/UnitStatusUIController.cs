@@ -32,6 +32,10 @@ public sealed partial class UnitStatusUIController : Window
     private bool IsLevelSelected => modes.Selected == 1;
     private int PageCount => Maths.CeilToInt(currentUnitsToShow.Count / (float)UnitsPerTab);
 
+    /// <summary>
+    /// Ends whatever placing was going on before it tells the HUD: the end of a placing tells the HUD that no large
+    /// window stands open, which would otherwise bring a lesson's hint back over this one.
+    /// </summary>
     public void ShowUnitStatusPanel()
     {
         GridManager.OnCancleComand.Raise();
@@ -41,6 +45,39 @@ public sealed partial class UnitStatusUIController : Window
         GameManager.OnToggleImportantUI.Raise(true);
         TutorialManager.TryCompleteTutorialTask(TutorialTaskID.TASK_HIGHLIGHT_UNIT_STATUS_BUTTON_UI);
     }
+
+    /// <summary>Switches between listing by kind and listing by level.</summary>
+    public void OnToggleType()
+    {
+        if (IsLevelSelected)
+            OnUnitTypeClicked();
+        else
+            OnUnitLevelClicked();
+    }
+
+    /// <summary>Lists by kind, from the principal rover.</summary>
+    public void OnUnitTypeClicked()
+    {
+        if (IsLevelSelected)
+            modes.Selected = 0; // The mode's change comes back here.
+        else
+            OnUnitTypeSelected(UnitType.PrincipleRover);
+    }
+
+    /// <summary>Lists by level, from level 1.</summary>
+    public void OnUnitLevelClicked()
+    {
+        if (!IsLevelSelected)
+            modes.Selected = 1;
+        else
+            OnLevelClick(1);
+    }
+
+    /// <summary>Lists the buildings of a kind.</summary>
+    public void OnUnitTypeSelected(UnitType kind) => ChooseKind(kind);
+
+    /// <summary>Lists the buildings of a level.</summary>
+    public void OnLevelClick(int level) => Choose(lastSelectedType, level);
 
     public void OnCloseStatusUI()
     {
@@ -142,7 +179,7 @@ public sealed partial class UnitStatusUIController : Window
 
     protected override void OnEnable()
     {
-        Listen(UnitTypeSelected, kind => ChooseKind(kind));
+        Listen(UnitTypeSelected, OnUnitTypeSelected);
         Listen(UnitUpgradeClick, OnUnitUpgradeClick);
         Listen(CloseStatusUI, OnCloseStatusUI);
         Listen(UpdateUpgradeButtonTooltip, OnUpdateUpgradeButtonTooltip);
@@ -151,8 +188,15 @@ public sealed partial class UnitStatusUIController : Window
         // The west and north face buttons step through the kinds or levels, as the tabs beside the list do.
         Listen(panel.UIAction1, PreviousItem);
         Listen(panel.UIAction2, NextItem);
+        Listen(panel.MenuAction1, PressFocusedRowsAction);
         Run(RefreshRoutine());
     }
+
+    /// <summary>The menu action on a row, or on a control within it, gives the row's order.</summary>
+    private static void PressFocusedRowsAction() =>
+        ViewPanelController
+            .TopNavigation?.currentSelected?.Entity.FindInParents<UnitStatusUnitTab>()
+            ?.OnUIActionButton();
 
     private IEnumerator<Wait> RefreshRoutine()
     {
@@ -207,10 +251,9 @@ public sealed partial class UnitStatusUIController : Window
     private void OnModeChanged()
     {
         if (IsLevelSelected)
-            lastSelectedLevel = 1;
+            OnLevelClick(1);
         else
-            lastSelectedType = UnitType.PrincipleRover;
-        ShowChosenList();
+            OnUnitTypeSelected(UnitType.PrincipleRover);
     }
 
     private void ShowChosenList()
