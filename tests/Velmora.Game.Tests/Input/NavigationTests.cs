@@ -69,6 +69,33 @@ public sealed class NavigationTests : IDisposable
         Assert.Equal("B", Focus);
     }
 
+    /// <summary>
+    /// Parts laid on top of each other, each placed by its padding, are walked as a column unless the element says it
+    /// holds them side by side.
+    /// </summary>
+    [Theory]
+    [InlineData(false, "D", "B")]
+    [InlineData(false, "R", "A")]
+    [InlineData(true, "R", "B")]
+    [InlineData(true, "RL", "A")]
+    [InlineData(true, "D", "C")]
+    [InlineData(true, "RD", "C")]
+    public void PartsOnTopOfEachOtherAreWalkedAsTheElementDeclares(bool sideBySide, string steps, string expected)
+    {
+        var beside = new Element();
+        if (sideBySide)
+            beside.With(new WalkedAs(LayoutKind.Row));
+        beside.Add(
+            new Column().Padding(new(0, 0, 200, 0)).Add(Button("A")),
+            new Column().Padding(new(200, 0, 0, 0)).Add(Button("B"))
+        );
+        Open(new Element().Height(300).Add(beside, new Column().Justify(Align.End).Add(Button("C"))));
+
+        Walk(steps);
+
+        Assert.Equal(expected, Focus);
+    }
+
     [Fact]
     public void FromAControlRefusedWhileInFocusTheDpadAndTheStickStartAgainAtTheFirst()
     {

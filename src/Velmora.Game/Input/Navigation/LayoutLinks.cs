@@ -72,13 +72,14 @@ internal sealed class LayoutLinks
 
     private static void LinkParts(Element container, List<(int Cell, List<UINavigationSelectable> Stops)> blocks)
     {
-        if (container.Layout == LayoutKind.Grid && container.Columns > 1)
+        var layout = container.Entity.Get<WalkedAs>()?.Layout ?? container.Layout;
+        if (layout == LayoutKind.Grid && container.Columns > 1)
         {
             LinkGrid(container.Columns, blocks);
             return;
         }
 
-        bool isRow = container.Layout is LayoutKind.Row or LayoutKind.Flow;
+        bool isRow = layout is LayoutKind.Row or LayoutKind.Flow;
         var (ahead, back) = isRow ? (UIDirection.Right, UIDirection.Left) : (UIDirection.Down, UIDirection.Up);
         for (int i = 0; i + 1 < blocks.Count; i++)
             Join(blocks[i].Stops, blocks[i + 1].Stops, ahead, back);
