@@ -4,10 +4,10 @@ public sealed partial class ViewPanelController
 {
     private void ListenToInput()
     {
-        Listen(UserInput.OnCancelSelectionSecondaryInputEvent, OnBack);
-        Listen(UserInput.OnModifiedDpadEvent, OnDpad);
-        Listen(UserInput.OnDirection2DInput, OnStick);
-        Listen(UserInput.OnPerformActionInputEvent, OnConfirm);
+        Listen(UserInput.OnCancelSelectionSecondaryInputEvent, OnCancelSelectionSecondaryInput);
+        Listen(UserInput.OnModifiedDpadEvent, OnModifiedDpadEvent);
+        Listen(UserInput.OnDirection2DInput, OnDirection2DInput);
+        Listen(UserInput.OnPerformActionInputEvent, OnPerformActionInput);
         Listen(UserInput.OnMenuAction1, OnMenuAction);
         ListenToShortcut(UserInput.LeftTabClickEvent, () => TopPanel?.OnLeftClick());
         ListenToShortcut(UserInput.RightTabClickEvent, () => TopPanel?.OnRightClick());
@@ -25,7 +25,7 @@ public sealed partial class ViewPanelController
                 route();
         });
 
-    private static void OnBack(InputContext input)
+    private static void OnCancelSelectionSecondaryInput(InputContext input)
     {
         if (!input.Started)
             return;
@@ -86,9 +86,9 @@ public sealed partial class ViewPanelController
             TriggerAction2.Raise();
     }
 
-    private static void OnStick(Vector2 tilt) => Steer(list => list.UIDirectionClick(tilt));
+    private static void OnDirection2DInput(Vector2 tilt) => Steer(list => list.UIDirectionClick(tilt));
 
-    private static void OnConfirm()
+    private static void OnPerformActionInput()
     {
         if (UserInput.IsGamepad)
             Steer(static list => list.OnUIActionClicked());
@@ -112,7 +112,7 @@ public sealed partial class ViewPanelController
             send(title);
     }
 
-    private void OnDpad(UIDirection direction)
+    private void OnModifiedDpadEvent(UIDirection direction)
     {
         if (stopShortcuts)
             return;
