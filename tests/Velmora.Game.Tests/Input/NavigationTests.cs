@@ -97,6 +97,18 @@ public sealed class NavigationTests : IDisposable
     }
 
     [Fact]
+    public void InvokingTheSelectedPressesAControlWhenThereIsOne()
+    {
+        var (a, b) = (Button("A"), Button("B"));
+        Open(a, b);
+
+        a.Stop.InvokeSelected(b);
+        a.Stop.InvokeSelected(null);
+
+        Assert.Equal(["B"], pressed);
+    }
+
+    [Fact]
     public void FromAControlRefusedWhileInFocusTheDpadAndTheStickStartAgainAtTheFirst()
     {
         Open(Button("A"), Button("B"), Button("C").As(out var third));

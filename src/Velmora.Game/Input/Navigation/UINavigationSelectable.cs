@@ -59,7 +59,7 @@ public class UINavigationSelectable : Component
     /// Links a neighbour. A direction that has a link keeps it unless <paramref name="overRide"/> is set; a link that came
     /// from the panel's rows and columns always gives way. Null removes the link.
     /// </summary>
-    public void AddDirection(UINavigationSelectable? selectable, UIDirection direction, bool overRide = true)
+    public virtual void AddDirection(UINavigationSelectable? selectable, UIDirection direction, bool overRide = true)
     {
         bool wasLaidOut = laidOut.Remove(direction);
         if (selectable is null)
@@ -70,13 +70,13 @@ public class UINavigationSelectable : Component
             Log.Error($"{Entity.Name} already has a neighbour {direction}");
     }
 
-    public void AddPreviousNavigation(UINavigationSelectable? selectable, bool overRide = true) =>
+    public virtual void AddPreviousNavigation(UINavigationSelectable? selectable, bool overRide = true) =>
         AddDirection(selectable, UIDirection.Up, overRide);
 
-    public void AddNextNavigation(UINavigationSelectable? selectable, bool overRide = true) =>
+    public virtual void AddNextNavigation(UINavigationSelectable? selectable, bool overRide = true) =>
         AddDirection(selectable, UIDirection.Down, overRide);
 
-    public void ClearDirections()
+    public virtual void ClearDirections()
     {
         allDirectionSelectable.Clear();
         laidOut.Clear();
@@ -191,9 +191,16 @@ public class UINavigationSelectable : Component
             if (control is TextField { IsEditing: true })
                 control.Submit();
             else
-                GameController.OnInvokeSelectable(control);
+                InvokeSelected(control);
         }
         OnPerformActionEvent.Raise();
+    }
+
+    /// <summary>Presses the control as a pad's confirm does, when there is one.</summary>
+    public virtual void InvokeSelected(Selectable? uiButton)
+    {
+        if (uiButton is not null)
+            GameController.OnInvokeSelectable(uiButton);
     }
 
     public virtual void PerformAction1() { }
