@@ -23,6 +23,25 @@ public sealed class StatusPanelTests : BuildingUiTest
         Assert.Null(Game.TryFind("Building status"));
     }
 
+    /// <summary>Each page shown rebuilds the walk of the list from its first row.</summary>
+    [Fact]
+    public void EachPageShownStartsTheWalkAtItsFirstRow()
+    {
+        for (int i = 0; i <= UnitStatusUIController.UnitsPerTab; i++)
+            Game.Raise<BaseUnit>(UnitType.WindPowerPlant);
+        List(UnitType.WindPowerPlant);
+        var panel = Game.Find<UnitStatusUIController>("Building status");
+        var walk = panel.Entity.Get<UINavigationController>()!;
+        var firstRow = panel.Entity.FindAll<UnitStatusUnitTab>()[0];
+        Assert.Same(firstRow.Stop, walk.selected);
+        Assert.Same(firstRow.Stop, walk.uiNavigationSelectables[0]);
+
+        panel.NextPage();
+
+        Assert.Same(firstRow.Stop, walk.selected);
+        Assert.Same(firstRow.Stop, walk.uiNavigationSelectables[0]);
+    }
+
     /// <summary>Turning a page goes no further than the first page and the last.</summary>
     [Fact]
     public void PagesTurnNoFurtherThanTheFirstAndTheLast()

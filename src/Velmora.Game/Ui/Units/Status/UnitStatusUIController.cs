@@ -289,5 +289,7 @@ public sealed partial class UnitStatusUIController : Window
         nextButton.Interactable = page < PageCount;
         pageText.Text = $"{page}/{PageCount}";
         Refresh();
+        // The walk of the page starts at its first row.
+        Entity.Get<UINavigationController>()?.SetList(shown.Count > 0 ? rows[0].Stop : null, reset: false);
     }
 }
