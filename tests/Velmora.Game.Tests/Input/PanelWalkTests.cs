@@ -94,23 +94,75 @@ public sealed class PanelWalkTests : IDisposable
 
     [Theory]
     [InlineData("OpenSettings")]
+    [InlineData("OpenSettings", "ControlsTab")]
     [InlineData("OpenAchievements")]
     [InlineData("Campaign")]
+    [InlineData("Campaign", "Touchdown")]
     [InlineData("Tutorial")]
     [InlineData("Survival")]
-    public void EveryUsableControlOfAFrontScreenIsReachedFromItsFirst(string opener)
+    public void EveryUsableControlOfAFrontScreenIsReachedFromItsFirst(params string[] openers)
     {
         game.Dispose();
         game = new GameHarness();
         game.Seconds(0.25f);
-        game.Click(opener);
-        game.Seconds(0.5f);
+        foreach (var opener in openers)
+        {
+            game.Click(opener);
+            game.Seconds(0.5f);
+        }
         game.Press(game.Pad.LeftStickPress);
         game.Seconds(0.25f);
 
         var list = ViewPanelController.TopNavigation;
         Assert.NotNull(list);
         Assert.NotSame(TitleScreenUIController._Inst!.navigationController, list);
+        Assert.Empty(Unreached(list));
+    }
+
+    [Fact]
+    public void EveryEntryOfTheActionCentreIsReachedFromItsFirst()
+    {
+        foreach (var kind in (UnitType[])[UnitType.Apartments, UnitType.Apartments, UnitType.IronMine])
+        {
+            var unit = game.Raise<BaseUnit>(kind);
+            unit.currentHealth = unit.m_MaxHealth * 0.2f;
+            unit.OnUpdateHealth();
+        }
+        game.Seconds(3);
+        game.Press(game.Pad.RightStickPress);
+        game.Seconds(0.25f);
+
+        var list = ViewPanelController.TopNavigation;
+        Assert.NotNull(list);
+        Assert.True(game.Units.maintenanceUI.isNavigationActive);
+        Assert.Empty(Unreached(list));
+    }
+
+    [Fact]
+    public void EveryUsableControlOfThePlacedDecorationsPanelIsReachedFromItsFirst()
+    {
+        game.Press(game.Pad.LeftStickPress);
+        game.Main.m_shopItemManager.OnPlacedItemClick(game.Decorate(ShopCategory.Lamps));
+        game.Seconds(0.5f);
+        ViewPanelController.modifiedDpadInput.Raise(UIDirection.Right);
+        game.Seconds(0.25f);
+
+        var list = ViewPanelController.TopNavigation;
+        Assert.NotNull(list);
+        Assert.Empty(Unreached(list));
+    }
+
+    [Fact]
+    public void EveryUsableControlOfTheSaveWindowIsReachedFromItsFirst()
+    {
+        game.Press(game.Pad.LeftStickPress);
+        game.Press(game.Pad.Start);
+        game.Seconds(0.5f);
+        game.Click("Options/Save");
+        game.Seconds(0.5f);
+
+        var list = ViewPanelController.TopNavigation;
+        Assert.NotNull(list);
         Assert.Empty(Unreached(list));
     }
 
