@@ -42,6 +42,26 @@ public sealed class StatusPanelTests : BuildingUiTest
         Assert.Same(firstRow.Stop, walk.uiNavigationSelectables[0]);
     }
 
+    /// <summary>A row knows when the walk stands on it, and a kind's tab lists its kind when clicked.</summary>
+    [Fact]
+    public void ARowIsMarkedWhileTheWalkStandsOnItAndAKindsTabListsItsKind()
+    {
+        Game.Raise<BaseUnit>(UnitType.WindPowerPlant);
+        Game.Raise<BaseUnit>(UnitType.IronMine);
+        List(UnitType.WindPowerPlant);
+        var panel = Game.Find<UnitStatusUIController>("Building status");
+        var row = panel.Entity.FindAll<UnitStatusUnitTab>()[0];
+
+        row.Stop.SelectUI();
+        Assert.True(row.isSelected);
+        row.Stop.UnSelectUI();
+        Assert.False(row.isSelected);
+
+        var mines = panel.Entity.FindAll<UnitStatusUITypeTab>().Single(tab => tab.myUnitType == UnitType.IronMine);
+        mines.OnUnitTypeClick();
+        Assert.Equal("Iron Mine", Game.Find<Label>("Building status/List title").PlainText);
+    }
+
     /// <summary>Turning a page goes no further than the first page and the last.</summary>
     [Fact]
     public void PagesTurnNoFurtherThanTheFirstAndTheLast()

@@ -22,7 +22,7 @@ public sealed partial class UnitStatusUIController : Window
     private const float RefusalTime = 4;
 
     private readonly ReferenceClass main;
-    private readonly OrderedDictionary<UnitType, StatusFilterTab> allUnitTypeTab = [];
+    private readonly OrderedDictionary<UnitType, UnitStatusUITypeTab> allUnitTypeTab = [];
     private List<BaseUnit> currentUnitsToShow = [];
     private UnitType lastSelectedType = UnitType.PrincipleRover;
     private int lastSelectedLevel = 1;
@@ -225,12 +225,7 @@ public sealed partial class UnitStatusUIController : Window
                 continue;
 
             var picture = new BuildingPortrait(Theme.CompactHeight).Show(first.Definition);
-            allUnitTypeTab[kind] = new StatusFilterTab(
-                picture,
-                Localization.GetUnitName(kind),
-                () => UnitTypeSelected.Raise(kind),
-                stacked: true
-            )
+            allUnitTypeTab[kind] = new UnitStatusUITypeTab(picture, Localization.GetUnitName(kind), kind)
                 .Named($"Kind {kind}")
                 .In(byTypeTab);
         }

@@ -18,6 +18,17 @@ public sealed class UnitStatusUnitTab : Button
     private readonly TextButton upgradeButton;
     private BaseUnit? myUnit;
 
+    /// <summary>Lights the row while the gamepad's walk stands on it.</summary>
+    private readonly Image selectedBg = new Image(Theme.Accent.WithAlpha(0.12f))
+        .Stretch(Vector2.Zero, Vector2.One, default)
+        .PassThrough()
+        .Hidden();
+
+    /// <summary>Shown with <see cref="selectedBg"/>: the pad's button that gives the row's order.</summary>
+    private readonly Element[] selectedObjects = [new Row(new TabChangeUIHolder(InputNames.MenuAction1)).Hidden()];
+
+    public bool isSelected { get; private set; }
+
     public UnitStatusUnitTab(ReferenceClass main, Table table)
     {
         this.main = main;
@@ -36,10 +47,27 @@ public sealed class UnitStatusUnitTab : Button
                 unitHealthText,
                 unitOccupantText,
                 unitStatusText,
-                upgradeButton
+                Kit.Row(selectedObjects[0], upgradeButton).Gap(Theme.GapSmall).Justify(Align.End)
             )
             .OnClick(OnTabClick)
             .LinkedTo(upgradeButton.LinkedTo(this, UIDirection.Left), UIDirection.Right);
+        selectedBg.In(this).Entity.SiblingIndex = 0;
+        this.Stop.OnSelectEvent.Subscribe(OnSelect);
+        this.Stop.OnUnSelectEvent.Subscribe(OnDeselect);
+    }
+
+    /// <summary>The gamepad's walk has come to the row.</summary>
+    public void OnSelect() => ShowSelected(true);
+
+    /// <summary>The gamepad's walk has left the row.</summary>
+    public void OnDeselect() => ShowSelected(false);
+
+    private void ShowSelected(bool selected)
+    {
+        isSelected = selected;
+        selectedBg.Visible = selected;
+        foreach (var shown in selectedObjects)
+            shown.Visible = selected;
     }
 
     public void SetData(BaseUnit unit)
