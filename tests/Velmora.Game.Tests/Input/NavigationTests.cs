@@ -19,7 +19,7 @@ public sealed class NavigationTests : IDisposable
     [InlineData("DRU", "C")]
     [InlineData("DD", "Wide")]
     [InlineData("U", "Tab")]
-    public void TheDpadFollowsTheLinksDrawnFromWhereControlsLie(string steps, string expected)
+    public void TheDpadFollowsTheGridAndTheColumnThePanelIsMadeOf(string steps, string expected)
     {
         var locked = Button("E").Set(button => button.Interactable = false);
         Open(
@@ -52,6 +52,106 @@ public sealed class NavigationTests : IDisposable
 
         Assert.Equal(["Row29"], pressed);
         game.Until(() => list.ScreenRect.Contains(game.Find("Row29").ScreenRect.Center), timeout: 2);
+    }
+
+    [Fact]
+    public void WhereNeitherALinkNorTheLayoutLeadsTheFocusStaysThoughAControlLiesThatWay()
+    {
+        Open(new Row().Add(Button("A"), Button("B")), Button("C"));
+        Walk("D");
+        Assert.Equal("C", Focus);
+
+        Walk("RLD");
+        Assert.Equal("C", Focus);
+        Walk("U");
+        Assert.Equal("B", Focus);
+        Walk("R");
+        Assert.Equal("B", Focus);
+    }
+
+    /// <summary>
+    /// Parts laid on top of each other, each placed by its padding, are walked as a column unless the element says it
+    /// holds them side by side.
+    /// </summary>
+    [Theory]
+    [InlineData(false, "D", "B")]
+    [InlineData(false, "R", "A")]
+    [InlineData(true, "R", "B")]
+    [InlineData(true, "RL", "A")]
+    [InlineData(true, "D", "C")]
+    [InlineData(true, "RD", "C")]
+    public void PartsOnTopOfEachOtherAreWalkedAsTheElementDeclares(bool sideBySide, string steps, string expected)
+    {
+        var beside = new Element();
+        if (sideBySide)
+            beside.With(new WalkedAs(LayoutKind.Row));
+        beside.Add(
+            new Column().Padding(new(0, 0, 200, 0)).Add(Button("A")),
+            new Column().Padding(new(200, 0, 0, 0)).Add(Button("B"))
+        );
+        Open(new Element().Height(300).Add(beside, new Column().Justify(Align.End).Add(Button("C"))));
+
+        Walk(steps);
+
+        Assert.Equal(expected, Focus);
+    }
+
+    [Fact]
+    public void InvokingTheSelectedPressesAControlWhenThereIsOne()
+    {
+        var (a, b) = (Button("A"), Button("B"));
+        Open(a, b);
+
+        a.Stop.InvokeSelected(b);
+        a.Stop.InvokeSelected(null);
+
+        Assert.Equal(["B"], pressed);
+    }
+
+    [Fact]
+    public void FromAControlRefusedWhileInFocusTheDpadAndTheStickStartAgainAtTheFirst()
+    {
+        Open(Button("A"), Button("B"), Button("C").As(out var third));
+        var navigation = ViewPanelController.TopNavigation!;
+        Walk("DD");
+        Assert.Equal("C", Focus);
+
+        third.Interactable = false;
+        Walk("U");
+        Assert.Equal("A", navigation.currentSelected!.Entity.Name);
+
+        third.Interactable = true;
+        Walk("DD");
+        Assert.Equal("C", Focus);
+        third.Interactable = false;
+        navigation.UIDirectionClick(new(0, 1));
+        Assert.Equal("A", navigation.currentSelected!.Entity.Name);
+    }
+
+    [Fact]
+    public void ARefusedFirstControlKeptInReachByItsTooltipIsStillLeftByItsLinks()
+    {
+        var first = Button("A").Set(button => button.Interactable = false).Tooltip(Loc.Ui("shelters_panel_title"));
+        Open(first, Button("B"));
+        var navigation = ViewPanelController.TopNavigation!;
+        Walk("U");
+        Assert.Equal("A", navigation.currentSelected!.Entity.Name);
+
+        Walk("D");
+
+        Assert.Equal("B", navigation.currentSelected!.Entity.Name);
+    }
+
+    [Fact]
+    public void AStopThatDoesNotTakeTheSelectionIsHighlightedWithoutIt()
+    {
+        var second = Button("B");
+        second.Stop.selectButton = false;
+        Open(Button("A"), second);
+
+        Walk("D");
+
+        Assert.Equal((null, true), (Focus, second.Stop.isSelected));
     }
 
     [Fact]

@@ -110,6 +110,66 @@ public sealed class PanelStackTests : IDisposable
     }
 
     [Fact]
+    public void ATabStepOnAnEmptyRowStillTellsItsListenersAndItsSceneEvent()
+    {
+        var panel = new UIViewPanelTriggerBase();
+        List<string> heard = [];
+        panel.RightClick.Subscribe(() => heard.Add("RightClick"));
+        panel.rightClickEvent.Subscribe(() => heard.Add("rightClickEvent"));
+        panel.LeftClick.Subscribe(() => heard.Add("LeftClick"));
+        panel.leftClickEvent.Subscribe(() => heard.Add("leftClickEvent"));
+        Open(panel);
+
+        panel.OnRightClick();
+        panel.OnLeftClick();
+
+        Assert.Equal(["RightClick", "rightClickEvent", "LeftClick", "leftClickEvent"], heard);
+    }
+
+    /// <summary>Ids 0 to 2: a usable button, a locked one and a hidden one; 3 is missing.</summary>
+    [Theory]
+    [InlineData(0, true, ButtonState.Available, true)]
+    [InlineData(0, false, ButtonState.Available, true)]
+    [InlineData(1, true, ButtonState.Disabled, false)]
+    [InlineData(1, false, ButtonState.Available, true)]
+    [InlineData(2, true, ButtonState.Disabled, true)]
+    [InlineData(2, false, ButtonState.Available, true)]
+    [InlineData(3, true, ButtonState.NoButton, false)]
+    [InlineData(3, false, ButtonState.NoButton, false)]
+    public void AnEntrysStateAndAvailabilityFollowTheCheck(int id, bool check, ButtonState state, bool available)
+    {
+        var row = new ButtonIndexDictionary();
+        var hidden = Kit.Button("Hidden", () => { });
+        Button[] buttons = [Kit.Button("Open", () => { }), Kit.Button("Locked", () => { }), hidden];
+        buttons[1].Interactable = false;
+        row.Add(buttons);
+        Open(new(), buttons);
+        hidden.Visible = false;
+
+        Assert.Equal((state, available), (row.ButtonStateWithID(id, check), row.IsButtonAvailable(id, check)));
+    }
+
+    [Fact]
+    public void AnActionAddedToARowRunsOnAClickAndOnAToggleSwitchedOn()
+    {
+        var row = new ButtonIndexDictionary();
+        var toggle = Kit.Choice(null, new Label("Side"));
+        var button = Kit.Button("Front", () => { });
+        row.Add(button, toggle);
+        Open(new(), button, toggle);
+        List<int> ran = [];
+        row.AddAction(0, () => ran.Add(0));
+        row.AddAction(1, () => ran.Add(1));
+        row.AddAction(2, () => ran.Add(2));
+
+        row.OnClick(0);
+        row.OnClick(1);
+        toggle.IsOn = false;
+
+        Assert.Equal([0, 1], ran);
+    }
+
+    [Fact]
     public void ATabStepOverARowWithNothingAvailablePressesNothing()
     {
         var panel = new UIViewPanelTriggerBase();
@@ -142,15 +202,15 @@ public sealed class PanelStackTests : IDisposable
     }
 
     /// <summary>
-    /// The d-pad event goes out once unless an open list keeps the d-pad: one that leaves the cursor alone walks by it,
-    /// and one that takes the cursor has walked by it as by its stick.
+    /// The d-pad event goes out once unless the top list walks by the d-pad: only one that leaves the cursor alone and
+    /// keeps the d-pad does; one that takes the cursor lets the d-pad event out even when it keeps the d-pad.
     /// </summary>
     [Theory]
-    [InlineData(true, true, 0)]
+    [InlineData(true, true, 1)]
     [InlineData(true, false, 1)]
     [InlineData(false, true, 0)]
     [InlineData(false, false, 1)]
-    public void TheDpadIsRaisedOnceUnlessAnOpenListKeepsIt(bool blocksCursor, bool blocksDpad, int raised)
+    public void TheDpadIsRaisedOnceUnlessTheTopListWalksByIt(bool blocksCursor, bool blocksDpad, int raised)
     {
         var list = new UINavigationController { blockCursor = blocksCursor, blockDpad = blocksDpad };
         new Column().Add(Kit.Button("One", () => { }), Kit.Button("Two", () => { })).With(list).In(new Canvas());

@@ -41,10 +41,37 @@ public sealed class ButtonIndexDictionary
 
     public void Clear() => entries.Clear();
 
-    public ButtonState ButtonStateWithID(int id) =>
+    /// <summary>
+    /// Missing ids have no button; asked to check, an entry that is not usable or not shown is disabled, else every
+    /// entry there is available.
+    /// </summary>
+    public ButtonState ButtonStateWithID(int id, bool checkAvailable = true) =>
         id < 0 || id >= entries.Count ? ButtonState.NoButton
-        : entries[id].IsUsable ? ButtonState.Available
+        : !checkAvailable || entries[id].IsUsable ? ButtonState.Available
         : ButtonState.Disabled;
+
+    /// <summary>Whether the id is there, and, asked to check, its entry can be pressed.</summary>
+    public bool IsButtonAvailable(int id, bool checkAvailable = true) =>
+        id >= 0 && id < entries.Count && (!checkAvailable || entries[id].IsInteractable);
+
+    /// <summary>Runs the action when a button of the row is clicked, or a toggle of it switched on.</summary>
+    public void AddAction(int id, Action action)
+    {
+        if (id < 0 || id >= entries.Count)
+            return;
+
+        if (entries[id] is Button button)
+            button.Clicked.Subscribe(action);
+        else if (entries[id] is Toggle toggle)
+            toggle.OnChosen(action);
+    }
+
+    /// <summary>Presses the entry as a pad's confirm does.</summary>
+    public void OnClick(int id)
+    {
+        if (id >= 0 && id < entries.Count)
+            GameController.OnInvokeSelectable(entries[id]);
+    }
 
     /// <summary>Presses the next available entry in a direction (1 or -1), going round the row at most once.</summary>
     public void Step(int direction)

@@ -14,7 +14,7 @@ public sealed partial class UINavigationController
     ];
 
     private readonly List<UINavigationSelectable> stops = [];
-    private readonly List<(UINavigationSelectable Stop, Rect Place)> linkedLayout = [];
+    private readonly List<UINavigationSelectable> linked = [];
     private UINavigationSelectable? revealing;
     private Vector2 lastPlace;
 
@@ -28,41 +28,26 @@ public sealed partial class UINavigationController
     public List<UINavigationSelectable> Stops()
     {
         stops.Clear();
-        Collect(walkedPart is { IsAlive: true } part && part.Entity.IsActiveInTree ? part.Entity : Entity);
+        Collect(WalkedRoot);
         return stops;
     }
 
     /// <summary>
-    /// Draws the links that the panel left out from where the stops lie, whenever the stops have changed since the last
-    /// time (a list of rows is rebuilt from its pool), and with <paramref name="byPlace"/> also when they have moved (a
-    /// tile opens, a list scrolls). Each frame only the first is looked at; a step looks at both before it is taken.
+    /// Links the stops by the rows, columns and grids the panel is made of, whenever the stops have changed since the
+    /// last time (a list of rows is rebuilt from its pool, a row is shown or refused). Where the panel links a stop
+    /// itself, its links hold.
     /// </summary>
-    private void LinkStops(bool byPlace = true)
+    private void LinkStops()
     {
         Stops();
-        if (IsLinked(byPlace))
+        if (linked.SequenceEqual(stops))
             return;
 
-        linkedLayout.Clear();
-        foreach (var stop in stops)
-        {
-            linkedLayout.Add((stop, stop.Element.ScreenRect));
-            foreach (var direction in Directions)
-                stop.LayOut(direction, NeighbourSearch.Nearest(stop, direction, stops));
-        }
+        LayoutLinks.Link(WalkedRoot, IsOutside, linked);
     }
 
-    private bool IsLinked(bool byPlace)
-    {
-        if (linkedLayout.Count != stops.Count)
-            return false;
-        for (int i = 0; i < stops.Count; i++)
-        {
-            if (linkedLayout[i].Stop != stops[i] || (byPlace && linkedLayout[i].Place != stops[i].Element.ScreenRect))
-                return false;
-        }
-        return true;
-    }
+    private Entity WalkedRoot =>
+        walkedPart is { IsAlive: true } part && part.Entity.IsActiveInTree ? part.Entity : Entity;
 
     private void Collect(Entity parent)
     {

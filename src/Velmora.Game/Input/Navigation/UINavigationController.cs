@@ -2,8 +2,8 @@ namespace Velmora;
 
 /// <summary>
 /// Lets a gamepad walk and press the controls inside its element, for as long as it is enabled. A step follows the
-/// links between the stops: those a panel makes itself, and for every other direction the one the list draws from where
-/// the stops lie whenever its content changes. Where no link leads, the focus stays.
+/// links between the stops: those a panel gives a stop itself, and for every other direction the one its rows, columns
+/// and grids give. Where no link leads, the focus stays.
 /// </summary>
 public sealed partial class UINavigationController : Component
 {
@@ -55,6 +55,14 @@ public sealed partial class UINavigationController : Component
     public float targetPosition { get; private set; } = 1;
 
     private bool IsCurrentUsable => currentSelected is { IsActiveAndEnabled: true };
+
+    /// <summary>
+    /// A step leaves only from a stop that is shown and can be used; from any other the walk starts again at the first.
+    /// A first stop that is refused, and kept in reach by its tooltip, is still left by its links: starting again there
+    /// would hold the focus on it for good.
+    /// </summary>
+    private bool CanStepFromCurrent =>
+        IsCurrentUsable && (currentSelected!.isEnabled() || currentSelected == FirstStop());
     private bool IsHighlighted => UserInput.IsGamepad && ViewPanelController.TopNavigation == this;
 
     /// <summary>A view on its way out takes no second press.</summary>
@@ -145,7 +153,7 @@ public sealed partial class UINavigationController : Component
             return;
 
         LinkStops();
-        if (!IsCurrentUsable)
+        if (!CanStepFromCurrent)
         {
             Log.Info("UIDirectionClick");
             SelectNextButton(FirstStop());
@@ -168,7 +176,7 @@ public sealed partial class UINavigationController : Component
             return;
 
         LinkStops();
-        if (IsCurrentUsable)
+        if (CanStepFromCurrent)
         {
             Log.Info("OnDpadDirection Before Else");
             MoveOn(currentSelected!, direction);
@@ -230,7 +238,7 @@ public sealed partial class UINavigationController : Component
             return;
         }
 
-        LinkStops(byPlace: false);
+        LinkStops();
         ScrollByStick();
         if (!IsCurrentUsable)
             SelectNextButton(Replacement());

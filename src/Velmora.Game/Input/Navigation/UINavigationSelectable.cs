@@ -20,6 +20,9 @@ public class UINavigationSelectable : Component
     /// <summary>This stop, and those it links to, can be reached even when they are not interactable.</summary>
     public bool ignoreIfDisabled;
 
+    /// <summary>Arriving here gives the control the interface's selection.</summary>
+    public bool selectButton = true;
+
     /// <summary>Arriving here also presses the control.</summary>
     public bool inVokeSelectable;
     public bool CallExecuteOnperformAction = true;
@@ -53,10 +56,10 @@ public class UINavigationSelectable : Component
     public bool isEnabled() => ignoreIfDisabled || (Control ?? Element).IsInteractable;
 
     /// <summary>
-    /// Links a neighbour. A direction that has a link keeps it unless <paramref name="overRide"/> is set; a link that the
-    /// list drew from the layout always gives way. Null removes the link.
+    /// Links a neighbour. A direction that has a link keeps it unless <paramref name="overRide"/> is set; a link that came
+    /// from the panel's rows and columns always gives way. Null removes the link.
     /// </summary>
-    public void AddDirection(UINavigationSelectable? selectable, UIDirection direction, bool overRide = true)
+    public virtual void AddDirection(UINavigationSelectable? selectable, UIDirection direction, bool overRide = true)
     {
         bool wasLaidOut = laidOut.Remove(direction);
         if (selectable is null)
@@ -67,13 +70,13 @@ public class UINavigationSelectable : Component
             Log.Error($"{Entity.Name} already has a neighbour {direction}");
     }
 
-    public void AddPreviousNavigation(UINavigationSelectable? selectable, bool overRide = true) =>
+    public virtual void AddPreviousNavigation(UINavigationSelectable? selectable, bool overRide = true) =>
         AddDirection(selectable, UIDirection.Up, overRide);
 
-    public void AddNextNavigation(UINavigationSelectable? selectable, bool overRide = true) =>
+    public virtual void AddNextNavigation(UINavigationSelectable? selectable, bool overRide = true) =>
         AddDirection(selectable, UIDirection.Down, overRide);
 
-    public void ClearDirections()
+    public virtual void ClearDirections()
     {
         allDirectionSelectable.Clear();
         laidOut.Clear();
@@ -83,24 +86,30 @@ public class UINavigationSelectable : Component
     public UINavigationSelectable? LinkFor(UIDirection direction) =>
         allDirectionSelectable.GetValueOrDefault(direction);
 
-    /// <summary>Draws a link from where the stops lie, for a direction that the panel did not link itself.</summary>
-    internal void LayOut(UIDirection direction, UINavigationSelectable? neighbour)
+    /// <summary>Drops the links that came from the panel's arrangement, before it is linked again.</summary>
+    internal void ForgetLaidOut()
     {
-        if (allDirectionSelectable.ContainsKey(direction) && !laidOut.Contains(direction))
+        foreach (var direction in laidOut)
+            allDirectionSelectable.Remove(direction);
+        laidOut.Clear();
+    }
+
+    /// <summary>
+    /// Links a neighbour by the panel's rows and columns, for a direction that has no link yet and that the stop lets
+    /// such a link take.
+    /// </summary>
+    internal void LayOut(UIDirection direction, UINavigationSelectable neighbour)
+    {
+        if (
+            neighbour == this
+            || linksOnly
+            || allDirectionSelectable.ContainsKey(direction)
+            || !TakesLaidOutLink(direction)
+        )
             return;
 
-        neighbour = !linksOnly && TakesLaidOutLink(direction) ? neighbour : null;
-
-        if (neighbour is null)
-        {
-            allDirectionSelectable.Remove(direction);
-            laidOut.Remove(direction);
-        }
-        else
-        {
-            allDirectionSelectable[direction] = neighbour;
-            laidOut.Add(direction);
-        }
+        allDirectionSelectable[direction] = neighbour;
+        laidOut.Add(direction);
     }
 
     /// <summary>
@@ -126,7 +135,7 @@ public class UINavigationSelectable : Component
         return null;
     }
 
-    /// <summary>Whether a direction may lead out of this stop by a link drawn from the layout.</summary>
+    /// <summary>Whether a direction may lead out of this stop by a link from the panel's rows and columns.</summary>
     protected virtual bool TakesLaidOutLink(UIDirection direction) => true;
 
     /// <summary>Set while a list follows its links to learn its order, when a stop must not act on a direction.</summary>
@@ -145,7 +154,8 @@ public class UINavigationSelectable : Component
     /// <summary>Highlights the stop. Its tooltip and hover handlers take this for the pointer's arrival.</summary>
     public virtual void SelectUI()
     {
-        UiSystem.Selected = Element as Selectable;
+        if (selectButton)
+            UiSystem.Selected = Element as Selectable;
         if (isSelected)
             return;
 
@@ -181,9 +191,16 @@ public class UINavigationSelectable : Component
             if (control is TextField { IsEditing: true })
                 control.Submit();
             else
-                GameController.OnInvokeSelectable(control);
+                InvokeSelected(control);
         }
         OnPerformActionEvent.Raise();
+    }
+
+    /// <summary>Presses the control as a pad's confirm does, when there is one.</summary>
+    public virtual void InvokeSelected(Selectable? uiButton)
+    {
+        if (uiButton is not null)
+            GameController.OnInvokeSelectable(uiButton);
     }
 
     public virtual void PerformAction1() { }

@@ -11,6 +11,10 @@ public class UIViewPanelTriggerBase : Component
     public readonly Signal UIAction2 = new();
     public readonly Signal MenuAction1 = new();
 
+    /// <summary>Set in the scene: run after a left or right step of the first pair of tab inputs.</summary>
+    public readonly Signal leftClickEvent = new();
+    public readonly Signal rightClickEvent = new();
+
     /// <summary>The rows of the two pairs of tab inputs. Left empty, they are the panel's first and second tab bar.</summary>
     public readonly ButtonIndexDictionary horizontalButtonIndexDictionary = new();
     public readonly ButtonIndexDictionary verticleButtonIndexDictionary = new();
@@ -22,6 +26,22 @@ public class UIViewPanelTriggerBase : Component
         get => verticleButtonIndexDictionary.SelectedIndex;
         set => verticleButtonIndexDictionary.SelectedIndex = value;
     }
+
+    /// <summary>The id of the horizontal row's entry pressed last.</summary>
+    public int selectedHorizontalButtonIndex
+    {
+        get => horizontalButtonIndexDictionary.SelectedIndex;
+        set => horizontalButtonIndexDictionary.SelectedIndex = value;
+    }
+
+    public void SetHorizontalSelectedIndex(int id) => selectedHorizontalButtonIndex = id;
+
+    public void SetVerticleSelectedIndex(int id) => selectedVerticleButtonIndex = id;
+
+    public void ToggleBusy(bool busy) => isBusy = busy;
+
+    /// <summary>Each entry of the horizontal row records its id as the selected one when it is used.</summary>
+    public void AddHorizontalButtonActions() => horizontalButtonIndexDictionary.AddActions();
 
     /// <summary>Each entry of the vertical row records its id as the selected one when it is used.</summary>
     public void AddVerticleButtonActions() => verticleButtonIndexDictionary.AddActions();
@@ -102,12 +122,14 @@ public class UIViewPanelTriggerBase : Component
     {
         horizontalButtonIndexDictionary.Step(-1);
         LeftClick.Raise();
+        leftClickEvent.Raise();
     }
 
     public void OnRightClick()
     {
         horizontalButtonIndexDictionary.Step(1);
         RightClick.Raise();
+        rightClickEvent.Raise();
     }
 
     public void OnLeft2Click() => verticleButtonIndexDictionary.Step(-1);
@@ -158,6 +180,7 @@ public class UIViewPanelTriggerBase : Component
 
     protected override void OnStart()
     {
+        AddHorizontalButtonActions();
         AddVerticleButtonActions();
         if (!stepsTabBars)
             return;

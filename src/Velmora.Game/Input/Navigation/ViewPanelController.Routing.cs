@@ -4,10 +4,10 @@ public sealed partial class ViewPanelController
 {
     private void ListenToInput()
     {
-        Listen(UserInput.OnCancelSelectionSecondaryInputEvent, OnBack);
-        Listen(UserInput.OnModifiedDpadEvent, OnDpad);
-        Listen(UserInput.OnDirection2DInput, OnStick);
-        Listen(UserInput.OnPerformActionInputEvent, OnConfirm);
+        Listen(UserInput.OnCancelSelectionSecondaryInputEvent, OnCancelSelectionSecondaryInput);
+        Listen(UserInput.OnModifiedDpadEvent, OnModifiedDpadEvent);
+        Listen(UserInput.OnDirection2DInput, OnDirection2DInput);
+        Listen(UserInput.OnPerformActionInputEvent, OnPerformActionInput);
         Listen(UserInput.OnMenuAction1, OnMenuAction);
         ListenToShortcut(UserInput.LeftTabClickEvent, () => TopPanel?.OnLeftClick());
         ListenToShortcut(UserInput.RightTabClickEvent, () => TopPanel?.OnRightClick());
@@ -25,7 +25,7 @@ public sealed partial class ViewPanelController
                 route();
         });
 
-    private static void OnBack(InputContext input)
+    private static void OnCancelSelectionSecondaryInput(InputContext input)
     {
         if (!input.Started)
             return;
@@ -86,9 +86,9 @@ public sealed partial class ViewPanelController
             TriggerAction2.Raise();
     }
 
-    private static void OnStick(Vector2 tilt) => Steer(list => list.UIDirectionClick(tilt));
+    private static void OnDirection2DInput(Vector2 tilt) => Steer(list => list.UIDirectionClick(tilt));
 
-    private static void OnConfirm()
+    private static void OnPerformActionInput()
     {
         if (UserInput.IsGamepad)
             Steer(static list => list.OnUIActionClicked());
@@ -112,20 +112,23 @@ public sealed partial class ViewPanelController
             send(title);
     }
 
-    private void OnDpad(UIDirection direction)
+    private void OnModifiedDpadEvent(UIDirection direction)
     {
         if (stopShortcuts)
             return;
 
-        // A list that takes the cursor has moved already, since the d-pad also counts as its stick; were the d-pad
-        // passed on as well, the HUD would open another list in its place at each step.
-        var list = TopNavigation;
-        if (list is { blockCursor: false, blockDpad: true })
+        // Only a list that leaves the cursor alone walks by the d-pad; one that takes the cursor lets the d-pad on to
+        // the panels and the HUD.
+        bool taken = false;
+        if (TopNavigation is { blockCursor: false, blockDpad: true } list)
+        {
             list.OnDpadDirection(direction);
+            taken = true;
+        }
 
         if (panelsOpened.FindLast(static open => open.blockDpad) is { } panel)
             panel.OnDpadDirection(direction);
-        else if (list is not { blockDpad: true })
+        else if (!taken)
             modifiedDpadInput.Raise(direction);
     }
 }

@@ -38,20 +38,23 @@ public sealed partial class ViewPanelController : Component
     public static IReadOnlyList<UIViewPanelTriggerBase> OpenPanels => panelsOpened;
     public static UINavigationController? TopNavigation => navigationOpened.LastOrDefault();
 
-    public static bool HasActivePanel() => panelsOpened.Count > 0;
+    public static bool HasActivePanel() => GetActivePanel();
 
-    public static bool HasActiveNav() => navigationOpened.Count > 0;
+    public static bool HasActiveNav() => GetActiveNav();
+
+    public static bool GetActivePanel() => panelsOpened.Count > 0;
+
+    public static bool GetActiveNav() => navigationOpened.Count > 0;
 
     protected override void OnEnable()
     {
         Listen(PanelOpen, OnPanelOpen);
-        Listen(PanelClose, panel => panelsOpened.Remove(panel));
-        Listen(NavigationOpen, navigationOpened.Add);
-        Listen(NavigationClose, list => navigationOpened.Remove(list));
-        Listen(SettingsUIController.KeyBindPress, _ => StopShortcuts());
-        Listen(SettingsUIController.KeyBindCancel, ResumeShortcuts);
-        // What stood open in the scene being left is forgotten, also what outlives it.
-        Listen(SceneController.OnSceneChange, _ => ResetStatics());
+        Listen(PanelClose, OnPanelClose);
+        Listen(NavigationOpen, OnNavigationOpened);
+        Listen(NavigationClose, OnNavigationClosed);
+        Listen(SettingsUIController.KeyBindPress, KeyBindPress);
+        Listen(SettingsUIController.KeyBindCancel, KeyBindCancel);
+        Listen(SceneController.OnSceneChange, OnSceneChange);
         Listen(UserInput.OnActiveControlDeviceChange, OnInputChanged);
         ListenToInput();
     }
@@ -86,11 +89,24 @@ public sealed partial class ViewPanelController : Component
         );
     }
 
+    private static void OnPanelClose(UIViewPanelTriggerBase panel) => panelsOpened.Remove(panel);
+
+    private static void OnNavigationOpened(UINavigationController navigation) => navigationOpened.Add(navigation);
+
+    private static void OnNavigationClosed(UINavigationController navigation) => navigationOpened.Remove(navigation);
+
+    /// <summary>What stood open in the scene being left is forgotten, also what outlives it.</summary>
+    private static void OnSceneChange(Scene scene) => ResetStatics();
+
     private static void ResetStatics()
     {
         panelsOpened.Clear();
         navigationOpened.Clear();
     }
+
+    private void KeyBindPress(SettingsValue value) => StopShortcuts();
+
+    private void KeyBindCancel() => ResumeShortcuts();
 
     private void StopShortcuts()
     {

@@ -21,12 +21,15 @@ public sealed class HudFrame
 
     public HudFrame()
     {
-        Goals = Slot(LeftEdge.In(area), Align.Start, new(FiguresWidth + Spacing, BelowBar, 0, AboveCorners));
+        // The figures stand at the left, the objectives beside them, and the corner below both: the gamepad walks
+        // right from the figures into the objectives and left back out, down from either into the corner.
+        var besideFigures = new Element().With(new WalkedAs(LayoutKind.Row)).In(LeftEdge.In(area));
+        Left = Slot(besideFigures, Align.Start, 0);
+        Goals = Slot(besideFigures, Align.Start, new(FiguresWidth + Spacing, BelowBar, 0, AboveCorners));
         Missions = new Column().Gap(Spacing).AlignItems(Align.Start).In(Goals);
         Banners = Slot(area, Align.Center, new(0, BelowBar, 0, 0));
         Bottom = Slot(area, Align.Center, 0).Justify(Align.End);
         BottomRight = Slot(area, Align.End, 0).Justify(Align.End);
-        Left = Slot(LeftEdge, Align.Start, 0);
         BottomLeft = Slot(LeftEdge, Align.Start, 0).Justify(Align.End);
         Right = Slot(area, Align.End, new(0, BelowBar, 0, AboveCorners));
         Slot(area, Align.Stretch, new(FiguresWidth + Spacing, 0, 0, 0)).Add(Top);

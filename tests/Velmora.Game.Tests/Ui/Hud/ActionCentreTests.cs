@@ -454,6 +454,36 @@ public sealed class ActionCentreTests : HudFixture
     }
 
     /// <summary>
+    /// The d-pad also moves the walked list as its stick; the same press, passed on to the HUD because the list takes
+    /// the stick, must not also open another part of the HUD (which would end the walk).
+    /// </summary>
+    [Fact]
+    public void EachDpadPressStepsTheWalkOneEntryAndOpensNothingElse()
+    {
+        Worn(Home());
+        Worn(Home());
+        Game.Press(Game.Pad.RightStickPress);
+        Game.Settle();
+        var walk = Game.Find("ActionCentre").Entity.Get<UINavigationController>()!;
+        var stops = walk.Stops().ToArray();
+        var heard = new List<UIDirection>();
+        ViewPanelController.modifiedDpadInput.Subscribe(heard.Add);
+
+        foreach (int step in (int[])[1, 2, 3])
+        {
+            Game.Press(Game.Pad.Down);
+            Game.Settle();
+            Assert.Same(stops[step], walk.currentSelected);
+        }
+
+        Game.Press(Game.Pad.Up);
+        Game.Settle();
+        Assert.Same(stops[2], walk.currentSelected);
+        Assert.Equal((true, false), (Centre.isNavigationActive, ViewPanelController.HasActivePanel()));
+        Assert.Equal([UIDirection.Down, UIDirection.Down, UIDirection.Down, UIDirection.Up], heard);
+    }
+
+    /// <summary>
     /// The walk links the list's elements one after the other; a refresh keeps the selected entry selected while it
     /// stays, and leaves nothing selected once the list is empty.
     /// </summary>

@@ -23,6 +23,45 @@ public sealed class StatusPanelTests : BuildingUiTest
         Assert.Null(Game.TryFind("Building status"));
     }
 
+    /// <summary>Each page shown rebuilds the walk of the list from its first row.</summary>
+    [Fact]
+    public void EachPageShownStartsTheWalkAtItsFirstRow()
+    {
+        for (int i = 0; i <= UnitStatusUIController.UnitsPerTab; i++)
+            Game.Raise<BaseUnit>(UnitType.WindPowerPlant);
+        List(UnitType.WindPowerPlant);
+        var panel = Game.Find<UnitStatusUIController>("Building status");
+        var walk = panel.Entity.Get<UINavigationController>()!;
+        var firstRow = panel.Entity.FindAll<UnitStatusUnitTab>()[0];
+        Assert.Same(firstRow.Stop, walk.selected);
+        Assert.Same(firstRow.Stop, walk.uiNavigationSelectables[0]);
+
+        panel.NextPage();
+
+        Assert.Same(firstRow.Stop, walk.selected);
+        Assert.Same(firstRow.Stop, walk.uiNavigationSelectables[0]);
+    }
+
+    /// <summary>A row knows when the walk stands on it, and a kind's tab lists its kind when clicked.</summary>
+    [Fact]
+    public void ARowIsMarkedWhileTheWalkStandsOnItAndAKindsTabListsItsKind()
+    {
+        Game.Raise<BaseUnit>(UnitType.WindPowerPlant);
+        Game.Raise<BaseUnit>(UnitType.IronMine);
+        List(UnitType.WindPowerPlant);
+        var panel = Game.Find<UnitStatusUIController>("Building status");
+        var row = panel.Entity.FindAll<UnitStatusUnitTab>()[0];
+
+        row.Stop.SelectUI();
+        Assert.True(row.isSelected);
+        row.Stop.UnSelectUI();
+        Assert.False(row.isSelected);
+
+        var mines = panel.Entity.FindAll<UnitStatusUITypeTab>().Single(tab => tab.myUnitType == UnitType.IronMine);
+        mines.OnUnitTypeClick();
+        Assert.Equal("Iron Mine", Game.Find<Label>("Building status/List title").PlainText);
+    }
+
     /// <summary>Turning a page goes no further than the first page and the last.</summary>
     [Fact]
     public void PagesTurnNoFurtherThanTheFirstAndTheLast()
@@ -103,6 +142,41 @@ public sealed class StatusPanelTests : BuildingUiTest
             Game.Seconds(0.3f);
         }
         Assert.Equal(UnitServices.Fire, mine.currentService);
+    }
+
+    [Fact]
+    public void ThePadsMenuActionOnARowGivesItsOrder()
+    {
+        var mine = Game.Raise<BaseUnit>(UnitType.IronMine);
+        Game.Raise<FireDepartment>(UnitType.FireStation, level: 3);
+        Game.PlayUntil(() => Game.Unit<FireDepartment>().storedFoam >= 30, timeout: 1000);
+        Ignite(mine);
+        List(UnitType.IronMine);
+        foreach (var button in new[] { Game.Pad.Right, Game.Pad.Right, Game.Pad.Right, Game.Pad.Right })
+        {
+            Game.Press(button);
+            Game.Seconds(0.3f);
+        }
+        Assert.NotNull(ViewPanelController.TopNavigation?.currentSelected?.Entity.FindInParents<UnitStatusUnitTab>());
+        Assert.Equal(UnitServices.None, mine.currentService);
+
+        Game.Press(Game.Pad.Select);
+
+        Assert.Equal(UnitServices.Fire, mine.currentService);
+    }
+
+    [Fact]
+    public void ARowKeepsTheUpgradeReasonAndTheMissingResourcesItLastFound()
+    {
+        var mine = Game.Raise<BaseUnit>(UnitType.IronMine);
+        List(UnitType.IronMine);
+        Game.Seconds(0.6f);
+        var row = Game.Find<UnitStatusUnitTab>("Building status/UnitStatusUnitTab");
+        var reason = Game.Main.m_UnitManager.CannotUpgradeUnitReason(mine, out var missing);
+
+        Assert.Equal(reason, row.upgradeReason);
+        Assert.Equal(missing, row.requiredResource);
+        Assert.Equal(reason == CannotUpgradeReason.CanUpgrade, row.ActionButton.Interactable);
     }
 
     [Fact]
@@ -219,6 +293,28 @@ public sealed class StatusPanelTests : BuildingUiTest
         UnitStatusUIController.CloseStatusUI.Raise();
         Game.Settle();
         Assert.Null(Game.TryFind("Building status"));
+    }
+
+    [Fact]
+    public void TheModeOperationsListFromTheRoverOrFromLevelOne()
+    {
+        Game.Raise<BaseUnit>(UnitType.WindPowerPlant, level: 3);
+        List(UnitType.WindPowerPlant);
+        var panel = Game.Find<UnitStatusUIController>("Building status");
+        string Title() => Game.Find<Label>("Building status/List title").Text;
+        var rover = Localization.GetUnitName(UnitType.PrincipleRover).Text;
+
+        panel.OnToggleType();
+        Assert.Equal("Buildings at level 1", Title());
+        panel.OnLevelClick(3);
+        Assert.Equal(("Buildings at level 3", "1/1"), (Title(), Game.Find<Label>("Building status/Page").Text));
+        panel.OnUnitLevelClicked();
+        Assert.Equal("Buildings at level 1", Title());
+        panel.OnToggleType();
+        Assert.Equal(rover, Title());
+        panel.OnUnitTypeSelected(UnitType.WindPowerPlant);
+        panel.OnUnitTypeClicked();
+        Assert.Equal(rover, Title());
     }
 
     [Fact]

@@ -168,11 +168,18 @@ public sealed partial class GameMenu
             RevealInterface();
     }
 
+    /// <summary>
+    /// The d-pad is also the menus' stick, so a list that takes the stick has already stepped by the press that the
+    /// panel router passes on here. Entering another part of the HUD by that press as well would close the list at its
+    /// every step, and the action centre could not be walked.
+    /// </summary>
+    public static bool IsDpadWalkingAList => ViewPanelController.TopNavigation is { blockCursor: true };
+
     /// <summary>Down belongs to the build menu.</summary>
     private void OnDpad(UIDirection direction)
     {
         Log.Info($"NO UI Input {direction}");
-        if (!TakesInput || isUiOff || UserInput.IsTouch || State.IsPlacing())
+        if (!TakesInput || isUiOff || UserInput.IsTouch || State.IsPlacing() || IsDpadWalkingAList)
             return;
 
         if (direction == UIDirection.Up)

@@ -73,9 +73,12 @@ public sealed class ShelterRegionUI : Column
         noShelterObject.Visible = shelters.Count == 0;
     }
 
+    /// <summary>The control that the first row leads up to: the panel's tab of this region.</summary>
+    public Func<UINavigationSelectable?>? Above { get; set; }
+
     /// <summary>
-    /// The gamepad walks a row's controls left and right, steps to the same control of the row before or after, and
-    /// from the last row down to the region's open button.
+    /// The gamepad walks a row's controls left and right, steps to the same control of the row before or after, from
+    /// the first row up to the region's tab, and from the last row down to the region's open button.
     /// </summary>
     private void LinkShelterRows()
     {
@@ -95,6 +98,8 @@ public sealed class ShelterRegionUI : Column
                     stop.AddPreviousNavigation(rows[i - 1].Stops[j]);
                     rows[i - 1].Stops[j].AddNextNavigation(stop);
                 }
+                else
+                    stop.AddPreviousNavigation(Above?.Invoke());
             }
         }
         if (rows.Count > 0)

@@ -44,6 +44,8 @@ public sealed class ShelterUIController : Component
             .AsPanel(viewPanelTriggerBase, navigationController)
             .In(canvas);
         window.StateChanged.Subscribe(OnWindowStateChanged);
+        foreach (var row in allRegionUis)
+            row.Above = () => row.myRegion is { } region ? tabs.Tabs[region.regionID - 1].Stop : null;
     }
 
     private ShelterController Shelters => main.m_shelterController;

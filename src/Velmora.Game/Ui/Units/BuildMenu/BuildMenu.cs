@@ -251,6 +251,7 @@ public sealed partial class BuildMenu : Column
             && !UserInput.IsTouch
             && !isPlacing
             && IsInteractable
+            && !GameMenu.IsDpadWalkingAList
         )
             focus.Enter();
     }

@@ -1,7 +1,7 @@
 namespace Velmora;
 
 /// <summary>A kind or a level in the status panel, with the number of its buildings.</summary>
-public sealed class StatusFilterTab : Button
+public class StatusFilterTab : Button
 {
     private readonly NumberLabel count = new();
 

@@ -95,8 +95,8 @@ public sealed partial class UnitStatusUIController
     {
         var pips = new LevelPips();
         pips.Show(level);
-        return new StatusFilterTab(pips, Loc.Ui("unit_info_level_value", level), () =>
-            Choose(lastSelectedType, level)
-        ).Named($"Level {level}");
+        return new StatusFilterTab(pips, Loc.Ui("unit_info_level_value", level), () => OnLevelClick(level)).Named(
+            $"Level {level}"
+        );
     }
 }

@@ -22,7 +22,7 @@ public sealed partial class UnitStatusUIController : Window
     private const float RefusalTime = 4;
 
     private readonly ReferenceClass main;
-    private readonly OrderedDictionary<UnitType, StatusFilterTab> allUnitTypeTab = [];
+    private readonly OrderedDictionary<UnitType, UnitStatusUITypeTab> allUnitTypeTab = [];
     private List<BaseUnit> currentUnitsToShow = [];
     private UnitType lastSelectedType = UnitType.PrincipleRover;
     private int lastSelectedLevel = 1;
@@ -32,6 +32,10 @@ public sealed partial class UnitStatusUIController : Window
     private bool IsLevelSelected => modes.Selected == 1;
     private int PageCount => Maths.CeilToInt(currentUnitsToShow.Count / (float)UnitsPerTab);
 
+    /// <summary>
+    /// Ends whatever placing was going on before it tells the HUD: the end of a placing tells the HUD that no large
+    /// window stands open, which would otherwise bring a lesson's hint back over this one.
+    /// </summary>
     public void ShowUnitStatusPanel()
     {
         GridManager.OnCancleComand.Raise();
@@ -41,6 +45,39 @@ public sealed partial class UnitStatusUIController : Window
         GameManager.OnToggleImportantUI.Raise(true);
         TutorialManager.TryCompleteTutorialTask(TutorialTaskID.TASK_HIGHLIGHT_UNIT_STATUS_BUTTON_UI);
     }
+
+    /// <summary>Switches between listing by kind and listing by level.</summary>
+    public void OnToggleType()
+    {
+        if (IsLevelSelected)
+            OnUnitTypeClicked();
+        else
+            OnUnitLevelClicked();
+    }
+
+    /// <summary>Lists by kind, from the principal rover.</summary>
+    public void OnUnitTypeClicked()
+    {
+        if (IsLevelSelected)
+            modes.Selected = 0; // The mode's change comes back here.
+        else
+            OnUnitTypeSelected(UnitType.PrincipleRover);
+    }
+
+    /// <summary>Lists by level, from level 1.</summary>
+    public void OnUnitLevelClicked()
+    {
+        if (!IsLevelSelected)
+            modes.Selected = 1;
+        else
+            OnLevelClick(1);
+    }
+
+    /// <summary>Lists the buildings of a kind.</summary>
+    public void OnUnitTypeSelected(UnitType kind) => ChooseKind(kind);
+
+    /// <summary>Lists the buildings of a level.</summary>
+    public void OnLevelClick(int level) => Choose(lastSelectedType, level);
 
     public void OnCloseStatusUI()
     {
@@ -142,7 +179,7 @@ public sealed partial class UnitStatusUIController : Window
 
     protected override void OnEnable()
     {
-        Listen(UnitTypeSelected, kind => ChooseKind(kind));
+        Listen(UnitTypeSelected, OnUnitTypeSelected);
         Listen(UnitUpgradeClick, OnUnitUpgradeClick);
         Listen(CloseStatusUI, OnCloseStatusUI);
         Listen(UpdateUpgradeButtonTooltip, OnUpdateUpgradeButtonTooltip);
@@ -151,8 +188,15 @@ public sealed partial class UnitStatusUIController : Window
         // The west and north face buttons step through the kinds or levels, as the tabs beside the list do.
         Listen(panel.UIAction1, PreviousItem);
         Listen(panel.UIAction2, NextItem);
+        Listen(panel.MenuAction1, PressFocusedRowsAction);
         Run(RefreshRoutine());
     }
+
+    /// <summary>The menu action on a row, or on a control within it, gives the row's order.</summary>
+    private static void PressFocusedRowsAction() =>
+        ViewPanelController
+            .TopNavigation?.currentSelected?.Entity.FindInParents<UnitStatusUnitTab>()
+            ?.OnUIActionButton();
 
     private IEnumerator<Wait> RefreshRoutine()
     {
@@ -181,12 +225,7 @@ public sealed partial class UnitStatusUIController : Window
                 continue;
 
             var picture = new BuildingPortrait(Theme.CompactHeight).Show(first.Definition);
-            allUnitTypeTab[kind] = new StatusFilterTab(
-                picture,
-                Localization.GetUnitName(kind),
-                () => UnitTypeSelected.Raise(kind),
-                stacked: true
-            )
+            allUnitTypeTab[kind] = new UnitStatusUITypeTab(picture, Localization.GetUnitName(kind), kind)
                 .Named($"Kind {kind}")
                 .In(byTypeTab);
         }
@@ -207,10 +246,9 @@ public sealed partial class UnitStatusUIController : Window
     private void OnModeChanged()
     {
         if (IsLevelSelected)
-            lastSelectedLevel = 1;
+            OnLevelClick(1);
         else
-            lastSelectedType = UnitType.PrincipleRover;
-        ShowChosenList();
+            OnUnitTypeSelected(UnitType.PrincipleRover);
     }
 
     private void ShowChosenList()
@@ -246,5 +284,7 @@ public sealed partial class UnitStatusUIController : Window
         nextButton.Interactable = page < PageCount;
         pageText.Text = $"{page}/{PageCount}";
         Refresh();
+        // The walk of the page starts at its first row.
+        Entity.Get<UINavigationController>()?.SetList(shown.Count > 0 ? rows[0].Stop : null, reset: false);
     }
 }

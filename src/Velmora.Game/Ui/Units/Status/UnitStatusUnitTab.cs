@@ -18,6 +18,17 @@ public sealed class UnitStatusUnitTab : Button
     private readonly TextButton upgradeButton;
     private BaseUnit? myUnit;
 
+    /// <summary>Lights the row while the gamepad's walk stands on it.</summary>
+    private readonly Image selectedBg = new Image(Theme.Accent.WithAlpha(0.12f))
+        .Stretch(Vector2.Zero, Vector2.One, default)
+        .PassThrough()
+        .Hidden();
+
+    /// <summary>Shown with <see cref="selectedBg"/>: the pad's button that gives the row's order.</summary>
+    private readonly Element[] selectedObjects = [new Row(new TabChangeUIHolder(InputNames.MenuAction1)).Hidden()];
+
+    public bool isSelected { get; private set; }
+
     public UnitStatusUnitTab(ReferenceClass main, Table table)
     {
         this.main = main;
@@ -36,10 +47,27 @@ public sealed class UnitStatusUnitTab : Button
                 unitHealthText,
                 unitOccupantText,
                 unitStatusText,
-                upgradeButton
+                Kit.Row(selectedObjects[0], upgradeButton).Gap(Theme.GapSmall).Justify(Align.End)
             )
             .OnClick(OnTabClick)
             .LinkedTo(upgradeButton.LinkedTo(this, UIDirection.Left), UIDirection.Right);
+        selectedBg.In(this).Entity.SiblingIndex = 0;
+        this.Stop.OnSelectEvent.Subscribe(OnSelect);
+        this.Stop.OnUnSelectEvent.Subscribe(OnDeselect);
+    }
+
+    /// <summary>The gamepad's walk has come to the row.</summary>
+    public void OnSelect() => ShowSelected(true);
+
+    /// <summary>The gamepad's walk has left the row.</summary>
+    public void OnDeselect() => ShowSelected(false);
+
+    private void ShowSelected(bool selected)
+    {
+        isSelected = selected;
+        selectedBg.Visible = selected;
+        foreach (var shown in selectedObjects)
+            shown.Visible = selected;
     }
 
     public void SetData(BaseUnit unit)
@@ -70,20 +98,34 @@ public sealed class UnitStatusUnitTab : Button
         var action = UnitStatus.ActionFor(unit);
         upgradeButton.Label.Say(UnitServicesKey[action]);
         upgradeButton.Style = action == UnitServices.Construction ? Theme.Controls.Primary : Theme.Controls.Destructive;
-        upgradeButton.Interactable = action switch
-        {
-            UnitServices.Construction => CanUpgrade(unit),
-            UnitServices.Delete => unit.currentService != UnitServices.Delete,
-            _ => true,
-        };
+        var reason = main.m_UnitManager.CannotUpgradeUnitReason(unit, out var missing);
+        UpgradeUpdateStatus(reason, missing);
+    }
+
+    /// <summary>The reason last found for the building's upgrade, and what it lacked for it.</summary>
+    public CannotUpgradeReason upgradeReason { get; private set; }
+    public List<(Resources Resource, float Amount)> requiredResource { get; private set; } = [];
+
+    /// <summary>
+    /// Keeps the reason, and makes the button usable for an upgrade that can be had, a robbery, a fire, or a ruin
+    /// whose demolition is not yet asked; the principal rover's only for a launch it can make below the top level.
+    /// </summary>
+    public void UpgradeUpdateStatus(CannotUpgradeReason reason, List<(Resources Resource, float Amount)> missing)
+    {
+        (upgradeReason, requiredResource) = (reason, missing);
+        if (myUnit.IfAlive() is not { } unit)
+            return;
+
+        upgradeButton.Interactable =
+            unit is PrincipleRoverUnit
+                ? unit.CanUpgrade() && unit.m_Level < BaseUnitScriptable.MaxLevel
+                : reason == CannotUpgradeReason.CanUpgrade
+                    || unit.IsRobberyHappening()
+                    || unit.IsBuildingOnFire()
+                    || (unit.m_MyState == UnitState.UnitBurntOut && unit.currentService != UnitServices.Delete);
     }
 
     private static Label Cell() => Kit.Text().Font(InfoRow.FontSize);
-
-    private bool CanUpgrade(BaseUnit unit) =>
-        unit is PrincipleRoverUnit
-            ? unit.m_Level < BaseUnitScriptable.MaxLevel && unit.CanUpgrade()
-            : main.m_UnitManager.CannotUpgradeUnitReason(unit, out _) == CannotUpgradeReason.CanUpgrade;
 
     public TextButton ActionButton => upgradeButton;
 
@@ -106,13 +148,19 @@ public sealed class UnitStatusUnitTab : Button
         if (key is not null)
             return PanelText.Of(key);
 
-        var reason = main.m_UnitManager.CannotUpgradeUnitReason(unit, out var missing);
         if (unit.currentService != UnitServices.None)
-            return main.m_UnitManager.CannotUpgradeString(CannotUpgradeReason.UsingService, unit, missing);
+            return main.m_UnitManager.CannotUpgradeString(CannotUpgradeReason.UsingService, unit, requiredResource);
 
         return unit is PrincipleRoverUnit rover && UnitStatus.LaunchObstacle(rover) is { } obstacle
             ? PanelText.Of(obstacle)
-            : main.m_UnitManager.CannotUpgradeString(reason, unit, missing);
+            : main.m_UnitManager.CannotUpgradeString(upgradeReason, unit, requiredResource);
+    }
+
+    /// <summary>The pad's action on the row presses its action button, when that can be pressed.</summary>
+    public void OnUIActionButton()
+    {
+        if (upgradeButton.IsUsable)
+            GameController.OnInvokeSelectable(upgradeButton);
     }
 
     /// <summary>Goes to the building, and closes the panel.</summary>
@@ -129,10 +177,7 @@ public sealed class UnitStatusUnitTab : Button
     private void OnUpgradeClick()
     {
         if (myUnit.IfAlive() is { } unit)
-            UnitStatusUIController.UnitUpgradeClick.Raise(
-                unit,
-                main.m_UnitManager.CannotUpgradeUnitReason(unit, out _)
-            );
+            UnitStatusUIController.UnitUpgradeClick.Raise(unit, upgradeReason);
         UpdateUnitValues();
     }
 }

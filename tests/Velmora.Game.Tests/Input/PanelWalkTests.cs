@@ -1,0 +1,202 @@
+namespace Velmora.Tests;
+
+/// <summary>The d-pad reaches every control of every panel from the first one, by the links the panels give.</summary>
+public sealed class PanelWalkTests : IDisposable
+{
+    private static readonly UIDirection[] Directions =
+    [
+        UIDirection.Up,
+        UIDirection.Down,
+        UIDirection.Left,
+        UIDirection.Right,
+    ];
+
+    private GameHarness game = GameHarness.MarketTown(centreLevel: 3, spaceportLevel: 5);
+
+    public void Dispose() => game.Dispose();
+
+    [Theory]
+    [InlineData("Dock/Research")]
+    [InlineData("Dock/Employment")]
+    [InlineData("Dock/Spaceport")]
+    [InlineData("Dock/Trade")]
+    [InlineData("Dock/Decorations")]
+    [InlineData("Dock/Statistics")]
+    [InlineData("Dock/Heating")]
+    [InlineData("Dock/Buildings")]
+    public void EveryUsableControlOfAPanelIsReachedFromItsFirst(string opener)
+    {
+        game.Click(opener);
+        game.Seconds(0.5f);
+        game.Press(game.Pad.LeftStickPress);
+        game.Seconds(0.25f);
+
+        var list = ViewPanelController.TopNavigation;
+        Assert.NotNull(list);
+        Assert.Empty(Unreached(list));
+    }
+
+    private InputControl Pad(UIDirection direction) =>
+        direction switch
+        {
+            UIDirection.Up => game.Pad.Up,
+            UIDirection.Down => game.Pad.Down,
+            UIDirection.Left => game.Pad.Left,
+            _ => game.Pad.Right,
+        };
+
+    [Theory]
+    [InlineData(UIDirection.Up)]
+    [InlineData(UIDirection.Left)]
+    [InlineData(UIDirection.Right)]
+    public void EveryUsableControlOfAPartOfTheHudIsReachedFromItsFirst(UIDirection side)
+    {
+        game.Press(game.Pad.LeftStickPress);
+        ViewPanelController.modifiedDpadInput.Raise(side);
+        game.Seconds(0.25f);
+
+        var list = ViewPanelController.TopNavigation;
+        Assert.NotNull(list);
+        Assert.Empty(Unreached(list));
+    }
+
+    [Theory]
+    [InlineData(UnitType.IronMine)]
+    [InlineData(UnitType.WindPowerPlant)]
+    [InlineData(UnitType.HealthClinic)]
+    public void EveryUsableControlOfTheSelectedBuildingsPanelIsReachedFromItsFirst(UnitType kind)
+    {
+        var unit = game.Raise<BaseUnit>(kind);
+        game.Press(game.Pad.LeftStickPress);
+        GameManager.OnPlacedUnitClicked.Raise(unit);
+        game.Seconds(0.5f);
+        ViewPanelController.modifiedDpadInput.Raise(UIDirection.Right);
+        game.Seconds(0.25f);
+
+        var list = ViewPanelController.TopNavigation;
+        Assert.NotNull(list);
+        Assert.NotNull(list.Entity.Get<UnitInfoUI>());
+        Assert.Empty(Unreached(list));
+    }
+
+    [Fact]
+    public void EveryUsableControlOfTheTitleScreenIsReachedFromItsFirst()
+    {
+        game.Dispose();
+        game = new GameHarness();
+        game.Press(game.Pad.LeftStickPress);
+        game.Seconds(0.25f);
+
+        var list = ViewPanelController.TopNavigation;
+        Assert.NotNull(list);
+        Assert.Empty(Unreached(list));
+    }
+
+    [Theory]
+    [InlineData("OpenSettings")]
+    [InlineData("OpenSettings", "ControlsTab")]
+    [InlineData("OpenAchievements")]
+    [InlineData("Campaign")]
+    [InlineData("Campaign", "Touchdown")]
+    [InlineData("Tutorial")]
+    [InlineData("Survival")]
+    public void EveryUsableControlOfAFrontScreenIsReachedFromItsFirst(params string[] openers)
+    {
+        game.Dispose();
+        game = new GameHarness();
+        game.Seconds(0.25f);
+        foreach (var opener in openers)
+        {
+            game.Click(opener);
+            game.Seconds(0.5f);
+        }
+        game.Press(game.Pad.LeftStickPress);
+        game.Seconds(0.25f);
+
+        var list = ViewPanelController.TopNavigation;
+        Assert.NotNull(list);
+        Assert.NotSame(TitleScreenUIController._Inst!.navigationController, list);
+        Assert.Empty(Unreached(list));
+    }
+
+    [Fact]
+    public void EveryEntryOfTheActionCentreIsReachedFromItsFirst()
+    {
+        foreach (var kind in (UnitType[])[UnitType.Apartments, UnitType.Apartments, UnitType.IronMine])
+        {
+            var unit = game.Raise<BaseUnit>(kind);
+            unit.currentHealth = unit.m_MaxHealth * 0.2f;
+            unit.OnUpdateHealth();
+        }
+        game.Seconds(3);
+        game.Press(game.Pad.RightStickPress);
+        game.Seconds(0.25f);
+
+        var list = ViewPanelController.TopNavigation;
+        Assert.NotNull(list);
+        Assert.True(game.Units.maintenanceUI.isNavigationActive);
+        Assert.Empty(Unreached(list));
+    }
+
+    [Fact]
+    public void EveryUsableControlOfThePlacedDecorationsPanelIsReachedFromItsFirst()
+    {
+        game.Press(game.Pad.LeftStickPress);
+        game.Main.m_shopItemManager.OnPlacedItemClick(game.Decorate(ShopCategory.Lamps));
+        game.Seconds(0.5f);
+        ViewPanelController.modifiedDpadInput.Raise(UIDirection.Right);
+        game.Seconds(0.25f);
+
+        var list = ViewPanelController.TopNavigation;
+        Assert.NotNull(list);
+        Assert.Empty(Unreached(list));
+    }
+
+    [Fact]
+    public void EveryUsableControlOfTheSaveWindowIsReachedFromItsFirst()
+    {
+        game.Press(game.Pad.LeftStickPress);
+        game.Press(game.Pad.Start);
+        game.Seconds(0.5f);
+        game.Click("Options/Save");
+        game.Seconds(0.5f);
+
+        var list = ViewPanelController.TopNavigation;
+        Assert.NotNull(list);
+        Assert.Empty(Unreached(list));
+    }
+
+    [Fact]
+    public void EveryUsableControlOfTheSheltersPanelIsReachedFromItsFirst()
+    {
+        game.Dispose();
+        game = GameHarness.ShelteredTown();
+        game.Raise<ShelterUnit>(UnitType.Shelter);
+        EveryUsableControlOfAPanelIsReachedFromItsFirst("Dock/Shelters");
+    }
+
+    /// <summary>
+    /// The usable controls that no walk from the first one reaches. The walk knows nothing of the panel: it puts the
+    /// focus on each control it has reached, presses the d-pad each way and notes where the focus goes.
+    /// </summary>
+    private List<string> Unreached(UINavigationController list)
+    {
+        game.Press(game.Pad.Down);
+        list.SelectNextButton(list.uiNavigationSelectables.FirstOrDefault() ?? list.currentSelected);
+        var usable = list.Stops().Where(static stop => stop.isEnabled()).ToHashSet();
+        Assert.NotEmpty(usable);
+        var reached = new HashSet<UINavigationSelectable> { list.currentSelected! };
+        var waiting = new Queue<UINavigationSelectable>(reached);
+        while (waiting.TryDequeue(out var from))
+        {
+            foreach (var direction in Directions)
+            {
+                list.SelectNextButton(from);
+                game.Press(Pad(direction));
+                if (list.currentSelected is { } to && reached.Add(to))
+                    waiting.Enqueue(to);
+            }
+        }
+        return [.. usable.Where(stop => !reached.Contains(stop)).Select(static stop => stop.Entity.Name)];
+    }
+}
