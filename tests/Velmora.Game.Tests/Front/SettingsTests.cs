@@ -847,7 +847,7 @@ public sealed class SettingsTests : FrontTest
     public void APresetsLabelsGoOverThoseHeldAsCopiesAndAControlNoneNamesHasNone()
     {
         static ControlerSettings Label(string name) => new() { primrarySettingsName = name };
-        var first = new Dictionary<ControlerSettingType, ControlerSettings>
+        var first = new ControlerViewDictionary
         {
             [ControlerSettingType.aButton] = Label("confirm"),
             [ControlerSettingType.leftStick] = Label("cursor"),

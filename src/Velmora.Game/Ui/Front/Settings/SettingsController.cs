@@ -42,7 +42,7 @@ public sealed class SettingsController : Component
     public bool IsInitialized { get; private set; }
 
     /// <summary>Preset id to the name of the control scheme that the preset selects.</summary>
-    public Dictionary<int, string> presetNames => defaultSettingsData.controlerSettingsScriptable.presetNames;
+    public PresetNameDictionary presetNames => defaultSettingsData.controlerSettingsScriptable.presetNames;
 
     // Each query gives nothing for a key the record lacks; readers fall back to a value of their own.
     public SettingsValue? GetGameplay(GameplaySettingsType type) =>

@@ -38,8 +38,7 @@ public sealed class ControlerUI : SettingsScreenUI
     private readonly Dictionary<ControlerSettingType, (Row Row, Label Text)> labels = [];
     private readonly Dictionary<int, Toggle> presetButtons = [];
     private readonly Row presetParent = Kit.Split();
-    private IReadOnlyDictionary<int, Dictionary<ControlerSettingType, ControlerSettings>> presets =
-        new Dictionary<int, Dictionary<ControlerSettingType, ControlerSettings>>();
+    private IReadOnlyDictionary<int, ControlerViewDictionary> presets = new ControlerSettingsDictionaryDictionary();
     private int selectedID = 1;
 
     public ControlerUI() =>
@@ -57,7 +56,7 @@ public sealed class ControlerUI : SettingsScreenUI
         );
 
     /// <summary>One button per preset, in the table's order, each labelled with its id.</summary>
-    public void AddPresetButtons(IReadOnlyDictionary<int, Dictionary<ControlerSettingType, ControlerSettings>> table)
+    public void AddPresetButtons(IReadOnlyDictionary<int, ControlerViewDictionary> table)
     {
         presets = table;
         presetParent.Clear();

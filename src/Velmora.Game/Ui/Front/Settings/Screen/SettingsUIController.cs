@@ -115,7 +115,7 @@ public sealed class SettingsUIController : Component
     }
 
     /// <summary>The gamepad page makes one button per preset of the table.</summary>
-    public void AddPresetButtons(IReadOnlyDictionary<int, Dictionary<ControlerSettingType, ControlerSettings>> presets)
+    public void AddPresetButtons(IReadOnlyDictionary<int, ControlerViewDictionary> presets)
     {
         if (PageOf(SettingsType.Controller) is ControlerUI page)
             page.AddPresetButtons(presets);
