@@ -975,6 +975,34 @@ public sealed class SettingsTests : FrontTest
     }
 
     [Fact]
+    public void ASchemeIsLookedUpOnlyForAListenerAndAPresetWithoutOneIsLoggedNotThrown()
+    {
+        var logged = new List<string>();
+        void Note(LogLevel level, string line) => logged.AddRange(level == LogLevel.Warning ? [line] : []);
+        Log.Written += Note;
+        try
+        {
+            Settings.presetNames.Remove(2);
+            SettingsController.SetControllerScheme.Clear();
+            Settings.UpdateControllerSetting(2);
+            Assert.Empty(logged);
+
+            var told = new List<string>();
+            using var schemes = SettingsController.SetControllerScheme.Subscribe(told.Add);
+            Settings.UpdateControllerSetting(2);
+            Settings.UpdateControllerSetting(1);
+
+            Assert.Equal(["Controller1"], told);
+            Assert.Single(logged);
+            Assert.Equal(1, Settings.GetControllerPreset());
+        }
+        finally
+        {
+            Log.Written -= Note;
+        }
+    }
+
+    [Fact]
     public void TheStartUpLoadTellsThatItIsDoneButLeavesTheSchemeToTheStart()
     {
         Assert.True(Settings.IsInitialized);
