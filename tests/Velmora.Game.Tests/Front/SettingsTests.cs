@@ -320,14 +320,25 @@ public sealed class SettingsTests : FrontTest
         var (left, forward) = (Game.Find<KeybindSettingsUI>("Left"), Game.Find<KeybindSettingsUI>("Forward"));
         Assert.True(left.isKeyBindOngoing && left.isPrimary);
 
+        Assert.Equal((true, false), (left.highLightObj1.Visible, left.highLightObj2.Visible));
         forward.OnClickSecondary();
         Assert.False(left.isKeyBindOngoing);
         Assert.True(forward.isKeyBindOngoing);
         Assert.False(forward.isPrimary);
+        Assert.Equal(
+            (false, false, false, true),
+            (
+                left.highLightObj1.Visible,
+                left.highLightObj2.Visible,
+                forward.highLightObj1.Visible,
+                forward.highLightObj2.Visible
+            )
+        );
 
         Press(InputSystem.Keyboard[Key.Backspace]);
         Assert.Equal("", forward.GetValueString(1));
         Assert.False(forward.isKeyBindOngoing);
+        Assert.False(forward.highLightObj2.Visible);
         Assert.True(CanClick("Apply"));
 
         // The slot last clicked is remembered, and the row hears no more presses until a slot is clicked again.
