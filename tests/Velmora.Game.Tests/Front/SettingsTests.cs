@@ -287,6 +287,25 @@ public sealed class SettingsTests : FrontTest
         Assert.Equal("", Settings.GetControls(ControlsSettingsType.Forward)!.defaultValStringPrimary);
     }
 
+    // Turning to a page hides the clash message after its rows are loaded, even where the stored keys clash.
+    [Fact]
+    public void TurningToTheKeyPageStartsWithoutTheClashMessage()
+    {
+        Settings.GetControls(ControlsSettingsType.TogglePause)!.defaultValStringPrimary = Settings
+            .GetControls(ControlsSettingsType.Forward)!
+            .defaultValStringPrimary;
+        Click("OpenSettings", "ControlsTab");
+        Assert.False(Game.Sees("used twice"));
+
+        Bind("TogglePause/Secondary", Key.K);
+        Assert.True(Game.Sees("used twice"));
+        Assert.False(CanClick("Apply"));
+
+        Click("GameplayTab", "ControlsTab");
+        Assert.False(Game.Sees("used twice"));
+        Assert.False(CanClick("Apply"));
+    }
+
     [Fact]
     public void ACaptureIgnoresTheMainButtonsAndEndsOnEscapeWithoutClosing()
     {

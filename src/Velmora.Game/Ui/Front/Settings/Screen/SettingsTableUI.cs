@@ -1,12 +1,12 @@
 namespace Velmora;
 
 /// <summary>A page with one row for each setting of a table, under a header for each group.</summary>
-public class SettingsTableUI : SettingsScreenUI
+public abstract class SettingsTableUI : SettingsScreenUI
 {
     private readonly SettingsType type;
     private bool hasChanged;
 
-    public SettingsTableUI(SettingsType type)
+    protected SettingsTableUI(SettingsType type)
     {
         this.type = type;
         var list = Kit.List().In(this);
