@@ -39,7 +39,9 @@ public sealed class ControlerUI : SettingsScreenUI
     private readonly Dictionary<int, Toggle> presetButtons = [];
     private readonly Row presetParent = Kit.Split();
     private IReadOnlyDictionary<int, ControlerViewDictionary> presets = new ControlerSettingsDictionaryDictionary();
-    private int selectedID = 1;
+
+    /// <summary>The preset shown, which apply stores.</summary>
+    public int selectedID { get; private set; } = 1;
 
     public ControlerUI() =>
         this.Add(
@@ -81,8 +83,6 @@ public sealed class ControlerUI : SettingsScreenUI
             Show(label, Settings.GetController(control));
         SetInteractableButton(selectedID);
     }
-
-    public override void Apply() => Settings.UpdateControllerSetting(selectedID);
 
     /// <summary>Shows the preset's labels over those shown: a control that the preset leaves out keeps its label.</summary>
     public void SetControllerPreset(int id)

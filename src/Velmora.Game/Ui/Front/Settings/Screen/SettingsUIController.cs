@@ -200,10 +200,36 @@ public sealed class SettingsUIController : Component
     {
         if (isCapturing)
             KeyBindCancel.Raise();
-        Page.Apply();
+        Apply(currentSettingsScreen);
         settingsController.SaveSettings();
         UpdateTypeUI(currentSettingsScreen);
         UpdateApplyButton(false);
+    }
+
+    /// <summary>Hands the page's rows, or the preset chosen, to the settings controller.</summary>
+    private void Apply(SettingsType type)
+    {
+        switch (type)
+        {
+            case SettingsType.Gameplay:
+                settingsController.UpdateSettings(type, gameplayUI.gameplayUIDictionary);
+                break;
+            case SettingsType.Graphics:
+                settingsController.UpdateSettings(type, graphicsUI.graphicsUIDictionary);
+                break;
+            case SettingsType.Controls:
+                settingsController.UpdateSettings(type, controlsUI.controlsUIDictionary);
+                break;
+            case SettingsType.Sound:
+                settingsController.UpdateSettings(type, soundUI.soundUIDictionary);
+                break;
+            case SettingsType.Language:
+                settingsController.UpdateSettings(type, languageUI.languageUIDictionary);
+                break;
+            case SettingsType.Controller:
+                settingsController.UpdateControllerSetting(controlerUI.selectedID);
+                break;
+        }
     }
 
     private void OnRestoreClick()
