@@ -35,7 +35,8 @@ public sealed class ControlerUI : SettingsScreenUI
         (yButton, "pad:Y"),
     ];
 
-    private readonly Dictionary<ControlerSettingType, (Row Row, Label Text)> labels = [];
+    /// <summary>The label beside each control of the pad picture.</summary>
+    public ControlerUIDictionary controlsUIDictionary { get; } = [];
     private readonly Dictionary<int, Toggle> presetButtons = [];
     private readonly Row presetParent = Kit.Split();
     private IReadOnlyDictionary<int, ControlerViewDictionary> presets = new ControlerSettingsDictionaryDictionary();
@@ -79,7 +80,7 @@ public sealed class ControlerUI : SettingsScreenUI
     public override void Load()
     {
         selectedID = Settings.GetControllerPreset();
-        foreach (var (control, label) in labels)
+        foreach (var (control, label) in controlsUIDictionary)
             Show(label, Settings.GetController(control));
         SetInteractableButton(selectedID);
     }
@@ -89,7 +90,7 @@ public sealed class ControlerUI : SettingsScreenUI
     {
         selectedID = id;
         var (preset, _) = Settings.defaultSettingsData.controlerSettingsScriptable.GetControllerPreset(id);
-        foreach (var (control, label) in labels)
+        foreach (var (control, label) in controlsUIDictionary)
         {
             if (preset.GetValueOrDefault(control) is { } binding)
                 Show(label, binding);
@@ -117,7 +118,7 @@ public sealed class ControlerUI : SettingsScreenUI
         {
             var text = Kit.Text().Grow();
             var picture = new Row(new Image(glyph).Height(Theme.IconSize)).Justify(Align.Center).Width(GlyphWidth);
-            labels[control] = (
+            controlsUIDictionary[control] = (
                 Kit.Row(picture, text).MinHeight(Theme.IconLarge).Named($"{control}Label").In(column),
                 text
             );
@@ -125,3 +126,6 @@ public sealed class ControlerUI : SettingsScreenUI
         return column;
     }
 }
+
+/// <summary>The labels of a pad picture, by control: the row that holds each, and its text.</summary>
+public sealed class ControlerUIDictionary : Dictionary<ControlerSettingType, (Row Row, Label Text)>;
