@@ -287,6 +287,25 @@ public sealed class SettingsTests : FrontTest
         Assert.Equal("", Settings.GetControls(ControlsSettingsType.Forward)!.defaultValStringPrimary);
     }
 
+    // Turning to a page hides the clash message after its rows are loaded, even where the stored keys clash.
+    [Fact]
+    public void TurningToTheKeyPageStartsWithoutTheClashMessage()
+    {
+        Settings.GetControls(ControlsSettingsType.TogglePause)!.defaultValStringPrimary = Settings
+            .GetControls(ControlsSettingsType.Forward)!
+            .defaultValStringPrimary;
+        Click("OpenSettings", "ControlsTab");
+        Assert.False(Game.Sees("used twice"));
+
+        Bind("TogglePause/Secondary", Key.K);
+        Assert.True(Game.Sees("used twice"));
+        Assert.False(CanClick("Apply"));
+
+        Click("GameplayTab", "ControlsTab");
+        Assert.False(Game.Sees("used twice"));
+        Assert.False(CanClick("Apply"));
+    }
+
     [Fact]
     public void ACaptureIgnoresTheMainButtonsAndEndsOnEscapeWithoutClosing()
     {
@@ -320,14 +339,25 @@ public sealed class SettingsTests : FrontTest
         var (left, forward) = (Game.Find<KeybindSettingsUI>("Left"), Game.Find<KeybindSettingsUI>("Forward"));
         Assert.True(left.isKeyBindOngoing && left.isPrimary);
 
+        Assert.Equal((true, false), (left.highLightObj1.Visible, left.highLightObj2.Visible));
         forward.OnClickSecondary();
         Assert.False(left.isKeyBindOngoing);
         Assert.True(forward.isKeyBindOngoing);
         Assert.False(forward.isPrimary);
+        Assert.Equal(
+            (false, false, false, true),
+            (
+                left.highLightObj1.Visible,
+                left.highLightObj2.Visible,
+                forward.highLightObj1.Visible,
+                forward.highLightObj2.Visible
+            )
+        );
 
         Press(InputSystem.Keyboard[Key.Backspace]);
         Assert.Equal("", forward.GetValueString(1));
         Assert.False(forward.isKeyBindOngoing);
+        Assert.False(forward.highLightObj2.Visible);
         Assert.True(CanClick("Apply"));
 
         // The slot last clicked is remembered, and the row hears no more presses until a slot is clicked again.
@@ -847,7 +877,7 @@ public sealed class SettingsTests : FrontTest
     public void APresetsLabelsGoOverThoseHeldAsCopiesAndAControlNoneNamesHasNone()
     {
         static ControlerSettings Label(string name) => new() { primrarySettingsName = name };
-        var first = new Dictionary<ControlerSettingType, ControlerSettings>
+        var first = new ControlerViewDictionary
         {
             [ControlerSettingType.aButton] = Label("confirm"),
             [ControlerSettingType.leftStick] = Label("cursor"),
@@ -972,6 +1002,34 @@ public sealed class SettingsTests : FrontTest
             ["Preset1", "Preset2"],
             Shown<Toggle>().Select(t => t.Entity.Name).Where(n => n.StartsWith("Preset"))
         );
+    }
+
+    [Fact]
+    public void ASchemeIsLookedUpOnlyForAListenerAndAPresetWithoutOneIsLoggedNotThrown()
+    {
+        var logged = new List<string>();
+        void Note(LogLevel level, string line) => logged.AddRange(level == LogLevel.Warning ? [line] : []);
+        Log.Written += Note;
+        try
+        {
+            Settings.presetNames.Remove(2);
+            SettingsController.SetControllerScheme.Clear();
+            Settings.UpdateControllerSetting(2);
+            Assert.Empty(logged);
+
+            var told = new List<string>();
+            using var schemes = SettingsController.SetControllerScheme.Subscribe(told.Add);
+            Settings.UpdateControllerSetting(2);
+            Settings.UpdateControllerSetting(1);
+
+            Assert.Equal(["Controller1"], told);
+            Assert.Single(logged);
+            Assert.Equal(1, Settings.GetControllerPreset());
+        }
+        finally
+        {
+            Log.Written -= Note;
+        }
     }
 
     [Fact]

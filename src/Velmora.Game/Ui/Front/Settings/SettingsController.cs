@@ -18,7 +18,12 @@ public sealed class SettingsController : Component
     private readonly GraphicSettings graphicSettings = new();
     private readonly SettingsExtensions[] settingsExtensions;
 
-    public SettingsController() => settingsExtensions = [graphicSettings, new LanguageSettings(), new InterfaceScale()];
+    public SettingsController()
+    {
+        settingsExtensions = [graphicSettings, new LanguageSettings(), new InterfaceScale()];
+        foreach (var (id, scheme) in defaultSettingsData.controlerSettingsScriptable.presetNames)
+            presetNames[id] = scheme;
+    }
 
     static SettingsController() =>
         Statics.OnReset(() =>
@@ -41,8 +46,8 @@ public sealed class SettingsController : Component
     /// <summary>False until the defaults are in the record; the settings screen loads no rows before.</summary>
     public bool IsInitialized { get; private set; }
 
-    /// <summary>Preset id to the name of the control scheme that the preset selects.</summary>
-    public Dictionary<int, string> presetNames => defaultSettingsData.controlerSettingsScriptable.presetNames;
+    /// <summary>Preset id to the name of the control scheme that the preset selects; a copy of the gamepad data's.</summary>
+    public PresetNameDictionary presetNames { get; } = [];
 
     // Each query gives nothing for a key the record lacks; readers fall back to a value of their own.
     public SettingsValue? GetGameplay(GameplaySettingsType type) =>
@@ -169,5 +174,17 @@ public sealed class SettingsController : Component
             After(Wait.Frame, AnnounceScheme);
     }
 
-    private void AnnounceScheme() => SetControllerScheme.Raise(presetNames[GetControllerPreset()]);
+    /// <summary>
+    /// Tells the chosen preset's scheme, looked up only when someone listens. A preset the data gives no scheme is a
+    /// fault of the data: it is logged and the scheme in use stays.
+    /// </summary>
+    private void AnnounceScheme()
+    {
+        if (!SetControllerScheme.HasSubscribers)
+            return;
+        if (presetNames.TryGetValue(GetControllerPreset(), out string? scheme))
+            SetControllerScheme.Raise(scheme);
+        else
+            Log.Warning($"Settings - no control scheme named for gamepad preset {GetControllerPreset()}");
+    }
 }

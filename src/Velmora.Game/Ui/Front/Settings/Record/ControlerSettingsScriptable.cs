@@ -6,13 +6,13 @@ public sealed class ControlerSettingsScriptable
     public int defaultSettingID;
 
     /// <summary>The control scheme that each preset selects.</summary>
-    public Dictionary<int, string> presetNames = [];
-    public OrderedDictionary<int, Dictionary<ControlerSettingType, ControlerSettings>> controllerSettingDictionary = [];
+    public PresetNameDictionary presetNames = [];
+    public ControlerSettingsDictionaryDictionary controllerSettingDictionary = [];
 
     public int KnownOrDefault(int id) => controllerSettingDictionary.ContainsKey(id) ? id : defaultSettingID;
 
     /// <summary>The preset of the id, or the default one when there is none of that id, with the id it has.</summary>
-    public (Dictionary<ControlerSettingType, ControlerSettings> Preset, int Id) GetControllerPreset(int id)
+    public (ControlerViewDictionary Preset, int Id) GetControllerPreset(int id)
     {
         id = KnownOrDefault(id);
         return (controllerSettingDictionary.GetValueOrDefault(id) ?? [], id);
@@ -45,3 +45,12 @@ public sealed class ControlerSettings
         : secondarySettingsName.Length == 0 ? Loc.Menu(primrarySettingsName)
         : Loc.Menu("controller_key_multi", Loc.Menu(primrarySettingsName), Loc.Menu(secondarySettingsName));
 }
+
+/// <summary>One gamepad preset: what each control does.</summary>
+public sealed class ControlerViewDictionary : Dictionary<ControlerSettingType, ControlerSettings>;
+
+/// <summary>The gamepad presets by id, in the order they are offered.</summary>
+public sealed class ControlerSettingsDictionaryDictionary : OrderedDictionary<int, ControlerViewDictionary>;
+
+/// <summary>Preset id to the name of the input control scheme that the preset selects.</summary>
+public sealed class PresetNameDictionary : Dictionary<int, string>;

@@ -139,10 +139,7 @@ public sealed class ControlerSettingsDictionary
 
     /// <summary>Takes the preset's labels over those held, and its id. Labels always come from the presets, so the
     /// source makes no difference here.</summary>
-    public void LoadSettings(
-        (Dictionary<ControlerSettingType, ControlerSettings> Preset, int Id) preset,
-        bool defaultSettings = true
-    )
+    public void LoadSettings((ControlerViewDictionary Preset, int Id) preset, bool defaultSettings = true)
     {
         foreach (var (control, label) in preset.Preset)
         {

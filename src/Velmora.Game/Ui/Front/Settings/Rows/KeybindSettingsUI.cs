@@ -4,6 +4,7 @@ namespace Velmora;
 public sealed class KeybindSettingsUI : SettingsUIElement
 {
     private const string Unbound = "—";
+    private const string CaptureIcon = "icon:Keyboard";
 
     private readonly string[] bindings = ["", ""];
     private readonly TextButton[] slots;
@@ -19,11 +20,23 @@ public sealed class KeybindSettingsUI : SettingsUIElement
     {
         slots =
         [
-            Kit.Button(default, OnClickPrimary).Compact().Named("Primary"),
-            Kit.Button(default, OnClickSecondary).Compact().Named("Secondary"),
+            Kit.Button(default, OnClickPrimary, CaptureIcon).Compact().Named("Primary"),
+            Kit.Button(default, OnClickSecondary, CaptureIcon).Compact().Named("Secondary"),
         ];
+        (keybind1, keybind2) = (slots[0].Label, slots[1].Label);
+        (highLightObj1, highLightObj2) = (slots[0].Icon, slots[1].Icon);
         this.Add(Kit.Split([.. slots]).Width(ControlWidth));
     }
+
+    /// <summary>The labels of the primary and secondary slot, which show their keys.</summary>
+    public Label keybind1 { get; }
+
+    public Label keybind2 { get; }
+
+    /// <summary>Shown while the primary or the secondary slot waits for a key.</summary>
+    public Image highLightObj1 { get; }
+
+    public Image highLightObj2 { get; }
 
     /// <summary>Marks the slots whose keys another action of the same group also has.</summary>
     public IReadOnlySet<string> Clashes
@@ -134,10 +147,12 @@ public sealed class KeybindSettingsUI : SettingsUIElement
 
     private void ShowSlots()
     {
+        highLightObj1.Visible = capturing == 0;
+        highLightObj2.Visible = capturing == 1;
         foreach (var (index, slot) in slots.Index())
         {
             string key = bindings[index];
-            slot.Label.Show(
+            (index == 0 ? keybind1 : keybind2).Show(
                 index == capturing ? Loc.Menu("settings_press_key") : (Caption)(key.Length > 0 ? key : Unbound)
             );
             slot.Style =

@@ -35,12 +35,14 @@ public sealed class ControlerUI : SettingsScreenUI
         (yButton, "pad:Y"),
     ];
 
-    private readonly Dictionary<ControlerSettingType, (Row Row, Label Text)> labels = [];
+    /// <summary>The label beside each control of the pad picture.</summary>
+    public ControlerUIDictionary controlsUIDictionary { get; } = [];
     private readonly Dictionary<int, Toggle> presetButtons = [];
     private readonly Row presetParent = Kit.Split();
-    private IReadOnlyDictionary<int, Dictionary<ControlerSettingType, ControlerSettings>> presets =
-        new Dictionary<int, Dictionary<ControlerSettingType, ControlerSettings>>();
-    private int selectedID = 1;
+    private IReadOnlyDictionary<int, ControlerViewDictionary> presets = new ControlerSettingsDictionaryDictionary();
+
+    /// <summary>The preset shown, which apply stores.</summary>
+    public int selectedID { get; private set; } = 1;
 
     public ControlerUI() =>
         this.Add(
@@ -57,7 +59,7 @@ public sealed class ControlerUI : SettingsScreenUI
         );
 
     /// <summary>One button per preset, in the table's order, each labelled with its id.</summary>
-    public void AddPresetButtons(IReadOnlyDictionary<int, Dictionary<ControlerSettingType, ControlerSettings>> table)
+    public void AddPresetButtons(IReadOnlyDictionary<int, ControlerViewDictionary> table)
     {
         presets = table;
         presetParent.Clear();
@@ -78,19 +80,17 @@ public sealed class ControlerUI : SettingsScreenUI
     public override void Load()
     {
         selectedID = Settings.GetControllerPreset();
-        foreach (var (control, label) in labels)
+        foreach (var (control, label) in controlsUIDictionary)
             Show(label, Settings.GetController(control));
         SetInteractableButton(selectedID);
     }
-
-    public override void Apply() => Settings.UpdateControllerSetting(selectedID);
 
     /// <summary>Shows the preset's labels over those shown: a control that the preset leaves out keeps its label.</summary>
     public void SetControllerPreset(int id)
     {
         selectedID = id;
         var (preset, _) = Settings.defaultSettingsData.controlerSettingsScriptable.GetControllerPreset(id);
-        foreach (var (control, label) in labels)
+        foreach (var (control, label) in controlsUIDictionary)
         {
             if (preset.GetValueOrDefault(control) is { } binding)
                 Show(label, binding);
@@ -118,7 +118,7 @@ public sealed class ControlerUI : SettingsScreenUI
         {
             var text = Kit.Text().Grow();
             var picture = new Row(new Image(glyph).Height(Theme.IconSize)).Justify(Align.Center).Width(GlyphWidth);
-            labels[control] = (
+            controlsUIDictionary[control] = (
                 Kit.Row(picture, text).MinHeight(Theme.IconLarge).Named($"{control}Label").In(column),
                 text
             );
@@ -126,3 +126,6 @@ public sealed class ControlerUI : SettingsScreenUI
         return column;
     }
 }
+
+/// <summary>The labels of a pad picture, by control: the row that holds each, and its text.</summary>
+public sealed class ControlerUIDictionary : Dictionary<ControlerSettingType, (Row Row, Label Text)>;

@@ -30,6 +30,8 @@ public sealed class ControlsUI : SettingsTableUI
         this.Add(messageUi.Hidden(), cancelMessage.Add(cancelButton).Hidden());
     }
 
+    public IReadOnlyDictionary<Enum, SettingsUIElement> controlsUIDictionary => Rows;
+
     public override bool CanApply => base.CanApply && !messageUi.Visible;
 
     public override void Load()
@@ -84,7 +86,9 @@ public sealed class ControlsUI : SettingsTableUI
     private void FindDuplicates()
     {
         bool hasDuplicate = false;
-        foreach (var group in Rows.Values.OfType<KeybindSettingsUI>().GroupBy(row => row.settingsTierIndex))
+        foreach (
+            var group in controlsUIDictionary.Values.OfType<KeybindSettingsUI>().GroupBy(row => row.settingsTierIndex)
+        )
         {
             var clashes = group
                 .SelectMany(row => (string[])[row.GetValueString(0), row.GetValueString(1)])

@@ -16,7 +16,5 @@ public abstract class SettingsScreenUI : Column
     /// <summary>Shows what is stored, dropping any change.</summary>
     public abstract void Load();
 
-    public abstract void Apply();
-
     protected void TellApplyChanged() => ApplyChanged?.Invoke(this);
 }

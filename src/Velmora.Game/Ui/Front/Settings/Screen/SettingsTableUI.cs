@@ -1,14 +1,12 @@
 namespace Velmora;
 
 /// <summary>A page with one row for each setting of a table, under a header for each group.</summary>
-public class SettingsTableUI : SettingsScreenUI
+public abstract class SettingsTableUI : SettingsScreenUI
 {
-    private readonly SettingsType type;
     private bool hasChanged;
 
-    public SettingsTableUI(SettingsType type)
+    protected SettingsTableUI(SettingsType type)
     {
-        this.type = type;
         var list = Kit.List().In(this);
 
         // The record may also hold strays from the file; only the settings with a default are offered.
@@ -36,8 +34,6 @@ public class SettingsTableUI : SettingsScreenUI
             row.LoadDefault();
         hasChanged = false;
     }
-
-    public override void Apply() => Settings.UpdateSettings(type, Rows);
 
     protected override void OnEnable() => Listen(SettingsController.SettingsChanged, _ => OnSettingsChanged());
 

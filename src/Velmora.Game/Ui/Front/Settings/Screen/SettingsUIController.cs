@@ -29,12 +29,17 @@ public sealed class SettingsUIController : Component
         (SettingsType.Language, SETTINGS_CATEGORY_LANGUAGE, SETTINGS_CATEGORY_LANGUAGE, "icon:Translate"),
     ];
 
-    private readonly Dictionary<SettingsType, SettingsScreenUI> pages = [];
     private readonly UIViewPanelTriggerBase panel = new();
     private readonly UINavigationController navigation = new();
-    private readonly Window settingsView;
     private readonly TabBar tabs;
-    private readonly Button applyButton;
+
+    // Each page is built when it is first needed, once the settings it shows are loaded.
+    private GameplayUI? gameplay;
+    private GraphicsUI? graphics;
+    private ControlsUI? controls;
+    private ControlerUI? controler;
+    private SoundUI? sound;
+    private LanguageUI? language;
     private Routine? release;
     private bool isCapturing;
 
@@ -43,12 +48,12 @@ public sealed class SettingsUIController : Component
         tabs = new TabBar([
             .. Screens.Select(screen => new Tab(Loc.Menu(screen.Tab), screen.Icon).Named($"{screen.Type}Tab")),
         ]).OnChange(_ => OnSettingViewChange());
-        panel.firstActionButton = applyButton = Kit.Primary(Loc.Menu("settings_apply"), OnApplyClick, Icons.Check)
-            .Named("Apply");
+        var applyButton = Kit.Primary(Loc.Menu("settings_apply"), OnApplyClick, Icons.Check).Named("Apply");
+        panel.firstActionButton = applyButton;
         panel.secondActionButton = Kit.Button(Loc.Menu("settings_restore"), OnRestoreClick, "icon:Restore")
             .Named("Restore");
 
-        settingsView = new Window(default, Icons.Settings, WindowWidth, Theme.TallWindow)
+        var settingsView = new Window(default, Icons.Settings, WindowWidth, Theme.TallWindow)
             .Holding(tabs)
             .WithFooter(
                 new TabChangeUIHolder(InputNames.UIEvent2),
@@ -61,9 +66,35 @@ public sealed class SettingsUIController : Component
             .Named("Settings")
             .AsPanel(panel, navigation)
             .In(canvas);
+        settingsUI = new SettingsUI(settingsView, applyButton);
     }
 
-    private static SettingsController Settings => SettingsController.Instance;
+    /// <summary>The window, its page title and its apply button.</summary>
+    public SettingsUI settingsUI { get; }
+
+    public GameplayUI gameplayUI => gameplay ??= Join(new GameplayUI());
+    public GraphicsUI graphicsUI => graphics ??= Join(new GraphicsUI());
+    public ControlsUI controlsUI => controls ??= Join(new ControlsUI(navigation));
+    public ControlerUI controlerUI => controler ??= Join(new ControlerUI());
+    public SoundUI soundUI => sound ??= Join(new SoundUI());
+    public LanguageUI languageUI => language ??= Join(new LanguageUI());
+
+    /// <summary>The page of a type, when it has been built.</summary>
+    private SettingsScreenUI? BuiltPageOf(SettingsType type) =>
+        type switch
+        {
+            SettingsType.Gameplay => gameplay,
+            SettingsType.Graphics => graphics,
+            SettingsType.Controls => controls,
+            SettingsType.Sound => sound,
+            SettingsType.Language => language,
+            _ => controler,
+        };
+
+    private IEnumerable<SettingsScreenUI> BuiltPages =>
+        new SettingsScreenUI?[] { gameplay, graphics, controls, controler, sound, language }.OfType<SettingsScreenUI>();
+
+    private static SettingsController settingsController => SettingsController.Instance;
 
     /// <summary>The page shown, which is shown again when the screen next opens.</summary>
     public SettingsType currentSettingsScreen => Screens[tabs.Selected].Type;
@@ -71,55 +102,52 @@ public sealed class SettingsUIController : Component
     /// <summary>A page is built when it is first opened.</summary>
     private SettingsScreenUI Page => PageOf(currentSettingsScreen);
 
-    private SettingsScreenUI PageOf(SettingsType type)
-    {
-        if (pages.GetValueOrDefault(type) is { } built)
-            return built;
+    private SettingsScreenUI PageOf(SettingsType type) =>
+        type switch
+        {
+            SettingsType.Gameplay => gameplayUI,
+            SettingsType.Graphics => graphicsUI,
+            SettingsType.Controls => controlsUI,
+            SettingsType.Sound => soundUI,
+            SettingsType.Language => languageUI,
+            _ => controlerUI,
+        };
 
-        // Listed before it joins the screen, where its rows wake and may already report a change.
-        var page = pages[type] = CreatePage(type);
+    /// <summary>Listened to before the page joins the screen, where its rows wake and may already report a change.</summary>
+    private T Join<T>(T page)
+        where T : SettingsScreenUI
+    {
         page.ApplyChanged += OnPageApplyChanged;
-        return page.In(settingsView.Body);
+        return page.In(settingsUI.settingsView.Body);
     }
 
     /// <summary>Only the page shown speaks for the apply button.</summary>
     private void OnPageApplyChanged(SettingsScreenUI page)
     {
-        if (page == pages.GetValueOrDefault(currentSettingsScreen))
+        if (page == BuiltPageOf(currentSettingsScreen))
             UpdateApplyButton(page.CanApply);
     }
 
     /// <summary>Whether the page shown may be applied.</summary>
-    public void UpdateApplyButton(bool on) => applyButton.Interactable = on;
+    public void UpdateApplyButton(bool on) => settingsUI.applyButton.Interactable = on;
 
     protected override void OnEnable()
     {
-        Listen(SceneController.OnSceneChange, _ => settingsView.Hide(instant: true));
+        Listen(SceneController.OnSceneChange, _ => settingsUI.settingsView.Hide(instant: true));
         Listen(KeyBindPress, _ => HoldPanel());
         Listen(KeyBindCancel, ReleasePanel);
     }
 
-    private SettingsScreenUI CreatePage(SettingsType type) =>
-        type switch
-        {
-            SettingsType.Controller => new ControlerUI(),
-            SettingsType.Controls => new ControlsUI(navigation),
-            _ => new SettingsTableUI(type),
-        };
-
     /// <summary>Shows the screen on the page that was shown last.</summary>
     public void OpenSettingsUI()
     {
-        settingsView.Show();
+        settingsUI.settingsView.Show();
         OnSettingViewChange();
     }
 
     /// <summary>The gamepad page makes one button per preset of the table.</summary>
-    public void AddPresetButtons(IReadOnlyDictionary<int, Dictionary<ControlerSettingType, ControlerSettings>> presets)
-    {
-        if (PageOf(SettingsType.Controller) is ControlerUI page)
-            page.AddPresetButtons(presets);
-    }
+    public void AddPresetButtons(IReadOnlyDictionary<int, ControlerViewDictionary> presets) =>
+        controlerUI.AddPresetButtons(presets);
 
     /// <summary>Turns to the page of a table; a type without a page leaves the screen as it is.</summary>
     public void OnSettingViewChange(SettingsType screen)
@@ -137,34 +165,29 @@ public sealed class SettingsUIController : Component
     public void OnCancelButton() => KeyBindCancel.Raise();
 
     /// <summary>Shows a gamepad preset's labels, as its button does.</summary>
-    public void SetControllerPreset(int id)
-    {
-        if (PageOf(SettingsType.Controller) is ControlerUI page)
-            page.SetControllerPreset(id);
-    }
+    public void SetControllerPreset(int id) => controlerUI.SetControllerPreset(id);
 
-    public void SetPresetInteractable(int id)
-    {
-        if (PageOf(SettingsType.Controller) is ControlerUI page)
-            page.SetInteractableButton(id);
-    }
+    public void SetPresetInteractable(int id) => controlerUI.SetInteractableButton(id);
 
-    /// <summary>The page's rows show what is stored; before the settings are loaded they are left as they are.</summary>
     /// <summary>Shows the stored settings on a page, once they are loaded; the extensions hear which page opens.</summary>
     public void UpdateTypeUI(SettingsType screen)
     {
-        if (!Settings.IsInitialized)
+        if (!settingsController.IsInitialized)
             return;
-        Settings.OnOpenSettings(screen);
+        settingsController.OnOpenSettings(screen);
         PageOf(screen).Load();
     }
 
     private void OnSettingViewChange()
     {
         UpdateTypeUI(currentSettingsScreen);
-        foreach (var page in pages.Values)
-            page.Visible = page == Page;
-        settingsView.Title.Bind(Loc.Menu(Screens[tabs.Selected].Title));
+        var shown = Page;
+        foreach (var page in BuiltPages)
+            page.Visible = page == shown;
+        // Loading a key page looks for clashes; a page just turned to starts without the message.
+        controls?.ToggleCancelMessage(false);
+        controls?.ToggleBindErrorMessage(false);
+        settingsUI.currentScreenTitle.Bind(Loc.Menu(Screens[tabs.Selected].Title));
         navigation.SetList();
         UpdateApplyButton(false);
     }
@@ -177,18 +200,44 @@ public sealed class SettingsUIController : Component
     {
         if (isCapturing)
             KeyBindCancel.Raise();
-        Page.Apply();
-        Settings.SaveSettings();
+        Apply(currentSettingsScreen);
+        settingsController.SaveSettings();
         UpdateTypeUI(currentSettingsScreen);
         UpdateApplyButton(false);
+    }
+
+    /// <summary>Hands the page's rows, or the preset chosen, to the settings controller.</summary>
+    private void Apply(SettingsType type)
+    {
+        switch (type)
+        {
+            case SettingsType.Gameplay:
+                settingsController.UpdateSettings(type, gameplayUI.gameplayUIDictionary);
+                break;
+            case SettingsType.Graphics:
+                settingsController.UpdateSettings(type, graphicsUI.graphicsUIDictionary);
+                break;
+            case SettingsType.Controls:
+                settingsController.UpdateSettings(type, controlsUI.controlsUIDictionary);
+                break;
+            case SettingsType.Sound:
+                settingsController.UpdateSettings(type, soundUI.soundUIDictionary);
+                break;
+            case SettingsType.Language:
+                settingsController.UpdateSettings(type, languageUI.languageUIDictionary);
+                break;
+            case SettingsType.Controller:
+                settingsController.UpdateControllerSetting(controlerUI.selectedID);
+                break;
+        }
     }
 
     private void OnRestoreClick()
     {
         if (currentSettingsScreen == SettingsType.Controls)
             KeyBindCancel.Raise();
-        Settings.LoadTypeDefaultSettings(currentSettingsScreen);
-        Settings.SaveSettings();
+        settingsController.LoadTypeDefaultSettings(currentSettingsScreen);
+        settingsController.SaveSettings();
         UpdateTypeUI(currentSettingsScreen);
         Questions.Inform(Loc.Menu(SETTINGS_POPUP_RESTORED_TITLE), Loc.Menu(SETTINGS_POPUP_RESTORED_TEXT));
         UpdateApplyButton(false);
