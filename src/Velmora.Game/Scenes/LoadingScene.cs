@@ -6,6 +6,8 @@ public static class LoadingScene
     public static void Build()
     {
         var loading = new Entity("Loading");
-        loading.Add(new LoadingScreenController(loading));
+        var ear = new Entity("LoadingListener", loading);
+        ear.Add(new AudioListener());
+        loading.Add(new LoadingScreenController(loading)).audioListener = ear;
     }
 }

@@ -217,6 +217,48 @@ public sealed class SceneFlowTests
         Assert.Equal(expected, lines.Where(line => expected.Contains(line)));
     }
 
+    // The picture takes the cover away as it comes; the loading scene's ear goes off once the game scene, with its own, is in.
+    [Fact]
+    public void TheLoadingScreensCoverAndEarGoOnceTheirWorkIsDone()
+    {
+        using var game = new GameHarness();
+        LoadingScreenController? screen = null;
+        (bool Cover, bool Ear)? atSceneStart = null;
+        using var changes = SceneController.OnSceneChange.Subscribe(scene =>
+        {
+            screen ??= Scenes.Find<LoadingScreenController>();
+            if (scene == Scene.Game && screen is not null)
+                atSceneStart ??= (screen.blackScreen.Visible, screen.audioListener!.IsActive);
+        });
+
+        game.StartColony();
+
+        Assert.Equal((false, true), atSceneStart);
+        Assert.False(screen!.audioListener!.IsActive);
+        Assert.NotEmpty(screen.loadingSpriteRefs);
+        Assert.Contains(screen.loadingImage.Sprite!.Key, screen.loadingSpriteRefs);
+    }
+
+    // Each kind of start waits for its own report: a new colony is not ready when a save would be, nor the other way.
+    [Theory]
+    [InlineData(false, true, false)]
+    [InlineData(false, false, true)]
+    [InlineData(true, true, true)]
+    [InlineData(true, false, false)]
+    public void TheLoadingScreenHearsOnlyTheReadyReportOfItsKindOfStart(bool isGameLoad, bool loadReport, bool ready)
+    {
+        using var game = new GameHarness();
+        game.Controller.isGameLoad = isGameLoad;
+        var screen = new Entity("Loading").Add(new LoadingScreenController(new Entity("Canvas")));
+
+        if (loadReport)
+            GameManager.OnLoadComplete.Raise();
+        else
+            TerrainObjectsGenerator.onObjectsGenerationDone.Raise();
+
+        Assert.Equal(ready, screen.isLoaded);
+    }
+
     [Fact]
     public void TheLoadingScreenSaysHowManyTipsItChoseFrom()
     {

@@ -38,6 +38,36 @@ public sealed class LoadListTests : FrontTest
         Assert.Contains(Loc.Menu(key).Text, row.Entity.FindAll<Label>().Select(label => label.Text));
     }
 
+    // Only the autosave's row is underlined apart; the name must match in letter case too.
+    [Fact]
+    public void OnlyTheAutosaveRowHasTheAutosaveDivider()
+    {
+        ListSave("Colony");
+        ListSave("autosave");
+        ListSave("AUTOSAVE");
+
+        Click("LoadEntry/Load");
+
+        var rows = Shown<LoadGameElement>();
+        Assert.Equal(["AUTOSAVE", "autosave", "Colony"], Rows);
+        Assert.Equal([true, false, false], rows.Select(row => row.autoSaveDivider.Visible));
+        Assert.Equal([false, true, true], rows.Select(row => row.normalDivider.Visible));
+    }
+
+    [Fact]
+    public void ARowShowsItsFrameAndPadHintsOnlyWhileSelected()
+    {
+        var row = new LoadGameElement(_ => { }, _ => { }).In(new Canvas());
+        Assert.Equal((false, false), (row.selectedUiView.Visible, row.padHints.Visible));
+        Assert.Equal(2, row.padHints.Entity.FindAll<ActionHint>().Count());
+
+        row.OnSelectUI();
+        Assert.Equal((true, true), (row.selectedUiView.Visible, row.padHints.Visible));
+
+        row.OnDeselctUI();
+        Assert.Equal((false, false), (row.selectedUiView.Visible, row.padHints.Visible));
+    }
+
     [Fact]
     public void TheSurvivalSwitchChoosesWhichSavesTheListShows()
     {
@@ -79,15 +109,15 @@ public sealed class LoadListTests : FrontTest
         ListSave("Plain");
         ListSave("Pictured").colonyTexture = Texture.Generate(4, 4, (_, _) => Color.White).EncodePng();
         Click("LoadEntry/Load");
-        var fallback = Game.Find<LoadGameElement>("Plain").Picture.Sprite;
-        Assert.NotSame(fallback, Shown<LoadGameElement>()[0].Picture.Sprite);
+        var fallback = Game.Find<LoadGameElement>("Plain").screenshotImage.Sprite;
+        Assert.NotSame(fallback, Shown<LoadGameElement>()[0].screenshotImage.Sprite);
 
         Click("Pictured/Delete", "Popup/Second");
         Assert.Equal(["Plain", "Pictured"], SaveNames);
 
         Click("Pictured/Delete", "Popup/First");
         Assert.Equal(["Plain"], SaveNames);
-        Assert.Same(fallback, Shown<LoadGameElement>().Single().Picture.Sprite);
+        Assert.Same(fallback, Shown<LoadGameElement>().Single().screenshotImage.Sprite);
 
         // The index's write tells the title, whose continue would otherwise stay open on a save that is gone.
         Click("Plain/Delete", "Popup/First", "Close");

@@ -336,6 +336,25 @@ public sealed class TitleTests : FrontTest
         );
     }
 
+    // Only the chosen map's picture moves; one switched off is put back where the layout placed it.
+    [Fact]
+    public void OnlyTheChosenMapsPictureIsAnimatedAndALeftOneGoesBackInPlace()
+    {
+        Click("Survival");
+        var first = Game.Find<MapButton>($"NewGame/{MapId.DesertMap01}");
+        var second = Game.Find<MapButton>($"NewGame/{MapId.DesertMap02}");
+        Game.Seconds(0.3f);
+        Assert.Equal((true, true, false), (first.IsOn, first.IsAnimating, second.IsAnimating));
+        Assert.NotEqual(Vector2.Zero, first.PictureOffset);
+
+        Click($"NewGame/{MapId.DesertMap02}");
+        Game.Seconds(0.3f);
+
+        Assert.Equal((false, false, true), (first.IsOn, first.IsAnimating, second.IsAnimating));
+        Assert.Equal(Vector2.Zero, first.PictureOffset);
+        Assert.Equal(MapId.DesertMap02, Game.Controller.selectedMapIndex);
+    }
+
     /// <summary>The first map is shown chosen, so a start without touching the maps plays it, not an earlier choice.</summary>
     [Fact]
     public void AStartWithoutChoosingAMapPlaysTheMapShownChosen()

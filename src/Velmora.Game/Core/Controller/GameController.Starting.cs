@@ -5,7 +5,7 @@ public sealed partial class GameController
     private const float UnsetPositionSquared = 1e-10f;
 
     /// <summary>The game being entered restores a stored colony: a player's save or a mission's start save.</summary>
-    public bool isGameLoad { get; private set; }
+    public bool isGameLoad { get; internal set; }
 
     /// <summary>Starts a survival game, or a sandbox game when that mode is chosen.</summary>
     public void StartSurvival() =>

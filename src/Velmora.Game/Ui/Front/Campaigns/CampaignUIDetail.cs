@@ -8,11 +8,16 @@ public sealed class CampaignUIDetail : Window
 
     private readonly Image campaignImage = Kit.Picture(null, PictureWidth, PictureWidth / 2);
     private readonly TierChip difficulty = new();
-    private readonly StatRow map = new(Loc.Menu("campaign_map"), "icon:Map");
-    private readonly StatRow level = new(Loc.Menu("campaign_level"), "icon:RocketLaunch");
-    private readonly StatRow money = new(Loc.Menu("campaign_money"), Icons.Money);
-    private readonly StatRow time = new(Loc.Menu("campaign_time"), Icons.Time);
-    private readonly Label notes = Kit.Paragraph();
+    private readonly Image difficultyImage;
+    private readonly Label campaignDifficultyText;
+    private readonly Label campaignNameText;
+    private readonly StatRow campaignMapText = new(Loc.Menu("campaign_map"), "icon:Map");
+    private readonly StatRow campaignLevelText = new(Loc.Menu("campaign_level"), "icon:RocketLaunch");
+    private readonly StatRow campaignMoneyText = new(Loc.Menu("campaign_money"), Icons.Money);
+    private readonly StatRow campaignTimeText = new(Loc.Menu("campaign_time"), Icons.Time);
+
+    /// <summary>The first carries the mission's start notes.</summary>
+    private readonly Label[] gameNotesTexts = [Kit.Paragraph()];
     private readonly RowPool<Label> gameObjectivesTexts;
     private readonly Button startButton;
     private readonly Button continueButton;
@@ -20,6 +25,9 @@ public sealed class CampaignUIDetail : Window
     public CampaignUIDetail()
         : base(default, "icon:FlagVariant", WindowWidth)
     {
+        campaignNameText = Title;
+        difficultyImage = difficulty.Icon;
+        campaignDifficultyText = difficulty.Label;
         var navigation = new UINavigationController();
         var objectives = new Column().Gap(Theme.GapSmall);
         gameObjectivesTexts = new(objectives, () => Kit.Paragraph().FollowingLocale());
@@ -40,9 +48,13 @@ public sealed class CampaignUIDetail : Window
         Tools.Add(difficulty);
         Holding(
                 Kit.Split(
-                        Kit.Column(campaignImage, Kit.Card(map, level, money, time)).Width(PictureWidth),
+                        Kit.Column(
+                                campaignImage,
+                                Kit.Card(campaignMapText, campaignLevelText, campaignMoneyText, campaignTimeText)
+                            )
+                            .Width(PictureWidth),
                         Kit.List(
-                                Kit.Section(Loc.Menu("campaign_briefing"), notes),
+                                Kit.Section(Loc.Menu("campaign_briefing"), gameNotesTexts[0]),
                                 Kit.Section(Loc.Menu("campaign_objectives"), objectives)
                             )
                             .Gap(Theme.GapLarge)
@@ -55,28 +67,41 @@ public sealed class CampaignUIDetail : Window
             .AsPanel(new() { firstActionButton = startButton, secondActionButton = continueButton }, navigation);
     }
 
+    /// <summary>The briefing is a window of its own, shown over the campaign screen.</summary>
+    public View detailUIView => this;
+
     public void OnSetValue(CampaignData campaign)
     {
         var info = campaign.campaignInfo;
-        Title.Bind(info.campaignNameLocalized);
+        campaignNameText.Bind(info.campaignNameLocalized);
         campaignImage.Sprite = info.GetSprite();
         difficulty.ToneOf(info.campaignTier);
-        notes.Bind(info.campaignStartingLocalized);
-        map.Show(GameController._inst.availableMaps.mapsDictionary[campaign.mapId].mapData.localizedMapName);
-        level.Show($"{info.startingLevel}");
-        money.Show($"{info.startingMoney:N0}");
-        time.Show(campaign.objectiveData.maxDays < 1 ? "--:--" : campaign.CampaignTime().ToStringTime());
+        gameNotesTexts[0].Bind(info.campaignStartingLocalized);
+        campaignMapText.Show(
+            GameController._inst.availableMaps.mapsDictionary[campaign.mapId].mapData.localizedMapName
+        );
+        campaignLevelText.Show($"{info.startingLevel}");
+        campaignMoneyText.Show($"{info.startingMoney:N0}");
+        campaignTimeText.Show(campaign.objectiveData.maxDays < 1 ? "--:--" : campaign.CampaignTime().ToStringTime());
 
         gameObjectivesTexts.Clear();
         foreach (var (index, objective) in campaign.objectiveData.objectivesToComplete.Index())
             gameObjectivesTexts.Next().LocalizeText($"{index + 1}) {{0}}", objective.objectiveTitleLocalized);
 
-        Show();
+        detailUIView.Show();
     }
 
-    public void SetDifficultyData(LocalizedString label, string sprite) => difficulty.Show(label, sprite);
+    public void SetDifficultyData(LocalizedString label, string sprite)
+    {
+        difficultyImage.Sprite = sprite;
+        campaignDifficultyText.Bind(label);
+    }
 
-    public void SetDifficultyData(CampaignTier tier, string sprite) => difficulty.Show(TierChip.WordsOf(tier), sprite);
+    public void SetDifficultyData(CampaignTier tier, string sprite)
+    {
+        difficultyImage.Sprite = sprite;
+        campaignDifficultyText.Text = TierChip.WordsOf(tier);
+    }
 
     public void SetStartAndContinue(bool start, bool @continue)
     {

@@ -6,7 +6,9 @@ public sealed class CampaingTab : Button
     private readonly Image missionImage = new Image { Fit = SpriteFit.Cover }.Round(Theme.GapSmall);
     private readonly Label titleText = Kit.Heading();
     private readonly TierChip difficulty = new();
-    private readonly StarRow stars = new(Theme.IconSize);
+    private readonly Image difficultyImage;
+    private readonly Label difficultyText;
+    private readonly StarRow starHolderObject = new(Theme.IconSize);
     private readonly Badge completedObject = new(Loc.Menu("campaign_completed"), Theme.Good);
     private readonly Chip starsRequiredText = new Chip(Icons.Star).Toned(Theme.Gold);
     private readonly Label starsRemainingText = Kit.Note();
@@ -31,6 +33,9 @@ public sealed class CampaingTab : Button
 
     public CampaingTab()
     {
+        difficultyImage = difficulty.Icon;
+        difficultyText = difficulty.Label;
+
         // The start clicks only when it goes: a locked mission's start is silent.
         startButton = Kit.Primary(Loc.Menu("campaign_start"), Startclick).Compact().Named("Start").With(startSound);
         continueButton = Kit.Button(Loc.Menu(Constants.LocalKeys.MainUI.MAIN_MENU_CONTINUE), ContinueClick)
@@ -54,7 +59,7 @@ public sealed class CampaingTab : Button
         this.AsTile()
             .Column(
                 missionImage.Grow(),
-                Kit.Row(titleText.Grow(), stars, starsRequiredText),
+                Kit.Row(titleText.Grow(), starHolderObject, starsRequiredText),
                 starsRemainingText,
                 new Row(difficulty, new Spacer(), continueButton, startButton).Gap(Theme.GapSmall)
             )
@@ -75,9 +80,9 @@ public sealed class CampaingTab : Button
         difficulty.ToneOf(campaign.campaignInfo.campaignTier);
         continueButton.Visible = hasContinue;
         completedObject.Visible = campaign.currentCampaignState == CampaignState.Completed;
-        stars.Lit = starCount;
+        starHolderObject.Lit = starCount;
         bool isLocked = campaign.currentCampaignState == CampaignState.Locked;
-        stars.Visible = starCount > 0 && !isLocked;
+        starHolderObject.Visible = starCount > 0 && !isLocked;
         lockedObj.Visible = isLocked;
 
         starsRequiredText.Label.Text = $"{campaign.starsNeeded}";
@@ -91,9 +96,17 @@ public sealed class CampaingTab : Button
                 + " more stars to unlock";
     }
 
-    public void SetDifficultyData(LocalizedString label, string sprite) => difficulty.Show(label, sprite);
+    public void SetDifficultyData(LocalizedString label, string sprite)
+    {
+        difficultyImage.Sprite = sprite;
+        difficultyText.Bind(label);
+    }
 
-    public void SetDifficultyData(CampaignTier tier, string sprite) => difficulty.Show(TierChip.WordsOf(tier), sprite);
+    public void SetDifficultyData(CampaignTier tier, string sprite)
+    {
+        difficultyImage.Sprite = sprite;
+        difficultyText.Text = TierChip.WordsOf(tier);
+    }
 
     /// <summary>Whether the card's own lock shows.</summary>
     public bool isLocked => lockedObj.Visible;

@@ -15,6 +15,12 @@ public sealed partial class CampaingUIManager
         .. Enumerable.Range(0, CardsPerRow * CardRows).Select(_ => new CampaingTab()),
     ];
     private readonly Chip starsCollected = new Chip(Icons.Star).Toned(Theme.Gold).Named("StarTotal");
+    private readonly Label starsCollectedText;
+    private readonly Row dotParent = new Row()
+        .Gap(Theme.GapSmall)
+        .Justify(Align.Center)
+        .Height(Theme.BarHeight)
+        .Named("Pages");
     private readonly Label campaignTierTitleText = Kit.Heading().Centered();
     private readonly Label starsRequiredText = Kit.Display().Tint(Theme.Gold);
     private readonly Label starsRemainingText = Kit.Heading();
@@ -32,8 +38,8 @@ public sealed partial class CampaingUIManager
     public CampaingUIManager()
         : base(Loc.Menu("main_menu_campaign"), "icon:FlagVariant", WindowWidth, Theme.TallWindow)
     {
-        var dots = new Row().Gap(Theme.GapSmall).Justify(Align.Center).Height(Theme.BarHeight).Named("Pages");
-        allDots = new(dots, () => new Image().Sized(Theme.BarHeight).Round());
+        starsCollectedText = starsCollected.Label;
+        allDots = new(dotParent, dotObject);
         sortUI = new CampaignSortUI(OnSortSelectClick);
         previousButton = Kit.IconButton(Icons.Previous, OnPreviousClick).Named("Previous");
         nextButton = Kit.IconButton(Icons.Next, OnNextClick).Named("Next");
@@ -54,7 +60,7 @@ public sealed partial class CampaingUIManager
             .WithFooter(
                 new TabChangeUIHolder(InputNames.TabLeft),
                 previousButton,
-                Kit.Lines(campaignTierTitleText, dots).MinWidth(PageTitleWidth),
+                Kit.Lines(campaignTierTitleText, dotParent).MinWidth(PageTitleWidth),
                 nextButton,
                 new TabChangeUIHolder(InputNames.TabRight)
             )
@@ -78,6 +84,9 @@ public sealed partial class CampaingUIManager
 
     /// <summary>A window of its own, to be placed above this one.</summary>
     public CampaignUIDetail CampaignDetail { get; } = new();
+
+    /// <summary>Makes one page dot.</summary>
+    private static Image dotObject() => new Image().Sized(Theme.BarHeight).Round();
 
     /// <summary>Each card has a slot that keeps its size when the card is hidden.</summary>
     private static Element CardRow(CampaingTab[] tabs) =>

@@ -71,7 +71,7 @@ public sealed partial class CampaingUIManager : Window
 
         // Stars that were won without the results screen, as in a tutorial, open their tiers here.
         Game.GetUnlockedCampaigns(null, setAsUnlocked: true);
-        starsCollected.Label.Text = $"{Game.GetTotalStarCollected()}";
+        starsCollectedText.Text = $"{Game.GetTotalStarCollected()}";
         OnSortSelectClick();
     }
 

@@ -13,10 +13,13 @@ public sealed partial class LoadingScreenController
     private readonly Label loadedAmtText = Kit.Display();
     private readonly Canvas canvas;
 
-    /// <summary>The cover under the picture, seen only where no picture is found.</summary>
+    /// <summary>The cover over the screen until the loading picture has been fetched.</summary>
     public Image blackScreen { get; } = new Image(Theme.Dark).Cover();
 
-    public Image loadingImage { get; } = new Image(RandomPicture()) { Fit = SpriteFit.Cover }.Cover();
+    public Image loadingImage { get; } = new Image { Fit = SpriteFit.Cover }.Cover();
+
+    /// <summary>The loading pictures, fetched from the packaged pictures when one is shown.</summary>
+    public List<string> loadingSpriteRefs { get; } = Content.FilesIn(PictureFolder, "*.jpg");
 
     /// <summary>The tip, which follows a change of language.</summary>
     public Label tooltipText { get; } = Kit.Paragraph(RandomTip()).Font(Theme.HeadingFont).Named("Tip").Grow();
@@ -24,10 +27,14 @@ public sealed partial class LoadingScreenController
     /// <summary>The progress bar, filled from its start to its end as the load goes on.</summary>
     public Bar loadingBarImage { get; } = new();
 
+    // The filled width at 0 % and at 100 %, as shares of the bar's track, which stretches with the screen.
+    public float loadingStartWidth = 0;
+    public float loadingEndWidth = 1;
+
     public LoadingScreenController(Entity parent) =>
         canvas = new Canvas(parent, UiLayer.Loading).Add(
-            blackScreen,
             loadingImage,
+            blackScreen,
             new Shade(Anchors.Bottom).Stretch(Vector2.Zero, new(1, ShadeShare)),
             new Column(new Logo(LogoWidth), Kit.Row(tooltipText, loadedAmtText).Gap(Margin), loadingBarImage)
                 .Gap(Theme.GapLarge)
@@ -35,8 +42,12 @@ public sealed partial class LoadingScreenController
                 .Cover(Margin)
         );
 
-    private static Sprite? RandomPicture() =>
-        Content.FilesIn(PictureFolder, "*.jpg") is { Count: > 0 } pictures ? Rng.Cosmetic.Pick(pictures) : null;
+    /// <summary>Fetches one of the pictures at random and takes the cover away, whether a picture came or not.</summary>
+    private void LoadPicture()
+    {
+        loadingImage.Sprite = Sprite.Get(Rng.Cosmetic.Pick(loadingSpriteRefs));
+        blackScreen.Visible = false;
+    }
 
     private static Caption RandomTip()
     {
@@ -69,7 +80,7 @@ public sealed partial class LoadingScreenController
     /// <summary>The bar stops at its end; the figure shows what it is given.</summary>
     public void SetLoadingPercentage(float loaded)
     {
-        loadingBarImage.Value = Maths.Clamp01(loaded);
+        loadingBarImage.Value = loadingStartWidth + Maths.Clamp01(loaded) * (loadingEndWidth - loadingStartWidth);
         Progress = loaded;
         loadedAmtText.Text = $"{(int)(loaded * 100)}%";
     }

@@ -17,7 +17,11 @@ public sealed partial class LoadingScreenController : Component
     /// <summary>How long after an error the colony may still report ready before the error is taken to have stopped it.</summary>
     private const float SecondsToRecover = 20;
 
-    private bool isLoaded;
+    /// <summary>Set when the game reports that it is ready.</summary>
+    public bool isLoaded { get; private set; }
+
+    /// <summary>The loading scene's own ear, switched off once the game scene, which has its own, is in.</summary>
+    public Entity? audioListener { get; set; }
 
     /// <summary>From 0 to 1.</summary>
     public float Progress { get; private set; }
@@ -29,12 +33,16 @@ public sealed partial class LoadingScreenController : Component
     {
         GameManager.MaxLoadedObjects = GameManager.LoadedObjects = 0;
         Time.Scale = 1;
+        if (loadingSpriteRefs.Count > 0)
+            LoadPicture();
     }
 
-    protected override void OnEnable() =>
-        Listen(IsGameLoad ? GameManager.OnLoadComplete : TerrainObjectsGenerator.onObjectsGenerationDone, () =>
-            isLoaded = true
-        );
+    // A report of the other kind of start is not this load's.
+    protected override void OnEnable()
+    {
+        Listen(GameManager.OnLoadComplete, () => isLoaded |= IsGameLoad);
+        Listen(TerrainObjectsGenerator.onObjectsGenerationDone, () => isLoaded |= !IsGameLoad);
+    }
 
     protected override void OnStart()
     {
@@ -71,6 +79,7 @@ public sealed partial class LoadingScreenController : Component
         }
 
         Log.Info("LOADED");
+        audioListener?.SetActive(false);
         SetLoadingPercentage(SceneShare);
 
         while (!isLoaded)

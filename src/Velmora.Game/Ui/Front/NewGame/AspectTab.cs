@@ -5,13 +5,15 @@ public sealed class AspectTab : DifficultyTab
 {
     private const float BarWidth = 160;
 
-    private readonly Bar bar = new Bar().Width(BarWidth);
+    private readonly Bar fillHolder = new Bar().Width(BarWidth);
+    private readonly Image fillImage;
     private readonly Stepper stepper;
 
     public AspectTab(DifficultyUIAsspect aspect)
         : base(aspect)
     {
-        this.Add(bar);
+        fillImage = fillHolder.Fill;
+        this.Add(fillHolder);
         stepper = AddStepper();
     }
 
@@ -21,7 +23,7 @@ public sealed class AspectTab : DifficultyTab
 
     public override void SetFillAmount(float amount)
     {
-        bar.Value = amount;
-        bar.Fill.Color = FillColourAt(amount);
+        fillImage.FillAmount = amount;
+        fillImage.Color = FillColourAt(amount);
     }
 }

@@ -5,7 +5,13 @@ public abstract class DifficultyTab : Image
 {
     private const float StepperWidth = 270;
 
+    private const float MarkWidth = 4;
+
     private static readonly Side[] BesideTheRow = [Side.Right, Side.Left, Side.Below, Side.Above];
+
+    // Shown while the gamepad's focus is on the row: a wash over it and a mark beside its title.
+    private readonly Image bgSelected = new Image(Theme.Accent.WithAlpha(0.12f)).Round(Theme.Radius).Named("Selected");
+    private readonly Image titleSelected = new Image(Theme.Accent).Named("TitleMark");
 
     protected DifficultyTab(BaseDifficultyUIAsspect aspect)
     {
@@ -24,6 +30,27 @@ public abstract class DifficultyTab : Image
         // map's picture, rather than over the rows above and below.
         var tooltip = Entity.Require<BaseTooltipComponent>();
         (tooltip.customTooltipPosition, tooltip.customTooltipSides) = (this, BesideTheRow);
+
+        this.Add(
+            bgSelected.Cover(),
+            titleSelected
+                .Width(MarkWidth)
+                .Stretch(Anchors.BottomLeft, Anchors.TopLeft, new Insets(0, Theme.GapSmall, 0, Theme.GapSmall))
+        );
+        Navigation.OnSelectEvent.Subscribe(SelectUI);
+        Navigation.OnUnSelectEvent.Subscribe(DeselectUI);
+        DeselectUI();
+    }
+
+    public void SelectUI() => bgSelected.Visible = titleSelected.Visible = true;
+
+    public void DeselectUI() => bgSelected.Visible = titleSelected.Visible = false;
+
+    /// <summary>The row's title and the colours its bar runs between.</summary>
+    public virtual void SetValues(BaseDifficultyUIAsspect aspect, bool isDifficulty, Color start, Color end)
+    {
+        Title.Bind(TextOf(aspect.asspectTitle));
+        (startColor, endColor) = (start, end);
     }
 
     /// <summary>The player asks for a step: true for up or on.</summary>

@@ -12,16 +12,26 @@ public sealed partial class DifficultyUIController
     private readonly Label mapInfoText = Kit.Paragraph().Tint(Theme.Muted).MinHeight(MapInfoHeight);
     private readonly Label modeInfo = Kit.Note().Wrap();
     private readonly TabBar modeTabs;
+    private readonly Tab survivalToggle = new Tab(Loc.Menu("main_menu_survival"), "icon:ShieldSun").Named(
+        "SurvivalMode"
+    );
+    private readonly Tab sandBoxToggle = new Tab(
+        Loc.Menu(Constants.LocalKeys.MainUI.MAIN_MENU_SANDBOX),
+        "icon:Tune"
+    ).Named("SandboxMode");
+
+    /// <summary>Holds the aspects' rows, under their headers.</summary>
+    private readonly ScrollView tabParent = Kit.List();
+
+    private readonly UINavigationController difficultyNavigationController = new();
+    private readonly UIViewPanelTriggerBase difficultyUIPanel;
     private readonly TabBar mapButtons;
     private bool hasOpened;
 
     public DifficultyUIController()
         : base(Loc.Menu("new_game_title"), "icon:RocketLaunch", WindowWidth, Theme.TallWindow)
     {
-        modeTabs = new TabBar(
-            new Tab(Loc.Menu("main_menu_survival"), "icon:ShieldSun").Named("SurvivalMode"),
-            new Tab(Loc.Menu(Constants.LocalKeys.MainUI.MAIN_MENU_SANDBOX), "icon:Tune").Named("SandboxMode")
-        ).OnChange(OnModeTab);
+        modeTabs = new TabBar(survivalToggle, sandBoxToggle).OnChange(OnModeTab);
         mapButtons = SpawnMapButtons(maps);
 
         var rules = Kit.Column(modeTabs, modeInfo, AddTabs());
@@ -37,6 +47,6 @@ public sealed partial class DifficultyUIController
             )
             .Modal()
             .Named("NewGame")
-            .AsPanel(new() { firstActionButton = start });
+            .AsPanel(difficultyUIPanel = new() { firstActionButton = start }, difficultyNavigationController);
     }
 }

@@ -52,37 +52,52 @@ public sealed partial class DifficultyUIController : Window
     {
         var rows = DifficultyUIScriptable.Load();
         difficultyTab = (LevelTab)AddTab(rows.selectDifficultyAspect, isDifficulty: true);
-        return Kit.Column(
-            difficultyTab,
-            Kit.List(Kit.SectionHeader(Loc.Menu("new_game_aspects")))
-                .Add(rows.asspectsToShow.OfType<DifficultyUIAsspect>().Select(aspect => AddTab(aspect, false)))
-                .Add(Kit.SectionHeader(Loc.Menu("new_game_switches")))
-                .Add(rows.asspectsToShow.OfType<SandBoxUIAspect>().Select(aspect => AddTab(aspect, false)))
-        );
+        tabParent
+            .Add(Kit.SectionHeader(Loc.Menu("new_game_aspects")))
+            .Add(rows.asspectsToShow.OfType<DifficultyUIAsspect>().Select(aspect => AddTab(aspect, false)))
+            .Add(Kit.SectionHeader(Loc.Menu("new_game_switches")))
+            .Add(rows.asspectsToShow.OfType<SandBoxUIAspect>().Select(aspect => AddTab(aspect, false)));
+        return Kit.Column(difficultyTab, tabParent);
     }
 
     /// <summary>A row for an aspect; the level's row is kept apart from the aspects' rows.</summary>
     public DifficultyTab AddTab(BaseDifficultyUIAsspect aspect, bool isDifficulty)
     {
-        DifficultyTab tab =
-            isDifficulty ? new LevelTab(aspect)
-            : aspect is SandBoxUIAspect toggle ? new SwitchTab(toggle)
-            : new AspectTab((DifficultyUIAsspect)aspect);
+        var tab = tabObject(aspect, isDifficulty);
         // A higher value is better on a positive aspect, so its full bar takes the good colour.
-        (tab.startColor, tab.endColor) = aspect.isPositive
-            ? (negativeColor, positiveColor)
-            : (positiveColor, negativeColor);
+        var (start, end) = aspect.isPositive ? (negativeColor, positiveColor) : (positiveColor, negativeColor);
+        tab.SetValues(aspect, isDifficulty, start, end);
         tab.Stepped.Subscribe(up => (up ? AddClick : SubtractClick).Raise(tab));
         if (!isDifficulty)
             allAddedTabs[tab] = aspect;
         return tab;
     }
 
+    /// <summary>Makes the row that suits the aspect.</summary>
+    private static DifficultyTab tabObject(BaseDifficultyUIAsspect aspect, bool isDifficulty) =>
+        isDifficulty ? new LevelTab(aspect)
+        : aspect is SandBoxUIAspect toggle ? new SwitchTab(toggle)
+        : new AspectTab((DifficultyUIAsspect)aspect);
+
     /// <summary>One button for each map, the first switched on.</summary>
     public TabBar SpawnMapButtons(IReadOnlyList<MapData> maps) =>
         new TabBar([.. maps.Select(SpawnMapButton)]).OnChange(OnSelectMapButton);
 
-    public MapButton SpawnMapButton(MapData map, int index) => new MapButton(map).Named($"{map.mapId}");
+    public MapButton SpawnMapButton(MapData map, int index)
+    {
+        var button = new MapButton(map).Named($"{map.mapId}");
+        button.SetButtonData(map, index == 0);
+        button.Changed.Subscribe(isOn =>
+        {
+            if (isOn)
+                button.OnSelect();
+            else
+                button.OnDeselect();
+        });
+        if (index == 0)
+            button.OnSelect();
+        return button;
+    }
 
     public void OnAddClick(DifficultyTab tab) => Step(tab, up: true);
 

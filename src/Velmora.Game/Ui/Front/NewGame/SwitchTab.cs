@@ -4,11 +4,13 @@ namespace Velmora;
 public sealed class SwitchTab : DifficultyTab
 {
     private readonly Switch onOffToggle = new Switch().Named("Switch");
+    private readonly Row toggleHolder;
 
     public SwitchTab(SandBoxUIAspect aspect)
         : base(aspect)
     {
-        this.Add(onOffToggle.OnToggle(Stepped.Raise));
+        toggleHolder = new Row(onOffToggle.OnToggle(Stepped.Raise));
+        this.Add(toggleHolder);
         Navigation.OnInvokeEvent.Subscribe(onOffToggle.Submit);
         Navigation.OnLeftEvent.Subscribe(() => SwitchTo(false));
         Navigation.OnRightEvent.Subscribe(() => SwitchTo(true));

@@ -19,6 +19,19 @@ public sealed class LoadGameElement : Image
     private readonly Chip map = new("icon:Earth");
     private byte[]? shownPicture;
 
+    // Under the row: the autosave's line sets it apart from the player's own saves.
+    public Image autoSaveDivider { get; } = new Image(Theme.Accent).Height(2 * Theme.LineWidth);
+    public Image normalDivider { get; } = Kit.Divider();
+
+    // While the pad's focus is on the row: its frame, and the buttons that load and delete.
+    public Element selectedUiView { get; } =
+        new Image(Color.Clear).Round(Theme.Radius).Border(Theme.Accent).Cover().Named("Selected").Hidden();
+    private readonly ActionHint WestTipObject = new(InputNames.UIEvent1, Loc.Misc(Misc.BUTTON_LOAD));
+    private readonly ActionHint northTipObject = new(InputNames.UIEvent2, Loc.Misc(Misc.BUTTON_DELETE));
+
+    /// <summary>Holds the two hints, which themselves show only while a gamepad is in use.</summary>
+    public Row padHints { get; }
+
     /// <summary>The save's position in the index.</summary>
     private int id;
 
@@ -30,22 +43,32 @@ public sealed class LoadGameElement : Image
         var deleteButton = Kit.IconButton(Icons.Delete, DeleteClick)
             .Named("Delete")
             .Tooltip(Loc.Misc(Misc.BUTTON_DELETE));
+        padHints = new Row(WestTipObject, northTipObject).Gap(Theme.GapSmall).Named("PadHints");
         var stop = new SettingsNavigationSelectable();
         stop.OnInvokeEvent.Subscribe(loadButton.Submit);
+        stop.OnSelectEvent.Subscribe(OnSelectUI);
+        stop.OnUnSelectEvent.Subscribe(OnDeselctUI);
 
         this.Tint(Theme.Raised)
             .Round(Theme.Radius)
             .Padding(new Insets(Theme.GapSmall, Theme.GapSmall, Theme.Gap, Theme.GapSmall))
             .Gap(Theme.Gap)
             .Row(
-                Picture,
+                screenshotImage,
                 new Column(saveTitle, saveDateTime, new Row(mode, map, saveGameLevel, saveGameTime).Gap(Theme.GapSmall))
                     .Gap(Theme.GapSmall)
                     .Grow(),
+                padHints,
                 loadButton,
                 deleteButton
             )
-            .With(stop);
+            .With(stop)
+            .Add(
+                selectedUiView,
+                autoSaveDivider.Stretch(Anchors.BottomLeft, Anchors.BottomRight),
+                normalDivider.Stretch(Anchors.BottomLeft, Anchors.BottomRight)
+            );
+        ShowSelection(false);
     }
 
     /// <summary>Set by the list: each is given the save's position in the index.</summary>
@@ -53,7 +76,8 @@ public sealed class LoadGameElement : Image
 
     public Action<int> OnDeleteClick { get; set; }
 
-    public Image Picture { get; } = Kit.Picture(DefaultPicture, PictureWidth, PictureHeight);
+    /// <summary>The colony's picture.</summary>
+    public Image screenshotImage { get; } = Kit.Picture(DefaultPicture, PictureWidth, PictureHeight);
 
     public void LoadClick() => OnLoadClick(id);
 
@@ -86,7 +110,7 @@ public sealed class LoadGameElement : Image
         ToggleAutoSave(IsAutosave(save));
 
         if (shownPicture != save.colonyTexture)
-            Picture.Sprite = (save.colonyTexture is { } bytes ? Sprite.FromEncoded(bytes) : null) ?? DefaultPicture;
+            SetImage((save.colonyTexture is { } bytes ? Sprite.FromEncoded(bytes) : null) ?? DefaultPicture);
         shownPicture = save.colonyTexture;
     }
 
@@ -125,6 +149,19 @@ public sealed class LoadGameElement : Image
         );
     }
 
-    /// <summary>The autosave's row is edged apart from the player's own saves.</summary>
-    public void ToggleAutoSave(bool isAuto) => this.Border(isAuto ? Theme.Accent.WithAlpha(0.6f) : Theme.Line);
+    public void SetImage(Sprite picture) => screenshotImage.Sprite = picture;
+
+    /// <summary>The autosave's row is edged and underlined apart from the player's own saves.</summary>
+    public void ToggleAutoSave(bool isAuto)
+    {
+        this.Border(isAuto ? Theme.Accent.WithAlpha(0.6f) : Theme.Line);
+        autoSaveDivider.Visible = isAuto;
+        normalDivider.Visible = !isAuto;
+    }
+
+    public void OnSelectUI() => ShowSelection(true);
+
+    public void OnDeselctUI() => ShowSelection(false);
+
+    private void ShowSelection(bool isShown) => selectedUiView.Visible = padHints.Visible = isShown;
 }

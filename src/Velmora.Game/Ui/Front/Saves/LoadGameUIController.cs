@@ -26,7 +26,15 @@ public sealed class LoadGameUIController : Component
     private readonly ScrollView contentParent = Kit.List();
     private readonly RowPool<LoadGameElement> loadGameElements;
     private readonly Window loadGameView;
-    private readonly TabBar kindTabs;
+
+    /// <summary>The switch between the colonies' saves and the missions', shown in the general list only.</summary>
+    private readonly TabBar survivalToggleParent;
+
+    /// <summary>On while the colonies' saves are listed.</summary>
+    private readonly Tab survivalToggle = new Tab(Loc.Menu("load_colonies"), "icon:RocketLaunch").Named("Colonies");
+
+    /// <summary>The rows' navigation entries, top first.</summary>
+    private readonly List<UINavigationSelectable> sortingList = [];
     private readonly Element emptyNote;
 
     /// <summary>The mission whose saves are listed; null in the general list.</summary>
@@ -34,15 +42,15 @@ public sealed class LoadGameUIController : Component
 
     public LoadGameUIController(Canvas canvas)
     {
-        loadGameElements = new(contentParent, () => new LoadGameElement(OnClickLoad, OnClickDelete));
-        kindTabs = new TabBar(
-            new Tab(Loc.Menu("load_colonies"), "icon:RocketLaunch").Named("Colonies"),
+        loadGameElements = new(contentParent, gameElementTemplate);
+        survivalToggleParent = new TabBar(
+            survivalToggle,
             new Tab(Loc.Menu("main_menu_campaign"), "icon:FlagVariant").Named("Missions")
         ).OnChange(_ => InitLoads(reset: true));
         emptyNote = new EmptyNote("icon:FolderOpenOutline", Loc.Menu("load_empty"));
 
         loadGameView = new Window(Loc.Menu("main_menu_load"), "icon:FolderOpen", WindowWidth, Theme.TallWindow)
-            .Holding(kindTabs, new Overlay(contentParent, emptyNote).Grow())
+            .Holding(survivalToggleParent, new Overlay(contentParent, emptyNote).Grow())
             .Modal()
             .Named("LoadList")
             .AsPanel(navigation: loadNavigationController)
@@ -56,10 +64,13 @@ public sealed class LoadGameUIController : Component
         );
     }
 
-    private bool ShowsCampaigns => campaignID is not null || kindTabs.Selected == CampaignTab;
+    /// <summary>Makes a row for the list.</summary>
+    private LoadGameElement gameElementTemplate() => new(OnClickLoad, OnClickDelete);
+
+    private bool ShowsCampaigns => campaignID is not null || !survivalToggle.IsOn;
 
     /// <summary>Which saves the general list shows: the colonies, or the missions' saves.</summary>
-    public GameMode currentGameMode => kindTabs.Selected == CampaignTab ? GameMode.Campaign : GameMode.Survival;
+    public GameMode currentGameMode => survivalToggle.IsOn ? GameMode.Survival : GameMode.Campaign;
 
     protected override void OnEnable()
     {
@@ -83,8 +94,8 @@ public sealed class LoadGameUIController : Component
     public void ToggleSurvival(bool survival)
     {
         int tab = survival ? 0 : CampaignTab;
-        if (kindTabs.Selected != tab)
-            kindTabs.Selected = tab;
+        if (survivalToggleParent.Selected != tab)
+            survivalToggleParent.Selected = tab;
         else
             InitLoads(reset: true);
     }
@@ -92,7 +103,7 @@ public sealed class LoadGameUIController : Component
     private void ShowLoadScreen(int? mission)
     {
         campaignID = mission;
-        kindTabs.Visible = mission is null;
+        survivalToggleParent.Visible = mission is null;
         loadGameView.Show();
         InitLoads(reset: true);
     }
@@ -127,19 +138,21 @@ public sealed class LoadGameUIController : Component
     /// </summary>
     public void SetNavigation(bool changeTab)
     {
-        var rows = loadGameElements.Shown.ToList();
+        sortingList.Clear();
+        foreach (var row in loadGameElements.Shown)
+            sortingList.Add(row.Stop);
         float place = loadNavigationController.GetCurrentIndexCountPercent();
-        changeTab |= rows.Count < RowsToKeepPlace;
-        if (rows.Count == 0)
+        changeTab |= sortingList.Count < RowsToKeepPlace;
+        if (sortingList.Count == 0)
             return;
 
-        loadNavigationController.SetList(rows[0].Stop, reset: changeTab);
+        loadNavigationController.SetList(sortingList[0], reset: changeTab);
         if (changeTab)
             return;
 
         loadNavigationController.UnSelectSelected();
         loadNavigationController.SelectNextButton(
-            rows[Maths.Clamp(Maths.FloorToInt(place * rows.Count) - 1, 0, rows.Count - 1)].Stop
+            sortingList[Maths.Clamp(Maths.FloorToInt(place * sortingList.Count) - 1, 0, sortingList.Count - 1)]
         );
     }
 
