@@ -157,6 +157,29 @@ public sealed class DecorationTests : IDisposable
         Assert.DoesNotContain(first, Shop.GetOverlappingUnitsToDecorations(ghost));
     }
 
+    /// <summary>
+    /// The principal rover's footprint reaches 48 beyond its centre along x and its own clearance 43: a lamp 47 from it
+    /// stands on its footprint and is refused, but snapping, which asks the rover's clearance, leaves it where it is;
+    /// 40 from it the rover is in the way of both, and named once.
+    /// </summary>
+    [Theory]
+    [InlineData(47f, false)]
+    [InlineData(40f, true)]
+    public void ARoverIsInTheWayByItsFootprintButSnappedAwayFromByItsClearance(float offset, bool snapsAway)
+    {
+        var rover = game.PrincipalRover;
+        SettingsController.Instance.GetGameplay(GameplaySettingsType.UnitSnapping)!.defaultValBool = false;
+        ShopItemManager.ItemSelect.Raise(ShopCategory.Lamps, 0);
+        var ghost = Shop.currentShopItem!;
+        Assert.Equal(48, rover.GetUnitSize().X, 0.01f);
+        Assert.Equal(43, rover.DistanceForSnapping(ghost).X - ghost.clusterSize.X, 0.01f);
+
+        Shop.UpdatePosition(rover.UnitCenterPoint() + new Vector3(offset, 0, 0));
+
+        Assert.Equal(InvalidMoveReason.buildingOverlapping, Shop.moveReason);
+        Assert.Equal(snapsAway ? 1 : 0, Shop.GetOverlappingUnitsToDecorations(ghost).Count(other => other == rover));
+    }
+
     [Fact]
     public void NothingIsPlacedInARegionLockedDownForADisaster()
     {
@@ -709,6 +732,31 @@ public sealed class DecorationTests : IDisposable
 
         Assert.True(unchanged);
         Assert.True((light.Entity.IsActive, lamp.renderObject) == (true, true));
+    }
+
+    /// <summary>
+    /// Every decoration that comes to stand, lit or not, placed or loaded, is watched from the main camera by one sphere
+    /// three times its larger half extent across; a disabled one lets go of it.
+    /// </summary>
+    [Theory]
+    [InlineData(ShopCategory.Trees, 1, false)]
+    [InlineData(ShopCategory.Lamps, 0, false)]
+    [InlineData(ShopCategory.Sculptures, 0, true)]
+    public void EveryStandingDecorationIsWatchedBySphereUntilItIsDisabled(ShopCategory category, int index, bool load)
+    {
+        game.Decorate(category, index);
+        if (load)
+            game.SaveAndLoad();
+        var item = Shop.shopItems[category].Single();
+
+        var sphere = item.CullingGroup;
+        Assert.NotNull(sphere);
+        Assert.Equal(3 * MathF.Max(item.unitSize.X, item.unitSize.Y), sphere.Radius, 0.001f);
+        Assert.Same(Camera.Main, item.mainCamera);
+
+        item.Entity.SetActive(false);
+        Assert.Null(item.CullingGroup);
+        Assert.True(sphere.IsDoomed);
     }
 
     [Fact]

@@ -58,10 +58,11 @@ public sealed partial class ResearchController
                 ResearchGroupClassData[group] = family.CreateEffect();
         }
 
-        researchData = GetResearchGroupClass<ResearchesResearchData>(ResearchGroup.Researches);
+        var discounts = GetResearchGroupClass<ResearchesResearchData>(ResearchGroup.Researches);
         foreach (var (group, element) in researchHolder.researchGroupClasses)
-            allResearchesDictionary[group] = BuildGroup(group, element.allResearchScriptables);
+            allResearchesDictionary[group] = BuildGroup(group, element.allResearchScriptables, discounts);
         OnLoadResearches.Raise();
+        researchData = discounts;
     }
 
     /// <summary>Scales every research by the difficulty of the colony in hand.</summary>
@@ -104,7 +105,11 @@ public sealed partial class ResearchController
         OnGoingResearches = [];
     }
 
-    private OrderedDictionary<int, ColonyResearch> BuildGroup(ResearchGroup group, ResearchScriptable[] assets)
+    private static OrderedDictionary<int, ColonyResearch> BuildGroup(
+        ResearchGroup group,
+        ResearchScriptable[] assets,
+        ResearchesResearchData discounts
+    )
     {
         var researches = new OrderedDictionary<int, ColonyResearch>();
         foreach (var asset in assets)
@@ -112,10 +117,7 @@ public sealed partial class ResearchController
             var prerequisites = researches
                 .Values.Where(earlier => asset.Requires(earlier.researchScriptable))
                 .Select(earlier => earlier.Index);
-            researches.Add(
-                asset.researchID,
-                new(group, asset, researchData) { dependentResearches = [.. prerequisites] }
-            );
+            researches.Add(asset.researchID, new(group, asset, discounts) { dependentResearches = [.. prerequisites] });
         }
 
         return researches;

@@ -14,8 +14,14 @@ public sealed partial class ShopItem(Signal<bool> nightSwitch) : BasePlacable, I
     /// <summary>The model's collider, which placement queries find; none for a model without one.</summary>
     private Collider? itemCollider;
 
-    /// <summary>The sphere that tells the decoration how far the camera is, once it stands; none for one without lights.</summary>
+    /// <summary>The sphere that tells the decoration how far the camera is, once it stands; none while it is disabled.</summary>
     private CullingSphere? cullingGroup;
+
+    /// <summary>The camera the culling sphere is watched from, taken when the decoration comes to stand.</summary>
+    public Camera? mainCamera { get; private set; }
+
+    /// <summary>What the decoration overlapped when it was last moved with snapping, nearest first.</summary>
+    public readonly List<BasePlacable> overLapingItems = [];
 
     public ShopItemData shopItemData { get; private set; } = null!;
     public ShopItemState shopItemState { get; private set; }
@@ -53,6 +59,13 @@ public sealed partial class ShopItem(Signal<bool> nightSwitch) : BasePlacable, I
 
     protected override void OnEnable() => Listen(nightSwitch, ToggleNightLight);
 
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        cullingGroup?.Destroy();
+        cullingGroup = null;
+    }
+
     public Entity ItemObject() => Entity;
 
     public override Vector2 GetUnitSize() => IsItemRotated() ? new(unitSize.Y, unitSize.X) : unitSize;
@@ -80,8 +93,21 @@ public sealed partial class ShopItem(Signal<bool> nightSwitch) : BasePlacable, I
     public void UpdatePos(Vector3 point, bool snapping)
     {
         targetPosition = Entity.Position = point;
+        overLapingItems.Clear();
         if (snapping && shopItemData.shopCategory != ShopCategory.Grass && m_shopManager is { } manager)
-            Entity.Position = manager.SnapOutOfNeighbours(this, point);
+            Entity.Position = SetPositionForDecoration(manager);
+    }
+
+    /// <summary>Where snapping puts the decoration: beside what it overlaps, taken nearest first.</summary>
+    private Vector3 SetPositionForDecoration(ShopItemManager manager)
+    {
+        var position = Entity.Position;
+        overLapingItems.AddRange(
+            manager
+                .GetOverlappingUnitsToDecorations(this)
+                .OrderBy(other => Vector3.Distance(position, other.Entity.Position))
+        );
+        return ShopItemManager.SnapOutOfNeighbours(this, targetPosition, overLapingItems);
     }
 
     /// <summary>Stores where the decoration stands in its record.</summary>
@@ -116,12 +142,11 @@ public sealed partial class ShopItem(Signal<bool> nightSwitch) : BasePlacable, I
     }
 
     /// <summary>Makes this the bought copy of a ghost, standing where it stands and looking as it looks.</summary>
-    public void OnItemPlaced(ShopItem ghost)
+    public void TakeLookOf(ShopItem ghost)
     {
         Entity.SetPose(ghost.Entity.Position, ghost.Entity.Rotation);
         SetModelRandomData(ghost.GetModelRandomData());
         CopyColorFromItem(ghost);
-        OnItemPlaced();
     }
 
     /// <summary>Stands the decoration where it is, from now on.</summary>
@@ -207,21 +232,24 @@ public sealed partial class ShopItem(Signal<bool> nightSwitch) : BasePlacable, I
     public void ResetPos() =>
         Entity.SetPose(shopItemData.position.ToVector3(), Quaternion.Euler(shopItemData.rotation.ToVector3()));
 
-    /// <summary>The culling sphere rides on the decoration's entity, so it follows a move.</summary>
     private void Settle()
     {
         shopItemState = ShopItemState.Placed;
         itemModel.SetLayerInTree(Layers.Default);
         PlayUnitSound();
-        if (itemModelData.HasLights && cullingGroup is null)
-            cullingGroup = Entity.Add(
-                new CullingSphere(
-                    CullingRadiusPerSize * MathF.Max(unitSize.X, unitSize.Y),
-                    CullingBands,
-                    OnCullingChanged
-                )
-            );
+        InitCulling(CullingRadiusPerSize * MathF.Max(unitSize.X, unitSize.Y));
     }
+
+    /// <summary>Watches one sphere around the decoration from the main camera. It rides on the entity, so it follows a move.</summary>
+    private void InitCulling(float radius)
+    {
+        mainCamera = Camera.Main;
+        cullingGroup?.Destroy();
+        cullingGroup = Entity.Add(new CullingSphere(radius, CullingBands, OnCullingChanged));
+    }
+
+    /// <summary>The culling sphere in use; none before the decoration stands or while it is disabled.</summary>
+    internal CullingSphere? CullingGroup => cullingGroup;
 
     private void OnCullingChanged(CullingEvent change) =>
         ToggleObjectsOnDistance(change is { IsVisible: true, Band: 0 });

@@ -77,11 +77,23 @@ public sealed partial class ShopItemManager
             LayerMask.Of(Layers.TerrainDebris)
         );
 
-    /// <summary>The placed buildings and decorations under an item's footprint.</summary>
-    public List<BasePlacable> GetOverlappingUnitsToDecorations(ShopItem item) => [.. FindOverlapping(item)];
+    /// <summary>
+    /// The placed buildings and decorations under an item's footprint, for snapping. The principal rover is judged by
+    /// its own clearance and comes last.
+    /// </summary>
+    public List<BasePlacable> GetOverlappingUnitsToDecorations(ShopItem item)
+    {
+        var found = new List<BasePlacable>(FindOverlapping(item, skipPrincipleRover: true));
+        if (Main.m_UnitManager.principleRover is { } rover && rover.isOverLapping(item) && !found.Contains(rover))
+            found.Add(rover);
+        return found;
+    }
 
-    /// <summary>The placed things under an item's footprint. The list is reused by the next call.</summary>
-    private List<BasePlacable> FindOverlapping(ShopItem item)
+    /// <summary>
+    /// The placed things whose footprint meets an item's, the principal rover's as any other's unless it is skipped.
+    /// The list is reused by the next call.
+    /// </summary>
+    private List<BasePlacable> FindOverlapping(ShopItem item, bool skipPrincipleRover = false)
     {
         overlapping.Clear();
         Physics.OverlapSphere(
@@ -95,7 +107,8 @@ public sealed partial class ShopItemManager
             if (
                 collider.Entity.FindInParents<BasePlacable>() is { IsActiveAndEnabled: true } other
                 && other != item
-                && Overlaps(item, other)
+                && !(skipPrincipleRover && other is PrincipleRoverUnit)
+                && item.IsWithin(other.Entity.Position, item.GetUnitSize() + other.GetUnitSize())
                 && !overlapping.Contains(other)
             )
                 overlapping.Add(other);
@@ -104,19 +117,18 @@ public sealed partial class ShopItemManager
         return overlapping;
     }
 
-    private static bool Overlaps(ShopItem item, BasePlacable other) =>
-        other is PrincipleRoverUnit rover
-            ? rover.isOverLapping(item)
-            : item.IsWithin(other.Entity.Position, item.GetUnitSize() + other.GetUnitSize());
-
-    /// <summary>Pushes an item out beside what it overlaps, nearest first, and at most once along each axis.</summary>
-    internal Vector3 SnapOutOfNeighbours(ShopItem item, Vector3 point)
+    /// <summary>
+    /// Pushes an item from <paramref name="point"/> out beside its neighbours, nearest first, at most once along each
+    /// axis; a neighbour whose axis of push was already used is passed over.
+    /// </summary>
+    internal static Vector3 SnapOutOfNeighbours(ShopItem item, Vector3 point, IReadOnlyList<BasePlacable> neighbours)
     {
-        var neighbours = FindOverlapping(item);
         var (target, pushedX, pushedZ) = (point, false, false);
-        while (neighbours.Count > 0 && !(pushedX && pushedZ))
+        foreach (var other in neighbours)
         {
-            var other = TakeNearest(neighbours, point);
+            if (pushedX && pushedZ)
+                break;
+
             var centre = other.UnitCenterPoint();
             var gap = other is PrincipleRoverUnit rover
                 ? rover.DistanceForSnapping(item) + PrincipleRoverSnapGap
@@ -128,21 +140,5 @@ public sealed partial class ShopItemManager
         }
 
         return target;
-    }
-
-    private static BasePlacable TakeNearest(List<BasePlacable> candidates, Vector3 point)
-    {
-        var nearest = candidates[0];
-        foreach (var candidate in candidates)
-        {
-            if (
-                Vector3.DistanceSquared(candidate.Entity.Position, point)
-                < Vector3.DistanceSquared(nearest.Entity.Position, point)
-            )
-                nearest = candidate;
-        }
-
-        candidates.Remove(nearest);
-        return nearest;
     }
 }

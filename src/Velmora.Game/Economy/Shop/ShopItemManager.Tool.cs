@@ -70,11 +70,12 @@ public sealed partial class ShopItemManager
         GameSoundController.PlayUI.Raise(UISFXType.SecButton2);
         var item = InstantiateShopItem(ghost.shopItemData.shopCategory, ghost.shopItemData.catIndex);
         item.SetCurrentSector(hoverSectorId);
-        item.OnItemPlaced(ghost);
+        item.TakeLookOf(ghost);
         ghost.RegenModelRandomData();
 
         Register(item);
         shopManagerData.AddItem(item.shopItemData);
+        item.OnItemPlaced();
         ShopItemPlaced.Raise(item);
         UpdatePlacedItem.Raise(ghost);
     }

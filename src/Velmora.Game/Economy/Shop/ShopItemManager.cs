@@ -23,9 +23,7 @@ public sealed partial class ShopItemManager : Controllers
     public TerrainPainter terrainPainter = null!;
 
     /// <summary>The placed decorations by sector id, with a list ready for each of the map's 24 sectors.</summary>
-    private readonly Dictionary<int, List<ShopItem>> shopItemSectorList = Enumerable
-        .Range(0, SectorListCount)
-        .ToDictionary(id => id, _ => new List<ShopItem>());
+    private readonly ShopItemSectorDictionary shopItemSectorList = new(SectorListCount);
     private ShopManagerData shopManagerData = new();
 
     public int currentStylePoints { get; private set; }
