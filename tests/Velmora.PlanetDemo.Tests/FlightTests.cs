@@ -59,6 +59,28 @@ public sealed class FlightTests
         Assert.Equal(axis, Ship.GetInputAxis(Key.A, Key.D));
     }
 
+    // Only contacts on the grounded layers hold the steering: the ship stands on the body's layer at the start.
+    [Theory]
+    [InlineData(true, 0f)]
+    [InlineData(false, 20f)]
+    public void ContactOnAGroundedLayerKeepsTheRollKeysFromTurningTheShip(bool bodyIsGround, float leastTurn)
+    {
+        Open("planet");
+        player.Seconds(10);
+        Ship.groundedMask = bodyIsGround ? DemoLayers.Ground : LayerMask.None;
+        Ship.PilotShip();
+        Quaternion before = Ship.Entity.Rotation;
+
+        player.Hold(Key.E);
+        player.Seconds(1);
+
+        float turned = Quaternion.Angle(before, Ship.Entity.Rotation);
+        if (bodyIsGround)
+            Assert.InRange(turned, 0, 2 + leastTurn);
+        else
+            Assert.True(turned > leastTurn, $"The ship rolled {turned} degrees off the ground layers.");
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

@@ -3,14 +3,15 @@ public sealed class LockOnUI
 {
     private const int LeastSegments = 5;
 
-    private static readonly Material Brackets = new("unlit")
+    public int numSegments = 50;
+
+    /// <summary>The material of the brackets; each draw gives it the bracket's colour.</summary>
+    public Material mat = new("unlit")
     {
         Blend = BlendMode.Alpha,
         Cull = CullMode.None,
         DepthTest = false,
     };
-
-    public int numSegments = 50;
 
     /// <summary>In pixels.</summary>
     public float thickness = 3;
@@ -71,7 +72,7 @@ public sealed class LockOnUI
             Immediate.DrawMesh(
                 mesh,
                 Matrix4x4.CreateFromQuaternion(rotation) * Matrix4x4.CreateTranslation(centre),
-                Brackets,
+                mat,
                 colour
             );
         }

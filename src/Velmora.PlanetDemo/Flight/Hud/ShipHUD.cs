@@ -22,7 +22,9 @@ public sealed partial class ShipHUD : Component
     public UiMaterial velocityIndicatorMat = new();
     public UiMaterial arrowHeadMat = new();
 
-    public CelestialBody? LockedBody { get; private set; }
+    private CelestialBody? lockedBody;
+
+    public CelestialBody? LockedBody => lockedBody;
 
     /// <summary>The camera the display works from, and its entity; the main camera unless set.</summary>
     public Camera? cam;
@@ -118,7 +120,7 @@ public sealed partial class ShipHUD : Component
         SetHudActive(false);
         if (!ship.IsPiloted || cam is not { } camera)
         {
-            LockedBody = null;
+            lockedBody = null;
             return;
         }
 
@@ -126,7 +128,7 @@ public sealed partial class ShipHUD : Component
         if (aimed is not null && aimed != LockedBody)
             lockOnUI.DrawLockOnUI(camera, aimed, lockedOn: false);
         if (Controls.Clicked)
-            LockedBody = LockedBody == aimed ? null : aimed;
+            lockedBody = LockedBody == aimed ? null : aimed;
         if (LockedBody is null)
             return;
 

@@ -6,10 +6,28 @@ public sealed partial class Rigidbody
     private const float Skin = 0.05f;
 
     private static readonly List<Collider> nearby = [];
+    private readonly List<Collider> touching = [];
+
+    /// <summary>The colliders the hull touched in the last step, each once.</summary>
+    public IReadOnlyList<Collider> Touching => touching;
+
+    /// <summary>How many of the colliders touched in the last step stand on one of the layers.</summary>
+    public int CountTouching(LayerMask layers)
+    {
+        int count = 0;
+        foreach (Collider collider in touching)
+        {
+            if (layers.Contains(collider.Entity.Layer))
+                count++;
+        }
+
+        return count;
+    }
 
     internal void ResolveContacts()
     {
         IsTouching = false;
+        touching.Clear();
         foreach (HullSphere sphere in Hull)
         {
             Physics.OverlapSphere(Entity.TransformPoint(sphere.Centre), sphere.Radius + Skin, CollidesWith, nearby);
@@ -50,6 +68,8 @@ public sealed partial class Rigidbody
     private void Resolve(HullSphere sphere, Collider other)
     {
         IsTouching = true;
+        if (!touching.Contains(other))
+            touching.Add(other);
         Vector3 centre = Entity.TransformPoint(sphere.Centre);
         (Vector3 normal, float distance) = SurfaceNear(other, centre);
         if (distance > sphere.Radius + Skin)

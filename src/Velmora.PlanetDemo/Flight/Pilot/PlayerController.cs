@@ -61,8 +61,10 @@ public sealed class PlayerController : GravityObject
 
     public required Camera Camera { get; init; }
 
-    /// <summary>The body whose surface is nearest.</summary>
-    public CelestialBody? ReferenceBody { get; private set; }
+    /// <summary>The body whose surface is nearest; it keeps its last value between steps.</summary>
+    private CelestialBody? referenceBody;
+
+    public CelestialBody? ReferenceBody => referenceBody;
 
     /// <summary>
     /// Touching ground and not rising fast from it. The rise is measured along the walker's own up, not the world's: on the
@@ -124,7 +126,7 @@ public sealed class PlayerController : GravityObject
     protected override void OnFixedUpdate()
     {
         Rigidbody.AddAcceleration(NBodySimulation.CalculateAcceleration(Rigidbody.Position));
-        ReferenceBody = NearestSurface() ?? ReferenceBody;
+        referenceBody = NearestSurface() ?? referenceBody;
         Vector3 up = -(ReferenceBody?.PullOn(Rigidbody.Position) ?? Vector3.Zero);
         Rigidbody.MoveRotation(Quaternion.FromToRotation(Entity.Up, up) * Entity.Rotation);
         Rigidbody.MoveBy(smoothVelocity * Time.FixedDelta);

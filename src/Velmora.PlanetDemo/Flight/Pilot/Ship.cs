@@ -22,14 +22,16 @@ public sealed class Ship : Vessel
     public Vector3 thrusterInput;
 
     private PlayerController? pilot;
+    private bool shipIsPiloted;
+    private bool hatchOpen;
 
-    public bool IsPiloted => pilot is not null;
+    public bool IsPiloted => shipIsPiloted;
 
     /// <summary>The heads-up display shows while the ship is piloted.</summary>
-    public bool ShowHUD => IsPiloted;
-    public bool HatchOpen { get; private set; }
+    public bool ShowHUD => shipIsPiloted;
+    public bool HatchOpen => hatchOpen;
 
-    public void ToggleHatch() => HatchOpen = !HatchOpen;
+    public void ToggleHatch() => hatchOpen = !hatchOpen;
 
     public void TogglePiloting()
     {
@@ -45,17 +47,18 @@ public sealed class Ship : Vessel
             ?? throw new InvalidOperationException("There is nobody to fly the ship.");
         pilot.Camera.Entity.SetParent(camViewPoint);
         pilot.Camera.Entity.SetPose(camViewPoint.Position, camViewPoint.Rotation);
+        shipIsPiloted = true;
         pilot.Entity.SetActive(false);
-        HatchOpen = false;
+        hatchOpen = false;
         window.SetActive(false);
     }
 
     public void StopPilotingShip()
     {
-        if (pilot is not { } walker)
+        if (!shipIsPiloted || pilot is not { } walker)
             return;
 
-        pilot = null;
+        shipIsPiloted = false;
         // Thrust held as the pilot gets up would carry the empty ship away from the walker for good.
         thrusterInput = Vector3.Zero;
         Thrust = Vector3.Zero;
@@ -90,7 +93,7 @@ public sealed class Ship : Vessel
             Steer(GetInputAxis(rollCounterKey, rollClockwiseKey));
         }
 
-        float angle = Maths.LerpAngle(hatch.LocalEulerAngles.X, HatchOpen ? hatchAngle : 0, Time.Delta);
+        float angle = Maths.LerpAngle(hatch.LocalEulerAngles.X, hatchOpen ? hatchAngle : 0, Time.Delta);
         hatch.LocalEulerAngles = new Vector3(angle, 0, 0);
         if (IsPiloted && Controls.Pressed(Key.Enter) && Scenes.Find<ShipHUD>()?.LockedBody is { } target)
             TeleportToBody(target);

@@ -22,6 +22,6 @@ public sealed class Spaceship : Vessel
         input = new Vector3(Controls.Horizontal, lift, Controls.Vertical);
         Thrust = input * acceleration;
         Steer(Controls.Held(Key.Q) ? -1 : Controls.Axis(Key.Q, Key.E));
-        Log.Info($"Grounded: {Rigidbody.IsTouching}");
+        Log.Info($"Grounded: {numCollisionTouches > 0}");
     }
 }

@@ -6,9 +6,15 @@ public abstract class Vessel : GravityObject
     public float rotSmoothSpeed = 10;
     public bool lockCursor;
 
+    /// <summary>Layers whose contact freezes steering.</summary>
+    public LayerMask groundedMask = DemoLayers.Ground;
+
     private Rigidbody? rb;
     private Quaternion targetRot;
     private Quaternion smoothedRot;
+
+    /// <summary>Current contacts with colliders on the <see cref="groundedMask"/> layers.</summary>
+    protected int numCollisionTouches;
 
     /// <summary>The thrusters' acceleration, in the ship's own space.</summary>
     protected Vector3 Thrust { get; set; }
@@ -32,7 +38,8 @@ public abstract class Vessel : GravityObject
         Rigidbody.AddAcceleration(
             NBodySimulation.CalculateAcceleration(Rigidbody.Position) + Entity.TransformDirection(Thrust)
         );
-        if (Rigidbody.IsTouching)
+        numCollisionTouches = Rigidbody.CountTouching(groundedMask);
+        if (numCollisionTouches > 0)
             targetRot = smoothedRot = Entity.Rotation;
         else
             Rigidbody.MoveRotation(smoothedRot);
@@ -41,7 +48,8 @@ public abstract class Vessel : GravityObject
     protected void Steer(float rollInput)
     {
         DebugHelper.HandleEditorInput(lockCursor);
-        if (Rigidbody.IsTouching)
+        numCollisionTouches = Rigidbody.CountTouching(groundedMask);
+        if (numCollisionTouches > 0)
             return;
 
         Vector2 turn = Controls.MouseAxes * rotSpeed;
