@@ -63,6 +63,7 @@ public sealed class ClusterBandsTests
 
         Assert.Equal(generated ? 1 : 0, reported);
         Assert.Equal(generated ? 3 : 0, cluster.AllObjects.Count);
+        Assert.Equal(generated ? 3 : 0, band.objectsSpawnedCount);
         Assert.Equal(generated ? 12 : 0, cluster.pixLength);
         if (!generated)
             return;
@@ -78,7 +79,7 @@ public sealed class ClusterBandsTests
         cluster.GenerateGroup();
         game.Step();
 
-        Assert.Equal(3, cluster.AllObjects.Count);
+        Assert.Equal((3, 3), (cluster.AllObjects.Count, band.objectsSpawnedCount));
         Assert.All(first, rock => Assert.False(rock.IsAlive));
         Assert.Equal(3, cluster.Entity.FindAll<TerrainObject>().Count);
     }

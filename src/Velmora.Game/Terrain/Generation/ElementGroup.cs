@@ -143,14 +143,19 @@ public sealed class ElementGroup : DebrisGroup
         var reach = pixLength / 2;
         // The quad's width and depth are the cluster's: a cell's offset is its share of them.
         var cellSize = new Vector2(noiseQuadTransform.LocalScale.X, noiseQuadTransform.LocalScale.Y) / 2 / reach;
+        foreach (var band in elements)
+            band.objectsSpawnedCount = 0;
         var innerRadius = 0;
         foreach (var band in elements)
         {
-            var placed = 0;
             foreach (var cell in NoisyCells(band, innerRadius, reach, generation.Random, pix))
             {
-                if (spawnElements && placed < band.maxParticles && TryPlace(band, cell * cellSize, generation))
-                    placed++;
+                if (
+                    spawnElements
+                    && band.objectsSpawnedCount < band.maxParticles
+                    && TryPlace(band, cell * cellSize, generation)
+                )
+                    band.objectsSpawnedCount++;
             }
 
             innerRadius = band.radius;
