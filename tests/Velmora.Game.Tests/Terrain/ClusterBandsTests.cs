@@ -169,4 +169,26 @@ public sealed class ClusterBandsTests
         Assert.Equal(kept, ReferenceEquals(record, cluster.saveData));
         Assert.Equal(kept ? rings + clusters : 0, cluster.saveData.splines.Count + cluster.saveData.elements.Count);
     }
+
+    // The height range runs from where the debris stands to the top of the box of its shown parts, the box taken from
+    // its own place: a model of height 1 standing 2 to 3 above it gives 0 to 3, and a model round the debris' place its
+    // own height. A part put away counts for nothing.
+    [Theory]
+    [InlineData(2.5f, 3f)]
+    [InlineData(0f, 1f)]
+    public void DebrisSinksFromTheTopOfItsShownPartsDownToWhereItStands(float partHeight, float range)
+    {
+        var holder = new Entity("Holder") { Position = new Vector3(5, 10, 5) }.Add(new SectorTerrainSplineObject());
+        new Entity("Model", holder.Entity) { LocalPosition = new Vector3(0, partHeight, 0) }.Add(
+            new MeshRenderer(Mesh.Cube)
+        );
+        var away = new Entity("Away", holder.Entity) { LocalPosition = new Vector3(0, 40, 0) };
+        away.Add(new MeshRenderer(Mesh.Cube));
+        away.SetActive(false);
+
+        holder.CalculateMinMaxBuildingHeight();
+
+        Assert.Equal(10, holder.minBuildingHeight);
+        Assert.Equal(10 + range, holder.maxBuildingHeight, 3);
+    }
 }
