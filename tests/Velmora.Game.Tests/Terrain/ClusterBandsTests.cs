@@ -191,4 +191,34 @@ public sealed class ClusterBandsTests
         Assert.Equal(10, holder.minBuildingHeight);
         Assert.Equal(10 + range, holder.maxBuildingHeight, 3);
     }
+
+    // Each band reads its own noise field from an origin drawn for it: the picture's grey at pixel (px, py) of the
+    // last band is the noise at (xOrg + px / pixLength x noiseScale, yOrg + py / pixLength x noiseScale), and the
+    // cluster holds that band's radii and origin once it is filled.
+    [Fact]
+    public void TheLastBandsNoiseOriginAndRadiiGiveThePicturesGreys()
+    {
+        using var game = GameHarness.LandedColony();
+        var cluster = new Entity("Cluster") { Position = game.Sector(14).Entity.Position }.Add(
+            new ElementGroup { spawnElements = false }
+        );
+        cluster.SetTemplate(
+            new ClusterTemplate
+            {
+                elements = [new() { radius = 3, noiseScale = 5 }, new() { radius = 6, noiseScale = 8 }],
+                extent = 120,
+            },
+            new GenerationContext(7, TerrainType.Desert, [], game.Main.m_shopItemManager.terrainPainter)
+        );
+        game.Step(2);
+
+        Assert.Equal((3f, 6f), (cluster.circleInnerRadius, cluster.circleOuterRadius));
+        Assert.InRange(cluster.xOrg, -999, 998);
+        Assert.Equal(MathF.Floor(cluster.yOrg), cluster.yOrg);
+        foreach (var (px, py) in new[] { (10, 6), (6, 1), (2, 9) })
+        {
+            var noise = Noise.Perlin(cluster.xOrg + px / 12f * 8, cluster.yOrg + py / 12f * 8);
+            Assert.Equal(noise, cluster.pix[py * 12 + px].R, 3);
+        }
+    }
 }

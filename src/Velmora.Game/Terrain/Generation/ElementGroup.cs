@@ -62,6 +62,12 @@ public sealed class ElementGroup : DebrisGroup
     public int pixLength { get; private set; }
     public Color[] pix { get; private set; } = [];
 
+    /// <summary>The band being filled, or filled last: its radii in cells of the picture, and its noise field's origin.</summary>
+    public float circleInnerRadius { get; private set; }
+    public float circleOuterRadius { get; private set; }
+    public float xOrg { get; private set; }
+    public float yOrg { get; private set; }
+
     /// <summary>Takes a template's bands and the land, to fill them from as the cluster starts.</summary>
     public void SetTemplate(ClusterTemplate template, GenerationContext generation)
     {
@@ -148,7 +154,10 @@ public sealed class ElementGroup : DebrisGroup
         var innerRadius = 0;
         foreach (var band in elements)
         {
-            foreach (var cell in NoisyCells(band, innerRadius, reach, generation.Random, pix))
+            xOrg = generation.Random.Range(-NoiseOriginReach, NoiseOriginReach);
+            yOrg = generation.Random.Range(-NoiseOriginReach, NoiseOriginReach);
+            (circleInnerRadius, circleOuterRadius) = (innerRadius, band.radius);
+            foreach (var cell in NoisyCells(band, innerRadius, reach, new Vector2(xOrg, yOrg), pix))
             {
                 if (
                     spawnElements
@@ -210,7 +219,7 @@ public sealed class ElementGroup : DebrisGroup
     }
 
     /// <summary>
-    /// The cells of a band, counted from the centre, at which a fresh noise field passes the band's threshold. The
+    /// The cells of a band, counted from the centre, at which the band's noise field, from its origin, passes the band's threshold. The
     /// cluster's picture is twice its widest band across and starts at its lower left corner, so its cells run from
     /// the widest radius below the centre to one short of it above.
     /// </summary>
@@ -218,14 +227,10 @@ public sealed class ElementGroup : DebrisGroup
         AreaElementData band,
         int innerRadius,
         int reach,
-        RandomStream random,
+        Vector2 origin,
         Color[] picture
     )
     {
-        var origin = new Vector2(
-            random.Range(-NoiseOriginReach, NoiseOriginReach),
-            random.Range(-NoiseOriginReach, NoiseOriginReach)
-        );
         var last = Math.Min(band.radius, reach - 1);
         for (var row = -band.radius; row <= last; row++)
         for (var column = -band.radius; column <= last; column++)
