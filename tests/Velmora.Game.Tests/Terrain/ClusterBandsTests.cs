@@ -63,6 +63,7 @@ public sealed class ClusterBandsTests
 
         Assert.Equal(generated ? 1 : 0, reported);
         Assert.Equal(generated ? 3 : 0, cluster.AllObjects.Count);
+        Assert.Equal(generated ? 3 : 0, band.objectsSpawnedCount);
         Assert.Equal(generated ? 12 : 0, cluster.pixLength);
         if (!generated)
             return;
@@ -78,7 +79,7 @@ public sealed class ClusterBandsTests
         cluster.GenerateGroup();
         game.Step();
 
-        Assert.Equal(3, cluster.AllObjects.Count);
+        Assert.Equal((3, 3), (cluster.AllObjects.Count, band.objectsSpawnedCount));
         Assert.All(first, rock => Assert.False(rock.IsAlive));
         Assert.Equal(3, cluster.Entity.FindAll<TerrainObject>().Count);
     }
@@ -167,5 +168,57 @@ public sealed class ClusterBandsTests
         Assert.Equal(kept, cluster.doesSaveDataExist);
         Assert.Equal(kept, ReferenceEquals(record, cluster.saveData));
         Assert.Equal(kept ? rings + clusters : 0, cluster.saveData.splines.Count + cluster.saveData.elements.Count);
+    }
+
+    // The height range runs from where the debris stands to the top of the box of its shown parts, the box taken from
+    // its own place: a model of height 1 standing 2 to 3 above it gives 0 to 3, and a model round the debris' place its
+    // own height. A part put away counts for nothing.
+    [Theory]
+    [InlineData(2.5f, 3f)]
+    [InlineData(0f, 1f)]
+    public void DebrisSinksFromTheTopOfItsShownPartsDownToWhereItStands(float partHeight, float range)
+    {
+        var holder = new Entity("Holder") { Position = new Vector3(5, 10, 5) }.Add(new SectorTerrainSplineObject());
+        new Entity("Model", holder.Entity) { LocalPosition = new Vector3(0, partHeight, 0) }.Add(
+            new MeshRenderer(Mesh.Cube)
+        );
+        var away = new Entity("Away", holder.Entity) { LocalPosition = new Vector3(0, 40, 0) };
+        away.Add(new MeshRenderer(Mesh.Cube));
+        away.SetActive(false);
+
+        holder.CalculateMinMaxBuildingHeight();
+
+        Assert.Equal(10, holder.minBuildingHeight);
+        Assert.Equal(10 + range, holder.maxBuildingHeight, 3);
+    }
+
+    // Each band reads its own noise field from an origin drawn for it: the picture's grey at pixel (px, py) of the
+    // last band is the noise at (xOrg + px / pixLength x noiseScale, yOrg + py / pixLength x noiseScale), and the
+    // cluster holds that band's radii and origin once it is filled.
+    [Fact]
+    public void TheLastBandsNoiseOriginAndRadiiGiveThePicturesGreys()
+    {
+        using var game = GameHarness.LandedColony();
+        var cluster = new Entity("Cluster") { Position = game.Sector(14).Entity.Position }.Add(
+            new ElementGroup { spawnElements = false }
+        );
+        cluster.SetTemplate(
+            new ClusterTemplate
+            {
+                elements = [new() { radius = 3, noiseScale = 5 }, new() { radius = 6, noiseScale = 8 }],
+                extent = 120,
+            },
+            new GenerationContext(7, TerrainType.Desert, [], game.Main.m_shopItemManager.terrainPainter)
+        );
+        game.Step(2);
+
+        Assert.Equal((3f, 6f), (cluster.circleInnerRadius, cluster.circleOuterRadius));
+        Assert.InRange(cluster.xOrg, -999, 998);
+        Assert.Equal(MathF.Floor(cluster.yOrg), cluster.yOrg);
+        foreach (var (px, py) in new[] { (10, 6), (6, 1), (2, 9) })
+        {
+            var noise = Noise.Perlin(cluster.xOrg + px / 12f * 8, cluster.yOrg + py / 12f * 8);
+            Assert.Equal(noise, cluster.pix[py * 12 + px].R, 3);
+        }
     }
 }

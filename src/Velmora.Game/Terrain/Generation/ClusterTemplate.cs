@@ -32,4 +32,7 @@ public sealed class AreaElementData
     public float minScale = 1;
     public float maxScale = 1;
     public int maxParticles;
+
+    /// <summary>The rocks the band has taken in the filling under way, counted from 0 as each filling starts.</summary>
+    public int objectsSpawnedCount;
 }

@@ -62,6 +62,12 @@ public sealed class ElementGroup : DebrisGroup
     public int pixLength { get; private set; }
     public Color[] pix { get; private set; } = [];
 
+    /// <summary>The band being filled, or filled last: its radii in cells of the picture, and its noise field's origin.</summary>
+    public float circleInnerRadius { get; private set; }
+    public float circleOuterRadius { get; private set; }
+    public float xOrg { get; private set; }
+    public float yOrg { get; private set; }
+
     /// <summary>Takes a template's bands and the land, to fill them from as the cluster starts.</summary>
     public void SetTemplate(ClusterTemplate template, GenerationContext generation)
     {
@@ -143,14 +149,22 @@ public sealed class ElementGroup : DebrisGroup
         var reach = pixLength / 2;
         // The quad's width and depth are the cluster's: a cell's offset is its share of them.
         var cellSize = new Vector2(noiseQuadTransform.LocalScale.X, noiseQuadTransform.LocalScale.Y) / 2 / reach;
+        foreach (var band in elements)
+            band.objectsSpawnedCount = 0;
         var innerRadius = 0;
         foreach (var band in elements)
         {
-            var placed = 0;
-            foreach (var cell in NoisyCells(band, innerRadius, reach, generation.Random, pix))
+            xOrg = generation.Random.Range(-NoiseOriginReach, NoiseOriginReach);
+            yOrg = generation.Random.Range(-NoiseOriginReach, NoiseOriginReach);
+            (circleInnerRadius, circleOuterRadius) = (innerRadius, band.radius);
+            foreach (var cell in NoisyCells(band, innerRadius, reach, new Vector2(xOrg, yOrg), pix))
             {
-                if (spawnElements && placed < band.maxParticles && TryPlace(band, cell * cellSize, generation))
-                    placed++;
+                if (
+                    spawnElements
+                    && band.objectsSpawnedCount < band.maxParticles
+                    && TryPlace(band, cell * cellSize, generation)
+                )
+                    band.objectsSpawnedCount++;
             }
 
             innerRadius = band.radius;
@@ -205,7 +219,7 @@ public sealed class ElementGroup : DebrisGroup
     }
 
     /// <summary>
-    /// The cells of a band, counted from the centre, at which a fresh noise field passes the band's threshold. The
+    /// The cells of a band, counted from the centre, at which the band's noise field, from its origin, passes the band's threshold. The
     /// cluster's picture is twice its widest band across and starts at its lower left corner, so its cells run from
     /// the widest radius below the centre to one short of it above.
     /// </summary>
@@ -213,14 +227,10 @@ public sealed class ElementGroup : DebrisGroup
         AreaElementData band,
         int innerRadius,
         int reach,
-        RandomStream random,
+        Vector2 origin,
         Color[] picture
     )
     {
-        var origin = new Vector2(
-            random.Range(-NoiseOriginReach, NoiseOriginReach),
-            random.Range(-NoiseOriginReach, NoiseOriginReach)
-        );
         var last = Math.Min(band.radius, reach - 1);
         for (var row = -band.radius; row <= last; row++)
         for (var column = -band.radius; column <= last; column++)

@@ -48,11 +48,14 @@ public abstract class TerrainDebrie : Component, ITraversable
             mySector?.pathGenerator ?? Entity.FindInParents<ReferenceClass>()!.m_DronePathGenerator
         ).GetRevolvingPathAround(Entity, useBounds: false, heightOffset, radiusScaleOffset);
 
-    /// <summary>Takes the height range from where the debris stands and how tall its shown parts are.</summary>
+    /// <summary>
+    /// Takes the height range from where the debris stands and how tall the box of its shown parts is, a box that
+    /// reaches down to the debris' own place where those parts stand above it.
+    /// </summary>
     public void CalculateMinMaxBuildingHeight()
     {
         minBuildingHeight = Entity.Position.Y;
-        maxBuildingHeight = minBuildingHeight + DronePathGenerator.GetBounds(Entity).Size.Y;
+        maxBuildingHeight = minBuildingHeight + DronePathGenerator.GetObjectsBounds(Entity).Size.Y;
     }
 
     /// <summary>Cuts the debris at a share of its height range, kept the smoothing margin off either end.</summary>
