@@ -15,7 +15,8 @@ public sealed class CameraRig(VirtualCamera camera, CameraSettings settings, Orb
     private const float PivotRateShare = 0.8f;
     private const float PivotRest = 0.1f;
 
-    private float surfaceHeight;
+    /// <summary>The ground's height under the eye, as the view last took it.</summary>
+    private float lookPointDistance;
 
     /// <summary>The pivot was stopped at this side of <see cref="Bounds"/>.</summary>
     public Signal<UIDirection> Stopped { get; } = new();
@@ -39,7 +40,7 @@ public sealed class CameraRig(VirtualCamera camera, CameraSettings settings, Orb
         var allowed = Bounds?.ClosestPoint(point) ?? point;
         // The ground is taken from under the eye, which does not depend on the pivot's height.
         FollowSurface((Target with { Pivot = new(allowed.X, Target.Pivot.Y, allowed.Y) }).Eye.XZ);
-        float height = MathF.Min(settings.maxCameraHeight, surfaceHeight + settings.upOffsetForMove);
+        float height = MathF.Min(settings.maxCameraHeight, lookPointDistance + settings.upOffsetForMove);
         Target = Target with { Pivot = new(allowed.X, height, allowed.Y) };
 
         if (point.X != allowed.X)
@@ -136,8 +137,8 @@ public sealed class CameraRig(VirtualCamera camera, CameraSettings settings, Orb
                 float.PositiveInfinity,
                 LayerMasks.Terrain
             )
-            && MathF.Abs(hit.Point.Y - surfaceHeight) > settings.altitudeHysteresis
+            && MathF.Abs(hit.Point.Y - lookPointDistance) > settings.altitudeHysteresis
         )
-            surfaceHeight = hit.Point.Y;
+            lookPointDistance = hit.Point.Y;
     }
 }
