@@ -1,7 +1,7 @@
 namespace Velmora;
 
 /// <summary>Opens the options menu, which pauses the game, when the player has been away for the time they chose.</summary>
-public sealed class InactivityController(GameMenu menu) : Component
+public sealed class InactivityController : Component
 {
     public static readonly Signal onBecomeInactive = new();
 
@@ -9,6 +9,9 @@ public sealed class InactivityController(GameMenu menu) : Component
     private const float RestingStickSquared = 0.05f;
 
     private float timePassed;
+
+    /// <summary>The in-game menu whose view opens; without one, nothing pauses.</summary>
+    public OptionUIController? optionUIController;
 
     private static bool IsPlayerMoving =>
         InputSystem.Mouse.Delta.Value != Vector2.Zero
@@ -23,7 +26,7 @@ public sealed class InactivityController(GameMenu menu) : Component
         if (InputSystem.Touchscreen.Press.WasPressed)
             timePassed = 0;
 
-        if (!GameplaySettingsType.AutoPause.IsOn || menu.optionsUIBar is not { Visible: false } options)
+        if (!GameplaySettingsType.AutoPause.IsOn || optionUIController?.optionsView is not { Visible: false } options)
             return;
 
         // The frame that crosses the limit opens the menu even if the player moves in it.

@@ -8,7 +8,8 @@ public sealed partial class GameScene
         var canvas = new Canvas(menus, UiLayer.Menus);
         var results = menus.Add(new CampaignFinishedUIManager(canvas, objectives, gameManager));
         (gameMenu.campaignUI, gameMenu.campaignFinishUI) = (results, results.View);
-        gameMenu.optionsUIBar = menus.Add(new OptionUIController(canvas)).optionsView;
+        inactivity.optionUIController = menus.Add(new OptionUIController(canvas));
+        gameMenu.optionsUIBar = inactivity.optionUIController.optionsView;
         menus.Add(new LoadGameUIController(new Canvas(menus, UiLayer.Submenus)));
     }
 }

@@ -4,5 +4,7 @@ public sealed partial class GameScene
 {
     private readonly CameraController camera = new();
 
-    private void BuildInput() => gameMenu.Entity.Add(new InactivityController(gameMenu));
+    private readonly InactivityController inactivity = new();
+
+    private void BuildInput() => gameMenu.Entity.Add(inactivity);
 }

@@ -22,6 +22,13 @@ public sealed class CameraTests : IDisposable
         float left = sectors.Min(sector => sector.sectorCenter.X) - half.X - 100;
         float top = sectors.Max(sector => sector.sectorCenter.Y) + half.Y + 100;
         Assert.Equal((left, top), (bounds.Min.X, bounds.Max.Y));
+        float right = sectors.Max(sector => sector.sectorCenter.X) + half.X + 100;
+        float bottom = sectors.Min(sector => sector.sectorCenter.Y) - half.Y - 100;
+        Assert.Equal(new Vector2(left, right), Controller.cameraXConstraint);
+        Assert.Equal(new Vector2(bottom, top), Controller.cameraZConstraint);
+        // A negative region offset of 50 draws the region view's bounds in by 50 at each end.
+        Assert.Equal(new Vector2(left + 50, right - 50), Controller.regionXConstraint);
+        Assert.Equal(new Vector2(bottom + 50, top - 50), Controller.regionZConstraint);
 
         Controller.SetCameraConstraints([], 500, Vector2.Zero, 10);
         Assert.Equal(bounds, Controller.CityRig.Bounds);

@@ -733,6 +733,33 @@ public sealed class UserInputTests : IDisposable
     }
 
     /// <summary>
+    /// A dynamic stick keeps the place it stood at when it started: a second finger that takes it while the first still
+    /// holds it does not make the place it was dragged to its new rest.
+    /// </summary>
+    [Fact]
+    public void ADynamicStickGoesBackToWhereItStartedAfterASecondFingerTookIt()
+    {
+        var stick = new CustomFloatScreenStick(
+            behaviour: CustomFloatScreenStick.Behaviour.ExactPositionWithDynamicOrigin,
+            movementRange: 50,
+            dynamicOriginRange: 150
+        )
+            .Anchor(Anchors.Center)
+            .In(new Canvas(sortingOrder: UiLayer.Popups));
+        game.Step();
+        var rest = stick.ScreenRect.Center;
+        float unit = stick.ScreenRect.Width / stick.Size.X;
+
+        game.Touch(TouchPhase.Began, rest + new Vector2(40, 0) * unit, finger: 0);
+        Assert.True(Vector2.Distance(rest + new Vector2(40, 0) * unit, stick.ScreenRect.Center) < 0.01f);
+        game.Touch(TouchPhase.Began, rest + new Vector2(80, 0) * unit, finger: 1);
+        game.Touch(TouchPhase.Ended, rest + new Vector2(80, 0) * unit, finger: 1);
+        game.Touch(TouchPhase.Ended, rest + new Vector2(40, 0) * unit, finger: 0);
+
+        Assert.True(Vector2.Distance(rest, stick.ScreenRect.Center) < 0.01f);
+    }
+
+    /// <summary>
     /// A dynamic stick's touch area is twice its origin range across, and follows a new range; a finger pressed beyond
     /// the old area but within the new one takes the stick there.
     /// </summary>

@@ -16,7 +16,15 @@ public sealed partial class CameraController
     private readonly TwoFingerGesture gesture = new();
     private readonly PointerDrag moveDrag = new(UserInputBool.MiddleMouseHold, UserInputVector2.MoveCameraPrimary);
     private readonly PointerDrag turnDrag = new(UserInputBool.RightClickHold, UserInputVector2.RotateCameraPrimary);
-    private bool isSelectingRocks;
+
+    /// <summary>Drag panning is off while the rock-destruction selection is drawn with a finger.</summary>
+    private bool disableMove;
+
+    /// <summary>The screen's width in pixels, taken when the camera is enabled; touch thresholds scale with it.</summary>
+    private float screenSize = 1920;
+
+    private bool isMoveStarted => moveDrag.IsActive;
+    private bool isTurnStarted => turnDrag.IsActive;
     private bool isFlightActive;
 
     /// <summary>While something is placed or moved with the pad, the cursor stick pans in place of the camera stick.</summary>
@@ -53,7 +61,7 @@ public sealed partial class CameraController
         Listen(SetSecondaryVerticalCameraMove, OnSetVerticalHorizontalCameraMove);
     }
 
-    public void OnToggleManualDestructionSelection(bool on) => isSelectingRocks = on;
+    public void OnToggleManualDestructionSelection(bool on) => disableMove = on;
 
     public void OnToggleFlightControls(bool isActive) => isFlightActive = isActive;
 
@@ -94,8 +102,8 @@ public sealed partial class CameraController
     {
         bool isFree = TakesInput && !IsPadInMenu;
         bool isOverWorld = isFree && !WorldPointer.IsOverInterface;
-        moveDrag.Update(mayStart: isOverWorld && !turnDrag.IsActive);
-        turnDrag.Update(mayStart: isOverWorld && !moveDrag.IsActive);
+        moveDrag.Update(mayStart: isOverWorld && !isTurnStarted);
+        turnDrag.Update(mayStart: isOverWorld && !isMoveStarted);
         gesture.Update();
         if (!isFree)
             return;
@@ -115,10 +123,10 @@ public sealed partial class CameraController
 
     private void Pan(CameraRig rig)
     {
-        if (moveDrag.IsActive)
+        if (isMoveStarted)
         {
             // On a touch screen the same finger draws the rock selection.
-            if (moveDrag.Delta != Vector2.Zero && !(isSelectingRocks && UserInput.IsTouch))
+            if (moveDrag.Delta != Vector2.Zero && !(disableMove && UserInput.IsTouch))
                 MoveCamera(rig, -moveDrag.Delta * DragShare, factor: 1);
             return;
         }
@@ -152,7 +160,7 @@ public sealed partial class CameraController
     private float DragShare =>
         GameplaySettingsType.MouseMoveSpeed.Amount
         * settings.MouseMoveMultiplier
-        * (UserInput.IsTouch ? 2 / (Screen.Width / TouchReferenceWidth) : 1);
+        * (UserInput.IsTouch ? 2 / gesture.screenMulti : 1);
 
     /// <summary>
     /// One for a frame at 60 a second. A stalled frame counts as one such frame, so that a hitch does not throw the
@@ -165,7 +173,7 @@ public sealed partial class CameraController
     {
         bool isMouseInWindow =
             UserInput.GetCurrentActiveControl == CurrentActiveControl.Keyboard && InputSystem.Mouse.IsPositionKnown;
-        if (!isMouseInWindow || !Screen.HasFocus || turnDrag.IsActive || !GameManager.HasGameInitialized)
+        if (!isMouseInWindow || !Screen.HasFocus || isTurnStarted || !GameManager.HasGameInitialized)
             return Vector2.Zero;
 
         var pointer = Input[UserInputVector2.MousePosition];
@@ -192,7 +200,7 @@ public sealed partial class CameraController
         }
 
         // Two fingers turn and tilt as the keys do, and in their place while they move; a turn drag has it to itself.
-        float share = turnDrag.IsActive
+        float share = isTurnStarted
             ? 0
             : FrameFactor(Time.RealDelta)
                 * settings.TurnSpeed
@@ -211,7 +219,7 @@ public sealed partial class CameraController
     /// </summary>
     private void Zoom()
     {
-        if (moveDrag.IsActive || turnDrag.IsActive)
+        if (isMoveStarted || isTurnStarted)
             return;
 
         bool isWheel = InputSystem.Mouse.Scroll.Value.Y != 0;
@@ -221,7 +229,7 @@ public sealed partial class CameraController
             (input, share) = (gesture.lastTouchDelta, FrameFactor(Time.RealDelta));
         float step = share * input * settings.ZoomSpeed * CityRig.MoveSpeedMultiplier;
         if (step != 0)
-            CityRig.ZoomTo(CityRig.Target.Distance - step);
+            CityRig.ZoomTo(CityRig.cameraZpos - step);
     }
 
     /// <summary>Only the options and a panel that holds the camera keep the angles from going back.</summary>

@@ -44,7 +44,7 @@ public sealed partial class CameraController
     {
         framedTarget = target;
         framingUntil = Time.RealNow + FramingSeconds;
-        framedPivot = CityRig.Target.Pivot.XZ;
+        framedPivot = CityRig.mainObjectPosition.XZ;
         KeepFramed();
     }
 
@@ -54,7 +54,7 @@ public sealed partial class CameraController
             return;
 
         // The player's own move, or the time being up, ends it.
-        if (Time.RealNow > framingUntil || Vector2.Distance(CityRig.Target.Pivot.XZ, framedPivot) > FramedWithin)
+        if (Time.RealNow > framingUntil || Vector2.Distance(CityRig.mainObjectPosition.XZ, framedPivot) > FramedWithin)
         {
             framedTarget = null;
             return;
@@ -84,6 +84,6 @@ public sealed partial class CameraController
             return;
 
         CityRig.MoveTo(orbit.Pivot.XZ + across.XZ * step);
-        framedPivot = CityRig.Target.Pivot.XZ;
+        framedPivot = CityRig.mainObjectPosition.XZ;
     }
 }

@@ -42,7 +42,7 @@ public sealed partial class CameraController
     /// <summary>Takes the target's height from the ground again and selects the sector looked at.</summary>
     public void MoveCameraObject()
     {
-        CityRig.MoveTo(CityRig.Target.Pivot.XZ);
+        CityRig.MoveTo(CityRig.mainObjectPosition.XZ);
         SelectSectorInView();
     }
 }

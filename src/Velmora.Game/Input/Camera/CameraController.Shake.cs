@@ -21,7 +21,10 @@ public sealed partial class CameraController
     private float cameraShakeBeforePause;
     private bool isShakeHeldForPause;
 
-    public float CurrentCameraShake => CityRig.Camera.ShakeAmplitude;
+    /// <summary>The city view's noise: its amplitude is the shake's strength.</summary>
+    private VirtualCamera gameCamNoise => CityRig.Camera;
+
+    public float CurrentCameraShake => gameCamNoise.ShakeAmplitude;
 
     private void ListenToEarthquakes()
     {
@@ -58,9 +61,9 @@ public sealed partial class CameraController
 
         isShakeHeldForPause = paused;
         if (paused)
-            (cameraShakeBeforePause, CityRig.Camera.ShakeAmplitude) = (CityRig.Camera.ShakeAmplitude, 0);
+            (cameraShakeBeforePause, gameCamNoise.ShakeAmplitude) = (gameCamNoise.ShakeAmplitude, 0);
         else
-            CityRig.Camera.ShakeAmplitude = cameraShakeBeforePause;
+            gameCamNoise.ShakeAmplitude = cameraShakeBeforePause;
     }
 
     private void UpdateShake()
@@ -70,7 +73,7 @@ public sealed partial class CameraController
         if (Main.m_GameManager.isPaused)
             return;
 
-        var camera = CityRig.Camera;
+        var camera = gameCamNoise;
         if (isShakeDeactivating)
         {
             camera.ShakeAmplitude -= camera.ShakeAmplitude * FadeShare(Time.RealDelta);

@@ -6,8 +6,11 @@ public sealed partial class CameraController
     private const int FocusDirections = 8;
 
     private readonly VirtualCamera tutorialItemFocusCam = AddView("Tutorial focus");
-    private Entity? tutorialCamFollowTarget;
-    private Entity? tutorialCamLookAtTarget;
+
+    /// <summary>What the focus camera follows and what it looks at: the slots the lessons fill, shared with them.</summary>
+    private TransformVariable tutorialCamFollowTarget => Main.m_tutorialManager.followTargetReference;
+
+    private TransformVariable tutorialCamLookAtTarget => Main.m_tutorialManager.lookAtTargetReference;
     private Routine? focusWait;
 
     private void ListenToTutorial()
@@ -18,9 +21,13 @@ public sealed partial class CameraController
         Listen(TutorialManager.CancelTutorial, _ => TutorialComplete(true));
     }
 
+    /// <summary>
+    /// The lessons fill the shared slots with these; a step that is focused already turns to them at once, whichever of
+    /// the two hears of them first.
+    /// </summary>
     private void OnTutorialTargets(Entity? follow, Entity? lookAt)
     {
-        (tutorialCamFollowTarget, tutorialCamLookAtTarget) = (follow, lookAt);
+        (tutorialCamFollowTarget.Value, tutorialCamLookAtTarget.Value) = (follow, lookAt);
         if (TutorialManager.GetActiveTutorial()?.currentData is { requiresFocusCamera: true } task)
             OnTutorialTaskUpdate(task);
     }
@@ -35,7 +42,7 @@ public sealed partial class CameraController
         focusWait?.Stop();
         if (task.requiresFocusCamera)
         {
-            if (tutorialCamFollowTarget.IsAlive || tutorialCamLookAtTarget.IsAlive)
+            if (tutorialCamFollowTarget.Value.IsAlive || tutorialCamLookAtTarget.Value.IsAlive)
                 focusWait = AfterTutorialPanels(() => Focus(task));
         }
         else if (task.gameView == CameraState.Normal)
@@ -57,12 +64,12 @@ public sealed partial class CameraController
     private void Focus(TutorialTaskData task)
     {
         // A lesson that names only what to look at is watched from where the city view stands.
-        if (!tutorialCamFollowTarget.IsAlive)
-            tutorialCamFollowTarget = gameCam;
+        if (!tutorialCamFollowTarget.Value.IsAlive)
+            tutorialCamFollowTarget.Value = gameCam;
         tutorialItemFocusCam.Entity.Rotation = gameCam.Rotation;
         tutorialItemFocusCam.FollowOffset = ClearFollowOffset(task);
         tutorialItemFocusCam.LookAtOffset = task.cameraObjectTrackingOffset;
-        ActivateVCam(tutorialItemFocusCam, tutorialCamFollowTarget, tutorialCamLookAtTarget);
+        ActivateVCam(tutorialItemFocusCam, tutorialCamFollowTarget.Value, tutorialCamLookAtTarget.Value);
     }
 
     /// <summary>
@@ -72,10 +79,10 @@ public sealed partial class CameraController
     private Vector3 ClearFollowOffset(TutorialTaskData task)
     {
         var offset = task.cameraFollowOffset;
-        if (tutorialCamFollowTarget.IfAlive() is not { } followed)
+        if (tutorialCamFollowTarget.Value.IfAlive() is not { } followed)
             return offset;
 
-        var watched = tutorialCamLookAtTarget.IfAlive() ?? followed;
+        var watched = tutorialCamLookAtTarget.Value.IfAlive() ?? followed;
         var aim = watched.Position + task.cameraObjectTrackingOffset;
         var subject = watched.FindInParents<BaseUnit>();
         for (int side = 0; side < FocusDirections; side++)

@@ -58,7 +58,7 @@ public sealed partial class CameraController : Controllers
         CityRig = new(
             AddView("City view"),
             settings,
-            new(default, settings.startAngles.X, settings.startAngles.Y, settings.defaultZoom)
+            new(default, settings.startAngles.X, settings.startAngles.Y, settings.defaultCameraZpos)
         );
         CityRig.Camera.FieldOfView = tutorialItemFocusCam.FieldOfView = settings.fieldOfView;
         regionRig = new(AddView("Region view"), settings, new(default, StraightDown, 0, settings.regionCamHeight));
@@ -104,7 +104,7 @@ public sealed partial class CameraController : Controllers
 
     public void SetDefaultRotation()
     {
-        CityRig.ZoomTo(settings.defaultZoom);
+        CityRig.ZoomTo(settings.defaultCameraZpos);
         (angleReset, isAngleResetWaiting) = (defaultCameraAngles, true);
     }
 
@@ -124,7 +124,7 @@ public sealed partial class CameraController : Controllers
 
     protected override void OnEnable()
     {
-        gesture.screenMulti = Screen.Width / TouchReferenceWidth;
+        screenSize = Screen.Width;
         Listen(MapInitializer.OnPrPositionReady, OnPRPositionReady);
         Listen(CityRig.Stopped, OnStoppedAtBound);
         Listen(Screen.Resized, FitWorldView);
@@ -135,6 +135,7 @@ public sealed partial class CameraController : Controllers
 
     protected override void OnStart()
     {
+        gesture.screenMulti = screenSize / TouchReferenceWidth;
         OnMainCamActive.Raise(gameCamera);
         defaultCameraAngles = new(CityRig.Target.Pitch, CityRig.Target.Yaw);
     }
@@ -188,15 +189,44 @@ public sealed partial class CameraController : Controllers
 
         var centres = sectors.Select(sector => sector.sectorCenter).ToList();
         var reach = sectors.Select(sector => sector.HalfSize).Aggregate(Vector2.Max) + new Vector2(cameraClampOffset);
-        var bounds = Rect.FromMinMax(centres.Aggregate(Vector2.Min) - reach, centres.Aggregate(Vector2.Max) + reach);
+        var (low, high) = (centres.Aggregate(Vector2.Min) - reach, centres.Aggregate(Vector2.Max) + reach);
+        cameraXConstraint = new(low.X, high.X);
+        cameraZConstraint = new(MathF.Min(low.Y, high.Y), MathF.Max(low.Y, high.Y));
+        regionXConstraint = RegionConstraint(cameraXConstraint, regionCamOffset.X);
+        regionZConstraint = RegionConstraint(cameraZConstraint, regionCamOffset.Y);
 
+        var bounds = Rect.FromMinMax(
+            new(cameraXConstraint.X, cameraZConstraint.X),
+            new(cameraXConstraint.Y, cameraZConstraint.Y)
+        );
         CityRig.Bounds = bounds;
-        regionRig.Bounds = Rect.FromMinMax(bounds.Min - regionCamOffset, bounds.Max + regionCamOffset);
+        regionRig.Bounds = Rect.FromMinMax(
+            new(regionXConstraint.X, regionZConstraint.X),
+            new(regionXConstraint.Y, regionZConstraint.Y)
+        );
         worldViewCam.Entity.SetPose(
             bounds.Center.ToWorld().WithY(worldCamHeight),
             Quaternion.Euler(StraightDown, 0, 0)
         );
         FitWorldView();
+    }
+
+    /// <summary>The city view's bounds along x and z, each as (min, max).</summary>
+    public Vector2 cameraXConstraint { get; private set; }
+    public Vector2 cameraZConstraint { get; private set; }
+
+    /// <summary>The region view's bounds along x and z, each as (min, max).</summary>
+    public Vector2 regionXConstraint { get; private set; }
+    public Vector2 regionZConstraint { get; private set; }
+
+    /// <summary>
+    /// The city view's bounds moved in at each end by the offset; a negative offset widens them. Bounds that have no
+    /// width take the offset the other way round.
+    /// </summary>
+    private static Vector2 RegionConstraint(Vector2 bounds, float offset)
+    {
+        float shift = bounds.X - bounds.Y >= 0 ? offset : -offset;
+        return new(bounds.X + shift, bounds.Y - shift);
     }
 
     /// <summary>

@@ -15,13 +15,20 @@ public sealed class CameraRig(VirtualCamera camera, CameraSettings settings, Orb
     private const float PivotRateShare = 0.8f;
     private const float PivotRest = 0.1f;
 
-    private float surfaceHeight;
+    /// <summary>The ground's height under the eye, as the view last took it.</summary>
+    private float lookPointDistance;
 
     /// <summary>The pivot was stopped at this side of <see cref="Bounds"/>.</summary>
     public Signal<UIDirection> Stopped { get; } = new();
     public VirtualCamera Camera => camera;
     public Orbit Target { get; private set; } = start;
     public Orbit Current { get; private set; } = start;
+
+    /// <summary>Where the pivot is meant to be; it eases there.</summary>
+    public Vector3 mainObjectPosition => Target.Pivot;
+
+    /// <summary>The distance from the pivot that the zoom is meant to come to.</summary>
+    public float cameraZpos => Target.Distance;
     public Rect? Bounds { get; set; }
 
     /// <summary>Scales panning with the distance: 3 at the pivot itself, 10 from 200 units away.</summary>
@@ -30,7 +37,7 @@ public sealed class CameraRig(VirtualCamera camera, CameraSettings settings, Orb
     /// <summary>0 is nearest and 1 farthest.</summary>
     public float ZoomFraction
     {
-        get => Maths.InverseLerp(settings.zoomBoundsLow.X, settings.zoomBoundsLow.Y, Target.Distance);
+        get => Maths.InverseLerp(settings.zoomBoundsLow.X, settings.zoomBoundsLow.Y, cameraZpos);
         set => ZoomTo(Maths.Lerp(settings.zoomBoundsLow.X, settings.zoomBoundsLow.Y, value));
     }
 
@@ -38,8 +45,8 @@ public sealed class CameraRig(VirtualCamera camera, CameraSettings settings, Orb
     {
         var allowed = Bounds?.ClosestPoint(point) ?? point;
         // The ground is taken from under the eye, which does not depend on the pivot's height.
-        FollowSurface((Target with { Pivot = new(allowed.X, Target.Pivot.Y, allowed.Y) }).Eye.XZ);
-        float height = MathF.Min(settings.maxCameraHeight, surfaceHeight + settings.upOffsetForMove);
+        FollowSurface((Target with { Pivot = new(allowed.X, mainObjectPosition.Y, allowed.Y) }).Eye.XZ);
+        float height = MathF.Min(settings.maxCameraHeight, lookPointDistance + settings.upOffsetForMove);
         Target = Target with { Pivot = new(allowed.X, height, allowed.Y) };
 
         if (point.X != allowed.X)
@@ -51,9 +58,9 @@ public sealed class CameraRig(VirtualCamera camera, CameraSettings settings, Orb
     /// <summary>Moves at once by a step across (X) and up (Y) the screen, in ground units; only the height eases.</summary>
     public void Shift(Vector2 step)
     {
-        var before = Target.Pivot;
+        var before = mainObjectPosition;
         MoveTo(before.XZ + Target.Heading(step));
-        Current = Current with { Pivot = Current.Pivot + (Target.Pivot - before).WithY(0) };
+        Current = Current with { Pivot = Current.Pivot + (mainObjectPosition - before).WithY(0) };
     }
 
     /// <summary>Turns at once. The eye swings round with the turn, so the ground under it is probed again.</summary>
@@ -72,7 +79,7 @@ public sealed class CameraRig(VirtualCamera camera, CameraSettings settings, Orb
             Yaw = Target.Yaw + yaw,
         };
         Show(Current with { Pitch = Target.Pitch, Yaw = Target.Yaw });
-        MoveTo(Target.Pivot.XZ);
+        MoveTo(mainObjectPosition.XZ);
     }
 
     /// <summary>Turns the shorter way round.</summary>
@@ -87,7 +94,7 @@ public sealed class CameraRig(VirtualCamera camera, CameraSettings settings, Orb
         new Vector2(Maths.DeltaAngle(Current.Pitch, pitch), Maths.DeltaAngle(Current.Yaw, yaw)).Length();
 
     /// <summary>Raises the target straight up; the next move takes its height from the ground again.</summary>
-    public void Lift(float height) => Target = Target with { Pivot = Target.Pivot + new Vector3(0, height, 0) };
+    public void Lift(float height) => Target = Target with { Pivot = mainObjectPosition + new Vector3(0, height, 0) };
 
     public void ZoomTo(float distance) =>
         Target = Target with { Distance = Maths.Clamp(distance, settings.zoomBoundsLow.X, settings.zoomBoundsLow.Y) };
@@ -95,7 +102,7 @@ public sealed class CameraRig(VirtualCamera camera, CameraSettings settings, Orb
     public void Snap() => Show(Target);
 
     /// <summary>Puts the pivot where it is meant to be at once; the zoom and the angles go on as they were.</summary>
-    public void JumpPivot() => Show(Current with { Pivot = Target.Pivot });
+    public void JumpPivot() => Show(Current with { Pivot = mainObjectPosition });
 
     /// <summary>
     /// The zoom closes clamp(t x rate) of its gap, and the pivot, while it is farther than a tenth of a unit from where
@@ -105,12 +112,12 @@ public sealed class CameraRig(VirtualCamera camera, CameraSettings settings, Orb
     {
         float step = deltaTime is < 0.001f or > 0.1f ? UnmeasuredStep : deltaTime;
         float distance =
-            Current.Distance + (Target.Distance - Current.Distance) * Maths.Clamp01(step * settings.snappingSpeed);
+            Current.Distance + (cameraZpos - Current.Distance) * Maths.Clamp01(step * settings.snappingSpeed);
         var pivot =
-            Vector3.Distance(Current.Pivot, Target.Pivot) > PivotRest
+            Vector3.Distance(Current.Pivot, mainObjectPosition) > PivotRest
                 ? Vector3.Lerp(
                     Current.Pivot,
-                    Target.Pivot,
+                    mainObjectPosition,
                     Maths.Clamp01(deltaTime * settings.snappingSpeed * PivotRateShare)
                 )
                 : Current.Pivot;
@@ -136,8 +143,8 @@ public sealed class CameraRig(VirtualCamera camera, CameraSettings settings, Orb
                 float.PositiveInfinity,
                 LayerMasks.Terrain
             )
-            && MathF.Abs(hit.Point.Y - surfaceHeight) > settings.altitudeHysteresis
+            && MathF.Abs(hit.Point.Y - lookPointDistance) > settings.altitudeHysteresis
         )
-            surfaceHeight = hit.Point.Y;
+            lookPointDistance = hit.Point.Y;
     }
 }

@@ -5,7 +5,9 @@ public sealed class CameraSettings
 {
     /// <summary>The nearest and the farthest distance from the point looked at.</summary>
     public Vector2 zoomBoundsLow;
-    public float defaultZoom;
+
+    /// <summary>The distance the angle reset zooms to.</summary>
+    public float defaultCameraZpos;
 
     /// <summary>The pitch and yaw at which the city view stands before a colony places it; the angle reset turns back to them.</summary>
     public Vector2 startAngles;

@@ -21,15 +21,21 @@ public sealed class ParticleModifier : Component
     /// <summary>The effect thinned; its colour and opacity stand for the material's base colour.</summary>
     public ParticleEmitter particleSystem => field ??= Entity.Require<ParticleEmitter>();
 
+    /// <summary>The camera whose distance thins the effect, taken when the effect starts.</summary>
+    public Camera? cam;
+
     public void UpdateColor(Color color) => particleSystem.Color = color;
 
     public void SetAlphaPower(float power) => alphaPower = power;
 
     public void SetMaxMinAlpha(Vector2 range) => minMaxClamp = range;
 
+    protected override void OnStart() => cam = Camera.Main;
+
     protected override void OnUpdate()
     {
-        if (!changeAlphaWithCamera || Camera.Main is not { } camera)
+        // An effect started before any camera takes the first one that comes, rather than never thinning.
+        if (!changeAlphaWithCamera || (cam ??= Camera.Main) is not { } camera)
             return;
 
         // A camera on the effect itself would give the logarithm of 0, and with a multiplier of 0 an opacity of NaN.

@@ -36,10 +36,10 @@ public sealed class CustomFloatScreenStick : Image, IPressHandler, IDragHandler
         .Round()
         .Anchor(Anchors.Center);
 
-    /// <summary>Where the stick stands at rest, as its offset in its parent.</summary>
+    /// <summary>Where the stick stands at rest, as its offset in its parent, taken when it starts.</summary>
     private Vector2 m_StartPos;
 
-    /// <summary>Where the drag began, in units from the centre at rest.</summary>
+    /// <summary>Where the drag began, in units from the centre at rest: zero, the centre itself, while nothing holds the stick.</summary>
     private Vector2 m_PointerDownPos;
     private Vector2? currentPos;
     private float m_DynamicOriginRange;
@@ -167,6 +167,12 @@ public sealed class CustomFloatScreenStick : Image, IPressHandler, IDragHandler
             Drag(pointer.Position);
     }
 
+    protected override void OnStart()
+    {
+        base.OnStart();
+        m_StartPos = Offset;
+    }
+
     protected override void OnEnable()
     {
         base.OnEnable();
@@ -268,7 +274,6 @@ public sealed class CustomFloatScreenStick : Image, IPressHandler, IDragHandler
         if (!HasContainer())
             return;
 
-        m_StartPos = Offset;
         var place = FromRestingCentre(screenPoint);
         m_PointerDownPos = place;
         if (behaviour == Behaviour.ExactPositionWithDynamicOrigin)
@@ -325,7 +330,7 @@ public sealed class CustomFloatScreenStick : Image, IPressHandler, IDragHandler
         if (currentPos is not { } last)
             return;
 
-        (currentPos, knob.Offset) = (null, Vector2.Zero);
+        (currentPos, knob.Offset, m_PointerDownPos) = (null, Vector2.Zero, Vector2.Zero);
         if (behaviour == Behaviour.ExactPositionWithDynamicOrigin)
             Offset = m_StartPos;
         OnJoystickEndEvent.Raise(joystickType, last);
