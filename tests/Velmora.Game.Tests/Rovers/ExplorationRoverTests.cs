@@ -35,6 +35,12 @@ public sealed class ExplorationRoverTests : IDisposable
         Vector3[] corners = Searcher.sector!.GetSectorWorldCorners(0);
         Vector3 at = Searcher.Entity.Position;
         Vector4 told = scanner.decal.Values.GetVector("_CenterLocation");
+        // It stands 200 over the sector's point and reaches 1200 up and down, over the whole sector.
+        Assert.Equal(Searcher.sector.Entity.Position + new Vector3(0, 200, 0), scanner.Entity.Position);
+        Assert.Equal(
+            (2 * Searcher.sector.m_length, 2 * Searcher.sector.m_breadth, 1200f),
+            (scanner.decal.Size.X, scanner.decal.Size.Y, scanner.decal.Depth)
+        );
         Assert.Equal((at.X - corners[0].X) / (corners[2].X - corners[0].X), told.X, tolerance: 0.01f);
         Assert.Equal((at.Z - corners[0].Z) / (corners[2].Z - corners[0].Z), told.Y, tolerance: 0.01f);
 
