@@ -6,13 +6,16 @@ public abstract partial class BaseRover
 
     /// <summary>Whether the current path is the rover's own, to destroy after use; false for a shared one.</summary>
     public bool deletePathOnEnd = true;
+
+    /// <summary>The path walker on the rover's own object, found or added on first use.</summary>
+    private BezierSplineAnimate? droneWalker;
     private bool isEndReported;
 
     /// <remarks>
     /// A rover made without a walker is told of once, as it is made, and given one: without it the rover could not
     /// move at all, and nobody would bring it home.
     /// </remarks>
-    public BezierSplineAnimate DroneWalker => field ??= Entity.Get<BezierSplineAnimate>() ?? AddWalker();
+    public BezierSplineAnimate DroneWalker => droneWalker ??= Entity.Get<BezierSplineAnimate>() ?? AddWalker();
 
     private BezierSplineAnimate AddWalker()
     {

@@ -35,6 +35,12 @@ public sealed class ExplorationRoverTests : IDisposable
         Vector3[] corners = Searcher.sector!.GetSectorWorldCorners(0);
         Vector3 at = Searcher.Entity.Position;
         Vector4 told = scanner.decal.Values.GetVector("_CenterLocation");
+        // It stands 200 over the sector's point and reaches 1200 up and down, over the whole sector.
+        Assert.Equal(Searcher.sector.Entity.Position + new Vector3(0, 200, 0), scanner.Entity.Position);
+        Assert.Equal(
+            (2 * Searcher.sector.m_length, 2 * Searcher.sector.m_breadth, 1200f),
+            (scanner.decal.Size.X, scanner.decal.Size.Y, scanner.decal.Depth)
+        );
         Assert.Equal((at.X - corners[0].X) / (corners[2].X - corners[0].X), told.X, tolerance: 0.01f);
         Assert.Equal((at.Z - corners[0].Z) / (corners[2].Z - corners[0].Z), told.Y, tolerance: 0.01f);
 
@@ -816,6 +822,49 @@ public sealed class ExplorationRoverTests : IDisposable
         Assert.True(rover.DroneWalker.useUpdate);
         Assert.Equal(BezierSplineAnimate.AlignmentMode.SplineElement, rover.DroneWalker.alignmentMode);
         Assert.Equal(speed, rover.DroneWalker.speed);
+    }
+
+    // A removal shares what is left of the removal time over all the debris object's pieces, destroyable or not, and
+    // burns each destroyable one for its share: with 6 x pieces seconds and 3 x pieces already spent, 3 s each.
+    [Fact]
+    public void ARemovalBurnsEachDestroyablePieceForItsShareOfTheTimeLeft()
+    {
+        SectorController sector = game.Manager.startSector;
+        bool isDebrisGone = false;
+        TerrainObjectsGenerator.OnDebrisDestroyed.Subscribe(_ => isDebrisGone = true);
+        Base.SendDestructionRover(sector, null);
+        var rover = Assert.Single(Base.allDestructionRovers);
+        game.PlayUntil(() => rover.myState == RoverState.Working, timeout: 300);
+
+        TerrainDebrie debris = rover.targetDebrie!;
+        List<TerrainObject> pieces = debris.Entity.FindAll<TerrainObject>();
+        int destroyable = pieces.Count(piece => piece.canBeDestroyed);
+        Assert.InRange(destroyable, 1, pieces.Count);
+        rover.sectorDebrieRemovelTime = 6 * pieces.Count;
+        rover.RemoveObject(3 * pieces.Count, 0);
+
+        // Each burn is the time the laser fires at its piece; the last one's laser goes off with the clearing's next
+        // step, after the pause that follows the removal, so only the others show their burn alone.
+        List<float> burns = [];
+        float? firedAt = null;
+        game.PlayUntil(
+            () =>
+            {
+                if (rover.destructionRay.IsFiring && firedAt is null)
+                    firedAt = Time.Now;
+                else if (!rover.destructionRay.IsFiring && firedAt is { } since)
+                {
+                    burns.Add(Time.Now - since);
+                    firedAt = null;
+                }
+
+                return isDebrisGone;
+            },
+            timeout: 300
+        );
+
+        Assert.Equal(destroyable, burns.Count);
+        Assert.All(burns.SkipLast(1), seconds => Assert.Equal(3, seconds, tolerance: 0.05f));
     }
 
     // A clearing restored with progress in a state that is neither a flight out, a removal nor the flight home still

@@ -15,7 +15,7 @@ public sealed partial class DestructionRover
         if (data is { HasProgress: true } && IsHomebound)
             ReturnToSource(movePathStartLocation, movePathStartRotation, data.currentPathNormalizedPoint);
         else if (nextDebris is not null)
-            Restart(ref destructionTask, ClearDebris(home, nextDebris, data is { HasProgress: true } ? data : null));
+            Restart(ref destructionTask, ClearDebris(nextDebris, data is { HasProgress: true } ? data : null));
         else
         {
             targetDebrie = null;
@@ -32,38 +32,49 @@ public sealed partial class DestructionRover
     }
 
     /// <summary>
-    /// Flies to the debris and takes it away piece by piece. A restored flight goes on from the leg it was saved on; a
-    /// restored removal goes on where it stands, with the time it had already spent.
+    /// Flies to the debris, then takes it away. A restored flight goes on from the leg it was saved on; a restored
+    /// removal goes on where it stands, with the time it had already spent.
     /// </summary>
-    private IEnumerator<Wait> ClearDebris(
-        PrincipleRoverUnit home,
-        TerrainDebrie debris,
-        DestructionRoverSaveData? resumed
-    )
+    private IEnumerator<Wait> ClearDebris(TerrainDebrie debris, DestructionRoverSaveData? resumed)
     {
-        float timeAlreadySpent = 0;
         if (resumed is { roverState: RoverState.Working })
         {
             targetDebrie = debris;
-            timeAlreadySpent = resumed.currentWorkTimeSpent;
+            RemoveObject(resumed.currentWorkTimeSpent, resumed.currentPathNormalizedPoint);
+            yield break;
         }
+
+        if (resumed is { roverState: RoverState.Moving })
+            MoveDestructionRover(
+                debris,
+                movePathStartLocation,
+                movePathStartRotation,
+                resumed.currentPathNormalizedPoint
+            );
         else
-        {
-            if (resumed is { roverState: RoverState.Moving })
-                MoveDestructionRover(
-                    debris,
-                    movePathStartLocation,
-                    movePathStartRotation,
-                    resumed.currentPathNormalizedPoint
-                );
-            else
-                MoveDestructionRover(debris, Entity.Position, Entity.Rotation, 0);
-            yield return Wait.Until(() => isCurrentTargetReached);
-        }
+            MoveDestructionRover(debris, Entity.Position, Entity.Rotation, 0);
+        yield return Wait.Until(() => isCurrentTargetReached);
+        RemoveObject(0, 0);
+    }
+
+    /// <summary>
+    /// Takes the target debris away piece by piece, in the removal time less the time already spent on it; a removal
+    /// taken up from a save keeps the moment its work began. The rover stands still over the debris, so the path point
+    /// is not needed.
+    /// </summary>
+    public void RemoveObject(float timeAlreadySpent, float startNormalT)
+    {
+        if (targetDebrie.IfAlive() is not { } debris || Base is not { } home)
+            return;
 
         myState = RoverState.Working;
-        currentWorkStartTime = timeAlreadySpent != 0 ? resumed!.currentWorkBeginTime : GameManager.GameTimeStamp;
+        currentWorkStartTime =
+            timeAlreadySpent != 0 && saveData is { } record ? record.currentWorkBeginTime : GameManager.GameTimeStamp;
+        Restart(ref destructionTask, Remove(home, debris, timeAlreadySpent));
+    }
 
+    private IEnumerator<Wait> Remove(PrincipleRoverUnit home, TerrainDebrie debris, float timeAlreadySpent)
+    {
         // The rover is moved piece by piece, not by its walker, until the debris is gone, or its orders change.
         BezierSplineAnimate walker = DroneWalker;
         walker.useUpdate = false;

@@ -3,8 +3,8 @@ namespace Velmora;
 /// <summary>The buildings waiting for a service, automatic and requested; also the hub's save record.</summary>
 public sealed class AllQueuedData
 {
-    public OrderedDictionary<UnitServices, ServiceQueue> autoServiceQueue = [];
-    public OrderedDictionary<UnitServices, ServiceQueue> serviceQueue = [];
+    public ServiceQueueDictionary autoServiceQueue = [];
+    public ServiceQueueDictionary serviceQueue = [];
 
     public IEnumerable<ServiceQueue> AllQueues() => autoServiceQueue.Values.Concat(serviceQueue.Values);
 
@@ -13,6 +13,8 @@ public sealed class AllQueuedData
     public ServiceQueue GetOrCreate(UnitServices service, bool isAuto) =>
         Find(service, isAuto) ?? (Table(isAuto)[service] = new ServiceQueue { myService = service });
 
-    private OrderedDictionary<UnitServices, ServiceQueue> Table(bool isAuto) =>
-        isAuto ? autoServiceQueue : serviceQueue;
+    private ServiceQueueDictionary Table(bool isAuto) => isAuto ? autoServiceQueue : serviceQueue;
 }
+
+/// <summary>The queues of one kind by the service they wait for; a service's queue is made when it is first needed.</summary>
+public sealed class ServiceQueueDictionary : OrderedDictionary<UnitServices, ServiceQueue> { }

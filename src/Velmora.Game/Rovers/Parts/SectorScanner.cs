@@ -5,6 +5,12 @@ public sealed class SectorScanner : Component
 {
     private static readonly ShaderProperty Sweep = "_Sweep";
 
+    /// <summary>How high over the sector's own point the scanner stands.</summary>
+    public const float HeightOverSector = 200;
+
+    /// <summary>How far up and down the scan waves reach, centred on the scanner's height.</summary>
+    public const float Reach = 1200;
+
     public required Decal decal;
 
     /// <summary>
@@ -14,6 +20,8 @@ public sealed class SectorScanner : Component
     public void Cover(SectorController sector, Entity rover, ShaderProperty positionProperty, float updateInterval)
     {
         decal.Size = new Vector2(sector.m_length, sector.m_breadth) * 2;
+        decal.Depth = Reach;
+        Entity.Position = sector.Entity.Position + Vector3.Up * HeightOverSector;
         Run(Follow(rover, positionProperty, updateInterval));
     }
 

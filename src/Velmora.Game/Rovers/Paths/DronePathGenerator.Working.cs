@@ -141,32 +141,36 @@ public sealed partial class DronePathGenerator
 
     /// <summary>A spiral at an absolute height that winds in from the sector's edge to its centre.</summary>
     public BezierSpline CreateSpiralPathFromSector(
-        SectorController sector,
-        float distanceBetweenSpirals,
-        float angleOffset,
+        SectorController l_sector,
+        float l_distanceBetweenSpirals,
+        float spiralPointsAngleOffset,
         float distanceFromBoundary,
         float anglePerPoint,
-        float height
+        float heightOffset
     )
     {
-        Vector3 center = sector.Entity.Position;
-        float maxRadius = MathF.Min(sector.m_length, sector.m_breadth) + distanceFromBoundary;
+        Vector3 center = l_sector.Entity.Position;
+        float maxRadius = MathF.Min(l_sector.m_length, l_sector.m_breadth) + distanceFromBoundary;
         List<Vector3> points = GetSpiralPoints(
             center,
-            distanceBetweenSpirals,
-            angleOffset,
+            l_distanceBetweenSpirals,
+            spiralPointsAngleOffset,
             maxRadius,
             anglePerPoint,
-            height
+            heightOffset
         );
         points.Reverse();
         return CreatePath("spiral", center, CollectionsMarshal.AsSpan(points));
     }
 
     /// <summary>A spiral by the generator's own spacing, offset and step.</summary>
-    public BezierSpline CreateSpiralPathFromSector(SectorController sector, float distanceFromBoundary, float height) =>
+    public BezierSpline CreateSpiralPathFromSector(
+        SectorController l_sector,
+        float distanceFromBoundary,
+        float height
+    ) =>
         CreateSpiralPathFromSector(
-            sector,
+            l_sector,
             distanceBetweenSpirals,
             spiralAngleOffset,
             distanceFromBoundary,
@@ -176,13 +180,17 @@ public sealed partial class DronePathGenerator
 
     public BezierSpline GetRevolvingPathAround(
         Entity obj,
-        Bounds bounds,
+        Bounds objBounds,
         float heightOffset,
         float radiusScaleOffset
-    ) => GetPathAround(revolvingPathTemplate, obj, bounds, heightOffset, radiusScaleOffset);
+    ) => GetPathAround(revolvingPathTemplate, obj, objBounds, heightOffset, radiusScaleOffset);
 
-    public BezierSpline GetSplinePatternAbove(Entity obj, Bounds bounds, float heightOffset, float radiusScaleOffset) =>
-        GetPathAround(Rng.Pick(splinePatternTemplates), obj, bounds, heightOffset, radiusScaleOffset);
+    public BezierSpline GetSplinePatternAbove(
+        Entity obj,
+        Bounds objBounds,
+        float heightOffset,
+        float radiusScaleOffset
+    ) => GetPathAround(Rng.Pick(splinePatternTemplates), obj, objBounds, heightOffset, radiusScaleOffset);
 
     /// <summary>
     /// A ring round the destroyable pieces of a debris object, high enough to clear all debris; or, with
@@ -231,16 +239,16 @@ public sealed partial class DronePathGenerator
 
     /// <summary>A closed figure, as given at scale 1, fitted over an object by its box.</summary>
     public BezierSpline GetPathAround(
-        Vector3[] shape,
+        Vector3[] pathTemplate,
         Entity obj,
-        Bounds bounds,
+        Bounds objBounds,
         float heightOffset,
         float radiusScaleOffset
     )
     {
-        float height = bounds.Size.Y < LowBuildingHeight ? HeightOverLowBuildings : bounds.Size.Y;
-        Vector3 center = obj.Position.WithY(bounds.Min.Y + height + heightOffset);
-        return FitShape(shape, center, bounds.Extents.XZ.Length(), radiusScaleOffset);
+        float height = objBounds.Size.Y < LowBuildingHeight ? HeightOverLowBuildings : objBounds.Size.Y;
+        Vector3 center = obj.Position.WithY(objBounds.Min.Y + height + heightOffset);
+        return FitShape(pathTemplate, center, objBounds.Extents.XZ.Length(), radiusScaleOffset);
     }
 
     private BezierSpline FitShape(Vector3[] shape, Vector3 center, float radius, float scaleOffset)
