@@ -204,6 +204,26 @@ public sealed class ColonyFiguresTests : HudFixture
         Assert.False(Menu.IsOptionsOpen);
     }
 
+    // The d-pad reaches a side of the HUD once the game runs, whether the interface is shown or hidden, but not while
+    // a building is being placed.
+    [Theory]
+    [InlineData(false, false, true)]
+    [InlineData(true, false, true)]
+    [InlineData(false, true, false)]
+    public void TheDpadReachesTheFiguresUnlessABuildingIsBeingPlaced(bool isUiOff, bool isPlacing, bool reached)
+    {
+        if (isUiOff)
+            Menu.ToggleGameUI();
+        if (isPlacing)
+            Game.Units.OnUnitSelected(UnitType.WindPowerPlant);
+        Game.Settle();
+
+        Game.Press(Game.Pad.Left);
+        Game.Settle();
+
+        Assert.Equal(reached, Menu.leftTopUIContainer.dataUITitleParent.IsShown);
+    }
+
     [Theory]
     [InlineData(9999.7f, "9999")]
     [InlineData(10_049, "10K")]

@@ -168,11 +168,11 @@ public sealed partial class GameMenu
             RevealInterface();
     }
 
-    /// <summary>Down belongs to the build menu.</summary>
+    /// <summary>What no panel took goes to a side of the HUD. Down belongs to the build menu.</summary>
     private void OnDpad(UIDirection direction)
     {
         Log.Info($"NO UI Input {direction}");
-        if (!TakesInput || isUiOff || UserInput.IsTouch || State.IsPlacing())
+        if (!GameManager.HasGameInitialized || UserInput.IsTouch || State.IsPlacing())
             return;
 
         if (direction == UIDirection.Up)

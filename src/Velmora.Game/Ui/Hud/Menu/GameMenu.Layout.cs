@@ -24,7 +24,22 @@ public sealed partial class GameMenu
     private NavigationArea LeftInfoUIManager = null!;
     private NavigationArea dockNavigation = null!;
 
-    public ViewButtons viewButtons { get; private set; } = null!;
+    public ViewButtons cameraViewsPanel { get; private set; } = null!;
+
+    /// <summary>The camera views are the map's views: the one panel of their buttons.</summary>
+    public ViewButtons mapViewMain { get; private set; } = null!;
+
+    /// <summary>The pause button's picture, showing play while paused and pause while running.</summary>
+    public Image? pauseButtonImage { get; private set; }
+    public Sprite pauseStateTrueSprite = "icon:Play";
+    public Sprite pauseStateFalseSprite = "icon:Pause";
+
+    /// <summary>The dock's research entry, which is its own button.</summary>
+    public DockButton researchObject { get; private set; } = null!;
+    public DockButton ResearchButton { get; private set; } = null!;
+
+    /// <summary>The frame-rate display, made only with the debug panel.</summary>
+    public FPSDisplay? fpsObject { get; set; }
 
     /// <summary>The value of a time-scale slider, where one is shown.</summary>
     public Label gameSpeedText { get; } = Kit.Value("1.00").Named("TimeScaleValue");
@@ -46,7 +61,9 @@ public sealed partial class GameMenu
         hud = frame;
         ResourceBar = new(resourceSequence, ToggleSavedProduced);
         tempo = new(settings.gameSpeeds, TogglePause, SetGameSpeed);
-        viewButtons = new(this);
+        pauseButtonImage = tempo.PauseButton.Icon;
+        researchObject = ResearchButton = hud.Dock.Research;
+        cameraViewsPanel = mapViewMain = new(this);
         clock.Tooltip("");
         startupView = new IntroPopup(settings.startupImages, OnCloseIntroPopup).In(hud.Windows);
         weatherOverlay = new WorldCanvas(sortingOrder: UiLayer.WorldBoards)
@@ -73,7 +90,7 @@ public sealed partial class GameMenu
         var corner = new Element[]
         {
             GamepadHints(),
-            viewButtons,
+            cameraViewsPanel,
             new Image().AsPlate().Width(TempoWidth).Column(clock, tempo).Gap(Theme.GapSmall),
         };
         hud.BottomLeft.Add(corner);
