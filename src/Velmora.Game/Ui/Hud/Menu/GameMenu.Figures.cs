@@ -8,7 +8,7 @@ public sealed partial class GameMenu
     /// <summary>The produced and used rows of the resource bar are showing or visible.</summary>
     public bool IsSavedProducedBarOpen => ResourceBar.IsFoldedOut;
 
-    private ColonyReport Report => field ??= new(Main, settings.glowPercentage);
+    private ColonyReport Report => field ??= new(Main, settings.glowPercentage, settings.glowPercentageEducation);
 
     public void ToggleSavedProduced()
     {
