@@ -6,6 +6,11 @@ public sealed partial class GameMenu
 
     public UnitButtonHoverInfoBox unitButtonHoverInfoBox = null!;
 
+    /// <summary>The view of the build menu's hover box.</summary>
+    public View unitHoverUI = null!;
+
+    private Tween? bottomWarning;
+
     private (InvalidPositionReason Reason, int Details) lastPlaceReason = (InvalidPositionReason.noUnitSelected, 0);
     private InvalidMoveReason lastMoveReason = InvalidMoveReason.moveNotStarted;
     private InvalidMoveReason lastMoveReasonShop = InvalidMoveReason.validPosition;
@@ -16,7 +21,13 @@ public sealed partial class GameMenu
         Main.englishString.cannotDeleteStrings[(int)reason];
 
     /// <param name="time">Real seconds.</param>
-    public void ShowInvalidReasonBar(LocalizedString message, float time) => bottonWarningView.Say(message, time);
+    public void ShowInvalidReasonBar(LocalizedString message, float time)
+    {
+        bottomWarning?.Kill();
+        bottomWarningText.Show(message);
+        bottonWarningView.Show();
+        bottomWarning = Tween.Delay(bottonWarningView, time, bottonWarningView.Hide).InRealTime();
+    }
 
     public void OnUnitSelect(UnitType type)
     {
@@ -46,11 +57,11 @@ public sealed partial class GameMenu
     public void OnUnitHoverEnter(BaseUnitHolder entry, float x)
     {
         unitButtonHoverInfoBox.ToggleViewPanel(false);
-        unitButtonHoverInfoBox.Show();
+        unitHoverUI.Show();
         unitButtonHoverInfoBox.SetValues(entry, x, null, UnitInfoType.Current);
     }
 
-    public void OnUnitHoverExit(UnitType type) => unitButtonHoverInfoBox.Hide();
+    public void OnUnitHoverExit(UnitType type) => unitHoverUI.Hide();
 
     /// <summary>Placing, moving and moving a decoration share one bar, which shows the latest change.</summary>
     private void ShowRefusals()
@@ -89,7 +100,7 @@ public sealed partial class GameMenu
             invalidReasonUIBar.SetTone(Icons.Warning, Theme.Warning);
         else
             invalidReasonUIBar.SetTone(RefusalIcon, Theme.Danger);
-        invalidReasonUIBar.Say(PlacementRefusal.Explain(units, Main.englishString));
+        ShowInvalidReason(PlacementRefusal.Explain(units, Main.englishString));
     }
 
     /// <param name="isResting">No move is under way: for a building, no ghost; a decoration's reason has no such value.</param>
@@ -104,7 +115,13 @@ public sealed partial class GameMenu
         else
         {
             invalidReasonUIBar.SetTone(RefusalIcon, Theme.Danger);
-            invalidReasonUIBar.Say(Loc.Ui(Main.englishString.invalidMoveStrings[(int)reason]));
+            ShowInvalidReason(Loc.Ui(Main.englishString.invalidMoveStrings[(int)reason]));
         }
+    }
+
+    private void ShowInvalidReason(LocalizedString message)
+    {
+        inValidReasonText.Show(message);
+        invalidReasonUIBar.Show();
     }
 }

@@ -13,7 +13,7 @@ public sealed partial class GameMenu
     public void ToggleSavedProduced()
     {
         ResourceBar.Toggle();
-        hud.MakeRoomUnderBar(IsSavedProducedBarOpen ? ResourceBar.FoldOutHeight : 0);
+        HUDCanvas.MakeRoomUnderBar(IsSavedProducedBarOpen ? ResourceBar.FoldOutHeight : 0);
         Main.m_ResourceManager.ShowCurrentSectorData();
         TutorialManager.TryCompleteTutorialTask(TutorialTaskID.TASK2_KEEP_EYE_ON_TOP_BAR_HINT);
     }
@@ -25,12 +25,12 @@ public sealed partial class GameMenu
             return;
 
         shownFuelTimer = now;
-        principleRoverTimer.Visible = now.Fuel != ProductionState.NotStarted;
-        if (!principleRoverTimer.Visible)
+        principleRoverTimerObject.Visible = now.Fuel != ProductionState.NotStarted;
+        if (!principleRoverTimerObject.Visible)
             return;
 
-        principleRoverTimer.Label.Text = unit.UnitSecondaryTimeString().Text;
-        principleRoverTimer.ShowHeld(
+        principleRoverTimerText.Text = unit.UnitSecondaryTimeString().Text;
+        principleRoverTimerObject.ShowHeld(
             now.Fuel == ProductionState.Suspended
                 ? AlertReport.ShortageAdvice(unit, "tooltip_timer_fuel_held")
                     ?? Loc.Tip("tooltip_fuel_suspended_lack_of_resource")

@@ -197,7 +197,7 @@ public sealed partial class GameMenu
     private void PressDockShortcut()
     {
         if (TakesInput && !ViewPanelController.isPanelShowing)
-            hud.Dock.PressedShortcut()?.Submit();
+            HUDCanvas.Dock.PressedShortcut()?.Submit();
     }
 
     private void FollowSelectingFinger()

@@ -64,7 +64,7 @@ public sealed partial class GameMenu : Controllers
     public void ToggleGameUI()
     {
         isUiOff = !isUiOff;
-        hud.SetVisible(!isUiOff);
+        HUDCanvas.SetVisible(!isUiOff);
         GraphicRaycastObject.Instance.IsMouseOnGraphics = false;
         ToggleUI.Raise(isUiOff);
     }
@@ -81,7 +81,7 @@ public sealed partial class GameMenu : Controllers
         Listen(GridManager.OnCancleComand, OnCancle);
         Listen(OnSelectBottomUnit, OnSelectBottomUnitFn);
         Listen(optionsUIBar.StateChanged, OnOptionsStateChanged);
-        Listen(Screen.Resized, hud.FitToScreen);
+        Listen(Screen.Resized, HUDCanvas.FitToScreen);
         Listen(InactivityController.onBecomeInactive, RevealInterface);
         Listen(SettingsController.SettingsTypeChanged, OnSettingsTypeChanged);
         ShowControllerHints();
@@ -121,8 +121,8 @@ public sealed partial class GameMenu : Controllers
         ShowRefusals();
         clock.ShowSeason(Main.m_seasonsHandler.CurrentSeason);
         cameraViewsPanel.Show(Main.m_CameraController.cameraState, isTemperatureActive, State == GameState.WeatherView);
-        hud.Right.Alpha = hud.IsSideTaken ? 0 : 1;
-        hud.KeepGoalsClear();
+        HUDCanvas.Right.Alpha = HUDCanvas.IsSideTaken ? 0 : 1;
+        HUDCanvas.KeepGoalsClear();
         touchButtons.Visible = UserInput.IsTouch;
     }
 
