@@ -3,6 +3,9 @@ namespace Velmora;
 public sealed partial class GameMenu
 {
     private ColonyDataType? detailedFigure;
+
+    /// <summary>The hover bar of the side column that holds a figure's details.</summary>
+    private ColonyDetailBox LeftPopulationInfoUIBar => leftTopUIContainer.dataUITitleParent;
     private (int Second, ProductionState Fuel) shownFuelTimer;
 
     /// <summary>The produced and used rows of the resource bar are showing or visible.</summary>
@@ -55,7 +58,7 @@ public sealed partial class GameMenu
     public void HideLeftInfoUI()
     {
         detailedFigure = null;
-        leftTopUIContainer.dataUITitleParent.Hide();
+        LeftPopulationInfoUIBar.Hide();
     }
 
     private void RecountFigures()
