@@ -11,6 +11,9 @@ public sealed partial class GameMenu
 
     private Tween? bottomWarning;
 
+    /// <summary>The parameter naming the cluster's capital, reused by every refusal that names it.</summary>
+    private readonly CustomLocalizedString clusterCapitalLocalizedString = new();
+
     private (InvalidPositionReason Reason, int Details) lastPlaceReason = (InvalidPositionReason.noUnitSelected, 0);
     private InvalidMoveReason lastMoveReason = InvalidMoveReason.moveNotStarted;
     private InvalidMoveReason lastMoveReasonShop = InvalidMoveReason.validPosition;
@@ -100,7 +103,7 @@ public sealed partial class GameMenu
             invalidReasonUIBar.SetTone(Icons.Warning, Theme.Warning);
         else
             invalidReasonUIBar.SetTone(RefusalIcon, Theme.Danger);
-        ShowInvalidReason(PlacementRefusal.Explain(units, Main.englishString));
+        ShowInvalidReason(PlacementRefusal.Explain(units, Main.englishString, clusterCapitalLocalizedString));
     }
 
     /// <param name="isResting">No move is under way: for a building, no ghost; a decoration's reason has no such value.</param>
