@@ -13,7 +13,7 @@ public sealed partial class GameScene
     /// <summary>Follows the HUD, in which its readouts and buttons stand.</summary>
     private void BuildClimate()
     {
-        weatherView.viewButtons = gameMenu.viewButtons;
+        weatherView.viewButtons = gameMenu.cameraViewsPanel;
         hud.Left.Add(new TemperatureReadout(gameManager));
 
         shelters.shelterUIController = shelters.Entity.Add(new ShelterUIController(hud.Windows, registry));

@@ -26,7 +26,7 @@ public sealed partial class GameScene
         gameManager.alertHolder = new RegionAlertHolder().In(hud.Banners);
         gameManager.lowMoneyObject = gameMenu.ResourceBar.Money.WarningMark.Entity;
         if (ColonyGame.Options.DebugPanel)
-            hud.Banners.Add(new FPSDisplay());
+            gameMenu.fpsObject = new FPSDisplay().In(hud.Banners);
 
         ConnectResourceBar();
         ConnectDock();

@@ -22,5 +22,6 @@ public sealed partial class GameScene
         var buildMenu = new BuildMenu(registry, units).In(hud.Bottom);
         var infoBox = new UnitButtonHoverInfoBox(registry, buildMenu.Tray).In(hud.Windows);
         unitInfo.upgradeBox = gameMenu.unitButtonHoverInfoBox = infoBox;
+        gameMenu.unitHoverUI = infoBox;
     }
 }

@@ -681,6 +681,28 @@ public sealed class FlightTourTests : RoverColonyTest
         Assert.Equal((true, false), (helped, ui.flightControlsUI.IsShown));
     }
 
+    // The counter keeps its usual frame until the last checkpoint, and then takes the full one.
+    [Theory]
+    [InlineData(0, 5, "0 / 5", false)]
+    [InlineData(4, 5, "4 / 5", false)]
+    [InlineData(5, 5, "5 / 5", true)]
+    public void TheCheckpointCounterTakesTheFullFrameAtTheLastCheckpoint(
+        int collected,
+        int max,
+        string shown,
+        bool isFull
+    )
+    {
+        Tour.flightUI.ToggleCheckpointsCollectedUI(true);
+        Tour.flightUI.SetCheckpointsCollectedData(collected, max);
+        game.Settle();
+
+        var counter = game.Find<Image>("Checkpoints");
+        var texts = counter.Entity.FindAll<Label>().Select(label => label.PlainText).Where(text => text != "");
+        Assert.Equal([shown], texts);
+        Assert.Equal(isFull ? Theme.Good : Theme.StrongLine, counter.BorderColor);
+    }
+
     private void StartFromPanel(string button)
     {
         game.Click("Tour");

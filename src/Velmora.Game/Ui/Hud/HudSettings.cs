@@ -12,6 +12,9 @@ public sealed class HudSettings
     /// <summary>The share of criminals, in percent, above which the crime figure warns.</summary>
     public float glowPercentage = 15;
 
+    /// <summary>The base, in percent of a school's pupils, of the share waiting that the details mark (times 1.5).</summary>
+    public float glowPercentageEducation = 5;
+
     /// <summary>Real seconds for which a notification's title is shown outside its window.</summary>
     public float outSideMessageTime = 5;
     public int notificationLimit = 30;

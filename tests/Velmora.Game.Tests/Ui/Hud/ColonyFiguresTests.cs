@@ -66,6 +66,23 @@ public sealed class ColonyFiguresTests : HudFixture
         Assert.Equal(isLow, Counts.IsEducationLow());
     }
 
+    // The details mark a school's waiting by the HUD's own percentage, whatever the side figure's: at 10 % 6 of 40
+    // pupils waiting is not marked, 7 is.
+    [Theory]
+    [InlineData(5, 40, 3, false)]
+    [InlineData(5, 40, 4, true)]
+    [InlineData(10, 40, 6, false)]
+    [InlineData(10, 40, 7, true)]
+    public void TheSchoolDetailsMarkWaitingByTheHudsPercentage(float percent, int pupils, int waiting, bool isMarked)
+    {
+        Counts.lowPercent = 50;
+        Counts.schoolInfoCount[UnitType.Preschool] = (pupils, waiting);
+
+        var rows = new ColonyReport(Game.Main, 15, percent).Details(ColonyDataType.Educated).Rows;
+
+        Assert.Equal(($"{waiting}", isMarked), (rows[4].Value, rows[4].IsWarning));
+    }
+
     [Fact]
     public void TheFoodBoxCountsTheMealsOfThoseWhoEatAnything()
     {
@@ -202,6 +219,26 @@ public sealed class ColonyFiguresTests : HudFixture
         Game.Settle();
         Assert.False(IsShown("ColonyDetails"));
         Assert.False(Menu.IsOptionsOpen);
+    }
+
+    // The d-pad reaches a side of the HUD once the game runs, whether the interface is shown or hidden, but not while
+    // a building is being placed.
+    [Theory]
+    [InlineData(false, false, true)]
+    [InlineData(true, false, true)]
+    [InlineData(false, true, false)]
+    public void TheDpadReachesTheFiguresUnlessABuildingIsBeingPlaced(bool isUiOff, bool isPlacing, bool reached)
+    {
+        if (isUiOff)
+            Menu.ToggleGameUI();
+        if (isPlacing)
+            Game.Units.OnUnitSelected(UnitType.WindPowerPlant);
+        Game.Settle();
+
+        Game.Press(Game.Pad.Left);
+        Game.Settle();
+
+        Assert.Equal(reached, Menu.leftTopUIContainer.dataUITitleParent.IsShown);
     }
 
     [Theory]

@@ -216,6 +216,22 @@ public sealed class GameMenuTests : HudFixture
         Assert.True(IsShown("WarningBar"));
     }
 
+    // The bottom warning counts real time, so it goes while paused; a new one replaces the running one and its time.
+    [Fact]
+    public void AWarningReplacesTheRunningOneForItsOwnRealSeconds()
+    {
+        Game.Manager.TogglePause(true);
+        Menu.ShowInvalidReasonBar(Loc.Ui("game_state_saving"), 6);
+        Game.Seconds(4);
+        Menu.ShowInvalidReasonBar(Loc.Ui("recharge_rover_unreachable"), 4);
+        Game.Seconds(3);
+        Assert.Equal([Loc.Ui("recharge_rover_unreachable").Text], TextsIn("WarningBar"));
+
+        Game.Seconds(1.5f);
+        Game.Settle();
+        Assert.False(IsShown("WarningBar"));
+    }
+
     [Fact]
     public void TheRefusalNamesWhatIsMissingAndGoesWithTheGhost()
     {

@@ -98,6 +98,6 @@ public sealed class HudControlsTests
         menu.ToggleMapView();
 
         Tutorial.OnTaskChange.Raise(new Tutorial(), new TutorialTaskData { id = task, gameView = CameraState.Normal });
-        Assert.Equal(shown, menu.viewButtons.Visible);
+        Assert.Equal(shown, menu.cameraViewsPanel.Visible);
     }
 }

@@ -15,27 +15,31 @@ public sealed class DayNightUI : Column
     public bool testMode;
     public float testTime = 4000;
 
-    private static readonly Sprite Moon = "icon:MoonWaningCrescent#A9C4FF";
+    public Sprite daySprite = Icons.Sun;
+    public Sprite nightSprite = "icon:MoonWaningCrescent#A9C4FF";
 
     private readonly TimeData timeData = new();
     private readonly LocalizedString dayText = Loc.Ui("bottom_ui_day_number", 1);
     private readonly NumberLabel timeText = new(seconds => $"{seconds / 60}:{seconds % 60:00}");
-    private readonly Image dayNightImage = Kit.Icon(Icons.Sun).Named("DayNight");
+    private readonly Image dayNightImage;
     private readonly Label seasonText = Kit.Note();
-    private readonly Bar dayProgress = new Bar(Theme.Gold).Height(ProgressHeight);
+    private readonly Bar dayNightSlider = new Bar(Theme.Gold).Height(ProgressHeight);
     private int shownSecond = -1;
     private int shownDay = 1;
     private Season? shownSeason;
 
-    public DayNightUI() =>
+    public DayNightUI()
+    {
+        dayNightImage = Kit.Icon(daySprite).Named("DayNight");
         this.Named("Clock")
             .Gap(Theme.GapSmall)
             .Padding(Theme.GapSmall, Theme.GapTiny)
             .Add(
                 Kit.Row(dayNightImage, Kit.Heading(dayText), seasonText, new Spacer(), timeText.Font(Theme.HeadingFont))
                     .Gap(HudFrame.Spacing),
-                dayProgress
+                dayNightSlider
             );
+    }
 
     public void ShowSeason(Season season)
     {
@@ -50,7 +54,7 @@ public sealed class DayNightUI : Column
     {
         double time = testMode ? testTime : GameManager.gameTotalTime;
         // The share of the day passed moves every frame; the texts change once a second.
-        dayProgress.Value = (float)(time / timeData.maxSecInMin % timeData.maxMinsInDay / timeData.maxMinsInDay);
+        dayNightSlider.Value = (float)(time / timeData.maxSecInMin % timeData.maxMinsInDay / timeData.maxMinsInDay);
         int second = (int)time;
         if (second == shownSecond)
             return;
@@ -59,8 +63,8 @@ public sealed class DayNightUI : Column
         timeData.UpdateTime(second);
         bool isDaylight = timeData.minutes >= daySpriteTime.X && timeData.minutes < daySpriteTime.Y;
         timeText.Value = timeData.minutes * timeData.maxSecInMin + timeData.seconds;
-        dayNightImage.Sprite = isDaylight ? Icons.Sun : Moon;
-        dayProgress.Fill.Color = isDaylight ? Theme.Gold : Theme.Cold;
+        dayNightImage.Sprite = isDaylight ? daySprite : nightSprite;
+        dayNightSlider.Fill.Color = isDaylight ? Theme.Gold : Theme.Cold;
         int day = (int)timeData.totalDays + 1;
         if (shownDay != day)
             dayText.SetParameter(0, shownDay = day);

@@ -37,17 +37,15 @@ public sealed class TempoControls : Row
             .Padding(new Insets(0, 0, Theme.GapSmall, 0));
     }
 
-    public Element PauseButton => pauseButton;
+    public IconButton PauseButton => pauseButton;
 
     public Label GameTime { get; } = Kit.Note().Named("GameTime");
 
     public void ShowSpeed(int index) => speedButtons[index].SetWithoutNotify(true);
 
-    public void ShowPause(bool isPaused)
-    {
-        pauseButton.Icon.Sprite = isPaused ? "icon:Play" : "icon:Pause";
+    /// <summary>The pause button stands out while the game is paused.</summary>
+    public void ShowPause(bool isPaused) =>
         pauseButton.Style = isPaused ? Theme.Controls.Primary : Theme.Controls.Secondary;
-    }
 
     private static Tab CreateSpeedButton(GameSpeed speed, int index)
     {

@@ -6,30 +6,34 @@ public sealed class ColonyDetailBox : View
     private const float ColumnWidth = 270;
     private const float NarrowestWidth = 420;
 
+    /// <summary>The value colours of a normal row and of a marked one, between which a marked value blinks.</summary>
+    private static readonly Color correctColor = Theme.Text;
+    private static readonly Color lowColor = Theme.Danger;
+
     private readonly Image icon = Kit.Icon();
-    private readonly Label title = Kit.Heading();
+    private readonly Label DataUITitle = Kit.Heading();
     private readonly Label explanation = Kit.Note().Wrap();
-    private readonly Grid grid = new Grid(1).Gap(Theme.GapSmall);
-    private readonly RowPool<Cell> cells;
+    private readonly Grid dataUIGridLayout = new Grid(1).Gap(Theme.GapSmall);
+    private readonly RowPool<Cell> dataUiTitleValue;
 
     public ColonyDetailBox()
     {
-        cells = new(grid, () => new Cell());
+        dataUiTitleValue = new(dataUIGridLayout, () => new Cell());
         this.Named("ColonyDetails")
             .Anchor(Anchors.TopLeft)
             .With(new PlacedBox { Rank = OverlayRank.Tooltip })
-            .Add(Kit.Panel(Kit.Row(icon, title).Gap(HudFrame.Spacing), explanation, grid));
+            .Add(Kit.Panel(Kit.Row(icon, DataUITitle).Gap(HudFrame.Spacing), explanation, dataUIGridLayout));
     }
 
     public void RefreshDataUI(ColonyDataType type, IReadOnlyList<DetailRow> rows, int columns)
     {
         string key = $"left_ui_{type}".ToLowerInvariant();
         icon.Sprite = LeftColonyInfo.IconOf(type);
-        title.Bind(Loc.Ui($"{key}_title"));
+        DataUITitle.Bind(Loc.Ui($"{key}_title"));
         explanation.Bind(Loc.Ui($"{key}_about"));
-        grid.Columns = columns;
+        dataUIGridLayout.Columns = columns;
         FixedWidth = MathF.Max(NarrowestWidth, columns * ColumnWidth);
-        cells.Show(rows, (cell, row) => cell.Show(row, isWide: columns == 1));
+        dataUiTitleValue.Show(rows, (cell, row) => cell.Show(row, isWide: columns == 1));
     }
 
     /// <summary>Hangs the box from a point, lower where it would hide a warning of the HUD's.</summary>
@@ -68,11 +72,11 @@ public sealed class ColonyDetailBox : View
                 return;
 
             isBlinking = on;
-            this.Border(on ? Theme.Danger : Color.Clear);
+            this.Border(on ? lowColor : Color.Clear);
             if (on)
-                value.Pulse(Theme.Danger, BlinkSeconds);
+                value.Pulse(lowColor, BlinkSeconds);
             else
-                value.StopPulse(Theme.Text);
+                value.StopPulse(correctColor);
         }
     }
 }

@@ -6,6 +6,7 @@ public sealed partial class ColonyReport
 {
     private const int MoneyInFullBelow = 10_000;
     private const float RoverFoodShare = 0.5f;
+    private const float SchoolWarningMargin = 1.5f;
 
     private static readonly (InfectReason Reason, string Key)[] InfectionRows =
     [
@@ -148,9 +149,15 @@ public sealed partial class ColonyReport
     private DetailRow[] School(UnitType type) =>
         [
             new(Localization.GetUnitName(type), $"{Counts.schoolInfoCount[type].Attending}"),
-            Whole("left_ui_waiting", Counts.schoolInfoCount[type].Waiting, Counts.IsSchoolTypeLow(type)),
+            Whole("left_ui_waiting", Counts.schoolInfoCount[type].Waiting, IsManyWaiting(type)),
             Whole("left_ui_free_places", main.m_UnitManager.GetFreeSchoolSpace(type)),
         ];
+
+    private bool IsManyWaiting(UnitType type)
+    {
+        var (pupils, waiting) = Counts.schoolInfoCount[type];
+        return waiting > schoolWarningPercent * SchoolWarningMargin / 100 * pupils;
+    }
 
     private DetailRow[] Crime()
     {

@@ -1,7 +1,8 @@
 namespace Velmora;
 
 /// <summary>Reads the colony's figures and their warnings from the managers.</summary>
-public sealed partial class ColonyReport(ReferenceClass main, float crimeWarningPercent)
+/// <param name="schoolWarningPercent">The details mark a school's waiting beyond 1.5 times this share of its pupils.</param>
+public sealed partial class ColonyReport(ReferenceClass main, float crimeWarningPercent, float schoolWarningPercent = 5)
 {
     /// <summary>Clinics and waste processors state their capacity per cycle, needs are per day.</summary>
     private const int CyclesPerDay = Constants.GameConstant.MINUTES_IN_ONE_CYCLE;

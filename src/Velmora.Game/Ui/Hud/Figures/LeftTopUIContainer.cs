@@ -2,7 +2,7 @@ using static Velmora.EnumData.ColonyDataType;
 
 namespace Velmora;
 
-/// <summary>The column of colony figures at the left of the screen.</summary>
+/// <summary>The column of colony lefInfoUIElementDictionary at the left of the screen.</summary>
 public sealed class LeftTopUIContainer : Image
 {
     private static readonly ColonyDataType[][] Groups =
@@ -12,14 +12,14 @@ public sealed class LeftTopUIContainer : Image
         [Sewage, Garbage],
     ];
 
-    private readonly Dictionary<ColonyDataType, LeftColonyInfo> figures = [];
+    private readonly Dictionary<ColonyDataType, LeftColonyInfo> lefInfoUIElementDictionary = [];
 
     public LeftTopUIContainer()
     {
         this.Named("ColonyFigures").AsPlate().Width(HudFrame.FiguresWidth).Column().Gap(Theme.GapTiny);
         foreach (var group in Groups)
         {
-            if (figures.Count > 0)
+            if (lefInfoUIElementDictionary.Count > 0)
                 this.Add(Kit.Divider());
             this.Add(new Column().Add(group.Select(CreateFigure)));
         }
@@ -31,27 +31,27 @@ public sealed class LeftTopUIContainer : Image
     private HudFrame? hud;
 
     /// <summary>Where a gamepad that steps into the column starts.</summary>
-    public LeftColonyInfo FirstFigure => figures[Population];
+    public LeftColonyInfo FirstFigure => lefInfoUIElementDictionary[Population];
 
     public void RefreshSideUI(in SideHUDInfo info)
     {
-        figures[Population].Show(info.totalPeople);
-        figures[Homeless].Show(info.homelessPeople);
-        figures[Working].Show(info.unemployedPeople);
-        figures[Educated].Show(info.uneducatedPeople);
-        figures[Food].Show(info.foodShortage);
-        figures[Health].Show(info.infectedPeople);
-        figures[Recreation].Show(info.unhappyPeople);
-        figures[Crime].Show(info.criminals);
-        figures[Death].Show(info.deadPeople);
-        figures[Sewage].Show(info.sewageProduced);
-        figures[Garbage].Show(info.garbageProduced);
+        lefInfoUIElementDictionary[Population].Show(info.totalPeople);
+        lefInfoUIElementDictionary[Homeless].Show(info.homelessPeople);
+        lefInfoUIElementDictionary[Working].Show(info.unemployedPeople);
+        lefInfoUIElementDictionary[Educated].Show(info.uneducatedPeople);
+        lefInfoUIElementDictionary[Food].Show(info.foodShortage);
+        lefInfoUIElementDictionary[Health].Show(info.infectedPeople);
+        lefInfoUIElementDictionary[Recreation].Show(info.unhappyPeople);
+        lefInfoUIElementDictionary[Crime].Show(info.criminals);
+        lefInfoUIElementDictionary[Death].Show(info.deadPeople);
+        lefInfoUIElementDictionary[Sewage].Show(info.sewageProduced);
+        lefInfoUIElementDictionary[Garbage].Show(info.garbageProduced);
     }
 
     public void UpdateGarbageSewageStatusSprites(Sprite garbage, Sprite sewage)
     {
-        figures[Garbage].ShowTrend(garbage);
-        figures[Sewage].ShowTrend(sewage);
+        lefInfoUIElementDictionary[Garbage].ShowTrend(garbage);
+        lefInfoUIElementDictionary[Sewage].ShowTrend(sewage);
     }
 
     /// <summary>Fills the details of <paramref name="type"/>: a slot for each row, in that many columns.</summary>
@@ -65,7 +65,7 @@ public sealed class LeftTopUIContainer : Image
             dataUITitleParent.ShowAt(position, hud);
     }
 
-    /// <summary>Puts the column of figures into the HUD, whose warnings its details keep clear of.</summary>
+    /// <summary>Puts the column of lefInfoUIElementDictionary into the HUD, whose warnings its details keep clear of.</summary>
     public void PlaceIn(HudFrame frame)
     {
         hud = frame;
@@ -73,8 +73,10 @@ public sealed class LeftTopUIContainer : Image
     }
 
     public void GraduallyIncreasePopulationText(int target, float duration) =>
-        Tween.Value(this, 0f, target, duration, count => figures[Population].Show(new((int)count))).InRealTime();
+        Tween
+            .Value(this, 0f, target, duration, count => lefInfoUIElementDictionary[Population].Show(new((int)count)))
+            .InRealTime();
 
     private LeftColonyInfo CreateFigure(ColonyDataType type) =>
-        figures[type] = new(type, type is Sewage or Garbage ? amount => amount.ToStringAbb() : null);
+        lefInfoUIElementDictionary[type] = new(type, type is Sewage or Garbage ? amount => amount.ToStringAbb() : null);
 }

@@ -15,8 +15,13 @@ public sealed class FlightUI : Component
     private readonly TextButton stopFlightButton;
     public readonly FlightPopupUI popupUI;
     public readonly FlightControlsUI flightControlsUI = new();
-    private readonly Image checkpointCounter = new Image().AsPlate().Named("Checkpoints").Hidden();
+    private readonly Image checkpointsCollectedUIObject = new Image().AsPlate().Named("Checkpoints").Hidden();
     private readonly Label checkpointsCollectedText = Kit.Title();
+
+    /// <summary>The counter's plate, framed by how far the tour has got.</summary>
+    private Image checkpointsCollectedBgImage => checkpointsCollectedUIObject;
+    private readonly Color notFullTextBg = Theme.StrongLine;
+    private readonly Color fullTextBg = Theme.Good;
 
     // The stick reads its own finger, so that buttons pressed with another finger do not take it over.
     private readonly CustomFloatScreenStick stick = new CustomFloatScreenStick(movementRange: FlightStickRange)
@@ -37,11 +42,11 @@ public sealed class FlightUI : Component
             .Named("StopFlight")
             .Add(new TabChangeUIHolder(InputNames.UIEvent1))
             .Hidden();
-        checkpointCounter
+        checkpointsCollectedUIObject
             .Row(Kit.Icon(FlightPopupUI.Checkpoint), checkpointsCollectedText)
             .Gap(HudFrame.Spacing)
             .Padding(Theme.GapLarge, Theme.GapSmall);
-        hud.Banners.Add(checkpointCounter, stopFlightButton);
+        hud.Banners.Add(checkpointsCollectedUIObject, stopFlightButton);
         hud.Goals.Add(flightControlsUI, new Spacer(), stick);
         flights.flightTouchControls = stick;
 
@@ -87,13 +92,13 @@ public sealed class FlightUI : Component
 
     public void StopTimerUIUpdate() => popupUI.StopTimerUIUpdate();
 
-    public void ToggleCheckpointsCollectedUI(bool isActive) => checkpointCounter.Visible = isActive;
+    public void ToggleCheckpointsCollectedUI(bool isActive) => checkpointsCollectedUIObject.Visible = isActive;
 
     public void SetCheckpointsCollectedData(int collected, int max)
     {
         checkpointsCollectedText.Text = $"{collected} / {max}";
         checkpointsCollectedText.Color = collected < max ? Theme.Text : Theme.Good;
-        checkpointCounter.BorderColor = collected < max ? Theme.StrongLine : Theme.Good;
+        checkpointsCollectedBgImage.BorderColor = collected < max ? notFullTextBg : fullTextBg;
     }
 
     public void ShowFlightControls()

@@ -6,6 +6,14 @@ public sealed partial class GameMenu
 
     public UnitButtonHoverInfoBox unitButtonHoverInfoBox = null!;
 
+    /// <summary>The view of the build menu's hover box.</summary>
+    public View unitHoverUI = null!;
+
+    private Tween? bottomWarning;
+
+    /// <summary>The parameter naming the cluster's capital, reused by every refusal that names it.</summary>
+    private readonly CustomLocalizedString clusterCapitalLocalizedString = new();
+
     private (InvalidPositionReason Reason, int Details) lastPlaceReason = (InvalidPositionReason.noUnitSelected, 0);
     private InvalidMoveReason lastMoveReason = InvalidMoveReason.moveNotStarted;
     private InvalidMoveReason lastMoveReasonShop = InvalidMoveReason.validPosition;
@@ -16,7 +24,13 @@ public sealed partial class GameMenu
         Main.englishString.cannotDeleteStrings[(int)reason];
 
     /// <param name="time">Real seconds.</param>
-    public void ShowInvalidReasonBar(LocalizedString message, float time) => bottonWarningView.Say(message, time);
+    public void ShowInvalidReasonBar(LocalizedString message, float time)
+    {
+        bottomWarning?.Kill();
+        bottomWarningText.Show(message);
+        bottonWarningView.Show();
+        bottomWarning = Tween.Delay(bottonWarningView, time, bottonWarningView.Hide).InRealTime();
+    }
 
     public void OnUnitSelect(UnitType type)
     {
@@ -46,11 +60,11 @@ public sealed partial class GameMenu
     public void OnUnitHoverEnter(BaseUnitHolder entry, float x)
     {
         unitButtonHoverInfoBox.ToggleViewPanel(false);
-        unitButtonHoverInfoBox.Show();
+        unitHoverUI.Show();
         unitButtonHoverInfoBox.SetValues(entry, x, null, UnitInfoType.Current);
     }
 
-    public void OnUnitHoverExit(UnitType type) => unitButtonHoverInfoBox.Hide();
+    public void OnUnitHoverExit(UnitType type) => unitHoverUI.Hide();
 
     /// <summary>Placing, moving and moving a decoration share one bar, which shows the latest change.</summary>
     private void ShowRefusals()
@@ -89,7 +103,7 @@ public sealed partial class GameMenu
             invalidReasonUIBar.SetTone(Icons.Warning, Theme.Warning);
         else
             invalidReasonUIBar.SetTone(RefusalIcon, Theme.Danger);
-        invalidReasonUIBar.Say(PlacementRefusal.Explain(units, Main.englishString));
+        ShowInvalidReason(PlacementRefusal.Explain(units, Main.englishString, clusterCapitalLocalizedString));
     }
 
     /// <param name="isResting">No move is under way: for a building, no ghost; a decoration's reason has no such value.</param>
@@ -104,7 +118,13 @@ public sealed partial class GameMenu
         else
         {
             invalidReasonUIBar.SetTone(RefusalIcon, Theme.Danger);
-            invalidReasonUIBar.Say(Loc.Ui(Main.englishString.invalidMoveStrings[(int)reason]));
+            ShowInvalidReason(Loc.Ui(Main.englishString.invalidMoveStrings[(int)reason]));
         }
+    }
+
+    private void ShowInvalidReason(LocalizedString message)
+    {
+        inValidReasonText.Show(message);
+        invalidReasonUIBar.Show();
     }
 }

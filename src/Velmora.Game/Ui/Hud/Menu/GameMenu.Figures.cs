@@ -3,17 +3,20 @@ namespace Velmora;
 public sealed partial class GameMenu
 {
     private ColonyDataType? detailedFigure;
+
+    /// <summary>The hover bar of the side column that holds a figure's details.</summary>
+    private ColonyDetailBox LeftPopulationInfoUIBar => leftTopUIContainer.dataUITitleParent;
     private (int Second, ProductionState Fuel) shownFuelTimer;
 
     /// <summary>The produced and used rows of the resource bar are showing or visible.</summary>
     public bool IsSavedProducedBarOpen => ResourceBar.IsFoldedOut;
 
-    private ColonyReport Report => field ??= new(Main, settings.glowPercentage);
+    private ColonyReport Report => field ??= new(Main, settings.glowPercentage, settings.glowPercentageEducation);
 
     public void ToggleSavedProduced()
     {
         ResourceBar.Toggle();
-        hud.MakeRoomUnderBar(IsSavedProducedBarOpen ? ResourceBar.FoldOutHeight : 0);
+        HUDCanvas.MakeRoomUnderBar(IsSavedProducedBarOpen ? ResourceBar.FoldOutHeight : 0);
         Main.m_ResourceManager.ShowCurrentSectorData();
         TutorialManager.TryCompleteTutorialTask(TutorialTaskID.TASK2_KEEP_EYE_ON_TOP_BAR_HINT);
     }
@@ -25,12 +28,12 @@ public sealed partial class GameMenu
             return;
 
         shownFuelTimer = now;
-        principleRoverTimer.Visible = now.Fuel != ProductionState.NotStarted;
-        if (!principleRoverTimer.Visible)
+        principleRoverTimerObject.Visible = now.Fuel != ProductionState.NotStarted;
+        if (!principleRoverTimerObject.Visible)
             return;
 
-        principleRoverTimer.Label.Text = unit.UnitSecondaryTimeString().Text;
-        principleRoverTimer.ShowHeld(
+        principleRoverTimerText.Text = unit.UnitSecondaryTimeString().Text;
+        principleRoverTimerObject.ShowHeld(
             now.Fuel == ProductionState.Suspended
                 ? AlertReport.ShortageAdvice(unit, "tooltip_timer_fuel_held")
                     ?? Loc.Tip("tooltip_fuel_suspended_lack_of_resource")
@@ -55,7 +58,7 @@ public sealed partial class GameMenu
     public void HideLeftInfoUI()
     {
         detailedFigure = null;
-        leftTopUIContainer.dataUITitleParent.Hide();
+        LeftPopulationInfoUIBar.Hide();
     }
 
     private void RecountFigures()

@@ -175,11 +175,11 @@ public sealed partial class GameMenu
     /// </summary>
     public static bool IsDpadWalkingAList => ViewPanelController.TopNavigation is { blockCursor: true };
 
-    /// <summary>Down belongs to the build menu.</summary>
+    /// <summary>What no panel took goes to a side of the HUD. Down belongs to the build menu.</summary>
     private void OnDpad(UIDirection direction)
     {
         Log.Info($"NO UI Input {direction}");
-        if (!TakesInput || isUiOff || UserInput.IsTouch || State.IsPlacing() || IsDpadWalkingAList)
+        if (!GameManager.HasGameInitialized || UserInput.IsTouch || State.IsPlacing() || IsDpadWalkingAList)
             return;
 
         if (direction == UIDirection.Up)
@@ -204,7 +204,7 @@ public sealed partial class GameMenu
     private void PressDockShortcut()
     {
         if (TakesInput && !ViewPanelController.isPanelShowing)
-            hud.Dock.PressedShortcut()?.Submit();
+            HUDCanvas.Dock.PressedShortcut()?.Submit();
     }
 
     private void FollowSelectingFinger()

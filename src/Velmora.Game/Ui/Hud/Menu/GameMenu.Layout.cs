@@ -11,12 +11,18 @@ public sealed partial class GameMenu
     /// <summary>The one bar of placing, moving and moving a decoration: red for a refusal, amber for advice.</summary>
     private readonly MessageBar invalidReasonUIBar = new MessageBar(RefusalIcon, Theme.Danger).Named("Refusal");
     private readonly MessageBar bottonWarningView = new MessageBar(Icons.Warning, Theme.Warning).Named("WarningBar");
-    private readonly TimerChip principleRoverTimer = new TimerChip(Icons.Fuel, Loc.Tip("tooltip_timer_fuel")).Named(
-        "FuelTimer"
-    );
+    private readonly TimerChip principleRoverTimerObject = new TimerChip(
+        Icons.Fuel,
+        Loc.Tip("tooltip_timer_fuel")
+    ).Named("FuelTimer");
+    private readonly Label principleRoverTimerText;
+    private readonly Label inValidReasonText;
+    private readonly Label bottomWarningText;
     private readonly View pauseBanner = new View(PauseBanner()).Named("Paused").PassThrough();
     private readonly LocalizedString optimalWeatherText = Loc.Ui("weather_ui_optimal_temperature", 0, 0);
-    private HudFrame hud = null!;
+
+    /// <summary>The HUD's area, fitted to the screen.</summary>
+    private HudFrame HUDCanvas = null!;
     private WorldCanvas weatherOverlay = null!;
     private TempoControls tempo = null!;
     private IntroPopup startupView = null!;
@@ -24,7 +30,22 @@ public sealed partial class GameMenu
     private NavigationArea LeftInfoUIManager = null!;
     private NavigationArea dockNavigation = null!;
 
-    public ViewButtons viewButtons { get; private set; } = null!;
+    public ViewButtons cameraViewsPanel { get; private set; } = null!;
+
+    /// <summary>The camera views are the map's views: the one panel of their buttons.</summary>
+    public ViewButtons mapViewMain { get; private set; } = null!;
+
+    /// <summary>The pause button's picture, showing play while paused and pause while running.</summary>
+    public Image? pauseButtonImage { get; private set; }
+    public Sprite pauseStateTrueSprite = "icon:Play";
+    public Sprite pauseStateFalseSprite = "icon:Pause";
+
+    /// <summary>The dock's research entry, which is its own button.</summary>
+    public DockButton researchObject { get; private set; } = null!;
+    public DockButton ResearchButton { get; private set; } = null!;
+
+    /// <summary>The frame-rate display, made only with the debug panel.</summary>
+    public FPSDisplay? fpsObject { get; set; }
 
     /// <summary>The value of a time-scale slider, where one is shown.</summary>
     public Label gameSpeedText { get; } = Kit.Value("1.00").Named("TimeScaleValue");
@@ -39,16 +60,24 @@ public sealed partial class GameMenu
     /// <summary>The countdowns over the dock.</summary>
     public Row Timers { get; } = new Row().Gap(Theme.GapSmall);
 
-    public GameMenu() => touchButtons = new TouchButtons(this).Hidden();
+    public GameMenu()
+    {
+        touchButtons = new TouchButtons(this).Hidden();
+        principleRoverTimerText = principleRoverTimerObject.Label;
+        inValidReasonText = invalidReasonUIBar.Message;
+        bottomWarningText = bottonWarningView.Message;
+    }
 
     public void BuildLayout(HudFrame frame, IReadOnlyList<Resources> resourceSequence)
     {
-        hud = frame;
+        HUDCanvas = frame;
         ResourceBar = new(resourceSequence, ToggleSavedProduced);
         tempo = new(settings.gameSpeeds, TogglePause, SetGameSpeed);
-        viewButtons = new(this);
+        pauseButtonImage = tempo.PauseButton.Icon;
+        researchObject = ResearchButton = HUDCanvas.Dock.Research;
+        cameraViewsPanel = mapViewMain = new(this);
         clock.Tooltip("");
-        startupView = new IntroPopup(settings.startupImages, OnCloseIntroPopup).In(hud.Windows);
+        startupView = new IntroPopup(settings.startupImages, OnCloseIntroPopup).In(HUDCanvas.Windows);
         weatherOverlay = new WorldCanvas(sortingOrder: UiLayer.WorldBoards)
             .Named("OptimalTemperature")
             .Add(
@@ -59,30 +88,30 @@ public sealed partial class GameMenu
             )
             .Hidden();
 
-        hud.Top.Add(
+        HUDCanvas.Top.Add(
             Kit.Row(ResourceBar.Grow(), PowerConditions)
                 .Gap(HudFrame.Spacing)
                 .AlignItems(Align.Start)
                 .Justify(Align.Center)
                 .Grow()
         );
-        leftTopUIContainer.PlaceIn(hud);
-        hud.Banners.Add(pauseBanner);
-        hud.Bottom.Add(bottonWarningView.With(new KeepClear()), invalidReasonUIBar.With(new KeepClear()));
-        SubtitleDisplay.Stack = hud.Bottom;
+        leftTopUIContainer.PlaceIn(HUDCanvas);
+        HUDCanvas.Banners.Add(pauseBanner);
+        HUDCanvas.Bottom.Add(bottonWarningView.With(new KeepClear()), invalidReasonUIBar.With(new KeepClear()));
+        SubtitleDisplay.Stack = HUDCanvas.Bottom;
         var corner = new Element[]
         {
             GamepadHints(),
-            viewButtons,
+            cameraViewsPanel,
             new Image().AsPlate().Width(TempoWidth).Column(clock, tempo).Gap(Theme.GapSmall),
         };
-        hud.BottomLeft.Add(corner);
-        hud.BottomRight.Add(touchButtons, Timers.Add(principleRoverTimer), hud.Dock);
-        hud.HoverBoxes.Add(leftTopUIContainer.dataUITitleParent);
+        HUDCanvas.BottomLeft.Add(corner);
+        HUDCanvas.BottomRight.Add(touchButtons, Timers.Add(principleRoverTimerObject), HUDCanvas.Dock);
+        HUDCanvas.HoverBoxes.Add(leftTopUIContainer.dataUITitleParent);
 
-        ResourceInfoUIManager = NavigationArea.Over(hud.Top);
-        LeftInfoUIManager = NavigationArea.Over(hud.LeftEdge).StartingAt(leftTopUIContainer.FirstFigure);
-        dockNavigation = NavigationArea.Over(hud.Dock);
+        ResourceInfoUIManager = NavigationArea.Over(HUDCanvas.Top);
+        LeftInfoUIManager = NavigationArea.Over(HUDCanvas.LeftEdge).StartingAt(leftTopUIContainer.FirstFigure);
+        dockNavigation = NavigationArea.Over(HUDCanvas.Dock);
     }
 
     public IconButton CreateMenuButton() =>

@@ -258,7 +258,7 @@ public sealed partial class GameMenu
 
         Enforce(task.gameView);
         if (task.id is TutorialTaskID.TASK1_RESOURCES_IN_OTHER_SECTORS or TutorialTaskID.TASK2_WORLD_VIEW)
-            viewButtons.Visible = true;
+            cameraViewsPanel.Visible = true;
     }
 
     private void OnTutorialComplete(Tutorial tutorial, bool isActive)

@@ -54,6 +54,8 @@ public sealed partial class GameMenu : Controllers
     {
         tempo.ShowPause(isPaused);
         pauseBanner.SetShown(isPaused);
+        if (pauseButtonImage is not null)
+            pauseButtonImage.Sprite = isPaused ? pauseStateTrueSprite : pauseStateFalseSprite;
     }
 
     /// <summary>The colony's elapsed game time; the game manager writes it every frame.</summary>
@@ -62,12 +64,12 @@ public sealed partial class GameMenu : Controllers
     public void ToggleGameUI()
     {
         isUiOff = !isUiOff;
-        hud.SetVisible(!isUiOff);
+        HUDCanvas.SetVisible(!isUiOff);
         GraphicRaycastObject.Instance.IsMouseOnGraphics = false;
         ToggleUI.Raise(isUiOff);
     }
 
-    public void OnResearchCenterPlaced() => hud.Dock.Research.Unlock();
+    public void OnResearchCenterPlaced() => ResearchButton.Unlock();
 
     /// <summary>Told when a spaceport is placed. The dock's spaceport button is there from the start, so nothing changes.</summary>
     public void OnSpaceportPlaced() { }
@@ -79,7 +81,7 @@ public sealed partial class GameMenu : Controllers
         Listen(GridManager.OnCancleComand, OnCancle);
         Listen(OnSelectBottomUnit, OnSelectBottomUnitFn);
         Listen(optionsUIBar.StateChanged, OnOptionsStateChanged);
-        Listen(Screen.Resized, hud.FitToScreen);
+        Listen(Screen.Resized, HUDCanvas.FitToScreen);
         Listen(InactivityController.onBecomeInactive, RevealInterface);
         Listen(SettingsController.SettingsTypeChanged, OnSettingsTypeChanged);
         ShowControllerHints();
@@ -118,9 +120,9 @@ public sealed partial class GameMenu : Controllers
         PressDockShortcut();
         ShowRefusals();
         clock.ShowSeason(Main.m_seasonsHandler.CurrentSeason);
-        viewButtons.Show(Main.m_CameraController.cameraState, isTemperatureActive, State == GameState.WeatherView);
-        hud.Right.Alpha = hud.IsSideTaken ? 0 : 1;
-        hud.KeepGoalsClear();
+        cameraViewsPanel.Show(Main.m_CameraController.cameraState, isTemperatureActive, State == GameState.WeatherView);
+        HUDCanvas.Right.Alpha = HUDCanvas.IsSideTaken ? 0 : 1;
+        HUDCanvas.KeepGoalsClear();
         touchButtons.Visible = UserInput.IsTouch;
     }
 
@@ -155,10 +157,9 @@ public sealed partial class GameMenu : Controllers
     }
 
     /// <summary>Shows or hides the dock's research entry.</summary>
-    public void OpenCloseResearchObject(bool setTo) => hud.Dock.Research.Visible = setTo;
+    public void OpenCloseResearchObject(bool setTo) => researchObject.Visible = setTo;
 
-    /// <summary>The camera views are the map's views: the one panel of their buttons.</summary>
-    public void ToggleMapView() => viewButtons.Visible = !viewButtons.Visible;
+    public void ToggleMapView() => mapViewMain.Visible = !mapViewMain.Visible;
 
     /// <summary>Told as the options open; the options pause the clock themselves, so nothing more is needed.</summary>
     public void OnOptionsOpen() { }

@@ -6,8 +6,12 @@ namespace Velmora;
 public static class PlacementRefusal
 {
     /// <summary>Every reason is told by its own key, with the values it names.</summary>
-    public static LocalizedString Explain(UnitManager units, StringCollection texts) =>
-        Loc.Ui(texts.invalidPlaceStrings[(int)units.invalidReason], Parameters(units));
+    /// <param name="clusterCapital">Where given, the parameter that names the cluster's capital is written into it.</param>
+    public static LocalizedString Explain(
+        UnitManager units,
+        StringCollection texts,
+        CustomLocalizedString? clusterCapital = null
+    ) => Loc.Ui(texts.invalidPlaceStrings[(int)units.invalidReason], Parameters(units, clusterCapital));
 
     /// <summary>Changes whenever the explanation of one and the same reason would, at no cost per frame.</summary>
     public static int Fingerprint(UnitManager units)
@@ -23,7 +27,7 @@ public static class PlacementRefusal
     }
 
     /// <summary>The values the reason's text takes, each already marked in the highlight colour.</summary>
-    internal static object[] Parameters(UnitManager units) =>
+    internal static object[] Parameters(UnitManager units, CustomLocalizedString? clusterCapital = null) =>
         (units.invalidReason, units.SelectedBaseUnit?.baseSettings) switch
         {
             (
@@ -32,7 +36,7 @@ public static class PlacementRefusal
                     or differentSectorFromCapital
                     or clusterCapitalNotReady,
                 { } building
-            ) => [Marked(Localization.GetUnitName(building.clusterCapital))],
+            ) => [Marked(Localization.GetUnitName(building.clusterCapital), clusterCapital)],
             (implacableInThisSector, _) =>
             [
                 Listed(units.requiredResourceString.Select(need => Localization.GetResourceName(need.Resource))),
@@ -62,7 +66,12 @@ public static class PlacementRefusal
     private static CustomLocalizedString Shortfall((Resources Resource, float Amount) need) =>
         Localization.CustomLocalizeString("{0} {1}", $"{need.Amount:0}", Localization.GetResourceName(need.Resource));
 
-    private static CustomLocalizedString Marked(object value) => Listed([value]);
+    private static CustomLocalizedString Marked(object value, CustomLocalizedString? into = null)
+    {
+        var marked = into ?? new CustomLocalizedString();
+        marked.SetText("<color=#00FFFF>{0}</color>", value);
+        return marked;
+    }
 
     private static CustomLocalizedString Listed(IEnumerable<object> values)
     {

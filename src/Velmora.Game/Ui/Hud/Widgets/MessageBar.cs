@@ -6,7 +6,6 @@ public sealed class MessageBar : View
     private const float LongestWidth = 1040;
     private const float BorderOpacity = 0.7f;
 
-    private readonly Label message = Kit.Paragraph();
     private readonly Image plate;
     private readonly Image mark;
     private Tween? timeout;
@@ -14,10 +13,13 @@ public sealed class MessageBar : View
     public MessageBar(Sprite icon, Color color)
     {
         mark = Kit.Icon(icon);
-        plate = new Image().AsPlate().Row(mark, message).Gap(Theme.Gap).Padding(Theme.Gap, HudFrame.Spacing);
+        plate = new Image().AsPlate().Row(mark, Message).Gap(Theme.Gap).Padding(Theme.Gap, HudFrame.Spacing);
         this.PassThrough().MaxWidth(LongestWidth).Add(plate);
         SetTone(icon, color);
     }
+
+    /// <summary>The bar's text.</summary>
+    public Label Message { get; } = Kit.Paragraph();
 
     /// <summary>The colour of the mark and the frame, which tells a refusal from advice.</summary>
     public Color Tone { get; private set; }
@@ -33,7 +35,7 @@ public sealed class MessageBar : View
     public void Say(Caption text)
     {
         timeout?.Kill();
-        message.Show(text);
+        Message.Show(text);
         Show();
     }
 
