@@ -37,11 +37,20 @@ public sealed partial class EmploymentUIManager
     /// <summary>The all-kinds control: automatic at 0, manual at 1.</summary>
     private readonly SliderBar autoManualSlider = new SliderBar(0, 1, step: 1).Width(SliderWidth).Named("AutoManual");
 
-    /// <summary>The slider's two ends, which also move it there when pressed.</summary>
+    /// <summary>
+    /// The slider's two ends, which also move it there when pressed. They are the pointer's shortcut: the gamepad walks
+    /// to the slider itself, which takes left and right, so an end beyond it could never be reached by the d-pad.
+    /// </summary>
     private readonly TextButton[] autoManualEnds =
     [
-        Kit.Button(Loc.Ui("employment_panel_all_automatic"), icon: "icon:Autorenew").Compact().Named("AllAutomatic"),
-        Kit.Button(Loc.Ui("employment_panel_all_manual"), icon: "icon:HandBackRight").Compact().Named("AllManual"),
+        Kit.Button(Loc.Ui("employment_panel_all_automatic"), icon: "icon:Autorenew")
+            .Compact()
+            .Named("AllAutomatic")
+            .SkipNavigation(),
+        Kit.Button(Loc.Ui("employment_panel_all_manual"), icon: "icon:HandBackRight")
+            .Compact()
+            .Named("AllManual")
+            .SkipNavigation(),
     ];
     private readonly Row autoManualGroup = Kit.Row().Gap(Theme.GapSmall).Named("AutoManualGroup");
 

@@ -81,9 +81,10 @@ public sealed partial class TradeUI
                 navigation
             )
             .In(canvas);
+        // The sort button stands last in the header, where a step up from the headings lands.
         Window.Tools.Add(
-            Kit.Button(Loc.Ui("trade_panel_sort"), OnSortClick, "icon:Sort").Compact().Named("Sort"),
-            pages.Width(TabsWidth)
+            pages.Width(TabsWidth),
+            Kit.Button(Loc.Ui("trade_panel_sort"), OnSortClick, "icon:Sort").Compact().Named("Sort")
         );
         sortView = CreateSortView(canvas);
         sortTitleHolder.SetSelected(currentSortState, currentSortOrder);
