@@ -36,6 +36,38 @@ public sealed class ServiceHubTests : RoverColonyTest
         ServiceUnavailableReason? Reason() => ServicesController.GetServiceUnavailableReason?.Invoke(Repair, building);
     }
 
+    // A department of too low a level is the reason even while the queue has places; places, in the queue or on
+    // rovers, come before the departments' resources; and only a resource efficiency above 10 makes it a lack of rovers.
+    [Theory]
+    [InlineData(1, 100, false, ServiceUnavailableReason.Available)]
+    [InlineData(1, 0, true, ServiceUnavailableReason.Available)]
+    [InlineData(1, 11, false, ServiceUnavailableReason.RoversNotAvailable)]
+    [InlineData(1, 10, false, ServiceUnavailableReason.LowResource)]
+    [InlineData(2, 100, false, ServiceUnavailableReason.UnitLevelLow)]
+    [InlineData(2, 100, true, ServiceUnavailableReason.UnitLevelLow)]
+    public void TheReasonTestsDepartmentsThenLevelThenPlacesThenResources(
+        int buildingLevel,
+        float resourceEfficiency,
+        bool queueResearched,
+        ServiceUnavailableReason expected
+    )
+    {
+        if (queueResearched)
+            game.FinishResearch<MaintenanceResearchScriptable>(asset =>
+                asset.researchData.ContainsKey(MaintenanceResearchType.QueueSize)
+            );
+        BuildDepartment().SetEfficiency(UnitEfficiencyType.Resource, resourceEfficiency);
+        building.m_Level = buildingLevel;
+        if (queueResearched)
+            Assert.True(Hub.AvailableServiceSlot(building, Repair) > 0);
+
+        Assert.Equal(expected, ServicesController.GetServiceUnavailableReason?.Invoke(Repair, building));
+        Assert.Equal(
+            ServiceUnavailableReason.Available,
+            ServicesController.GetServiceUnavailableReason?.Invoke(UnitServices.Delete, building)
+        );
+    }
+
     [Fact]
     public void OfTwoEquallyWillingDepartmentsTheNearerOneComes()
     {
