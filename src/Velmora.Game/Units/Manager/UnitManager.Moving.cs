@@ -78,7 +78,7 @@ public sealed partial class UnitManager
         GridManager.OnCancleComand.Raise();
     }
 
-    private void OnUnitMoveRequested(BaseUnit unit)
+    private void OnUnitMove(BaseUnit unit)
     {
         var refusal = MoveRefusal(unit);
         if (refusal == CannotMoveReason.canMove)

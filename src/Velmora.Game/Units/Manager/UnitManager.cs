@@ -78,7 +78,7 @@ public sealed partial class UnitManager : Controllers
         Listen(UnitDeleteRquested, OnUnitDeletedRequested);
         Listen(UnitDeleteFinish, OnUnitDeleteDone);
         Listen(UnitConstructionFinished, OnUnitConstructionFinished);
-        Listen(UnitMoveRequested, OnUnitMoveRequested);
+        Listen(UnitMoveRequested, OnUnitMove);
         Listen(FetchRandomUnit, OnFetchRandomUnit);
         Listen(ActionCenterEnteryClicked, OnActionCenterEnteryClicked);
         Listen(SearchForAutoService, OnSearchForAutoService);
@@ -185,12 +185,14 @@ public sealed partial class UnitManager : Controllers
     private void AddTimerToUnit(BaseUnit unit)
     {
         var picture = settings.unitTimerSprites.GetValueOrDefault(unit.m_MyUnitType);
-        buildingsTimers.Add(new SpacePortTimer(canvasObject, unit, picture));
+        var timer = new SpacePortTimer(canvasObject);
+        timer.SetData(unit, picture);
+        buildingsTimers.Add(timer);
     }
 
     private void RemoveTimerOf(BaseUnit unit)
     {
-        if (buildingsTimers.Find(timer => timer.Unit == unit) is not { } timer)
+        if (buildingsTimers.Find(timer => timer.selectedUnit == unit) is not { } timer)
             return;
 
         buildingsTimers.Remove(timer);

@@ -74,11 +74,30 @@ public sealed class BuildingIconTests : BuildingUiTest
     public void ATimerShrinksWithDistanceAndThenHides(float distance, float? scale)
     {
         var port = Inspect(Game.Raise<SpacePortUnit>(UnitType.SpacePort));
-        var timer = Game.Units.canvasObject.FindAll<SpacePortTimer>().Single(bar => bar.Unit == port);
+        var timer = Game.Units.canvasObject.FindAll<SpacePortTimer>().Single(bar => bar.selectedUnit == port);
         var eye = Camera.Main!.Entity;
         port.Entity.Position = eye.Position + eye.Forward * distance;
         Game.Step();
         Assert.Equal(scale, timer.Entity.Find<Bar>() is null ? null : MathF.Round(timer.Scale, 2));
+    }
+
+    // The bar shows the picture of its building's type, and a building of a type without one gets a bar without it.
+    [Fact]
+    public void ATimersBarCarriesItsTypesPictureOnlyWhenTheTypeHasOne()
+    {
+        var port = Inspect(Game.Raise<SpacePortUnit>(UnitType.SpacePort));
+        var timer = Game.Units.canvasObject.FindAll<SpacePortTimer>().Single(bar => bar.selectedUnit == port);
+        var eye = Camera.Main!.Entity;
+        port.Entity.Position = eye.Position + eye.Forward * 500;
+        var bare = new SpacePortTimer(Game.Units.canvasObject);
+        bare.SetData(port, null);
+        Game.Step();
+
+        Sprite picture = Game.Units.settings.unitTimerSprites[UnitType.SpacePort];
+        Assert.Contains(timer.Entity.FindAll<Image>(), image => image.Sprite == picture);
+        Assert.NotNull(bare.Entity.Find<Bar>());
+        Assert.DoesNotContain(bare.Entity.FindAll<Image>(), image => image.Sprite == picture);
+        Assert.Null(new SpacePortTimer(Game.Units.canvasObject).selectedUnit);
     }
 
     /// <summary>A building's bar in sight follows it whatever state the building is in; only the rover's waits.</summary>
@@ -90,7 +109,7 @@ public sealed class BuildingIconTests : BuildingUiTest
     public void ABuildingsTimerInSightShowsInEveryState(UnitState state)
     {
         var port = Inspect(Game.Raise<SpacePortUnit>(UnitType.SpacePort));
-        var timer = Game.Units.canvasObject.FindAll<SpacePortTimer>().Single(bar => bar.Unit == port);
+        var timer = Game.Units.canvasObject.FindAll<SpacePortTimer>().Single(bar => bar.selectedUnit == port);
         var eye = Camera.Main!.Entity;
         port.Entity.Position = eye.Position + eye.Forward * 500;
         port.m_MyState = state;
@@ -103,7 +122,7 @@ public sealed class BuildingIconTests : BuildingUiTest
     public void EachFrameDecidesTheTimerBarAgainAfterTheBuildingSwitchesItOff()
     {
         var port = Inspect(Game.Raise<SpacePortUnit>(UnitType.SpacePort));
-        var timer = Game.Units.canvasObject.FindAll<SpacePortTimer>().Single(bar => bar.Unit == port);
+        var timer = Game.Units.canvasObject.FindAll<SpacePortTimer>().Single(bar => bar.selectedUnit == port);
         var eye = Camera.Main!.Entity;
         port.Entity.Position = eye.Position + eye.Forward * 500;
         Game.Step();
@@ -123,7 +142,7 @@ public sealed class BuildingIconTests : BuildingUiTest
     public void ThePrincipalRoversBarWaitsForItsBaseAndEndsPastLevelFour(int level, UnitState baseState, bool shown)
     {
         var rover = Game.PrincipalRover;
-        var timer = Game.Units.canvasObject.FindAll<SpacePortTimer>().Single(bar => bar.Unit == rover);
+        var timer = Game.Units.canvasObject.FindAll<SpacePortTimer>().Single(bar => bar.selectedUnit == rover);
         var eye = Camera.Main!.Entity;
         rover.Entity.Position = eye.Position + eye.Forward * 500;
         (rover.m_Level, rover.RoverBase_!.m_MyState) = (level, baseState);
@@ -136,7 +155,7 @@ public sealed class BuildingIconTests : BuildingUiTest
     public void ATimersBarFillsEveryFrameThoughItsTextWaitsForItsPeriod()
     {
         var port = Inspect(Game.Raise<SpacePortUnit>(UnitType.SpacePort));
-        var timer = Game.Units.canvasObject.FindAll<SpacePortTimer>().Single(bar => bar.Unit == port);
+        var timer = Game.Units.canvasObject.FindAll<SpacePortTimer>().Single(bar => bar.selectedUnit == port);
         var eye = Camera.Main!.Entity;
         port.Entity.Position = eye.Position + eye.Forward * 500;
         Game.Step();

@@ -14,14 +14,14 @@ public sealed class SpacePortTimer : WorldCanvas
 
     private readonly Label timeText = Kit.Value().Font(Theme.SmallFont).Centered();
     private readonly Bar fill = new Bar().Height(Theme.GapSmall).MinWidth(ShortestBar);
+    private readonly Image unitTypeImage = Kit.Icon(null).Tint(Theme.Accent);
     private readonly Image plate;
     private bool isInterfaceHidden;
     private float lastTime = float.NegativeInfinity;
 
-    public SpacePortTimer(Entity parent, BaseUnit unit, Sprite? picture)
+    public SpacePortTimer(Entity parent)
         : base(parent)
     {
-        Unit = unit;
         (Pivot, Offset) = (Anchors.Top, new(0, -Theme.ScreenMargin));
         this.With(
             new PlacedBox
@@ -31,26 +31,39 @@ public sealed class SpacePortTimer : WorldCanvas
                 Avoids = Obstacle.Plate | Obstacle.Board,
             }
         );
-        var unitTypeImage = Kit.Icon(picture).Tint(Theme.Accent);
-        unitTypeImage.Visible = picture is not null;
         plate = new Image()
             .AsPlate()
             .Padding(Theme.Gap, Theme.GapSmall)
             .Row(unitTypeImage, Kit.Lines(timeText, fill))
             .Gap(Theme.GapSmall)
-            .OnHover(() => ChangeImageToolTip(unit.ToolTipString()), () => { })
             .Hidden()
             .In(this);
-
-        unit.SetTimerObject += SetTimerObject;
-        unit.SetTimerTooltip += ChangeImageToolTip;
     }
 
-    public BaseUnit Unit { get; }
+    /// <summary>The building whose countdown the bar shows; none until <see cref="SetData"/>.</summary>
+    public BaseUnit? selectedUnit { get; private set; }
+
+    /// <summary>
+    /// Ties the bar to its building, which from then on says itself when its timer runs and what its tooltip reads.
+    /// </summary>
+    public void SetData(BaseUnit unit, Sprite? picture)
+    {
+        selectedUnit = unit;
+        unit.SetTimerObject += SetTimerObject;
+        unit.SetTimerTooltip += ChangeImageToolTip;
+        plate.OnHover(() => ChangeImageToolTip(unit.ToolTipString()), static () => { });
+        SetTimerObject(false);
+        unitTypeImage.Visible = picture is not null;
+        if (picture is null)
+            return;
+
+        unitTypeImage.Sprite = picture;
+        ChangeImageToolTip(unit.ToolTipString());
+    }
 
     /// <summary>Only the principal rover's bar waits for its base to stand ready, and it goes past the last level.</summary>
-    private bool IsAllowed =>
-        Unit is not PrincipleRoverUnit rover
+    private static bool IsAllowed(BaseUnit unit) =>
+        unit is not PrincipleRoverUnit rover
         || rover is { m_Level: < BaseUnitScriptable.MaxLevel, RoverBase_.m_MyState: UnitState.Ready };
 
     protected override void OnEnable()
@@ -61,13 +74,15 @@ public sealed class SpacePortTimer : WorldCanvas
 
     protected override void OnLateUpdate()
     {
-        if (!Unit.IsAlive)
+        if (selectedUnit is not { } unit)
+            return;
+        if (!unit.IsAlive)
         {
             Entity.Destroy();
             return;
         }
 
-        Entity.Position = Unit.Entity.Position;
+        Entity.Position = unit.Entity.Position;
         var camera = Camera.Main;
         float distance = camera is null
             ? float.PositiveInfinity
@@ -78,19 +93,19 @@ public sealed class SpacePortTimer : WorldCanvas
             && Vector3.Dot(camera.Entity.Forward, (Entity.Position - camera.Entity.Position).Normalized)
                 >= FacingCosine;
         // The building may switch its bar off, but each frame decides it again.
-        SetTimerObject(IsAllowed && isFacing);
+        SetTimerObject(IsAllowed(unit) && isFacing);
         if (!isFacing)
             return;
 
         Scale = Maths.Lerp(1, FarScale, Maths.InverseLerp(NearDistance, FarDistance, distance));
-        fill.Value = Unit.TimerFillAmount();
+        fill.Value = unit.TimerFillAmount();
         // Only the text is written by game time, at most every update period.
         if (Time.Now - lastTime > UpdateRate)
         {
             lastTime = Time.Now;
-            timeText.Bind(Unit.UnitSecondaryTimeString());
+            timeText.Bind(unit.UnitSecondaryTimeString());
             // A countdown held for want of a resource stands still, and says so by its colour.
-            timeText.Color = Unit.IsSideProductionStopped ? Theme.Warning : Theme.Text;
+            timeText.Color = unit.IsSideProductionStopped ? Theme.Warning : Theme.Text;
         }
     }
 
