@@ -48,7 +48,7 @@ public sealed partial class SpaceportController
         UpdateDefaultRecreationAmount();
     }
 
-    private void LoadSpaceportSettings(int level, bool resetChoices)
+    private void LoadSpaceportSettings(int level, bool updateData)
     {
         if (Settings is not { } settings)
             return;
@@ -67,7 +67,7 @@ public sealed partial class SpaceportController
         noChildrenCycles = settings.childrenLessCyclesPerlvl.ElementAtOrDefault(level - 1);
         UpdateDefaultRecreationAmount();
 
-        if (resetChoices)
+        if (updateData)
         {
             var points = Maths.RoundToInt(
                 presets.points * GameController._inst.GetDifficultyValueOneOrHundred(DifficultyAsspect.spacePortPoints)

@@ -46,7 +46,7 @@ public sealed partial class SpaceportController : Controllers
 
     protected override void OnStart()
     {
-        LoadSpaceportSettings(1, resetChoices: false);
+        LoadSpaceportSettings(1, updateData: false);
         UpdateLaunchControls();
     }
 
@@ -120,7 +120,7 @@ public sealed partial class SpaceportController : Controllers
         if (spacePortUnit is not { } spaceport)
             return;
 
-        LoadSpaceportSettings(spaceport.m_Level, resetChoices: true);
+        LoadSpaceportSettings(spaceport.m_Level, updateData: true);
         spaceportUI.ResetUI();
     }
 

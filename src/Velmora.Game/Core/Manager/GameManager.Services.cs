@@ -100,7 +100,7 @@ public sealed partial class GameManager
         ActivateGamepadCursor();
     }
 
-    private void UnitSelected(UnitType unitType, PointerInfo pointer)
+    private void UnitSelected(UnitType unitType, PointerInfo pointerInfo)
     {
         if (
             currentGameState is not (GameState.Playing or GameState.UnitPlacing)
@@ -108,12 +108,12 @@ public sealed partial class GameManager
         )
             return;
 
-        Log.Info($"UnitSelected {pointer.state}");
+        Log.Info($"UnitSelected {pointerInfo.state}");
         var menu = Main.m_GameMenu;
-        switch (pointer.state)
+        switch (pointerInfo.state)
         {
             case PointerState.Enter when Main.m_UnitManager.FetchUnitData(unitType) is { } definition:
-                menu.OnUnitHoverEnter(definition, pointer.positionPointerPosition.X);
+                menu.OnUnitHoverEnter(definition, pointerInfo.positionPointerPosition.X);
                 break;
             case PointerState.Exit:
                 menu.OnUnitHoverExit(unitType);
