@@ -408,8 +408,10 @@ public sealed class StatisticsTests
         $"{row.Name} {row.IsActive} {row.Get<StatTableEntryUI>()!.Color} "
         + string.Join(" | ", row.FindAll<Label>(includeInactive: true).Select(label => label.Text));
 
+    // The overall health is the five levels' health over the current level: a level at which the type did not stand,
+    // or that has not been refreshed yet, counts as none.
     [Fact]
-    public void AnOverallRecordAveragesHealthOverTheLevelsAtWhichTheTypeStood()
+    public void AnOverallRecordDividesTheLevelsHealthByTheCurrentLevel()
     {
         using var game = GameHarness.LandedColony();
         var stats = game.Main.m_statsManager;
@@ -424,7 +426,13 @@ public sealed class StatisticsTests
         stats.OnShowStatsPanel(2);
 
         Assert.Equal(70f, stats.GetOverallBuildingStats(UnitType.WaterTower)!.averageHealth);
-        Assert.Equal(50f, stats.GetOverallBuildingStats(UnitType.RockStorage)!.averageHealth);
+        Assert.Equal(25f, stats.GetOverallBuildingStats(UnitType.RockStorage)!.averageHealth);
+
+        tower.currentHealth = tower.m_MaxHealth * 0.9f;
+        stats.OnShowStatsPanel(2);
+        stats.GetBuildingStatsForLevel(UnitType.WaterTower, 1).averageHealth = 90;
+        GameManager.principleRoverLevel = 3;
+        Assert.Equal(60f, stats.GetOverallBuildingStats(UnitType.WaterTower)!.averageHealth, 0.001f);
     }
 
     [Fact]

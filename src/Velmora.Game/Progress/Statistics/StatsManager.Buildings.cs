@@ -11,7 +11,10 @@ public sealed partial class StatsManager
     public BuildingStatsData GetBuildingStatsForLevel(UnitType type, int level) =>
         RecordsOf(type)[Maths.Clamp(level, principleRoverStartLevel, principleRoverFinalLevel) - 1];
 
-    /// <summary>Health is averaged over the levels at which the type was recorded; the incidents are summed.</summary>
+    /// <summary>
+    /// The game so far: health is the mean over the levels up to the current one, a level at which the type did not
+    /// stand (or was not yet refreshed) counting as none; the incidents are summed.
+    /// </summary>
     public BuildingStatsData? GetOverallBuildingStats(UnitType type)
     {
         if (!recordData.buildingStats.TryGetValue(type, out var records))
@@ -25,15 +28,9 @@ public sealed partial class StatsManager
             levelBuildingsCount = new(current.levelBuildingsCount),
         };
         float health = 0;
-        int recorded = 0;
         foreach (var record in records)
         {
-            if (record.buildingName.Length > 0)
-            {
-                health += record.averageHealth;
-                recorded++;
-            }
-
+            health += record.averageHealth;
             overall.maintenanceRequiredCount += record.maintenanceRequiredCount;
             overall.fireOccurances += record.fireOccurances;
             overall.burntCount += record.burntCount;
@@ -42,7 +39,7 @@ public sealed partial class StatsManager
             overall.unstoppedRobberiesCount += record.unstoppedRobberiesCount;
         }
 
-        overall.averageHealth = recorded > 0 ? health / recorded : 0;
+        overall.averageHealth = health / currentPrincipleRoverLevel;
         return overall;
     }
 
