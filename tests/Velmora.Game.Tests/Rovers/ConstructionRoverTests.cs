@@ -351,6 +351,32 @@ public sealed class ConstructionRoverTests : RoverColonyTest
         Assert.Equal(rover.m_MovementSpeed, rover.DroneWalker.speed);
     }
 
+    /// <summary>
+    /// A fire on a building whose demolition is ordered, put out after the builders have begun: the building goes on
+    /// with its demolition, rather than standing ready with the builders circling it for good.
+    /// </summary>
+    [Fact]
+    public void AFirePutOutWhileBuildersDemolishABuildingLeavesThemTheirJob()
+    {
+        game.Stock();
+        game.Raise<ServiceUnit>(UnitType.FireStation);
+        BaseUnit building = game.Raise<BaseUnit>(UnitType.WaterTower);
+        game.Units.OrderDemolition(building);
+        building.SetBuildingOnFire(new FireData(600, building.Region.regionID) { foamRequired = 3 });
+        game.PlayUntil(() =>
+            Out<ConstructionRover>() is { Count: > 0 } rovers
+            && rovers.TrueForAll(rover => rover.myState == RoverState.Working)
+        );
+        Assert.Equal(UnitState.UnitDestroying, building.m_MyState);
+
+        building.RequestMaintenanceOrFire(UnitServices.Fire);
+        game.PlayUntil(() => building.fireData?.fireState == FireState.Extinguished || !building.IsAlive);
+
+        Assert.True(!building.IsAlive || building.m_MyState == UnitState.UnitDestroying);
+        AssertAllComeHome<ConstructionRover>();
+        Assert.False(building.IsAlive);
+    }
+
     [Theory]
     [InlineData(ConstructionRoverSoundType.Start, RoverFunction.Construction, 0)]
     [InlineData(ConstructionRoverSoundType.End, RoverFunction.Destruction, 5)]
