@@ -111,6 +111,13 @@ public abstract partial class BaseRover : Component
 
     protected override void OnDestroy() => ReleasePath();
 
+    // Farm drones and the tour's plane take the name OnStart for the order that sets them out, which hides the engine's
+    // start of the component; every kind of rover is given that start here.
+    protected sealed override void OnStart() => OnComponentStart();
+
+    /// <summary>Runs once, before the rover's first update.</summary>
+    protected virtual void OnComponentStart() { }
+
     /// <summary>The end of a path flown out or at work.</summary>
     protected virtual void ReachedTarget() { }
 

@@ -248,10 +248,13 @@ public sealed class ConstructionRoverTests : RoverColonyTest
         game.Play(1);
         Assert.Equal(rest, hull.LocalPosition);
 
+        // Held, the beam is no longer aimed: it keeps its place on the rover, which its walker turns along the ring.
         rover.StopMovingScanner();
-        Quaternion held = rover.scannerObject.Rotation;
+        Quaternion held = rover.scannerObject.LocalRotation;
+        Quaternion heading = rover.Entity.Rotation;
         game.Play(2);
-        Assert.True(Quaternion.Dot(held, rover.scannerObject.Rotation) > 0.9999f);
+        Assert.True(MathF.Abs(Quaternion.Dot(held, rover.scannerObject.LocalRotation)) > 0.9999f);
+        Assert.True(Quaternion.Angle(heading, rover.Entity.Rotation) > 5);
     }
 
     /// <summary>
@@ -349,6 +352,123 @@ public sealed class ConstructionRoverTests : RoverColonyTest
         game.Play(5);
 
         Assert.Equal(rover.m_MovementSpeed, rover.DroneWalker.speed);
+    }
+
+    // While it slides to its place the rover steers itself, its walker turning it not at all; in its place the
+    // walker turns it along the ring again.
+    [Fact]
+    public void ARoverSlidingOnTheRingIsNotTurnedByItsWalkerUntilItStandsAtItsPlace()
+    {
+        BaseUnit site = PlaceSite();
+        site.unitPreprationTime = 60;
+        ConstructionRover rover = PlayUntilOneIs<ConstructionRover>(RoverState.Working);
+        game.PlayUntil(() => rover.scannerObject.IsActive);
+
+        rover.AdjustRoverOnPath(rover.DroneWalker.spline, (rover.DroneWalker.NormalizedT + 0.5f) % 1);
+        game.Play(0.5f);
+        Assert.Equal(BezierSplineAnimate.AlignmentMode.None, rover.DroneWalker.alignmentMode);
+
+        game.Play(1);
+        Assert.Equal(BezierSplineAnimate.AlignmentMode.SplineElement, rover.DroneWalker.alignmentMode);
+    }
+
+    // The walker turns the rover along the ring from its arrival; once the body has turned and the beam is on, it
+    // turns the rover's back along the way, which shows as soon as the beam stops steering the rover. The job's end
+    // gives the walker the rover's front again.
+    [Fact]
+    public void OnTheRingTheWalkerTurnsTheRoversBackAlongTheWayUntilTheJobEnds()
+    {
+        BaseUnit site = PlaceSite();
+        site.unitPreprationTime = 60;
+        ConstructionRover rover = PlayUntilOneIs<ConstructionRover>(RoverState.Working);
+        BezierSplineAnimate walker = rover.DroneWalker;
+        Assert.Equal(BezierSplineAnimate.AlignAxis.ZAxis, walker.objectForwardAxis);
+        Assert.Equal(BezierSplineAnimate.AlignmentMode.SplineElement, walker.alignmentMode);
+
+        game.PlayUntil(() => rover.scannerObject.IsActive);
+        Assert.Equal(BezierSplineAnimate.AlignAxis.NegativeZAxis, walker.objectForwardAxis);
+        rover.StopMovingScanner();
+        game.Play(3);
+        Vector3 way = (rover.Entity.Position - walker.previousPosition).Normalized;
+        Assert.True(Vector3.Dot(rover.Entity.Forward, way) < -0.95f);
+
+        rover.PostConstructionReset();
+        Assert.Equal(BezierSplineAnimate.AlignAxis.ZAxis, walker.objectForwardAxis);
+        Assert.Equal(BezierSplineAnimate.AlignmentMode.SplineElement, walker.alignmentMode);
+    }
+
+    /// <summary>
+    /// Sent to another building in the middle of its slide, leaning in and floating, a rover drops its work at the
+    /// ring: the beam goes off, the job's end sound is not played (its job has not ended), the flight starts where the
+    /// leaning body was, the body comes back to its place and turns back, the floating hull settles, and the walker
+    /// turns the rover along the flight, which the interrupted slide would have left unturned. The ring stays with its
+    /// building.
+    /// </summary>
+    [Fact]
+    public void ARoverSentOnFromItsRingDropsItsWorkThereAndFliesFromWhereItsBodyWas()
+    {
+        BaseUnit site = PlaceSite();
+        site.unitPreprationTime = 60;
+        BaseUnit next = game.Raise<BaseUnit>(UnitType.WaterTower);
+        ConstructionRover rover = PlayUntilOneIs<ConstructionRover>(RoverState.Working);
+        game.PlayUntil(() => rover.scannerObject.IsActive);
+        BezierSpline ring = site.constructionData.revolvingPath!;
+        Entity hull = rover.roverMeshObject.Children[0];
+        Vector3 rest = hull.LocalPosition;
+        rover.StartGoingNear(0.5f);
+        rover.MakeRoverFloat(5);
+        rover.AdjustRoverOnPath(ring, (rover.DroneWalker.NormalizedT + 0.5f) % 1);
+        game.Play(0.6f);
+        Vector3 body = rover.roverMeshObject.Position;
+        Assert.True(Vector3.Distance(body, rover.Entity.Position) > 1);
+        Assert.NotEqual(rest, hull.LocalPosition);
+        SoundEmitter sound = rover.soundEmitter!;
+        AudioClip loop = AudioClip.Load(sound.audioClip[1]);
+        Assert.Same(loop, sound.Source.Clip);
+
+        rover.ReRouteDrone(next, RoverFunction.Construction, RoverState.None);
+
+        Assert.Equal(RoverState.Moving, rover.myState);
+        Assert.False(rover.scannerObject.IsActive);
+        Assert.Same(loop, sound.Source.Clip);
+        Assert.Equal(BezierSplineAnimate.AlignmentMode.SplineElement, rover.DroneWalker.alignmentMode);
+        Assert.Equal(BezierSplineAnimate.AlignAxis.ZAxis, rover.DroneWalker.objectForwardAxis);
+        BezierSpline flight = rover.DroneWalker.spline!;
+        Assert.NotSame(ring, flight);
+        Assert.Same(ring, site.constructionData.revolvingPath);
+        Assert.True(ring.IsAlive);
+        Assert.Equal(0, Vector3.Distance(body, flight.GetPoint(0)), tolerance: 0.01f);
+        Assert.Equal(Vector3.Zero, rover.roverMeshObject.LocalPosition);
+
+        game.Play(2.1f);
+        Assert.Equal(rest, hull.LocalPosition);
+        Assert.True(Quaternion.Angle(Quaternion.Identity, rover.roverMeshObject.LocalRotation) < 0.1f);
+    }
+
+    /// <summary>
+    /// A fire on a building whose demolition is ordered, put out after the builders have begun: the building goes on
+    /// with its demolition, rather than standing ready with the builders circling it for good.
+    /// </summary>
+    [Fact]
+    public void AFirePutOutWhileBuildersDemolishABuildingLeavesThemTheirJob()
+    {
+        game.Stock();
+        game.Raise<ServiceUnit>(UnitType.FireStation);
+        BaseUnit building = game.Raise<BaseUnit>(UnitType.WaterTower);
+        game.Units.OrderDemolition(building);
+        building.SetBuildingOnFire(new FireData(600, building.Region.regionID) { foamRequired = 3 });
+        game.PlayUntil(() =>
+            Out<ConstructionRover>() is { Count: > 0 } rovers
+            && rovers.TrueForAll(rover => rover.myState == RoverState.Working)
+        );
+        Assert.Equal(UnitState.UnitDestroying, building.m_MyState);
+
+        building.RequestMaintenanceOrFire(UnitServices.Fire);
+        game.PlayUntil(() => building.fireData?.fireState == FireState.Extinguished || !building.IsAlive);
+
+        Assert.True(!building.IsAlive || building.m_MyState == UnitState.UnitDestroying);
+        AssertAllComeHome<ConstructionRover>();
+        Assert.False(building.IsAlive);
     }
 
     [Theory]

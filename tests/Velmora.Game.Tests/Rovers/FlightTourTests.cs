@@ -320,6 +320,25 @@ public sealed class FlightTourTests : RoverColonyTest
         Assert.InRange(Vector3.Distance(checkpoint.collisionPosition, Plane.Position), 0, 60);
     }
 
+    // A checkpoint tells its listeners of the plane while it still shows and can be flown into; only then does it hide
+    // and close its trigger.
+    [Fact]
+    public void ACheckpointTellsOfItsCollectionBeforeItGoesOutOfPlay()
+    {
+        TakeOff(FlightType.Rewarded);
+        var checkpoint = Scenes.FindAll<RewardCheckpoint>()[0];
+        List<(bool Shows, bool IsOpen)> heard = [];
+        checkpoint.onEnterCheckpoint.Subscribe(entered =>
+            heard.Add((entered.meshObject.IsActive, entered.trigger.Enabled))
+        );
+
+        Collect(1);
+
+        Assert.Equal([(true, true)], heard);
+        Assert.False(checkpoint.meshObject.IsActive);
+        Assert.False(checkpoint.trigger.Enabled);
+    }
+
     // The tour's take-off order sets the plane off along its start path; sent home, the plane
     // is re-routed as one returning, from where it flies to its tower's pad, and says it is home as it lands there.
     [Fact]

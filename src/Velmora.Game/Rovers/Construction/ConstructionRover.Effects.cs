@@ -49,10 +49,22 @@ public sealed partial class ConstructionRover
     /// <summary>Set once the body has turned and the beam is on; from then on the rover yaws towards the ring's centre.</summary>
     private bool isScanning;
 
+    /// <summary>How long the floating hull takes to come back to its place when the float is stopped.</summary>
+    private const float FloatSettleSeconds = 0.2f;
+
     private Routine? goingNear,
         bodyTurn,
         scanning;
-    private Tween? floating;
+
+    /// <summary>The body's float, and the move that brings the hull back to its place when the float is stopped.</summary>
+    private Tween? floating,
+        floatSettling;
+
+    /// <summary>The hull's own place on the body, taken before it first floats.</summary>
+    private Vector3? hullRest;
+
+    /// <summary>Where the body stands, facing as the rover does: the start of a flight from the ring.</summary>
+    private PathEnd BodyMarker => new(roverMeshObject.Position, Entity.Rotation);
 
     /// <summary>Ends the beam, the sound and the working pose.</summary>
     public void PostConstructionReset()
@@ -60,14 +72,15 @@ public sealed partial class ConstructionRover
         if (!isAtWork)
             return;
 
-        isAtWork = isScanning = false;
-        scanning?.Stop();
+        PlaySound(ConstructionRoverSoundType.End);
         FacesAlongPath = true;
         spreading?.Stop();
-        ToggleScanner(false);
         TurnBody(Quaternion.Identity);
+        isAtWork = isScanning = false;
+        scanning?.Stop();
+        ToggleScanner(false);
+        DroneWalker.objectForwardAxis = BezierSplineAnimate.AlignAxis.ZAxis;
         DimLight(false);
-        PlaySound(ConstructionRoverSoundType.End);
     }
 
     // The beam's first size, before any job has scaled it: a rover set up again for another trip would otherwise take
@@ -127,23 +140,41 @@ public sealed partial class ConstructionRover
     /// <summary>Shakes the body in place for a time, by a twenty-second of the ring's radius, fading out.</summary>
     public void MakeRoverFloat(float duration)
     {
-        floating?.Kill();
+        StopShaking();
         if (roverMeshObject.Children is not [var hull, ..] || DroneWalker.spline is not { } ring)
             return;
 
+        // A float begins from the hull's own place, also when the last one is still settling back to it.
+        floatSettling?.Kill();
+        hull.LocalPosition = hullRest ??= hull.LocalPosition;
         float strength = Vector3.Distance(ring.GetPoint(0), ring.Entity.Position) * FloatStrengthShare;
         floating = Tween.Shake(hull, new Vector3(strength), duration).WithEase(Ease.InQuint);
+    }
+
+    /// <summary>Stops the body's float, and brings the hull back to its place from wherever the float left it.</summary>
+    private void StopShaking()
+    {
+        if (floating is not { IsRunning: true } shake)
+            return;
+
+        shake.Kill();
+        if (roverMeshObject.Children is [var hull, ..] && hullRest is { } rest)
+            floatSettling = Tween.MoveLocal(hull, rest, FloatSettleSeconds);
     }
 
     /// <summary>Stops the beam and the body following the ring's centre.</summary>
     public void StopMovingScanner() => scanning?.Stop();
 
-    /// <summary>A rover setting out stops leaning in and floating, its body back in its place.</summary>
-    private void StopBodyMotion()
+    /// <summary>Stops everything the rover was doing at its building: every task of its own, the float and the beam.</summary>
+    private void StopAllWork()
     {
+        isAtWork = isScanning = false;
+        scanning?.Stop();
+        spreading?.Stop();
+        bodyTurn?.Stop();
         goingNear?.Stop();
-        floating?.Kill();
-        roverMeshObject.LocalPosition = Vector3.Zero;
+        StopShaking();
+        ToggleScanner(false);
     }
 
     private IEnumerator<Wait> GoNear(BezierSpline ring, float duration)
@@ -159,15 +190,21 @@ public sealed partial class ConstructionRover
     }
 
     /// <summary>Turns the body, as the rover starts on the ring, to look out from just above the ring's centre.</summary>
+    /// <remarks>Once turned, the body looks out of the ring, and the walker turns the rover with its back to the way.</remarks>
     private void StartWorking(BezierSpline ring)
     {
         isAtWork = true;
         isScanning = false;
-        FacesAlongPath = false;
         Vector3 outwards = Entity.Position - (ring.Entity.Position + Vector3.Up * LookOutHeight);
-        TurnBody(Quaternion.LookRotation(outwards, Vector3.Up), () => ToggleScanner(true));
+        TurnBody(Quaternion.LookRotation(outwards, Vector3.Up), OnBodyTurned);
         PlaySound(ConstructionRoverSoundType.Start);
         PlaySound(ConstructionRoverSoundType.Loop);
+    }
+
+    private void OnBodyTurned()
+    {
+        DroneWalker.objectForwardAxis = BezierSplineAnimate.AlignAxis.NegativeZAxis;
+        ToggleScanner(true);
     }
 
     /// <summary>Blends the body's own rotation to a new one over two seconds; a new turn takes over from the last.</summary>

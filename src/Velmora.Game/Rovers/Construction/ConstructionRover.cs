@@ -80,13 +80,26 @@ public sealed partial class ConstructionRover : BaseRover
             RequestReroute(RoverState.None);
     }
 
+    /// <remarks>
+    /// The job's end, with its sound and light, is the building's or the department's to call; a rover sent on from
+    /// its ring only drops what it was doing there. One stopped in the middle of its slide is turned along its flight
+    /// again, which the slide would have done at its end.
+    /// </remarks>
     public override void RequestReroute(RoverState setTo)
     {
         myState = setTo == RoverState.None ? RoverState.ReadyToMove : setTo;
-        PostConstructionReset();
-        StopBodyMotion();
-        if (targetBaseUnit.IsAlive)
-            RequestPath(Entity, PathEnd.Joining(RevolvingPath(targetBaseUnit)));
+        StopAllWork();
+        FacesAlongPath = true;
+        TurnBody(Quaternion.Identity);
+        GotoUnit(targetBaseUnit);
+        roverMeshObject.LocalPosition = Vector3.Zero;
+    }
+
+    /// <summary>Flies from where the body is to the start of the building's ring, heading along it.</summary>
+    private void GotoUnit(BaseUnit? building)
+    {
+        if (building.IsAlive)
+            RequestPath(BodyMarker, PathEnd.Resuming(RevolvingPath(building), 0));
         else
             DestinationNotFound();
     }
@@ -132,13 +145,16 @@ public sealed partial class ConstructionRover : BaseRover
     protected override void FlyHome()
     {
         PostConstructionReset();
-        StopBodyMotion();
         myState = RoverState.ReadyToReturn;
         targetBaseUnit = startBaseUnit;
+        scanning?.Stop();
+        goingNear?.Stop();
+        StopShaking();
         if (startBaseUnit.IsAlive)
-            RequestPath(Entity, startBaseUnit.launchPad);
+            RequestPath(BodyMarker, startBaseUnit.launchPad);
         else
             OnHomeLost();
+        roverMeshObject.LocalPosition = Vector3.Zero;
     }
 
     protected override void ReachedTarget()
@@ -195,10 +211,12 @@ public sealed partial class ConstructionRover : BaseRover
             Quaternion.FromToRotation(roverMeshObject.Forward, towards) * roverMeshObject.Rotation;
     }
 
+    // The rover steers itself while it slides, and the walker turns it along the ring again once it is in its place.
     private IEnumerator<Wait> SlideTo(float place)
     {
         DimLight(true);
         float from = DroneWalker.NormalizedT;
+        FacesAlongPath = false;
         for (float elapsed = 0; elapsed < droneAdjustTime; elapsed += Time.Delta)
         {
             DroneWalker.NormalizedT = Maths.Lerp(from, place, elapsed / droneAdjustTime);
@@ -208,5 +226,6 @@ public sealed partial class ConstructionRover : BaseRover
 
         DroneWalker.NormalizedT = place;
         DroneWalker.speed = m_MovementSpeed;
+        FacesAlongPath = true;
     }
 }

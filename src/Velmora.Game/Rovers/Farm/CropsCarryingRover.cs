@@ -38,7 +38,7 @@ public sealed class CropsCarryingRover : GroundFarmRover
     }
 
     /// <summary>Drives to the entry of <see cref="FarmingRover.currentFieldData"/>, or after the store when still driving.</summary>
-    public override void StartOrder()
+    public override void OnStart()
     {
         if (myState == RoverState.Moving)
         {
@@ -46,7 +46,7 @@ public sealed class CropsCarryingRover : GroundFarmRover
             return;
         }
 
-        myState = RoverState.ReadyToMove;
+        base.OnStart();
         DriveToCurrentField();
     }
 
@@ -109,7 +109,7 @@ public sealed class CropsCarryingRover : GroundFarmRover
         else
         {
             myState = RoverState.ReadyToMove;
-            StartOrder();
+            OnStart();
         }
     }
 

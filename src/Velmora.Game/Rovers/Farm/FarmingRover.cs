@@ -71,10 +71,10 @@ public abstract class FarmingRover : BaseRover
     }
 
     /// <summary>
-    /// Starts the work on <see cref="currentFieldData"/>. The engine's own start of a component is called OnStart, so the
-    /// order that the farm gives goes by this name.
+    /// Starts the work on <see cref="currentFieldData"/>, as the farm orders it; each kind sets out in its own way from
+    /// ready to move. Not the engine's start of the component, which rovers take as <see cref="BaseRover.OnComponentStart"/>.
     /// </summary>
-    public abstract void StartOrder();
+    public new virtual void OnStart() => myState = RoverState.ReadyToMove;
 
     /// <summary>
     /// Flies from where the drone is, or from its pad, facing as the pad does, to the point of <paramref name="path"/>

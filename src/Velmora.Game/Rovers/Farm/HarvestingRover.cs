@@ -80,7 +80,7 @@ public sealed class HarvestingRover : GroundFarmRover
     }
 
     /// <summary>Harvests <see cref="m_fieldsToHarvest"/> in order, from the first.</summary>
-    public override void StartOrder()
+    public override void OnStart()
     {
         fieldsDoneCount = 0;
         currentFieldData = NextField();

@@ -47,9 +47,9 @@ public sealed class IrrigationRover : SprayingRover
         base.OnCreate();
     }
 
-    protected override void OnStart()
+    protected override void OnComponentStart()
     {
-        base.OnStart();
+        base.OnComponentStart();
         animator.speed = ClipSpeed;
         animator.Play(ANIM_IDLE);
     }

@@ -14,8 +14,9 @@ public abstract class SprayingRover : FarmingRover
     /// <summary>The load a run along the field's path starts with.</summary>
     protected virtual float TankForRun => tankCapacityRemaining;
 
-    public override void StartOrder()
+    public override void OnStart()
     {
+        base.OnStart();
         tankCapacityRemaining = m_tankCapacity;
         if (pathCompletedFraction >= 1)
             pathCompletedFraction = 0;
@@ -133,7 +134,7 @@ public abstract class SprayingRover : FarmingRover
         if (pathCompletedFraction < 1)
         {
             yield return Wait.Seconds(m_tankRefillTime);
-            StartOrder();
+            OnStart();
             yield break;
         }
 

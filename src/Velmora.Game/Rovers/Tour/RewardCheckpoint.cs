@@ -32,8 +32,9 @@ public sealed class RewardCheckpoint : Component
 
         Entity entering = collider.Entity;
         collisionPosition = collider.Bounds.ClosestPoint(entering.Position + entering.Forward * CollisionLookAhead);
+        // The listeners hear of it while it still shows; it is put out of play afterwards.
+        onEnterCheckpoint.Raise(this);
         trigger.Enabled = false;
         meshObject.SetActive(false);
-        onEnterCheckpoint.Raise(this);
     }
 }

@@ -88,6 +88,17 @@ public partial class BaseUnit
         RefreshVisibility();
     }
 
+    /// <summary>The state of the job that rovers are at here; Ready when none is under way.</summary>
+    private UnitState StateOfTheJobUnderWay =>
+        constructingRovers.Count == 0
+            ? UnitState.Ready
+            : constructingRovers[0].myFunction switch
+            {
+                RoverFunction.Destruction => UnitState.UnitDestroying,
+                RoverFunction.Upgrade => UnitState.Upgrading,
+                _ => UnitState.UnitPlacing,
+            };
+
     /// <summary>Spreads the rovers evenly around the building.</summary>
     public void AdjustConstructionRovers()
     {

@@ -89,7 +89,9 @@ public partial class BaseUnit
     {
         // The record changes first, or finishing the service would ask for another fire rover.
         fireData?.OnFinishExtinguish();
-        m_MyState = UnitState.Ready;
+        // Builders still circling the building go on with their job: handed back as ready, the building would do none
+        // of it, and they would circle it for good.
+        m_MyState = StateOfTheJobUnderWay;
         maintenanceActionSent = false;
         ServiceFinished();
         ShowFireOut();

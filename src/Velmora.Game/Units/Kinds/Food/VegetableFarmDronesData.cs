@@ -161,6 +161,6 @@ public sealed class VegetableFarmDronesData
         drone.SetData(settings[drone.roverLandingBase.roverType], farm, null, true);
         (drone as GroundFarmRover)?.UpdateWaypoints(Layout?.vehicleWaypoints ?? []);
         drone.currentFieldData = field;
-        drone.StartOrder();
+        drone.OnStart();
     }
 }
