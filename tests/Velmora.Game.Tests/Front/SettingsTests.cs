@@ -766,6 +766,19 @@ public sealed class SettingsTests : FrontTest
         Assert.Equal((primary, secondary), (row.GetValueString(0), row.GetValueString(1)));
     }
 
+    // What apply stores is what the slot's label reads: an empty slot reads empty, not the dash it shows.
+    [Fact]
+    public void AKeyRowReadsItsBindingsFromTheSlotsLabels()
+    {
+        var row = new KeybindSettingsUI(new SettingsValue { settingUIType = SettingUIType.KeyBind });
+        row.SetValueString(0, "Q");
+        Assert.Equal(("Q", ""), (row.keybind1.Text, row.keybind2.Text));
+        Assert.Equal("", row.GetValueString(1));
+
+        row.keybind2.Text = "  Mouse 5 ";
+        Assert.Equal(("Q", "Mouse 5"), (row.GetValueString(0), row.GetValueString(1)));
+    }
+
     [Fact]
     public void ASliderReportsItsLoadedValueYetAFreshlyOpenedPageCannotApply()
     {
