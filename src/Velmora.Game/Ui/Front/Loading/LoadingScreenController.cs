@@ -33,8 +33,17 @@ public sealed partial class LoadingScreenController : Component
     {
         GameManager.MaxLoadedObjects = GameManager.LoadedObjects = 0;
         Time.Scale = 1;
+        if (LoadScreenDatas.Length > 0)
+            loadingImage.Sprite = Rng.Cosmetic.Pick(LoadScreenDatas).loadingSprite;
         if (loadingSpriteRefs.Count > 0)
-            LoadPicture();
+            Run(LoadPicture());
+    }
+
+    /// <summary>The picture fetched lives as long as the screen.</summary>
+    protected override void OnDestroy()
+    {
+        if (fetchedPicture is not null)
+            Sprite.Get(fetchedPicture).Release();
     }
 
     // A report of the other kind of start is not this load's.
