@@ -729,6 +729,26 @@ public sealed class FlightTests
         Assert.Equal(70, Walker.Rigidbody.Mass);
     }
 
+    // The bare ship is pulled by every body in the scene at that step, also one that no simulation moves: a body of
+    // surface gravity 10 and radius 100 (mass 10^9) 1000 units away pulls by 0.0001 x 10^9 / 1000^2 = 0.1.
+    [Fact]
+    public void TheBareShipFeelsEveryBodyOfTheSceneAtThatStep()
+    {
+        Open("spaceship");
+        var ship = Scenes.Find<Spaceship>()!;
+        Vector3 place = ship.Rigidbody.Position;
+        Vector3 before = ship.Gravity(place);
+        Assert.Equal(NBodySimulation.CalculateAcceleration(place), before);
+
+        var stray = new Entity("Stray") { Position = place + new Vector3(1000, 0, 0) };
+        stray.Add<Rigidbody>();
+        stray.Add(new CelestialBody { radius = 100, surfaceGravity = 10 });
+        Vector3 added = ship.Gravity(place) - before;
+
+        Assert.InRange(Vector3.Distance(new Vector3(0.1f, 0, 0), added), 0, 1e-4f);
+        Assert.Equal(before, NBodySimulation.CalculateAcceleration(place));
+    }
+
     [Fact]
     public void HidingTheOrbitsEmptiesEveryBodysThickPath()
     {
