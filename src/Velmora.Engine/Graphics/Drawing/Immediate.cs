@@ -36,7 +36,13 @@ public static class Immediate
     /// Draws with a block of values over the material's, as they stand now: the block may be changed for the next draw
     /// in the same frame.
     /// </summary>
-    public static void DrawMesh(Mesh mesh, in Matrix4x4 world, Material material, ShaderValues properties)
+    public static void DrawMesh(
+        Mesh mesh,
+        in Matrix4x4 world,
+        Material material,
+        ShaderValues properties,
+        Camera? camera = null
+    )
     {
         DropStale();
         if (snapshotsUsed == snapshots.Count)
@@ -44,7 +50,7 @@ public static class Immediate
         ShaderValues snapshot = snapshots[snapshotsUsed++];
         snapshot.Clear();
         snapshot.CopyFrom(properties);
-        Add(mesh, material, snapshot, new Instance(world, LinearColor.Of(Color.White)), castsShadows: false, null);
+        Add(mesh, material, snapshot, new Instance(world, LinearColor.Of(Color.White)), castsShadows: false, camera);
     }
 
     /// <summary>
