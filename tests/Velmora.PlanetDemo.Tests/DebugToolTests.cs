@@ -126,7 +126,9 @@ public sealed class DebugToolTests
         list.Collect(
             new PassView(PassKind.Color, window.Frustum, window.Entity.Position, window.Layers, Camera: window)
         );
-        var byColour = list.Batches.ToArray().ToDictionary(batch => batch.Values!.GetColor("_Color"), batch => batch.Instances.Length);
+        var byColour = list
+            .Batches.ToArray()
+            .ToDictionary(batch => batch.Values!.GetColor("_Color"), batch => batch.Instances.Length);
         Assert.Equal(new Dictionary<Color, int> { [Color.Red] = 1, [Color.Blue] = 2 }, byColour);
     }
 

@@ -1030,7 +1030,12 @@ public sealed class SettingsTests : FrontTest
         Click("OpenSettings", "ControllerTab");
         var page = Settings.settingsView.controlerUI;
         Assert.Equal(
-            [ControlerSettingType.leftTrigger, ControlerSettingType.leftButton, ControlerSettingType.rightTrigger, ControlerSettingType.rightButton],
+            [
+                ControlerSettingType.leftTrigger,
+                ControlerSettingType.leftButton,
+                ControlerSettingType.rightTrigger,
+                ControlerSettingType.rightButton,
+            ],
             page.psControlsUIDictionary.Keys
         );
         Assert.DoesNotContain(ControlerSettingType.leftTrigger, page.controlsUIDictionary.Keys);

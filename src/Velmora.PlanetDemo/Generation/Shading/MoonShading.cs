@@ -1,4 +1,5 @@
 using System.Text.Json.Serialization;
+
 /// <summary>Highlands and dark seas, with bright rays around a few of a <see cref="MoonShape"/>'s largest craters.</summary>
 public sealed partial class MoonShading() : CelestialBodyShading("demo/moon", RaysAndSeas), IJsonOnDeserialized
 {

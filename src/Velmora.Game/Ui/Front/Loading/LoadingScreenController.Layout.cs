@@ -24,7 +24,7 @@ public sealed partial class LoadingScreenController
 
     /// <summary>Pictures that can be shown at once, under the cover, in case the fetched one does not come.</summary>
     public LoadScreenData[] LoadScreenDatas { get; set; } =
-        [.. Content.FilesIn(MapPictureFolder, "*.jpg").Select(key => new LoadScreenData(key))];
+    [.. Content.FilesIn(MapPictureFolder, "*.jpg").Select(key => new LoadScreenData(key))];
 
     /// <summary>
     /// The fetch of the picture, none before it starts. It is read and decoded in the frame that starts it, before the

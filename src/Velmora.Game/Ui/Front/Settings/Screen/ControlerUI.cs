@@ -161,10 +161,7 @@ public sealed class ControlerUI : SettingsScreenUI
         label.Text.Show(binding?.Describe() ?? default);
     }
 
-    private static Column Labels(
-        ControlerUIDictionary table,
-        (ControlerSettingType Control, string Glyph)[] controls
-    )
+    private static Column Labels(ControlerUIDictionary table, (ControlerSettingType Control, string Glyph)[] controls)
     {
         var column = Kit.Lines();
         foreach (var (control, glyph) in controls)
