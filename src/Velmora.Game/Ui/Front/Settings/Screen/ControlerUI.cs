@@ -151,7 +151,10 @@ public sealed class ControlerUI : SettingsScreenUI
             if (!child.IsAlive || child.Get<Button>() is not { } button)
                 continue;
             string label = button.Entity.FindAll<Label>().FirstOrDefault()?.Text ?? "";
-            button.Interactable = !(int.TryParse(label, CultureInfo.InvariantCulture, out int shown) && shown == id);
+            bool isShown = int.TryParse(label, CultureInfo.InvariantCulture, out int shown) && shown == id;
+            button.Interactable = !isShown;
+            // The one that cannot be pressed is marked as the preset on show, not merely greyed.
+            button.Style = isShown ? Theme.Controls.Chosen : Theme.Controls.Tile;
         }
     }
 
