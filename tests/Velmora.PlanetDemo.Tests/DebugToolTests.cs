@@ -108,6 +108,30 @@ public sealed class DebugToolTests
         Assert.Equal(2, Manager.drawList.Count);
     }
 
+    // One block of values serves every draw: each shape is drawn with the colour set just before it, as "_Color".
+    [Fact]
+    public void EachShapeIsDrawnInItsOwnColourThroughTheSharedBlock()
+    {
+        var harness = Harness.Fresh();
+        harness.Step();
+        Camera window = new Entity().Add(new Camera());
+        Visualizer.SetColour(Color.Red);
+        Visualizer.DrawSphere(new Vector3(0, 0, 50), 2);
+        Visualizer.SetColour(Color.Blue);
+        Visualizer.DrawSphere(new Vector3(0, 0, 60), 2);
+        Visualizer.DrawSphere(new Vector3(0, 0, 70), 2);
+
+        window.PrepareToCull();
+        var list = new DrawList();
+        list.Collect(
+            new PassView(PassKind.Color, window.Frustum, window.Entity.Position, window.Layers, Camera: window)
+        );
+        var byColour = list
+            .Batches.ToArray()
+            .ToDictionary(batch => batch.Values!.GetColor("_Color"), batch => batch.Instances.Length);
+        Assert.Equal(new Dictionary<Color, int> { [Color.Red] = 1, [Color.Blue] = 2 }, byColour);
+    }
+
     private static int[] Drawn(Camera camera)
     {
         var list = new DrawList();

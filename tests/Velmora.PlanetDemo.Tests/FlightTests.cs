@@ -334,14 +334,35 @@ public sealed class FlightTests
         brackets.DrawLockOnUI(body, lockedOn: true);
         Assert.Same(camera, brackets.playerCam);
 
-        float inner = brackets.LockedOnMesh.Vertices[0].Position.Length();
-        float outer = brackets.LockedOnMesh.Vertices[1].Position.Length();
+        float inner = brackets.LockedOnMesh!.Vertices[0].Position.Length();
+        float outer = brackets.LockedOnMesh!.Vertices[1].Position.Length();
         Vector3 centre = body.Entity.Position;
         float pixels = Vector3.Distance(
             camera.WorldToScreen(centre + camera.Entity.Up * inner),
             camera.WorldToScreen(centre + camera.Entity.Up * outer)
         );
         Assert.Equal(6, pixels, 0.01f);
+    }
+
+    // The bracket's colour goes to the shader as "_Color" of the draw's own values, faded by the surface distance:
+    // (225 - 80) / 170 at 225 units with the defaults, none at 80 or nearer, full from 250.
+    [Theory]
+    [InlineData(225f, 145f / 170f)]
+    [InlineData(80f, 0f)]
+    [InlineData(300f, 1f)]
+    public void TheBracketsColourFadesNearTheSurface(float surface, float alpha)
+    {
+        new Entity().Add<Camera>();
+        var body = new Entity { Position = Vector3.Forward * (surface + 20) }
+            .Add<Rigidbody>()
+            .Entity.Add(new CelestialBody { radius = 20 });
+        var brackets = new LockOnUI { lockedColor = new Color(0.2f, 0.4f, 0.6f, 1) };
+
+        brackets.DrawLockOnUI(body, lockedOn: true);
+
+        Color drawn = brackets.materialProperties!.GetColor("_Color");
+        Assert.Equal((0.2f, 0.4f, 0.6f), (drawn.R, drawn.G, drawn.B));
+        Assert.Equal(alpha, drawn.A, 1e-4f);
     }
 
     [Fact]
@@ -727,6 +748,26 @@ public sealed class FlightTests
 
         Open("planet");
         Assert.Equal(70, Walker.Rigidbody.Mass);
+    }
+
+    // The bare ship is pulled by every body in the scene at that step, also one that no simulation moves: a body of
+    // surface gravity 10 and radius 100 (mass 10^9) 1000 units away pulls by 0.0001 x 10^9 / 1000^2 = 0.1.
+    [Fact]
+    public void TheBareShipFeelsEveryBodyOfTheSceneAtThatStep()
+    {
+        Open("spaceship");
+        var ship = Scenes.Find<Spaceship>()!;
+        Vector3 place = ship.Rigidbody.Position;
+        Vector3 before = ship.Gravity(place);
+        Assert.Equal(NBodySimulation.CalculateAcceleration(place), before);
+
+        var stray = new Entity("Stray") { Position = place + new Vector3(1000, 0, 0) };
+        stray.Add<Rigidbody>();
+        stray.Add(new CelestialBody { radius = 100, surfaceGravity = 10 });
+        Vector3 added = ship.Gravity(place) - before;
+
+        Assert.InRange(Vector3.Distance(new Vector3(0.1f, 0, 0), added), 0, 1e-4f);
+        Assert.Equal(before, NBodySimulation.CalculateAcceleration(place));
     }
 
     [Fact]

@@ -820,17 +820,21 @@ public sealed class GenerationTests
         Assert.Same(data, shading.cachedShadingData);
     }
 
-    // Only a random look chooses normal maps; the fixed look keeps those the material holds.
+    // Only a random look chooses normal maps; the fixed look sets none and keeps those the material holds, which for a
+    // moon read from its asset are the first of each list.
     [Fact]
     public void AFixedMoonLookKeepsTheNormalMapsItsMaterialHolds()
     {
-        var shading = new MoonShading { normalMapsFlat = ["pocks", "swell"], normalMapsSteep = ["ripples", "swell"] };
+        var bare = new MoonShading { normalMapsFlat = ["pocks", "swell"], normalMapsSteep = ["ripples", "swell"] };
+        bare.SetTerrainProperties(bare.terrainMaterial, Vector2.One, 1);
+        Assert.False(bare.terrainMaterial.Has("_NormalMapFlat") || bare.terrainMaterial.Has("_NormalMapSteep"));
+
+        var shading = (MoonShading)CelestialBodySettings.Load("moon").shading;
         Material material = shading.terrainMaterial;
+        var held = (NormalMaps.Get("pocks"), NormalMaps.Get("ripples"));
+        Assert.Equal(held, (material.GetTexture("_NormalMapFlat"), material.GetTexture("_NormalMapSteep")));
         shading.SetTerrainProperties(material, Vector2.One, 1);
-        Assert.Equal(
-            (NormalMaps.Get("pocks"), NormalMaps.Get("ripples")),
-            (material.GetTexture("_NormalMapFlat"), material.GetTexture("_NormalMapSteep"))
-        );
+        Assert.Equal(held, (material.GetTexture("_NormalMapFlat"), material.GetTexture("_NormalMapSteep")));
 
         shading.randomize = true;
         for (shading.seed = 0; material.GetTexture("_NormalMapFlat") == NormalMaps.Get("pocks"); shading.seed++)

@@ -47,9 +47,13 @@ public static class Scenes
 
     /// <inheritdoc cref="Find{T}"/>
     public static List<T> FindAll<T>(bool includeInactive = false)
+        where T : class => FindAll(new List<T>(), includeInactive);
+
+    /// <summary>As <see cref="FindAll{T}(bool)"/>, into a list of the caller's, which is emptied first.</summary>
+    public static List<T> FindAll<T>(List<T> found, bool includeInactive = false)
         where T : class
     {
-        List<T> found = [];
+        found.Clear();
         foreach (Entity root in roots)
         {
             if (includeInactive || root.IsActive)

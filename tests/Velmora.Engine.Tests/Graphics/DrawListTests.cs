@@ -85,6 +85,24 @@ public class DrawListTests : CoreTest
         Assert.Empty(Counts());
     }
 
+    // A block of values is taken as it stands at each draw, so one block can give two draws of a frame their own colours.
+    [Fact]
+    public void AnImmediateDrawKeepsTheValuesItWasGiven()
+    {
+        var block = new ShaderValues();
+        block.Set("_Color", Color.Red);
+        Immediate.DrawMesh(Mesh.Cube, Matrix4x4.CreateTranslation(0, 0, 50), Material.Default, block);
+        block.Set("_Color", Color.Blue);
+        Immediate.DrawMesh(Mesh.Cube, Matrix4x4.CreateTranslation(0, 0, 60), Material.Default, block);
+
+        Assert.Equal(
+            new HashSet<Color> { Color.Red, Color.Blue },
+            Batches().Select(batch => batch.Values!.GetColor("_Color")).ToHashSet()
+        );
+        Step();
+        Assert.Empty(Counts());
+    }
+
     [Fact]
     public void WhatIsDrawnForACameraBeforeItCullsIsInItsPicturesOnlyAndOnceAtEachDrawing()
     {

@@ -239,6 +239,31 @@ public sealed class SceneFlowTests
         Assert.Contains(screen.loadingImage.Sprite!.Key, screen.loadingSpriteRefs);
     }
 
+    // A picture that cannot be fetched leaves one of the pictures at hand and still takes the cover away; one that can
+    // is shown, and let go of with the screen.
+    [Theory]
+    [InlineData("pictures/loading/dunes.jpg", true)]
+    [InlineData("pictures/loading/missing.jpg", false)]
+    public void TheFetchedPictureReplacesOneAtHandAndTheCoverGoesEitherWay(string picture, bool isFetched)
+    {
+        using var game = new GameHarness();
+        var host = new Entity("Loading");
+        var screen = new LoadingScreenController(host);
+        screen.loadingSpriteRefs.Clear();
+        screen.loadingSpriteRefs.Add(picture);
+        host.Add(screen);
+        Assert.NotEmpty(screen.LoadScreenDatas);
+        var atHand = screen.loadingImage.Sprite;
+        Assert.Contains(atHand, screen.LoadScreenDatas.Select(data => data.loadingSprite));
+
+        game.Step(2);
+        Assert.False(screen.blackScreen.Visible);
+        Assert.Equal(isFetched, screen.loadingRef!.IsCompletedSuccessfully);
+        Assert.Equal(isFetched ? picture : atHand!.Key, screen.loadingImage.Sprite!.Key);
+        host.Destroy();
+        game.Step();
+    }
+
     // Each kind of start waits for its own report: a new colony is not ready when a save would be, nor the other way.
     [Theory]
     [InlineData(false, true, false)]

@@ -174,6 +174,25 @@ public sealed class CampaignScreenTests : FrontTest
         Assert.Equal((true, 4), (IsLoading, Game.Controller.campaignID));
     }
 
+    // All five stars go off, then as many as the mission earned come on, five at most; a mission with none shows no row.
+    [Theory]
+    [InlineData(0, 0, false)]
+    [InlineData(2, 2, true)]
+    [InlineData(5, 5, true)]
+    [InlineData(7, 5, true)]
+    public void ATabLightsTheFirstOfItsFiveStars(int earned, int lit, bool isShown)
+    {
+        Click("Campaign");
+        var card = Game.Find<CampaingTab>("Mission1");
+        var mission = Game.Controller.CampaignDataByID(1)!;
+        card.AddData(mission, hasContinue: false, starCount: 3, starsCollected: 0);
+        card.AddData(mission, hasContinue: false, starCount: earned, starsCollected: 0);
+
+        Assert.Equal(5, card.allStars.Count);
+        Assert.Equal([.. Enumerable.Range(0, 5).Select(i => i < lit)], card.allStars.Select(StarRow.IsOn));
+        Assert.Equal(isShown, Shown<StarRow>().Any(stars => stars.Entity.IsUnder(card.Entity)));
+    }
+
     [Fact]
     public void FiltersNumberThePagesTheyLeaveAndKeepThePageThatIsShown()
     {

@@ -766,6 +766,19 @@ public sealed class SettingsTests : FrontTest
         Assert.Equal((primary, secondary), (row.GetValueString(0), row.GetValueString(1)));
     }
 
+    // What apply stores is what the slot's label reads: an empty slot reads empty, not the dash it shows.
+    [Fact]
+    public void AKeyRowReadsItsBindingsFromTheSlotsLabels()
+    {
+        var row = new KeybindSettingsUI(new SettingsValue { settingUIType = SettingUIType.KeyBind });
+        row.SetValueString(0, "Q");
+        Assert.Equal(("Q", ""), (row.keybind1.Text, row.keybind2.Text));
+        Assert.Equal("", row.GetValueString(1));
+
+        row.keybind2.Text = "  Mouse 5 ";
+        Assert.Equal(("Q", "Mouse 5"), (row.GetValueString(0), row.GetValueString(1)));
+    }
+
     [Fact]
     public void ASliderReportsItsLoadedValueYetAFreshlyOpenedPageCannotApply()
     {
@@ -936,8 +949,8 @@ public sealed class SettingsTests : FrontTest
         screen.SetControllerPreset(2);
         Game.Seconds(0.25f);
         Assert.True(CanClick("Apply"));
-        Assert.True(Game.Find<Toggle>("Preset2").IsOn);
-        Assert.False(Game.Find<Toggle>("Preset1").IsOn);
+        // The preset shown has its button disabled, and every other one can be pressed.
+        Assert.Equal((true, false), (Game.Find("Preset1").Interactable, Game.Find("Preset2").Interactable));
 
         screen.OnSettingViewChange(SettingsType.Sound);
         Game.Seconds(0.25f);
@@ -986,6 +999,52 @@ public sealed class SettingsTests : FrontTest
         Assert.False(CanClick("Apply"));
     }
 
+    // The pad walks the preset buttons sideways; pressing one disables it, and the one pressed before comes back. The
+    // stored preset's button is disabled, so the walk starts at the next one.
+    [Fact]
+    public void ThePadWalksThePresetsSidewaysAndThePressedOneIsDisabled()
+    {
+        Click("OpenSettings", "ControllerTab");
+        Press(Game.Pad.LeftStickPress);
+        Game.Seconds(0.25f);
+        var walk = ViewPanelController.TopNavigation!;
+        Assert.Equal("Preset2", walk.currentSelected?.Entity.Name);
+
+        Press(Game.Pad.South);
+        Game.Seconds(0.25f);
+        Assert.Equal((true, false), (Game.Find("Preset1").Interactable, Game.Find("Preset2").Interactable));
+        Assert.True(CanClick("Apply"));
+
+        Press(Game.Pad.Left);
+        Assert.Equal("Preset1", walk.currentSelected?.Entity.Name);
+        Press(Game.Pad.South);
+        Game.Seconds(0.25f);
+        Assert.Equal((false, true), (Game.Find("Preset1").Interactable, Game.Find("Preset2").Interactable));
+        Assert.False(CanClick("Apply"));
+    }
+
+    // The triggers and shoulder buttons have their labels beside the picture of the pad seen from above.
+    [Fact]
+    public void BothPadPicturesShowTheirControlsLabels()
+    {
+        Click("OpenSettings", "ControllerTab");
+        var page = Settings.settingsView.controlerUI;
+        Assert.Equal(
+            [
+                ControlerSettingType.leftTrigger,
+                ControlerSettingType.leftButton,
+                ControlerSettingType.rightTrigger,
+                ControlerSettingType.rightButton,
+            ],
+            page.psControlsUIDictionary.Keys
+        );
+        Assert.DoesNotContain(ControlerSettingType.leftTrigger, page.controlsUIDictionary.Keys);
+        Assert.Equal(
+            Settings.GetController(ControlerSettingType.rightTrigger)!.Describe().Text,
+            PadLabel(ControlerSettingType.rightTrigger)
+        );
+    }
+
     [Fact]
     public void TheStartUpLoadMakesThePresetButtonsAfterItTellsThatItIsDone()
     {
@@ -1000,7 +1059,7 @@ public sealed class SettingsTests : FrontTest
         Assert.NotSame(before, Game.Find("Preset2"));
         Assert.Equal(
             ["Preset1", "Preset2"],
-            Shown<Toggle>().Select(t => t.Entity.Name).Where(n => n.StartsWith("Preset"))
+            Shown<Button>().Select(t => t.Entity.Name).Where(n => n.StartsWith("Preset"))
         );
     }
 

@@ -99,6 +99,20 @@ public sealed class TitleTests : FrontTest
         Assert.Equal(level.difficultyColor, row.SegmentColour);
     }
 
+    // The level row hides the fill bar and shows its three segments; a numeric row shows its bar and no segment.
+    [Fact]
+    public void TheLevelRowShowsSegmentsInPlaceOfTheBarThatTheOtherRowsShow()
+    {
+        Click("Survival");
+        var level = Game.Find<LevelTab>("difficulty_level");
+        var aspect = Shown<AspectTab>().First();
+        var shown = Shown<Element>().ToHashSet();
+        int Segments(FillTab row) => row.fillToggles.Count(shown.Contains);
+
+        Assert.Equal((false, 3), (shown.Contains(level.fillObject), Segments(level)));
+        Assert.Equal((true, 0), (shown.Contains(aspect.fillObject), Segments(aspect)));
+    }
+
     // The level row steps Easy, Normal, Hard; Nightmare steps down to Hard; past the ends nothing changes.
     [Theory]
     [InlineData(DifficultyLevel.Easy, true, DifficultyLevel.Normal)]

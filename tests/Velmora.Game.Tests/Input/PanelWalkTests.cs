@@ -95,6 +95,7 @@ public sealed class PanelWalkTests : IDisposable
     [Theory]
     [InlineData("OpenSettings")]
     [InlineData("OpenSettings", "ControlsTab")]
+    [InlineData("OpenSettings", "ControllerTab")]
     [InlineData("OpenAchievements")]
     [InlineData("Campaign")]
     [InlineData("Campaign", "Touchdown")]

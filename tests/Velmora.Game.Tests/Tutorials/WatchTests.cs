@@ -137,6 +137,33 @@ public sealed class WatchTests : LessonTest
         Assert.True(plot.sizeAlocator.Entity.IsActive);
     }
 
+    // The plot is chosen again when the building panel is hidden: the principal rover's own panel leaves it hidden, a
+    // panel still fading out is not hidden yet, and a panel closed while the plot stays chosen comes back all the same.
+    [Fact]
+    public void ThePlotComesBackWhenTheBuildingPanelIsHiddenWhateverIsSelected()
+    {
+        Only(NOT_ENOUGH_IRON_FOR_COMM_TOWER, CONSTRUCT_COMM_TOWER);
+        Game.Raise<BaseUnit>(UnitType.IronMine);
+        Start(NOT_ENOUGH_IRON_FOR_COMM_TOWER);
+        var info = Game.Main.m_UnitInfoManager;
+        Lessons.Entity.Get<TutorialWatches>()!.ShowCommTowerInfoOnRepeat();
+        Game.Seconds(0.3f);
+        Assert.True(info.unitInfoUIView.IsShown);
+
+        info.ShowPrincipleRover();
+        Game.Step();
+        Assert.Equal(ViewState.Hidden, info.unitInfoUIView.State);
+        Game.Seconds(0.15f);
+        Assert.True(info.unitInfoUIView.IsShown);
+
+        info.unitInfoUIView.Hide();
+        Game.Step();
+        Assert.Equal(ViewState.Hiding, info.unitInfoUIView.State);
+        Assert.True(info.IsUnitSelected());
+        Game.Seconds(0.4f);
+        Assert.True(info.unitInfoUIView.IsShown);
+    }
+
     [Fact]
     public void ARestoredColonyWithAMineAndNoTowerWatchesOnlyThePlotAndNotTheTowersPrice()
     {

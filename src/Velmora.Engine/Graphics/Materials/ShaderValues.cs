@@ -57,6 +57,12 @@ public class ShaderValues
         values.RemoveAt(index);
     }
 
+    public void Clear()
+    {
+        values.Clear();
+        Fingerprint = 0;
+    }
+
     public void CopyFrom(ShaderValues source)
     {
         foreach (ShaderValue value in source.All)

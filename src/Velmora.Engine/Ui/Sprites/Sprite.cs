@@ -75,6 +75,14 @@ public sealed class Sprite
 
     public override string ToString() => Key;
 
+    /// <summary>Lets go of the picture behind the key; it is read again when next measured or drawn.</summary>
+    public void Release()
+    {
+        if (isResolved)
+            Revision++;
+        (art, isResolved) = (null, false);
+    }
+
     /// <summary>A picture has pixels that can be read; an icon or a key cap is drawn from shapes.</summary>
     public bool IsReadable => Art is PictureArt;
 

@@ -150,7 +150,10 @@ public sealed class TutorialWatches(ReferenceClass main) : TutorialReactions(mai
             && !Exists(UnitType.CommunicationTower)
         )
         {
-            bool isIdle = !Main.m_UnitInfoManager.IsUnitSelected() || !plot.sizeAlocator.Entity.IsActiveInTree;
+            // A panel on its way out counts as open until its fade ends.
+            bool isIdle =
+                Main.m_UnitInfoManager.unitInfoUIView.State == ViewState.Hidden
+                || !plot.sizeAlocator.Entity.IsActiveInTree;
             if (isIdle)
                 Units.OnCommucicationTowerPlotClicked(plot);
             yield return Wait.RealSeconds(PlotInterval);

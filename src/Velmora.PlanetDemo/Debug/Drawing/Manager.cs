@@ -21,6 +21,9 @@ internal static class Manager
         new(shaderPaths[(int)Style.UnlitAlpha]) { Blend = BlendMode.Alpha },
     ];
 
+    /// <summary>The values every draw lays over its material: the shape's colour, as "_Color", set just before it.</summary>
+    private static readonly ShaderValues materialProperties = new();
+
     /// <summary>Meshes of the last frame's shapes, free again, oldest first.</summary>
     private static readonly Queue<Mesh> inactiveMeshes = new();
 
@@ -83,13 +86,14 @@ internal static class Manager
 
         foreach (VisualElement element in drawList)
         {
+            materialProperties.Set("_Color", element.colour);
             Immediate.DrawMesh(
                 element.mesh,
                 Matrix4x4.CreateScale(element.scale)
                     * Matrix4x4.CreateFromQuaternion(element.rotation)
                     * Matrix4x4.CreateTranslation(element.position),
                 materials[(int)element.style],
-                element.colour,
+                materialProperties,
                 camera
             );
         }

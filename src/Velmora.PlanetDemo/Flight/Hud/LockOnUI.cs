@@ -5,7 +5,7 @@ public sealed class LockOnUI
 
     public int numSegments = 50;
 
-    /// <summary>The material of the brackets; each draw gives it the bracket's colour.</summary>
+    /// <summary>The material of the brackets; each draw gives it the bracket's colour through <see cref="materialProperties"/>.</summary>
     public Material mat = new("unlit")
     {
         Blend = BlendMode.Alpha,
@@ -26,13 +26,22 @@ public sealed class LockOnUI
     /// <summary>The camera the brackets face; the main camera unless set.</summary>
     public Camera? playerCam;
 
-    private readonly Mesh lockedOnMesh = new();
-    private readonly Mesh aimMesh = new();
+    /// <summary>The values each draw lays over <see cref="mat"/>: the bracket's colour, as "_Color".</summary>
+    public ShaderValues? materialProperties { get; private set; }
 
-    internal Mesh LockedOnMesh => lockedOnMesh;
+    private Mesh? lockedOnMesh;
+    private Mesh? aimMesh;
 
-    /// <summary>Takes the main camera when no camera was given. The meshes are made with the brackets.</summary>
-    public void Init() => playerCam = playerCam.IfAlive() ?? Camera.Main;
+    internal Mesh? LockedOnMesh => lockedOnMesh;
+
+    /// <summary>Makes the value block and the two meshes when missing, and takes the main camera when none was given.</summary>
+    public void Init()
+    {
+        materialProperties ??= new ShaderValues();
+        lockedOnMesh ??= new Mesh();
+        aimMesh ??= new Mesh();
+        playerCam = playerCam.IfAlive() ?? Camera.Main;
+    }
 
     /// <summary>Brackets round the body for this frame, facing <see cref="playerCam"/>; none without a camera.</summary>
     public void DrawLockOnUI(CelestialBody body, bool lockedOn)
@@ -44,13 +53,14 @@ public sealed class LockOnUI
 
     public void DrawLockOnUI(Camera camera, CelestialBody body, bool lockedOn)
     {
+        Init();
         Vector3 centre = body.Entity.Position;
         Vector3 toCamera = camera.Entity.Position - centre;
         // A unit up the screen at the body's depth, in pixels, keeps the brackets equally thick wherever the body is.
         float pixelsPerUnit = (camera.WorldToScreen(centre + camera.Entity.Up) - camera.WorldToScreen(centre)).Length();
         float arc = lockedOn ? lockedAngle : aimedAngle;
         float inner = body.radius * (lockedOn ? lockedRadiusMultiplier : aimedRadiusMutliplier);
-        Mesh mesh = lockedOn ? lockedOnMesh : aimMesh;
+        Mesh mesh = lockedOn ? lockedOnMesh! : aimMesh!;
         Visualization.MeshGeneration.RingMesh.GenerateMesh(
             mesh,
             arc,
@@ -64,7 +74,7 @@ public sealed class LockOnUI
             surfaceDstFadeOutRange.X,
             MathF.Max(0, toCamera.Length() - body.radius)
         );
-        Color colour = (lockedOn ? lockedColor : aimedColor).WithAlpha(opacity);
+        materialProperties!.Set("_Color", (lockedOn ? lockedColor : aimedColor).WithAlpha(opacity));
         Quaternion facing = Quaternion.LookRotation(toCamera, camera.Entity.Up) * Quaternion.Euler(90, 0, 0);
         for (int quarter = 0; quarter < 4; quarter++)
         {
@@ -73,7 +83,7 @@ public sealed class LockOnUI
                 mesh,
                 Matrix4x4.CreateFromQuaternion(rotation) * Matrix4x4.CreateTranslation(centre),
                 mat,
-                colour
+                materialProperties
             );
         }
     }

@@ -35,15 +35,16 @@ public abstract class Vessel : GravityObject
 
     protected override void OnFixedUpdate()
     {
-        Rigidbody.AddAcceleration(
-            NBodySimulation.CalculateAcceleration(Rigidbody.Position) + Entity.TransformDirection(Thrust)
-        );
+        Rigidbody.AddAcceleration(Gravity(Rigidbody.Position) + Entity.TransformDirection(Thrust));
         numCollisionTouches = Rigidbody.CountTouching(groundedMask);
         if (numCollisionTouches > 0)
             targetRot = smoothedRot = Entity.Rotation;
         else
             Rigidbody.MoveRotation(smoothedRot);
     }
+
+    /// <summary>The pull on the hull: that of the simulation's bodies.</summary>
+    public virtual Vector3 Gravity(Vector3 position) => NBodySimulation.CalculateAcceleration(position);
 
     protected void Steer(float rollInput)
     {

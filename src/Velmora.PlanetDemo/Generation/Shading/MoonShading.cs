@@ -1,5 +1,7 @@
+using System.Text.Json.Serialization;
+
 /// <summary>Highlands and dark seas, with bright rays around a few of a <see cref="MoonShape"/>'s largest craters.</summary>
-public sealed partial class MoonShading() : CelestialBodyShading("demo/moon", RaysAndSeas)
+public sealed partial class MoonShading() : CelestialBodyShading("demo/moon", RaysAndSeas), IJsonOnDeserialized
 {
     private const int MostSteepMapDraws = 20;
     private const string NormalMapFlat = "_NormalMapFlat";
@@ -26,10 +28,6 @@ public sealed partial class MoonShading() : CelestialBodyShading("demo/moon", Ra
         {
             SetColourValues(material, primaryColA, secondaryColA, primaryColB, secondaryColB);
             material.Set("_SteepCol", steepCol);
-            // The fixed look leaves the normal maps to the material, which starts on the first map of each list and
-            // keeps whatever a random look gave it.
-            if (!material.Has(NormalMapFlat) && normalMapsFlat is [var flat, ..] && normalMapsSteep is [var steep, ..])
-                SetNormalMaps(material, flat, steep);
         }
 
         if (cachedShadingData is null)
@@ -63,6 +61,16 @@ public sealed partial class MoonShading() : CelestialBodyShading("demo/moon", Ra
         Color.FromHsv(Maths.Clamp01(col.X), Maths.Clamp01(col.Y), Maths.Clamp01(col.Z));
 
     public static Color GreyscaleColor(float value) => new(value, value, value, 1);
+
+    /// <summary>
+    /// A moon read from its asset has a terrain material that holds the first normal map of each list, as the material's
+    /// own: a fixed look leaves the material's maps alone, and the shader would bend every normal without one.
+    /// </summary>
+    void IJsonOnDeserialized.OnDeserialized()
+    {
+        if (normalMapsFlat is [var flat, ..] && normalMapsSteep is [var steep, ..])
+            SetNormalMaps(terrainMaterial, flat, steep);
+    }
 
     private static void SetNormalMaps(Material material, string flat, string steep)
     {

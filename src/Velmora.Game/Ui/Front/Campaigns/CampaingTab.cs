@@ -9,6 +9,9 @@ public sealed class CampaingTab : Button
     private readonly Image difficultyImage;
     private readonly Label difficultyText;
     private readonly StarRow starHolderObject = new(Theme.IconSize);
+
+    /// <summary>The tab's five stars: as many lit as the mission has earned, five at most.</summary>
+    public IReadOnlyList<Image> allStars => starHolderObject.allStars;
     private readonly Badge completedObject = new(Loc.Menu("campaign_completed"), Theme.Good);
     private readonly Chip starsRequiredText = new Chip(Icons.Star).Toned(Theme.Gold);
     private readonly Label starsRemainingText = Kit.Note();

@@ -5,13 +5,19 @@ public sealed class StarRow : Row
 {
     public const int MaxStars = 5;
 
-    private readonly Image[] allStars;
+    private readonly Image[] stars;
 
     public StarRow(float size)
     {
-        allStars = [.. Enumerable.Range(0, MaxStars).Select(_ => Kit.Icon(Icons.Star, size))];
-        this.Add([.. allStars]).Named("Stars");
+        stars = [.. Enumerable.Range(0, MaxStars).Select(_ => Kit.Icon(Icons.Star, size))];
+        this.Add([.. stars]).Named("Stars");
     }
+
+    /// <summary>The five stars, from the left.</summary>
+    public IReadOnlyList<Image> allStars => stars;
+
+    /// <summary>Whether a star is lit.</summary>
+    public static bool IsOn(Image star) => star.Color == Theme.Gold;
 
     public int Lit
     {
@@ -19,7 +25,7 @@ public sealed class StarRow : Row
         set
         {
             field = Maths.Clamp(value, 0, MaxStars);
-            foreach (var (index, star) in allStars.Index())
+            foreach (var (index, star) in stars.Index())
                 star.Color = index < field ? Theme.Gold : Theme.Track;
         }
     }

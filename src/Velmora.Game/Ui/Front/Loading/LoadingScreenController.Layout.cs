@@ -5,6 +5,7 @@ namespace Velmora;
 public sealed partial class LoadingScreenController
 {
     public const string PictureFolder = "pictures/loading";
+    public const string MapPictureFolder = "pictures/maps";
 
     private const float Margin = 110;
     private const float LogoWidth = 440;
@@ -20,6 +21,19 @@ public sealed partial class LoadingScreenController
 
     /// <summary>The loading pictures, fetched from the packaged pictures when one is shown.</summary>
     public List<string> loadingSpriteRefs { get; } = Content.FilesIn(PictureFolder, "*.jpg");
+
+    /// <summary>Pictures that can be shown at once, under the cover, in case the fetched one does not come.</summary>
+    public LoadScreenData[] LoadScreenDatas { get; set; } =
+    [.. Content.FilesIn(MapPictureFolder, "*.jpg").Select(key => new LoadScreenData(key))];
+
+    /// <summary>
+    /// The fetch of the picture, none before it starts. It is read and decoded in the frame that starts it, before the
+    /// screen is first drawn: a fetch on another thread would end at a moment that differs from run to run.
+    /// </summary>
+    public Task<Sprite?>? loadingRef { get; private set; }
+
+    // The key of the picture that the fetch gave, let go of with the screen.
+    private string? fetchedPicture;
 
     /// <summary>The tip, which follows a change of language.</summary>
     public Label tooltipText { get; } = Kit.Paragraph(RandomTip()).Font(Theme.HeadingFont).Named("Tip").Grow();
@@ -43,10 +57,29 @@ public sealed partial class LoadingScreenController
         );
 
     /// <summary>Fetches one of the pictures at random and takes the cover away, whether a picture came or not.</summary>
-    private void LoadPicture()
+    private IEnumerator<Wait> LoadPicture()
     {
-        loadingImage.Sprite = Sprite.Get(Rng.Cosmetic.Pick(loadingSpriteRefs));
+        string key = Rng.Cosmetic.Pick(loadingSpriteRefs);
+        var fetch = loadingRef = Fetch(key);
+        yield return Wait.Until(() => fetch.IsCompleted);
+        if (fetch.IsCompletedSuccessfully && fetch.Result is { } picture)
+        {
+            loadingImage.Sprite = Sprite.Register(key, picture);
+            fetchedPicture = key;
+        }
         blackScreen.Visible = false;
+    }
+
+    private static Task<Sprite?> Fetch(string key)
+    {
+        try
+        {
+            return Task.FromResult(Sprite.FromEncoded(Content.ReadBytes(key)));
+        }
+        catch (ContentException exception)
+        {
+            return Task.FromException<Sprite?>(exception);
+        }
     }
 
     private static Caption RandomTip()
@@ -85,3 +118,6 @@ public sealed partial class LoadingScreenController
         loadedAmtText.Text = $"{(int)(loaded * 100)}%";
     }
 }
+
+/// <summary>A loading picture that needs no fetch.</summary>
+public sealed record LoadScreenData(Sprite loadingSprite);

@@ -26,6 +26,12 @@ public sealed partial class LoadingScreenController : Component
     /// <summary>From 0 to 1.</summary>
     public float Progress { get; private set; }
 
+    /// <summary>
+    /// Chooses among the pictures at hand. Not the cosmetic stream: a draw more from that one would change where the
+    /// colony's effects, and through them its rovers, go afterwards.
+    /// </summary>
+    private static readonly RandomStream PicturesAtHand = new(2);
+
     private static bool IsGameLoad => GameController._inst.isGameLoad;
     private static float SceneShare => IsGameLoad ? SceneShareOfLoad : SceneShareOfNewGame;
 
@@ -33,8 +39,17 @@ public sealed partial class LoadingScreenController : Component
     {
         GameManager.MaxLoadedObjects = GameManager.LoadedObjects = 0;
         Time.Scale = 1;
+        if (LoadScreenDatas.Length > 0)
+            loadingImage.Sprite = PicturesAtHand.Pick(LoadScreenDatas).loadingSprite;
         if (loadingSpriteRefs.Count > 0)
-            LoadPicture();
+            Run(LoadPicture());
+    }
+
+    /// <summary>The picture fetched lives as long as the screen.</summary>
+    protected override void OnDestroy()
+    {
+        if (fetchedPicture is not null)
+            Sprite.Get(fetchedPicture).Release();
     }
 
     // A report of the other kind of start is not this load's.

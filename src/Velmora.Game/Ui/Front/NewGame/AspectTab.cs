@@ -1,21 +1,12 @@
 namespace Velmora;
 
 /// <summary>The row of a numeric aspect, whose bar turns from green to red as it gets harder.</summary>
-public sealed class AspectTab : DifficultyTab
+public sealed class AspectTab : FillTab
 {
-    private const float BarWidth = 160;
-
-    private readonly Bar fillHolder = new Bar().Width(BarWidth);
-    private readonly Image fillImage;
     private readonly Stepper stepper;
 
     public AspectTab(DifficultyUIAsspect aspect)
-        : base(aspect)
-    {
-        fillImage = fillHolder.Fill;
-        this.Add(fillHolder);
-        stepper = AddStepper();
-    }
+        : base(aspect) => stepper = AddStepper();
 
     public override void SetSelectedValue(string value) => stepper.Label.Text = value;
 

@@ -1,24 +1,17 @@
 namespace Velmora;
 
 /// <summary>The row that chooses the difficulty level.</summary>
-public sealed class LevelTab : DifficultyTab
+public sealed class LevelTab : FillTab
 {
-    private const int Segments = 3;
-    private const float SegmentWidth = 48;
+    private const int Segments = LevelSegments;
 
-    private readonly Image[] fillToggles;
     private readonly bool[] segmentsOn = new bool[Segments];
     private readonly Stepper stepper;
 
     public LevelTab(BaseDifficultyUIAsspect aspect)
         : base(aspect)
     {
-        fillToggles =
-        [
-            .. Enumerable.Range(0, Segments).Select(_ => new Image().Sized(SegmentWidth, Theme.BarHeight).Round()),
-        ];
         Title.Bold().Font(Theme.HeadingFont);
-        this.Add(new Row(fillToggles).Gap(Theme.GapSmall));
         stepper = AddStepper();
     }
 

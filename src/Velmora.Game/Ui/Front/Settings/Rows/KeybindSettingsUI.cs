@@ -6,8 +6,10 @@ public sealed class KeybindSettingsUI : SettingsUIElement
     private const string Unbound = "—";
     private const string CaptureIcon = "icon:Keyboard";
 
-    private readonly string[] bindings = ["", ""];
     private readonly TextButton[] slots;
+
+    /// <summary>What a slot shows in place of its key: a dash when it has none, a prompt while it waits for one.</summary>
+    private readonly Label[] prompts = [Kit.Value(Unbound).Centered(), Kit.Value(Unbound).Centered()];
 
     /// <summary>The slot that waits for a key, if any.</summary>
     private int? capturing => isKeyBindOngoing ? (isPrimary ? 0 : 1) : null;
@@ -25,10 +27,13 @@ public sealed class KeybindSettingsUI : SettingsUIElement
         ];
         (keybind1, keybind2) = (slots[0].Label, slots[1].Label);
         (highLightObj1, highLightObj2) = (slots[0].Icon, slots[1].Icon);
+        keybind1.Text = keybind2.Text = "";
+        foreach (var (index, slot) in slots.Index())
+            slot.Add(prompts[index].Font(Theme.SmallFont).Named("Prompt"));
         this.Add(Kit.Split([.. slots]).Width(ControlWidth));
     }
 
-    /// <summary>The labels of the primary and secondary slot, which show their keys.</summary>
+    /// <summary>The labels of the primary and secondary slot: their text is the binding, and empty for none.</summary>
     public Label keybind1 { get; }
 
     public Label keybind2 { get; }
@@ -59,14 +64,17 @@ public sealed class KeybindSettingsUI : SettingsUIElement
 
     public void OnClickSecondary() => StartCapture(1);
 
-    public override string GetValueString(int index) => bindings[index == 0 ? 0 : 1];
+    /// <summary>The slot's label as it reads, without the blanks around it: index 0 the primary, any other the secondary.</summary>
+    public override string GetValueString(int index) => Slot(index).Text.Trim();
 
     /// <summary>Index 0 sets the primary slot, any other the secondary; the row stops waiting for a key.</summary>
     public override void SetValueString(int index, string val)
     {
-        bindings[index == 0 ? 0 : 1] = val?.Trim() ?? "";
+        Slot(index).Text = val ?? "";
         EndCapture();
     }
+
+    private Label Slot(int index) => index == 0 ? keybind1 : keybind2;
 
     protected override void OnEnable()
     {
@@ -123,7 +131,7 @@ public sealed class KeybindSettingsUI : SettingsUIElement
         string name = control.DisplayName;
         if (!name.Equals("esc", StringComparison.OrdinalIgnoreCase))
         {
-            bindings[index] = name.Equals("backspace", StringComparison.OrdinalIgnoreCase) ? "" : name;
+            Slot(index).Text = name.Equals("backspace", StringComparison.OrdinalIgnoreCase) ? "" : name;
             ReportChange();
         }
         SettingsUIController.KeyBindCancel.Raise();
@@ -151,10 +159,10 @@ public sealed class KeybindSettingsUI : SettingsUIElement
         highLightObj2.Visible = capturing == 1;
         foreach (var (index, slot) in slots.Index())
         {
-            string key = bindings[index];
-            (index == 0 ? keybind1 : keybind2).Show(
-                index == capturing ? Loc.Menu("settings_press_key") : (Caption)(key.Length > 0 ? key : Unbound)
-            );
+            string key = GetValueString(index);
+            Slot(index).Visible = index != capturing && key.Length > 0;
+            prompts[index].Visible = !Slot(index).Visible;
+            prompts[index].Show(index == capturing ? Loc.Menu("settings_press_key") : (Caption)Unbound);
             slot.Style =
                 index == capturing ? Theme.Controls.Chosen
                 : Clashes.Contains(key) ? Theme.Controls.Destructive

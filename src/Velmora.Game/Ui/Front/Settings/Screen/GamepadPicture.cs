@@ -2,11 +2,17 @@ using SkiaSharp;
 
 namespace Velmora;
 
-/// <summary>A drawing of a gamepad, made in units of which it is 400 wide.</summary>
+/// <summary>A drawing of a gamepad from the front or from above, made in units of which it is 400 wide.</summary>
 internal sealed class GamepadPicture : Element
 {
     private const float DrawnWidth = 400;
     private const float DrawnHeight = 290;
+    private const float TopDrawnHeight = 150;
+
+    // From above: the grips towards the player, the triggers at the far edge with the shoulder buttons before them.
+    private const string TopBody = "M48 60Q60 40 110 40H290Q340 40 352 60L392 120Q400 144 370 146H30Q0 144 8 120Z";
+    private const string Triggers = "M70 44Q74 8 112 6H142Q150 8 150 40Z M330 44Q326 8 288 6H258Q250 8 250 40Z";
+    private const string Bumpers = "M62 62Q70 44 112 42H160L162 64Z M338 62Q330 44 288 42H240L238 64Z";
 
     private const string Shoulders = "M62 44Q70 14 112 12L140 14L146 40Z M338 44Q330 14 288 12L260 14L254 40Z";
     private const string Body =
@@ -26,7 +32,13 @@ internal sealed class GamepadPicture : Element
         (new(300, 72), Theme.Gold),
     ];
 
-    public GamepadPicture(float width) => this.Sized(width, width * DrawnHeight / DrawnWidth);
+    private readonly bool fromAbove;
+
+    public GamepadPicture(float width, bool fromAbove = false)
+    {
+        this.fromAbove = fromAbove;
+        this.Sized(width, width * (fromAbove ? TopDrawnHeight : DrawnHeight) / DrawnWidth);
+    }
 
     protected override float? Overdraw => 0;
 
@@ -35,6 +47,14 @@ internal sealed class GamepadPicture : Element
         var canvas = brush.Canvas;
         canvas.Save();
         canvas.Scale(Size.X / DrawnWidth);
+        if (fromAbove)
+        {
+            DrawShape(brush, Triggers, Theme.Dark);
+            DrawShape(brush, TopBody, Shell);
+            DrawShape(brush, Bumpers, Theme.Dark);
+            canvas.Restore();
+            return;
+        }
         DrawShape(brush, Shoulders, Theme.Dark);
         DrawShape(brush, Body, Shell);
         DrawShape(brush, Cross, Theme.Dark);

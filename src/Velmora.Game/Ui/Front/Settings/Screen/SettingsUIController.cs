@@ -75,7 +75,7 @@ public sealed class SettingsUIController : Component
     public GameplayUI gameplayUI => gameplay ??= Join(new GameplayUI());
     public GraphicsUI graphicsUI => graphics ??= Join(new GraphicsUI());
     public ControlsUI controlsUI => controls ??= Join(new ControlsUI(navigation));
-    public ControlerUI controlerUI => controler ??= Join(new ControlerUI());
+    public ControlerUI controlerUI => controler ??= Join(new ControlerUI(navigation));
     public SoundUI soundUI => sound ??= Join(new SoundUI());
     public LanguageUI languageUI => language ??= Join(new LanguageUI());
 
