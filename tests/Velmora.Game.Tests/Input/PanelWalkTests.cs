@@ -166,6 +166,29 @@ public sealed class PanelWalkTests : IDisposable
         Assert.Empty(Unreached(list));
     }
 
+    // Every panel is given its place on the stack where it is made: the order of the layer it is drawn on, so that
+    // a popup opened under a window that came later still lies above it.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void EveryPanelStandsOnTheStackAtTheOrderOfItsLayer(bool inTitle)
+    {
+        if (inTitle)
+        {
+            game.Dispose();
+            game = new GameHarness();
+        }
+        game.Seconds(0.25f);
+
+        var panels = Scenes.FindAll<UIViewPanelTriggerBase>(includeInactive: true);
+        Assert.True(panels.Count > (inTitle ? 8 : 30));
+        Assert.Empty(
+            panels
+                .Where(static panel => panel.uiPriority != panel.Entity.FindInParents<Canvas>()?.SortingOrder)
+                .Select(static panel => $"{panel.Entity.Parent?.Name}/{panel.Entity.Name} at {panel.uiPriority}")
+        );
+    }
+
     [Fact]
     public void EveryUsableControlOfTheUpgradeBoxIsReachedFromItsFirst()
     {
