@@ -23,7 +23,10 @@ public sealed class PhysicsTests : CoreTest
             // A buffer keeps the nearest hits, as many as it holds, in the order of everything along the ray.
             Physics.SphereCastAll(ray, radius, float.PositiveInfinity, LayerMask.All, along);
             int kept = Physics.SphereCastNonAlloc(ray, radius, buffer, float.PositiveInfinity, LayerMask.All);
-            Assert.Equal(along.Take(buffer.Length).Select(hit => hit.Distance), buffer[..kept].Select(hit => hit.Distance));
+            Assert.Equal(
+                along.Take(buffer.Length).Select(hit => hit.Distance),
+                buffer[..kept].Select(hit => hit.Distance)
+            );
 
             Physics.OverlapSphere(ray.Origin, 250f, LayerMask.All, found);
             Assert.Equal(all.Where(each => each.Overlaps(ray.Origin, 250f)), found);

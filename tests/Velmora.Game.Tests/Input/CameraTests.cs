@@ -497,7 +497,12 @@ public sealed class CameraTests : IDisposable
     {
         var rig = Controller.CityRig;
         var behind = (rig.Target with { Yaw = rig.Target.Yaw + 180 }).Eye;
-        var mesa = new Entity { Layer = Layers.Terrain, Tag = Tags.Terrain, Position = new(behind.X, 200, behind.Z) };
+        var mesa = new Entity
+        {
+            Layer = Layers.Terrain,
+            Tag = Tags.Terrain,
+            Position = new(behind.X, 200, behind.Z),
+        };
         mesa.Add(new BoxCollider { Extents = new(80, 200, 80) });
         float before = rig.Target.Pivot.Y;
 
@@ -557,7 +562,12 @@ public sealed class CameraTests : IDisposable
     {
         var rig = Controller.CityRig;
         var eye = rig.Target.Eye;
-        var mesa = new Entity { Layer = Layers.Terrain, Tag = Tags.Terrain, Position = new(eye.X, 200, eye.Z) };
+        var mesa = new Entity
+        {
+            Layer = Layers.Terrain,
+            Tag = Tags.Terrain,
+            Position = new(eye.X, 200, eye.Z),
+        };
         mesa.Add(new BoxCollider { Extents = new(80, 200, 80) });
 
         rig.Shift(new(1, 0));
@@ -576,14 +586,20 @@ public sealed class CameraTests : IDisposable
         var before = Controller.CameraLookPoint;
         float resting = rig.Target.Pivot.Y;
         var eye = rig.Target.Eye;
-        new Entity { Layer = Layers.Terrain, Tag = tag, Position = new(eye.X, 200, eye.Z) }.Add(
-            new BoxCollider { Extents = new(80, 200, 80) }
-        );
+        new Entity
+        {
+            Layer = Layers.Terrain,
+            Tag = tag,
+            Position = new(eye.X, 200, eye.Z),
+        }.Add(new BoxCollider { Extents = new(80, 200, 80) });
         // A slab across the look ray, far above the ground it hides.
         var look = rig.Target.Pivot;
-        new Entity { Layer = Layers.Terrain, Tag = tag, Position = look + new Vector3(0, 150, 0) }.Add(
-            new BoxCollider { Extents = new(300, 1, 300) }
-        );
+        new Entity
+        {
+            Layer = Layers.Terrain,
+            Tag = tag,
+            Position = look + new Vector3(0, 150, 0),
+        }.Add(new BoxCollider { Extents = new(300, 1, 300) });
 
         rig.Shift(new(1, 0));
         var after = Controller.CameraLookPoint;

@@ -119,7 +119,10 @@ public sealed class GamepadCursorTests : IDisposable
         Assert.Equal((true, false), (Pointer.isCursorDisabledT, Pointer.IsCursorActive()));
 
         SceneController.OnSceneChange.Raise(Scene.Game);
-        Assert.Equal((0, false, true), (Pointer.navigationCount, Pointer.isCursorDisabledT, Pointer.speedMultiplier == 1));
+        Assert.Equal(
+            (0, false, true),
+            (Pointer.navigationCount, Pointer.isCursorDisabledT, Pointer.speedMultiplier == 1)
+        );
     }
 
     // Held, the toggle button hides the arrow and stops it: the stick moves it no more until the button is let go.

@@ -63,8 +63,7 @@ public sealed class CameraRig
     public Orbit Target { get; private set; }
 
     /// <summary>The pose the pivots stand in.</summary>
-    public Orbit Current =>
-        new(rigRoot.Position, shownAngles.Pitch, shownAngles.Yaw, -zoomObject.LocalPosition.Z);
+    public Orbit Current => new(rigRoot.Position, shownAngles.Pitch, shownAngles.Yaw, -zoomObject.LocalPosition.Z);
 
     /// <summary>Where the pivot is meant to be; it eases there.</summary>
     public Vector3 mainObjectPosition => Target.Pivot;
