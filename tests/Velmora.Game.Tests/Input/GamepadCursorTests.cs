@@ -463,6 +463,22 @@ public sealed class GamepadCursorTests : IDisposable
         Assert.Equal((2, false), (presses, InputSystem.Mouse.Left.IsPressed));
     }
 
+    // A desktop event presses what it says at once; a button pressed and let go in one event is let go a few frames
+    // later, so that it clicks, and one only let go is let go at once.
+    [Theory]
+    [InlineData(MouseEventFlags.LeftDown | MouseEventFlags.LeftUp, true, false)]
+    [InlineData(MouseEventFlags.LeftDown, true, true)]
+    [InlineData(MouseEventFlags.LeftUp, false, false)]
+    [InlineData(MouseEventFlags.Move, false, false)]
+    public void ADesktopMouseEventPressesAndLetsGoOfTheLeftButton(MouseEventFlags flags, bool atOnce, bool later)
+    {
+        game.MoveMouse(Middle);
+        MouseOperations.MouseEvent(flags);
+        Assert.Equal((atOnce, Middle), (InputSystem.Mouse.Left.IsPressed, InputSystem.Mouse.Position.Value));
+        game.Step(3);
+        Assert.Equal(later, InputSystem.Mouse.Left.IsPressed);
+    }
+
     [Fact]
     public void TheCursorStopsFiftyPixelsFromTheEdge()
     {
