@@ -6,6 +6,8 @@ uniform float _Intensity = 1.0;
 uniform float _Billow = 0.0;
 uniform float _Hardness = 1.0;
 uniform float _Lit = 0.0;
+// Multiplies every particle's colour and opacity; one effect thins itself through its own copy of the material.
+uniform vec4 _BaseColor = vec4(1.0);
 
 #ifdef VERTEX
 #include "include/mesh_input.glsl"
@@ -28,7 +30,7 @@ void main() {
     vec2 offset = along * (inPosition.x * (width + streakLength)) + vec2(-along.y, along.x) * (inPosition.y * width);
     vec3 spread = cameraRight * offset.x + cameraUp * offset.y;
     worldPosition = instanceA.xyz + (presence > 0.0 ? spread : vec3(0.0));
-    tint = vec4(instanceTint.rgb * _Intensity, instanceTint.a * presence);
+    tint = vec4(instanceTint.rgb * _BaseColor.rgb * _Intensity, instanceTint.a * _BaseColor.a * presence);
     corner = inPosition.xy * 2.0;
     pattern = corner * 1.6 + instanceC.x * 90.0 + instanceC.y * 0.8;
     sunward = dot(spread, toSun) / (width + streakLength);

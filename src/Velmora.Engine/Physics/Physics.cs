@@ -42,6 +42,47 @@ public static class Physics
         return hit.Collider is not null;
     }
 
+    /// <summary>
+    /// Fills <paramref name="hits"/> with the nearest hits along a ray, nearest first, as many as it holds, and returns
+    /// their number. The buffer is the caller's, so a query made every frame allocates nothing.
+    /// </summary>
+    public static int RaycastNonAlloc(in Ray ray, Span<RaycastHit> hits, float maxDistance, LayerMask mask) =>
+        SphereCastNonAlloc(ray, 0f, hits, maxDistance, mask);
+
+    /// <inheritdoc cref="RaycastNonAlloc"/>
+    public static int SphereCastNonAlloc(
+        in Ray ray,
+        float radius,
+        Span<RaycastHit> hits,
+        float maxDistance,
+        LayerMask mask
+    )
+    {
+        int count = 0;
+        if (hits.IsEmpty)
+            return 0;
+
+        foreach (Collider collider in ColliderGrid.Along(ray, radius, maxDistance, mask))
+        {
+            if (!TryCast(collider, ray, radius, maxDistance, out RaycastHit hit))
+                continue;
+
+            // Insertion keeps the buffer in order; a hit beyond the last of a full buffer is dropped.
+            int at = count;
+            while (at > 0 && hits[at - 1].Distance > hit.Distance)
+                at--;
+            if (at == hits.Length)
+                continue;
+
+            int last = Math.Min(count, hits.Length - 1);
+            for (int i = last; i > at; i--)
+                hits[i] = hits[i - 1];
+            hits[at] = hit;
+            count = Math.Min(count + 1, hits.Length);
+        }
+        return count;
+    }
+
     /// <summary>Refills <paramref name="hits"/> with everything along a ray, nearest first, and returns their number.</summary>
     public static int RaycastAll(in Ray ray, float maxDistance, LayerMask mask, List<RaycastHit> hits) =>
         SphereCastAll(ray, 0f, maxDistance, mask, hits);

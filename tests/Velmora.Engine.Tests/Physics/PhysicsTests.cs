@@ -7,6 +7,7 @@ public sealed class PhysicsTests : CoreTest
     [Fact]
     public void TheIndexAgreesWithTestingEveryCollider()
     {
+        var (along, buffer) = (new List<RaycastHit>(), new RaycastHit[2]);
         List<Collider> all = [.. Enumerable.Range(0, 400).Select(_ => RandomCollider())];
         for (int round = 0; round < 300; round++)
         {
@@ -18,6 +19,14 @@ public sealed class PhysicsTests : CoreTest
             );
             bool hits = Physics.SphereCast(ray, radius, out RaycastHit first, float.PositiveInfinity, LayerMask.All);
             Assert.Equal(nearest, hits ? first.Distance : float.MaxValue);
+
+            // A buffer keeps the nearest hits, as many as it holds, in the order of everything along the ray.
+            Physics.SphereCastAll(ray, radius, float.PositiveInfinity, LayerMask.All, along);
+            int kept = Physics.SphereCastNonAlloc(ray, radius, buffer, float.PositiveInfinity, LayerMask.All);
+            Assert.Equal(
+                along.Take(buffer.Length).Select(hit => hit.Distance),
+                buffer[..kept].Select(hit => hit.Distance)
+            );
 
             Physics.OverlapSphere(ray.Origin, 250f, LayerMask.All, found);
             Assert.Equal(all.Where(each => each.Overlaps(ray.Origin, 250f)), found);

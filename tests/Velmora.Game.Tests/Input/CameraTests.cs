@@ -497,7 +497,12 @@ public sealed class CameraTests : IDisposable
     {
         var rig = Controller.CityRig;
         var behind = (rig.Target with { Yaw = rig.Target.Yaw + 180 }).Eye;
-        var mesa = new Entity { Layer = Layers.Terrain, Position = new(behind.X, 200, behind.Z) };
+        var mesa = new Entity
+        {
+            Layer = Layers.Terrain,
+            Tag = Tags.Terrain,
+            Position = new(behind.X, 200, behind.Z),
+        };
         mesa.Add(new BoxCollider { Extents = new(80, 200, 80) });
         float before = rig.Target.Pivot.Y;
 
@@ -557,12 +562,91 @@ public sealed class CameraTests : IDisposable
     {
         var rig = Controller.CityRig;
         var eye = rig.Target.Eye;
-        var mesa = new Entity { Layer = Layers.Terrain, Position = new(eye.X, 200, eye.Z) };
+        var mesa = new Entity
+        {
+            Layer = Layers.Terrain,
+            Tag = Tags.Terrain,
+            Position = new(eye.X, 200, eye.Z),
+        };
         mesa.Add(new BoxCollider { Extents = new(80, 200, 80) });
 
         rig.Shift(new(1, 0));
 
         Assert.Equal(400 + Content.Load<CameraSettings>("input/camera").upOffsetForMove, rig.Target.Pivot.Y, 0.5f);
+    }
+
+    // Only ground tagged as terrain counts: something else on the terrain layer neither lifts the view nor becomes the
+    // point looked at.
+    [Theory]
+    [InlineData("", false)]
+    [InlineData(Tags.Terrain, true)]
+    public void OnlyTheTerrainsOwnCollidersLiftTheViewAndGiveTheLookPoint(string tag, bool counts)
+    {
+        var rig = Controller.CityRig;
+        var before = Controller.CameraLookPoint;
+        float resting = rig.Target.Pivot.Y;
+        var eye = rig.Target.Eye;
+        new Entity
+        {
+            Layer = Layers.Terrain,
+            Tag = tag,
+            Position = new(eye.X, 200, eye.Z),
+        }.Add(new BoxCollider { Extents = new(80, 200, 80) });
+        // A slab across the look ray, far above the ground it hides.
+        var look = rig.Target.Pivot;
+        new Entity
+        {
+            Layer = Layers.Terrain,
+            Tag = tag,
+            Position = look + new Vector3(0, 150, 0),
+        }.Add(new BoxCollider { Extents = new(300, 1, 300) });
+
+        rig.Shift(new(1, 0));
+        var after = Controller.CameraLookPoint;
+
+        float lifted = 400 + Content.Load<CameraSettings>("input/camera").upOffsetForMove;
+        Assert.Equal(counts ? lifted : resting, rig.Target.Pivot.Y, 0.5f);
+        Assert.Equal(!counts, Vector2.Distance(before, after) < 2);
+    }
+
+    // The rig stands on nested pivots: the root at the pivot point, the rotation pivot at the pitch and yaw, the zoom
+    // pivot behind it at the zoom; the camera takes the zoom pivot's pose, and moves go along the level heading.
+    [Fact]
+    public void TheRigsPivotsHoldItsPoseAndTheCameraStandsAtTheZoomPivot()
+    {
+        Pause();
+        var rig = Controller.CityRig;
+        rig.TurnTo(60, 30);
+        rig.Snap();
+        game.Step();
+
+        var view = rig.Current;
+        Assert.Equal(view.Pivot, rig.rigRoot.Position);
+        Assert.Equal(new Vector3(0, 0, -view.Distance), rig.zoomObject.LocalPosition);
+        Assert.Equal(0, Quaternion.Angle(Quaternion.Euler(60, 30, 0), rig.angleObject.LocalRotation), 0.01f);
+        Assert.Equal(0, Vector3.Distance(rig.zoomObject.Position, rig.Camera.Entity.Position), 0.01f);
+
+        var start = rig.Target.Pivot;
+        rig.Shift(new(0, 10));
+        Assert.Equal(0, rig.angleCheck.Forward.Y, 0.0001f);
+        var moved = (rig.Target.Pivot - start).XZ;
+        Assert.Equal(0, Vector2.Distance(Vector3.FromHeading(30).XZ * 10, moved), 0.01f);
+    }
+
+    // The rock selection takes the drag for itself, whatever the device.
+    [Fact]
+    public void WhileTheRockSelectionIsOnADragDoesNotPan()
+    {
+        Pause();
+        Controller.OnToggleManualDestructionSelection(true);
+        var before = Controller.CityRig.Target.Pivot;
+
+        game.Drag(Middle, Middle + new Vector2(40, 0), InputSystem.Mouse.Middle);
+        Assert.Equal(before, Controller.CityRig.Target.Pivot);
+
+        Controller.OnToggleManualDestructionSelection(false);
+        game.Drag(Middle, Middle + new Vector2(40, 0), InputSystem.Mouse.Middle);
+        Assert.NotEqual(before, Controller.CityRig.Target.Pivot);
     }
 
     [Fact]

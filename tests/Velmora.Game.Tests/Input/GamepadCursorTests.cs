@@ -81,6 +81,65 @@ public sealed class GamepadCursorTests : IDisposable
         );
     }
 
+    // Each blocking list counts: the arrow stops (speed 0) and hides with the first and shows, moving again, only once
+    // the count is back at 0; the toggle button's release shows nothing while a list holds the cursor.
+    [Fact]
+    public void BlockingListsAreCountedAndTheArrowShowsAgainOnlyWhenNoneIsOpen()
+    {
+        game.Settle();
+        Assert.Equal((0, 1f), (Pointer.navigationCount, Pointer.speedMultiplier));
+        Assert.True(Pointer.IsCursorActive());
+        var outer = Open();
+        var inner = Open();
+        Assert.Equal((2, 0f, true), (Pointer.navigationCount, Pointer.speedMultiplier, Pointer.isCursorDisabled));
+
+        game.Hold(game.Pad.RightShoulder);
+        game.Release(game.Pad.RightShoulder);
+        inner.Hide();
+        game.Settle();
+        Assert.Equal((1, false), (Pointer.navigationCount, Pointer.IsCursorActive()));
+
+        outer.Hide();
+        game.Settle();
+        game.Step();
+        Assert.Equal((0, 1f, true), (Pointer.navigationCount, Pointer.speedMultiplier, Pointer.IsCursorActive()));
+        Assert.Equal(Middle, Pointer.lastMousePos);
+    }
+
+    private const int ParkedInTitle = 11;
+
+    // The title scene counts as ten lists and one more, and holds the arrow hidden even when they close; a game
+    // starts the count again at 0.
+    [Fact]
+    public void TheTitleHoldsTheArrowHiddenAndAGameHandsItOut()
+    {
+        SceneController.OnSceneChange.Raise(Scene.Title);
+        game.Settle();
+        Assert.Equal(ParkedInTitle, Pointer.navigationCount);
+        Assert.Equal((true, false), (Pointer.isCursorDisabledT, Pointer.IsCursorActive()));
+
+        SceneController.OnSceneChange.Raise(Scene.Game);
+        Assert.Equal(
+            (0, false, true),
+            (Pointer.navigationCount, Pointer.isCursorDisabledT, Pointer.speedMultiplier == 1)
+        );
+    }
+
+    // Held, the toggle button hides the arrow and stops it: the stick moves it no more until the button is let go.
+    [Fact]
+    public void AHiddenCursorStandsStillUnderTheStick()
+    {
+        game.Hold(game.Pad.RightShoulder);
+        var before = Pointer.Position;
+        game.Set(game.Pad.LeftStick, Vector2.UnitX);
+        game.Seconds(0.5f);
+        Assert.Equal((before, 0f), (Pointer.Position, Pointer.speedMultiplier));
+
+        game.Release(game.Pad.RightShoulder);
+        game.Seconds(0.5f);
+        Assert.True(Pointer.Position.X > before.X + 10);
+    }
+
     [Fact]
     public void WhilePlacingTheStickPansUntilTheCameraStopsAndThenMovesTheCursor()
     {
@@ -377,7 +436,7 @@ public sealed class GamepadCursorTests : IDisposable
     }
 
     [Fact]
-    public void ATapClicksOnceWhereTheCursorStandsAndAMouseIgnoresBoth()
+    public void ATapClicksOnceWhereTheCursorStandsAndWithAMouseAClickGoesWhereThePointerIs()
     {
         int presses = 0;
         var button = Kit.Button("Go", () => presses++).Anchor(Anchors.Center, -400, 200).In(canvas);
@@ -390,10 +449,34 @@ public sealed class GamepadCursorTests : IDisposable
         game.MoveMouse(Middle + new Vector2(100));
         var before = Pointer.Position;
         GamepadCursor.CursorSetPosition.Raise(Vector2.Zero);
-        Pointer.PerformClick();
         game.Step(3);
         Assert.Equal((1, before), (presses, Pointer.Position));
         Assert.Null(GamepadCursor.VirtualMouseInUse);
+
+        // With the mouse in use the click is the real mouse's, at the system pointer, once.
+        Pointer.PerformClick();
+        game.Step(3);
+        Assert.Equal(1, presses);
+        game.MoveMouse(button.ScreenRect.Center);
+        Pointer.PerformClick();
+        game.Step(3);
+        Assert.Equal((2, false), (presses, InputSystem.Mouse.Left.IsPressed));
+    }
+
+    // A desktop event presses what it says at once; a button pressed and let go in one event is let go a few frames
+    // later, so that it clicks, and one only let go is let go at once.
+    [Theory]
+    [InlineData(MouseEventFlags.LeftDown | MouseEventFlags.LeftUp, true, false)]
+    [InlineData(MouseEventFlags.LeftDown, true, true)]
+    [InlineData(MouseEventFlags.LeftUp, false, false)]
+    [InlineData(MouseEventFlags.Move, false, false)]
+    public void ADesktopMouseEventPressesAndLetsGoOfTheLeftButton(MouseEventFlags flags, bool atOnce, bool later)
+    {
+        game.MoveMouse(Middle);
+        MouseOperations.MouseEvent(flags);
+        Assert.Equal((atOnce, Middle), (InputSystem.Mouse.Left.IsPressed, InputSystem.Mouse.Position.Value));
+        game.Step(3);
+        Assert.Equal(later, InputSystem.Mouse.Left.IsPressed);
     }
 
     [Fact]

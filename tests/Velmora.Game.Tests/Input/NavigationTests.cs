@@ -33,6 +33,33 @@ public sealed class NavigationTests : IDisposable
     }
 
     [Fact]
+    public void EverySelectionRaisesTheSelectEventAndOnlyTheFirstIsThePointersArrival()
+    {
+        var button = Button("A");
+        var hover = button.Entity.Add(new HoverCount());
+        Open(button, Button("B"));
+        int selections = 0;
+        button.Stop.OnSelectEvent.Subscribe(() => selections++);
+
+        button.Stop.SelectUI();
+        button.Stop.SelectUI();
+        Assert.Equal((2, 1, "A"), (selections, hover.Entered, Focus));
+
+        button.Stop.UnSelectUI();
+        button.Stop.SelectUI();
+        Assert.Equal((3, 2), (selections, hover.Entered));
+    }
+
+    private sealed class HoverCount : Component, IHoverHandler
+    {
+        public int Entered { get; private set; }
+
+        public void OnPointerEnter(PointerEvent pointer) => Entered++;
+
+        public void OnPointerExit(PointerEvent pointer) { }
+    }
+
+    [Fact]
     public void EachPushOfTheStickStepsOnceAndALongListKeepsTheFocusInView()
     {
         var list = Kit.List([.. Enumerable.Range(0, 30).Select(row => Button($"Row{row}"))]);

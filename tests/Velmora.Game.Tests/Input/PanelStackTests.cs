@@ -30,6 +30,25 @@ public sealed class PanelStackTests : IDisposable
     }
 
     [Fact]
+    public void EachOpeningSendsThePanelsPathInOneReusedEvent()
+    {
+        var sent = new List<(CustomEvent Event, string Name)>();
+        AnalyticsController.SendAnalytics.Subscribe(analytics =>
+            sent.Add((analytics, (string)analytics.Parameters["Panel_Open_Name"]))
+        );
+
+        var first = Open(new());
+        var second = Open(new());
+
+        Assert.Equal(["Panel_Open", "Panel_Open"], sent.Select(entry => entry.Event.Name));
+        Assert.Equal([Path(first), Path(second)], sent.Select(entry => entry.Name));
+        Assert.Same(sent[0].Event, sent[1].Event);
+        Assert.Single(sent[1].Event.Parameters);
+
+        static string Path(Window window) => $"{window.Entity.Parent?.Name}/{window.Entity.Name}";
+    }
+
+    [Fact]
     public void AChangeOfSceneForgetsThePanelsAndListsThatStoodOpen()
     {
         Open(new());

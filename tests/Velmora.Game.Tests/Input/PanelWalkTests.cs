@@ -167,6 +167,74 @@ public sealed class PanelWalkTests : IDisposable
         Assert.Empty(Unreached(list));
     }
 
+    // Every panel is given its place on the stack where it is made: the order of the layer it is drawn on, so that
+    // a popup opened under a window that came later still lies above it.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void EveryPanelStandsOnTheStackAtTheOrderOfItsLayer(bool inTitle)
+    {
+        if (inTitle)
+        {
+            game.Dispose();
+            game = new GameHarness();
+        }
+        game.Seconds(0.25f);
+
+        var panels = Scenes.FindAll<UIViewPanelTriggerBase>(includeInactive: true);
+        Assert.True(panels.Count > (inTitle ? 8 : 30));
+        Assert.Empty(
+            panels
+                .Where(static panel => panel.uiPriority != panel.Entity.FindInParents<Canvas>()?.SortingOrder)
+                .Select(static panel => $"{panel.Entity.Parent?.Name}/{panel.Entity.Name} at {panel.uiPriority}")
+        );
+    }
+
+    [Fact]
+    public void EveryUsableControlOfTheUpgradeBoxIsReachedFromItsFirst()
+    {
+        game.Raise<BaseUnit>(UnitType.CommunicationTower);
+        var unit = game.Raise<BaseUnit>(UnitType.IronMine);
+        game.PrincipalRover.m_Level = 5;
+        game.Press(game.Pad.LeftStickPress);
+        GameManager.OnPlacedUnitClicked.Raise(unit);
+        game.Seconds(0.5f);
+        game.Main.m_UnitInfoManager.OnUpgradeClick();
+        game.Seconds(1);
+        Assert.Equal(CannotUpgradeReason.CanUpgrade, game.Main.m_GameMenu.unitButtonHoverInfoBox.UpgradeReason);
+
+        var list = ViewPanelController.TopNavigation;
+        Assert.NotNull(list);
+        Assert.NotNull(list.Entity.Get<UnitButtonHoverInfoBox>());
+        Assert.Empty(Unreached(list));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void EveryUsableControlOfTheResultsScreenIsReachedFromItsFirst(bool won)
+    {
+        game.Dispose();
+        game = new GameHarness();
+        game.StartColony(new() { Mission = 1 });
+        game.PlayIntroduction();
+        game.Press(game.Pad.LeftStickPress);
+        if (won)
+            game.Main.m_GameMenu.SuccesfullCampaign();
+        else
+        {
+            game.Main.m_objectiveController.objectiveState = ObjectiveState.Failed;
+            game.Main.m_GameMenu.UnSuccesfullCampaign();
+        }
+        game.Controller.saveLoadManager.FinishPendingSave();
+        game.Seconds(0.5f);
+
+        var list = ViewPanelController.TopNavigation;
+        Assert.NotNull(list);
+        Assert.True(game.Main.m_GameMenu.campaignFinishUI.IsShown);
+        Assert.Empty(Unreached(list));
+    }
+
     [Fact]
     public void EveryUsableControlOfTheSheltersPanelIsReachedFromItsFirst()
     {

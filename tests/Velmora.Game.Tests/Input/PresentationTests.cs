@@ -348,16 +348,25 @@ public sealed class PresentationTests
         new Entity("Watcher").Add(new Camera { Priority = 1000 });
         var effect = new Entity("Smog") { Position = new(0, 0, distance) };
         var particles = effect.Add(new ParticleEmitter());
+        var neighbour = new Entity("Other smog").Add(new ParticleEmitter());
         var fade = effect.Add(new ParticleModifier { logBase = logBase, alphaMultiplier = multiplier });
         fade.SetAlphaPower(power);
         harness.Step(2);
-        Assert.Equal(opacity, particles.Opacity, 0.001f);
+        Assert.Same(fade.particleMat, particles.Material);
+        Assert.Equal(opacity, BaseColor(fade).A, 0.001f);
+        // The effect thins its own copy: another effect of the same look keeps its opacity.
+        Assert.Equal(1f, neighbour.Material.GetColor("_BaseColor").A);
 
         fade.changeAlphaWithCamera = false;
         effect.Position = Vector3.Zero;
         harness.Step(2);
-        Assert.Equal(opacity, particles.Opacity, 0.001f);
+        Assert.Equal(opacity, BaseColor(fade).A, 0.001f);
+
+        fade.UpdateColor(new Color(1, 0, 0, 0.25f));
+        Assert.Equal(new Color(1, 0, 0, 0.25f), BaseColor(fade));
     }
+
+    private static Color BaseColor(ParticleModifier fade) => fade.particleMat!.GetColor("_BaseColor");
 
     [Theory]
     [InlineData(0.04f, false, 1)]

@@ -13,7 +13,7 @@ public sealed class ProblemDialog : Component
             .WithFooter(confirm = Kit.Primary(Loc.Misc(Constants.LocalKeys.Misc.OK), Dismiss))
             .OnClose(Dismiss)
             .Modal()
-            .AsPanel()
+            .AsPanel(new() { uiPriority = UiLayer.Problems })
             .Named("Problem")
             .In(canvas);
 

@@ -26,7 +26,7 @@ public sealed class ScenarioPanel : Component
         window = new Window("Scenarios (F12)", "icon:Bug", Theme.MediumWindow, Theme.TallWindow)
             .Holding(Kit.List(Supplies(), People(), Hazards(), Shelters(), Progress(), Hud()))
             .OnClose(Toggle)
-            .With(new UIViewPanelTriggerBase { blockCameraMovement = false })
+            .With(new UIViewPanelTriggerBase { blockCameraMovement = false, uiPriority = UiLayer.Menus })
             .In(canvas);
         var cursor = new InGameMouseForUI(Kit.Icon("icon:CursorDefault", Theme.IconLarge).Named("LayerCursor"))
         {

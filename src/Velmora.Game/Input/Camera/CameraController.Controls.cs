@@ -17,7 +17,7 @@ public sealed partial class CameraController
     private readonly PointerDrag moveDrag = new(UserInputBool.MiddleMouseHold, UserInputVector2.MoveCameraPrimary);
     private readonly PointerDrag turnDrag = new(UserInputBool.RightClickHold, UserInputVector2.RotateCameraPrimary);
 
-    /// <summary>Drag panning is off while the rock-destruction selection is drawn with a finger.</summary>
+    /// <summary>Drag panning is off while the rock-destruction selection is on.</summary>
     private bool disableMove;
 
     /// <summary>The screen's width in pixels, taken when the camera is enabled; touch thresholds scale with it.</summary>
@@ -125,8 +125,8 @@ public sealed partial class CameraController
     {
         if (isMoveStarted)
         {
-            // On a touch screen the same finger draws the rock selection.
-            if (moveDrag.Delta != Vector2.Zero && !(disableMove && UserInput.IsTouch))
+            // The rock selection is drawn with the same finger or button.
+            if (moveDrag.Delta != Vector2.Zero && !disableMove)
                 MoveCamera(rig, -moveDrag.Delta * DragShare, factor: 1);
             return;
         }

@@ -48,6 +48,9 @@ public sealed partial class CameraController : Controllers
     /// <summary>The last look ray found no ground.</summary>
     private bool terrainNotFound;
 
+    /// <summary>Made once, so that the look ray allocates nothing.</summary>
+    private readonly RaycastHit[] lookPointHits = new RaycastHit[1];
+
     public CameraController()
     {
         var cameraObject = new Entity("Camera");
@@ -75,20 +78,15 @@ public sealed partial class CameraController : Controllers
         get
         {
             var view = CityRig.Target;
-            if (
-                Physics.Raycast(
-                    new Ray(view.Eye, view.Forward),
-                    out var hit,
-                    float.PositiveInfinity,
-                    LayerMasks.Terrain
-                )
-            )
-                (lookPoint, terrainNotFound) = (hit.Point.XZ, false);
-            else
+            var ray = new Ray(view.Eye, view.Forward);
+            if (Physics.RaycastNonAlloc(ray, lookPointHits, float.PositiveInfinity, LayerMasks.Terrain) == 0)
             {
                 terrainNotFound = true;
                 Log.Info("[Camera] Terrain not found");
             }
+            // Something else in the way of the ground leaves the look point as it was.
+            else if (lookPointHits[0].Entity.Tag == Tags.Terrain)
+                (lookPoint, terrainNotFound) = (lookPointHits[0].Point.XZ, false);
             return lookPoint;
         }
     }

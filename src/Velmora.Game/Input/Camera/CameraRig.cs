@@ -1,12 +1,19 @@
 namespace Velmora;
 
-/// <summary>A view that eases towards a target, which it keeps within its limits and above the ground.</summary>
-public sealed class CameraRig(VirtualCamera camera, CameraSettings settings, Orbit start)
+/// <summary>
+/// A view that eases towards a target, which it keeps within its limits and above the ground. It stands on nested
+/// pivots: the root moves over the map, the rotation pivot tilts and turns, and the zoom pivot slides back along the
+/// view; the camera takes the zoom pivot's place each time the rig is shown.
+/// </summary>
+public sealed class CameraRig
 {
     /// <summary>From this distance on, panning covers the most ground for its input.</summary>
     private const float FullPanDistance = 200;
     private const float EyeClearance = 12;
     private const float ProbeHeight = 5000;
+
+    /// <summary>The surface probe keeps this many hits, the highest of which counts.</summary>
+    private const int ProbeHits = 2;
 
     /// <summary>A frame too short or too long to measure eases the zoom as a frame of this length would.</summary>
     private const float UnmeasuredStep = 0.02f;
@@ -15,14 +22,48 @@ public sealed class CameraRig(VirtualCamera camera, CameraSettings settings, Orb
     private const float PivotRateShare = 0.8f;
     private const float PivotRest = 0.1f;
 
+    private readonly VirtualCamera camera;
+    private readonly CameraSettings settings;
+
+    /// <summary>Made once, so that probing the ground every move allocates nothing.</summary>
+    private readonly RaycastHit[] altitudePointHits = new RaycastHit[ProbeHits];
+
     /// <summary>The ground's height under the eye, as the view last took it.</summary>
     private float lookPointDistance;
+
+    /// <summary>The angles as they were set, which the pivot's rotation read back would give only within a turn.</summary>
+    private (float Pitch, float Yaw) shownAngles;
+
+    public CameraRig(VirtualCamera camera, CameraSettings settings, Orbit start)
+    {
+        (this.camera, this.settings) = (camera, settings);
+        rigRoot = new Entity($"{camera.Entity.Name} rig");
+        angleObject = rigRoot.AddChild("Rotation pivot");
+        angleCheck = angleObject.AddChild("Heading");
+        zoomObject = angleObject.AddChild("Zoom pivot");
+        Target = start;
+        Show(start);
+    }
+
+    /// <summary>Moves over the map towards <see cref="mainObjectPosition"/>.</summary>
+    public Entity rigRoot { get; }
+
+    /// <summary>Its local x angle is the pitch and its local y angle the yaw.</summary>
+    public Entity angleObject { get; }
+
+    /// <summary>Turned to the heading alone before each move, so that its right and forward lie level.</summary>
+    public Entity angleCheck { get; }
+
+    /// <summary>Stands behind the rotation pivot at the zoom's distance, where the camera looks from.</summary>
+    public Entity zoomObject { get; }
 
     /// <summary>The pivot was stopped at this side of <see cref="Bounds"/>.</summary>
     public Signal<UIDirection> Stopped { get; } = new();
     public VirtualCamera Camera => camera;
-    public Orbit Target { get; private set; } = start;
-    public Orbit Current { get; private set; } = start;
+    public Orbit Target { get; private set; }
+
+    /// <summary>The pose the pivots stand in.</summary>
+    public Orbit Current => new(rigRoot.Position, shownAngles.Pitch, shownAngles.Yaw, -zoomObject.LocalPosition.Z);
 
     /// <summary>Where the pivot is meant to be; it eases there.</summary>
     public Vector3 mainObjectPosition => Target.Pivot;
@@ -59,8 +100,15 @@ public sealed class CameraRig(VirtualCamera camera, CameraSettings settings, Orb
     public void Shift(Vector2 step)
     {
         var before = mainObjectPosition;
-        MoveTo(before.XZ + Target.Heading(step));
-        Current = Current with { Pivot = Current.Pivot + (mainObjectPosition - before).WithY(0) };
+        MoveTo(before.XZ + Heading(step));
+        Show(Current with { Pivot = Current.Pivot + (mainObjectPosition - before).WithY(0) });
+    }
+
+    /// <summary>The ground step that goes right by X and up the screen by Y, along the heading pivot once it lies level.</summary>
+    private Vector2 Heading(Vector2 step)
+    {
+        angleCheck.Rotation = Quaternion.Yaw(angleCheck.EulerAngles.Y);
+        return (angleCheck.Right * step.X + angleCheck.Forward * step.Y).XZ;
     }
 
     /// <summary>Turns at once. The eye swings round with the turn, so the ground under it is probed again.</summary>
@@ -126,25 +174,37 @@ public sealed class CameraRig(VirtualCamera camera, CameraSettings settings, Orb
 
     private void Show(Orbit orbit)
     {
-        Current = orbit;
-        var eye = orbit.Eye;
+        shownAngles = (orbit.Pitch, orbit.Yaw);
+        rigRoot.Position = orbit.Pivot;
+        angleObject.LocalRotation = orbit.Rotation;
+        zoomObject.LocalPosition = new(0, 0, -orbit.Distance);
+
+        var eye = zoomObject.Position;
         eye.Y = MathF.Max(eye.Y, Ground.Under(eye.WithY(0)).Y + EyeClearance);
-        camera.Entity.SetPose(eye, orbit.Rotation);
+        camera.Entity.SetPose(eye, zoomObject.Rotation);
     }
 
+    /// <summary>
+    /// Takes the ground's height under a point from the highest of the probe's hits on the ground itself; a change up
+    /// to the hysteresis is ignored.
+    /// </summary>
     private void FollowSurface(Vector2 point)
     {
         var down = new Ray(new(point.X, ProbeHeight, point.Y), Vector3.Down);
-        if (
-            Physics.SphereCast(
-                down,
-                settings.altitudeCheckRadius,
-                out var hit,
-                float.PositiveInfinity,
-                LayerMasks.Terrain
-            )
-            && MathF.Abs(hit.Point.Y - lookPointDistance) > settings.altitudeHysteresis
-        )
-            lookPointDistance = hit.Point.Y;
+        int count = Physics.SphereCastNonAlloc(
+            down,
+            settings.altitudeCheckRadius,
+            altitudePointHits,
+            float.PositiveInfinity,
+            LayerMasks.Terrain
+        );
+        float? height = null;
+        for (int i = 0; i < count; i++)
+        {
+            if (altitudePointHits[i].Entity.Tag == Tags.Terrain)
+                height = MathF.Max(height ?? float.NegativeInfinity, altitudePointHits[i].Point.Y);
+        }
+        if (height is { } h && MathF.Abs(h - lookPointDistance) > settings.altitudeHysteresis)
+            lookPointDistance = h;
     }
 }

@@ -14,7 +14,4 @@ public readonly record struct Orbit(Vector3 Pivot, float Pitch, float Yaw, float
             float.Lerp(from.Yaw, to.Yaw, amount),
             float.Lerp(from.Distance, to.Distance, amount)
         );
-
-    /// <summary>The ground step that goes right by X and up the screen by Y.</summary>
-    public Vector2 Heading(Vector2 step) => (Quaternion.Yaw(Yaw) * step.ToWorld()).XZ;
 }

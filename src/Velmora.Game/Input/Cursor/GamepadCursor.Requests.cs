@@ -28,7 +28,8 @@ public sealed partial class GamepadCursor
             UpdateMousePosition(position);
     }
 
-    public void ToggleVirtualMouseVisualChild(bool isActive) => ToggleVirtualMouseVisual(isActive);
+    /// <summary>Shows or hides the arrow inside the cursor object.</summary>
+    public void ToggleVirtualMouseVisualChild(bool isActive) => cursorChildTransform.Visible = isActive;
 
     /// <summary>Ends the faster mode that was toggled on; a held faster button keeps it.</summary>
     public void ResetFastMouse()
@@ -37,11 +38,13 @@ public sealed partial class GamepadCursor
             isFastToggled = false;
     }
 
-    /// <summary>Clicks where the cursor stands. With keyboard and mouse the player clicks for himself.</summary>
+    /// <summary>Clicks where the cursor stands: the virtual mouse with a gamepad or a finger, else the real mouse.</summary>
     public void PerformClick()
     {
-        if (UserInput.IsGamepad || UserInput.IsTouch)
+        if (isActive)
             OnCursorTap();
+        else
+            MouseOperations.MouseEvent(MouseEventFlags.LeftDown | MouseEventFlags.LeftUp);
     }
 
     private void ListenToRequests()

@@ -56,6 +56,9 @@ public sealed partial class GamepadCursor
         if (isPlacing)
             outOfBounds = Vector2.Clamp(outOfBounds + side.Vector, -Vector2.One, Vector2.One);
         SetSecondaryCameraMove(side.Vector.X != 0 ? 0 : 1, false);
+        // A hidden cursor now moves, so that the stick goes on where the camera stopped.
+        if (outOfBounds != Vector2.Zero && !cursorChildTransform.Visible)
+            speedMultiplier = 1;
     }
 
     private static void SetSecondaryCameraMove(int axis, bool setTo)
@@ -79,6 +82,7 @@ public sealed partial class GamepadCursor
         UserInput.inputData[UserInputVector2.MousePosition] = wanted;
 
         var fromCentre = Position - ScreenSize / 2;
+        bool wasOutOfBounds = outOfBounds != Vector2.Zero;
         for (int axis = 0; axis < 2; axis++)
         {
             // While placing the camera takes the stick until it stops at a bound, and again once the cursor has come
@@ -91,6 +95,8 @@ public sealed partial class GamepadCursor
                 SetSecondaryCameraMove(axis, true);
             }
         }
+        if (wasOutOfBounds && outOfBounds == Vector2.Zero && !cursorChildTransform.Visible)
+            speedMultiplier = 0;
     }
 
     /// <summary>
@@ -109,6 +115,9 @@ public sealed partial class GamepadCursor
             ? Maths.Clamp(currentAccelerationTime * cursorAcceleration * deltaTime, 0, maxCursorAcceleration)
             : 0;
         float fast = isHoldingMouse || isFastToggled ? fasterMouseSpeedMultiplier : 1;
-        return (cursorSpeed * deltaTime + acceleration * tilt) * fast * (Screen.Width / referenceWidth);
+        return (cursorSpeed * deltaTime + acceleration * tilt)
+            * speedMultiplier
+            * fast
+            * (Screen.Width / referenceWidth);
     }
 }

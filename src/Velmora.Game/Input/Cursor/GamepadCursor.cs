@@ -27,7 +27,13 @@ public sealed partial class GamepadCursor : Component
     /// <summary>The tip of the arrow within its picture.</summary>
     private static readonly Vector2 HotSpot = new(0.29f, 0.92f);
 
-    private readonly Element graphic;
+    /// <summary>The canvas the cursor is drawn on, and its rectangle, into which screen points are converted.</summary>
+    public readonly Canvas canvas;
+    public Element canvasTransform => canvas;
+
+    /// <summary>The cursor object, shown while a gamepad or a finger is in use, and the arrow drawn inside it.</summary>
+    public readonly Element cursorTransform;
+    public readonly Element cursorChildTransform;
     private readonly Image arrow;
 
     /// <summary>The gameplay settings as last applied: pixels a second, the fast factor, and pixels a second per second held.</summary>
@@ -38,6 +44,26 @@ public sealed partial class GamepadCursor : Component
 
     /// <summary>The colour the cursor is drawn in.</summary>
     internal Color CursorColour => cursorColour;
+
+    /// <summary>The real mouse, taken when the cursor is made; warped to and from the cursor as devices change.</summary>
+    public readonly Mouse currentMouse = InputSystem.Mouse;
+
+    /// <summary>The active device is a gamepad or a touch screen.</summary>
+    public bool isActive { get; private set; }
+
+    /// <summary>Blocking navigation lists counted as open; the arrow shows again when none is.</summary>
+    public int navigationCount { get; private set; }
+
+    /// <summary>An open blocking list has hidden the arrow; the title scene holds it hidden as well.</summary>
+    public bool isCursorDisabled { get; private set; }
+    public bool isCursorDisabledT { get; private set; } = true;
+
+    /// <summary>Where the pointer stood when the first blocking list hid the cursor, to go back to when they close.</summary>
+    public Vector2 lastMousePos { get; private set; }
+
+    /// <summary>1 while the arrow is shown; 0 stops the cursor.</summary>
+    public float speedMultiplier { get; private set; } = 1;
+
     private CurrentActiveControl lastControl;
     private bool isRBHolding;
     private bool isVisualOff;
@@ -48,17 +74,22 @@ public sealed partial class GamepadCursor : Component
 
     public GamepadCursor(Canvas canvas)
     {
-        graphic = new Element()
+        this.canvas = canvas;
+        cursorChildTransform = new Element()
             .Add(
                 Kit.Icon("icon:CursorDefault", GraphicSize).As(out arrow),
                 Kit.Icon("icon:CursorDefaultOutline", GraphicSize).Tint(Theme.Dark)
             )
+            .PassThrough()
+            .Named("Arrow");
+        cursorTransform = new Element()
+            .Add(cursorChildTransform)
             .Anchor(Anchors.BottomLeft)
             .PassThrough()
             .Hidden()
             .Named("Cursor")
             .In(canvas);
-        graphic.Pivot = HotSpot;
+        cursorTransform.Pivot = HotSpot;
     }
 
     /// <summary>Present in every scene.</summary>
@@ -75,12 +106,17 @@ public sealed partial class GamepadCursor : Component
     /// </summary>
     private bool IsFree => (UserInput.IsGamepad || UserInput.IsTouch) && IsUntaken;
 
-    /// <summary>The cursor is drawn with a gamepad and on a touch screen, where it stands at the last tap.</summary>
-    private bool IsShowable => (UserInput.IsGamepad || UserInput.IsTouch) && IsUntaken;
+    /// <summary>
+    /// The cursor object is drawn with a gamepad and on a touch screen, where it stands at the last tap, unless a menu
+    /// walked by the d-pad has hidden it. The router's own word on the stick is asked as well, so that a list whose
+    /// opening the count missed, as in a change of scene, still keeps the cursor hidden.
+    /// </summary>
+    private bool IsShowable => isActive && IsUntaken && !isVisualOff;
 
     private static bool IsUntaken => !ViewPanelController.IsCursorBlocked && !InGameMouseForUI.HoldsPointer;
 
-    public bool IsCursorActive() => graphic.Visible;
+    /// <summary>The arrow is shown, and so is the cursor object that holds it.</summary>
+    public bool IsCursorActive() => cursorChildTransform.Visible && cursorTransform.Visible;
 
     /// <summary>
     /// Puts the cursor at a point in pixels, kept clear of the screen's edges. With a mouse in use the system pointer
@@ -94,16 +130,25 @@ public sealed partial class GamepadCursor : Component
         {
             Position = point;
             UserInput.inputData[UserInputVector2.MousePosition] = point;
-            graphic.ScreenPosition = point;
+            AnchorPosition(point);
         }
-        else if (InputSystem.Mouse.IsPositionKnown)
+        else if (currentMouse.IsPositionKnown)
             Engine.Input.Cursor.Warp(point);
     }
 
-    /// <summary>Hides the cursor for a menu walked by the d-pad, and shows it again.</summary>
+    /// <summary>Places the cursor object at a screen point, converted into the rectangle of its canvas.</summary>
+    public void AnchorPosition(Vector2 position) => cursorTransform.ScreenPosition = position;
+
+    /// <summary>Hides the cursor object for a menu walked by the d-pad, and shows it again.</summary>
     public void ToggleVirtualMouseVisual(bool isActive) => isVisualOff = !isActive;
 
-    protected override void OnCreate() => Instance = this;
+    /// <summary>The cursor starts parked and hidden, as though a list were open, until a scene hands it out.</summary>
+    protected override void OnCreate()
+    {
+        Instance = this;
+        (navigationCount, speedMultiplier) = (ParkedCount, 1);
+        NavigationOpen(null);
+    }
 
     /// <summary>
     /// Takes the cursor's speed, fast factor, acceleration and colour from the gameplay settings when they are applied;
@@ -143,13 +188,14 @@ public sealed partial class GamepadCursor : Component
 
     protected override void OnEnable()
     {
-        if (UserInput.IsGamepad || UserInput.IsTouch)
+        isActive = UserInput.IsGamepad || UserInput.IsTouch;
+        if (isActive)
             AddVirtualMouse();
         Listen(SettingsController.SettingsTypeChanged, SettingsTypeChanged);
         SettingsTypeChanged(SettingsType.Gameplay);
         Listen(InputSystem.Updated, UpdateMouseInput);
         Listen(UserInput.OnActiveControlDeviceChange, _ => ToggleDevice());
-        Listen(UserInput.OnToggleMouseEvent, input => isRBHolding = !input.Canceled);
+        ListenToView();
         Listen(CursorSetPositionPos, MoveTo);
         Listen(ResetCursorToCenter, Centre);
         Listen(GameManager.OnNewLoadComplete, Centre);
@@ -181,16 +227,17 @@ public sealed partial class GamepadCursor : Component
 
         if (lastControl == CurrentActiveControl.Keyboard)
         {
-            var start = InputSystem.Mouse.IsPositionKnown ? InputSystem.Mouse.Position.Value : ScreenSize / 2;
+            var start = currentMouse.IsPositionKnown ? currentMouse.Position.Value : ScreenSize / 2;
             Log.Info($"MOUSE POS {start}");
             MoveTo(start);
         }
-        else if (control == CurrentActiveControl.Keyboard && InputSystem.Mouse.IsPositionKnown)
+        else if (control == CurrentActiveControl.Keyboard && currentMouse.IsPositionKnown)
             Engine.Input.Cursor.Warp(Position);
 
         lastControl = control;
+        isActive = UserInput.IsGamepad || UserInput.IsTouch;
         Screen.Device.CursorVisible = control == CurrentActiveControl.Keyboard;
-        if (UserInput.IsGamepad || UserInput.IsTouch)
+        if (isActive)
             AddVirtualMouse();
         else
             RemoveVirtualMouse();
@@ -198,20 +245,15 @@ public sealed partial class GamepadCursor : Component
             SetPlacing(false);
     }
 
+    /// <summary>The cursor's step, after every update of the input devices.</summary>
     private void UpdateMouseInput()
     {
-        bool isShown = IsShowable && !isRBHolding && !isVisualOff;
-        if (isShown != graphic.Visible)
-        {
-            Log.Info($"ToggleCursorView {isShown}");
-            currentAccelerationTime = 0;
-            ResetFastMouse();
-        }
-        graphic.Visible = isShown;
-        if (graphic.Visible)
+        MouseOperations.ReleasePending();
+        cursorTransform.Visible = IsShowable;
+        if (IsFree && !isVisualOff)
         {
             Steer(UserInput.inputData[UserInputVector2.VirtualCursorInput]);
-            graphic.ScreenPosition = Position;
+            AnchorPosition(Position);
             arrow.Color = cursorColour;
         }
 

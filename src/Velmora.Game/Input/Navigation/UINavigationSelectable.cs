@@ -151,19 +151,23 @@ public class UINavigationSelectable : Component
         return true;
     }
 
-    /// <summary>Highlights the stop. Its tooltip and hover handlers take this for the pointer's arrival.</summary>
+    /// <summary>
+    /// Highlights the stop. Its tooltip and hover handlers take the first call for the pointer's arrival; every call,
+    /// also one for a stop already selected, presses it when it is to be pressed and raises <see cref="OnSelectEvent"/>.
+    /// </summary>
     public virtual void SelectUI()
     {
+        if (!isSelected)
+        {
+            isSelected = true;
+            ShowFrame(Element is not Selectable { Style: not null });
+            Tell<IHoverHandler>(static (handler, pointer) => handler.OnPointerEnter(pointer));
+        }
+        // A toggle that is on already stays on.
+        if (inVokeSelectable && Control is { } control and not Toggle { IsOn: true })
+            control.Submit();
         if (selectButton)
             UiSystem.Selected = Element as Selectable;
-        if (isSelected)
-            return;
-
-        isSelected = true;
-        ShowFrame(Element is not Selectable { Style: not null });
-        Tell<IHoverHandler>(static (handler, pointer) => handler.OnPointerEnter(pointer));
-        if (inVokeSelectable && Control is not Toggle { IsOn: true })
-            Control?.Submit();
         OnSelectEvent.Raise();
     }
 

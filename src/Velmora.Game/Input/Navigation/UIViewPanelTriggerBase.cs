@@ -88,14 +88,8 @@ public class UIViewPanelTriggerBase : Component
     /// <summary>A busy panel ignores the back input.</summary>
     public bool isBusy;
 
-    private int? priority;
-
-    /// <summary>Higher is on top; by default the sorting order of the panel's canvas.</summary>
-    public int uiPriority
-    {
-        get => priority ?? Entity.FindInParents<Canvas>()?.SortingOrder ?? -1;
-        set => priority = value;
-    }
+    /// <summary>Higher is on top. Each panel is given the order of the layer it is drawn on where it is made.</summary>
+    public int uiPriority = -1;
 
     public bool IsInAnimation() => Entity.Get<View>() is { IsAnimating: true };
 

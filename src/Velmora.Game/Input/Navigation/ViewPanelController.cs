@@ -20,6 +20,9 @@ public sealed partial class ViewPanelController : Component
     private static readonly List<UIViewPanelTriggerBase> panelsOpened = [];
     private static readonly List<UINavigationController> navigationOpened = [];
 
+    /// <summary>The analytics event of a panel's opening, made at the first and filled again for each.</summary>
+    private static CustomEvent? panelOpenEvent;
+
     private bool stopShortcuts;
     private Routine? keyBindTask;
     private CurrentActiveControl lastActiveControl = CurrentActiveControl.Touch;
@@ -81,12 +84,17 @@ public sealed partial class ViewPanelController : Component
         int below = panelsOpened.FindLastIndex(open => open.uiPriority <= panel.uiPriority);
         panelsOpened.Insert(below + 1, panel);
 
-        AnalyticsController.SendAnalytics.Raise(
-            new CustomEvent(Constants.Analytics.Events.Panel_Open).Add(
-                Constants.Analytics.Parameters.Panel_Open_Name,
-                $"{panel.Entity.Parent?.Name}/{panel.Entity.Name}"
-            )
+        if (!AnalyticsController.SendAnalytics.HasSubscribers)
+            return;
+
+        // The recorder copies what it is sent, so one event serves every opening.
+        panelOpenEvent ??= new(Constants.Analytics.Events.Panel_Open);
+        panelOpenEvent.Reset();
+        panelOpenEvent.Add(
+            Constants.Analytics.Parameters.Panel_Open_Name,
+            $"{panel.Entity.Parent?.Name}/{panel.Entity.Name}"
         );
+        AnalyticsController.SendAnalytics.Raise(panelOpenEvent);
     }
 
     private static void OnPanelClose(UIViewPanelTriggerBase panel) => panelsOpened.Remove(panel);
@@ -102,6 +110,7 @@ public sealed partial class ViewPanelController : Component
     {
         panelsOpened.Clear();
         navigationOpened.Clear();
+        panelOpenEvent = null;
     }
 
     private void KeyBindPress(SettingsValue value) => StopShortcuts();

@@ -54,6 +54,7 @@ public sealed partial class ManualRockDestructionUI : View
         {
             blockCameraMovement = false,
             stepsTabBars = false,
+            uiPriority = UiLayer.Hud,
             closeButton = closeButton,
             firstActionButton = cancelButton,
             secondActionButton = addToQueueButton,

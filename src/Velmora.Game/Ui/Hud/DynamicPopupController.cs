@@ -7,7 +7,7 @@ public sealed class DynamicPopupController : Component
 
     private const float PopupWidth = 880;
 
-    private readonly UIViewPanelTriggerBase uiViewPanelTriggerBase = new();
+    private readonly UIViewPanelTriggerBase uiViewPanelTriggerBase = new() { uiPriority = UiLayer.Popups };
     private readonly Label message = Kit.Paragraph();
     public Window popupView { get; }
     private readonly ContentFitterRefresh contentFitterRefresh = new();

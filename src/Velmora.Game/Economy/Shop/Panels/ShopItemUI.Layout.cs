@@ -9,7 +9,7 @@ public sealed partial class ShopItemUI
     private readonly Window shopView;
     private readonly ContentFitterRefresh contentFitterRefresh = new();
     private readonly Label titleText;
-    private readonly UIViewPanelTrigger panel = new() { Enabled = false };
+    private readonly UIViewPanelTrigger panel = new() { Enabled = false, uiPriority = UiLayer.Panels };
     private readonly UINavigationController navigation = new() { Enabled = false };
     private readonly Label descriptionText;
     private readonly Row figures;

@@ -18,7 +18,7 @@ public sealed class AchievementsScreen : Component
             .Holding(list)
             .Modal()
             .Named("Achievements")
-            .AsPanel(navigation: navigation)
+            .AsPanel(new() { uiPriority = UiLayer.Submenus }, navigation)
             .In(canvas);
         window.Tools.Add(summary);
     }

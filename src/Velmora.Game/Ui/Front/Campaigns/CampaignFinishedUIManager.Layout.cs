@@ -67,7 +67,7 @@ public sealed partial class CampaignFinishedUIManager
             .WithFooter(exitButton, new Spacer(), continueButton, nextMissionButton)
             .Modal()
             .Named("Results")
-            .AsPanel(new() { closeButton = continueButton }, navigation)
+            .AsPanel(new() { closeButton = continueButton, uiPriority = UiLayer.Menus }, navigation)
             .In(canvas);
     }
 

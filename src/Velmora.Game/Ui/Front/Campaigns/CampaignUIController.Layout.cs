@@ -56,7 +56,15 @@ public sealed partial class CampaignUIController
             .WithFooter(Kit.Button(Loc.Menu("menu_back"), OnHideUI).Named("Back"), continueButton, playButton)
             .Modal()
             .Named("CompactCampaigns")
-            .AsPanel(new() { firstActionButton = playButton, secondActionButton = continueButton }, navigation);
+            .AsPanel(
+                new()
+                {
+                    firstActionButton = playButton,
+                    secondActionButton = continueButton,
+                    uiPriority = UiLayer.Windows,
+                },
+                navigation
+            );
     }
 
     private static LocalizedString TabName(CampaignTier tier) =>

@@ -64,7 +64,15 @@ public sealed class CampaignUIDetail : Window
             .WithFooter(Kit.Button(Loc.Menu("menu_back"), Hide).Named("Back"), continueButton, startButton)
             .Modal()
             .Named("Briefing")
-            .AsPanel(new() { firstActionButton = startButton, secondActionButton = continueButton }, navigation);
+            .AsPanel(
+                new()
+                {
+                    firstActionButton = startButton,
+                    secondActionButton = continueButton,
+                    uiPriority = UiLayer.Windows,
+                },
+                navigation
+            );
     }
 
     /// <summary>The briefing is a window of its own, shown over the campaign screen.</summary>

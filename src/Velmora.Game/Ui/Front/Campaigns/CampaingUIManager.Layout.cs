@@ -47,7 +47,7 @@ public sealed partial class CampaingUIManager
         campaignLockedObject = Lock();
         allCampaingTabs[0].FirstIn(campaignNavigation);
 
-        panel = new UIViewPanelTriggerBase { stepsTabBars = false };
+        panel = new UIViewPanelTriggerBase { stepsTabBars = false, uiPriority = UiLayer.Windows };
         panel.LeftClick.Subscribe(OnPreviousClick);
         panel.RightClick.Subscribe(OnNextClick);
 

@@ -47,6 +47,9 @@ public sealed partial class DifficultyUIController
             )
             .Modal()
             .Named("NewGame")
-            .AsPanel(difficultyUIPanel = new() { firstActionButton = start }, difficultyNavigationController);
+            .AsPanel(
+                difficultyUIPanel = new() { firstActionButton = start, uiPriority = UiLayer.Windows },
+                difficultyNavigationController
+            );
     }
 }

@@ -13,7 +13,10 @@ public sealed partial class OptionUIController
     {
         saveGameUI = new SaveGameUI(OnSaveGame);
         saveButton = Entry("options_save", "icon:ContentSave", OnSaveButtonGame).Named("Save");
-        optionsView = new Window(Loc.Ui("options_title"), "icon:Pause", MenuWidth).Modal().Named("Options").AsPanel();
+        optionsView = new Window(Loc.Ui("options_title"), "icon:Pause", MenuWidth)
+            .Modal()
+            .Named("Options")
+            .AsPanel(new() { uiPriority = UiLayer.Menus });
         Button[] entries =
         [
             Entry("options_resume", "icon:Play", optionsView.Hide).Styled(Theme.Controls.Primary).Named("Resume"),
@@ -38,7 +41,7 @@ public sealed partial class OptionUIController
         )
             .Cover()
             .Named("Saving")
-            .AsPanel(new() { isBusy = true });
+            .AsPanel(new() { isBusy = true, uiPriority = UiLayer.Menus });
 
         canvas.Add(optionsView, saveGameUI, saveGameOverlay);
     }

@@ -8,7 +8,7 @@ public sealed class SaveGameUI : Window
     private const int LongestName = 48;
     private const float WindowWidth = 860;
 
-    private readonly UIViewPanelTriggerBase uIViewPanelTrigger = new();
+    private readonly UIViewPanelTriggerBase uIViewPanelTrigger = new() { uiPriority = UiLayer.Menus };
     private readonly TextField inputField = Kit.TextField(Loc.Ui("save_panel_name")).Named("Name");
     private readonly Label dateTimeText = Kit.Note();
     private readonly Label errorText = Kit.Paragraph().MinHeight(Theme.RowHeight);

@@ -53,7 +53,7 @@ public sealed class LoadGameUIController : Component
             .Holding(survivalToggleParent, new Overlay(contentParent, emptyNote).Grow())
             .Modal()
             .Named("LoadList")
-            .AsPanel(navigation: loadNavigationController)
+            .AsPanel(new() { uiPriority = UiLayer.Submenus }, loadNavigationController)
             .In(canvas);
         loadNavigationController.onUIAction1Called.Subscribe(UIAction1Click);
         loadNavigationController.onUIAction2Called.Subscribe(UIAction2Click);

@@ -97,7 +97,7 @@ public sealed partial class EmploymentUIManager
 
     private UIViewPanelTrigger CreatePanel()
     {
-        var panel = new UIViewPanelTrigger();
+        var panel = new UIViewPanelTrigger { uiPriority = UiLayer.Windows };
         panel.LeftClick.Subscribe(PreviousClick);
         panel.RightClick.Subscribe(NextClick);
         panel.UIAction1.Subscribe(OnSelectedSwitch);
@@ -131,6 +131,6 @@ public sealed partial class EmploymentUIManager
             )
             .Modal()
             .Named("EmploymentSort")
-            .AsPanel(null, sortingNavigation);
+            .AsPanel(new() { uiPriority = UiLayer.Windows }, sortingNavigation);
     }
 }

@@ -46,7 +46,7 @@ public sealed class FlightPopupUI : Window
             .WithFooter(startFlightButton, startFlightFreeButton)
             .Modal()
             .Named("FlightTour")
-            .AsPanel(new UIViewPanelTrigger());
+            .AsPanel(new UIViewPanelTrigger { uiPriority = UiLayer.Windows });
     }
 
     public void SetData(LevelTourData data, float timeRemaining, float bestFlightTime)

@@ -36,7 +36,7 @@ public sealed class IntroPopup : Window
             )
             .OnClose(OnCloseIntroPopup)
             .Modal()
-            .AsPanel(navigation: new() { selected = nextButton.Stop })
+            .AsPanel(new() { uiPriority = UiLayer.Windows }, new() { selected = nextButton.Stop })
             .Named("Introduction");
     }
 

@@ -41,7 +41,14 @@ public sealed partial class NotificationController
             .OnClose(HideNotificationWindow)
             .Dock(Anchors.TopRight, 0)
             .Named("NewsWindow")
-            .AsPanel(new UIViewPanelTrigger { firstActionButton = clearAllButton, blockCameraMovement = false })
+            .AsPanel(
+                new UIViewPanelTrigger
+                {
+                    firstActionButton = clearAllButton,
+                    blockCameraMovement = false,
+                    uiPriority = UiLayer.Panels,
+                }
+            )
             .With(contentFitterRefresh)
             .In(hud.Side);
         notificationWindow.Anchoring = null;

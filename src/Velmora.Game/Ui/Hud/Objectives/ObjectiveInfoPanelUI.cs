@@ -34,7 +34,7 @@ public sealed class ObjectiveInfoPanelUI : Component
             )
             .OnClose(HideInfoPanel)
             .Named("ObjectiveInfo")
-            .AsPanel(new UIViewPanelTrigger { blockCameraMovement = false })
+            .AsPanel(new UIViewPanelTrigger { blockCameraMovement = false, uiPriority = UiLayer.Windows })
             .With(contentFitterRefresh)
             .In(canvas);
         window.Tools.Add(status);

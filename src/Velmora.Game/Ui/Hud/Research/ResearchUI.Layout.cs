@@ -44,7 +44,7 @@ public sealed partial class ResearchUI
         foreach (var (category, tab) in categoryUiDictionary)
             tabs.AddTab(tab.Named($"{category}Tab")).OnChosen(() => OnCategorySwitch(category));
 
-        var panel = new UIViewPanelTrigger();
+        var panel = new UIViewPanelTrigger { uiPriority = UiLayer.Windows };
         panel.UIAction1.Subscribe(ToggleQueueAndResearch);
         // A group's walk runs along its row, so its order is read to the right.
         researchNavigationController.defaultDirection = UIDirection.Right;

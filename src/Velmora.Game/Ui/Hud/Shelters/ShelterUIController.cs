@@ -20,7 +20,11 @@ public sealed class ShelterUIController : Component
     [
         .. Enumerable.Range(0, MapData.RegionCount).Select(_ => new ShelterRegionUI()),
     ];
-    private readonly UIViewPanelTrigger viewPanelTriggerBase = new() { keepsFirstTabInputs = true };
+    private readonly UIViewPanelTrigger viewPanelTriggerBase = new()
+    {
+        keepsFirstTabInputs = true,
+        uiPriority = UiLayer.Windows,
+    };
     private readonly UINavigationController navigationController = new();
 
     /// <summary>The region row chosen for the gamepad, -1 when none is.</summary>

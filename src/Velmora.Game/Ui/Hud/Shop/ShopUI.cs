@@ -40,7 +40,7 @@ public sealed class ShopUI : Component
             .OnClose(CloseShop)
             .Modal()
             .Named("ShopPanel")
-            .AsPanel(new UIViewPanelTrigger(), navigationController)
+            .AsPanel(new UIViewPanelTrigger { uiPriority = UiLayer.Windows }, navigationController)
             .In(canvas);
         parentView.Tools.Add(Readout.Pill(Loc.Ui("panel_funds"), Icons.Money, fundsText));
     }

@@ -71,7 +71,14 @@ public sealed partial class SpaceportUI
             .OnClose(spaceportController.OnSpacePortUIClose)
             .Modal()
             .Named("SpaceportPanel")
-            .AsPanel(new UIViewPanelTrigger { firstActionButton = resetButton, secondActionButton = launchButton })
+            .AsPanel(
+                new UIViewPanelTrigger
+                {
+                    firstActionButton = resetButton,
+                    secondActionButton = launchButton,
+                    uiPriority = UiLayer.Windows,
+                }
+            )
             .In(canvas);
     }
 

@@ -67,7 +67,7 @@ public sealed partial class StatsUI
             .OnClose(HideStatsUI)
             .Modal()
             .Named("StatisticsPanel")
-            .AsPanel(new UIViewPanelTrigger())
+            .AsPanel(new UIViewPanelTrigger { uiPriority = UiLayer.Windows })
             .With(contentRefresher)
             .In(canvas);
         CreateSections();

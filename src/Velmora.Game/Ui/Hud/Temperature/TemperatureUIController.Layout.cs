@@ -22,7 +22,7 @@ public sealed partial class TemperatureUIController
     private readonly Window window;
     private readonly TabBar regionTabs;
     private readonly TabBar kindTabs;
-    private readonly UIViewPanelTrigger panel = new() { stepsTabBars = false };
+    private readonly UIViewPanelTrigger panel = new() { stepsTabBars = false, uiPriority = UiLayer.Windows };
     private readonly Element regionDetails;
     private readonly TextButton allSectorsButton;
     private readonly SectorTempratureButton[] allSectorButtons;

@@ -77,6 +77,7 @@ public sealed partial class TradeUI
                     firstActionButton = applyButton,
                     secondActionButton = launchButton,
                     menuActionButton = revertButton,
+                    uiPriority = UiLayer.Windows,
                 },
                 navigation
             )

@@ -52,7 +52,7 @@ public sealed partial class TradeUI
             )
             .Modal()
             .Named("TradeSort")
-            .AsPanel(null, sortNavigation)
+            .AsPanel(new() { uiPriority = UiLayer.Windows }, sortNavigation)
             .In(canvas);
     }
 }

@@ -9,6 +9,7 @@ public sealed class NavigationArea : Component
         Enabled = false,
         hideDefaultView = false,
         blockCameraMovement = false,
+        uiPriority = UiLayer.Hud,
     };
 
     public static NavigationArea Over(Element area) => area.Entity.Add(new NavigationArea());

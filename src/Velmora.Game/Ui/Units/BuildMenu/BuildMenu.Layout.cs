@@ -17,7 +17,7 @@ public sealed partial class BuildMenu
         };
         var bar = new Image().AsPlate().Row().Gap(Theme.GapTiny).Add(tabs.AsEnumerable<Element>());
         this.Add(Tray.Named("Tray"), bar.Named("Groups")).Gap(Theme.GapSmall).AlignItems(Align.Center);
-        focus = new PanelFocus(this);
+        focus = new PanelFocus(this, UiLayer.Hud);
     }
 
     public View Tray { get; }

@@ -5,7 +5,7 @@ public sealed partial class UnitButtonHoverInfoBox
     private const float BoxWidth = 700;
     private const float PortraitSize = 104;
 
-    private readonly UIViewPanelTrigger viewPanel = new() { Enabled = false };
+    private readonly UIViewPanelTrigger viewPanel = new() { Enabled = false, uiPriority = UiLayer.Windows };
     private readonly UINavigationController navigation = new() { Enabled = false };
     private readonly BuildingPortrait portrait = new(PortraitSize);
     private readonly Label unitName = Kit.Heading().Grow();

@@ -85,7 +85,7 @@ public sealed partial class UnitInfoUI
             .Width(PanelWidth)
             .Add(header.Above(body, bottomComponentUI), productionHover, pesticideHover)
             .With(new KeepClear { Kind = Obstacle.Plate });
-        focus = new PanelFocus(this);
+        focus = new PanelFocus(this, UiLayer.Panels);
     }
 
     private T Section<T>()

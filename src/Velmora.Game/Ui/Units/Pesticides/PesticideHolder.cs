@@ -23,7 +23,7 @@ public sealed class PesticideHolder : Window
         ];
         Holding(Kit.List().Add(pesticideUIList.AsEnumerable<Element>()))
             .Modal()
-            .AsPanel(new UIViewPanelTrigger())
+            .AsPanel(new UIViewPanelTrigger { uiPriority = UiLayer.Windows })
             .Named("Remedies");
         StateChanged.Subscribe(OnStateChanged);
     }

@@ -58,6 +58,13 @@ public sealed partial class PrincipalRoverInfoUI
         this.Named("Principal rover panel")
             .Width(PanelWidth)
             .Add(header.Above(columns.Gap(Theme.GapLarge)))
-            .AsPanel(new UIViewPanelTrigger { closeButton = header.CloseButton, blockCameraMovement = false });
+            .AsPanel(
+                new UIViewPanelTrigger
+                {
+                    closeButton = header.CloseButton,
+                    blockCameraMovement = false,
+                    uiPriority = UiLayer.Panels,
+                }
+            );
     }
 }

@@ -6,7 +6,7 @@ public sealed partial class UnitStatusUIController
     private const float WindowHeight = 920;
     private const float FilterWidth = 480;
 
-    private readonly UIViewPanelTrigger panel = new() { keepsFirstTabInputs = true };
+    private readonly UIViewPanelTrigger panel = new() { keepsFirstTabInputs = true, uiPriority = UiLayer.Windows };
     private readonly TabBar modes;
 
     /// <summary>The two ways of listing, each with a picture that fills in while it is the one chosen.</summary>

@@ -29,7 +29,7 @@ public sealed class SettingsUIController : Component
         (SettingsType.Language, SETTINGS_CATEGORY_LANGUAGE, SETTINGS_CATEGORY_LANGUAGE, "icon:Translate"),
     ];
 
-    private readonly UIViewPanelTriggerBase panel = new();
+    private readonly UIViewPanelTriggerBase panel = new() { uiPriority = UiLayer.Submenus };
     private readonly UINavigationController navigation = new();
     private readonly TabBar tabs;
 
