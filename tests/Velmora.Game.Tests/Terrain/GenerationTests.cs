@@ -1266,6 +1266,35 @@ public sealed class GenerationTests
         );
     }
 
+    // A tree's record holds the scale of the object's first child, the tree grown under it unturned, while the
+    // object itself keeps scale 1; a load grows each tree again at its saved size, and saves it so once more.
+    [Fact]
+    public void ATreeIsSavedAtTheScaleOfItsFirstChildAndGrowsAgainAtThatSize()
+    {
+        using var game = GameHarness.LandedColony(GameHarness.OpenSandbox with { Map = MapId.DesertMap04 });
+        Dictionary<int, float> Sizes() =>
+            game.Rocks()
+                .Where(rock => rock.objType == TerrainObjectType.Tree)
+                .ToDictionary(tree => tree.id, tree => tree.GetSaveData().scale.x);
+        var before = Sizes();
+        Assert.NotEmpty(before);
+        Assert.Contains(before.Values, size => MathF.Abs(size - 1) > 0.01f);
+
+        game.SaveAndLoad();
+
+        Assert.Equal(before, Sizes());
+        Assert.All(
+            game.Rocks().Where(rock => rock.objType == TerrainObjectType.Tree),
+            tree =>
+            {
+                var grown = tree.Entity.Children[0];
+                Assert.Equal(new Vector3(before[tree.id]), grown.LocalScale);
+                Assert.Equal(Quaternion.Identity, grown.LocalRotation);
+                Assert.Equal(Vector3.One, tree.Entity.LocalScale);
+            }
+        );
+    }
+
     /// <summary>A ring on open ground, the spheres of the rings about it switched off so that none keeps it out.</summary>
     private static (
         RandomSplineShape Ring,
