@@ -1244,6 +1244,49 @@ public sealed class GenerationTests
         }
     }
 
+    // Each object of a ring is held on its curve by the curve's attachment, at its slot's position t (i / 20 within the
+    // randomness of 0.04), turned by the curve's frame there and its own offset; moved, the curve takes its objects
+    // with it, each on the ground under its new point.
+    [Fact]
+    public void ARingsObjectsAreHeldOnTheirCurveAtTheirSlotAndFollowIt()
+    {
+        using var game = GameHarness.LandedColony();
+        var (ring, settings, context) = SmallRingInTheOpen(game);
+        settings.maxRadiusOffset = 0;
+
+        ring.GenerateSplineObjects(settings, context);
+
+        var members = ring.AllObjects.OrderBy(rock => rock.id).ToList();
+        Assert.Equal(settings.mainItemsCount, members.Count);
+        Assert.All(
+            members.Select((rock, slot) => (rock, slot)),
+            held =>
+            {
+                var attachment = held.rock.Entity.Get<SplineAttachment>()!;
+                Assert.Same(ring.mainSpline, attachment.Spline);
+                Assert.InRange(attachment.T, held.slot / 20f - 0.04f, held.slot / 20f + 0.04f);
+                var point = ring.mainSpline!.GetPoint(attachment.T);
+                Assert.Equal(Ground.Under(point), held.rock.Entity.Position);
+                var turn = SplineAttachment.FrameAt(ring.mainSpline, attachment.T) * attachment.RotationOffset;
+                Assert.True(Quaternion.Angle(turn, held.rock.Entity.Rotation) < 0.01f);
+                Assert.Equal(0, attachment.RotationOffset.EulerAngles.X, 0.01f);
+            }
+        );
+        Assert.Contains(members, rock => rock.Entity.Get<SplineAttachment>()!.RotationOffset != Quaternion.Identity);
+
+        ring.mainSpline!.Entity.Position += new Vector3(30, 0, 0);
+        game.Step();
+
+        Assert.All(
+            members,
+            rock =>
+                Assert.Equal(
+                    Ground.Under(ring.mainSpline.GetPoint(rock.Entity.Get<SplineAttachment>()!.T)),
+                    rock.Entity.Position
+                )
+        );
+    }
+
     // The loader grows a saved tree along its object's own up axis (the record keeps no other direction), so a ring
     // grows it along the same axis: along the curve's normal, the tree would lean otherwise after a load.
     [Fact]
