@@ -1258,32 +1258,27 @@ public sealed class GenerationTests
 
         var members = ring.AllObjects.OrderBy(rock => rock.id).ToList();
         Assert.Equal(settings.mainItemsCount, members.Count);
-        Assert.All(
-            members.Select((rock, slot) => (rock, slot)),
-            held =>
-            {
-                var attachment = held.rock.Entity.Get<SplineAttachment>()!;
-                Assert.Same(ring.mainSpline, attachment.Spline);
-                Assert.InRange(attachment.T, held.slot / 20f - 0.04f, held.slot / 20f + 0.04f);
-                var point = ring.mainSpline!.GetPoint(attachment.T);
-                Assert.Equal(Ground.Under(point), held.rock.Entity.Position);
-                var turn = SplineAttachment.FrameAt(ring.mainSpline, attachment.T) * attachment.RotationOffset;
-                Assert.True(Quaternion.Angle(turn, held.rock.Entity.Rotation) < 0.01f);
-                Assert.Equal(0, attachment.RotationOffset.EulerAngles.X, 0.01f);
-            }
-        );
+        Assert.All(members.Select((rock, slot) => (rock, slot)), held =>
+        {
+            var attachment = held.rock.Entity.Get<SplineAttachment>()!;
+            Assert.Same(ring.mainSpline, attachment.Spline);
+            Assert.InRange(attachment.T, held.slot / 20f - 0.04f, held.slot / 20f + 0.04f);
+            var point = ring.mainSpline!.GetPoint(attachment.T);
+            Assert.Equal(Ground.Under(point), held.rock.Entity.Position);
+            var turn = SplineAttachment.FrameAt(ring.mainSpline, attachment.T) * attachment.RotationOffset;
+            Assert.True(Quaternion.Angle(turn, held.rock.Entity.Rotation) < 0.01f);
+            Assert.Equal(0, attachment.RotationOffset.EulerAngles.X, 0.01f);
+        });
         Assert.Contains(members, rock => rock.Entity.Get<SplineAttachment>()!.RotationOffset != Quaternion.Identity);
 
         ring.mainSpline!.Entity.Position += new Vector3(30, 0, 0);
         game.Step();
 
-        Assert.All(
-            members,
-            rock =>
-                Assert.Equal(
-                    Ground.Under(ring.mainSpline.GetPoint(rock.Entity.Get<SplineAttachment>()!.T)),
-                    rock.Entity.Position
-                )
+        Assert.All(members, rock =>
+            Assert.Equal(
+                Ground.Under(ring.mainSpline.GetPoint(rock.Entity.Get<SplineAttachment>()!.T)),
+                rock.Entity.Position
+            )
         );
     }
 
@@ -1326,16 +1321,13 @@ public sealed class GenerationTests
         game.SaveAndLoad();
 
         Assert.Equal(before, Sizes());
-        Assert.All(
-            game.Rocks().Where(rock => rock.objType == TerrainObjectType.Tree),
-            tree =>
-            {
-                var grown = tree.Entity.Children[0];
-                Assert.Equal(new Vector3(before[tree.id]), grown.LocalScale);
-                Assert.Equal(Quaternion.Identity, grown.LocalRotation);
-                Assert.Equal(Vector3.One, tree.Entity.LocalScale);
-            }
-        );
+        Assert.All(game.Rocks().Where(rock => rock.objType == TerrainObjectType.Tree), tree =>
+        {
+            var grown = tree.Entity.Children[0];
+            Assert.Equal(new Vector3(before[tree.id]), grown.LocalScale);
+            Assert.Equal(Quaternion.Identity, grown.LocalRotation);
+            Assert.Equal(Vector3.One, tree.Entity.LocalScale);
+        });
     }
 
     /// <summary>A ring on open ground, the spheres of the rings about it switched off so that none keeps it out.</summary>

@@ -12,7 +12,8 @@ public sealed class TreeGrowingTests
         return (mesh.Bounds.Size, mesh.Vertices.Length);
     }
 
-    private static MeshRenderer Model(Entity tree) => tree.FindChild(TreeFactorySpawner.TreeModelName)!.Get<MeshRenderer>()!;
+    private static MeshRenderer Model(Entity tree) =>
+        tree.FindChild(TreeFactorySpawner.TreeModelName)!.Get<MeshRenderer>()!;
 
     [Fact]
     public void ATreeWithoutASeedGrowsDifferentlyEachTimeAndOneSeedAlwaysGrowsTheSameTree()
@@ -36,14 +37,11 @@ public sealed class TreeGrowingTests
 
         Assert.True(Vector3.Distance(slope, Model(alongSlope).Entity.Up) < 1e-4f, $"{Model(alongSlope).Entity.Up}");
         Assert.True(Vector3.Distance(parent.Up, Model(onParent).Entity.Up) < 1e-4f, $"{Model(onParent).Entity.Up}");
-        Assert.All(
-            new[] { alongSlope, onParent },
-            tree =>
-            {
-                Assert.Same(parent, tree.Parent);
-                Assert.Equal((Vector3.Zero, Quaternion.Identity), (tree.LocalPosition, tree.LocalRotation));
-            }
-        );
+        Assert.All(new[] { alongSlope, onParent }, tree =>
+        {
+            Assert.Same(parent, tree.Parent);
+            Assert.Equal((Vector3.Zero, Quaternion.Identity), (tree.LocalPosition, tree.LocalRotation));
+        });
     }
 
     // The first spawn finds the kind's positioner and empties it; each spawn roots one tree along its ground direction

@@ -148,15 +148,12 @@ public sealed class MapTests
         );
         var onPlate = sector.GetRandomPositionInSector();
 
-        Assert.All(
-            points,
-            point =>
-            {
-                Assert.InRange(MathF.Abs(point.X - centre.X), 0, sector.m_length / 2.2f + 0.01f);
-                Assert.InRange(MathF.Abs(point.Z - centre.Z), 0, sector.m_breadth / 2.2f + 0.01f);
-                Assert.Equal(ground, point.Y, 0.01f);
-            }
-        );
+        Assert.All(points, point =>
+        {
+            Assert.InRange(MathF.Abs(point.X - centre.X), 0, sector.m_length / 2.2f + 0.01f);
+            Assert.InRange(MathF.Abs(point.Z - centre.Z), 0, sector.m_breadth / 2.2f + 0.01f);
+            Assert.Equal(ground, point.Y, 0.01f);
+        });
         Assert.Contains(points, point => point.X > centre.X + 1);
         Assert.Contains(points, point => MathF.Abs(point.X - centre.X) > sector.m_length / 4);
         Assert.Equal(ground + 25, onPlate.Y, 0.01f);

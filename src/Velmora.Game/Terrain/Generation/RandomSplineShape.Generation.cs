@@ -356,12 +356,7 @@ public sealed partial class RandomSplineShape
             AttachToCurve(tree, curve, t, offset);
             // The grass is the preset's of the map's terrain type; a ring on a map without one paints none.
             if (MappingData is { spawnGrass: true } grass)
-                Painter.PaintGrassTerrain(
-                    tree.Entity.Position,
-                    grass.grassSize.X,
-                    grass.grassSize.Y,
-                    grass.grassColor
-                );
+                Painter.PaintGrassTerrain(tree.Entity.Position, grass.grassSize.X, grass.grassSize.Y, grass.grassColor);
             yield return Wait.Frame;
             if (!tree.IsAlive)
                 continue;

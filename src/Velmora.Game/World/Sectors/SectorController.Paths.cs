@@ -59,7 +59,10 @@ public sealed partial class SectorController
             float.PositiveInfinity,
             LayerMasks.Terrain
         )
-            ? point with { Y = centre.Point.Y }
+            ? point with
+            {
+                Y = centre.Point.Y,
+            }
             : point;
     }
 }
