@@ -79,6 +79,49 @@ public class CameraTests : CoreTest
         AssertTrace("1:True 1:False 2:True 3:True 4:False");
     }
 
+    /// <summary>
+    /// Two spheres side by side 3000 ahead of the main camera, one watched from a camera of its own 500 from it; the
+    /// main camera then moves off. The held camera's sphere answers to it alone, and to nothing once it is gone.
+    /// </summary>
+    [Fact]
+    public void ASphereWithACameraOfItsOwnIsMeasuredFromThatCamera()
+    {
+        float[] bands = [0, 2000, 4400, 7000];
+        Camera own = new Entity { Position = new Vector3(0, 0, 2500) }.Add(new Camera { Priority = -1 });
+        var reports = new List<string>();
+        CullingSphere Sphere(string name, Camera? target) =>
+            new Entity(name) { Position = new Vector3(0, 0, 3000) }.Add(
+                new CullingSphere(10, bands, change => reports.Add($"{name}:{change.Band}:{change.IsVisible}"))
+                {
+                    TargetCamera = target,
+                }
+            );
+        CullingSphere held = Sphere("held", own);
+        CullingSphere main = Sphere("main", null);
+        Step();
+
+        Assert.Same(camera, Camera.Main);
+        Assert.Equal(["held:1:True", "main:2:True"], reports);
+
+        reports.Clear();
+        camera.Entity.Position = new Vector3(0, 0, -6000);
+        Step();
+        Assert.Equal(["main:4:False"], reports);
+
+        reports.Clear();
+        own.Entity.Position = new Vector3(0, 0, -2000);
+        Step();
+        Assert.Equal(["held:3:True"], reports);
+
+        reports.Clear();
+        own.Entity.Destroy();
+        Step();
+        held.Entity.Position = new Vector3(0, 0, 9000);
+        Step();
+        Assert.Empty(reports);
+        Assert.Equal((3, true, 4), (held.Band, held.IsVisible, main.Band));
+    }
+
     [Theory]
     [InlineData("the camera moves")]
     [InlineData("the camera turns")]

@@ -753,6 +753,7 @@ public sealed class DecorationTests : IDisposable
         Assert.NotNull(sphere);
         Assert.Equal(3 * MathF.Max(item.unitSize.X, item.unitSize.Y), sphere.Radius, 0.001f);
         Assert.Same(Camera.Main, item.mainCamera);
+        Assert.Same(item.mainCamera, sphere.TargetCamera);
 
         item.Entity.SetActive(false);
         Assert.Null(item.CullingGroup);

@@ -74,14 +74,24 @@ public sealed class ClusterBandsTests
         Assert.Equal(1, cluster.pix[6 * 12 + 9].A);
         Assert.Equal(default, cluster.pix[0]);
 
-        // Filled again, the cluster starts from bare ground: the first rocks go, and as many stand as before.
+        // Filled again, the cluster starts from bare ground: everything under it but its noise quad goes (the rocks, a
+        // stray child and the rovers' target point), and as many rocks stand as before.
         var first = cluster.AllObjects.ToList();
+        var stray = cluster.Entity.AddChild("Stray");
+        var target = cluster.destructionDronePosition(Vector3.Zero);
         cluster.GenerateGroup();
         game.Step();
 
         Assert.Equal((3, 3), (cluster.AllObjects.Count, band.objectsSpawnedCount));
         Assert.All(first, rock => Assert.False(rock.IsAlive));
+        Assert.False(stray.IsAlive || target.IsAlive);
+        Assert.True(cluster.noiseQuadTransform.IsAlive);
+        Assert.Equal(
+            ["NoiseQuad", .. cluster.AllObjects.Select(rock => rock.Entity.Name)],
+            cluster.Entity.Children.Select(child => child.Name)
+        );
         Assert.Equal(3, cluster.Entity.FindAll<TerrainObject>().Count);
+        Assert.True(cluster.destructionDronePosition(Vector3.Zero).IsAlive);
     }
 
     // Without rocks to spawn, filling draws only the noise picture, which a flat square as wide as the cluster shows;

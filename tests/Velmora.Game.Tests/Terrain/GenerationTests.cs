@@ -1244,6 +1244,44 @@ public sealed class GenerationTests
         }
     }
 
+    // Each object of a ring is held on its curve by the curve's attachment, at its slot's position t (i / 20 within the
+    // randomness of 0.04), turned by the curve's frame there and its own offset; moved, the curve takes its objects
+    // with it, each on the ground under its new point.
+    [Fact]
+    public void ARingsObjectsAreHeldOnTheirCurveAtTheirSlotAndFollowIt()
+    {
+        using var game = GameHarness.LandedColony();
+        var (ring, settings, context) = SmallRingInTheOpen(game);
+        settings.maxRadiusOffset = 0;
+
+        ring.GenerateSplineObjects(settings, context);
+
+        var members = ring.AllObjects.OrderBy(rock => rock.id).ToList();
+        Assert.Equal(settings.mainItemsCount, members.Count);
+        Assert.All(members.Select((rock, slot) => (rock, slot)), held =>
+        {
+            var attachment = held.rock.Entity.Get<SplineAttachment>()!;
+            Assert.Same(ring.mainSpline, attachment.Spline);
+            Assert.InRange(attachment.T, held.slot / 20f - 0.04f, held.slot / 20f + 0.04f);
+            var point = ring.mainSpline!.GetPoint(attachment.T);
+            Assert.Equal(Ground.Under(point), held.rock.Entity.Position);
+            var turn = SplineAttachment.FrameAt(ring.mainSpline, attachment.T) * attachment.RotationOffset;
+            Assert.True(Quaternion.Angle(turn, held.rock.Entity.Rotation) < 0.01f);
+            Assert.Equal(0, attachment.RotationOffset.EulerAngles.X, 0.01f);
+        });
+        Assert.Contains(members, rock => rock.Entity.Get<SplineAttachment>()!.RotationOffset != Quaternion.Identity);
+
+        ring.mainSpline!.Entity.Position += new Vector3(30, 0, 0);
+        game.Step();
+
+        Assert.All(members, rock =>
+            Assert.Equal(
+                Ground.Under(ring.mainSpline.GetPoint(rock.Entity.Get<SplineAttachment>()!.T)),
+                rock.Entity.Position
+            )
+        );
+    }
+
     // The loader grows a saved tree along its object's own up axis (the record keeps no other direction), so a ring
     // grows it along the same axis: along the curve's normal, the tree would lean otherwise after a load.
     [Fact]
@@ -1264,6 +1302,32 @@ public sealed class GenerationTests
         Assert.All(before, lean =>
             Assert.True(Vector3.Distance(lean.Value, after[lean.Key]) < 1e-3f, $"tree {lean.Key}")
         );
+    }
+
+    // A tree's record holds the scale of the object's first child, the tree grown under it unturned, while the
+    // object itself keeps scale 1; a load grows each tree again at its saved size, and saves it so once more.
+    [Fact]
+    public void ATreeIsSavedAtTheScaleOfItsFirstChildAndGrowsAgainAtThatSize()
+    {
+        using var game = GameHarness.LandedColony(GameHarness.OpenSandbox with { Map = MapId.DesertMap04 });
+        Dictionary<int, float> Sizes() =>
+            game.Rocks()
+                .Where(rock => rock.objType == TerrainObjectType.Tree)
+                .ToDictionary(tree => tree.id, tree => tree.GetSaveData().scale.x);
+        var before = Sizes();
+        Assert.NotEmpty(before);
+        Assert.Contains(before.Values, size => MathF.Abs(size - 1) > 0.01f);
+
+        game.SaveAndLoad();
+
+        Assert.Equal(before, Sizes());
+        Assert.All(game.Rocks().Where(rock => rock.objType == TerrainObjectType.Tree), tree =>
+        {
+            var grown = tree.Entity.Children[0];
+            Assert.Equal(new Vector3(before[tree.id]), grown.LocalScale);
+            Assert.Equal(Quaternion.Identity, grown.LocalRotation);
+            Assert.Equal(Vector3.One, tree.Entity.LocalScale);
+        });
     }
 
     /// <summary>A ring on open ground, the spheres of the rings about it switched off so that none keeps it out.</summary>

@@ -543,31 +543,43 @@ public sealed class RockPickingTests : IDisposable
     }
 
     // A small rock's sphere of 5 is measured in bands of 0, 2000, 4200 and 7500 from the main camera: its meshes go
-    // off in the bands beyond 4200 and come on again nearer; a medium one has no sphere and never goes.
+    // off in the bands beyond 4200 and come on again nearer; a medium one has no sphere and never goes. The graphics
+    // settings' level of detail (a quarter or twice the reach of what is drawn) moves none of the bands.
     [Theory]
-    [InlineData(TerrainObjectSize.Small, -10, false)]
-    [InlineData(TerrainObjectSize.Small, 10, true)]
-    [InlineData(TerrainObjectSize.VerySmall, 10, true)]
-    [InlineData(TerrainObjectSize.VerySmall, 4000, true)]
-    [InlineData(TerrainObjectSize.Medium, 3000, false)]
+    [InlineData(TerrainObjectSize.Small, -10, false, 1)]
+    [InlineData(TerrainObjectSize.Small, -10, false, 0.25f)]
+    [InlineData(TerrainObjectSize.Small, 10, true, 1)]
+    [InlineData(TerrainObjectSize.Small, 10, true, 2)]
+    [InlineData(TerrainObjectSize.VerySmall, 10, true, 1)]
+    [InlineData(TerrainObjectSize.VerySmall, 4000, true, 1)]
+    [InlineData(TerrainObjectSize.Medium, 3000, false, 1)]
     public void OnlyASmallRockBeyondTheMiddleBandFromTheCameraIsHidden(
         TerrainObjectSize size,
         float beyond,
-        bool hidden
+        bool hidden,
+        float drawDistanceScale
     )
     {
         var rock = game.Rocks().First(rock => rock.size == size && rock.objType != TerrainObjectType.Tree);
         var eye = new Entity("Watcher").Add(new Camera { Priority = 1000 }).Entity;
+        var quality = Quality.Current;
+        Quality.Current = quality with { DrawDistanceScale = drawDistanceScale };
+        try
+        {
+            eye.Position = rock.Entity.Position + Vector3.Up * (4200 + 5 + beyond);
+            game.Step();
+            Assert.Equal(hidden, rock.isHiddenByCulling);
+            Assert.All(rock.unitRendererLODList, renderer => Assert.Equal(!hidden, renderer.Enabled));
 
-        eye.Position = rock.Entity.Position + Vector3.Up * (4200 + 5 + beyond);
-        game.Step();
-        Assert.Equal(hidden, rock.isHiddenByCulling);
-        Assert.All(rock.unitRendererLODList, renderer => Assert.Equal(!hidden, renderer.Enabled));
-
-        eye.Position = rock.Entity.Position + Vector3.Up * 1000;
-        game.Step();
-        Assert.False(rock.isHiddenByCulling);
-        Assert.All(rock.unitRendererLODList, renderer => Assert.True(renderer.Enabled));
+            eye.Position = rock.Entity.Position + Vector3.Up * 1000;
+            game.Step();
+            Assert.False(rock.isHiddenByCulling);
+            Assert.All(rock.unitRendererLODList, renderer => Assert.True(renderer.Enabled));
+        }
+        finally
+        {
+            Quality.Current = quality;
+        }
     }
 
     [Fact]

@@ -57,6 +57,29 @@ public sealed class TerrainRecordTests : IDisposable
         Assert.Same(Record, saved);
     }
 
+    // A loaded colony's record is the map's record from the load on, before any save: it holds every ring, cluster
+    // and rock rebuilt from it, and a rock taken away leaves it at once.
+    [Fact]
+    public void ALoadedRecordIsTheMapsRecordUntilTheNextSave()
+    {
+        game.SaveAndLoad();
+        var rings = Generator.SplineShapes.Select(ring => ring.id).ToList();
+        var rocks = game.Rocks().Select(rock => rock.id).Order().ToList();
+
+        Assert.NotEmpty(rings);
+        Assert.Equal(rings, Record.splines.Select(ring => ring.id));
+        Assert.Equal(rocks, RecordedRocks().Select(rock => rock.id).Order());
+        Assert.True(Record.isMapRocksSet);
+
+        var gone = game.Rocks().First(rock => rock.Entity.FindInParents<ElementGroup>() is not null);
+        gone.canBeDestroyed = true;
+        gone.InstantDestroy();
+        game.Step(2);
+
+        Assert.DoesNotContain(RecordedRocks(), rock => rock.id == gone.id);
+        Assert.Equal(rocks.Count - 1, RecordedRocks().Count());
+    }
+
     [Fact]
     public void ARockRebuiltFromASaveIsNamedByItsId()
     {

@@ -8,9 +8,12 @@ public sealed class TreeGrowingTests
     private static (Vector3, int) Grow(int seed)
     {
         var spawner = new Entity("Template").Add(new TreeFactorySpawner(GroundLook.For(TerrainType.Grass)));
-        var tree = spawner.Spawn(Vector3.Up, spawner.Entity, 1, seed);
-        return (tree.Mesh!.Bounds.Size, tree.Mesh.Vertices.Length);
+        var mesh = Model(spawner.Spawn(Vector3.Up, spawner.Entity, 1, seed)).Mesh!;
+        return (mesh.Bounds.Size, mesh.Vertices.Length);
     }
+
+    private static MeshRenderer Model(Entity tree) =>
+        tree.FindChild(TreeFactorySpawner.TreeModelName)!.Get<MeshRenderer>()!;
 
     [Fact]
     public void ATreeWithoutASeedGrowsDifferentlyEachTimeAndOneSeedAlwaysGrowsTheSameTree()
@@ -20,6 +23,8 @@ public sealed class TreeGrowingTests
         Assert.True(unseeded.Distinct().Count() > 1, string.Join(", ", unseeded));
     }
 
+    // The tree itself stands under its parent unturned; its model leans along the ground direction, or stands on the
+    // parent's up axis without one.
     [Fact]
     public void ATreeGrowsAlongTheGroundDirectionItIsHandedAndOnItsParentsUpWithoutOne()
     {
@@ -27,12 +32,16 @@ public sealed class TreeGrowingTests
         var spawner = parent.Add(new TreeFactorySpawner(GroundLook.For(TerrainType.Grass)));
         var slope = new Vector3(1, 2, 0).Normalized;
 
-        var alongSlope = spawner.Spawn(slope, parent, 1, 7).Entity;
-        var onParent = spawner.Spawn(Vector3.Zero, parent, 1, 7).Entity;
+        var alongSlope = spawner.Spawn(slope, parent, 1, 7);
+        var onParent = spawner.Spawn(Vector3.Zero, parent, 1, 7);
 
-        Assert.True(Vector3.Distance(slope, alongSlope.Up) < 1e-4f, $"{alongSlope.Up}");
-        Assert.True(Vector3.Distance(parent.Up, onParent.Up) < 1e-4f, $"{onParent.Up}");
-        Assert.Equal(Vector3.Zero, alongSlope.LocalPosition);
+        Assert.True(Vector3.Distance(slope, Model(alongSlope).Entity.Up) < 1e-4f, $"{Model(alongSlope).Entity.Up}");
+        Assert.True(Vector3.Distance(parent.Up, Model(onParent).Entity.Up) < 1e-4f, $"{Model(onParent).Entity.Up}");
+        Assert.All(new[] { alongSlope, onParent }, tree =>
+        {
+            Assert.Same(parent, tree.Parent);
+            Assert.Equal((Vector3.Zero, Quaternion.Identity), (tree.LocalPosition, tree.LocalRotation));
+        });
     }
 
     // The first spawn finds the kind's positioner and empties it; each spawn roots one tree along its ground direction
@@ -46,33 +55,39 @@ public sealed class TreeGrowingTests
         var spawner = new Entity("Template").Add(new TreeFactorySpawner(look));
         var slope = new Vector3(0, 2, 1).Normalized;
 
-        var tree = spawner.Spawn(slope, spawner.Entity, 1, 7).Entity;
+        var tree = spawner.Spawn(slope, spawner.Entity, 1, 7);
 
         Assert.Same(positioner, spawner.positionerElement);
         Assert.Empty(positioner.positions);
-        Assert.True(Vector3.Distance(slope, tree.Up) < 1e-4f, $"{tree.Up}");
+        Assert.True(Vector3.Distance(slope, Model(tree).Entity.Up) < 1e-4f, $"{Model(tree).Entity.Up}");
         Assert.Equal(Vector3.Zero, tree.LocalPosition);
     }
 
-    // The tree's collider holds the trunk and the heart of the crown: the grown size with its width and depth over 2.5,
-    // centred on the trunk at the crown's middle height; the tree stands among the terrain's debris.
-    [Fact]
-    public void AGrownTreeIsHeldByABoxOfItsHeightAndATwoAndAHalfthOfItsWidthOnTheDebrisLayer()
+    // The tree's collider holds the trunk and the heart of the crown: the grown size, leaning as the tree does, with
+    // its width and depth over 2.5, centred on the trunk at the crown's middle height; the tree stands among the
+    // terrain's debris, under its parent at its origin, unturned, at the scale given.
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(30f)]
+    public void AGrownTreeIsHeldByABoxOfItsHeightAndATwoAndAHalfthOfItsWidthOnTheDebrisLayer(float leanDegrees)
     {
         var spawner = new Entity("Template").Add(new TreeFactorySpawner(GroundLook.For(TerrainType.Grass)));
         spawner.InitPipeline();
+        var lean = Quaternion.Euler(0, 0, leanDegrees);
 
-        var tree = spawner.Spawn(Vector3.Zero, spawner.Entity, 2, 42);
+        var tree = spawner.Spawn(lean * Vector3.Up, spawner.Entity, 2, 42);
 
-        var grown = tree.Mesh!.Bounds;
-        var box = tree.Entity.Get<BoxCollider>()!;
+        var grown = Model(tree).Mesh!.Bounds.Transformed(Matrix4x4.CreateFromQuaternion(lean));
+        var box = tree.Get<BoxCollider>()!;
         Assert.Equal(new Vector3(grown.Extents.X / 2.5f, grown.Extents.Y, grown.Extents.Z / 2.5f), box.Extents);
         Assert.Equal(new Vector3(0, grown.Center.Y, 0), box.Center);
-        Assert.Equal(Layers.TerrainDebris, tree.Entity.Layer);
+        Assert.NotNull(tree.Get<TerrainObjectCollider>());
+        Assert.Equal(Layers.TerrainDebris, tree.Layer);
         Assert.Equal(
             (Vector3.Zero, Quaternion.Identity, new Vector3(2)),
-            (tree.Entity.LocalPosition, tree.Entity.LocalRotation, tree.Entity.LocalScale)
+            (tree.LocalPosition, tree.LocalRotation, tree.LocalScale)
         );
+        Assert.Same(spawner.Entity.Children[0], tree);
         Assert.Same(spawner.pipelineObj, spawner.pipeline);
     }
 

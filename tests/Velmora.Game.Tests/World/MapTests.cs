@@ -128,33 +128,35 @@ public sealed class MapTests
         }
     }
 
-    /// <summary>A shelf of ground stands over the east half of a sector, clear of its centre.</summary>
+    /// <summary>
+    /// A shelf of ground 40 high stands over the east half of a sector, clear of its centre; then a plate 25 high over
+    /// its centre alone. Every point lies within a 2.2nd of the half extents, at the ground's height under the centre.
+    /// </summary>
     [Fact]
-    public void ARandomPointOfASectorLiesWellInsideItOnTheGroundThere()
+    public void ARandomPointOfASectorLiesWellInsideItAtTheGroundUnderItsCentre()
     {
         using var game = GameHarness.NewColony();
         var sector = game.Main.m_regionController.GetAllSectors()[5];
         var centre = sector.Entity.Position;
-        var shelf = Ground.Under(centre).Y + 40;
-        new Entity("Shelf") { Layer = Layers.Terrain, Position = new(centre.X + 1 + 500, shelf - 1, centre.Z) }.Add(
+        var ground = Ground.Under(centre).Y;
+        new Entity("Shelf") { Layer = Layers.Terrain, Position = new(centre.X + 1 + 500, ground + 39, centre.Z) }.Add(
             new BoxCollider { Extents = new(500, 1, sector.m_breadth) }
         );
-        var onShelf = 0;
+        var points = Enumerable.Range(0, 40).Select(_ => sector.GetRandomPositionInSector()).ToList();
+        new Entity("Plate") { Layer = Layers.Terrain, Position = centre with { Y = ground + 24 } }.Add(
+            new BoxCollider { Extents = new(2, 1, 2) }
+        );
+        var onPlate = sector.GetRandomPositionInSector();
 
-        for (int i = 0; i < 40; i++)
+        Assert.All(points, point =>
         {
-            var point = sector.GetRandomPositionInSector();
-
             Assert.InRange(MathF.Abs(point.X - centre.X), 0, sector.m_length / 2.2f + 0.01f);
             Assert.InRange(MathF.Abs(point.Z - centre.Z), 0, sector.m_breadth / 2.2f + 0.01f);
-            if (point.X > centre.X + 1)
-            {
-                Assert.Equal(shelf, point.Y, 0.01f);
-                onShelf++;
-            }
-        }
-
-        Assert.True(onShelf > 0);
+            Assert.Equal(ground, point.Y, 0.01f);
+        });
+        Assert.Contains(points, point => point.X > centre.X + 1);
+        Assert.Contains(points, point => MathF.Abs(point.X - centre.X) > sector.m_length / 4);
+        Assert.Equal(ground + 25, onPlate.Y, 0.01f);
     }
 
     [Fact]

@@ -1,10 +1,11 @@
 namespace Velmora.Engine.Graphics;
 
-/// <summary>A change in how the main camera sees a <see cref="CullingSphere"/>.</summary>
+/// <summary>A change in how its camera sees a <see cref="CullingSphere"/>.</summary>
 public readonly record struct CullingEvent(bool IsVisible, bool WasVisible, int Band, int PreviousBand);
 
 /// <summary>
-/// Reports when a sphere around its entity enters or leaves the main camera's view or a distance band. Band i lies below
+/// Reports when a sphere around its entity enters or leaves its camera's view or a distance band: the camera it is given,
+/// or else the main camera of the moment. A sphere whose own camera is gone reports nothing more. Band i lies below
 /// distance i; beyond the last distance the sphere counts as out of view. The first look is always reported. The band
 /// distances are read as given, and are not to be changed afterwards.
 /// </summary>
@@ -25,6 +26,17 @@ public sealed class CullingSphere(float radius, float[] bandDistances, Action<Cu
             CullingSpheres.MarkMoved(this);
         }
     } = radius;
+
+    /// <summary>The camera the sphere is watched from; none for the main camera, whichever it is at each check.</summary>
+    public Camera? TargetCamera
+    {
+        get;
+        set
+        {
+            field = value;
+            CullingSpheres.MarkMoved(this);
+        }
+    }
 
     public bool IsVisible { get; private set; }
 

@@ -22,13 +22,18 @@ internal static class CullingSpheres
     private static long joined;
     private static long firstOfThisPass;
 
-    // One frustum serves all spheres of a frame, made for the first camera of the frame.
-    private static (int Frame, Camera? Camera) frustumOf;
-    private static Frustum frustum;
+    /// <summary>
+    /// The cameras that spheres are watched from, each with its frustum of the frame and its place. One serves every
+    /// sphere of that camera, made for the first of them in a frame.
+    /// </summary>
+    private static readonly List<View> views = [];
 
-    /// <summary>Changes whenever the camera, its frustum or its place does: a sphere checked under another is checked again.</summary>
+    /// <summary>Changes whenever a camera, its frustum or its place does: a sphere checked under another is checked again.</summary>
     private static int sight;
-    private static (Camera? Camera, Vector3 Place) sightOf;
+    private static Camera? lastMain;
+
+    /// <summary>Grows with every report, after which each camera's place is read again: a handler may move one.</summary>
+    private static int reports;
 
     /// <summary>The sight under which every sphere was last checked, or -1.</summary>
     private static int settledSight = -1;
@@ -81,63 +86,86 @@ internal static class CullingSpheres
     /// <summary>Before the late updates: spheres enabled from here on are first checked in the next frame.</summary>
     public static void BeginLateUpdate() => firstOfThisPass = joined;
 
-    /// <summary>After the late updates, when the camera has taken its place.</summary>
+    /// <summary>After the late updates, when the cameras have taken their places.</summary>
     public static void Check()
     {
         Compact();
-        Camera? camera = Camera.Main;
-        int sightAtStart = camera is null ? -1 : Sight(camera, out _);
-        if (camera is null || (moved == 0 && sightAtStart == settledSight))
+        int sightAtStart = LookAgain();
+        if (moved == 0 && sightAtStart == settledSight)
             return;
 
-        // A handler may move or change the camera, so after a report it is read again, as each sphere would.
-        bool isCameraKnown = false;
-        Vector3 cameraPlace = default;
         for (int i = 0, checkedNow = count; i < checkedNow; i++)
         {
             ref Slot slot = ref slots[i];
             if (slot.Sphere is null || slot.Serial >= firstOfThisPass)
                 continue;
 
-            if (!isCameraKnown)
-            {
-                camera = Camera.Main;
-                if (camera is not null)
-                    Sight(camera, out cameraPlace);
-                isCameraKnown = true;
-            }
-            if (camera is null || (!slot.IsMoved && slot.HasReported && slot.Sight == sight))
+            // A sphere without a camera of its own is watched from the main camera as it is now.
+            if (ViewOf(slot.Sphere.TargetCamera ?? Camera.Main) is not { } view)
+                continue;
+            if (!slot.IsMoved && slot.HasReported && slot.View == view && slot.Sight == view.Sight)
                 continue;
 
-            isCameraKnown = !CheckOne(ref slot, cameraPlace);
+            CheckOne(ref slot, view);
         }
 
-        // Every sphere has now been checked under this sight, unless it changed on the way.
-        settledSight = camera is not null && sight == sightAtStart ? sight : -1;
+        // Every sphere has now been checked under these sights, unless one changed on the way.
+        settledSight = sight == sightAtStart ? sight : -1;
     }
 
-    /// <summary>Brings the frustum and the sight number up to date for the camera as it stands now.</summary>
-    private static int Sight(Camera camera, out Vector3 place)
+    /// <summary>
+    /// Brings every camera's frustum and place up to date, and forgets the cameras that are gone; answers the sight
+    /// number, which has changed when anything that the spheres see has.
+    /// </summary>
+    private static int LookAgain()
     {
-        if (frustumOf != (Time.Frame, camera))
+        for (int i = views.Count - 1; i >= 0; i--)
         {
-            Frustum made = camera.Frustum;
-            if (frustumOf.Camera != camera || !SameBits(made, frustum))
-                sight++;
-            (frustumOf, frustum) = ((Time.Frame, camera), made);
+            if (!views[i].Camera.IsAlive)
+                views.RemoveAt(i);
         }
 
-        place = camera.Entity.Position;
-        if (sightOf.Camera != camera || !SameBits(place, sightOf.Place))
+        foreach (View view in views)
+            view.Refresh();
+
+        Camera? main = Camera.Main;
+        if (main != lastMain)
         {
-            sightOf = (camera, place);
+            lastMain = main;
             sight++;
         }
+        if (main is not null)
+            ViewOf(main);
         return sight;
     }
 
+    /// <summary>The view from a camera, up to date; none for a camera that is missing or gone.</summary>
+    private static View? ViewOf(Camera? camera)
+    {
+        if (camera is not { IsAlive: true })
+            return null;
+
+        View? found = null;
+        foreach (View view in views)
+        {
+            if (view.Camera == camera)
+            {
+                found = view;
+                break;
+            }
+        }
+        if (found is null)
+        {
+            found = new View(camera);
+            views.Add(found);
+        }
+
+        found.Refresh();
+        return found;
+    }
+
     /// <summary>Checks a sphere, and says whether it reported a change.</summary>
-    private static bool CheckOne(ref Slot slot, Vector3 cameraPlace)
+    private static void CheckOne(ref Slot slot, View view)
     {
         CullingSphere sphere = slot.Sphere!;
         if (slot.IsMoved)
@@ -145,24 +173,25 @@ internal static class CullingSpheres
             (slot.Center, slot.Radius, slot.IsMoved) = (sphere.Entity.Position, sphere.Radius, false);
             moved--;
         }
-        slot.Sight = sight;
+        (slot.View, slot.Sight) = (view, view.Sight);
 
-        float distance = Math.Max(0, Vector3.Distance(slot.Center, cameraPlace) - slot.Radius);
+        float distance = Math.Max(0, Vector3.Distance(slot.Center, view.Place) - slot.Radius);
         float[] bands = slot.Bands;
         int band = 0;
         while (band < bands.Length && distance >= bands[band])
             band++;
 
-        bool isVisible = band < bands.Length && frustum.Intersects(new Bounds(slot.Center, new Vector3(slot.Radius)));
+        bool isVisible =
+            band < bands.Length && view.Frustum.Intersects(new Bounds(slot.Center, new Vector3(slot.Radius)));
         if (slot.HasReported && isVisible == slot.IsVisible && band == slot.Band)
-            return false;
+            return;
 
         var change = new CullingEvent(isVisible, slot.IsVisible, band, slot.Band);
         (slot.IsVisible, slot.Band, slot.HasReported) = (isVisible, band, true);
 
-        // The handler may enable, disable or move spheres, so the slot is not used after it.
+        // The handler may enable, disable or move spheres, or a camera, so the slot is not used after it.
+        reports++;
         sphere.Report(change);
-        return true;
     }
 
     private static bool SameBits<T>(T a, T b)
@@ -200,8 +229,46 @@ internal static class CullingSpheres
         }
 
         slots = new Slot[64];
-        (count, removed, joined, firstOfThisPass, sight, settledSight, moved) = (0, 0, 0, 0, 0, -1, 0);
-        (frustumOf, frustum, sightOf) = (default, default, default);
+        (count, removed, joined, firstOfThisPass, sight, settledSight, moved, reports) = (0, 0, 0, 0, 0, -1, 0, 0);
+        views.Clear();
+        lastMain = null;
+    }
+
+    /// <summary>What one camera sees: its frustum, made once a frame, its place, and its own sight number.</summary>
+    private sealed class View(Camera camera)
+    {
+        public readonly Camera Camera = camera;
+        public Frustum Frustum;
+        public Vector3 Place;
+        public int Sight = -1;
+        private int frame = -1;
+        private int placeRead = -1;
+        private bool isSeen;
+
+        /// <summary>Reads the frustum once a frame and the place after every report, and marks any change.</summary>
+        public void Refresh()
+        {
+            bool isChanged = !isSeen;
+            if (frame != Time.Frame)
+            {
+                Frustum made = Camera.Frustum;
+                isChanged |= !SameBits(made, Frustum);
+                (frame, Frustum) = (Time.Frame, made);
+            }
+
+            if (placeRead != reports || isChanged)
+            {
+                Vector3 place = Camera.Entity.Position;
+                isChanged |= !SameBits(place, Place);
+                (placeRead, Place) = (reports, place);
+            }
+
+            if (!isChanged)
+                return;
+
+            isSeen = true;
+            Sight = ++sight;
+        }
     }
 
     private struct Slot
@@ -212,6 +279,7 @@ internal static class CullingSpheres
         public Vector3 Center;
         public float Radius;
         public int Band;
+        public View? View;
         public int Sight;
         public bool IsVisible;
         public bool HasReported;

@@ -245,7 +245,9 @@ public sealed partial class ShopItem(Signal<bool> nightSwitch) : BasePlacable, I
     {
         mainCamera = Camera.Main;
         cullingGroup?.Destroy();
-        cullingGroup = Entity.Add(new CullingSphere(radius, CullingBands, OnCullingChanged));
+        cullingGroup = Entity.Add(
+            new CullingSphere(radius, CullingBands, OnCullingChanged) { TargetCamera = mainCamera }
+        );
     }
 
     /// <summary>The culling sphere in use; none before the decoration stands or while it is disabled.</summary>

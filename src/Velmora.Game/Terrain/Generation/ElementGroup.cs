@@ -141,10 +141,9 @@ public sealed class ElementGroup : DebrisGroup
     {
         var generation = context
             ?? throw new InvalidOperationException($"{Entity.Name} has no land to draw its rocks from.");
-        InitializeObjectsList();
         InitSettings(generation.Terrain);
         InitializeGroup();
-        ClearRocks();
+        ClearSpawnParent();
         ShowNoisePicture(!spawnElements);
         var reach = pixLength / 2;
         // The quad's width and depth are the cluster's: a cell's offset is its share of them.
@@ -175,13 +174,27 @@ public sealed class ElementGroup : DebrisGroup
         noiseTex?.SetPixels(pix);
     }
 
-    /// <summary>Takes away the rocks of an earlier filling, so that filling again starts from bare ground.</summary>
-    private void ClearRocks()
+    /// <summary>
+    /// Takes away everything under the rocks' parent, so that filling again starts from bare ground: only the
+    /// cluster's own object, the parent itself and the noise quad stay (and whatever leads down to them). It goes at
+    /// once, so that the rocks of the new filling do not find the old ones in their way.
+    /// </summary>
+    private void ClearSpawnParent()
     {
-        foreach (var rock in AllObjects.ToList())
+        ForgetObjects();
+        Clear(spawnParent ?? Entity);
+
+        void Clear(Entity parent)
         {
-            OnTerrainObjDestroyed(rock);
-            rock.Entity.DestroyNow();
+            foreach (var child in parent.Children.ToList())
+            {
+                if (child == noiseQuadTransform)
+                    continue;
+                if (Entity.IsUnder(child) || noiseQuadTransform.IsUnder(child))
+                    Clear(child);
+                else
+                    child.DestroyNow();
+            }
         }
     }
 

@@ -79,7 +79,7 @@ public sealed partial class RandomSplineShape
                 );
         }
 
-        SplineParent.LocalScale = new Vector3(splineScaleOverride);
+        ScaleLayout();
         isLayingOut = false;
 
         // A ring that lines fewer curves than it waits for would keep the loading screen up for ever.
@@ -232,11 +232,10 @@ public sealed partial class RandomSplineShape
             : Vector3.LerpClamped(Vector3.Up, groundNormal, largest / tilt).Normalized;
     }
 
-    /// <summary>A slot may be taken where the curve stands upright enough and the ground round it is even.</summary>
+    /// <summary>A slot may be taken where the curve stands upright enough and the ground round its point is even.</summary>
     private bool IsFreeSlot(Vector3 point, Vector3 curveNormal) =>
         curveNormal.Y >= UprightCurve
-        && Ground.Probe(point, out var ground)
-        && Extensions.IsOnEvenSurface(ground.Point, EvenCheckRadius, terrainLayerMask, EvenCheckTolerance);
+        && Extensions.IsOnEvenSurface(point, EvenCheckRadius, terrainLayerMask, EvenCheckTolerance);
 
     private readonly List<Collider> nearRings = [];
 
@@ -250,17 +249,39 @@ public sealed partial class RandomSplineShape
     }
 
     /// <summary>
-    /// Where an object of a slot stands: on the ground under the curve, the layout scaled about the ring's centre. The
-    /// ground is found with the lakes so that nothing is set down in one: the even test sees only the land, and a lake
-    /// bed is as even as any.
+    /// Whether the curve's point lies over a lake: the even test sees the lakes' flat water as even ground, and nothing
+    /// of a ring is set down in the water.
     /// </summary>
-    private bool StandingPlace(Vector3 point, float layoutScale, out Vector3 place)
+    private static bool IsOverLake(Vector3 point) =>
+        Ground.Probe(point, LayerMasks.Terrain | LayerMasks.Lakes, out var ground)
+        && ground.Collider.Entity.Layer == Layers.Lakes;
+
+    /// <summary>
+    /// Gives the curves the layout's scale; the objects already on them follow, and their height ranges are measured
+    /// where they now stand.
+    /// </summary>
+    private void ScaleLayout()
     {
-        var scaled = Entity.Position + (point - Entity.Position) * layoutScale;
-        var found = Ground.Probe(scaled, LayerMasks.Terrain | LayerMasks.Lakes, out var ground);
-        place = ground.Point;
-        return found && ground.Collider.Entity.Layer == Layers.Terrain;
+        SplineParent.LocalScale = new Vector3(splineScaleOverride);
+        foreach (var member in AllObjects)
+        {
+            if (member.Entity.Get<SplineAttachment>() is not { } attachment)
+                continue;
+
+            attachment.Place();
+            member.CalculateMinMaxBuildingHeight();
+        }
     }
+
+    /// <summary>
+    /// Binds an object to the curve at a position, turned by its offset in the curve's frame, and standing on the
+    /// ground under the curve's point: between its grounded points a curve can pass well above the land (over a step's
+    /// edge, say), and an object held there would hang in the air.
+    /// </summary>
+    private static void AttachToCurve(TerrainObject member, BezierSpline curve, float t, Quaternion offset) =>
+        member.Entity.GetOrAdd<SplineAttachment>().Attach(curve, t, offset, OnGround);
+
+    private static readonly Func<Vector3, Vector3> OnGround = Ground.Under;
 
     private Quaternion RandomTurn(GenerationContext context)
     {
@@ -312,24 +333,30 @@ public sealed partial class RandomSplineShape
                 continue;
 
             // The turn and the size are drawn for an object that the spacing test then takes away again.
-            var rotation =
-                Quaternion.LookRotation(curve.GetTangent(t).WithY(0), curve.GetNormal(t)) * RandomTurn(context);
+            var offset = RandomTurn(context);
             var scale = (row.BaseScale + context.Spread(maxScaleRandomness)) * row.SizeCurve.Evaluate(along);
-            if (IsNearAnotherRing(point, own) || !StandingPlace(point, splineScaleOverride, out var place))
+            if (IsNearAnotherRing(point, own) || IsOverLake(point))
                 continue;
 
+            // The object stands where the curve's attachment keeps it: on the ground under the curve's point, turned
+            // by the curve.
+            var place = SplineAttachment.PlaceOn(curve, t, OnGround);
+            var rotation = SplineAttachment.FrameAt(curve, t) * offset;
             if (template.type != TerrainObjectType.Tree)
             {
-                Adopt(context.Spawn(template, Entity, place, rotation, scale, id));
+                var rock = context.Spawn(template, MeshesParent, place, rotation, scale, id);
+                AttachToCurve(rock, curve, t, offset);
+                Adopt(rock);
                 continue;
             }
 
             // A tree stands a frame at its place before it grows.
             var seed = TerrainObjectsGenerator.GenerateNewSeed();
-            var tree = template.Place(Entity, place, rotation);
+            var tree = template.Place(MeshesParent, place, rotation);
+            AttachToCurve(tree, curve, t, offset);
             // The grass is the preset's of the map's terrain type; a ring on a map without one paints none.
             if (MappingData is { spawnGrass: true } grass)
-                Painter.PaintGrassTerrain(place, grass.grassSize.X, grass.grassSize.Y, grass.grassColor);
+                Painter.PaintGrassTerrain(tree.Entity.Position, grass.grassSize.X, grass.grassSize.Y, grass.grassColor);
             yield return Wait.Frame;
             if (!tree.IsAlive)
                 continue;

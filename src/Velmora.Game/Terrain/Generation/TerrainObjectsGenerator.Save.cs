@@ -3,10 +3,11 @@ namespace Velmora.Generation;
 public sealed partial class TerrainObjectsGenerator
 {
     /// <summary>
-    /// The map's save record, kept from one save to the next and written over in place, as are the records of its rings,
-    /// clusters and objects; the worker renders it before the next save is gathered.
+    /// The map's save record: the one that a loaded colony brought, or a new one for a new map. Saves write it over in
+    /// place, as they do the records of its rings, clusters and objects; the worker renders it before the next save is
+    /// gathered.
     /// </summary>
-    private readonly TerrainGenerationSaveData generationData = new();
+    private TerrainGenerationSaveData generationData = new();
 
     /// <summary>The map's record as it stands, between saves.</summary>
     internal TerrainGenerationSaveData GenerationData => generationData;
@@ -20,16 +21,11 @@ public sealed partial class TerrainObjectsGenerator
         foreach (var ring in splineShapesDone)
             UpdateGenerationDataSplines(ring, ring.GetSectorObjectsDictionary(), ring.GetNoSectorObjects());
         generationData.terrainSeed = terrainGenerationSeedSelected;
-        generationData.isMapRocksSet = !refitRocksOnLoad;
         return generationData;
     }
 
-    /// <summary>Empties the map's record, for a new map or a loaded one.</summary>
-    private void ForgetRecord()
-    {
-        generationData.splines.Clear();
-        generationData.elements.Clear();
-    }
+    /// <summary>A new, empty record for a new map.</summary>
+    private void ForgetRecord() => generationData = new();
 
     /// <summary>Writes a ring's record into the map's record, in place of the one with its id.</summary>
     public void UpdateGenerationDataSplines(
@@ -109,11 +105,8 @@ public sealed partial class TerrainObjectsGenerator
     /// <summary>Whether a saved colony is being restored, from its terrain until the load is complete.</summary>
     private bool restoringColony;
 
-    /// <summary>Whether the next load is to fit the saved rocks to the map's terrain again.</summary>
-    private bool refitRocksOnLoad;
-
     /// <summary>Has the next load of the colony fit its rocks to the map's terrain again, as after a change of land.</summary>
-    public void RefreshMapRockSet() => refitRocksOnLoad = true;
+    public void RefreshMapRockSet() => generationData.isMapRocksSet = false;
 
     /// <summary>The steps that rebuild the saved objects. The loader runs them, so that a damaged record fails the load.</summary>
     public IEnumerator<Wait> LoadSavedData(TerrainGenerationSaveData saved)
@@ -122,7 +115,8 @@ public sealed partial class TerrainObjectsGenerator
 
         // Kept through the load, so that a colony saved again still names the seed its land was made from.
         terrainGenerationSeedSelected = saved.terrainSeed;
-        ForgetRecord();
+        // The loaded record is the map's record from here on, kept up as the rebuilt rocks go.
+        generationData = saved;
         doesSaveDataExist = saved.splines.Count + saved.elements.Count > 0;
         totalSplineObjectsCount = saved.splines.Count;
         totalElementGroupsCount = saved.elements.Count;

@@ -299,7 +299,6 @@ public sealed partial class TerrainObjectsGenerator : Controllers
             return false;
 
         Run(Finish());
-        refitRocksOnLoad = false;
         generationData.isMapRocksSet = true;
         return true;
     }

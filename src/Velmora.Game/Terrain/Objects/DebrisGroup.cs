@@ -17,6 +17,13 @@ public abstract class DebrisGroup : TerrainDebrie
     /// <summary>Makes the list of members when there is none yet.</summary>
     public void InitializeObjectsList() => allObjects ??= [];
 
+    /// <summary>Starts a new, empty list of members, as a filling does.</summary>
+    protected void ForgetObjects()
+    {
+        allObjects = [];
+        members.Clear();
+    }
+
     public void Add(TerrainObject member)
     {
         InitializeObjectsList();

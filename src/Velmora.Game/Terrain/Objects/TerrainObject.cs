@@ -60,9 +60,17 @@ public sealed partial class TerrainObject : TerrainDebrie
     /// <summary>Whether the object is of a size that the player can ever order away.</summary>
     public bool IsObstacle => size is not (TerrainObjectSize.VerySmall or TerrainObjectSize.NonDestructible);
 
-    /// <summary>The width of a stain, or the scale of anything else.</summary>
+    /// <summary>
+    /// The width of a stain, the scale of a tree's first child (the tree grown under it), or the object's own scale.
+    /// A stain's projector, and not its scale, gives its size, which a load would otherwise lose.
+    /// </summary>
     private Vector3 SavedScale =>
-        Renderer is Decal decal ? new Vector3(decal.Size.X, decal.Size.Y, 1) : Renderer.Entity.LocalScale;
+        Renderer switch
+        {
+            Decal decal => new Vector3(decal.Size.X, decal.Size.Y, 1),
+            _ when IsValidTree && Entity.Children.Count > 0 => Entity.Children[0].LocalScale,
+            _ => Entity.LocalScale,
+        };
 
     /// <summary>Whether the object is a tree, grown from a seed or placed as one.</summary>
     public bool IsValidTree => treeSeed != NoTree || objType == TerrainObjectType.Tree;
@@ -186,7 +194,7 @@ public sealed partial class TerrainObject : TerrainDebrie
             treeSeed = seed;
             spawner.terrainObject = this;
             spawner.InitPipeline();
-            Renderer = spawner.Spawn(Entity.Up, Entity, scale.X, seed);
+            Renderer = spawner.Spawn(Entity.Up, Entity, scale.X, seed).Find<MeshRenderer>()!;
             spawner.Destroy();
             SetUnitRenderer();
             SetTreeColors();

@@ -25,11 +25,15 @@ public sealed class TreeFactorySpawner(GroundLook look) : Component
     public void InitPipeline() => treeFactory = TerrainModels.Tree;
 
     /// <summary>
-    /// Grows the tree at the parent's origin, its trunk along the ground direction <paramref name="normal"/> (in the
-    /// world); without a direction (zero) it stands on the parent's own up axis. A tree with no seed of its own (-1)
-    /// grows from one drawn from the game's random source.
+    /// Grows the tree under the parent, at its origin, unturned and of the given scale, its trunk along the ground
+    /// direction <paramref name="normal"/> (in the world); without a direction (zero) it stands on the parent's own up
+    /// axis. A tree with no seed of its own (-1) grows from one drawn from the game's random source. Answers the tree.
     /// </summary>
-    public MeshRenderer Spawn(Vector3 normal, Entity parent, float scale, int seed)
+    /// <remarks>
+    /// Trees of a kind share a few meshes, so the lean that the ground gives is not grown into the mesh: the tree's
+    /// model leans inside the tree, which itself stands as the generator would place it.
+    /// </remarks>
+    public Entity Spawn(Vector3 normal, Entity parent, float scale, int seed)
     {
         if (treeFactory is null)
             InitPipeline();
@@ -43,26 +47,34 @@ public sealed class TreeFactorySpawner(GroundLook look) : Component
         // Every spawn roots exactly one tree, at the local origin along the ground direction.
         positionerElement?.positions.Add(new(Vector3.Zero, normal, overridesDirection: true));
         var mesh = treeFactory!(seed == TerrainObject.NoTree ? Rng.Shared.Range(0, int.MaxValue) : seed, pipeline);
-        var tree = parent.AddChild("Tree");
-        tree.LocalScale = new Vector3(scale);
-        if (positionerElement?.RootDirection() is { } direction)
-            tree.LocalRotation = Quaternion.FromToRotation(
-                Vector3.Up,
-                parent.InverseTransformDirection(direction).Normalized
-            );
+        var lean = positionerElement?.RootDirection() is { } direction
+            ? Quaternion.FromToRotation(Vector3.Up, parent.InverseTransformDirection(direction).Normalized)
+            : Quaternion.Identity;
         positionerElement?.positions.Clear();
-        // Colliders here only answer queries and never push, so the box is the trigger that the rocks' pointer tests find.
+
+        var tree = new Entity("Tree");
+        var model = tree.AddChild(TreeModelName);
+        model.LocalRotation = lean;
+        model.Add(new MeshRenderer(mesh, TerrainModels.TreeMaterial));
+        // The tree as grown, leaning: colliders here only answer queries and never push, so the box is the trigger
+        // that the rocks' pointer tests find.
+        var grown = mesh.Bounds.Transformed(Matrix4x4.CreateFromQuaternion(lean));
         tree.Add(
-            new BoxCollider
-            {
-                Extents = mesh.Bounds.Extents * ColliderShare,
-                Center = new Vector3(0, mesh.Bounds.Center.Y, 0),
-            }
+            new BoxCollider { Extents = grown.Extents * ColliderShare, Center = new Vector3(0, grown.Center.Y, 0) }
         );
         tree.Add<TerrainObjectCollider>();
-        tree.Layer = Layers.TerrainDebris;
-        return tree.Add(new MeshRenderer(mesh, TerrainModels.TreeMaterial));
+        tree.SetLayerInTree(Layers.TerrainDebris);
+        tree.SetParent(parent, keepWorldPose: false);
+        (tree.LocalPosition, tree.LocalRotation, tree.LocalScale) = (
+            Vector3.Zero,
+            Quaternion.Identity,
+            new Vector3(scale)
+        );
+        return tree;
     }
+
+    /// <summary>The name of a tree's model, the one child of the tree, which leans as the ground does.</summary>
+    public const string TreeModelName = "Model";
 
     /// <summary>A kind of tree that the generator can grow; without one the tree keeps its parent's up axis.</summary>
     private static bool IsValid(GroundLook? kind) => kind is not null;

@@ -44,12 +44,25 @@ public sealed partial class SectorController
     /// <summary>The same as <see cref="GetRandomPositionInSector"/>: the offsets are not used.</summary>
     public Vector3 GetRandomPosition(Vector2 offsetPercentages) => GetRandomPositionInSector();
 
-    /// <summary>A point well inside the sector, on the ground there.</summary>
+    /// <summary>
+    /// A point well inside the sector, at the height of the ground under the sector's centre (not under the point): a
+    /// ray straight down from the sector's own place gives it, and without ground there the point keeps the sector's
+    /// height.
+    /// </summary>
     public Vector3 GetRandomPositionInSector()
     {
         var reach = HalfSize * RandomReach;
-        return Ground.Under(
-            Entity.Position + new Vector3(Rng.Range(-reach.X, reach.X), 0, Rng.Range(-reach.Y, reach.Y))
-        );
+        var point = Entity.TransformPoint(new Vector3(Rng.Range(-reach.X, reach.X), 0, Rng.Range(-reach.Y, reach.Y)));
+        return Physics.Raycast(
+            new Ray(Entity.Position, Vector3.Down),
+            out var centre,
+            float.PositiveInfinity,
+            LayerMasks.Terrain
+        )
+            ? point with
+            {
+                Y = centre.Point.Y,
+            }
+            : point;
     }
 }
