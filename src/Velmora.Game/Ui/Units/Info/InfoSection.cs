@@ -11,7 +11,7 @@ public abstract class InfoSection : Column
     }
 
     protected Row Header { get; }
-    protected Label Title { get; }
+    public Label Title { get; }
 
     /// <summary>The building last shown, for the section's controls and tooltips.</summary>
     protected BaseUnit Unit { get; private set; } = null!;

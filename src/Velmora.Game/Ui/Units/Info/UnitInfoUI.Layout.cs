@@ -10,13 +10,13 @@ public sealed partial class UnitInfoUI
     private readonly ScrollView body = Kit.List().Named("Building details");
     private readonly SelfFilledSection[] sections;
     private readonly BaseComponentUI baseComponentUI;
-    private readonly AvailableInfoComponentUI availableInfoComponentUI = new();
-    private readonly FunctionalityComponentUI functionalityComponentUI = new();
-    private readonly EffeciencyComponentUI effeciencyComponentUI = new();
+    internal readonly AvailableInfoComponentUI availableInfoComponentUI = new();
+    internal readonly FunctionalityComponentUI functionalityComponentUI = new();
+    internal readonly EffeciencyComponentUI effeciencyComponentUI = new();
     private readonly ResourcesComponentUI resourcesComponentUI = new();
-    private readonly StorageComponentUI storageComponentUI;
-    private readonly UnitTempratureComponent unitTempratureComponent = new();
-    private readonly ConnectedBuildingsComponentUI connectedBuildingsComponentUI = new();
+    internal readonly StorageComponentUI storageComponentUI;
+    internal readonly UnitTempratureComponent unitTempratureComponent = new();
+    internal readonly ConnectedBuildingsComponentUI connectedBuildingsComponentUI = new();
 
     /// <summary>Every section's switch, the service bar's among them, in one call: false hides them all.</summary>
     public readonly Action<bool> SetAllComponents;

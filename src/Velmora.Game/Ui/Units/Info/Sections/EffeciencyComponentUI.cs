@@ -37,7 +37,8 @@ public sealed class EffeciencyComponentUI : InfoSection
             .Gap(Theme.GapTiny)
             .Padding(new Insets(0, 0, 0, Theme.GapSmall))
             .Named("Efficiencies");
-        this.Add(
+        this.Named("Efficiency")
+            .Add(
             efficiencyComponentParent,
             barComponentParent.Named("Health").Tooltip(Loc.Tip("tooltip_unit_health")),
             hospitalHealthObject,

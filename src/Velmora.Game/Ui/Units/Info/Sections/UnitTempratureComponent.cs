@@ -10,7 +10,7 @@ public sealed class UnitTempratureComponent : InfoSection
 
     private readonly Chip cold = new Chip(Icons.Frost).Toned(Theme.Cold).Named("Cold");
     private readonly Chip heat = new Chip("icon:SunThermometer").Toned(Theme.Hot).Named("Heat");
-    private readonly Label temperatureDirectionText = Kit.Value().Font(Theme.SmallFont).Tint(Theme.Dark).Centered();
+    internal readonly Label temperatureDirectionText = Kit.Value().Font(Theme.SmallFont).Tint(Theme.Dark).Centered();
     private readonly Image marker;
     private TemperatureUIState trend;
 
