@@ -66,6 +66,16 @@ public sealed class BuildingPanelSectionTests : BuildingUiTest
         );
     }
 
+    // A heater's or cooler's refresh ends its rows with its health.
+    [Theory]
+    [InlineData(UnitType.Heater)]
+    [InlineData(UnitType.Cooler)]
+    public void AHeatersRowsEndWithItsHealth(UnitType kind)
+    {
+        Show(Game.Raise<BaseUnit>(kind));
+        Assert.Equal(EfficieancyType.HealthEfficiency, ShownRows[^1].Type);
+    }
+
     // A row filled on an earlier pass and not on this one goes, rather than standing with its old figure.
     [Fact]
     public void ARowThatARefreshNoLongerFillsGoes()

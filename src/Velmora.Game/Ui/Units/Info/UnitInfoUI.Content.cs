@@ -405,6 +405,10 @@ public sealed partial class UnitInfoUI
                 UpdateCycleTime(cycleTime, cycles, "");
                 AddEfficiency(EfficieancyType.HealthEfficiency, unit.m_HealthPercent, healthEfficiencySprite, false);
                 break;
+            case TemperatureUnit:
+                UpdateCycleTime(cycleTime, cycles, "");
+                AddHealthRow(unit);
+                break;
             default:
                 UpdateCycleTime(cycleTime, cycles, "");
                 break;
