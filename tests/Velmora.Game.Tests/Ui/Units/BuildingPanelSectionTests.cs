@@ -149,6 +149,11 @@ public sealed class BuildingPanelSectionTests : BuildingUiTest
     public void AnExtractorsPerCycleLineAddsUpSixRounds()
     {
         var mine = Show(Game.Raise<ExtractorUnit>(UnitType.IronMine));
+        // A mine has no second product and no crop: the block's rebuild hid those lines and nothing showed them.
+        Assert.DoesNotContain(
+            Panel.functionalityComponentUI.Entity.FindAll<Chip>(),
+            chip => chip.Visible && chip.Entity.IsActiveInTree
+        );
         string line = Loc.Ui("unit_info_value_per_cycle", (mine.ExtractionWithEfficiency * 6).ToStringAbb(showDecimal: true))
             .Text;
         Assert.True(Game.Sees(line), line);

@@ -44,7 +44,7 @@ public sealed partial class UnitInfoUI
         DispatchByClass(unit);
         if (unit.IsFrostPossible() || unit.IsOverHeatPossible())
         {
-            unitTempratureComponent.SetActivation(true);
+            unitTempratureComponent.Visible = true;
             SetTemperatureVulnarability(unit.GetUnitOverheatFactor(), unit.GetUnitFreezingFactor());
         }
         if (unit is TemperatureUnit)
@@ -57,7 +57,7 @@ public sealed partial class UnitInfoUI
         switch (unit)
         {
             case StorageUnit or FoodWareHouseUnit:
-                storageComponentUI.SetActivation(true);
+                storageComponentUI.Visible = true;
                 storageComponentUI.ToggleForShelter(false);
                 if (unit is StorageUnit storage)
                     storageComponentUI.DescribeResource(storage.m_ResourceType);
@@ -67,7 +67,7 @@ public sealed partial class UnitInfoUI
                 break;
             case ShelterUnit:
                 ShowEfficiency(list: false, bar: true);
-                storageComponentUI.SetActivation(true);
+                storageComponentUI.Visible = true;
                 storageComponentUI.ToggleForShelter(true);
                 storageComponentUI.DescribeSupplies();
                 efficiency.efiiciencyTitleText.Say("unit_build_upgrade_capacity");
@@ -107,7 +107,7 @@ public sealed partial class UnitInfoUI
                 efficiency.efiiciencyTitleText.Say("unit_build_upgrade_capacity");
                 break;
             case PrincipleRoverUnit rover:
-                employedComponentUI.SetActivation(true);
+                employedComponentUI.Visible = employedComponentUI.employedComponentParent.Visible = true;
                 employedComponentUI.SetTitle("unit_info_occupants");
                 employedComponentUI.SetTypePicture(occupantsSprite);
                 ShowRoverOccupants(rover);
@@ -140,7 +140,7 @@ public sealed partial class UnitInfoUI
     private void ShowFunction(string titleKey, float? perCycle)
     {
         ShowEfficiency(list: true, bar: true);
-        functionalityComponentUI.SetActivation(true);
+        functionalityComponentUI.Visible = true;
         functionalityComponentUI.SetTitle(titleKey);
         if (perCycle is not { } amount)
             return;
