@@ -13,9 +13,8 @@ public sealed class BuildMenuTests : BuildingUiTest
             groups.SelectMany(group => group.Kinds()).Order()
         );
         // The menu's data marks the capitals, which the tray lists first: the same kinds that head their clusters.
-        Assert.All(
-            groups.SelectMany(group => group.unitButtons),
-            button => Assert.Equal(Game.Units.FetchUnitData(button.unitType).baseSettings.IsCapital, button.isCapital)
+        Assert.All(groups.SelectMany(group => group.unitButtons), button =>
+            Assert.Equal(Game.Units.FetchUnitData(button.unitType).baseSettings.IsCapital, button.isCapital)
         );
 
         foreach (var group in groups)
@@ -50,12 +49,20 @@ public sealed class BuildMenuTests : BuildingUiTest
         var listed = otherKinds.Take(1).Concat(capitalKinds).Concat(otherKinds.Skip(1)).ToList();
         var group = new BuildGroup
         {
-            unitButtons = [.. listed.Select(kind => new UnitButton { unitType = kind.unitType, isCapital = kind.IsCapital })],
+            unitButtons =
+            [
+                .. listed.Select(kind => new UnitButton { unitType = kind.unitType, isCapital = kind.IsCapital }),
+            ],
         };
 
         var tab = new SelectGroupScript(
             group,
-            button => new SelectBuildingScript(Game.Main, Game.Units.FetchUnitData(button.unitType).baseSettings, button, _ => { }),
+            button => new SelectBuildingScript(
+                Game.Main,
+                Game.Units.FetchUnitData(button.unitType).baseSettings,
+                button,
+                _ => { }
+            ),
             BuildingUiSettings.Current.maxCount
         );
 
@@ -395,13 +402,16 @@ public sealed class BuildMenuTests : BuildingUiTest
             Game.Seconds(0.3f);
         }
         Assert.NotNull(Placing);
-        var shown = Assert.Single(Game.Find("Rotation hint").Entity.FindAll<Label>(), label => label.Visible && label.Entity.IsActiveInTree);
+        var shown = Assert.Single(Game.Find("Rotation hint").Entity.FindAll<Label>(), label =>
+            label.Visible && label.Entity.IsActiveInTree
+        );
         Assert.Equal(prompt, shown.Entity.Name);
         string expected = bound switch
         {
             // The keys' prompt still names the right turn's key, which stayed bound.
             "none" => "Rotate  <sprite=key:X>",
-            _ => $"Rotate <sprite index={SpriteHolder.GlyphIndices[action.GetControls()[^1].DisplayName.RemoveWhitespace()]}> ",
+            _ =>
+                $"Rotate <sprite index={SpriteHolder.GlyphIndices[action.GetControls()[^1].DisplayName.RemoveWhitespace()]}> ",
         };
         Assert.Equal(expected, shown.Text);
     }

@@ -16,8 +16,7 @@ public sealed class BuildingPanelSectionTests : BuildingUiTest
         return unit;
     }
 
-    private List<EfficiencyGauge> ShownRows =>
-        [.. Panel.effeciencyComponentUI.efficiencys.Where(row => row.Visible)];
+    private List<EfficiencyGauge> ShownRows => [.. Panel.effeciencyComponentUI.efficiencys.Where(row => row.Visible)];
 
     // The figure is rounded for its text but judged unrounded for its colour; the resource row's tooltip follows the
     // building's resource efficiency: full at 100, low from 50, extremely low below.
@@ -150,12 +149,13 @@ public sealed class BuildingPanelSectionTests : BuildingUiTest
     {
         var mine = Show(Game.Raise<ExtractorUnit>(UnitType.IronMine));
         // A mine has no second product and no crop: the block's rebuild hid those lines and nothing showed them.
-        Assert.DoesNotContain(
-            Panel.functionalityComponentUI.Entity.FindAll<Chip>(),
-            chip => chip.Visible && chip.Entity.IsActiveInTree
+        Assert.DoesNotContain(Panel.functionalityComponentUI.Entity.FindAll<Chip>(), chip =>
+            chip.Visible && chip.Entity.IsActiveInTree
         );
-        string line = Loc.Ui("unit_info_value_per_cycle", (mine.ExtractionWithEfficiency * 6).ToStringAbb(showDecimal: true))
-            .Text;
+        string line = Loc.Ui(
+            "unit_info_value_per_cycle",
+            (mine.ExtractionWithEfficiency * 6).ToStringAbb(showDecimal: true)
+        ).Text;
         Assert.True(Game.Sees(line), line);
     }
 

@@ -90,7 +90,12 @@ public sealed partial class UnitInfoUI
                 if (unit is SecurityUnit)
                 {
                     efficiency.theftObject.Visible = true;
-                    AddEfficiency(EfficieancyType.HealthEfficiency, unit.m_HealthPercent, healthEfficiencySprite, false);
+                    AddEfficiency(
+                        EfficieancyType.HealthEfficiency,
+                        unit.m_HealthPercent,
+                        healthEfficiencySprite,
+                        false
+                    );
                 }
                 break;
             case AirPurifyingUnit:
@@ -158,7 +163,12 @@ public sealed partial class UnitInfoUI
         var efficiency = effeciencyComponentUI;
         if (usesResources)
         {
-            AddEfficiency(EfficieancyType.ResourceEfficiency, unit.GetEfficiency(UnitEfficiencyType.Resource), null, false);
+            AddEfficiency(
+                EfficieancyType.ResourceEfficiency,
+                unit.GetEfficiency(UnitEfficiencyType.Resource),
+                null,
+                false
+            );
             if (unit is ExtractorUnit extractor)
                 efficiency.lowEffImageObj.Visible = extractor.Efficiency < LowEfficiency;
         }
@@ -245,9 +255,10 @@ public sealed partial class UnitInfoUI
             return;
 
         string working = unit.GetWorkingPeopleCount().ToStringAbb();
-        string count = bareMin < 1
-            ? $"{working} / {max.ToStringAbb()}"
-            : $"{working} ({bareMin.ToStringAbb()}) / {max.ToStringAbb()}";
+        string count =
+            bareMin < 1
+                ? $"{working} / {max.ToStringAbb()}"
+                : $"{working} ({bareMin.ToStringAbb()}) / {max.ToStringAbb()}";
         employedComponentUI.SetCounts(count, unit.GetCurrentPeopleCount().ToStringAbb());
         ShowTroubles(unit);
     }
@@ -430,16 +441,8 @@ public sealed partial class UnitInfoUI
 
     private void FillShelter(ShelterUnit shelter)
     {
-        UpdateStorage(
-            0,
-            shelter.GetStoredResource(Resources.Power),
-            shelter.GetMaxResourceCapacity(Resources.Power)
-        );
-        UpdateStorage(
-            1,
-            shelter.GetStoredResource(Resources.Water),
-            shelter.GetMaxResourceCapacity(Resources.Water)
-        );
+        UpdateStorage(0, shelter.GetStoredResource(Resources.Power), shelter.GetMaxResourceCapacity(Resources.Power));
+        UpdateStorage(1, shelter.GetStoredResource(Resources.Water), shelter.GetMaxResourceCapacity(Resources.Water));
         UpdateStorage(2, shelter.foodCurrentResource, shelter.foodMaxResource);
         UpdateStorageTitle("shelters_internal_storage", "unit_info_max_food_storage", 0, 0);
         storageComponentUI.SetRepairButton(shelter.requiresMaintenance);
@@ -456,8 +459,9 @@ public sealed partial class UnitInfoUI
     }
 
     private static string FarmTimer(FoodProductionUnit farm) =>
-        (farm is VegetableAndGrainFarm field ? field.GetProductionCycleTime : (float)farm.productionCycleTime)
-            .ToStringTime();
+        (
+            farm is VegetableAndGrainFarm field ? field.GetProductionCycleTime : (float)farm.productionCycleTime
+        ).ToStringTime();
 
     /// <summary>A farm's harvest, and for a field its second crop and how the weather suits the crop.</summary>
     private void FillFarm(FoodProductionUnit farm)

@@ -39,13 +39,13 @@ public sealed class EffeciencyComponentUI : InfoSection
             .Named("Efficiencies");
         this.Named("Efficiency")
             .Add(
-            efficiencyComponentParent,
-            barComponentParent.Named("Health").Tooltip(Loc.Tip("tooltip_unit_health")),
-            hospitalHealthObject,
-            occupantObject,
-            studentObject,
-            theftObject
-        );
+                efficiencyComponentParent,
+                barComponentParent.Named("Health").Tooltip(Loc.Tip("tooltip_unit_health")),
+                hospitalHealthObject,
+                occupantObject,
+                studentObject,
+                theftObject
+            );
     }
 
     public Label efiiciencyTitleText => Title;

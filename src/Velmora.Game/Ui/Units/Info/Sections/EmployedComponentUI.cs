@@ -6,7 +6,6 @@ public sealed class EmployedComponentUI : InfoSection
     /// <summary>The picture of those counted, until a kind that houses or teaches people puts its own.</summary>
     public static readonly Sprite employmentSprite = Icons.Workers;
 
-
     /// <summary>The panel that the staff button opens; the lessons reach it from here.</summary>
     public EmploymentUIManager? employementUIManager;
     private readonly Chip employeeCount = new Chip(employmentSprite).Named("Working");
@@ -49,16 +48,8 @@ public sealed class EmployedComponentUI : InfoSection
                 "tooltip_residents_infected",
                 "tooltip_criminal_residents"
             ),
-            ApartmentUnit => (
-                "tooltip_residents_max",
-                "tooltip_residents_infected",
-                "tooltip_criminal_residents"
-            ),
-            EducationUnit => (
-                "tooltip_students_max",
-                "tooltip_students_infected",
-                "tooltip_students_criminals"
-            ),
+            ApartmentUnit => ("tooltip_residents_max", "tooltip_residents_infected", "tooltip_criminal_residents"),
+            EducationUnit => ("tooltip_students_max", "tooltip_students_infected", "tooltip_students_criminals"),
             _ => (
                 "tooltip_employed_working_max",
                 "tooltip_infected_employees_that_cant_work",
@@ -104,10 +95,12 @@ public sealed class EmployedComponentUI : InfoSection
     public void UpdateCrim(int count) => ShowIfAny(criminals, count);
 
     /// <summary>The minimum line; none clears it.</summary>
-    public void SetMinimum(string? key, params ReadOnlySpan<object?> parameters) => Write(minEmployeeCount, key, parameters);
+    public void SetMinimum(string? key, params ReadOnlySpan<object?> parameters) =>
+        Write(minEmployeeCount, key, parameters);
 
     /// <summary>The line on the next step of the minimum; none clears it.</summary>
-    public void SetNext(string? key, params ReadOnlySpan<object?> parameters) => Write(nextEmployeeCount, key, parameters);
+    public void SetNext(string? key, params ReadOnlySpan<object?> parameters) =>
+        Write(nextEmployeeCount, key, parameters);
 
     public void SetCycleNumber(string number) => cycleNumberValue.Say("unit_info_cycle_number", number);
 

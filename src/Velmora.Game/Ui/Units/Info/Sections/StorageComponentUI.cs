@@ -90,5 +90,4 @@ public sealed class StorageComponentUI : InfoSection
         current.Show(new TitleValueInfo(currentKey, stored.ToStringAbb(LongestPlainAmount, showDecimal: true)));
         max.Show(new TitleValueInfo(maxKey, capacity.ToStringAbb(LongestPlainAmount, showDecimal: true)));
     }
-
 }
