@@ -73,6 +73,44 @@ public sealed class BuildMenuTests : BuildingUiTest
         Assert.Equal(divider, tab.Divider?.Entity.SiblingIndex ?? -1);
     }
 
+    // A button takes what the menu's data gives it: the label by which a lesson lights it, its copied panel type and
+    // its picture; with none of these given it is lit as "Build" and its kind, with the model's picture.
+    [Fact]
+    public void AButtonTakesTheLabelPanelTypeAndPictureOfItsData()
+    {
+        var definition = Game.Units.FetchUnitData(UnitType.IronMine).baseSettings;
+        var given = new SelectBuildingScript(
+            Game.Main,
+            definition,
+            new UnitButton
+            {
+                unitType = UnitType.IronMine,
+                unitPanelType = 3,
+                highlightLabel = HighlightableLabel.Named("Iron mine lesson"),
+                unitSprite = Icons.Money,
+            },
+            _ => { }
+        );
+        var plain = new SelectBuildingScript(
+            Game.Main,
+            definition,
+            new UnitButton { unitType = UnitType.IronMine },
+            _ => { }
+        );
+        given.Refresh();
+        plain.Refresh();
+
+        Assert.Equal(
+            (3, HighlightableLabel.Named("Iron mine lesson")),
+            (given.m_MyUnitPanelType, given.Highlight.label)
+        );
+        Assert.Equal((0, HighlightableLabel.Named("Build IronMine")), (plain.m_MyUnitPanelType, plain.Highlight.label));
+        Sprite? PictureOf(SelectBuildingScript button) =>
+            button.Entity.FindAll<Image>().First(image => image.Parent is BuildingPortrait).Sprite;
+        Assert.Equal(Icons.Money, PictureOf(given));
+        Assert.Equal((Sprite?)definition.unitSprite, PictureOf(plain));
+    }
+
     /// <summary>
     /// A tower is built from its region's plot, so the menu does not offer it; the way to the plot (taken by the guide)
     /// leads to the next free one, and says when every open region has its tower.
