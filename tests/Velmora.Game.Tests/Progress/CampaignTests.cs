@@ -138,7 +138,7 @@ public sealed class CampaignTests
         var catalogue = new UnitHolderScriptable().BuildCatalogue();
         int LevelOf(UnitType kind) => catalogue[kind].baseSettings.minimumPrincipleRoverNeededToPlace;
         var offered = BuildingUiSettings
-            .Current.groups.SelectMany(group => group.units)
+            .Current.groups.SelectMany(group => group.Kinds())
             .Append(UnitType.PrincipleRover);
         var deposits = MapAsset
             .Load(mission.map)

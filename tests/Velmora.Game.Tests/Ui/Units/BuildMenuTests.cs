@@ -10,13 +10,17 @@ public sealed class BuildMenuTests : BuildingUiTest
         var groups = BuildingUiSettings.Current.groups;
         Assert.Equal(
             Game.Units.allUnitData.Keys.Except([UnitType.PrincipleRover, UnitType.CommunicationTower]).Order(),
-            groups.SelectMany(group => group.units).Order()
+            groups.SelectMany(group => group.Kinds()).Order()
+        );
+        // The menu's data marks the capitals, which the tray lists first: the same kinds that head their clusters.
+        Assert.All(groups.SelectMany(group => group.unitButtons), button =>
+            Assert.Equal(Game.Units.FetchUnitData(button.unitType).baseSettings.IsCapital, button.isCapital)
         );
 
         foreach (var group in groups)
         {
             Open(group.group);
-            foreach (var kind in group.units)
+            foreach (var kind in group.Kinds())
             {
                 Game.Hover($"Build {kind}");
                 Game.Settle();
@@ -43,11 +47,22 @@ public sealed class BuildMenuTests : BuildingUiTest
         Assert.Equal((capitals, others), (capitalKinds.Count, otherKinds.Count));
         // The group lists its capitals among and after the others, as an editor might.
         var listed = otherKinds.Take(1).Concat(capitalKinds).Concat(otherKinds.Skip(1)).ToList();
-        var group = new BuildGroup { units = [.. listed.Select(kind => kind.unitType)] };
+        var group = new BuildGroup
+        {
+            unitButtons =
+            [
+                .. listed.Select(kind => new UnitButton { unitType = kind.unitType, isCapital = kind.IsCapital }),
+            ],
+        };
 
         var tab = new SelectGroupScript(
             group,
-            listed.Select(kind => new SelectBuildingScript(Game.Main, kind, _ => { })),
+            button => new SelectBuildingScript(
+                Game.Main,
+                Game.Units.FetchUnitData(button.unitType).baseSettings,
+                button,
+                _ => { }
+            ),
             BuildingUiSettings.Current.maxCount
         );
 
@@ -56,6 +71,44 @@ public sealed class BuildMenuTests : BuildingUiTest
             tab.Buttons.Select(button => button.Definition.unitType)
         );
         Assert.Equal(divider, tab.Divider?.Entity.SiblingIndex ?? -1);
+    }
+
+    // A button takes what the menu's data gives it: the label by which a lesson lights it, its copied panel type and
+    // its picture; with none of these given it is lit as "Build" and its kind, with the model's picture.
+    [Fact]
+    public void AButtonTakesTheLabelPanelTypeAndPictureOfItsData()
+    {
+        var definition = Game.Units.FetchUnitData(UnitType.IronMine).baseSettings;
+        var given = new SelectBuildingScript(
+            Game.Main,
+            definition,
+            new UnitButton
+            {
+                unitType = UnitType.IronMine,
+                unitPanelType = 3,
+                highlightLabel = HighlightableLabel.Named("Iron mine lesson"),
+                unitSprite = Icons.Money,
+            },
+            _ => { }
+        );
+        var plain = new SelectBuildingScript(
+            Game.Main,
+            definition,
+            new UnitButton { unitType = UnitType.IronMine },
+            _ => { }
+        );
+        given.Refresh();
+        plain.Refresh();
+
+        Assert.Equal(
+            (3, HighlightableLabel.Named("Iron mine lesson")),
+            (given.m_MyUnitPanelType, given.Highlight.label)
+        );
+        Assert.Equal((0, HighlightableLabel.Named("Build IronMine")), (plain.m_MyUnitPanelType, plain.Highlight.label));
+        Sprite? PictureOf(SelectBuildingScript button) =>
+            button.Entity.FindAll<Image>().First(image => image.Parent is BuildingPortrait).Sprite;
+        Assert.Equal(Icons.Money, PictureOf(given));
+        Assert.Equal((Sprite?)definition.unitSprite, PictureOf(plain));
     }
 
     /// <summary>
@@ -367,14 +420,18 @@ public sealed class BuildMenuTests : BuildingUiTest
     }
 
     [Theory]
-    [InlineData(false, "<sprite=pad:", 1)]
-    [InlineData(true, "<sprite=key:Z>", 2)]
-    public void TheTurnHintNamesTheGamepadsButtonOrElseTheKeys(bool unbindPad, string expected, int glyphs)
+    // The gamepad's prompt carries the glyph of the turn's last control (the pad's button, or the key once the pad's
+    // binding is cleared); with no control left, the keys' prompt stands, naming no key.
+    [InlineData("pad", "Gamepad prompt")]
+    [InlineData("keys", "Gamepad prompt")]
+    [InlineData("none", "Keys prompt")]
+    public void TheTurnHintShowsTheGlyphOfTheTurnsLastControlOrElseTheKeys(string bound, string prompt)
     {
-        if (unbindPad)
+        var action = UserInput.FindAction(InputNames.RotateBuildingLeft)!;
+        foreach (var binding in action.Bindings)
         {
-            foreach (var binding in UserInput.FindAction(InputNames.RotateBuildingLeft)!.Bindings)
-                binding.OverridePath = binding.Path.StartsWith("Gamepad/", StringComparison.Ordinal) ? "" : null;
+            bool isPad = binding.Path.StartsWith("Gamepad/", StringComparison.Ordinal);
+            binding.OverridePath = bound == "pad" || (bound == "keys" && !isPad) ? null : "";
         }
 
         foreach (var button in new[] { Game.Pad.Down, Game.Pad.Right, Game.Pad.South, Game.Pad.Up, Game.Pad.South })
@@ -383,12 +440,18 @@ public sealed class BuildMenuTests : BuildingUiTest
             Game.Seconds(0.3f);
         }
         Assert.NotNull(Placing);
-        var hint = Game.Find("Rotation hint").Entity.FindAll<Label>();
-        Assert.Contains(hint, label =>
-            label.Visible
-            && label.Text.StartsWith($"Rotate {expected}", StringComparison.Ordinal)
-            && label.Text.Split("<sprite").Length - 1 == glyphs
+        var shown = Assert.Single(Game.Find("Rotation hint").Entity.FindAll<Label>(), label =>
+            label.Visible && label.Entity.IsActiveInTree
         );
+        Assert.Equal(prompt, shown.Entity.Name);
+        string expected = bound switch
+        {
+            // The keys' prompt still names the right turn's key, which stayed bound.
+            "none" => "Rotate  <sprite=key:X>",
+            _ =>
+                $"Rotate <sprite index={SpriteHolder.GlyphIndices[action.GetControls()[^1].DisplayName.RemoveWhitespace()]}> ",
+        };
+        Assert.Equal(expected, shown.Text);
     }
 
     // Each frame the hint covers clamp01(lerpRate * frame time) of the way to its place under the ghost, with the

@@ -2,6 +2,35 @@ namespace Velmora.Tests.BuildingUi;
 
 public sealed class BuildingIconTests : BuildingUiTest
 {
+    // The ring's colour runs from the last colour at no time left to the first with all of it, the value clamped; the
+    // count shows only above zero, and a fill without the colour change keeps the colour it had.
+    [Theory]
+    [InlineData(1f, 3, true, 0f)]
+    [InlineData(0f, 0, true, 1f)]
+    [InlineData(0.25f, 1, true, 0.75f)]
+    [InlineData(-0.5f, 2, true, 1f)]
+    [InlineData(0.25f, 2, false, -1f)]
+    public void TheRobberyRingTurnsFromItsLastColourToItsFirstAsTheTimeLeftGrows(
+        float value,
+        int count,
+        bool changeColor,
+        float towardsLast
+    )
+    {
+        var icon = new Column();
+        var bar = new UnitRobberyUI(new Column().In(icon), icon) { listOfColors = [Color.White, Color.Black] };
+        bar.fillImage.Fill.Color = Theme.Accent;
+
+        bar.SetValues(value, count, changeColor);
+
+        Assert.Equal(Maths.Clamp01(value), Maths.Clamp01(bar.fillImage.Value));
+        var expected = towardsLast < 0 ? Theme.Accent : Color.Lerp(Color.White, Color.Black, towardsLast);
+        Assert.Equal(expected, bar.fillImage.Fill.Color);
+        Assert.Equal(count > 0, bar.robberCount!.Visible);
+        if (count > 0)
+            Assert.Equal($"{count}", bar.robberCount.Label.Text);
+    }
+
     [Fact]
     public void IconsFollowABuildingThroughWearFireAndDemolition()
     {

@@ -515,6 +515,11 @@ public sealed class BuildingPanelTests : BuildingUiTest
         Game.Settle();
         Assert.False(CanPress("Confirm upgrade"));
         Assert.True(Game.Sees("Principal Rover"));
+        // The pad's second action presses the button only while the upgrade may be had.
+        Game.Press(Game.Pad.North);
+        Game.Settle();
+        Assert.NotEqual(UnitServices.Construction, tower.currentService);
+        Assert.True(Selection.upgradeBox.IsShown);
 
         Game.PrincipalRover.m_Level = 2;
         Game.PlayUntil(() => CanPress("Confirm upgrade"), timeout: 10);

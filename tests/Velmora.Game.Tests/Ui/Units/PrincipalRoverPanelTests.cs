@@ -19,6 +19,34 @@ public sealed class PrincipalRoverPanelTests : BuildingUiTest
         Assert.Equal(Localization.LocalizeString("GameUI", descriptionKey).Text, info.valueTTxt!.PlainText);
     }
 
+    // Each section's rows start with the rover's status: the search rover's go on with its battery and the sectors
+    // scanned, the recharge rover's with its range, and the destruction rover has its status alone.
+    [Theory]
+    [InlineData(RoverType.Search, "pr_panel_rover_battery,pr_panel_rover_sectors_scanned")]
+    [InlineData(RoverType.Destruction, "")]
+    [InlineData(RoverType.recharge, "pr_panel_rover_range")]
+    public void EachRoverSectionsFirstRowIsItsStatus(RoverType type, string laterRows)
+    {
+        var rover = Inspect(Game.PrincipalRover);
+        var section = Game.Find<SectorRoversUI>($"Rover {type}");
+        string status = type switch
+        {
+            RoverType.Search => Game.Main.m_regionController.GetSearchRoverStateString(),
+            RoverType.Destruction => rover.GetDestructionRoverStateString(),
+            _ => rover.GetRechargeRoverStateString(),
+        };
+
+        string[] titles = ["pr_panel_rover_status", .. laterRows.Split(',', StringSplitOptions.RemoveEmptyEntries)];
+        Assert.Equal(
+            titles.Select(key => Localization.LocalizeString("GameUI", key).Text),
+            section.allRoverDataTitleValue.Select(row => row.Name.PlainText)
+        );
+        Assert.Equal(
+            Localization.LocalizeString(section.uiTable, status).Text,
+            section.allRoverDataTitleValue[0].Value.PlainText
+        );
+    }
+
     [Fact]
     public void TransferFillsTheFreeHomesAndIsThenRefusedEvenWhilePaused()
     {

@@ -81,7 +81,7 @@ internal sealed class AchievementCheck : IContentCheck
     private static void CheckEveryBuildingCanBePlaced(CheckReport report)
     {
         var offered = BuildingUiSettings
-            .Current.groups.SelectMany(group => group.units)
+            .Current.groups.SelectMany(group => group.Kinds())
             .Concat(PlacedOutsideTheMenu)
             .ToHashSet();
         foreach (var kind in AchievementDataHandler.ScannedTypes.Where(kind => !offered.Contains(kind)))

@@ -24,11 +24,10 @@ public sealed partial class BuildMenu
 
     private SelectGroupScript CreateTab(BuildGroup group, UnitManager units, int maxCount)
     {
-        var buttons = group.units.Select(kind => new SelectBuildingScript(
-            main,
-            units.FetchUnitData(kind).baseSettings,
-            Pick
-        ));
-        return new SelectGroupScript(group, buttons, maxCount);
+        return new SelectGroupScript(
+            group,
+            button => new SelectBuildingScript(main, units.FetchUnitData(button.unitType).baseSettings, button, Pick),
+            maxCount
+        );
     }
 }

@@ -27,16 +27,32 @@ public sealed class BuildingRotationHintUI : Element
     public readonly StringReference rotateLeftStringRef = new() { useConstant = true };
     public readonly StringReference rotateRightStringRef = new() { useConstant = true };
 
+    /// <summary>The action map in which the turn's action is looked up.</summary>
+    public string controlScheme = "InGameControls";
+
+    /// <summary>Each control's place in the texts' sheet of glyphs, by its display name without blanks.</summary>
+    public IReadOnlyDictionary<string, int> stringToSpriteIndex = SpriteHolder.GlyphIndices;
+
     private readonly View view;
     private readonly Image prompt;
-    private readonly Label textField = Kit.Text().Font(InfoRow.FontSize);
+
+    /// <summary>The prompt for keys and mouse, naming both keys.</summary>
+    private readonly Label textField = Kit.Text().Font(InfoRow.FontSize).Named("Keys prompt");
+
+    /// <summary>The prompt for a gamepad, with the glyph of the button that turns the ghost.</summary>
+    private readonly Label textFieldController = Kit.Text().Font(InfoRow.FontSize).Named("Gamepad prompt");
+    private InputAction? rotateLeftInputAction;
     private readonly Row mobButtons;
     private Entity? unitObject;
     private Vector2 place;
 
     public BuildingRotationHintUI()
     {
-        prompt = new Image().AsPlate().Padding(Theme.Gap, Theme.GapSmall).Add(textField).PassThrough();
+        prompt = new Image()
+            .AsPlate()
+            .Padding(Theme.Gap, Theme.GapSmall)
+            .Add(textField, textFieldController)
+            .PassThrough();
         mobButtons = Kit.Row(
             Kit.HudButton("icon:RotateLeft", OnClickLeftButton, TouchButtonSize).Named("Rotate left"),
             Kit.HudButton("icon:RotateRight", OnClickRightButton, TouchButtonSize).Named("Rotate right")
@@ -67,7 +83,7 @@ public sealed class BuildingRotationHintUI : Element
 
     protected override void OnLateUpdate() => MoveTowardsGhost(lerpRate * Time.RealDelta);
 
-    /// <summary>The key of an action, for a gamepad on which the player has left the turn unbound.</summary>
+    /// <summary>The key that drives an action, which the prompt for keys names.</summary>
     private static Sprite? KeyOf(string action) =>
         UserInput.GetControlsForInput(action).Find(control => control.Device is not Gamepad) is { } key
             ? SpriteHolder.GetControllerSprite(key)
@@ -89,18 +105,32 @@ public sealed class BuildingRotationHintUI : Element
 
     private void UpdateText()
     {
+        textField.Visible = textFieldController.Visible = false;
         mobButtons.Visible = UserInput.IsTouch;
         if (!prompt.ShowIf(!UserInput.IsTouch))
             return;
 
-        bool isUnbound = SpriteHolder.ForAction(InputNames.RotateBuildingLeft) is null;
-        // A gamepad turns the ghost with the one button it names; the keys name both ways.
-        bool isPadGlyph = UserInput.IsGamepad && !isUnbound;
-        rotateLeftStringRef.constantValue = GlyphOf(InputNames.RotateBuildingLeft);
-        rotateRightStringRef.constantValue = isPadGlyph ? "" : GlyphOf(InputNames.RotateBuildingRight);
-        textField.Say("unit_rotation_prompt", rotateLeftStringRef.Value, rotateRightStringRef.Value);
+        if (UserInput.IsGamepad && PadGlyphIndex() is { } index)
+        {
+            textFieldController.Visible = true;
+            textFieldController.Say("unit_rotation_prompt", $"<sprite index={index}>", "");
+            return;
+        }
 
-        string GlyphOf(string action) => (isUnbound ? KeyOf(action) : SpriteHolder.ForAction(action))?.Tag() ?? "";
+        rotateLeftStringRef.constantValue = KeyOf(InputNames.RotateBuildingLeft)?.Tag() ?? "";
+        rotateRightStringRef.constantValue = KeyOf(InputNames.RotateBuildingRight)?.Tag() ?? "";
+        textField.Visible = true;
+        textField.Say("unit_rotation_prompt", rotateLeftStringRef.Value, rotateRightStringRef.Value);
+    }
+
+    /// <summary>The glyph of the last control that turns the ghost left, when the sheet has one for it.</summary>
+    private int? PadGlyphIndex()
+    {
+        rotateLeftInputAction ??= UserInput.FindMap(controlScheme)?.Find(InputNames.RotateBuildingLeft);
+        if (rotateLeftInputAction?.GetControls() is not [.., var last])
+            return null;
+
+        return stringToSpriteIndex.TryGetValue(last.DisplayName.RemoveWhitespace(), out int index) ? index : null;
     }
 
     private void MoveTowardsGhost(float share)

@@ -27,9 +27,15 @@ public sealed class SelectBuildingScript : Button
     /// <summary>The tab the card was last filled from.</summary>
     private SelectGroupScript? selectGroupScript;
 
-    public SelectBuildingScript(ReferenceClass main, BaseUnitScriptable definition, Action<SelectBuildingScript> pick)
+    public SelectBuildingScript(
+        ReferenceClass main,
+        BaseUnitScriptable definition,
+        UnitButton button,
+        Action<SelectBuildingScript> pick
+    )
     {
         (this.main, Definition, this.pick) = (main, definition, pick);
+        (unitSprite, m_MyUnitPanelType) = (button.unitSprite, button.unitPanelType);
         var name = Kit.Paragraph(Localization.GetUnitName(definition.unitType)).Font(NameFont).Bold().Centered();
         name.VerticalAlign = Align.Center;
         this.Styled(Theme.Controls.Tile)
@@ -44,10 +50,18 @@ public sealed class SelectBuildingScript : Button
             .OnClick(OnButtonPress)
             .OnHold(OnPointerDown, static () => { })
             .OnHover(OnButtonEnter, OnButtonExit);
-        Highlight = Entity.Add(new HighlightableEmpty { label = HighlightableLabel.Named(Entity.Name) });
+        Highlight = Entity.Add(
+            new HighlightableEmpty { label = button.highlightLabel ?? HighlightableLabel.Named(Entity.Name) }
+        );
     }
 
     public BaseUnitScriptable Definition { get; }
+
+    /// <summary>The picture the menu's data gives the card; none draws the model's.</summary>
+    private readonly Sprite? unitSprite;
+
+    /// <summary>Copied from the menu's data; nothing reads it.</summary>
+    public readonly int m_MyUnitPanelType;
 
     /// <summary>The building that the card places.</summary>
     public UnitType m_MyUnitType => Definition.unitType;
@@ -76,7 +90,7 @@ public sealed class SelectBuildingScript : Button
     public void Refresh()
     {
         isAvailable = main.m_UnitManager.IsUnitAvailable(Definition.unitType);
-        portrait.Show(Definition).Locked(!isAvailable).Alpha = isAvailable ? 1 : LockedOpacity;
+        portrait.Show(Definition, unitSprite).Locked(!isAvailable).Alpha = isAvailable ? 1 : LockedOpacity;
         priceIcon.Sprite = isAvailable ? Icons.Money : Icons.Lock;
         priceIcon.Color = isAvailable ? Color.White : Theme.Warning;
         if (isAvailable)

@@ -17,16 +17,18 @@ public sealed class SelectGroupScript : Button
     private Routine? pendingGamepadClick;
 
     /// <param name="group">What the tab stands for.</param>
-    /// <param name="buttons">The group's buildings in the group's own order.</param>
+    /// <param name="makeButton">Makes the button of one of the group's buildings.</param>
     /// <param name="maxCount">How many buttons the tray holds; buildings past them are not offered.</param>
-    public SelectGroupScript(BuildGroup group, IEnumerable<SelectBuildingScript> buttons, int maxCount)
+    public SelectGroupScript(BuildGroup group, Func<UnitButton, SelectBuildingScript> makeButton, int maxCount)
     {
-        // Capitals come first, each part keeping the group's order (a stable sort).
         Group = group.group;
-        Buttons = [.. buttons.OrderByDescending(button => button.Definition.IsCapital).Take(maxCount)];
+        unitButtons = [.. group.unitButtons];
+        // Capitals come first, each part keeping the group's order (a stable sort).
+        var offered = unitButtons.OrderByDescending(button => button.isCapital).Take(maxCount).ToList();
+        Buttons = [.. offered.Select(makeButton)];
         Page = new Row().Gap(Theme.GapSmall).AlignItems(Align.Stretch).Add(Buttons.AsEnumerable<Element>()).Hidden();
 
-        int capitals = Buttons.Count(button => button.Definition.IsCapital);
+        int capitals = offered.Count(button => button.isCapital);
         if (capitals > 0)
         {
             Divider = Kit.VerticalDivider().Tint(group.color).In(Page);
@@ -51,6 +53,10 @@ public sealed class SelectGroupScript : Button
     }
 
     public UnitGroups Group { get; }
+
+    /// <summary>The group's buildings in the group's own order.</summary>
+    public readonly List<UnitButton> unitButtons;
+
     public IReadOnlyList<SelectBuildingScript> Buttons { get; }
     public Row Page { get; }
 

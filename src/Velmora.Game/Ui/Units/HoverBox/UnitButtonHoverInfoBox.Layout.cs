@@ -36,7 +36,7 @@ public sealed partial class UnitButtonHoverInfoBox
         upgradeClose = Kit.GhostButton(Icons.Close, OnCancleComand).Named("Close").SkipNavigation();
         upgradeButton = Kit.Primary(Loc.Ui("unit_info_upgrade"), OnUpgradeClick, Icons.Upgrade)
             .Named("Confirm upgrade");
-        (viewPanel.closeButton, viewPanel.secondActionButton) = (upgradeClose, upgradeButton);
+        viewPanel.closeButton = upgradeClose;
         production.Value.Font(Theme.HeadingFont);
 
         var chips = new Row(unitPlacementCost.Named("Cost"), unitConstructionTime).Gap(Theme.GapSmall);

@@ -82,6 +82,7 @@ public sealed partial class UnitButtonHoverInfoBox : View
     protected override void OnEnable()
     {
         Listen(GameManager.OnPlacedUnitClicked, OnSelectedUnit);
+        Listen(viewPanel.UIAction2, OnUIAction2Click);
         onHoverToggle.Raise(true);
     }
 
@@ -179,6 +180,13 @@ public sealed partial class UnitButtonHoverInfoBox : View
 
         unit.RequestUpgrade();
         GameManager.OnPlacedUnitClicked.Raise(null);
+    }
+
+    /// <summary>The gamepad's second action presses the upgrade button, while the box stands and the upgrade may be had.</summary>
+    public void OnUIAction2Click()
+    {
+        if (State == ViewState.Visible && upgradeButton.IsUsable)
+            GameController.OnInvokeSelectable(upgradeButton);
     }
 
     public void OnCancleComand()

@@ -1,6 +1,6 @@
 namespace Velmora;
 
-/// <summary>A titled part of the building panel, which hides for the buildings that it has nothing to say about.</summary>
+/// <summary>A titled part of the building panel; the panel hides them all on each rebuild and shows those that apply.</summary>
 public abstract class InfoSection : Column
 {
     protected InfoSection(string? titleKey = null)
@@ -11,22 +11,16 @@ public abstract class InfoSection : Column
     }
 
     protected Row Header { get; }
-    protected Label Title { get; }
+    public Label Title { get; }
 
     /// <summary>The building last shown, for the section's controls and tooltips.</summary>
     protected BaseUnit Unit { get; private set; } = null!;
 
-    /// <summary>Whether the section also applies to a building that is burnt out or being demolished.</summary>
-    protected virtual bool DescribesRuins => false;
-
     /// <summary>Shows or hides the section; the next refresh decides again whether it applies.</summary>
-    public void SetActivation(bool on) => Visible = on;
+    public virtual void SetActivation(bool on) => Visible = on;
 
-    public void Show(BaseUnit unit)
-    {
-        Unit = unit;
-        Visible = (DescribesRuins || !unit.IsRuin) && Fill(unit);
-    }
+    /// <summary>Takes the building whose figures the panel writes into the section.</summary>
+    public void Take(BaseUnit unit) => Unit = unit;
 
     /// <summary>Adds the mark that tells the player that the section's figures explain themselves when pointed at.</summary>
     protected void MarkTooltips() =>
@@ -45,6 +39,19 @@ public abstract class InfoSection : Column
             animationTime = 1,
             playOnStart = false,
         };
+}
+
+/// <summary>A section that decides on each refresh whether it applies, and fills itself.</summary>
+public abstract class SelfFilledSection(string? titleKey = null) : InfoSection(titleKey)
+{
+    /// <summary>Whether the section also applies to a building that is burnt out or being demolished.</summary>
+    protected virtual bool DescribesRuins => false;
+
+    public void Show(BaseUnit unit)
+    {
+        Take(unit);
+        Visible = (DescribesRuins || !unit.IsRuin) && Fill(unit);
+    }
 
     /// <summary>Writes the building's figures; false when the section does not apply.</summary>
     protected abstract bool Fill(BaseUnit unit);

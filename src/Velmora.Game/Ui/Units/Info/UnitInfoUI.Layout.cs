@@ -8,7 +8,15 @@ public sealed partial class UnitInfoUI
     private readonly Chip cycle = new Chip("icon:Autorenew").Named("Cycle");
     private readonly RectSizeLimiter viewportLimiter = new();
     private readonly ScrollView body = Kit.List().Named("Building details");
-    private readonly InfoSection[] sections;
+    private readonly SelfFilledSection[] sections;
+    private readonly BaseComponentUI baseComponentUI;
+    internal readonly AvailableInfoComponentUI availableInfoComponentUI = new();
+    internal readonly FunctionalityComponentUI functionalityComponentUI = new();
+    internal readonly EffeciencyComponentUI effeciencyComponentUI = new();
+    private readonly ResourcesComponentUI resourcesComponentUI = new();
+    internal readonly StorageComponentUI storageComponentUI;
+    internal readonly UnitTempratureComponent unitTempratureComponent = new();
+    internal readonly ConnectedBuildingsComponentUI connectedBuildingsComponentUI = new();
 
     /// <summary>Every section's switch, the service bar's among them, in one call: false hides them all.</summary>
     public readonly Action<bool> SetAllComponents;
@@ -28,58 +36,77 @@ public sealed partial class UnitInfoUI
     {
         this.main = main;
         header = new PanelHeader(unitInfo.Hide);
+        baseComponentUI = new BaseComponentUI(header);
+        storageComponentUI = new StorageComponentUI(RepairShelter);
+        functionalityComponentUI.OnHover(() => productionHover.UpdateUnit(selectedUnit), productionHover.Hide);
         header.Tools.Add(cycle.Tooltip(Loc.Tip("tooltip_unit_cycle")));
         pesticideUI = new PesticideHolder().In(windows);
         commPlotUI = new CommunicationTowerPlotUI(unitInfo.OnConstructCommuniactionTowerClicked);
         bottomComponentUI = new BottomComponentUI(main, unitInfo, ThenRefresh);
+        employedComponentUI = new EmployedComponentUI(OpenEmployementUI);
         sections =
         [
             new FireDestroyedComponent(),
             new RobberyUI(),
-            new FunctionalityComponentUI().OnHover(
-                () => productionHover.UpdateUnit(selectedUnit),
-                productionHover.Hide
-            ),
             new InfestedUIData(LeadToProduction, pesticideHover),
-            new StorageComponentUI(),
             new FoodWarehouseComponentUI(OpenProduction),
             temperatureUnitComponent,
             new SpacePortComponentUI(),
             new TradeCenterComponent(main),
             new ResearchUnitUIComponent(main),
             new IncarserationData(),
-            new EffeciencyComponentUI(),
-            employedComponentUI = new EmployedComponentUI(main, OpenEmployementUI),
-            new ResourcesComponentUI(),
+            resourcesComponentUI,
             new RoverDataUI(),
             new AutoServiceComponentUI(),
-            new UnitTempratureComponent(),
-            new ConnectedBuildingsComponentUI(),
+        ];
+        Element[] order =
+        [
+            Section<FireDestroyedComponent>(),
+            Section<RobberyUI>(),
+            functionalityComponentUI,
+            Section<InfestedUIData>(),
+            storageComponentUI,
+            Section<FoodWarehouseComponentUI>(),
+            temperatureUnitComponent,
+            Section<SpacePortComponentUI>(),
+            Section<TradeCenterComponent>(),
+            Section<ResearchUnitUIComponent>(),
+            Section<IncarserationData>(),
+            effeciencyComponentUI,
+            employedComponentUI,
+            resourcesComponentUI,
+            Section<RoverDataUI>(),
+            Section<AutoServiceComponentUI>(),
+            unitTempratureComponent,
+            connectedBuildingsComponentUI,
+            availableInfoComponentUI,
         ];
 
         SetAllComponents = ActivationOf(
-            Section<ConnectedBuildingsComponentUI>().SetActivation,
-            Section<FunctionalityComponentUI>().SetActivation,
-            Section<EffeciencyComponentUI>().SetActivation,
-            Section<ResourcesComponentUI>().SetActivation,
+            connectedBuildingsComponentUI.SetActivation,
+            availableInfoComponentUI.SetActivation,
+            functionalityComponentUI.SetActivation,
+            effeciencyComponentUI.SetActivation,
+            resourcesComponentUI.SetActivation,
             employedComponentUI.SetActivation,
-            Section<StorageComponentUI>().SetActivation,
+            storageComponentUI.SetActivation,
             Section<SpacePortComponentUI>().SetActivation,
             Section<InfestedUIData>().SetActivation,
             Section<FoodWarehouseComponentUI>().SetActivation,
             Section<RobberyUI>().SetActivation,
             on => commPlotUI.Visible = on,
+            baseComponentUI.SetActivation,
             Section<RoverDataUI>().SetActivation,
             Section<FireDestroyedComponent>().SetActivation,
             Section<IncarserationData>().SetActivation,
             bottomComponentUI.SetActivation,
             Section<AutoServiceComponentUI>().SetActivation,
             Section<TradeCenterComponent>().SetActivation,
-            Section<UnitTempratureComponent>().SetActivation,
+            unitTempratureComponent.SetActivation,
             temperatureUnitComponent.SetActivation,
             Section<ResearchUnitUIComponent>().SetActivation
         );
-        body.With(viewportLimiter).Add(sections.AsEnumerable<Element>()).Add(commPlotUI);
+        body.With(viewportLimiter).Add(order).Add(commPlotUI);
         Slide = new(Theme.GapLarge, 0);
         this.Named("Building panel")
             .Width(PanelWidth)
@@ -89,7 +116,7 @@ public sealed partial class UnitInfoUI
     }
 
     private T Section<T>()
-        where T : InfoSection => sections.OfType<T>().Single();
+        where T : SelfFilledSection => sections.OfType<T>().Single();
 
     private static Action<bool> ActivationOf(params Action<bool>[] switches) =>
         (Action<bool>)Delegate.Combine(switches)!;

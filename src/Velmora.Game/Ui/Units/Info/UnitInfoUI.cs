@@ -31,24 +31,43 @@ public sealed partial class UnitInfoUI : View
         UpdateViewPortSize();
         ResetUIViews();
         SetAllComponents(false);
+        ResetSprites();
         if (unit != selectedUnit)
             body.Position = 1;
 
         selectedUnit = unit;
-        commPlotUI.Visible = false;
-        header.Pips.Visible = true;
+        foreach (var section in sections)
+            section.Take(unit);
+        foreach (var section in Driven)
+            section.Take(unit);
+        baseComponentUI.SetActivation(true);
         header.Portrait.Show(unit.Definition);
-        header.Name.Bind(
+        header.ShowLevel(unit.m_Level);
+        baseComponentUI.unitNameText.Bind(
             unit.m_MyUnitType == UnitType.CommunicationTower
                 ? new LocalizedString(Constants.LocalTables.TABLE_UNITS, "unit_comm_tower_name_x", unit.Region.regionID)
                 : Localization.GetUnitName(unit.m_MyUnitType)
         );
-        ResetSprites();
+        index = 0;
+        if (!unit.IsRuin)
+            ShowSectionsOf(unit);
+        // The figures stand at once, also while the game is paused; the refresh task then keeps them up to date.
         UpdateInfo();
         RestartRefresh();
         hasRefreshed = false;
         RefreshLayout();
     }
+
+    /// <summary>The sections whose figures the panel writes itself.</summary>
+    private IEnumerable<InfoSection> Driven =>
+        [
+            functionalityComponentUI,
+            effeciencyComponentUI,
+            employedComponentUI,
+            storageComponentUI,
+            unitTempratureComponent,
+            connectedBuildingsComponentUI,
+        ];
 
     public void HideUI()
     {
@@ -112,7 +131,29 @@ public sealed partial class UnitInfoUI : View
         ShowStatus(unit);
         foreach (var section in sections)
             section.Show(unit);
+        if (!unit.IsRuin)
+            Refresh(unit);
         UpdateButtons();
+    }
+
+    /// <summary>The figures of a building that stands: its efficiencies, people, class figures, temperature and health.</summary>
+    private void Refresh(BaseUnit unit)
+    {
+        index = 0;
+        AddEfficiencyRows(unit, unit.UsesResources);
+        int cycles = unit is OccupationalUnits workplace ? workplace.CycleCount : 1;
+        if (unit is PrincipleRoverUnit rover)
+            ShowRoverOccupants(rover);
+        else
+            AddEmployement(unit);
+
+        FillByClass(unit, cycles);
+        if (unit.IsFrostPossible() || unit.IsOverHeatPossible())
+            SetTempratureValue();
+        if (unit.healthDecreaseSpeed > 0 || unit.m_MyUnitType == UnitType.Shelter)
+            SetHealth();
+        // A row that a class filled on an earlier pass and no longer does would stand with an old figure.
+        effeciencyComponentUI.HideRowsFrom(index);
     }
 
     /// <summary>The service bar: which buttons stand, which may be pressed, what they count and what they say.</summary>
@@ -232,8 +273,12 @@ public sealed partial class UnitInfoUI : View
     /// <summary>The staff section takes its own picture again, whatever the last building showed in it.</summary>
     private void ResetSprites() => employedComponentUI.ResetSprites();
 
+    /// <summary>The windows that the panel opens close with its rebuild, while it stands in the scene.</summary>
     private void ResetUIViews()
     {
+        if (!Entity.IsActiveInTree)
+            return;
+
         pesticideUI.Hide(instant: true);
         productionHover.Hide(instant: true);
         pesticideHover.Hide(instant: true);
@@ -281,6 +326,15 @@ public sealed partial class UnitInfoUI : View
             if (selectedUnit is not null)
                 UpdateInfo();
         };
+
+    private void RepairShelter()
+    {
+        if (selectedUnit is not ShelterUnit shelter)
+            return;
+
+        ShelterUIController.RepairShelter.Raise(shelter);
+        UpdateInfo();
+    }
 
     private void OpenEmployementUI()
     {

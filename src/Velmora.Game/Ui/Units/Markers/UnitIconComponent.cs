@@ -4,13 +4,12 @@ namespace Velmora;
 public sealed class UnitIconComponent : Button
 {
     private const float DiscSize = 58;
-    private const float RingSize = 72;
     private const float RimWidth = 3;
 
     private readonly Image disc;
     private readonly Image symbol = Kit.Icon();
     private UnitIcon? shown;
-    private Ring? ring;
+    private UnitRobberyUI? timer;
     private Badge? badge;
     private string tooltipKey = "";
 
@@ -27,10 +26,18 @@ public sealed class UnitIconComponent : Button
     {
         if (icon.Type != shown?.Type)
             ShowKind(icon.Type);
-        if (icon.Count != shown?.Count || icon.Type != shown?.Type)
-            ShowCount(icon);
-
-        ShowTime(icon.TimeLeft);
+        if (icon.TimeLeft > 0)
+        {
+            timer ??= new UnitRobberyUI(disc, this);
+            timer.SetValues(icon.TimeLeft, icon.Count, changeColor: true);
+            badge?.Visible = false;
+        }
+        else
+        {
+            timer?.Visible = false;
+            if (icon.Count != shown?.Count || icon.Type != shown?.Type || shown?.TimeLeft > 0)
+                ShowCount(icon);
+        }
         shown = icon;
     }
 
@@ -107,16 +114,5 @@ public sealed class UnitIconComponent : Button
             badge.Label.Text = isRemedy ? icon.Count.ToRoman() : icon.Count.ToString();
         }
         badge?.Visible = icon.Count > 0;
-    }
-
-    private void ShowTime(float timeLeft)
-    {
-        if (timeLeft > 0)
-        {
-            ring ??= new Ring(RingSize).Tint(Theme.Glass).Anchor(Anchors.Center).In(disc);
-            ring.Value = timeLeft;
-            ring.Fill.Color = Color.Lerp(Theme.Danger, Theme.Gold, timeLeft);
-        }
-        ring?.Visible = timeLeft > 0;
     }
 }

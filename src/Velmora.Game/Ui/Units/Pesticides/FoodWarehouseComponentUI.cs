@@ -1,7 +1,7 @@
 namespace Velmora;
 
 /// <summary>The food warehouse's two ways into the making of pesticides and medicines.</summary>
-public sealed class FoodWarehouseComponentUI : InfoSection
+public sealed class FoodWarehouseComponentUI : SelfFilledSection
 {
     public FoodWarehouseComponentUI(Action<FoodType> openProduction)
         : base("unit_info_production") =>

@@ -3,7 +3,7 @@ using static Velmora.Constants.LocalKeys.EnumKeys;
 namespace Velmora;
 
 /// <summary>A farm's pests or sick animals, its store of the remedy, and the button that uses it or leads to its making.</summary>
-public sealed class InfestedUIData : InfoSection
+public sealed class InfestedUIData : SelfFilledSection
 {
     private const float BlinkTime = 0.5f;
 

@@ -3,7 +3,7 @@ using static Velmora.Constants.LocalKeys.EnumKeys;
 namespace Velmora;
 
 /// <summary>The fuel for the principal rover's next launch, and what making it uses up.</summary>
-public sealed class PrincipleRoverFuelData : InfoSection
+public sealed class PrincipleRoverFuelData : SelfFilledSection
 {
     private readonly Chip status = new(null);
     private readonly SliderStorageUI fuelData = new(Loc.Ui("unit_info_collected_fuel"), Icons.Fuel, Theme.Hot);

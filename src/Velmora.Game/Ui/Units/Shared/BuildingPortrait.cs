@@ -23,10 +23,10 @@ public sealed class BuildingPortrait : Image
     public BuildingPortrait(float side)
         : this(side, side) { }
 
-    public BuildingPortrait Show(BaseUnitScriptable definition)
+    public BuildingPortrait Show(BaseUnitScriptable definition, Sprite? sprite = null)
     {
         var color = BuildingUiSettings.Current.GroupOf(definition.unitType).color;
-        picture.Sprite = definition.unitSprite;
+        picture.Sprite = sprite ?? (Sprite?)definition.unitSprite;
         return this.Gradient(color.WithAlpha(TopWash), color.WithAlpha(BottomWash));
     }
 

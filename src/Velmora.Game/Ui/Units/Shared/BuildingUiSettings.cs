@@ -15,7 +15,7 @@ public sealed class BuildingUiSettings
     public static BuildingUiSettings Current => Content.Load<BuildingUiSettings>("units/build-menu");
 
     /// <summary>The kinds that the menu does not offer count as administration, the first group.</summary>
-    public BuildGroup GroupOf(UnitType kind) => Array.Find(groups, group => group.units.Contains(kind)) ?? groups[0];
+    public BuildGroup GroupOf(UnitType kind) => Array.Find(groups, group => group.Offers(kind)) ?? groups[0];
 }
 
 /// <summary>One tab of the build menu and the buildings that it offers.</summary>
@@ -25,5 +25,10 @@ public sealed class BuildGroup
     public LocalizedString name = null!;
     public Sprite icon = null!;
     public Color color;
-    public UnitType[] units = [];
+    public UnitButton[] unitButtons = [];
+
+    /// <summary>The kinds that the group offers, in its own order.</summary>
+    public IEnumerable<UnitType> Kinds() => unitButtons.Select(button => button.unitType);
+
+    public bool Offers(UnitType kind) => Array.Exists(unitButtons, button => button.unitType == kind);
 }

@@ -1,7 +1,7 @@
 namespace Velmora;
 
 /// <summary>The kinds of building that a department serves without being asked.</summary>
-public sealed class AutoServiceComponentUI : InfoSection
+public sealed class AutoServiceComponentUI : SelfFilledSection
 {
     private readonly InfoRow availableRovers = new("unit_info_auto_rovers", Icons.Repair);
     private readonly RowPool<Chip> kinds;

@@ -24,18 +24,19 @@ public sealed class ConnectedBuildingsComponentUI : InfoSection
 
     public UnitInfoConnectedBuilding connectedBuildingScrollController { get; }
 
-    protected override bool Fill(BaseUnit unit)
+    /// <summary>Lists the buildings of a cluster, kind by kind in the table's order, and numbers the rows from 0.</summary>
+    /// <param name="table">The cluster's buildings by kind.</param>
+    /// <param name="most">How many buildings the cluster may hold.</param>
+    public void AddConnectedUnits(BaseUnitCollection table, int most)
     {
-        if (!unit.IsCapital || unit.Definition.placableUnits.Length == 0)
-            return false;
-
-        int members = unit.totalClusterUnits;
-        count.Text = $"{members} / {unit.m_MaxClusterUnits}";
+        Visible = true;
+        int members = table.CountOfUnit();
+        count.Text = $"{members} / {most}";
         hint.Visible = members == 0;
         rows.Resize(members);
 
         int index = 0;
-        foreach (var (_, ofKind) in unit.allClusterUnits)
+        foreach (var (_, ofKind) in table)
         {
             foreach (var member in ofKind)
             {
@@ -44,6 +45,5 @@ public sealed class ConnectedBuildingsComponentUI : InfoSection
             }
         }
         connectedBuildingScrollController.UpdateTotalTabCount(members);
-        return true;
     }
 }

@@ -1,94 +1,86 @@
+using static Velmora.Constants.LocalKeys.EnumKeys;
+
 namespace Velmora;
 
 /// <summary>The building's condition, and a gauge for everything that holds its work back.</summary>
 public sealed class EffeciencyComponentUI : InfoSection
 {
     /// <summary>The share of its health at which a building's bar is fully red.</summary>
-    private const float FireCutoff = 0.25f;
-    private const float LowEfficiency = 0.5f;
+    public const float fireCutoff = 0.25f;
 
-    private readonly EfficiencyGauge resource = new(EfficieancyType.ResourceEfficiency);
-    private readonly EfficiencyGauge employee = new(EfficieancyType.EmployeeEfficiency);
-    private readonly EfficiencyGauge recreation = new(EfficieancyType.RecreationEfficiency);
-    private readonly EfficiencyGauge temperature = new(EfficieancyType.TemperatureEfficiency);
-    private readonly EfficiencyGauge health = new(EfficieancyType.HealthEfficiency);
-    private readonly SliderStorageUI healthBar = new(Loc.Ui("unit_build_upgrade_health"), Icons.Repair);
-    private readonly Chip lowEfficiency = new Chip(Icons.Warning, Loc.Ui("unit_info_low_efficiency")).Toned(
+    /// <summary>The rows of the list, which the panel fills from the first on each pass: at most five are needed.</summary>
+    public readonly EfficiencyGauge[] efficiencys = [new(), new(), new(), new(), new()];
+
+    /// <summary>The health bar.</summary>
+    public readonly SliderStorageUI barComponentParent = new(Loc.Ui("unit_build_upgrade_health"), Icons.Repair);
+    public readonly Chip lowEffImageObj = new Chip(Icons.Warning, Loc.Ui("unit_info_low_efficiency")).Toned(
         Theme.Warning
     );
-    private readonly Label wearNote = Kit.Note().Wrap();
-    private readonly Row gauges;
+
+    /// <summary>Marks that tell what wears the building down.</summary>
+    public readonly Label hospitalHealthObject = Mark("unit_info_wear_patients");
+    public readonly Label occupantObject = Mark("unit_info_wear_occupants");
+    public readonly Label studentObject = Mark("unit_info_wear_students");
+    public readonly Label theftObject = Mark("unit_info_wear_theft");
+
+    /// <summary>The row list.</summary>
+    public readonly Row efficiencyComponentParent;
+
+    /// <summary>How many rows the panel has filled since the rebuild.</summary>
+    public int currentEffeciencyCount;
 
     public EffeciencyComponentUI()
     {
         MarkTooltips();
-        Header.Add(lowEfficiency);
-        gauges = Kit.Split(resource, employee, recreation, temperature, health)
+        Header.Add(lowEffImageObj);
+        efficiencyComponentParent = Kit.Split(efficiencys)
             .Gap(Theme.GapTiny)
             .Padding(new Insets(0, 0, 0, Theme.GapSmall))
             .Named("Efficiencies");
-        this.Add(gauges, healthBar.Named("Health").Tooltip(Loc.Tip("tooltip_unit_health")), wearNote);
+        this.Named("Efficiency")
+            .Add(
+                efficiencyComponentParent,
+                barComponentParent.Named("Health").Tooltip(Loc.Tip("tooltip_unit_health")),
+                hospitalHealthObject,
+                occupantObject,
+                studentObject,
+                theftObject
+            );
     }
+
+    public Label efiiciencyTitleText => Title;
 
     /// <summary>Green at full health, turning through olive to red at a quarter of it and below.</summary>
     public static Color HealthColor(float health, float maxHealth)
     {
-        float sound = Maths.Clamp(health - maxHealth * FireCutoff, 0, maxHealth) / (maxHealth * (1 - FireCutoff));
+        float sound = Maths.Clamp(health - maxHealth * fireCutoff, 0, maxHealth) / (maxHealth * (1 - fireCutoff));
         float t = Maths.Clamp01(1 - sound);
         return new Color(t, 1 - t, 0, 1);
     }
 
-    protected override bool Fill(BaseUnit unit)
+    public override void SetActivation(bool on)
     {
-        Title.Say(unit is ResidencyUnit or ShelterUnit ? "unit_build_upgrade_capacity" : "unit_info_efficiencies");
-        lowEfficiency.Visible = unit is ExtractorUnit { Efficiency: < LowEfficiency };
-        gauges.Visible = HasGauges(unit) && ShowGauges(unit);
-
-        if (healthBar.ShowIf(unit.HasHealth() || unit is ShelterUnit))
-        {
-            healthBar.ShowPercent(unit.m_HealthPercent);
-            healthBar.Bar.Fill.Color = HealthColor(unit.currentHealth, unit.m_MaxHealth);
-        }
-
-        wearNote.Visible = false;
-        if (healthBar.Visible && WearKey(unit) is { } key)
-        {
-            wearNote.Visible = true;
-            wearNote.Say(key);
-        }
-
-        return gauges.Visible || healthBar.Visible;
+        base.SetActivation(on);
+        barComponentParent.Visible = efficiencyComponentParent.Visible = lowEffImageObj.Visible = on;
+        foreach (var row in efficiencys)
+            row.Visible = on;
+        hospitalHealthObject.Visible = occupantObject.Visible = studentObject.Visible = theftObject.Visible = on;
+        currentEffeciencyCount = 0;
     }
 
-    private static bool HasHealthGauge(BaseUnit unit) =>
-        unit is ExtractorUnit or ProvisionalUnit or RecycleUnit or AirPurifyingUnit or TemperatureUnit or SecurityUnit;
-
-    private static bool HasGauges(BaseUnit unit) =>
-        HasHealthGauge(unit) || unit is ServiceUnit or SpacePortUnit or TradeCenter or CommunicationUnit;
-
-    private static string? WearKey(BaseUnit unit) =>
-        unit switch
-        {
-            HealthClinicUnit => "unit_info_wear_patients",
-            ApartmentUnit => "unit_info_wear_occupants",
-            EducationUnit => "unit_info_wear_students",
-            SecurityUnit => "unit_info_wear_theft",
-            _ => null,
-        };
-
-    private bool ShowGauges(BaseUnit unit)
+    /// <summary>Rows past those filled on this pass go, so that a row never stands with a figure of an earlier pass.</summary>
+    public void HideRowsFrom(int first)
     {
-        bool hasStaff = unit.GetMaxPeopleCount() > 0;
-        float staffing = (unit as ExtractorUnit)?.GetExtractorEmployEff()
-            ?? unit.GetEfficiency(UnitEfficiencyType.Employee);
-        resource.Show(unit.UsesResources, unit.GetEfficiency(UnitEfficiencyType.Resource));
-        employee.Show(hasStaff, staffing);
-        recreation.Show(hasStaff, unit.GetEfficiency(UnitEfficiencyType.Recreation));
-        temperature.Show(unit.freezingFactor > 0, unit.GetEfficiency(UnitEfficiencyType.Temperature));
-        health.Show(
-            HasHealthGauge(unit),
-            unit is SecurityUnit ? unit.m_HealthPercent : unit.GetEfficiency(UnitEfficiencyType.Health)
-        );
-        return resource.Visible || employee.Visible || temperature.Visible || health.Visible;
+        for (int i = first; i < efficiencys.Length; i++)
+            efficiencys[i].Visible = false;
     }
+
+    /// <summary>The building's health: its percentage, the bar's fill, and a colour from green to red.</summary>
+    public void SetHealth(BaseUnit unit)
+    {
+        barComponentParent.ShowPercent(unit.m_HealthPercent);
+        barComponentParent.Bar.Fill.Color = HealthColor(unit.currentHealth, unit.m_MaxHealth);
+    }
+
+    private static Label Mark(string key) => Kit.Note(Loc.Ui(key)).Wrap();
 }

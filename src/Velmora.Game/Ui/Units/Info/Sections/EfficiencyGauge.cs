@@ -11,21 +11,25 @@ public sealed class EfficiencyGauge : Column
     private const float Poor = 50;
     private const float Full = 100;
 
-    private readonly EfficieancyType type;
     private readonly Ring ring = new(RingSize);
     private readonly Label figure = Kit.Value().Font(FigureFont).Centered();
-    private float percent;
+    private readonly Label title = Kit.Note().Font(NameFont);
+    private EfficieancyType type;
+    private float percent = float.NaN;
 
-    public EfficiencyGauge(EfficieancyType type)
+    /// <summary>The building's resource efficiency, which names the resource row's tooltip.</summary>
+    private float resourceEfficiency;
+
+    public EfficiencyGauge()
     {
-        this.type = type;
-        this.Named(type.ToString())
-            .Add(ring.Add(figure), Kit.Note(PanelText.Of(EfficiencyTypeKey[type])).Font(NameFont))
+        this.Add(ring.Add(figure), title)
             .AlignItems(Align.Center)
             .Gap(Theme.GapTiny)
             .Tooltip(() => PanelText.Tip(TooltipKey))
             .With(new UINavigationSelectable());
     }
+
+    public EfficieancyType Type => type;
 
     private string TooltipKey =>
         type switch
@@ -34,18 +38,27 @@ public sealed class EfficiencyGauge : Column
             EfficieancyType.RecreationEfficiency => "tooltip_efficiency_recreation",
             EfficieancyType.HealthEfficiency => "tooltip_efficiency_health",
             EfficieancyType.TemperatureEfficiency => "tooltip_efficiency_temperature",
-            _ when percent >= Full => "tooltip_efficiency_resource",
-            _ when percent >= Poor => "tooltip_efficiency_low_resource",
+            _ when resourceEfficiency >= Full => "tooltip_efficiency_resource",
+            _ when resourceEfficiency >= Poor => "tooltip_efficiency_low_resource",
             _ => "tooltip_efficiency_extremely_low_resource",
         };
 
-    public void Show(bool applies, float value)
+    /// <param name="kind">Which efficiency the row shows.</param>
+    /// <param name="value">In percent; red below half, by the figure before it is rounded.</param>
+    /// <param name="resourceShare">The building's resource efficiency in percent.</param>
+    public void Show(EfficieancyType kind, float value, float resourceShare)
     {
-        if (!this.ShowIf(applies))
-            return;
+        Visible = true;
+        resourceEfficiency = resourceShare;
+        if (kind != type || title.Source is null)
+        {
+            type = kind;
+            Entity.Name = kind.ToString();
+            title.Say(EfficiencyTypeKey[kind]);
+        }
 
-        if (value != percent || figure.Text.Length == 0)
-            figure.Text = PanelText.Percent(value);
+        if (value != percent)
+            figure.Text = value.ToStringAbb() + "%";
 
         percent = value;
         ring.Value = Maths.Clamp01(value / Full);

@@ -1,7 +1,7 @@
 namespace Velmora;
 
 /// <summary>Tells that the building has burnt out.</summary>
-public sealed class FireDestroyedComponent : InfoSection
+public sealed class FireDestroyedComponent : SelfFilledSection
 {
     public FireDestroyedComponent()
     {

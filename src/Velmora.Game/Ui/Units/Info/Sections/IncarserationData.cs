@@ -1,7 +1,7 @@
 namespace Velmora;
 
 /// <summary>The prisoners of a security station.</summary>
-public sealed class IncarserationData : InfoSection
+public sealed class IncarserationData : SelfFilledSection
 {
     private readonly InfoRow incarserated = new("unit_info_incarcerated_citizens", Icons.Crime);
     private readonly InfoRow capacity = new("unit_info_total_criminal_capacity", Icons.Lock);

@@ -1,7 +1,7 @@
 namespace Velmora;
 
 /// <summary>The research centre's queue, and the way to the research panel.</summary>
-public sealed class ResearchUnitUIComponent : InfoSection
+public sealed class ResearchUnitUIComponent : SelfFilledSection
 {
     private readonly ReferenceClass main;
     private readonly InfoRow quedResearchesCount = new("unit_info_queued_researches", Icons.Research);

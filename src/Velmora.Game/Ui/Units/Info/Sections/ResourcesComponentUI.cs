@@ -1,7 +1,7 @@
 namespace Velmora;
 
 /// <summary>What the building uses up each cycle, and the waste that it leaves.</summary>
-public sealed class ResourcesComponentUI : InfoSection
+public sealed class ResourcesComponentUI : SelfFilledSection
 {
     private readonly ResourceHolder resourceHolder = new();
     private readonly Chip sewage = new Chip(Icons.Sewage).Tooltip(Loc.Tip("tooltip_unit_sewage"));
@@ -20,6 +20,8 @@ public sealed class ResourcesComponentUI : InfoSection
         );
         this.Named("Resources").Add(resourceHolder, waste.Gap(Theme.GapSmall).Named("Waste")).Gap(Theme.GapSmall);
     }
+
+    public void SetTitle(string key) => Title.Say(key);
 
     protected override bool Fill(BaseUnit unit)
     {

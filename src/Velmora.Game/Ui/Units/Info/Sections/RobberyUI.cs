@@ -3,7 +3,7 @@ using static Velmora.Constants.LocalKeys.EnumKeys;
 namespace Velmora;
 
 /// <summary>A robbery or a fire in the building, and the time that is left to answer it.</summary>
-public sealed class RobberyUI : InfoSection
+public sealed class RobberyUI : SelfFilledSection
 {
     private readonly InfoRow titleHolder = new(icon: Icons.Fire);
     private readonly InfoRow amountToBeStolen = new("unit_info_estimated_loot");

@@ -1,7 +1,7 @@
 namespace Velmora;
 
 /// <summary>The rovers of a department.</summary>
-public sealed class RoverDataUI : InfoSection
+public sealed class RoverDataUI : SelfFilledSection
 {
     private readonly InfoList rows = new();
 

@@ -1,7 +1,7 @@
 namespace Velmora;
 
 /// <summary>The spaceport's next rocket.</summary>
-public sealed class SpacePortComponentUI : InfoSection
+public sealed class SpacePortComponentUI : SelfFilledSection
 {
     private readonly InfoRow nextRocket = new("unit_info_next_rocket", "icon:RocketLaunch");
     private readonly InfoRow totalTime = new("unit_info_rocket_interval", Icons.Time);

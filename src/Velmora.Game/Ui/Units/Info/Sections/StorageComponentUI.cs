@@ -19,9 +19,10 @@ public sealed class StorageComponentUI : InfoSection
     private readonly InfoRow max = new();
     private readonly TextButton repairButton;
 
-    public StorageComponentUI()
+    /// <param name="repairShelter">The repair button's order.</param>
+    public StorageComponentUI(Action repairShelter)
     {
-        repairButton = Kit.Button(Loc.Ui("unit_service_repair"), RepairShelter, Icons.Repair)
+        repairButton = Kit.Button(Loc.Ui("unit_service_repair"), repairShelter, Icons.Repair)
             .Compact()
             .Named("Repair shelter")
             .Tooltip(() =>
@@ -33,89 +34,60 @@ public sealed class StorageComponentUI : InfoSection
         this.Named("Storage").Add(sliders.AsEnumerable<Element>()).Add(current, max, repairButton);
     }
 
-    protected override bool Fill(BaseUnit unit)
+    /// <summary>The three bars; the panel fills them by their place.</summary>
+    public IReadOnlyList<SliderStorageUI> Sliders => sliders;
+
+    public override void SetActivation(bool on)
     {
-        bool isShelter = unit is ShelterUnit;
-        Title.Say(isShelter ? "shelters_internal_storage" : "unit_info_storage");
-        repairButton.Visible = isShelter;
-        current.Visible = max.Visible = !isShelter;
-        sliders[1].Visible = sliders[2].Visible = unit is not StorageUnit;
-        switch (unit)
-        {
-            case StorageUnit storage:
-                ShowResource(0, storage.m_ResourceType, storage.m_StoredResource, storage.ResearchEnhancedStorage());
-                UpdateStorageTitle(
-                    "unit_info_current_storage",
-                    "unit_info_max_storage",
-                    storage.m_StoredResource,
-                    storage.ResearchEnhancedStorage()
-                );
-                return true;
-            case FoodWareHouseUnit warehouse:
-                ShowFood(warehouse);
-                return true;
-            case ShelterUnit shelter:
-                ShowSupplies(shelter);
-                return true;
-            default:
-                return false;
-        }
+        base.SetActivation(on);
+        sliders[1].Visible = sliders[2].Visible = repairButton.Visible = on;
     }
 
-    private void ShowFood(FoodWareHouseUnit warehouse)
+    /// <summary>A shelter shows its three bars and its repair button; every other store its two rows of figures.</summary>
+    public void ToggleForShelter(bool isShelter)
+    {
+        Title.Say(isShelter ? "shelters_internal_storage" : "unit_info_storage");
+        current.Visible = max.Visible = !isShelter;
+        repairButton.Visible = isShelter;
+    }
+
+    public void SetRepairButton(bool interactable) => repairButton.Interactable = interactable;
+
+    /// <summary>A store of one resource has one bar, with the resource's picture and tooltip.</summary>
+    public void DescribeResource(Resources resource)
+    {
+        sliders[0].Describe(resource);
+        sliders[1].Visible = sliders[2].Visible = false;
+    }
+
+    /// <summary>A food warehouse's three bars: vegetables, grains and non-vegetarian food, in that order.</summary>
+    public void DescribeFoods()
     {
         for (int i = 0; i < Foods.Length; i++)
         {
             var (food, color) = Foods[i];
             sliders[i].Describe(PanelText.Of(FoodTypeKey[food]), Icons.Of(food), color);
-            sliders[i].UpdateValue(warehouse.TotalSaved(food), warehouse.perLevelFoodStorage, finePercent: true);
+            sliders[i].Visible = true;
         }
-
-        UpdateStorageTitle(
-            "unit_info_current_food_stored",
-            "unit_info_max_food_storage",
-            warehouse.totalStored,
-            Foods.Length * warehouse.perLevelFoodStorage
-        );
     }
 
-    private void ShowSupplies(ShelterUnit shelter)
+    /// <summary>A shelter's three bars: power, water and food.</summary>
+    public void DescribeSupplies()
     {
-        ShowResource(
-            0,
-            Resources.Power,
-            shelter.GetStoredResource(Resources.Power),
-            shelter.GetMaxResourceCapacity(Resources.Power)
-        );
-        ShowResource(
-            1,
-            Resources.Water,
-            shelter.GetStoredResource(Resources.Water),
-            shelter.GetMaxResourceCapacity(Resources.Water)
-        );
+        sliders[0].Describe(Resources.Power);
+        sliders[1].Describe(Resources.Water);
         sliders[2].Describe(PanelText.Of("unit_info_food"), Icons.Of(FoodType.Veg), Theme.Good);
-        sliders[2].UpdateValue(shelter.foodCurrentResource, shelter.foodMaxResource, finePercent: true);
-        repairButton.Interactable = shelter.requiresMaintenance;
+        sliders[1].Visible = sliders[2].Visible = true;
     }
 
-    private void ShowResource(int slot, Resources resource, float stored, float capacity)
-    {
-        sliders[slot].Describe(resource);
-        sliders[slot].UpdateValue(stored, capacity, finePercent: true);
-    }
+    /// <summary>Bar <paramref name="index"/>'s share and amount of its capacity.</summary>
+    public void UpdateStorage(int index, float stored, float capacity) =>
+        sliders[index].UpdateValue(stored, capacity, finePercent: true);
 
-    private void UpdateStorageTitle(string currentKey, string maxKey, float stored, float capacity)
+    /// <summary>The rows of what is held and what may be, whole numbers below a thousand and abbreviated from it.</summary>
+    public void UpdateStorageTitle(string currentKey, string maxKey, float stored, float capacity)
     {
         current.Show(new TitleValueInfo(currentKey, stored.ToStringAbb(LongestPlainAmount, showDecimal: true)));
         max.Show(new TitleValueInfo(maxKey, capacity.ToStringAbb(LongestPlainAmount, showDecimal: true)));
-    }
-
-    private void RepairShelter()
-    {
-        if (Unit is not ShelterUnit shelter)
-            return;
-
-        ShelterUIController.RepairShelter.Raise(shelter);
-        Show(shelter);
     }
 }

@@ -1,7 +1,7 @@
 namespace Velmora;
 
 /// <summary>The switch and the power slider of a heater or cooler.</summary>
-public sealed class TemperatureUnitComponent : InfoSection
+public sealed class TemperatureUnitComponent : SelfFilledSection
 {
     private const float PowerStep = 0.05f;
 

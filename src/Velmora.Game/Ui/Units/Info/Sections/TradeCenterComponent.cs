@@ -1,7 +1,7 @@
 namespace Velmora;
 
 /// <summary>The trade centre's next convoy.</summary>
-public sealed class TradeCenterComponent : InfoSection
+public sealed class TradeCenterComponent : SelfFilledSection
 {
     private readonly ReferenceClass main;
     private readonly InfoRow nextRocket = new("unit_info_next_convoy", Icons.Time);

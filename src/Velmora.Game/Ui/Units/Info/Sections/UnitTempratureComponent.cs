@@ -8,10 +8,9 @@ public sealed class UnitTempratureComponent : InfoSection
     private const float FullScale = 100;
     private const float MarkerSize = 26;
 
-    private readonly BuildingUiSettings settings = BuildingUiSettings.Current;
     private readonly Chip cold = new Chip(Icons.Frost).Toned(Theme.Cold).Named("Cold");
     private readonly Chip heat = new Chip("icon:SunThermometer").Toned(Theme.Hot).Named("Heat");
-    private readonly Label temperatureDirectionText = Kit.Value().Font(Theme.SmallFont).Tint(Theme.Dark).Centered();
+    internal readonly Label temperatureDirectionText = Kit.Value().Font(Theme.SmallFont).Tint(Theme.Dark).Centered();
     private readonly Image marker;
     private TemperatureUIState trend;
 
@@ -32,40 +31,61 @@ public sealed class UnitTempratureComponent : InfoSection
         static Image Half(Color color) => new Image(color.WithAlpha(0.55f)).Height(Theme.GapSmall).Round();
     }
 
-    private static TemperatureUIState TrendOf(float freezing, float overheat, TemperatureState weather) =>
-        freezing > 0 ? (weather == TemperatureState.Cold ? TemperatureUIState.Cold : TemperatureUIState.ColdToHot)
-        : overheat > 0 ? (weather == TemperatureState.Hot ? TemperatureUIState.Hot : TemperatureUIState.HotToCold)
-        : TemperatureUIState.Normal;
+    /// <summary>The arrow's tooltip, by the last result of <see cref="SetTempratureValues"/>.</summary>
+    public TemperatureUIState Trend => trend;
 
-    protected override bool Fill(BaseUnit unit)
+    /// <summary>The vulnerability classes' keys, for heat and for cold.</summary>
+    public void SetVulnerability(string hotKey, string coldKey)
     {
-        if (!unit.IsFrostPossible() && !unit.IsOverHeatPossible())
-            return false;
-
-        cold.Label.Say(
-            TemperatureVulnerabiltyKeys[settings.coldVulnerablility.Vulnarable(unit.GetUnitFreezingFactor())]
-        );
-        heat.Label.Say(
-            TemperatureVulnerabiltyKeys[settings.heatVulnerablility.Vulnarable(unit.GetUnitOverheatFactor())]
-        );
-
-        var (freezing, overheat) = (unit.GetUnitFreezing(), unit.GetUnitOverheat());
-        trend = TrendOf(
-            freezing,
-            overheat,
-            TemperatureController.GetTemperatureState(unit.mySector.currentTemperature)
-        );
-        temperatureDirectionText.Text = trend switch
-        {
-            TemperatureUIState.Cold or TemperatureUIState.HotToCold => "<",
-            TemperatureUIState.Hot or TemperatureUIState.ColdToHot => ">",
-            _ => "",
-        };
-
-        var place = new Vector2(Maths.InverseLerp(-FullScale, FullScale, freezing > 0 ? -freezing : overheat), 0.5f);
-        marker.Anchoring = new(place, place);
-        return true;
+        heat.Label.Say(hotKey);
+        cold.Label.Say(coldKey);
     }
+
+    /// <summary>
+    /// Places the marker by how frozen or overheated the building is, and gives the arrow its way by the weather.
+    /// </summary>
+    /// <returns>The state whose key becomes the arrow's tooltip.</returns>
+    public TemperatureUIState SetTempratureValues(float freeze, float heat, TemperatureState state)
+    {
+        float value = freeze > 0 ? -freeze : heat;
+        var place = new Vector2(Maths.InverseLerp(-FullScale, FullScale, value), 0.5f);
+        marker.Anchoring = new(place, place);
+
+        if (freeze == 0 && heat == 0)
+        {
+            SetNutralTemprature();
+            trend = TemperatureUIState.Normal;
+        }
+        else if (freeze > 0)
+        {
+            bool isCold = state == TemperatureState.Cold;
+            if (isCold)
+                SetHighTemprature();
+            else
+                SetLowTemprature();
+            trend = isCold ? TemperatureUIState.Cold : TemperatureUIState.ColdToHot;
+        }
+        else if (heat > 0)
+        {
+            bool isHot = state == TemperatureState.Hot;
+            if (isHot)
+                SetLowTemprature();
+            else
+                SetHighTemprature();
+            trend = isHot ? TemperatureUIState.Hot : TemperatureUIState.HotToCold;
+        }
+        else
+        {
+            trend = TemperatureUIState.Normal;
+        }
+        return trend;
+    }
+
+    public void SetNutralTemprature() => temperatureDirectionText.Text = "";
+
+    public void SetHighTemprature() => temperatureDirectionText.Text = "<";
+
+    public void SetLowTemprature() => temperatureDirectionText.Text = ">";
 
     private static LocalizedString Explain(Chip vulnerability, string hazardKey) =>
         Loc.Tip("tooltip_temperature_unit_effect", vulnerability.Label.Source, Loc.Misc(hazardKey));

@@ -1,0 +1,198 @@
+namespace Velmora.Tests.BuildingUi;
+
+/// <summary>What the building panel writes into its sections, by the building's class and its figures.</summary>
+public sealed class BuildingPanelSectionTests : BuildingUiTest
+{
+    private UnitInfoUI Panel => Selection.unitInfoUI;
+
+    private static string Ui(string key) => Localization.LocalizeString("GameUI", key).Text;
+
+    /// <summary>Shows a building in the panel with the clock stopped, so that its figures stay as the test set them.</summary>
+    private T Show<T>(T unit)
+        where T : BaseUnit
+    {
+        Inspect(unit);
+        Game.Manager.TogglePause(true);
+        return unit;
+    }
+
+    private List<EfficiencyGauge> ShownRows => [.. Panel.effeciencyComponentUI.efficiencys.Where(row => row.Visible)];
+
+    // The figure is rounded for its text but judged unrounded for its colour; the resource row's tooltip follows the
+    // building's resource efficiency: full at 100, low from 50, extremely low below.
+    [Theory]
+    [InlineData(100f, "100%", false, "tooltip_efficiency_resource")]
+    [InlineData(99.9f, "100%", false, "tooltip_efficiency_low_resource")]
+    [InlineData(50f, "50%", false, "tooltip_efficiency_low_resource")]
+    [InlineData(49.9f, "50%", true, "tooltip_efficiency_extremely_low_resource")]
+    [InlineData(49.6f, "50%", true, "tooltip_efficiency_extremely_low_resource")]
+    public void AResourceRowGivesItsPercentRedBelowHalfAndItsTooltipByTheEfficiency(
+        float efficiency,
+        string text,
+        bool red,
+        string tooltip
+    )
+    {
+        var mine = Show(Game.Raise<ExtractorUnit>(UnitType.IronMine));
+        mine.SetEfficiency(UnitEfficiencyType.Resource, efficiency);
+        Panel.UpdateInfo();
+
+        var row = ShownRows[0];
+        Assert.Equal(EfficieancyType.ResourceEfficiency, row.Type);
+        Assert.Equal(text, row.Entity.FindAll<Label>().First(label => label.Text.EndsWith('%')).Text);
+        Assert.Equal(red, row.Entity.FindAll<Label>().Any(label => label.Color == Theme.Danger));
+        Assert.Equal(Tip(tooltip), row.Entity.FindInParents<BaseTooltipComponent>()!.Text.Text);
+    }
+
+    // An extractor's rows stand in the order of the rebuild: resources, employees, recreation, temperature when cold
+    // acts on it, then the health row of its class.
+    [Fact]
+    public void AnExtractorsEfficiencyRowsStandInTheirOrder()
+    {
+        var mine = Show(Game.Raise<ExtractorUnit>(UnitType.IronMine));
+        mine.freezingFactor = 1;
+        Panel.UpdateInfo();
+
+        Assert.Equal(
+            [
+                EfficieancyType.ResourceEfficiency,
+                EfficieancyType.EmployeeEfficiency,
+                EfficieancyType.RecreationEfficiency,
+                EfficieancyType.TemperatureEfficiency,
+                EfficieancyType.HealthEfficiency,
+            ],
+            ShownRows.Select(row => row.Type)
+        );
+    }
+
+    // A heater's or cooler's refresh ends its rows with its health.
+    [Theory]
+    [InlineData(UnitType.Heater)]
+    [InlineData(UnitType.Cooler)]
+    public void AHeatersRowsEndWithItsHealth(UnitType kind)
+    {
+        Show(Game.Raise<BaseUnit>(kind));
+        Assert.Equal(EfficieancyType.HealthEfficiency, ShownRows[^1].Type);
+    }
+
+    // A row filled on an earlier pass and not on this one goes, rather than standing with its old figure.
+    [Fact]
+    public void ARowThatARefreshNoLongerFillsGoes()
+    {
+        Show(Game.Raise<BaseUnit>(UnitType.Apartments));
+        int rows = ShownRows.Count;
+        Assert.InRange(rows, 1, 4);
+        for (int i = rows; i < 5; i++)
+            Panel.AddEfficiency(EfficieancyType.TemperatureEfficiency, 10, null, false);
+        Assert.Equal(5, ShownRows.Count);
+
+        Panel.UpdateInfo();
+        Assert.Equal(rows, ShownRows.Count);
+    }
+
+    // Working people against the places, with the minimum in brackets once there is one.
+    [Theory]
+    [InlineData(0, "{0} / {1}")]
+    [InlineData(3, "{0} (3) / {1}")]
+    public void TheStaffCountBracketsTheMinimumOnceThereIsOne(int minimum, string format)
+    {
+        var mine = Show(Game.Raise<ExtractorUnit>(UnitType.IronMine));
+        Panel.UpdateEmp(mine, minimum);
+
+        var working = Game.Find<Chip>("Employment/Working");
+        Assert.Equal(string.Format(format, mine.GetWorkingPeopleCount(), mine.GetMaxPeopleCount()), working.Label.Text);
+    }
+
+    // A building with no places has no employment block, unless it is a communication tower.
+    [Fact]
+    public void NoPlacesLeaveNoEmploymentBlockButATowersOccupantsStand()
+    {
+        var hub = Show(Game.Raise<BaseUnit>(UnitType.TownHub));
+        Assert.True(hub.GetMaxPeopleCount() < 1, $"{hub.GetMaxPeopleCount()}");
+        Assert.False(Panel.employedComponentUI.Visible);
+
+        var tower = Show(Game.Unit<CommunicationUnit>());
+        Assert.True(Panel.employedComponentUI.Visible, $"{tower.GetMaxPeopleCount()}");
+    }
+
+    // The titles, marks and sections that a class calls for.
+    [Theory]
+    [InlineData(UnitType.IronMine, "unit_info_efficiencies", "unit_info_employment_status", false)]
+    [InlineData(UnitType.Shelter, "unit_build_upgrade_capacity", null, false)]
+    [InlineData(UnitType.Apartments, "unit_build_upgrade_capacity", "unit_info_occupants", false)]
+    [InlineData(UnitType.Preschool, "unit_build_upgrade_capacity", "unit_info_students", false)]
+    [InlineData(UnitType.WaterStorage, "unit_info_efficiencies", null, true)]
+    [InlineData(UnitType.TownHub, "unit_info_efficiencies", null, true)]
+    public void EachClassShowsItsOwnTitlesAndSections(
+        UnitType kind,
+        string efficiencyTitle,
+        string? employmentTitle,
+        bool cluster
+    )
+    {
+        Show(Game.Raise<BaseUnit>(kind));
+
+        Assert.Equal(Ui(efficiencyTitle), Panel.effeciencyComponentUI.efiiciencyTitleText.Text);
+        if (employmentTitle is not null)
+        {
+            Assert.True(Panel.employedComponentUI.Visible);
+            Assert.Equal(Ui(employmentTitle), Panel.employedComponentUI.Title.Text);
+        }
+        Assert.Equal(cluster, Panel.connectedBuildingsComponentUI.Visible);
+        Assert.Equal(kind is UnitType.Shelter or UnitType.WaterStorage, Panel.storageComponentUI.Visible);
+        Assert.False(Panel.availableInfoComponentUI.Visible);
+    }
+
+    // The per-cycle line adds up six of the extractor's rounds, abbreviated with one decimal.
+    [Fact]
+    public void AnExtractorsPerCycleLineAddsUpSixRounds()
+    {
+        var mine = Show(Game.Raise<ExtractorUnit>(UnitType.IronMine));
+        // A mine has no second product and no crop: the block's rebuild hid those lines and nothing showed them.
+        Assert.DoesNotContain(Panel.functionalityComponentUI.Entity.FindAll<Chip>(), chip =>
+            chip.Visible && chip.Entity.IsActiveInTree
+        );
+        string line = Loc.Ui(
+            "unit_info_value_per_cycle",
+            (mine.ExtractionWithEfficiency * 6).ToStringAbb(showDecimal: true)
+        ).Text;
+        Assert.True(Game.Sees(line), line);
+    }
+
+    // The arrow by how frozen or overheated the building is and by the weather of its sector; a figure below zero
+    // leaves the arrow as it was.
+    [Theory]
+    [InlineData(0f, 0f, TemperatureState.Hot, "", TemperatureUIState.Normal)]
+    [InlineData(5f, 0f, TemperatureState.Normal, ">", TemperatureUIState.ColdToHot)]
+    [InlineData(5f, 0f, TemperatureState.Cold, "<", TemperatureUIState.Cold)]
+    [InlineData(0f, 5f, TemperatureState.Hot, ">", TemperatureUIState.Hot)]
+    [InlineData(0f, 5f, TemperatureState.Cold, "<", TemperatureUIState.HotToCold)]
+    [InlineData(-1f, 0f, TemperatureState.Normal, "x", TemperatureUIState.Normal)]
+    public void TheTemperatureArrowFollowsTheFigureAndTheWeather(
+        float freeze,
+        float heat,
+        TemperatureState weather,
+        string text,
+        TemperatureUIState result
+    )
+    {
+        var section = new UnitTempratureComponent();
+        section.temperatureDirectionText.Text = "x";
+        Assert.Equal(result, section.SetTempratureValues(freeze, heat, weather));
+        Assert.Equal(text, section.temperatureDirectionText.Text);
+    }
+
+    // The cycle block stands exactly for a building that uses no resources, and takes the count of cycles.
+    [Theory]
+    [InlineData(UnitType.IronMine)]
+    [InlineData(UnitType.TownHub)]
+    public void TheCycleBlockStandsForABuildingWithoutResourceUse(UnitType kind)
+    {
+        var unit = Show(Game.Raise<BaseUnit>(kind));
+        var block = (Label)Panel.employedComponentUI.cycleComponentParent;
+        Assert.Equal(!unit.UsesResources, block.Visible);
+
+        Panel.UpdateCycleTime("01:00", 7, "01:00");
+        Assert.Equal(Loc.Ui("unit_info_cycle_number", "7").Text, block.Text);
+    }
+}
