@@ -48,10 +48,12 @@ public sealed class SpacePortTimer : WorldCanvas
 
     public BaseUnit Unit { get; }
 
-    /// <summary>Only the principal rover's bar waits for its base to stand ready, and it goes past the last level.</summary>
+    /// <summary>The principal rover's last level with a timer: beyond it the rover has nothing left to count down.</summary>
+    private const int LastRoverLevelWithTimer = 4;
+
+    /// <summary>Only the principal rover's bar waits for its base to stand ready.</summary>
     private bool IsAllowed =>
-        Unit is not PrincipleRoverUnit rover
-        || rover is { m_Level: < BaseUnitScriptable.MaxLevel, RoverBase_.m_MyState: UnitState.Ready };
+        Unit is not PrincipleRoverUnit rover || rover is { RoverBase_.m_MyState: UnitState.Ready };
 
     protected override void OnEnable()
     {
@@ -64,6 +66,12 @@ public sealed class SpacePortTimer : WorldCanvas
         if (!Unit.IsAlive)
         {
             Entity.Destroy();
+            return;
+        }
+        if (Unit is PrincipleRoverUnit { m_Level: > LastRoverLevelWithTimer })
+        {
+            // For good: the switched-off bar is updated no more.
+            Entity.SetActive(false);
             return;
         }
 
