@@ -22,6 +22,22 @@ public sealed class ColonyFiguresTests : HudFixture
         Assert.True(IsShown("CrimeFigure/Warning"));
     }
 
+    /// <summary>Only garbage and sewage have a status picture, and each takes its own.</summary>
+    [Fact]
+    public void TheStatusPicturesGoBesideGarbageAndSewageAlone()
+    {
+        var column = Game.Main.m_GameMenu.leftTopUIContainer;
+        column.UpdateGarbageSewageStatusSprites("icon:ArrowUp", "icon:ArrowDown");
+        var pictures = column
+            .Entity.FindAll<LeftColonyInfo>()
+            .Where(figure => figure.StatusImage.Visible)
+            .ToDictionary(figure => figure.Entity.Name, figure => figure.StatusImage.Sprite?.Key);
+        Assert.Equal(
+            new Dictionary<string, string?> { ["GarbageFigure"] = "icon:ArrowUp", ["SewageFigure"] = "icon:ArrowDown" },
+            pictures
+        );
+    }
+
     // The side column cuts the waste that waits down to whole units: 12.7 is 12, and 3.5 is 3, not the even 4.
     [Fact]
     public void TheWasteFiguresAreTheWholeUnitsThatWait()
