@@ -25,7 +25,9 @@ public sealed class ResearchListTests
         string Button(ColonyResearch shown) =>
             game.Find($"Research {shown.researchGroup} {shown.Index}/Start").Entity.Get<TextButton>()!.Label.PlainText;
         var available = research.AllResearches.First(r => research.CanDoResearch(r) == ResearchReason.Available);
-        var locked = research.AllResearches.First(r => r != finished && research.CanDoResearch(r) != ResearchReason.Available);
+        var locked = research.AllResearches.First(r =>
+            r != finished && research.CanDoResearch(r) != ResearchReason.Available
+        );
         Assert.Equal(
             ["Start Research", "Research Unavailable", "Research Finished"],
             new[] { Button(available), Button(locked), Button(finished) }

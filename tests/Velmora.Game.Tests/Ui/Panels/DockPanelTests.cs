@@ -171,7 +171,10 @@ public sealed class DockPanelTests : PanelTest
         // The card the walk stands on is marked, and only that one.
         Assert.Equal(
             [navigation.currentSelected!.Element.Entity.Name],
-            Harness.ShownElements().OfType<ShopUIElement>().Where(card => card.Entity.FindChild("Selected") is { IsActive: true })
+            Harness
+                .ShownElements()
+                .OfType<ShopUIElement>()
+                .Where(card => card.Entity.FindChild("Selected") is { IsActive: true })
                 .Select(card => card.Entity.Name)
         );
     }

@@ -122,7 +122,14 @@ public sealed class SpaceportPanelTests : PanelTest
             ["Veg", "Grain", "NonVeg"],
             ["Theater", "WaterPark", "Circus", "AmusmentPark"],
         ];
-        var holders = new[] { ui.ageHolder, ui.studentHolder, ui.temperamentHolder, ui.foodHolder, ui.recreationHolder };
+        var holders = new[]
+        {
+            ui.ageHolder,
+            ui.studentHolder,
+            ui.temperamentHolder,
+            ui.foodHolder,
+            ui.recreationHolder,
+        };
         Assert.Equal("Count", ui.spaceportUIWindow.totalPeopleSlider.Entry.Id);
         Assert.Equal(expected, holders.Select(holder => holder.spaceportUiSliders.Select(row => row.Entry.Id)));
         Assert.Same(ui.spaceportUIWindow.pointText, game.Find("Points").Entity.Find<NumberLabel>());

@@ -7,6 +7,7 @@ public sealed class ObjectiveElementUI : Toggle
 
     /// <summary>Shown while the objective is met: reached, or for a failure measure, not yet failed.</summary>
     public readonly Image selectionToggle = Kit.Icon(size: Theme.IconSmall).Named("Mark");
+
     /// <summary>The accent edge shown while the row is selected and its details are open.</summary>
     public readonly Image selectionHighlight = new Image()
         .Tint(Theme.Accent)

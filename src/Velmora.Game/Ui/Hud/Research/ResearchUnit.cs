@@ -5,8 +5,9 @@ public sealed class ResearchUnit : Row
 {
     private const float TextWidth = 420;
     private const float BarWidth = 160;
+    private const float FigureWidth = 150;
 
-    private readonly Label costText = Kit.Note();
+    private readonly Label costText = Kit.Note().Width(FigureWidth);
     private readonly NumberLabel timeText = NumberLabel.ForSeconds();
     private readonly Label researchText = Kit.Text().Width(TextWidth);
     private readonly Bar progress = new Bar().Width(BarWidth);
@@ -20,7 +21,14 @@ public sealed class ResearchUnit : Row
         this.Named($"Research {research.researchGroup} {research.Index}")
             .Gap(Theme.GapSmall)
             .AlignItems(Align.Center)
-            .Add(researchText, costText, new Row(Kit.Note("Time: "), timeText), progress, new Spacer(), startButton);
+            .Add(
+                researchText,
+                costText,
+                new Row(Kit.Note("Time: "), timeText).Width(FigureWidth),
+                progress,
+                new Spacer(),
+                startButton
+            );
     }
 
     /// <param name="available">Whether the research could be started now.</param>

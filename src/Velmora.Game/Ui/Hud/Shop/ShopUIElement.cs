@@ -20,8 +20,9 @@ public sealed class ShopUIElement : Button
     /// <summary>The accent edge along the card's foot while the pointer or the pad's walk rests on it.</summary>
     private readonly Image selectedObj = new Image()
         .Tint(Theme.Accent)
-        .Stretch(Vector2.Zero, Vector2.UnitX)
+        .Stretch(Vector2.Zero, Vector2.UnitX, new Insets(HudFrame.Spacing, 0, HudFrame.Spacing, MarkHeight))
         .Height(MarkHeight)
+        .Round(MarkHeight / 2)
         .PassThrough()
         .Named("Selected")
         .Hidden();

@@ -84,7 +84,9 @@ public sealed partial class SpaceportUI
             return;
 
         bool awaitsLaunch = spaceportController.AwaitsLaunch;
-        spaceportUIWindow.timerText.Value = (int)(awaitsLaunch ? SelectedTime()?.time ?? 0 : spaceport.spacePortCycleTime);
+        spaceportUIWindow.timerText.Value = (int)(
+            awaitsLaunch ? SelectedTime()?.time ?? 0 : spaceport.spacePortCycleTime
+        );
         if (spaceportController.LandingBonus().Rating != shownRating)
             UpdateMoneyText();
     }

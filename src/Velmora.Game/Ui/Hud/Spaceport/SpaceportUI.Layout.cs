@@ -140,8 +140,7 @@ public sealed partial class SpaceportUI
     private Column CreateSection(SpaceportGroupType group)
     {
         var price = Loc.Ui("spaceport_panel_points_per_change", spaceportController.spaceportGroupTypeList[group]);
-        return Kit.Lines(Kit.SectionHeader(Loc.Ui(GroupTitles[group])).Add(Kit.Note(price)))
-            .Add(SlidersOf(group));
+        return Kit.Lines(Kit.SectionHeader(Loc.Ui(GroupTitles[group])).Add(Kit.Note(price))).Add(SlidersOf(group));
     }
 
     /// <summary>The sliders charged under a group: the window's one for the group's size, else its holder's.</summary>
@@ -162,7 +161,11 @@ public sealed partial class SpaceportUI
                     .Card(Loc.Ui("spaceport_panel_points"), "icon:StarFourPoints#FFD45E", spaceportUIWindow.pointText)
                     .Named("Points"),
                 Readout
-                    .Card(Loc.Ui("spaceport_panel_next_landing"), "icon:ClockOutline#FFAE5C", spaceportUIWindow.timerText)
+                    .Card(
+                        Loc.Ui("spaceport_panel_next_landing"),
+                        "icon:ClockOutline#FFAE5C",
+                        spaceportUIWindow.timerText
+                    )
                     .Named("Timer"),
                 Readout.Card(Loc.Ui("spaceport_panel_money"), Icons.Money, launchCostText).Named("Money"),
                 moneyNote,

@@ -4,4 +4,8 @@ namespace Velmora;
 public sealed record SpaceportUIHolder(SpaceportUISlider[] spaceportUiSliders);
 
 /// <summary>The panel's figures beside the holders: the group's size, the time to the next landing and the points left.</summary>
-public sealed record SpaceportUIWindow(SpaceportUISlider totalPeopleSlider, NumberLabel timerText, NumberLabel pointText);
+public sealed record SpaceportUIWindow(
+    SpaceportUISlider totalPeopleSlider,
+    NumberLabel timerText,
+    NumberLabel pointText
+);

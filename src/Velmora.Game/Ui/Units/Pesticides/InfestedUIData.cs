@@ -15,6 +15,7 @@ public sealed class InfestedUIData : InfoSection
     private const float HighlightWidth = 3;
 
     private readonly Action<FoodProductionUnit> leadToProduction;
+
     /// <summary>The attack bar's picture on a crop farm, whose pests attack, and on a meat farm, whose animals sicken.</summary>
     public Sprite pestSprite = "icon:Bug";
     public Sprite animalInfectionSprite = "icon:Virus";
