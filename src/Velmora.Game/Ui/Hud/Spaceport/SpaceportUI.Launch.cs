@@ -69,7 +69,11 @@ public sealed partial class SpaceportUI
             return;
 
         launchButton.Interactable = on;
-        launchButton.Tooltip(
+        if (!TooltipController.ChangeTooltipLocalizedString.HasSubscribers)
+            return;
+
+        TooltipController.ChangeTooltipLocalizedString.Raise(
+            launchButton.Entity,
             Loc.Tip(
                 on ? "tooltip_spaceport_auto_manual_press"
                 : spaceport.m_Level < BaseUnitScriptable.MaxLevel ? "tooltip_spaceport_auto_manual"
