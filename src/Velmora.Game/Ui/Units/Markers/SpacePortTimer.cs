@@ -70,7 +70,10 @@ public sealed class SpacePortTimer : WorldCanvas
         }
         if (Unit is PrincipleRoverUnit { m_Level: > LastRoverLevelWithTimer })
         {
-            // For good: the switched-off bar is updated no more.
+            // For good: the switched-off bar is updated no more, and no longer hears its building.
+            Unit.SetTimerObject -= SetTimerObject;
+            Unit.SetTimerTooltip -= ChangeImageToolTip;
+            plate.Visible = false;
             Entity.SetActive(false);
             return;
         }
