@@ -22,6 +22,32 @@ public sealed class ColonyFiguresTests : HudFixture
         Assert.True(IsShown("CrimeFigure/Warning"));
     }
 
+    /// <summary>
+    /// A marked row's value blinks from the normal colour towards the marked one; marked again it keeps its one blink,
+    /// and unmarked it stops in the normal colour. Slots beyond the rows are hidden.
+    /// </summary>
+    [Fact]
+    public void AMarkedDetailBlinksOnceAndStopsInTheNormalColour()
+    {
+        var box = Game.Main.m_GameMenu.leftTopUIContainer.dataUITitleParent;
+        var title = Loc.Ui("left_ui_colonists");
+        box.Show();
+        box.RefreshDataUI(ColonyDataType.Population, [new(title, "1", true), new(title, "2"), new(title, "3")], 3);
+        var cell = box.Entity.FindAll<ColonyDetailBox.Cell>()[0];
+        Assert.Equal((true, ColonyDetailBox.correctColor), (cell.IsBlinking, cell.Value.Color));
+
+        Game.Manager.TogglePause(true);
+        Game.Seconds(0.25f);
+        var midway = cell.Value.Color;
+        Assert.NotEqual(ColonyDetailBox.correctColor, midway);
+        box.RefreshDataUI(ColonyDataType.Population, [new(title, "1", true)], 3);
+        Assert.Equal(midway, cell.Value.Color);
+        Assert.Single(box.Entity.FindAll<ColonyDetailBox.Cell>());
+
+        box.RefreshDataUI(ColonyDataType.Population, [new(title, "1")], 3);
+        Assert.Equal((false, ColonyDetailBox.correctColor), (cell.IsBlinking, cell.Value.Color));
+    }
+
     /// <summary>Only garbage and sewage have a status picture, and each takes its own.</summary>
     [Fact]
     public void TheStatusPicturesGoBesideGarbageAndSewageAlone()
