@@ -11,6 +11,6 @@ public sealed partial class GameScene
             return;
 
         var canvas = new Canvas(sortingOrder: UiLayer.Menus);
-        canvas.Entity.Add(new ScenarioPanel(canvas, scenarios, gameMenu));
+        canvas.Entity.Add(new ScenarioPanel(canvas, scenarios, gameMenu, research));
     }
 }

@@ -20,6 +20,7 @@ public sealed partial class GameScene
         hud.Dock.Buildings.OnClick(statusPanel.Toggle);
 
         var buildMenu = new BuildMenu(registry, units).In(hud.Bottom);
+        gameMenu.BottumUnitsToPlaceInfo = buildMenu;
         var infoBox = new UnitButtonHoverInfoBox(registry, buildMenu.Tray).In(hud.Windows);
         unitInfo.upgradeBox = gameMenu.unitButtonHoverInfoBox = infoBox;
         gameMenu.unitHoverUI = infoBox;

@@ -8,6 +8,7 @@ public sealed class ScenarioPanel : Component
     private readonly ScenarioController scenarios;
     private readonly GameMenu menu;
     private readonly Window window;
+    private readonly Window researchList;
 
     /// <summary>
     /// The window's controls are many and loose, so a gamepad reaches them with a cursor of their own on the d-pad,
@@ -18,7 +19,7 @@ public sealed class ScenarioPanel : Component
     private const float MaxTimeScale = 10;
     private const float TimeScaleStep = 0.25f;
 
-    public ScenarioPanel(Canvas canvas, ScenarioController scenarios, GameMenu menu)
+    public ScenarioPanel(Canvas canvas, ScenarioController scenarios, GameMenu menu, ResearchController research)
     {
         this.scenarios = scenarios;
         this.menu = menu;
@@ -27,6 +28,13 @@ public sealed class ScenarioPanel : Component
             .Holding(Kit.List(Supplies(), People(), Hazards(), Shelters(), Progress(), Hud()))
             .OnClose(Toggle)
             .With(new UIViewPanelTriggerBase { blockCameraMovement = false, uiPriority = UiLayer.Menus })
+            .In(canvas);
+        // Made after the tester's window, so that it stands over it.
+        researchList = new Window("Research list", Icons.Research, Theme.MediumWindow, Theme.TallWindow)
+            .Holding(Kit.List(new ResearchUIController(research)))
+            .OnClose(ToggleResearchList)
+            .With(new UIViewPanelTriggerBase { blockCameraMovement = false })
+            .Named("ResearchListWindow")
             .In(canvas);
         var cursor = new InGameMouseForUI(Kit.Icon("icon:CursorDefault", Theme.IconLarge).Named("LayerCursor"))
         {
@@ -93,6 +101,9 @@ public sealed class ScenarioPanel : Component
         window.SetShown(!window.IsShown);
         padLayer.Visible = window.IsShown;
     }
+
+    /// <summary>Every research as a plain row, made afresh at each opening.</summary>
+    private void ToggleResearchList() => researchList.SetShown(!researchList.IsShown);
 
     private Column Supplies() =>
         Group(
@@ -247,6 +258,7 @@ public sealed class ScenarioPanel : Component
             ],
             scenarios.AddResearch,
             scenarios.RemoveResearch,
+            ToggleResearchList,
             scenarios.CompleteMission,
             scenarios.SavePaintTexture,
             TutorialManager.CompleteTestTask,

@@ -13,6 +13,21 @@ public static class NavigationExtensions
                     ? new NavigationColor2DSelectable(box)
                     : new UINavigationSelectable()
             );
+
+        /// <summary>The first stop on the element or below it, hidden ones included; none when nothing there is walked.</summary>
+        public UINavigationSelectable? FindStop() => FindStopIn(element.Entity);
+    }
+
+    private static UINavigationSelectable? FindStopIn(Entity entity)
+    {
+        if (entity.Get<UINavigationSelectable>() is { } stop)
+            return stop;
+        foreach (var child in entity.Children)
+        {
+            if (FindStopIn(child) is { } found)
+                return found;
+        }
+        return null;
     }
 
     extension<T>(T element)

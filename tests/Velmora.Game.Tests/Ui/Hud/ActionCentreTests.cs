@@ -400,6 +400,33 @@ public sealed class ActionCentreTests : HudFixture
     }
 
     /// <summary>
+    /// An entry that is no building gets an object row, headed by the entry's title and acting on the object the group
+    /// gives it: a region's shelters open their panel.
+    /// </summary>
+    [Fact]
+    public void AnObjectRowIsHeadedByItsEntryAndActsOnItsObject()
+    {
+        var region = new Entity("Region under warning");
+        var title = Loc.Ui("actions_center_shelter_open", 2);
+        ActionObjectData Entry() => new() { obj = region, entryTitle = title };
+        Centre.AddActionObjectToRequirement(Entry(), AlertType.Shelter);
+        Game.Settle();
+
+        var row = Assert.Single(Harness.ShownElements().OfType<ActionObjectUI>());
+        Assert.Equal((ActionObjectType.Object, AlertType.Shelter), (row.objectType, row.alertType));
+        Assert.Equal(title.Text, row.Entity.FindAll<Label>()[0].PlainText);
+        int opened = 0;
+        using var onOpen = ShelterController.OpenShelterUI.Subscribe(() => opened++);
+        Game.Click(row);
+        Assert.Equal(1, opened);
+
+        // Told again of the same object, the group keeps its one row.
+        Centre.AddActionObjectToRequirement(Entry(), AlertType.Shelter);
+        Game.Settle();
+        Assert.Same(row, Assert.Single(Game.Find("ActionCentre").Entity.FindAll<ActionObjectUI>()));
+    }
+
+    /// <summary>
     /// A kind's row takes the title of that kind's own first entry, or the kind's name: the title of the group's first
     /// entry, whatever its kind, would name every kind after a shelter.
     /// </summary>

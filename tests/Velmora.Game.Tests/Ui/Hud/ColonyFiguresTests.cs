@@ -22,6 +22,48 @@ public sealed class ColonyFiguresTests : HudFixture
         Assert.True(IsShown("CrimeFigure/Warning"));
     }
 
+    /// <summary>
+    /// A marked row's value blinks from the normal colour towards the marked one; marked again it keeps its one blink,
+    /// and unmarked it stops in the normal colour. Slots beyond the rows are hidden.
+    /// </summary>
+    [Fact]
+    public void AMarkedDetailBlinksOnceAndStopsInTheNormalColour()
+    {
+        var box = Game.Main.m_GameMenu.leftTopUIContainer.dataUITitleParent;
+        var title = Loc.Ui("left_ui_colonists");
+        box.Show();
+        box.RefreshDataUI(ColonyDataType.Population, [new(title, "1", true), new(title, "2"), new(title, "3")], 3);
+        var cell = box.Entity.FindAll<ColonyDetailBox.Cell>()[0];
+        Assert.Equal((true, ColonyDetailBox.correctColor), (cell.IsBlinking, cell.Value.Color));
+
+        Game.Manager.TogglePause(true);
+        Game.Seconds(0.25f);
+        var midway = cell.Value.Color;
+        Assert.NotEqual(ColonyDetailBox.correctColor, midway);
+        box.RefreshDataUI(ColonyDataType.Population, [new(title, "1", true)], 3);
+        Assert.Equal(midway, cell.Value.Color);
+        Assert.Single(box.Entity.FindAll<ColonyDetailBox.Cell>());
+
+        box.RefreshDataUI(ColonyDataType.Population, [new(title, "1")], 3);
+        Assert.Equal((false, ColonyDetailBox.correctColor), (cell.IsBlinking, cell.Value.Color));
+    }
+
+    /// <summary>Only garbage and sewage have a status picture, and each takes its own.</summary>
+    [Fact]
+    public void TheStatusPicturesGoBesideGarbageAndSewageAlone()
+    {
+        var column = Game.Main.m_GameMenu.leftTopUIContainer;
+        column.UpdateGarbageSewageStatusSprites("icon:ArrowUp", "icon:ArrowDown");
+        var pictures = column
+            .Entity.FindAll<LeftColonyInfo>()
+            .Where(figure => figure.StatusImage.Visible)
+            .ToDictionary(figure => figure.Entity.Name, figure => figure.StatusImage.Sprite?.Key);
+        Assert.Equal(
+            new Dictionary<string, string?> { ["GarbageFigure"] = "icon:ArrowUp", ["SewageFigure"] = "icon:ArrowDown" },
+            pictures
+        );
+    }
+
     // The side column cuts the waste that waits down to whole units: 12.7 is 12, and 3.5 is 3, not the even 4.
     [Fact]
     public void TheWasteFiguresAreTheWholeUnitsThatWait()

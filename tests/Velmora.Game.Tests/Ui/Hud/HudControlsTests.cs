@@ -21,6 +21,24 @@ public sealed class HudControlsTests
         Assert.All(hints, hint => Assert.False(hint.Visible));
     }
 
+    /// <summary>The speed picture between the pad's speed buttons is the chosen speed's, from the first to the last.</summary>
+    [Theory]
+    [InlineData(2, 3f, "icon:ChevronTripleRight")]
+    [InlineData(1, 2f, "icon:ChevronDoubleRight")]
+    [InlineData(0, 1f, "icon:ChevronRight")]
+    public void TheSpeedPictureIsTheChosenSpeeds(int speed, float timeScale, string picture)
+    {
+        using var game = GameHarness.LandedColony(launch: new() { SkipIntro = true });
+        var menu = game.Main.m_GameMenu;
+        Assert.Equal(menu.gameSpeedSprites[0], menu.gameSpeedImage.Sprite);
+
+        menu.SetGameSpeed(speed);
+        Assert.Equal(timeScale, game.Manager.timeScale);
+        Assert.Equal(menu.gameSpeedSprites[speed], menu.gameSpeedImage.Sprite);
+        Assert.Equal(picture, menu.gameSpeedImage.Sprite?.Key);
+        Assert.True(menu.gameSpeedImage.IsWithin(menu.speedControllerHint));
+    }
+
     [Fact]
     public void TheTesterPanelsSliderSetsAnyTimeScaleAndHidesTheResearchEntryAndTheViews()
     {

@@ -34,11 +34,15 @@ public sealed class ObjectivesPanelTests : IDisposable
         game.Click(running.GetLocalizedTitle()!.Text);
         game.Settle();
         Assert.Equal(["In progress"], StatusTexts());
+        // Only the selected row is highlighted.
+        var rows = Harness.ShownElements().OfType<ObjectiveElementUI>().Where(row => row.baseObjective is not null);
+        Assert.Equal([running], rows.Where(row => row.selectionHighlight.Visible).Select(row => row.baseObjective));
 
         game.Click("ObjectiveInfo/Close");
         game.Settle();
         Assert.Null(game.TryFind("ObjectiveInfo"));
         Assert.DoesNotContain(Harness.ShownElements().OfType<ObjectiveElementUI>(), row => row.IsOn);
+        Assert.DoesNotContain(rows, row => row.selectionHighlight.Visible);
     }
 
     [Fact]
@@ -109,9 +113,13 @@ public sealed class ObjectivesPanelTests : IDisposable
         row.IsOn = false;
         Assert.Equal((0, 0), (selected, closed));
 
+        Assert.False(row.selectionHighlight.Visible);
+
         row.Init(new Goal { Completed = 10 }, failing: false);
         row.IsOn = true;
+        Assert.True(row.selectionHighlight.Visible);
         row.IsOn = false;
+        Assert.False(row.selectionHighlight.Visible);
         Assert.Equal((1, 1), (selected, closed));
 
         var panel = Harness.ShownElements().OfType<ObjectiveUI>().Single().infoPanelUI;

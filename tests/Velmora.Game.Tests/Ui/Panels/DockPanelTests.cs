@@ -167,6 +167,16 @@ public sealed class DockPanelTests : PanelTest
         game.Click("TreesTab");
 
         Assert.Same(game.Find("Trees0").Entity.Get<UINavigationSelectable>(), navigation.currentSelected);
+        Press(game.Pad.Right);
+        // The card the walk stands on is marked, and only that one.
+        Assert.Equal(
+            [navigation.currentSelected!.Element.Entity.Name],
+            Harness
+                .ShownElements()
+                .OfType<ShopUIElement>()
+                .Where(card => card.Entity.FindChild("Selected") is { IsActive: true })
+                .Select(card => card.Entity.Name)
+        );
     }
 
     [Fact]

@@ -109,6 +109,53 @@ public sealed class SpaceportPanelTests : PanelTest
             game.Find("SpaceportPanel/Launch").Entity.FindInParents<BaseTooltipComponent>()!.Text.Text;
     }
 
+    /// <summary>The window drives the group's size, and each holder its group's weights in the order of the kinds.</summary>
+    [Fact]
+    public void EachHolderDrivesItsGroupsSlidersInTheOrderOfItsKinds()
+    {
+        var ui = Port.spaceportUI;
+        string[][] expected =
+        [
+            ["Student", "Working", "Retired"],
+            ["Preschool", "ElementarySchool", "HighSchool", "University"],
+            ["Regular", "Workaholic", "PartyLover", "StrongImmune", "Studios", "Believer", "Farmers"],
+            ["Veg", "Grain", "NonVeg"],
+            ["Theater", "WaterPark", "Circus", "AmusmentPark"],
+        ];
+        var holders = new[]
+        {
+            ui.ageHolder,
+            ui.studentHolder,
+            ui.temperamentHolder,
+            ui.foodHolder,
+            ui.recreationHolder,
+        };
+        Assert.Equal("Count", ui.spaceportUIWindow.totalPeopleSlider.Entry.Id);
+        Assert.Equal(expected, holders.Select(holder => holder.spaceportUiSliders.Select(row => row.Entry.Id)));
+        Assert.Same(ui.spaceportUIWindow.pointText, game.Find("Points").Entity.Find<NumberLabel>());
+    }
+
+    /// <summary>The switch says why it is locked until the last level unlocks manual launches, then what it does.</summary>
+    [Fact]
+    public void TheSwitchSaysWhyItIsLockedAndThenWhatItDoes()
+    {
+        var spaceport = game.Unit<SpacePortUnit>();
+        var mode = game.Find("SpaceportPanel/Mode");
+        string? Tip() => mode.Entity.Get<BaseTooltipComponent>()?.localizedString?.Key;
+        Assert.Equal(("tooltip_spaceport_auto_manual", false), (Tip(), mode.Interactable));
+        Assert.Null(game.TryFind("SpaceportPanel/Launch"));
+
+        while (spaceport.m_Level < BaseUnitScriptable.MaxLevel)
+            game.Promote(spaceport);
+        game.Settle();
+        Assert.Equal(("tooltip_spaceport_auto_manual_switch", true, 1f), (Tip(), mode.Interactable, mode.Alpha));
+        Assert.True(game.Find("SpaceportPanel/Launch").Visible);
+        Assert.Equal(
+            $"Money: <color=#00D3FE>{Port.GetMoneyAfterReduction(0, Port.spaceportUI.SelectedSpaceportMode()):N0}</color>",
+            Port.spaceportUI.customMoneyStr?.Text
+        );
+    }
+
     [Fact]
     public void TheLaunchButtonIsUsableInManualModeWhileNoRocketIsInSpace()
     {

@@ -687,6 +687,32 @@ public sealed class BuildMenuTests : BuildingUiTest
         Assert.Equal(enters, IsOnBar());
     }
 
+    /// <summary>
+    /// The group last opened, here by the mouse, is where the HUD starts the pad's walk of the bar; a lesson's next task
+    /// takes the walk off the panel stack.
+    /// </summary>
+    [Fact]
+    public void TheBarsWalkStartsAtTheGroupLastOpenedAndALessonsNextTaskEndsIt()
+    {
+        var menu = Harness.ShownElements().OfType<BuildMenu>().Single();
+        Game.Click("Group Power");
+        Game.Settle();
+        menu.HideView();
+        Game.Settle();
+        Assert.False(menu.IsNavigationActive);
+        Assert.Equal("Group Power", menu.Navigation.selected?.Element.Entity.Name);
+
+        Game.Press(Game.Pad.Down);
+        Game.Seconds(0.3f);
+        Assert.True(menu.IsNavigationActive);
+        Assert.Equal("Group Power", ViewPanelController.TopNavigation?.currentSelected?.Element.Entity.Name);
+
+        Tutorial.OnTaskChange.Raise(new Tutorial(), new TutorialTaskData());
+        Game.Settle();
+        Assert.False(menu.IsNavigationActive);
+        Assert.False(IsOnBar());
+    }
+
     private static bool IsOnBar() =>
         Harness.ShownElements().OfType<BuildMenu>().SingleOrDefault() is { IsInteractable: true } bar
         && ViewPanelController.TopNavigation?.currentSelected?.Element.IsWithin(bar) == true;

@@ -180,6 +180,25 @@ public sealed class BuildingIconTests : BuildingUiTest
         Assert.Equal(shown, timer.Entity.Find<Bar>() is not null);
     }
 
+    /// <summary>Past level 4 the principal rover's bar is switched off for good: nothing brings it back.</summary>
+    [Fact]
+    public void ThePrincipalRoversBarPastLevelFourIsOffForGood()
+    {
+        var rover = Game.PrincipalRover;
+        var timer = Game.Units.canvasObject.FindAll<SpacePortTimer>().Single(bar => bar.selectedUnit == rover);
+        var eye = Camera.Main!.Entity;
+        rover.Entity.Position = eye.Position + eye.Forward * 500;
+        (rover.m_Level, rover.RoverBase_!.m_MyState) = (5, UnitState.Ready);
+        Game.Step();
+        Assert.False(timer.Entity.IsActive);
+
+        rover.m_Level = 4;
+        rover.SetTimerObject?.Invoke(true);
+        Game.Step(3);
+        Assert.False(timer.Entity.IsActive);
+        Assert.Null(timer.Entity.Find<Bar>());
+    }
+
     [Fact]
     public void ATimersBarFillsEveryFrameThoughItsTextWaitsForItsPeriod()
     {

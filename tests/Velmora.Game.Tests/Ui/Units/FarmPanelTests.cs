@@ -219,7 +219,7 @@ public sealed class FarmPanelTests : BuildingUiTest
         Game.Step(10);
         Assert.Equal(Color.White, name.Color);
         Assert.Equal("00:00", Game.Find<InfoRow>("Infect timer").Value.PlainText);
-        Assert.Equal(0, Game.Find<Bar>("Attack").Value);
+        Assert.Equal(0, Game.Find<SliderStorageUI>("Attack").Bar.Value);
     }
 
     // The infection box follows the pests from frame to frame; while nothing it shows changes it keeps its text.
@@ -288,6 +288,38 @@ public sealed class FarmPanelTests : BuildingUiTest
             .ToList();
         Assert.True(entries.Count > 1);
         Assert.Equal(expected, names);
+    }
+
+    /// <summary>The attack bar carries the pest's picture on a crop farm and the sickness's on a meat farm, and its fill.</summary>
+    [Theory]
+    [InlineData(false, 5f, 20f, "icon:Bug", 0.25f)]
+    [InlineData(false, 20f, 20f, "icon:Bug", 1f)]
+    [InlineData(true, 0f, 0f, "icon:Virus", 1f)]
+    public void TheAttackBarShowsTheOutbreaksPictureAndHowFarItHasGone(
+        bool meat,
+        float life,
+        float maxLife,
+        string picture,
+        float fill
+    )
+    {
+        if (meat)
+        {
+            var animals = Game.Raise<MeatFarm>(UnitType.MeatFarm);
+            animals.InfectFarm(Pest);
+            Inspect(animals);
+        }
+        else
+        {
+            var field = InfestedFarm(uses: 0);
+            (field.currentPestInfestation.pestLife, field.currentPestInfestation.pestMaxLife) = (life, maxLife);
+            Game.Play(1.2f);
+        }
+        Game.Step(2);
+
+        var bar = Game.Find<SliderStorageUI>("Attack");
+        Assert.Equal(picture, bar.Picture?.Key);
+        Assert.Equal(fill, bar.Bar.Value, 3);
     }
 
     private VegetableAndGrainFarm InfestedFarm(float uses)

@@ -3,10 +3,12 @@ namespace Velmora;
 /// <summary>The row of something that is no ordinary building: a rover, the rover base, or a region under warning.</summary>
 public sealed class ActionObjectUI : AlertButton
 {
-    private readonly Entity target;
+    /// <summary>What the row acts on: a rover, the rover base, or a region's shelters. The group sets it.</summary>
+    private Entity actionObject = null!;
+    private readonly Label elementName = Kit.Paragraph().Font(Theme.SmallFont);
 
-    public ActionObjectType objectType => ActionObjectType.Object;
-    public AlertType alertType { get; }
+    public ActionObjectType objectType { get; private set; } = ActionObjectType.Object;
+    public AlertType alertType { get; private set; }
     private readonly Element next = Kit.Icon(Icons.Next, Theme.IconSmall).Tint(Theme.Muted);
     private readonly Label underWay = Kit.Text(Loc.Ui("actions_center_under_way"))
         .Font(Theme.SmallFont)
@@ -20,8 +22,8 @@ public sealed class ActionObjectUI : AlertButton
 
     public ActionObjectUI(ActionObjectData entry, AlertType alert)
     {
-        (target, alertType) = (entry.obj, alert);
-        var title = Kit.Lines(Kit.Paragraph(entry.entryTitle).Font(Theme.SmallFont));
+        SetHeader(entry.entryTitle, ActionObjectType.Object, alert);
+        var title = Kit.Lines(elementName);
         this.Named("Entry").Row(title.Grow(), next, underWay);
         underWay.Visible = false;
         // The fuel is ready, but while the guide holds the launch back the row says so and what is left to do.
@@ -43,22 +45,40 @@ public sealed class ActionObjectUI : AlertButton
             this.Tooltip(() => new Caption(null, isOrdered ? underWayTip : tooltip));
         else if (alert == AlertType.Search)
             this.Tooltip(Loc.Tip("tooltip_upgrade_your_principle_rover"));
-        if (target.Get<SearchRover>() is not null)
-            this.OnHover(
-                () => ShowAvailability(isOrdered ? null : SectorFlowController.GetIsRechargeAvailable?.Invoke()),
-                () => ShowAvailability(null)
-            );
+        this.OnHover(OnPointerEnter, OnPointerExit);
+    }
+
+    /// <summary>Names the row, and stores its kind and alert; the group heads an existing row again at each rebuild.</summary>
+    public void SetHeader(LocalizedString? title, ActionObjectType kind, AlertType alert)
+    {
+        elementName.Bind(title);
+        (objectType, alertType) = (kind, alert);
+    }
+
+    public void SetObject(Entity obj) => actionObject = obj;
+
+    /// <summary>Only a search rover's row tells by its colour whether a recharge rover can reach it.</summary>
+    private void OnPointerEnter()
+    {
+        if (actionObject.Get<SearchRover>() is not null)
+            ShowAvailability(isOrdered ? null : SectorFlowController.GetIsRechargeAvailable?.Invoke());
+    }
+
+    private void OnPointerExit()
+    {
+        if (actionObject.Get<SearchRover>() is not null)
+            ShowAvailability(null);
     }
 
     protected override void OnClick()
     {
-        if (!target.IsAlive)
+        if (!actionObject.IsAlive)
             return;
 
-        if (target.Get<SearchRover>() is { } rover)
+        if (actionObject.Get<SearchRover>() is { } rover)
             RequestRecharge(rover);
-        else if (target.Get<PrincipleRoverUnit>() is not null)
-            GoTo(target);
+        else if (actionObject.Get<PrincipleRoverUnit>() is not null)
+            GoTo(actionObject);
         else
             ShelterController.OpenShelterUI.Raise();
     }

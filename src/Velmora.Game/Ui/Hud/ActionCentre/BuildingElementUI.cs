@@ -1,6 +1,9 @@
 namespace Velmora;
 
-/// <summary>The buildings of one kind that have one alert, numbered in the order in which they were listed.</summary>
+/// <summary>
+/// The buildings of one kind that have one alert, numbered in the order in which they were listed. A row of an object
+/// is an <see cref="ActionObjectUI"/>, which acts when clicked.
+/// </summary>
 public sealed class BuildingElementUI : FoldingList
 {
     /// <summary>The backgrounds of the row's header: at rest, chosen by the gamepad, and refused.</summary>
@@ -26,9 +29,6 @@ public sealed class BuildingElementUI : FoldingList
     public ActionObjectType objectType { get; private set; }
     public AlertType alertType { get; private set; }
 
-    /// <summary>The object of a row of kind <see cref="ActionObjectType.Object"/>; none for a row of buildings.</summary>
-    public Entity? actionObject { get; private set; }
-
     /// <summary>
     /// Heads the row with its title, kind and alert. A fuel row tells that the principal rover is ready to launch;
     /// every other row has no tooltip of its own.
@@ -45,8 +45,6 @@ public sealed class BuildingElementUI : FoldingList
         elementName.Text = text;
         SetKind(kind, alert);
     }
-
-    public void SetObject(Entity obj) => actionObject = obj;
 
     /// <summary>The background of the row's header.</summary>
     public void ChangeSelectedSprite(ControlStyle background) => Header.Style = background;

@@ -71,11 +71,22 @@ public sealed class MaintenanceElementUI : FoldingList
         }
     }
 
+    /// <summary>A row for each entry that is no building: an existing one is headed again, a new one gets its object.</summary>
     private void ShowObjects(List<ActionObjectData> entries)
     {
         Prune(actionObjectUIDictionary, obj => entries.Exists(entry => entry.obj == obj));
-        foreach (var entry in entries.Where(entry => !actionObjectUIDictionary.ContainsKey(entry.obj)))
-            actionObjectUIDictionary[entry.obj] = Append(new ActionObjectUI(entry, alertType));
+        foreach (var entry in entries)
+        {
+            if (actionObjectUIDictionary.TryGetValue(entry.obj, out var row))
+            {
+                row.SetHeader(entry.entryTitle, ActionObjectType.Object, alertType);
+                continue;
+            }
+
+            row = new ActionObjectUI(entry, alertType);
+            row.SetObject(entry.obj);
+            actionObjectUIDictionary[entry.obj] = Append(row);
+        }
     }
 
     private T Append<T>(T row)

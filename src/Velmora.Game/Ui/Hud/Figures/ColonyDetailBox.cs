@@ -7,8 +7,8 @@ public sealed class ColonyDetailBox : View
     private const float NarrowestWidth = 420;
 
     /// <summary>The value colours of a normal row and of a marked one, between which a marked value blinks.</summary>
-    private static readonly Color correctColor = Theme.Text;
-    private static readonly Color lowColor = Theme.Danger;
+    public static readonly Color correctColor = Theme.Text;
+    public static readonly Color lowColor = Theme.Danger;
 
     private readonly Image icon = Kit.Icon();
     private readonly Label DataUITitle = Kit.Heading();
@@ -45,16 +45,23 @@ public sealed class ColonyDetailBox : View
         KeepOnScreen();
     }
 
-    private sealed class Cell : Image
+    /// <summary>One slot of the grid: a title over its value, whose blink is the slot's own colour tween.</summary>
+    public sealed class Cell : Image
     {
         private const float BlinkSeconds = 0.5f;
 
         private readonly Label name = Kit.Note();
         private readonly Label value = Kit.Value();
-        private bool isBlinking;
+
+        /// <summary>The slot's blink, between the normal and the marked colour, while its row is marked.</summary>
+        private Tween? colorTween;
 
         public Cell() =>
             this.Tint(Theme.Raised).Round(Theme.Radius).Padding(HudFrame.Spacing, Theme.GapSmall).Add(name, value);
+
+        public Label Value => value;
+
+        public bool IsBlinking => colorTween is not null;
 
         public void Show(DetailRow row, bool isWide)
         {
@@ -66,17 +73,25 @@ public sealed class ColonyDetailBox : View
 
         protected override void OnDisable() => Blink(false);
 
+        /// <summary>A blink already running goes on; a new one starts from the normal colour, in real time.</summary>
         private void Blink(bool on)
         {
-            if (on == isBlinking)
+            if (on == IsBlinking)
                 return;
 
-            isBlinking = on;
             this.Border(on ? lowColor : Color.Clear);
+            value.Color = correctColor;
             if (on)
-                value.Pulse(lowColor, BlinkSeconds);
-            else
-                value.StopPulse(correctColor);
+            {
+                colorTween = Tween
+                    .Value(value, correctColor, lowColor, BlinkSeconds, color => value.Color = color)
+                    .Loop(Tween.Forever, LoopMode.Yoyo)
+                    .InRealTime();
+                return;
+            }
+
+            colorTween!.Kill();
+            colorTween = null;
         }
     }
 }

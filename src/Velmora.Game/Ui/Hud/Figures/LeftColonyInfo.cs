@@ -67,7 +67,8 @@ public sealed class LeftColonyInfo : Button
         WarningMark.Visible = figure.IsWarning;
     }
 
-    public void ShowTrend(Sprite picture) => (trend.Sprite, trend.Visible) = (picture, true);
+    /// <summary>The status picture beside the value, hidden until a picture is given.</summary>
+    public Image StatusImage => trend;
 
     private void OnPointerEnter()
     {

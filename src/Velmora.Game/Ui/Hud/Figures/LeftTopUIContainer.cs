@@ -2,7 +2,7 @@ using static Velmora.EnumData.ColonyDataType;
 
 namespace Velmora;
 
-/// <summary>The column of colony lefInfoUIElementDictionary at the left of the screen.</summary>
+/// <summary>The column of colony figures at the left of the screen.</summary>
 public sealed class LeftTopUIContainer : Image
 {
     private static readonly ColonyDataType[][] Groups =
@@ -13,6 +13,9 @@ public sealed class LeftTopUIContainer : Image
     ];
 
     private readonly Dictionary<ColonyDataType, LeftColonyInfo> lefInfoUIElementDictionary = [];
+
+    /// <summary>The status pictures beside the figures that have one: how well garbage and sewage are processed.</summary>
+    private readonly Dictionary<ColonyDataType, Image> leftInfoStatusImages = [];
 
     public LeftTopUIContainer()
     {
@@ -50,8 +53,14 @@ public sealed class LeftTopUIContainer : Image
 
     public void UpdateGarbageSewageStatusSprites(Sprite garbage, Sprite sewage)
     {
-        lefInfoUIElementDictionary[Garbage].ShowTrend(garbage);
-        lefInfoUIElementDictionary[Sewage].ShowTrend(sewage);
+        ShowStatus(Garbage, garbage);
+        ShowStatus(Sewage, sewage);
+    }
+
+    private void ShowStatus(ColonyDataType type, Sprite picture)
+    {
+        if (leftInfoStatusImages.TryGetValue(type, out var image))
+            (image.Sprite, image.Visible) = (picture, true);
     }
 
     /// <summary>Fills the details of <paramref name="type"/>: a slot for each row, in that many columns.</summary>
@@ -65,7 +74,7 @@ public sealed class LeftTopUIContainer : Image
             dataUITitleParent.ShowAt(position, hud);
     }
 
-    /// <summary>Puts the column of lefInfoUIElementDictionary into the HUD, whose warnings its details keep clear of.</summary>
+    /// <summary>Puts the column of figures into the HUD, whose warnings its details keep clear of.</summary>
     public void PlaceIn(HudFrame frame)
     {
         hud = frame;
@@ -77,6 +86,12 @@ public sealed class LeftTopUIContainer : Image
             .Value(this, 0f, target, duration, count => lefInfoUIElementDictionary[Population].Show(new((int)count)))
             .InRealTime();
 
-    private LeftColonyInfo CreateFigure(ColonyDataType type) =>
-        lefInfoUIElementDictionary[type] = new(type, type is Sewage or Garbage ? amount => amount.ToStringAbb() : null);
+    private LeftColonyInfo CreateFigure(ColonyDataType type)
+    {
+        bool isWaste = type is Sewage or Garbage;
+        var figure = lefInfoUIElementDictionary[type] = new(type, isWaste ? amount => amount.ToStringAbb() : null);
+        if (isWaste)
+            leftInfoStatusImages[type] = figure.StatusImage;
+        return figure;
+    }
 }

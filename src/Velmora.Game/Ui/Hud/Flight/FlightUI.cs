@@ -65,8 +65,12 @@ public sealed class FlightUI : Component
 
     public void ToggleStartFlightInteractable(bool isActive) => startFlightButton.Interactable = isActive;
 
+    /// <summary>The start button's tooltip, which says why no tour is on offer while it is switched on.</summary>
+    private BaseTooltipComponent startFlightButtonTooltip => startFlightButton.Entity.Get<BaseTooltipComponent>()!;
+
     /// <summary>Says why no tour is on offer, while that tooltip is switched on.</summary>
-    public void UpdateStartFlightTooltip(LocalizedString text) => startFlightButton.Tooltip(text);
+    public void UpdateStartFlightTooltip(LocalizedString text) =>
+        TooltipController.ChangeTooltipLocalizedString.Raise(startFlightButtonTooltip.Entity, text);
 
     public void ToggleStartFlightTooltip(bool isActive) => startFlightButton.ToggleRefusal(isActive);
 

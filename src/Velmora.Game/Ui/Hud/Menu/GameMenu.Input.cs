@@ -175,7 +175,7 @@ public sealed partial class GameMenu
     /// </summary>
     public static bool IsDpadWalkingAList => ViewPanelController.TopNavigation is { blockCursor: true };
 
-    /// <summary>What no panel took goes to a side of the HUD. Down belongs to the build menu.</summary>
+    /// <summary>What no panel took goes to a side of the HUD.</summary>
     private void OnDpad(UIDirection direction)
     {
         Log.Info($"NO UI Input {direction}");
@@ -184,6 +184,8 @@ public sealed partial class GameMenu
 
         if (direction == UIDirection.Up)
             ResourceInfoUIManager.Enter();
+        else if (direction == UIDirection.Down)
+            BottumUnitsToPlaceInfo?.ActivateNavigation();
         else if (direction == UIDirection.Left)
             LeftInfoUIManager.Enter();
         else if (direction == UIDirection.Right)

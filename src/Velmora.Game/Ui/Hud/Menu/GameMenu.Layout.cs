@@ -30,6 +30,9 @@ public sealed partial class GameMenu
     private NavigationArea LeftInfoUIManager = null!;
     private NavigationArea dockNavigation = null!;
 
+    /// <summary>The build bar at the bottom, whose gamepad walk Down opens.</summary>
+    public BuildMenu? BottumUnitsToPlaceInfo { get; set; }
+
     public ViewButtons cameraViewsPanel { get; private set; } = null!;
 
     /// <summary>The camera views are the map's views: the one panel of their buttons.</summary>
@@ -63,6 +66,15 @@ public sealed partial class GameMenu
     public GameMenu()
     {
         touchButtons = new TouchButtons(this).Hidden();
+        gameSpeedSprites = [.. settings.gameSpeeds.Select(speed => speed.icon)];
+        ShowSpeedPicture(0);
+        speedControllerHint = new Row(
+            new Image("pad:D-PadLeft").Height(Theme.IconSize),
+            gameSpeedImage,
+            Kit.Hint("pad:D-PadRight", Loc.Ui("hud_hint_speed"))
+        )
+            .Gap(Theme.GapSmall)
+            .Named("SpeedHint");
         principleRoverTimerText = principleRoverTimerObject.Label;
         inValidReasonText = invalidReasonUIBar.Message;
         bottomWarningText = bottonWarningView.Message;
@@ -133,10 +145,14 @@ public sealed partial class GameMenu
     /// <summary>The gamepad's buttons for the pause and the speeds, shown only while a gamepad is in use.</summary>
     public Element pauseControllerHint { get; } = Kit.Hint("pad:D-PadUp", Loc.Ui("hud_hint_pause")).Named("PauseHint");
 
-    public Element speedControllerHint { get; } =
-        new Row(new Image("pad:D-PadLeft").Height(Theme.IconSize), Kit.Hint("pad:D-PadRight", Loc.Ui("hud_hint_speed")))
-            .Gap(Theme.GapSmall)
-            .Named("SpeedHint");
+    /// <summary>The pad's two speed buttons with the chosen speed's picture between them.</summary>
+    public Element speedControllerHint { get; }
+
+    /// <summary>The chosen speed's picture, taken from <see cref="gameSpeedSprites"/> by the speed's place.</summary>
+    public Image gameSpeedImage { get; } = new Image().Height(Theme.IconSize).Named("SpeedPicture");
+
+    /// <summary>A picture for each game speed, in the speeds' order.</summary>
+    public Sprite[] gameSpeedSprites { get; }
 
     private void ShowControllerHints()
     {

@@ -250,9 +250,11 @@ public sealed partial class GameMenu
         Listen(TutorialManager.OnTutorialComplete, OnTutorialComplete);
     }
 
-    /// <summary>The build menu puts its own walk away on a task change; the task's view follows here.</summary>
+    /// <summary>A new task takes the build bar's walk off the panel stack, and brings the task's view.</summary>
     private void OnTutorialTaskChange(Tutorial tutorial, TutorialTaskData task)
     {
+        if (BottumUnitsToPlaceInfo is { IsNavigationActive: true } bottom)
+            bottom.HideNavigation();
         if (State == GameState.WeatherView && task.keepWeatherUIActive)
             return;
 

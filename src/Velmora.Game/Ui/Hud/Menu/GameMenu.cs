@@ -42,11 +42,18 @@ public sealed partial class GameMenu : Controllers
         currentSpeedSelected = speedButton;
         Main.m_GameManager.timeScale = settings.gameSpeeds[speedButton].timeScale;
         tempo.ShowSpeed(speedButton);
+        ShowSpeedPicture(speedButton);
         if (!TutorialManager.IsCurrentTask(TutorialTaskID.TASK_SPEED_MANAGEMENT_CONTROLS))
             return;
 
         TutorialManager.HideHint();
         TutorialManager.DisableHighlightsEvent.Raise();
+    }
+
+    private void ShowSpeedPicture(int speed)
+    {
+        if (gameSpeedSprites.Length > 0)
+            gameSpeedImage.Sprite = gameSpeedSprites[speed];
     }
 
     /// <summary>Shows the pause; it is the game manager that keeps it.</summary>
@@ -143,10 +150,13 @@ public sealed partial class GameMenu : Controllers
         UiSystem.Selected = null;
     }
 
+    /// <summary>The opened group's tab is where the build bar's walk starts the next time it is entered.</summary>
     private void OnSelectBottomUnitFn(Element tab)
     {
         if (tab is SelectGroupScript group)
             selectedGroup = group.Group;
+        if (BottumUnitsToPlaceInfo is { IsNavigationActive: false } bottom && tab.FindStop() is { } stop)
+            bottom.Navigation.selected = stop;
     }
 
     /// <summary>The handler of a time-scale slider: any scale, not only one of the speed buttons'.</summary>

@@ -7,6 +7,15 @@ public sealed class ObjectiveElementUI : Toggle
 
     /// <summary>Shown while the objective is met: reached, or for a failure measure, not yet failed.</summary>
     public readonly Image selectionToggle = Kit.Icon(size: Theme.IconSmall).Named("Mark");
+
+    /// <summary>The accent edge shown while the row is selected and its details are open.</summary>
+    public readonly Image selectionHighlight = new Image()
+        .Tint(Theme.Accent)
+        .Stretch(Vector2.Zero, Vector2.UnitY)
+        .Width(HighlightWidth)
+        .Named("Highlight")
+        .Hidden();
+    private const float HighlightWidth = 3;
     private readonly Label missionName = Kit.Paragraph().Font(Theme.SmallFont);
     private readonly Label missionCompletionText = Kit.Value().Font(Theme.SmallFont);
     private readonly Bar missionCompletion = new Bar().Height(Theme.GapSmall);
@@ -42,6 +51,7 @@ public sealed class ObjectiveElementUI : Toggle
             )
             .Gap(Theme.GapSmall)
             .Padding(0, Theme.GapTiny);
+        this.Add(selectionHighlight);
     }
 
     /// <summary>Makes the row a tile that opens its objective's details while it is on.</summary>
@@ -130,6 +140,7 @@ public sealed class ObjectiveElementUI : Toggle
         if (baseObjective is not { } element)
             return;
 
+        selectionHighlight.Visible = isOn;
         if (isOn)
             OnObjectiveSelect.Raise(element);
         else

@@ -6,6 +6,7 @@ public sealed class ShopUIElement : Button
     private const float CardHeight = 414;
     private const float PictureSide = 200;
     private const float LockedAlpha = 0.35f;
+    private const float MarkHeight = 3;
 
     private readonly ShopItemManager shopItemManager;
     private readonly Image itemImage = Kit.Icon(size: PictureSide);
@@ -15,6 +16,16 @@ public sealed class ShopUIElement : Button
     private readonly Label cost = Kit.Value().Grow().Named("Cost");
     private readonly Chip stylePointsObj = CreateBadge("icon:Star#FFD45E", "tooltip_shop_style").Named("Style");
     private readonly Chip pollutionObj = CreateBadge("icon:Leaf#5FD98A", "tooltip_shop_air").Named("Air");
+
+    /// <summary>The accent edge along the card's foot while the pointer or the pad's walk rests on it.</summary>
+    private readonly Image selectedObj = new Image()
+        .Tint(Theme.Accent)
+        .Stretch(Vector2.Zero, Vector2.UnitX, new Insets(HudFrame.Spacing, 0, HudFrame.Spacing, MarkHeight))
+        .Height(MarkHeight)
+        .Round(MarkHeight / 2)
+        .PassThrough()
+        .Named("Selected")
+        .Hidden();
 
     private ShopItemScriptable shopItemScriptable = new();
     private ShopCategory shopCategory;
@@ -36,7 +47,9 @@ public sealed class ShopUIElement : Button
             .Padding(HudFrame.Spacing)
             .Gap(Theme.GapSmall)
             .Height(CardHeight)
-            .OnClick(OnClick);
+            .OnClick(OnClick)
+            .OnHover(() => selectedObj.Visible = true, () => selectedObj.Visible = false);
+        this.Add(selectedObj);
     }
 
     /// <summary>Set up with the item, then checked again each frame until the colony reaches the item's level.</summary>

@@ -7,6 +7,12 @@ public sealed partial class SpaceportUI
 
     private SpaceportManualTime[] manualTimeList = [];
 
+    /// <summary>The money the next rocket brings, as <see cref="launchCostText"/> shows it.</summary>
+    public CustomLocalizedString? customMoneyStr { get; private set; }
+
+    /// <summary>The manual launch button, shown once manual launches are unlocked.</summary>
+    private Element launchButtonObject => launchButton;
+
     private int SelectedIndex => Maths.RoundToInt(manualTimeSlider.Value);
 
     /// <summary>The manual option the time slider stands at; none without options or past their end.</summary>
@@ -47,9 +53,12 @@ public sealed partial class SpaceportUI
         manualTimeSlider.SetWithoutNotify(timer >= 0 ? timer : Maths.RoundToInt(manualTimeList.Length * 0.5f) + 1);
         OnManualTimerChange();
 
-        manualAutoSlider.Tooltip(Loc.Tip("tooltip_spaceport_auto_manual_switch")).Interactable = true;
-        manualAutoSlider.Alpha = 1;
-        launchButton.Visible = true;
+        (manualAutoSliderObject.Interactable, manualAutoSliderObject.Alpha) = (true, 1);
+        launchButtonObject.Visible = true;
+        TooltipController.ChangeTooltipLocalizedString.Raise(
+            manualAndAutoObject.Entity,
+            Loc.Tip("tooltip_spaceport_auto_manual_switch")
+        );
         ShowMode();
     }
 
@@ -60,7 +69,11 @@ public sealed partial class SpaceportUI
             return;
 
         launchButton.Interactable = on;
-        launchButton.Tooltip(
+        if (!TooltipController.ChangeTooltipLocalizedString.HasSubscribers)
+            return;
+
+        TooltipController.ChangeTooltipLocalizedString.Raise(
+            launchButton.Entity,
             Loc.Tip(
                 on ? "tooltip_spaceport_auto_manual_press"
                 : spaceport.m_Level < BaseUnitScriptable.MaxLevel ? "tooltip_spaceport_auto_manual"
@@ -75,7 +88,9 @@ public sealed partial class SpaceportUI
             return;
 
         bool awaitsLaunch = spaceportController.AwaitsLaunch;
-        timerText.Value = (int)(awaitsLaunch ? SelectedTime()?.time ?? 0 : spaceport.spacePortCycleTime);
+        spaceportUIWindow.timerText.Value = (int)(
+            awaitsLaunch ? SelectedTime()?.time ?? 0 : spaceport.spacePortCycleTime
+        );
         if (spaceportController.LandingBonus().Rating != shownRating)
             UpdateMoneyText();
     }
@@ -119,13 +134,12 @@ public sealed partial class SpaceportUI
         var (bonus, percent, rating) = spaceportController.LandingBonus();
         shownRating = rating;
         int money = spaceportController.GetMoneyAfterReduction(SelectedTime()?.cost ?? 0, SelectedSpaceportMode());
-        launchCostText.Bind(
-            Localization.CustomLocalizeString(
-                "{0}: <color=#00D3FE>{1}</color>",
-                Loc.Ui("stats_panel_money"),
-                $"{money:N0}"
-            )
+        customMoneyStr = Localization.CustomLocalizeString(
+            "{0}: <color=#00D3FE>{1}</color>",
+            Loc.Ui("stats_panel_money"),
+            $"{money:N0}"
         );
+        launchCostText.Bind(customMoneyStr);
         moneyNote.Show(
             Loc.Ui(
                 "spaceport_panel_money_bonus",

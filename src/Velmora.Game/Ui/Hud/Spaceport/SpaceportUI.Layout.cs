@@ -15,8 +15,6 @@ public sealed partial class SpaceportUI
         [SpaceportGroupType.Recreation] = "spaceport_panel_group_recreation",
     };
 
-    private readonly NumberLabel pointText = new();
-    private readonly NumberLabel timerText = NumberLabel.ForSeconds();
     private readonly Label launchCostText = Kit.Value();
     private readonly SliderBar manualTimeSlider = new SliderBar(step: 1).Named("FlightTime");
     private readonly StatRow currentTimeValueText = new StatRow(Loc.Ui("spaceport_panel_flight_time")).Named(
@@ -33,17 +31,26 @@ public sealed partial class SpaceportUI
     /// <summary>The rating whose bonus the money shown includes; the money is shown again when it changes.</summary>
     private Evaluation? shownRating;
 
-    /// <summary>Faded, and not to be pressed, until manual launches are unlocked.</summary>
+    /// <summary>The switch between automatic and manual launches; 0 is automatic.</summary>
     private readonly TabBar manualAutoSlider = new(
         new Tab(Loc.Ui("spaceport_panel_automatic")).Named("Automatic"),
         new Tab(Loc.Ui("spaceport_panel_manual")).Named("Manual")
-    )
-    {
-        Interactable = false,
-        Alpha = LockedAlpha,
-    };
+    );
 
+    /// <summary>The switch's group, faded and not to be pressed until manual launches are unlocked.</summary>
+    private Element manualAutoSliderObject => manualAutoSlider;
+
+    /// <summary>What the switch's tooltip hangs on: why it is locked, and then what it does.</summary>
+    private Element manualAndAutoObject => manualAutoSlider;
+
+    /// <summary>Every slider, the group's size first and then the holders' in the recipe's order.</summary>
     private readonly SpaceportUISlider[] sliders;
+    public SpaceportUIWindow spaceportUIWindow { get; }
+    public SpaceportUIHolder ageHolder { get; }
+    public SpaceportUIHolder studentHolder { get; }
+    public SpaceportUIHolder temperamentHolder { get; }
+    public SpaceportUIHolder foodHolder { get; }
+    public SpaceportUIHolder recreationHolder { get; }
     private readonly Column timeSliderObject;
     private readonly TextButton launchButton;
     private readonly Window window;
@@ -51,7 +58,28 @@ public sealed partial class SpaceportUI
     public SpaceportUI(SpaceportController spaceportController, Canvas canvas)
     {
         this.spaceportController = spaceportController;
-        sliders = [.. RecipeEntry.All.Select(entry => new SpaceportUISlider(entry))];
+        var all = RecipeEntry.All.Select(entry => new SpaceportUISlider(entry)).ToArray();
+        spaceportUIWindow = new(
+            all.Single(row => row.Entry.Group == SpaceportGroupType.Count),
+            NumberLabel.ForSeconds(),
+            new NumberLabel()
+        );
+        ageHolder = HolderOf(all, SpaceportGroupType.Age);
+        studentHolder = HolderOf(all, SpaceportGroupType.Students);
+        temperamentHolder = HolderOf(all, SpaceportGroupType.Temperament);
+        foodHolder = HolderOf(all, SpaceportGroupType.Food);
+        recreationHolder = HolderOf(all, SpaceportGroupType.Recreation);
+        sliders =
+        [
+            spaceportUIWindow.totalPeopleSlider,
+            .. ageHolder.spaceportUiSliders,
+            .. studentHolder.spaceportUiSliders,
+            .. temperamentHolder.spaceportUiSliders,
+            .. foodHolder.spaceportUiSliders,
+            .. recreationHolder.spaceportUiSliders,
+        ];
+        (manualAutoSliderObject.Interactable, manualAutoSliderObject.Alpha) = (false, LockedAlpha);
+        manualAndAutoObject.Tooltip(Loc.Tip("tooltip_spaceport_auto_manual"));
         timeSliderObject = new Column(
             currentTimeValueText,
             manualTimeSlider.OnSlide(_ => OnManualTimerChange()),
@@ -81,6 +109,9 @@ public sealed partial class SpaceportUI
             )
             .In(canvas);
     }
+
+    private static SpaceportUIHolder HolderOf(SpaceportUISlider[] all, SpaceportGroupType group) =>
+        new([.. all.Where(row => row.Entry.Group == group)]);
 
     private Column CreateRecipePages()
     {
@@ -116,15 +147,32 @@ public sealed partial class SpaceportUI
     private Column CreateSection(SpaceportGroupType group)
     {
         var price = Loc.Ui("spaceport_panel_points_per_change", spaceportController.spaceportGroupTypeList[group]);
-        return Kit.Lines(Kit.SectionHeader(Loc.Ui(GroupTitles[group])).Add(Kit.Note(price)))
-            .Add(sliders.Where(row => row.Entry.Group == group));
+        return Kit.Lines(Kit.SectionHeader(Loc.Ui(GroupTitles[group])).Add(Kit.Note(price))).Add(SlidersOf(group));
     }
+
+    /// <summary>The sliders charged under a group: the window's one for the group's size, else its holder's.</summary>
+    private SpaceportUISlider[] SlidersOf(SpaceportGroupType group) =>
+        group switch
+        {
+            SpaceportGroupType.Count => [spaceportUIWindow.totalPeopleSlider],
+            SpaceportGroupType.Age => ageHolder.spaceportUiSliders,
+            SpaceportGroupType.Students => studentHolder.spaceportUiSliders,
+            SpaceportGroupType.Temperament => temperamentHolder.spaceportUiSliders,
+            SpaceportGroupType.Food => foodHolder.spaceportUiSliders,
+            _ => recreationHolder.spaceportUiSliders,
+        };
 
     private Column CreateRocketColumn() =>
         Kit.Column(
-                Readout.Card(Loc.Ui("spaceport_panel_points"), "icon:StarFourPoints#FFD45E", pointText).Named("Points"),
                 Readout
-                    .Card(Loc.Ui("spaceport_panel_next_landing"), "icon:ClockOutline#FFAE5C", timerText)
+                    .Card(Loc.Ui("spaceport_panel_points"), "icon:StarFourPoints#FFD45E", spaceportUIWindow.pointText)
+                    .Named("Points"),
+                Readout
+                    .Card(
+                        Loc.Ui("spaceport_panel_next_landing"),
+                        "icon:ClockOutline#FFAE5C",
+                        spaceportUIWindow.timerText
+                    )
                     .Named("Timer"),
                 Readout.Card(Loc.Ui("spaceport_panel_money"), Icons.Money, launchCostText).Named("Money"),
                 moneyNote,

@@ -26,7 +26,7 @@ public sealed partial class SpaceportUI : Component
     private void UpdateUI()
     {
         var port = spaceportController;
-        pointText.Value = port.spaceportPoints;
+        spaceportUIWindow.pointText.Value = port.spaceportPoints;
         foreach (var row in sliders)
         {
             var read = row.Entry.Read;
@@ -56,10 +56,9 @@ public sealed partial class SpaceportUI : Component
         Array
             .Find(sliders, row => row.Entry == entry)
             ?.ResetValue(entry.Read(spaceportController.defaultAgeGroupData));
-        Tween.KillAllOf(pointText);
-        Tween
-            .Value(pointText, Theme.Danger, Theme.Text, RefusalFadeSeconds, color => pointText.Color = color)
-            .InRealTime();
+        var points = spaceportUIWindow.pointText;
+        Tween.KillAllOf(points);
+        Tween.Value(points, Theme.Danger, Theme.Text, RefusalFadeSeconds, color => points.Color = color).InRealTime();
     }
 
     /// <summary>Leaving a default costs points and returning to it gives them back, however far the figure was moved.</summary>
@@ -95,11 +94,8 @@ public sealed partial class SpaceportUI : Component
     private int GroupWeight(SpaceportGroupType group, AgeGroupData recipe)
     {
         int sum = 0;
-        foreach (var row in sliders)
-        {
-            if (row.Entry.Group == group)
-                sum += row.Entry.Read(recipe);
-        }
+        foreach (var row in SlidersOf(group))
+            sum += row.Entry.Read(recipe);
 
         return sum;
     }

@@ -92,10 +92,8 @@ public sealed partial class BuildMenu : Column
         Listen(SelectGroupScript.pointerAction, OnGroupPointerAction);
         Listen(GameMenu.OnSelectBottomUnit, OnSelectBottomUnit);
         Listen(focus.Navigation.OnDirectionCalled, OnDirectionClick);
-        Listen(ViewPanelController.modifiedDpadInput, OnDpad);
         Listen(GridManager.OnCancleComand, HideView);
         Listen(GameManager.OnPlacedUnitClicked, OnPlacedUnitClicked);
-        Listen(Tutorial.OnTaskChange, (_, _) => OnTutorialTaskChange());
         Listen(UserInput.OnActiveControlDeviceChange, _ => OnDeviceChanged());
         Listen(GameManager.UpdateAllUI, () => OpenGroup?.Refresh());
         Listen(GameManager.onUnitSelect, UnitSelected);
@@ -168,13 +166,18 @@ public sealed partial class BuildMenu : Column
             Open(tab);
     }
 
-    /// <summary>The opened group's tab becomes the selected element, which on a touch screen keeps the tray open.</summary>
+    /// <summary>
+    /// The opened group's tab becomes the selected element, which on a touch screen keeps the tray open. While the pad
+    /// walks the bar, a shoulder button's step to the next group moves the walk onto its tab; a bar not walked is left
+    /// to the HUD, which makes the tab the walk's start.
+    /// </summary>
     private void OnSelectBottomUnit(Element tab)
     {
         if (tab is not SelectGroupScript group || !tabs.Contains(group))
             return;
 
-        focus.Navigation.SelectNextButton(group.Stop);
+        if (IsNavigationActive)
+            focus.Navigation.SelectNextButton(group.Stop);
         group.Select();
     }
 
@@ -241,18 +244,16 @@ public sealed partial class BuildMenu : Column
             EscapeCommand();
     }
 
-    /// <summary>Down brings the gamepad to the bar from every view, though not on touch nor while something is placed.</summary>
-    private void OnDpad(UIDirection direction)
+    /// <summary>The bar is on the panel stack, walked by a gamepad.</summary>
+    public bool IsNavigationActive => focus.Panel.Enabled;
+
+    /// <summary>The bar's walk, whose start the HUD sets to the tab of the group last opened.</summary>
+    public UINavigationController Navigation => focus.Navigation;
+
+    /// <summary>Brings the gamepad to the bar, which the HUD asks on Down; a bar that takes no input stays out.</summary>
+    public void ActivateNavigation()
     {
-        bool isPlacing = main.m_GameManager.m_currentGameState.IsPlacing();
-        if (
-            direction == UIDirection.Down
-            && GameManager.HasGameInitialized
-            && !UserInput.IsTouch
-            && !isPlacing
-            && IsInteractable
-            && !GameMenu.IsDpadWalkingAList
-        )
+        if (IsInteractable)
             focus.Enter();
     }
 
@@ -270,8 +271,8 @@ public sealed partial class BuildMenu : Column
             focus.Enter();
     }
 
-    /// <summary>A new task of a lesson takes the menu off the panel stack: an open tray closes, or else the focus leaves.</summary>
-    private void OnTutorialTaskChange()
+    /// <summary>Takes the bar off the panel stack as its back does: an open tray closes, or else the focus leaves.</summary>
+    public void HideNavigation()
     {
         if (focus.Panel.Enabled)
             focus.Panel.OnHide();

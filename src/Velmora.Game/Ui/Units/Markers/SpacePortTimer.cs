@@ -61,10 +61,12 @@ public sealed class SpacePortTimer : WorldCanvas
         ChangeImageToolTip(unit.ToolTipString());
     }
 
-    /// <summary>Only the principal rover's bar waits for its base to stand ready, and it goes past the last level.</summary>
+    /// <summary>The principal rover's last level with a timer: beyond it the rover has nothing left to count down.</summary>
+    private const int LastRoverLevelWithTimer = 4;
+
+    /// <summary>Only the principal rover's bar waits for its base to stand ready.</summary>
     private static bool IsAllowed(BaseUnit unit) =>
-        unit is not PrincipleRoverUnit rover
-        || rover is { m_Level: < BaseUnitScriptable.MaxLevel, RoverBase_.m_MyState: UnitState.Ready };
+        unit is not PrincipleRoverUnit rover || rover is { RoverBase_.m_MyState: UnitState.Ready };
 
     protected override void OnEnable()
     {
@@ -79,6 +81,15 @@ public sealed class SpacePortTimer : WorldCanvas
         if (!unit.IsAlive)
         {
             Entity.Destroy();
+            return;
+        }
+        if (unit is PrincipleRoverUnit { m_Level: > LastRoverLevelWithTimer })
+        {
+            // For good: the switched-off bar is updated no more, and no longer hears its building.
+            unit.SetTimerObject -= SetTimerObject;
+            unit.SetTimerTooltip -= ChangeImageToolTip;
+            plate.Visible = false;
+            Entity.SetActive(false);
             return;
         }
 

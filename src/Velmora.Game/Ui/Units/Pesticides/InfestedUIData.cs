@@ -15,10 +15,20 @@ public sealed class InfestedUIData : SelfFilledSection
     private const float HighlightWidth = 3;
 
     private readonly Action<FoodProductionUnit> leadToProduction;
-    private readonly InfoRow infestationType = new InfoRow("unit_info_infected_by_type_value", "icon:Bug").Named(
+
+    /// <summary>The attack bar's picture on a crop farm, whose pests attack, and on a meat farm, whose animals sicken.</summary>
+    public Sprite pestSprite = "icon:Bug";
+    public Sprite animalInfectionSprite = "icon:Virus";
+
+    private readonly InfoRow infestationType = new InfoRow("unit_info_infected_by_type_value", "icon:Biohazard").Named(
         "Infected by"
     );
-    private readonly Bar infestationHealthBar = new Bar(Theme.Danger).Named("Attack");
+
+    /// <summary>How far the attack has gone: a crop pest's life left, sick animals all at once.</summary>
+    private readonly SliderStorageUI infestationHealthBar = new SliderStorageUI(
+        picture: "icon:Bug",
+        color: Theme.Danger
+    ).Named("Attack");
     private readonly InfoRow foodEaten = new("unit_info_yield_destroyed_value");
     private readonly InfoRow infestTimer = new InfoRow("unit_info_infect_timer_value").Named("Infect timer");
     private readonly InfoRow sprayTimer = new("unit_info_pesticide_cycle_value");
@@ -59,15 +69,17 @@ public sealed class InfestedUIData : SelfFilledSection
             return false;
 
         var pests = (farm as VegetableAndGrainFarm)?.currentPestInfestation;
-        infestationType.Icon.Sprite = pests is null ? "icon:Virus" : "icon:Bug";
+        infestationHealthBar.UpdateImage(farm is VegetableAndGrainFarm ? pestSprite : animalInfectionSprite);
+        infestationHealthBar.UpdateImageTooltip(PestNames.Of(farm));
         infestationType.Show(PestNames.Of(farm));
         ShowBlink(farm.HasOutbreak);
-        // The attack's progress: a crop pest's life left, sick animals all at once, and nothing without an outbreak.
-        infestationHealthBar.Value =
-            !farm.HasOutbreak ? 0
-            : pests is null ? 1
-            : pests.pestMaxLife > 0 ? Maths.Clamp01(pests.pestLife / pests.pestMaxLife)
-            : 0;
+        // Nothing without an outbreak; sick animals all at once.
+        if (!farm.HasOutbreak)
+            infestationHealthBar.UpdateValue(0, 0);
+        else if (pests is null)
+            infestationHealthBar.UpdateValue(1, 1);
+        else
+            infestationHealthBar.UpdateValue(pests.pestLife, pests.pestMaxLife);
 
         foodEaten.Visible = farm.HasOutbreak && pests is not null;
         infestTimer.Visible = pests is not null;

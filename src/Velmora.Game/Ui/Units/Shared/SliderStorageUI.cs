@@ -17,6 +17,9 @@ public sealed class SliderStorageUI : Column
 
     public Bar Bar { get; }
 
+    /// <summary>The picture of what the bar holds; none on a bar drawn without one.</summary>
+    public Sprite? Picture => HasPicture ? line.Icon.Sprite : null;
+
     public void Describe(Caption name, Sprite picture, Color color)
     {
         line.Name.Show(name);

@@ -1,0 +1,46 @@
+namespace Velmora.Tests;
+
+public sealed class ResearchListTests
+{
+    /// <summary>
+    /// The tester's plain research list holds a row for every research, labels each by whether it can start, starts one
+    /// through the controller, and lets its rows go when it is put away.
+    /// </summary>
+    [Fact]
+    public void ThePlainListHasARowForEveryResearchAndStartsOneThatIsAvailable()
+    {
+        using var game = GameHarness.LandedColony(launch: new() { SkipIntro = true, DebugPanel = true });
+        game.Stock(2400);
+        game.Raise<ResearchCenterUnit>(UnitType.ResearchCenter, 1);
+        var research = game.Main.m_ResearchController;
+        var finished = research.AllResearches.Last();
+        finished.researchState = ResearchState.Finished;
+        game.Press(Key.F12);
+        game.Settle();
+        game.Click("Toggle Research List");
+        game.Settle();
+
+        var rows = Harness.ShownElements().OfType<ResearchUnit>().ToList();
+        Assert.Equal(research.AllResearches.Count(), rows.Count);
+        string Button(ColonyResearch shown) =>
+            game.Find($"Research {shown.researchGroup} {shown.Index}/Start").Entity.Get<TextButton>()!.Label.PlainText;
+        var available = research.AllResearches.First(r => research.CanDoResearch(r) == ResearchReason.Available);
+        var locked = research.AllResearches.First(r =>
+            r != finished && research.CanDoResearch(r) != ResearchReason.Available
+        );
+        Assert.Equal(
+            ["Start Research", "Research Unavailable", "Research Finished"],
+            new[] { Button(available), Button(locked), Button(finished) }
+        );
+        Assert.Contains($"Cost: {available.TotalResearchCost().ToStringAbb()}", game.Texts());
+
+        int funds = game.Manager.AvailableFunds;
+        game.Click($"Research {available.researchGroup} {available.Index}/Start");
+        Assert.NotEqual(ResearchState.NotStarted, available.researchState);
+        Assert.Equal(funds - available.TotalResearchCost(), game.Manager.AvailableFunds);
+
+        game.Click("ResearchListWindow/Close");
+        game.Seconds(1);
+        Assert.Empty(Scenes.FindAll<ResearchUnit>(includeInactive: true));
+    }
+}
