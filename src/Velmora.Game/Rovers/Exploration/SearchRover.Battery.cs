@@ -105,8 +105,7 @@ public sealed partial class SearchRover
         isBatteryCharging = false;
         if (myState != RoverState.Working && pendingCommands.TryDequeue(out Action? command))
             command();
-        else
-            TakeUpHaltedWork();
+        TakeUpHaltedWork();
         saveData = null;
         onDone();
     }
