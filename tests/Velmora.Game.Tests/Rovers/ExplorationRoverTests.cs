@@ -494,7 +494,14 @@ public sealed class ExplorationRoverTests : IDisposable
         }
 
         Assert.Equal(RoverState.Moving, Searcher.myState);
-        Assert.Equal([["first"], ["first", "second"], ["first", "second"]], afterEach);
+        Assert.Equal(
+            [
+                ["first"],
+                ["first", "second"],
+                ["first", "second"],
+            ],
+            afterEach
+        );
     }
 
     // The flight to a sector arrives at the first point of its sweep heading along the sweep; the two poses it was

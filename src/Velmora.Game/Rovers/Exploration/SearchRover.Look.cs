@@ -66,10 +66,10 @@ public sealed partial class SearchRover
 
         bool isAtWork =
             currentWorkingState
-                is SectorSearchState.SearchingFromAir
-                    or SectorSearchState.LandingRover
-                    or SectorSearchState.SearchingOnLand
-                    or SectorSearchState.Halted;
+            is SectorSearchState.SearchingFromAir
+                or SectorSearchState.LandingRover
+                or SectorSearchState.SearchingOnLand
+                or SectorSearchState.Halted;
         SetGlow(
             isEmpty ? lowBatteryLightsColor
             : isAtWork ? scanLightsColor
@@ -101,7 +101,8 @@ public sealed partial class SearchRover
     {
         while (true)
         {
-            float triangle = (PulsePeriod / 2 - MathF.Abs(Time.Now % PulsePeriod - PulsePeriod / 2)) / (PulsePeriod / 2);
+            float triangle =
+                (PulsePeriod / 2 - MathF.Abs(Time.Now % PulsePeriod - PulsePeriod / 2)) / (PulsePeriod / 2);
             SetGlow(EmissivePower, minEmissivePower + (maxEmissivePower - minEmissivePower) * triangle);
             yield return Wait.Frame;
         }

@@ -363,7 +363,10 @@ public sealed partial class SearchRover : SectorRover, IBatteryUser
     /// <summary>Counts the time of a flying phase while its path is followed, an empty battery or not.</summary>
     private void CountFlyingTime()
     {
-        if (WorkingPhase is SectorSearchState.SearchingFromAir or SectorSearchState.LandingRover && DroneWalker.spline is not null)
+        if (
+            WorkingPhase is SectorSearchState.SearchingFromAir or SectorSearchState.LandingRover
+            && DroneWalker.spline is not null
+        )
             workTimeSpent += Time.Delta;
     }
 }
