@@ -6,6 +6,9 @@ public static class BatteryBadges
     private const float BadgeSize = 64;
     private const float AnswerSize = 40;
 
+    /// <summary>In canvas units, y up, from the icon's foot.</summary>
+    private static readonly Vector2 AnswerOffset = new(34, 40);
+
     /// <summary>The low-battery icon, hidden until the battery empties; its button calls for a recharge.</summary>
     public static Entity AddLowBatteryIcon(this Entity parent, out Button button)
     {
@@ -23,10 +26,10 @@ public static class BatteryBadges
         return holder;
     }
 
-    /// <summary>A smaller amber badge above the icon, shown while a recharge rover is on its way.</summary>
-    public static Entity AddRechargeRequested(this Entity parent, Vector3 position)
+    /// <summary>A smaller amber badge on the icon's upper right, shown while a recharge rover is on its way.</summary>
+    public static Entity AddRechargeRequested(this Entity parent)
     {
-        Entity holder = parent.AddChild("RechargeRequested", position);
+        Entity holder = parent.AddChild("RechargeRequested");
         var badge = new Image(Theme.Glass)
             .Round()
             .Sized(AnswerSize)
@@ -35,7 +38,7 @@ public static class BatteryBadges
             .Add(new Image("icon:BatteryCharging") { Color = Theme.Warning }.PassThrough())
             .PassThrough()
             .Named("RechargeRequested");
-        new WorldCanvas(holder).Add(badge);
+        new WorldCanvas(holder) { Offset = AnswerOffset }.Add(badge);
         holder.SetActive(false);
         return holder;
     }

@@ -102,7 +102,7 @@ public static partial class RoverTemplates
             scannerDecalNoBattery = badges.AddWarningRing(),
             lowBatteryIconParentObject = badges.AddLowBatteryIcon(out Button lowBatteryIcon),
             lowBatteryIconButton = lowBatteryIcon,
-            rechargeRoverRequestedObject = badges.AddRechargeRequested(new(0, 10, 0)),
+            rechargeRoverRequestedObject = badges.AddRechargeRequested(),
         };
     }
 
