@@ -75,7 +75,9 @@ public sealed partial class SearchRover : SectorRover, IBatteryUser
             UpdateTask(WorkingPhase, workTimeSpent, record.currentPathNormalizedPoint);
         else if (IsHomebound)
             ReturnToSource(movePathStartLocation, movePathStartRotation, record.currentPathNormalizedPoint);
-        else if (IsOutbound || (myState == RoverState.None && !IsBatteryDown))
+        else if (
+            IsOutbound || (myState == RoverState.None && !IsBatteryDown && record.workState != SectorSearchState.Halted)
+        )
             GotoDestination(movePathStartLocation, movePathStartRotation, record.currentPathNormalizedPoint);
     }
 
