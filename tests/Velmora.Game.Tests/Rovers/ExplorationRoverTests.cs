@@ -34,7 +34,13 @@ public sealed class ExplorationRoverTests : IDisposable
         // The scanner is told where the rover stands, from the sector's first corner to its third, 0 to 1 each way.
         Vector3[] corners = Searcher.sector!.GetSectorWorldCorners(0);
         Vector3 at = Searcher.Entity.Position;
-        Vector4 told = scanner.decal.Values.GetVector("_CenterLocation");
+        // The decal draws with its own copy of the template's material, which is told.
+        Assert.Same(Searcher.scannerDecal, scanner.decal);
+        Assert.Same(Searcher.scannerMaterial, scanner.decal.Material);
+        var template = Templates.Instantiate(Searcher.roverSettings.scannerTemplate);
+        Assert.NotSame(template.Require<Decal>().Material, Searcher.scannerMaterial);
+        template.Destroy();
+        Vector4 told = Searcher.scannerMaterial!.GetVector("_CenterLocation");
         // It stands 200 over the sector's point and reaches 1200 up and down, over the whole sector.
         Assert.Equal(Searcher.sector.Entity.Position + new Vector3(0, 200, 0), scanner.Entity.Position);
         Assert.Equal(
@@ -389,18 +395,132 @@ public sealed class ExplorationRoverTests : IDisposable
         public Quaternion GetChargingPointRotation() => facing ?? Quaternion.Identity;
     }
 
+    // While the battery is empty the warning lies on the ground and the icon stands over the rover, pressable; a press
+    // calls the recharge rover, and the icon says that it is on its way. A full battery takes all of it away.
     [Fact]
     public void ThePlayerCallsTheRechargeRoverWithTheBatteryIcon()
     {
+        (bool Decal, bool Icon, bool Pressable, bool Requested) Shown() =>
+            (
+                Searcher.scannerDecalNoBattery.IsActiveInTree,
+                Searcher.lowBatteryIconParentObject.IsActiveInTree,
+                Searcher.lowBatteryIconButton.IsUsable,
+                Searcher.rechargeRoverRequestedObject.IsActiveInTree
+            );
+        Assert.Equal((false, false, false, false), Shown());
         RunEmptyIn(SearchingOnLand);
-        var icon = Searcher.Entity.Find<Button>();
-        Assert.NotNull(icon);
+        Assert.Equal((true, true, true, false), Shown());
 
-        icon.Submit();
+        Searcher.lowBatteryIconButton.Submit();
 
         Assert.True(Base.HasRechargeRover);
-        Assert.False(icon.IsUsable);
-        game.PlayUntil(() => !icon.Visible);
+        Assert.Equal((true, true, false, true), Shown());
+        game.PlayUntil(() => Searcher.IsCharging());
+        game.Step();
+        Assert.Equal((false, false, false, false), Shown());
+        Assert.Equal(SearchRover.ScanLightsColor, Lamp.Values.GetColor("_R_Emissive_Color_1"));
+    }
+
+    // On the ground the search takes its state's duration times the difficulty's factor, less what it had spent before
+    // a load: 60 s at 150 take 90 s, and 50 s with 40 s spent.
+    [Theory]
+    [InlineData(100f, 0f, 60f)]
+    [InlineData(150f, 0f, 90f)]
+    [InlineData(150f, 40f, 50f)]
+    public void TheGroundSearchTakesItsDurationTimesTheDifficultyLessWhatItHadSpent(
+        float difficulty,
+        float spent,
+        float seconds
+    )
+    {
+        game.Controller.SetDifficultyValue(DifficultyAsspect.searchRoverTime, difficulty);
+        Searcher.roverSettings = WithGroundSearch(Searcher.roverSettings, 60);
+        game.PlayUntil(() => Searcher.currentWorkingState == SearchingOnLand, timeout: 120);
+        if (spent > 0)
+        {
+            SearchRoverSaveData record = Searcher.GetSaveableData();
+            record.currentWorkTimeSpent = spent;
+            Searcher.LoadSavedData(record);
+            Searcher.OnRoverStart();
+        }
+
+        // Within a frame: the count is a sum of frame times.
+        Assert.Equal(seconds, SecondsUntilScanned(), tolerance: game.PlayFrameTime * 1.5f);
+    }
+
+    /// <summary>The rover's settings with a ground search of the seconds given, which drains nothing.</summary>
+    private static SearchRoverSettings WithGroundSearch(SearchRoverSettings settings, float seconds)
+    {
+        var states = new SearchStateDataDictionary();
+        foreach (var (state, data) in settings.statesDataDictionary)
+            states[state] = data;
+        states[SearchingOnLand] = new SearchRoverWorkingData { workingState = SearchingOnLand, workDuration = seconds };
+        return new SearchRoverSettings
+        {
+            roverObject = settings.roverObject,
+            myType = settings.myType,
+            movementSpeed = settings.movementSpeed,
+            flightHeight = settings.flightHeight,
+            statesDataDictionary = states,
+            maxBatteryLife = settings.maxBatteryLife,
+            searchOffsetFromCorners = settings.searchOffsetFromCorners,
+            searchFromAirHeightOffset = settings.searchFromAirHeightOffset,
+            searchType = settings.searchType,
+            scannerTemplate = settings.scannerTemplate,
+            maxSearchRoverCount = settings.maxSearchRoverCount,
+        };
+    }
+
+    // A full recharge of a rover that is not at work runs the first command queued and no other; the next recharge
+    // runs the next. A command queued twice is queued once.
+    [Fact]
+    public void EachRechargeOfARoverNotAtWorkRunsOneQueuedCommand()
+    {
+        // Filled within a frame, so that every recharge finds the rover still on its way to the sector.
+        Searcher.batteryRechargeRatePerSecond = 10_000;
+        List<string> ran = [];
+        Action first = () => ran.Add("first");
+        Searcher.AddToPendingCommands(first);
+        Searcher.AddToPendingCommands(first);
+        Searcher.AddToPendingCommands(() => ran.Add("second"));
+
+        List<List<string>> afterEach = [];
+        for (int recharge = 0; recharge < 3; recharge++)
+        {
+            Searcher.OnBatteryDie();
+            Searcher.StartRecharging(() => { });
+            game.PlayUntil(() => !Searcher.IsCharging(), timeout: 15);
+            afterEach.Add([.. ran]);
+        }
+
+        Assert.Equal(RoverState.Moving, Searcher.myState);
+        Assert.Equal(
+            [
+                ["first"],
+                ["first", "second"],
+                ["first", "second"],
+            ],
+            afterEach
+        );
+    }
+
+    // The flight to a sector arrives at the first point of its sweep heading along the sweep; the two poses it was
+    // asked between are gone once it is asked for.
+    [Fact]
+    public void TheFlightToASectorArrivesAtTheSweepHeadingAlongIt()
+    {
+        Searcher.OnRoverStart();
+        game.Step();
+
+        BezierSpline flight = Assert.IsType<BezierSpline>(Searcher.DroneWalker.spline);
+        BezierSpline sweep = Assert.IsType<BezierSpline>(Searcher.searchFromAirPath);
+        Assert.Equal(0, Vector3.Distance(flight.GetPoint(1), sweep.GetPoint(0)), tolerance: 0.5f);
+        Assert.True(Vector3.Dot(flight.GetTangent(1).Normalized, sweep.GetTangent(0).Normalized) > 0.95f);
+        Assert.Null(Searcher.Entity.FindChild("tempStart"));
+        Assert.Null(Searcher.Entity.FindChild("tempDestination"));
+
+        game.PlayUntil(() => Searcher.currentWorkingState == SearchingFromAir, timeout: 60);
+        Assert.Same(sweep, Searcher.DroneWalker.spline);
     }
 
     [Fact]
@@ -836,8 +956,8 @@ public sealed class ExplorationRoverTests : IDisposable
         var rover = Assert.Single(Base.allDestructionRovers);
         game.PlayUntil(() => rover.myState == RoverState.Working, timeout: 300);
 
-        TerrainDebrie debris = rover.targetDebrie!;
-        List<TerrainObject> pieces = debris.Entity.FindAll<TerrainObject>();
+        var debris = Assert.IsAssignableFrom<DebrisGroup>(rover.targetDebrie);
+        List<TerrainObject> pieces = [.. debris.AllObjects];
         int destroyable = pieces.Count(piece => piece.canBeDestroyed);
         Assert.InRange(destroyable, 1, pieces.Count);
         rover.sectorDebrieRemovelTime = 6 * pieces.Count;

@@ -37,6 +37,7 @@ internal sealed class RoversAtWork : IShotSeries
         searcher.OnBatteryDie();
         stage.Look("flat-battery", searcher.Entity, 130);
         searcher.RequestRechargeRover();
+        stage.Look("recharge-called", searcher.Entity, 130);
         game.PlayUntil(searcher.IsCharging);
         stage.Look("recharge", searcher.Entity, 60);
 

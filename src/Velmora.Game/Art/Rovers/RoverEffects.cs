@@ -117,6 +117,7 @@ public static class RoverEffects
     {
         var ring = parent.AddChild("NoBattery");
         ring.HideFlags = HideFlags.HideInHierarchy;
+        ring.SetActive(false);
         return ring.Add(new Decal { Material = Warning, Size = new(64) }).Entity;
     }
 

@@ -88,7 +88,7 @@ public static partial class RoverTemplates
             .Add(new Spinner { degreesPerSecond = new(0, 70, 0) });
         Entity ring = rig.AddPart("StatusRing", WorkRoverModels.SearchStatusRing, Vector3.Zero);
         ring.Require<MeshRenderer>().Material = SearchLampMaterial;
-        Entity markers = rig.Root.AddChild("BatteryMarkers", new(0, 16, 0));
+        Entity badges = rig.Root.AddChild("BatteryBadges", new(0, 16, 0));
         return new SearchRover
         {
             flames = [rig.Flames],
@@ -99,7 +99,10 @@ public static partial class RoverTemplates
             scanLightsColor = SearchRover.ScanLightsColor,
             lowBatteryLightsColor = SearchRover.LowBatteryLightsColor,
             chargerOrientationTransform = rig.Root.AddChild("ChargingPoint", new(0, 3, -14.2f)),
-            batteryMarkers = markers.Add(new BatteryMarkers { groundRing = markers.AddWarningRing() }),
+            scannerDecalNoBattery = badges.AddWarningRing(),
+            lowBatteryIconParentObject = badges.AddLowBatteryIcon(out Button lowBatteryIcon),
+            lowBatteryIconButton = lowBatteryIcon,
+            rechargeRoverRequestedObject = badges.AddRechargeRequested(),
         };
     }
 

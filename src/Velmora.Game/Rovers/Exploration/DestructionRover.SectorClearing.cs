@@ -82,8 +82,10 @@ public sealed partial class DestructionRover
         float walkerSpeed = walker.speed;
         try
         {
-            List<TerrainObject> pieces = debris.Entity.FindAll<TerrainObject>();
-            float secondsPerPiece = MathF.Max(0, sectorDebrieRemovelTime - timeAlreadySpent) / pieces.Count;
+            // A copy: the group lets go of each member as it burns away.
+            List<TerrainObject> pieces = debris is DebrisGroup group ? [.. group.AllObjects] : [];
+            float secondsPerPiece =
+                pieces.Count == 0 ? 0 : MathF.Max(0, sectorDebrieRemovelTime - timeAlreadySpent) / pieces.Count;
             foreach (TerrainObject piece in pieces.Where(piece => piece.IsAlive && piece.canBeDestroyed))
             {
                 yield return Approach(piece, Ease.Linear);

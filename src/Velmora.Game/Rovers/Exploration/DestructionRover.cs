@@ -84,6 +84,8 @@ public sealed partial class DestructionRover : SectorRover
         // Set out facing as the base stands.
         Entity.LocalRotation = start.Entity.LocalRotation;
         SetRoverValues(setting, start, null, launchRover);
+        OnTargetReached += OnDebrisReached;
+        OnEndCalled += OnDroneReturned;
     }
 
     public void DestroyObjects(IEnumerable<TerrainObject>? objs)
@@ -142,10 +144,6 @@ public sealed partial class DestructionRover : SectorRover
 
     /// <summary>Home: the base takes the rover in.</summary>
     public void OnDroneReturned() => Base?.OnSectorCleared(this);
-
-    protected override void ReachedTarget() => OnDebrisReached();
-
-    protected override void RoverReturned() => OnDroneReturned();
 
     /// <summary>
     /// Flies to the point above the target, or closes in without a path when it is near; the arrival sets

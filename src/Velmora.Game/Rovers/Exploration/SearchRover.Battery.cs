@@ -7,25 +7,24 @@ public sealed partial class SearchRover
 
     /// <summary>Where a recharge rover docks.</summary>
     public required Entity chargerOrientationTransform;
+
+    /// <summary>Battery units per second of game time.</summary>
     public float batteryRechargeRatePerSecond = 10;
+
+    public bool isBatteryCharging;
 
     private readonly Queue<Action> pendingCommands = new();
     private Routine? batteryChargingTask;
 
-    /// <summary>From the moment the battery empties until it is full again.</summary>
-    private bool isHalted;
-
     public float currentBatteryLife { get; private set; }
 
-    public bool IsBatteryDown => currentBatteryLife <= 0;
-
-    private bool IsPowered => !isHalted && !IsCharging();
+    public bool IsBatteryDown => currentBatteryLife <= 0 || Maths.Approximately(currentBatteryLife, 0);
 
     public float GetBatteryLevel() => currentBatteryLife;
 
     public float GetMaxBatteryLevel() => roverSettings.maxBatteryLife;
 
-    public bool IsCharging() => batteryChargingTask is { IsRunning: true };
+    public bool IsCharging() => isBatteryCharging;
 
     public Vector3 GetChargingPointPosition() => chargerOrientationTransform.Position;
 
@@ -34,21 +33,27 @@ public sealed partial class SearchRover
     public void SetBatteryLevel(float newLife)
     {
         currentBatteryLife = Maths.Clamp(newLife, 0, GetMaxBatteryLevel());
-        batteryMarkers.Show(IsBatteryDown);
-        RefreshLook();
-        if (IsBatteryDown)
-            OnRoverBatteryDie.Raise();
+        OnSetBatteryLife();
     }
 
+    /// <summary>The battery is empty: the search holds, and the scanner goes out. The rover glides on along its path.</summary>
     public void OnBatteryDie()
     {
-        isHalted = true;
         SetBatteryLevel(0);
+        if (currentWorkingState != SectorSearchState.Halted)
+            haltedPhase = currentWorkingState;
+        SetWorkingState(SectorSearchState.Halted);
+        StopScanningVisuals();
     }
 
     public void RequestRechargeRover() => OnRequestRechargeRover.Raise(this);
 
-    public void OnSuccessfulRechargeRequest() => batteryMarkers.ShowRechargeRequested();
+    /// <summary>A recharge rover is on its way: the icon can no longer be pressed, and says so.</summary>
+    public void OnSuccessfulRechargeRequest()
+    {
+        lowBatteryIconButton.Interactable = false;
+        rechargeRoverRequestedObject.SetActive(true);
+    }
 
     /// <summary>Queues a command, once, to run after a full recharge; each recharge runs one.</summary>
     public void AddToPendingCommands(Action command)
@@ -57,24 +62,34 @@ public sealed partial class SearchRover
             pendingCommands.Enqueue(command);
     }
 
-    public void StartRecharging(Action onDone) => Restart(ref batteryChargingTask, Recharge(onDone));
+    public void StartRecharging(Action onDone)
+    {
+        isBatteryCharging = true;
+        Restart(ref batteryChargingTask, Recharge(onDone));
+    }
 
-    public void StopRecharging() => batteryChargingTask?.Stop();
+    public void StopRecharging()
+    {
+        isBatteryCharging = false;
+        batteryChargingTask?.Stop();
+    }
 
+    /// <summary>The battery drains at the search state's rate; once empty, the search holds until it is recharged.</summary>
     protected override void OnUpdate()
     {
-        if (startBaseUnit is null || phase == SectorSearchState.Done || !IsPowered)
+        if (startBaseUnit is null || currentWorkingState == SectorSearchState.Done)
             return;
 
-        float left = currentBatteryLife - currentBatteryDrainRate * Time.Delta;
-        if (left > 0)
-        {
-            currentBatteryLife = left;
+        CountFlyingTime();
+        if (currentBatteryDrainRate > 0 && currentBatteryLife > 0)
+            SetBatteryLevel(currentBatteryLife - currentBatteryDrainRate * Time.Delta);
+
+        if (!IsBatteryDown || currentWorkingState == SectorSearchState.Halted)
             return;
-        }
 
         GameSoundController.PlayVoice.Raise(VoiceType.SearchRoverBattery);
         OnBatteryDie();
+        OnRoverBatteryDie.Raise();
     }
 
     /// <summary>Charges by the frame's time in each frame, the one it starts in first, until the battery is full.</summary>
@@ -87,19 +102,41 @@ public sealed partial class SearchRover
             yield return Wait.Frame;
         }
 
-        Resume();
+        isBatteryCharging = false;
+        if (myState != RoverState.Working && pendingCommands.TryDequeue(out Action? command))
+            command();
+        TakeUpHaltedWork();
+        saveData = null;
         onDone();
     }
 
-    private void Resume()
+    /// <summary>
+    /// Goes on with the phase that the empty battery broke off. A ground search still under way takes itself up again;
+    /// one restored from a save searches for the rest of its time, and reports a finished sector's search again.
+    /// </summary>
+    private void TakeUpHaltedWork()
     {
-        bool wasHalted = isHalted;
-        isHalted = false;
-        RefreshLook();
-        if (myState != RoverState.Working && pendingCommands.TryDequeue(out Action? command))
-            command();
-        else if (wasHalted && myState == RoverState.None)
-            // Commands are not saved, so a rover that was held in a finished sector reports it again by itself.
-            StartSearch(SectorSearchState.SearchingOnLand, workTimeSpent, 0);
+        if (currentWorkingState != SectorSearchState.Halted || landSearcingTask is { IsRunning: true })
+            return;
+
+        var record = saveData is { workState: SectorSearchState.Halted } halted ? halted : null;
+        float spent = record?.currentWorkTimeSpent ?? workTimeSpent;
+        if (haltedPhase == SectorSearchState.Done && record is not null)
+            haltedPhase = SectorSearchState.SearchingOnLand;
+
+        SetWorkingState(haltedPhase);
+        bool isGliding = DroneWalker.spline is not null;
+        if (haltedPhase == SectorSearchState.SearchingOnLand || (IsFlyingPhase(haltedPhase) && !isGliding))
+        {
+            UpdateTask(haltedPhase, spent, 0);
+            return;
+        }
+
+        if (haltedPhase == SectorSearchState.SearchingFromAir)
+            StartScanningVisuals();
+        ToggleFlames(IsOutbound || IsHomebound || haltedPhase == SectorSearchState.SearchingFromAir);
     }
+
+    private static bool IsFlyingPhase(SectorSearchState state) =>
+        state is SectorSearchState.SearchingFromAir or SectorSearchState.LandingRover;
 }

@@ -3,39 +3,53 @@ namespace Velmora.Rovers;
 /// <summary>Opens sectors: sweeps one from the air, lands, searches the ground and reports it scanned.</summary>
 public sealed partial class SearchRover : SectorRover, IBatteryUser
 {
-    private SearchRoverSettings roverSettings = null!;
-    private SearchRoverSaveData? saveData;
+    public SearchRoverSettings roverSettings = null!;
+
+    /// <summary>The sweep over the sector, made as the rover sets out for it.</summary>
+    public BezierSpline? searchFromAirPath;
+
+    /// <summary>The way down from the end of the sweep to the sector's own point.</summary>
+    public BezierSpline? landingPath;
+
+    public SectorSearchState currentWorkingState;
+
+    /// <summary>The tuning of the search state now: its battery drain and its duration.</summary>
+    public SearchRoverWorkingData currentWorkingData;
+
+    /// <summary>Battery units drained per second of game time in the search state now.</summary>
+    public float currentBatteryDrainRate;
 
     /// <summary>Whether the first set-up is done; later ones only change the settings and the sector.</summary>
     public bool isInitialized;
 
-    /// <summary>The search or landing path, held from its making so that a change of orders can destroy it.</summary>
-    private BezierSpline? phasePath;
-    private Routine? search;
-    private Routine? landingWatch;
+    /// <summary>Game clock at which the current phase began.</summary>
+    public float currentWorkStartTime;
+
+    /// <summary>A record with progress was loaded and is still to be taken up.</summary>
+    public bool doesSaveDataExist => saveData is not null;
+
+    private SearchRoverSaveData? saveData;
+
+    /// <summary>
+    /// Seconds of the phase that are done. On the ground only powered time counts, so that a save made while the rover
+    /// waits for a recharge does not cut the search short by the time it waited.
+    /// </summary>
+    private float workTimeSpent;
+
+    /// <summary>The phase that an empty battery broke off, taken up again once the battery is full.</summary>
+    private SectorSearchState haltedPhase;
+
+    private Routine? landSearcingTask;
+
+    /// <summary>The sweep's end poll or the landing's watchdog.</summary>
+    private Routine? phaseWatchTask;
 
     /// <summary>Game seconds past the landing's own time before a landing stuck at its end is forced.</summary>
     private const float LandingGraceSeconds = 0.5f;
 
-    /// <summary>The phase under way, or the one to go on with after a recharge.</summary>
-    private SectorSearchState phase;
-
-    /// <summary>Seconds of the phase that are done; time spent waiting for a recharge does not count.</summary>
-    private float workTimeSpent;
-    private float currentWorkStartTime;
-
-    public SectorSearchState currentWorkingState => isHalted ? SectorSearchState.Halted : phase;
-
-    /// <summary>The tuning of the search state now: its battery drain and its duration.</summary>
-    public SearchRoverWorkingData currentWorkingData => roverSettings.statesDataDictionary[currentWorkingState];
-
-    /// <summary>Battery units drained per second of game time in the search state now.</summary>
-    public float currentBatteryDrainRate => currentWorkingData.batteryDrainPerSecond;
-
-    private float WorkTimeLeft =>
-        roverSettings.statesDataDictionary[phase].workDuration
-            * GameController._inst.GetDifficultyValueOneOrHundred(DifficultyAsspect.searchRoverTime)
-        - workTimeSpent;
+    /// <summary>The phase being worked on, or the one that an empty battery broke off.</summary>
+    private SectorSearchState WorkingPhase =>
+        currentWorkingState == SectorSearchState.Halted ? haltedPhase : currentWorkingState;
 
     public void SetData(SearchRoverSettings settings, BaseUnit start, SectorController sector, bool launchRover)
     {
@@ -46,28 +60,43 @@ public sealed partial class SearchRover : SectorRover, IBatteryUser
 
         isInitialized = true;
         renderers = [.. Entity.FindAll<Renderer>(includeInactive: true)];
+        SetGlow(EmissivePower, minEmissivePower);
         SetRoverValues(settings, start, null, launchRover);
         SetBatteryLevel(settings.maxBatteryLife);
+        OnEndCalled += RoverReturned;
+        OnTargetReached += ReachedCheckpoint;
     }
 
     public void OnRoverStart()
     {
-        if (saveData is not { currentPathNormalizedPoint: var pathPoint })
+        if (saveData is not { } record)
             GotoDestination(Entity.Position, Entity.Rotation, 0);
         else if (myState == RoverState.Working)
-            StartSearch(phase, workTimeSpent, pathPoint);
+            UpdateTask(WorkingPhase, workTimeSpent, record.currentPathNormalizedPoint);
         else if (IsHomebound)
-            ReturnToSource(movePathStartLocation, movePathStartRotation, pathPoint);
-        else if (IsOutbound || !(IsBatteryDown || isHalted))
-            GotoDestination(movePathStartLocation, movePathStartRotation, pathPoint);
+            ReturnToSource(movePathStartLocation, movePathStartRotation, record.currentPathNormalizedPoint);
+        else if (
+            IsOutbound || (myState == RoverState.None && !IsBatteryDown && record.workState != SectorSearchState.Halted)
+        )
+            GotoDestination(movePathStartLocation, movePathStartRotation, record.currentPathNormalizedPoint);
     }
 
     public override void ReturnToSource(Vector3 startLocation, Quaternion startRotation, float startNormalT)
     {
-        // The search state stays as it was, and its battery drain with it; only the phase's own work stops, so that the
-        // end of the flight home is not taken for the end of a sweep or a landing.
-        StopSearch();
-        base.ReturnToSource(startLocation, startRotation, startNormalT);
+        // The search state stays as it was, and its battery drain with it; only the phase's own work stops, so that a
+        // search broken off reports no sector on the way home.
+        StopPhaseWork();
+        SetMovementSpeed(roverSettings.movementSpeed);
+        myState = RoverState.ReadyToReturn;
+        if (!startBaseUnit.IsAlive)
+        {
+            OnHomeLost();
+            return;
+        }
+
+        Entity start = Marker("start", startLocation, startRotation);
+        FlyLeg(start.Position, start.Rotation, startBaseUnit.launchPad, startNormalT);
+        start.Destroy();
     }
 
     public SearchRoverSaveData GetSaveableData() =>
@@ -75,7 +104,7 @@ public sealed partial class SearchRover : SectorRover, IBatteryUser
         {
             roverState = myState,
             workState = currentWorkingState,
-            interruptedState = isHalted ? phase : null,
+            interruptedState = currentWorkingState == SectorSearchState.Halted ? haltedPhase : null,
             batteryLife = currentBatteryLife,
             currentPathNormalizedPoint = PathProgress,
             currentWorkTimeSpent = workTimeSpent,
@@ -93,109 +122,185 @@ public sealed partial class SearchRover : SectorRover, IBatteryUser
             return;
 
         myState = saveData.roverState;
-        isHalted = saveData.workState == SectorSearchState.Halted;
-        phase = isHalted ? saveData.interruptedState ?? SectorSearchState.SearchingOnLand : saveData.workState;
+        SetWorkingState(saveData.workState);
+        // A record from before the broken-off phase was kept was halted on the ground.
+        haltedPhase = saveData.interruptedState ?? SectorSearchState.SearchingOnLand;
         workTimeSpent = saveData.currentWorkTimeSpent;
         currentWorkStartTime = saveData.currentWorkBeginTime;
-        Entity.SetPose(saveData.roverPosition.ToVector3(), saveData.roverRotation.ToQuaternion());
         RestoreLeg(saveData.moveStartLocation, saveData.moveStartRotation);
         SetBatteryLevel(saveData.batteryLife);
+        Entity.SetPose(saveData.roverPosition.ToVector3(), saveData.roverRotation.ToQuaternion());
     }
 
     protected override void OnDestroy()
     {
         base.OnDestroy();
-        DronePathGenerator.DestroySpline(ref phasePath);
-        scanner?.Entity.Destroy();
+        DronePathGenerator.DestroySpline(ref searchFromAirPath);
+        DronePathGenerator.DestroySpline(ref landingPath);
+        scannerObj?.Destroy();
     }
 
-    protected override void ReachedTarget()
-    {
-        if (myState == RoverState.Moving)
-            StartSearch(SectorSearchState.SearchingFromAir, 0, 0);
-    }
-
-    protected override void RoverReturned() => Base?.OnAllSectorsSearched(this);
+    /// <summary>Home after the last sector: the base takes the rover in. Added to <see cref="BaseRover.OnEndCalled"/>.</summary>
+    private new void RoverReturned() => Base?.OnAllSectorsSearched(this);
 
     private void GotoDestination(Vector3 startLocation, Quaternion startRotation, float startNormalPoint)
     {
         if (sector is null)
             return;
 
-        StopSearch();
+        // Orders for a sector replace whatever was left of the last one.
+        StopPhaseWork();
+        saveData = null;
+        ToggleFlames(true);
         myState = RoverState.ReadyToMove;
-        FlyLeg(startLocation, startRotation, PathEnd.Joining(SearchPath(sector)), startNormalPoint);
-        if (IsOutbound)
-            EnterPhase(SectorSearchState.None);
+        SetWorkingState(SectorSearchState.None);
+        searchFromAirPath = sector.GetTraversablePath(
+            roverSettings.searchType,
+            roverSettings.searchFromAirHeightOffset,
+            roverSettings.searchOffsetFromCorners
+        );
+
+        // The flight arrives at the sweep's first point heading along the sweep.
+        PathEnd joining = PathEnd.Joining(searchFromAirPath);
+        Entity start = Marker("tempStart", startLocation, startRotation);
+        Entity destination = Marker("tempDestination", joining.Position, Quaternion.LookRotation(joining.Facing));
+        SetMovementSpeed(roverSettings.movementSpeed);
+        FlyLeg(start.Position, start.Rotation, destination, startNormalPoint);
+        start.Destroy();
+        destination.Destroy();
     }
 
-    private BezierSpline SearchPath(SectorController area) =>
-        phasePath = phasePath.IfAlive()
-            ?? area.GetTraversablePath(
-                roverSettings.searchType,
-                roverSettings.searchFromAirHeightOffset,
-                roverSettings.searchOffsetFromCorners
-            );
+    /// <summary>A pose for one route request, a child of the rover until the request is made.</summary>
+    private Entity Marker(string name, Vector3 position, Quaternion rotation)
+    {
+        Entity marker = Entity.AddChild(name);
+        marker.Position = position;
+        marker.Rotation = rotation;
+        return marker;
+    }
 
-    private void StartSearch(SectorSearchState from, float timeSpent, float pathPoint)
+    /// <summary>
+    /// The end of a path flown out or at work, and the phases' own polls: the search goes on to its next phase. A rover
+    /// whose battery is empty only marks the phase done, and takes up the next one once it is recharged.
+    /// </summary>
+    private void ReachedCheckpoint()
+    {
+        myState = RoverState.Working;
+        if (currentWorkingState == SectorSearchState.Halted)
+        {
+            haltedPhase = NextOf(haltedPhase);
+            UpdateTask(haltedPhase, 0, 0);
+            return;
+        }
+
+        SectorSearchState next = NextOf(currentWorkingState);
+        SetWorkingState(next);
+        UpdateTask(next, 0, 0);
+    }
+
+    /// <summary>The search states in the order of the enumeration, wrapping; the ground search follows itself.</summary>
+    private static SectorSearchState NextOf(SectorSearchState state) =>
+        state switch
+        {
+            SectorSearchState.SearchingOnLand => SectorSearchState.SearchingOnLand,
+            SectorSearchState.Halted => SectorSearchState.None,
+            _ => state + 1,
+        };
+
+    private void SetWorkingState(SectorSearchState state)
+    {
+        currentWorkingState = state;
+        currentWorkingData = roverSettings.statesDataDictionary[state];
+        currentBatteryDrainRate = currentWorkingData.batteryDrainPerSecond;
+    }
+
+    /// <summary>Game seconds that a phase takes, the difficulty's factor included.</summary>
+    private float WorkDuration(SectorSearchState state) =>
+        roverSettings.statesDataDictionary[state].workDuration
+        * GameController._inst.GetDifficultyValueOneOrHundred(DifficultyAsspect.searchRoverTime);
+
+    /// <summary>Starts a phase of the search with the time it has already spent and the point of its path reached.</summary>
+    private void UpdateTask(SectorSearchState workState, float taskTimeAlreadySpent, float startNormalT)
+    {
+        currentWorkStartTime =
+            taskTimeAlreadySpent != 0 && saveData is { } record
+                ? record.currentWorkBeginTime
+                : GameManager.GameTimeStamp;
+        workTimeSpent = taskTimeAlreadySpent;
+        SetGlow(EmissivePower, minEmissivePower);
+        float seconds = MathF.Max(0, WorkDuration(workState) - taskTimeAlreadySpent);
+
+        // An empty battery lets a rover glide on along a path it is on, but it starts nothing new until it is recharged.
+        bool isHalted = currentWorkingState == SectorSearchState.Halted;
+        if (isHalted && (startNormalT == 0 || workState == SectorSearchState.SearchingOnLand))
+            return;
+
+        switch (workState)
+        {
+            case SectorSearchState.SearchingFromAir:
+                SearchFromAir(seconds, startNormalT, isHalted);
+                break;
+            case SectorSearchState.LandingRover:
+                Land(seconds);
+                break;
+            case SectorSearchState.SearchingOnLand:
+                SetGlow(scanLightsColor);
+                SearchOnLand(seconds);
+                ToggleFlames(false);
+                break;
+        }
+    }
+
+    private void SearchFromAir(float seconds, float startNormalT, bool isHalted)
     {
         if (sector is null)
             return;
 
-        myState = RoverState.Working;
-        EnterPhase(from, timeSpent);
-        Restart(ref search, Search(sector, pathPoint));
+        SetGlow(scanLightsColor);
+        if (!isHalted)
+            StartScanningVisuals();
+        searchFromAirPath = searchFromAirPath.IfAlive()
+            ?? sector.GetTraversablePath(
+                roverSettings.searchType,
+                roverSettings.searchFromAirHeightOffset,
+                roverSettings.searchOffsetFromCorners
+            );
+        FacesAlongPath = true;
+        StartLocomotionOnPath(searchFromAirPath, seconds, startNormalT);
+        Restart(ref phaseWatchTask, WatchSweep());
+        ToggleFlames(!isHalted);
     }
 
-    private void StopSearch()
+    /// <summary>The sweep is over once the walker has reached its end, heard or not.</summary>
+    private IEnumerator<Wait> WatchSweep()
     {
-        search?.Stop();
-        landingWatch?.Stop();
-        DronePathGenerator.DestroySpline(ref phasePath);
-        SetMovementSpeed(roverSettings.movementSpeed);
-    }
-
-    private void EnterPhase(SectorSearchState next, float timeSpent = 0)
-    {
-        phase = next;
-        workTimeSpent = timeSpent;
-        if (timeSpent == 0)
-            currentWorkStartTime = GameManager.GameTimeStamp;
-        SetGlow(EmissivePower, minEmissivePower);
-
-        RefreshLook();
-    }
-
-    private IEnumerator<Wait> Search(SectorController area, float pathPoint)
-    {
-        if (phase == SectorSearchState.SearchingFromAir)
+        while (WorkingPhase == SectorSearchState.SearchingFromAir)
         {
-            yield return Wait.For(FlyPhase(SearchPath(area), pathPoint));
-            EnterPhase(SectorSearchState.LandingRover);
-        }
+            if (DroneWalker.spline is not null && DroneWalker.NormalizedT >= 1)
+            {
+                ReachedCheckpoint();
+                yield break;
+            }
 
-        if (phase == SectorSearchState.LandingRover)
-        {
-            FacesAlongPath = false;
-            // Down to the ground itself: the rover's model stands on its origin, so a lift of half its height would hold
-            // it hovering over the sector through the whole land search.
-            var landing = FlyPhase(area.GetLandingPath(Entity, area.Entity.Position, 0), 0);
-            Restart(ref landingWatch, WatchLanding(WorkTimeLeft));
-            yield return Wait.For(landing);
-            EnterPhase(SectorSearchState.SearchingOnLand);
-        }
-
-        while (WorkTimeLeft > 0 || !IsPowered)
-        {
             yield return Wait.Frame;
-            if (IsPowered)
-                workTimeSpent += Time.Delta;
         }
+    }
 
-        myState = RoverState.None;
-        EnterPhase(SectorSearchState.Done, workTimeSpent);
-        GameSoundController.PlayVoice.Raise(VoiceType.SectorScanned);
-        GameManager.OnSectorSearchDone.Raise(this, area);
+    private void Land(float seconds)
+    {
+        if (sector is null)
+            return;
+
+        DronePathGenerator.DestroySpline(ref searchFromAirPath);
+        SetGlow(flyingLightsColor);
+        StopScanningVisuals();
+        // Down to the ground itself: the rover's model stands on its origin, so a lift of half its height would hold it
+        // hovering over the sector through the whole land search.
+        landingPath = sector.GetLandingPath(Entity, sector.Entity.Position, 0);
+        FacesAlongPath = false;
+        StartLocomotionOnPath(landingPath, seconds, 0);
+        Restart(ref phaseWatchTask, WatchLanding(seconds));
+        ToggleFlames(false);
     }
 
     /// <summary>
@@ -205,28 +310,65 @@ public sealed partial class SearchRover : SectorRover, IBatteryUser
     private IEnumerator<Wait> WatchLanding(float landingSeconds)
     {
         yield return Wait.Seconds(landingSeconds + LandingGraceSeconds);
-        if (DroneWalker.NormalizedT != 1 || phase != SectorSearchState.LandingRover)
+        if (DroneWalker.NormalizedT != 1 || WorkingPhase != SectorSearchState.LandingRover)
             yield break;
 
         Log.Info("FORCE land search rover");
         ReachedCheckpoint();
     }
 
-    /// <summary>Lets go of the phase's path as its end does, so that the search goes on to its next phase.</summary>
-    private void ReachedCheckpoint() => ReleasePath();
-
-    /// <summary>A rover that runs empty glides on to the end of its path, but starts no new one.</summary>
-    private IEnumerator<Wait> FlyPhase(BezierSpline path, float pathPoint)
+    /// <summary>Searches the ground for the seconds given of powered time; an empty or charging battery stops the count.</summary>
+    private void SearchOnLand(float seconds)
     {
-        phasePath = path;
-        while (isHalted && pathPoint == 0)
-            yield return Wait.Frame;
+        if (sector is null)
+            return;
 
-        StartLocomotionOnPath(path, WorkTimeLeft, pathPoint);
-        while (DroneWalker.spline is not null)
+        StartScanningVisuals();
+        Restart(ref landSearcingTask, SearchingOnLandFor(seconds, sector));
+    }
+
+    private IEnumerator<Wait> SearchingOnLandFor(float seconds, SectorController area)
+    {
+        for (float elapsed = 0; elapsed < seconds; )
         {
             yield return Wait.Frame;
+            if (IsBatteryDown || isBatteryCharging)
+                continue;
+
+            if (currentWorkingState != SectorSearchState.SearchingOnLand)
+            {
+                StartScanningVisuals();
+                SetWorkingState(SectorSearchState.SearchingOnLand);
+            }
+
+            elapsed += Time.Delta;
             workTimeSpent += Time.Delta;
         }
+
+        myState = RoverState.None;
+        SetWorkingState(SectorSearchState.Done);
+        SetGlow(flyingLightsColor);
+        StopScanningVisuals();
+        GameSoundController.PlayVoice.Raise(VoiceType.SectorScanned);
+        GameManager.OnSectorSearchDone.Raise(this, area);
+    }
+
+    /// <summary>Stops the polls and the ground search of the phase under way, and lets go of its paths.</summary>
+    private void StopPhaseWork()
+    {
+        phaseWatchTask?.Stop();
+        landSearcingTask?.Stop();
+        DronePathGenerator.DestroySpline(ref searchFromAirPath);
+        DronePathGenerator.DestroySpline(ref landingPath);
+    }
+
+    /// <summary>Counts the time of a flying phase while its path is followed, an empty battery or not.</summary>
+    private void CountFlyingTime()
+    {
+        if (
+            WorkingPhase is SectorSearchState.SearchingFromAir or SectorSearchState.LandingRover
+            && DroneWalker.spline is not null
+        )
+            workTimeSpent += Time.Delta;
     }
 }

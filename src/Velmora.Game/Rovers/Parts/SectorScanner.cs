@@ -1,39 +1,24 @@
 namespace Velmora.Rovers;
 
-/// <summary>The scan waves that spread over a sector from the search rover.</summary>
+/// <summary>The scan waves that spread over a sector from where the search rover last stood.</summary>
 public sealed class SectorScanner : Component
 {
-    private static readonly ShaderProperty Sweep = "_Sweep";
-
-    /// <summary>How high over the sector's own point the scanner stands.</summary>
-    public const float HeightOverSector = 200;
-
-    /// <summary>How far up and down the scan waves reach, centred on the scanner's height.</summary>
-    public const float Reach = 1200;
+    private static readonly ShaderProperty SweepProperty = "_Sweep";
 
     public required Decal decal;
 
-    /// <summary>
-    /// Covers the sector and, every <paramref name="updateInterval"/> game seconds, sets where the rover stands over
-    /// it, 0 to 1 across each way, as the value <paramref name="positionProperty"/>: each wave starts there.
-    /// </summary>
-    public void Cover(SectorController sector, Entity rover, ShaderProperty positionProperty, float updateInterval)
-    {
-        decal.Size = new Vector2(sector.m_length, sector.m_breadth) * 2;
-        decal.Depth = Reach;
-        Entity.Position = sector.Entity.Position + Vector3.Up * HeightOverSector;
-        Run(Follow(rover, positionProperty, updateInterval));
-    }
+    private Routine? sweep;
 
-    private IEnumerator<Wait> Follow(Entity rover, ShaderProperty positionProperty, float updateInterval)
+    /// <summary>Sends out a wave every <paramref name="period"/> game seconds, the first one now.</summary>
+    public void Sweep(float period) => Restart(ref sweep, Waves(period));
+
+    private IEnumerator<Wait> Waves(float period)
     {
-        while (rover.IsAlive)
+        while (true)
         {
-            Vector2 offset = Entity.InverseTransformPoint(rover.Position).XZ;
-            decal.Values.Set(positionProperty, offset / decal.Size + new Vector2(0.5f));
-            for (float elapsed = 0; elapsed < updateInterval; elapsed += Time.Delta)
+            for (float elapsed = 0; elapsed < period; elapsed += Time.Delta)
             {
-                decal.Values.Set(Sweep, elapsed / updateInterval);
+                decal.Values.Set(SweepProperty, elapsed / period);
                 yield return Wait.Frame;
             }
         }

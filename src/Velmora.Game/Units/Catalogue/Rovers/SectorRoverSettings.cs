@@ -3,7 +3,8 @@ namespace Velmora;
 /// <summary>Settings of the rover that scans sectors.</summary>
 public sealed class SearchRoverSettings : RoverSettings
 {
-    public OrderedDictionary<SectorSearchState, SearchRoverWorkingData> statesDataDictionary = [];
+    /// <summary>Drain and duration of every search state the rover enters.</summary>
+    public SearchStateDataDictionary statesDataDictionary = [];
     public float maxBatteryLife;
     public float searchOffsetFromCorners;
     public float searchFromAirHeightOffset;
@@ -13,6 +14,9 @@ public sealed class SearchRoverSettings : RoverSettings
     public string scannerTemplate = "";
     public int maxSearchRoverCount;
 }
+
+/// <summary>The battery drain and duration of each search state.</summary>
+public sealed class SearchStateDataDictionary : OrderedDictionary<SectorSearchState, SearchRoverWorkingData>;
 
 /// <summary>Settings of the rover that clears rocks.</summary>
 public sealed class DestructionRoverSettings : RoverSettings
