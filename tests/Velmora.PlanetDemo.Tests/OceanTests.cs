@@ -74,24 +74,117 @@ public sealed class OceanTests
         Assert.Equal(new Vector4(15, 0, 0, 0), ocean.GetVector("oceanCentre"));
     }
 
-    // Without an ocean in sight, or with the oceans switched off, the chain is one plain copy of the picture.
-    [Theory]
-    [InlineData(true, false, "demo/ocean")]
-    [InlineData(false, false, CustomPostProcessing.CopyShader)]
-    [InlineData(true, true, CustomPostProcessing.CopyShader)]
-    public void TheFlightCamerasChainCopiesThePictureWhenItHasNoOcean(bool hasOcean, bool switchedOff, string pass)
+    private static readonly RenderTexture Picture = new(
+        RenderTargetIdentifier.CameraTarget,
+        new RenderTextureDescriptor(1280, 720, RenderTextureFormat.ColorHalf, depthBufferBits: 24)
+    );
+
+    // Of another size and kind than the picture, so that what the temporaries take from each shows.
+    private static readonly RenderTexture Destination = new(
+        RenderTargetIdentifier.CameraDestination,
+        new RenderTextureDescriptor(640, 360, RenderTextureFormat.Color32)
+    );
+
+    /// <summary>A flight camera whose chain finds the scene's ocean passes by itself.</summary>
+    private static CustomPostProcessing FlightCamera()
     {
-        Body(15, hasOcean);
-        var manager = new Entity().Add<BodyEffectManager>();
-        Camera camera = new Entity().Add<Camera>();
-        camera.Entity.Add(new CustomPostProcessing(camera, manager));
-        harness.Step();
+        new Entity("Oceans").Add<BodyEffectManager>();
+        Camera camera = new Entity("Camera").Add<Camera>();
+        return camera.Entity.Add(new CustomPostProcessing());
+    }
 
-        if (switchedOff)
-            harness.Press(Key.K);
-        harness.Step();
+    private static RenderTargetIdentifier Name(RenderTexture picture) => picture.identifier;
 
-        Assert.Equal(pass, Assert.Single(camera.Effects).Shader);
+    private static IEnumerable<RenderCommand> Steps(CommandBuffer cmd, RenderCommandKind kind) =>
+        cmd.Commands.Where(command => command.Kind == kind);
+
+    // Pass i reads what pass i - 1 wrote; the last writes the destination. The passes between are lent temporaries of
+    // the picture's size in the destination's kind, without depth, all given back after the last pass.
+    [Theory]
+    [InlineData(0, 1)]
+    [InlineData(1, 1)]
+    [InlineData(3, 3)]
+    public void TheChainRunsThePassesFromThePictureThroughTemporariesIntoTheDestination(int oceans, int passes)
+    {
+        for (int i = 0; i < oceans; i++)
+            Body(15 + 10 * i);
+        CustomPostProcessing chain = FlightCamera();
+        var cmd = new CommandBuffer();
+
+        chain.OnRenderImage(cmd, Picture, Destination);
+
+        List<Material> materials = chain.GetMaterials();
+        Assert.Equal(passes, materials.Count);
+        if (oceans == 0)
+            Assert.Equal(CustomPostProcessing.CopyShader, Assert.Single(materials).Shader);
+
+        RenderTexture[] between = [.. chain.renderTargets.Take(passes - 1)];
+        Assert.Equal([Picture, .. between], chain.renderSources);
+        Assert.Equal([.. between, Destination], chain.renderTargets);
+        Assert.All(between, picture => Assert.Equal(new(1280, 720, RenderTextureFormat.Color32), picture.descriptor));
+        Assert.Equal(passes - 1, between.Select(Name).Distinct().Count());
+        Assert.DoesNotContain(Picture.identifier, between.Select(Name));
+
+        RenderCommandKind[] order =
+        [
+            .. Enumerable.Repeat(RenderCommandKind.GetTemporary, passes - 1),
+            .. Enumerable.Repeat(RenderCommandKind.Blit, passes),
+            .. Enumerable.Repeat(RenderCommandKind.ReleaseTemporary, passes - 1),
+        ];
+        Assert.Equal(order, cmd.Commands.Select(step => step.Kind));
+        Assert.Equal(between.Select(Name), Steps(cmd, RenderCommandKind.GetTemporary).Select(step => step.Target));
+        Assert.Equal(between.Select(Name), Steps(cmd, RenderCommandKind.ReleaseTemporary).Select(step => step.Target));
+        Assert.Equal(
+            Enumerable
+                .Range(0, passes)
+                .Select(i => (Name(chain.renderSources[i]), Name(chain.renderTargets[i]), materials[i])),
+            Steps(cmd, RenderCommandKind.Blit).Select(step => (step.Source, step.Target, step.Material!))
+        );
+        Assert.Equal(0, RenderTexture.TemporariesInUse);
+    }
+
+    [Fact]
+    public void TheChainsPassesAreTheOceansFarthestFirst()
+    {
+        Body(15);
+        Body(35);
+        Body(25);
+        CustomPostProcessing chain = FlightCamera();
+        var cmd = new CommandBuffer();
+
+        chain.OnRenderImage(cmd, Picture, Destination);
+
+        Assert.Equal(
+            [35, 25, 15],
+            Steps(cmd, RenderCommandKind.Blit).Select(pass => pass.Material!.GetVector("oceanCentre").X)
+        );
+        Assert.All(Steps(cmd, RenderCommandKind.Blit), pass => Assert.Equal("demo/ocean", pass.Material!.Shader));
+    }
+
+    // Switched off, the oceans give no list, and the chain is one plain copy from the picture to the destination.
+    [Fact]
+    public void WithTheOceansSwitchedOffTheChainCopiesThePictureOnce()
+    {
+        Body(15);
+        CustomPostProcessing chain = FlightCamera();
+        harness.Step();
+        harness.Press(Key.K);
+        var cmd = new CommandBuffer();
+
+        chain.OnRenderImage(cmd, Picture, Destination);
+
+        RenderCommand copy = Assert.Single(cmd.Commands);
+        Assert.Equal(
+            (RenderCommandKind.Blit, Picture.identifier, Destination.identifier),
+            (copy.Kind, copy.Source, copy.Target)
+        );
+        Assert.Equal(CustomPostProcessing.CopyShader, copy.Material!.Shader);
+
+        // The chain of the next frame starts afresh: the lists hold only that frame's pictures.
+        harness.Press(Key.K);
+        chain.OnRenderImage(new CommandBuffer(), Picture, Destination);
+        Assert.Equal([Picture], chain.renderSources);
+        Assert.Equal([Destination], chain.renderTargets);
     }
 
     [Fact]

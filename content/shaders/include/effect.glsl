@@ -1,5 +1,6 @@
-// The frame of a shader in Camera.Effects. Under #ifdef FRAGMENT it writes main(), which sets `fragment` from
-// texture(_SceneColor, uv), sceneDistance(uv) and sightThrough(uv). It keeps the scene's alpha.
+// The frame of a shader in Camera.Effects, or of a pass that a camera's image hook blits. Under #ifdef FRAGMENT it
+// writes main(), which sets `fragment` from texture(_SceneColor, uv), sceneDistance(uv) and sightThrough(uv). It keeps
+// the scene's alpha.
 #include "include/fullscreen.glsl"
 
 uniform sampler2D _SceneColor;

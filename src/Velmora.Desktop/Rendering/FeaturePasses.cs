@@ -4,13 +4,16 @@ using Silk.NET.OpenGL;
 namespace Velmora.Desktop;
 
 /// <summary>
-/// Runs the passes that the pipeline's render features queue for a camera, carrying out the steps they record on the
-/// camera's picture and on temporary targets kept from frame to frame.
+/// Runs the camera's image hooks and the passes that the pipeline's render features queue for it, carrying out the
+/// steps they record on the camera's picture and on temporary targets kept from frame to frame.
 /// </summary>
 internal sealed class FeaturePasses(GL gl, Drawer drawer) : ScriptableRenderContext, IDisposable
 {
     private const int SilhouettePass = 1;
+    private const int DepthBits = 24;
     private static readonly ShaderProperty Source = "_Source";
+    private static readonly ShaderProperty SceneColor = "_SceneColor";
+    private static readonly ShaderProperty SceneDepth = "_SceneDepth";
 
     private readonly ScriptableRenderer renderer = new();
     private readonly Dictionary<int, RenderTarget> taken = [];
@@ -20,7 +23,11 @@ internal sealed class FeaturePasses(GL gl, Drawer drawer) : ScriptableRenderCont
     private readonly List<(ShaderProperty, uint)> inputs = [];
     private readonly DrawList silhouettes = new();
     private RenderTarget? cameraPicture;
+    private RenderTarget? cameraDestination;
     private RenderTarget? bound;
+
+    /// <summary>The depth of the camera's picture, which full-screen passes read as "_SceneDepth"; 0 when none is.</summary>
+    private uint sceneDepth;
     private PassView view;
 
     /// <summary>Runs the passes queued for this place in the camera's frame on its picture.</summary>
@@ -39,6 +46,48 @@ internal sealed class FeaturePasses(GL gl, Drawer drawer) : ScriptableRenderCont
         (cameraPicture, bound) = (null, null);
         globalValues.Clear();
         globalTextures.Clear();
+    }
+
+    /// <summary>
+    /// Hands the camera's picture to each enabled image hook on the camera in turn, each leaving its own in a target of
+    /// its own, and returns the target that holds the last one.
+    /// </summary>
+    /// <param name="depth">The depth of the picture as drawn, resolved.</param>
+    public RenderTarget RunImageHooks(Camera camera, RenderTarget picture, uint depth, RenderTarget[] destinations)
+    {
+        foreach (Component component in camera.Entity.Components)
+        {
+            if (component is not IRenderImageHook hook || !component.IsActiveAndEnabled)
+                continue;
+
+            RenderTarget destination = destinations[0] == picture ? destinations[1] : destinations[0];
+            (cameraPicture, cameraDestination, sceneDepth) = (picture, destination, depth);
+            CommandBuffer cmd = CommandBufferPool.Get(nameof(IRenderImageHook));
+            hook.OnRenderImage(
+                cmd,
+                new RenderTexture(RenderTargetIdentifier.CameraTarget, Describe(picture, depth != 0)),
+                new RenderTexture(RenderTargetIdentifier.CameraDestination, Describe(destination, false))
+            );
+            ExecuteCommandBuffer(cmd);
+            CommandBufferPool.Release(cmd);
+            picture = destination;
+        }
+
+        (cameraPicture, cameraDestination, bound, sceneDepth) = (null, null, null, 0);
+        globalValues.Clear();
+        globalTextures.Clear();
+        return picture;
+    }
+
+    /// <summary>True when the camera has an enabled image hook, so that its picture's depth must be at hand.</summary>
+    public static bool HasImageHooks(Camera camera)
+    {
+        foreach (Component component in camera.Entity.Components)
+        {
+            if (component is IRenderImageHook && component.IsActiveAndEnabled)
+                return true;
+        }
+        return false;
     }
 
     public override void ExecuteCommandBuffer(CommandBuffer cmd)
@@ -87,7 +136,12 @@ internal sealed class FeaturePasses(GL gl, Drawer drawer) : ScriptableRenderCont
     }
 
     private RenderTarget? TargetOf(RenderTargetIdentifier id) =>
-        id == RenderTargetIdentifier.CameraTarget ? cameraPicture : taken.GetValueOrDefault(id.Id);
+        id == RenderTargetIdentifier.CameraTarget ? cameraPicture
+        : id == RenderTargetIdentifier.CameraDestination ? cameraDestination
+        : taken.GetValueOrDefault(id.Id);
+
+    private static RenderTextureDescriptor Describe(RenderTarget target, bool hasDepth) =>
+        new(target.Size.X, target.Size.Y, FormatOf(target.Format), hasDepth ? DepthBits : 0, target.Samples);
 
     private void Take(RenderTargetIdentifier id, in RenderTextureDescriptor descriptor)
     {
@@ -120,6 +174,14 @@ internal sealed class FeaturePasses(GL gl, Drawer drawer) : ScriptableRenderCont
             3 => "OPAQUE PASS_3",
             4 => "OPAQUE PASS_4",
             _ => "OPAQUE",
+        };
+
+    private static RenderTextureFormat FormatOf(InternalFormat format) =>
+        format switch
+        {
+            InternalFormat.Rgba8 => RenderTextureFormat.Color32,
+            InternalFormat.R8 => RenderTextureFormat.Mask,
+            _ => RenderTextureFormat.ColorHalf,
         };
 
     private static InternalFormat FormatOf(RenderTextureFormat format) =>
@@ -166,8 +228,12 @@ internal sealed class FeaturePasses(GL gl, Drawer drawer) : ScriptableRenderCont
             else
                 material.Set(property, value);
         }
+        // Effect shaders read the pass's input as the scene's colour, beside the depth of the picture as drawn.
         inputs.Clear();
         inputs.Add((Source, source.Color));
+        inputs.Add((SceneColor, source.Color));
+        if (sceneDepth != 0)
+            inputs.Add((SceneDepth, sceneDepth));
         foreach ((ShaderProperty property, RenderTargetIdentifier texture) in globalTextures)
         {
             if (TargetOf(texture) is { } global)

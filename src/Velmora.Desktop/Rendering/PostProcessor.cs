@@ -32,9 +32,11 @@ internal sealed class PostProcessor(GL gl, Drawer drawer)
     }
 
     /// <summary>Returns the target that holds the last effect's result.</summary>
-    public RenderTarget ApplyEffects(List<Material> effects, FrameTargets targets)
+    /// <param name="readsDepth">Resolves the depth also without an effect, for the camera's image hooks.</param>
+    public RenderTarget ApplyEffects(List<Material> effects, FrameTargets targets, bool readsDepth)
     {
-        targets.Resolve(ClearBufferMask.ColorBufferBit | (effects.Count > 0 ? ClearBufferMask.DepthBufferBit : 0));
+        bool needsDepth = readsDepth || effects.Count > 0;
+        targets.Resolve(ClearBufferMask.ColorBufferBit | (needsDepth ? ClearBufferMask.DepthBufferBit : 0));
         RenderTarget picture = targets.Resolved;
         for (int i = 0; i < effects.Count; i++)
         {

@@ -103,7 +103,10 @@ internal sealed class SceneRenderer
         targets.Scene.Clear(transparent ? Vector4.Zero : LinearColor.Of(camera.Background.WithAlpha(1)));
         DrawScene(view, targets, transparent ? null : Lighting.Sky, camera.IsPostProcessed);
 
-        RenderTarget picture = post.ApplyEffects(camera.Effects, targets);
+        bool hasHooks = FeaturePasses.HasImageHooks(camera);
+        RenderTarget picture = post.ApplyEffects(camera.Effects, targets, readsDepth: hasHooks);
+        if (hasHooks)
+            picture = features.RunImageHooks(camera, picture, targets.Resolved.Depth, targets.Effects);
         features.Run(RenderPassEvent.BeforeRenderingPostProcessing, camera, view, picture);
         post.Finish(picture, targets, GradingFor(camera, transparent), camera.SmoothsEdgesBy, framebuffer, size);
     }

@@ -40,7 +40,7 @@ internal static class Stage
     /// <summary>A camera for a scene with bodies: it shows their oceans.</summary>
     public static Camera WithOceans(this Camera camera)
     {
-        camera.Entity.Add(new CustomPostProcessing(camera, new Entity("Oceans").Add<BodyEffectManager>()));
+        camera.Entity.Add(new CustomPostProcessing { effectManager = new Entity("Oceans").Add<BodyEffectManager>() });
         return camera;
     }
 

@@ -27,5 +27,8 @@ public readonly record struct RenderTargetIdentifier(int Id)
     /// <summary>The picture of the camera being drawn.</summary>
     public static readonly RenderTargetIdentifier CameraTarget = new(0);
 
+    /// <summary>Where an <see cref="IRenderImageHook"/> leaves the camera's picture.</summary>
+    public static readonly RenderTargetIdentifier CameraDestination = new(-1);
+
     public static implicit operator RenderTargetIdentifier(ShaderProperty property) => new(property.Id);
 }
