@@ -9,18 +9,17 @@ public sealed class CosmeticStreamTests
     private const int Looks = 24;
     private const int MostOfTheLooks = 12;
 
-    private static readonly ColonySetup Quiet =
-        GameHarness.OpenSandbox with
-        {
-            Switches =
-            [
-                .. GameHarness.OpenSandbox.Switches,
-                SandboxAsspects.NoBuildingHealthReduction,
-                SandboxAsspects.NoTemperatureEffect,
-                SandboxAsspects.NoFarmPest,
-                SandboxAsspects.NoGameGuide,
-            ],
-        };
+    private static readonly ColonySetup Quiet = GameHarness.OpenSandbox with
+    {
+        Switches =
+        [
+            .. GameHarness.OpenSandbox.Switches,
+            SandboxAsspects.NoBuildingHealthReduction,
+            SandboxAsspects.NoTemperatureEffect,
+            SandboxAsspects.NoFarmPest,
+            SandboxAsspects.NoGameGuide,
+        ],
+    };
 
     [Theory]
     [InlineData(1, MapId.DefaultMap, 5)]

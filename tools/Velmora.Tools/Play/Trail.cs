@@ -6,6 +6,7 @@ namespace Velmora.Tools;
 /// <summary>
 /// Hashes what a save would hold every game minute of a play, so that two runs compare along the way and not only at
 /// their end: a rover's place in the middle of a repair counts, though it may leave no mark on the colony at the end.
+/// Looking changes nothing, so a run with a trail ends with the fingerprint of the run without.
 /// </summary>
 internal sealed class Trail(GameHarness game) : IDisposable
 {
@@ -21,7 +22,7 @@ internal sealed class Trail(GameHarness game) : IDisposable
         if (turns++ % TurnsPerLook != 0)
             return;
 
-        hash.AppendData(Encoding.UTF8.GetBytes($"{game.Snapshot()}"));
+        hash.AppendData(Encoding.UTF8.GetBytes($"{game.Snapshot(leavesGameAlone: true)}"));
         looks++;
     }
 
