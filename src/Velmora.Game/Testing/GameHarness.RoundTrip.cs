@@ -56,9 +56,13 @@ public sealed partial class GameHarness
         && (UnitState)value == UnitState.UnderMaintanence;
 
     /// <summary>What a save of the colony would hold at this moment.</summary>
-    public JsonNode? Snapshot()
+    /// <param name="leavesGameAlone">
+    /// Gathers as the rehearsal of a save does, which neither finishes a dying earthquake nor brings the statistics up to
+    /// date first, so that looking along a play does not change its course.
+    /// </param>
+    public JsonNode? Snapshot(bool leavesGameAlone = false)
     {
-        var colony = Manager.GatherColony();
+        var colony = Manager.GatherColony(isRehearsal: leavesGameAlone);
         colony.allDroneData.RemoveAll(IsScenery);
         colony.allUnitsData.ForEach(unit => unit.allDronesData.RemoveAll(IsScenery));
         OrderRoversByID(colony);

@@ -31,6 +31,9 @@ public sealed partial class GameHarness : Harness, IDisposable
 
     public GameController Controller => GameController._inst;
 
+    /// <summary>Raised when a new colony has seeded the random streams, before anything of it is made.</summary>
+    public event Action? Seeded;
+
     /// <summary>The managers of the colony being played. Each start or load brings new ones.</summary>
     public ReferenceClass Main =>
         main.IsAlive
@@ -75,6 +78,7 @@ public sealed partial class GameHarness : Harness, IDisposable
     {
         setup ??= new();
         Rng.Seed(setup.Seed);
+        Seeded?.Invoke();
         SettingsController.Instance.GetGameplay(GameplaySettingsType.DisableTutorial)!.defaultValBool =
             !setup.Tutorials;
         hidesTutorials = !setup.Tutorials;

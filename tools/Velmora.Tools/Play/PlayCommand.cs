@@ -17,8 +17,12 @@ internal static class PlayCommand
           --every DAYS                                 how often to print the figures
           --fps N                                      frames a game second; 10 by default
           --save FILE                                  where to keep the colony
+          --stir N                                     draw from the cosmetic stream at moments chosen by N; the
+                                                       fingerprint and trail must stay those of the run without
+          --trail                                      also print a fingerprint of the colony taken every game minute
         """;
 
+    private const string TrailFlag = "--trail";
     private const int DefaultHours = 12;
     private const int DefaultDaysPerLine = 4;
     private const string SaveName = "Played";
@@ -27,7 +31,11 @@ internal static class PlayCommand
 
     public static bool Run(string[] arguments)
     {
-        var options = new CommandLine(arguments, [.. Options.Split(' ').Where(word => word.StartsWith("--"))]);
+        var options = new CommandLine(
+            arguments,
+            [.. Options.Split(' ').Where(word => word.StartsWith("--") && word != TrailFlag)],
+            [TrailFlag]
+        );
         var setup = new ColonySetup
         {
             Mode = Choice(options, "--mode", GameMode.Survival),
@@ -56,10 +64,12 @@ internal static class PlayCommand
 
     private static bool Play(ColonySetup setup, CommandLine options)
     {
-        using var game = GameHarness.NewColony(setup);
+        var stir = Stir(options);
+        using var game = NewColony(setup, stir);
         var player = CreatePlayer(game, options);
         var chronicle = new Chronicle(options.Number("--every") ?? DefaultDaysPerLine);
         player.TurnTaken += chronicle.Observe;
+        using var trail = Follow(game, player, options);
 
         bool hasArrived = player.PlayUntil(() => player.HasReachedGoals, options.Number("--hours") ?? DefaultHours);
         player.TakeTurn();
@@ -70,6 +80,7 @@ internal static class PlayCommand
         }
 
         chronicle.Summarise(game, player);
+        Report(stir, trail);
         if (options["--save"] is { } file)
         {
             game.Save(SaveName);
@@ -88,19 +99,22 @@ internal static class PlayCommand
         float days = 0;
         try
         {
-            using var game = GameHarness.NewColony(setup);
+            var stir = Stir(options);
+            using var game = NewColony(setup, stir);
             name = game.Controller.CampaignDataByID(id)!.campaignInfo.campaignName;
             var mission = game.Main.m_objectiveController;
             var player = CreatePlayer(game, options);
             MissionGoals.Adopt(player.Goals, mission.Objectives);
             var chronicle = new Chronicle(options.Number("--every") ?? DefaultDaysPerLine);
             player.TurnTaken += chronicle.Observe;
+            using var trail = Follow(game, player, options);
 
             float hours = options.Number("--hours") ?? HoursFor(mission);
             player.PlayUntil(() => mission.GetObjectiveState() != ObjectiveState.Initialized, hours);
             outcome = mission.GetObjectiveState();
             days = mission.TimeElapsed() / Constants.GameConstant.SECONDS_IN_ONE_CYCLE;
             chronicle.Summarise(game, player);
+            Report(stir, trail);
             Console.WriteLine($"Evaluation: {game.Main.m_statsManager.GetColonyEvaluation():P0}");
             if (outcome == ObjectiveState.Finished)
                 PrintScore(game.Controller, game.Controller.CampaignDataByID(id)!, mission);
@@ -155,6 +169,30 @@ internal static class PlayCommand
         }
 
         return player;
+    }
+
+    private static CosmeticStir? Stir(CommandLine options) =>
+        options.Number("--stir") is { } seed ? new CosmeticStir(seed) : null;
+
+    private static GameHarness NewColony(ColonySetup setup, CosmeticStir? stir) =>
+        stir?.NewColony(setup) ?? GameHarness.NewColony(setup);
+
+    private static Trail? Follow(GameHarness game, ScriptedPlayer player, CommandLine options)
+    {
+        if (!options.Has(TrailFlag))
+            return null;
+
+        var trail = new Trail(game);
+        player.TurnTaken += trail.Observe;
+        return trail;
+    }
+
+    private static void Report(CosmeticStir? stir, Trail? trail)
+    {
+        if (trail is not null)
+            Console.WriteLine(trail.Summary);
+        if (stir is not null)
+            Console.WriteLine($"Cosmetic draws stirred in: {stir.Draws}");
     }
 
     private static T Choice<T>(CommandLine options, string name, T standard)

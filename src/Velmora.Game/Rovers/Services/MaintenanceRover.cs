@@ -178,12 +178,13 @@ public sealed class MaintenanceRover : ServiceRover
 
     /// <summary>
     /// Slides part of the way round the ring, the position itself eased from here to there (so backwards when the way
-    /// crosses the ring's start), with the body on the middle; then welds.
+    /// crosses the ring's start), with the body on the middle; then welds. Where it stops is where it leaves from, so
+    /// the slide is drawn from the game's own stream, not the one of effects.
     /// </summary>
     private void Slide(BezierSpline ring)
     {
         float from = DroneWalker.NormalizedT;
-        float to = (from + Rng.Cosmetic.Range(MinSlide, MaxSlide)) % 1;
+        float to = (from + Rng.Range(MinSlide, MaxSlide)) % 1;
         slideTween?.Kill();
         slideTween = Tween
             .Value(Entity, from, to, adjustOnPathTime, value =>
