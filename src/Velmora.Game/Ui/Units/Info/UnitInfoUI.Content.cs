@@ -28,6 +28,12 @@ public sealed partial class UnitInfoUI
         .Current
         .heatVulnerablility;
 
+    /// <summary>The table of the panel's texts.</summary>
+    public string unitTable = Constants.LocalTables.TABLE_GAME_UI;
+
+    /// <summary>The per-cycle line's string is kept under this key and only takes new figures.</summary>
+    public string setFunctionCycleAKey = "SetFunctionCycleAKey";
+
     /// <summary>Next free row of the efficiency list; every rebuild and refresh starts again at the first.</summary>
     internal int index;
 
@@ -152,7 +158,12 @@ public sealed partial class UnitInfoUI
 
         functionalityComponentUI.SetFunctionCycle(
             amount > 0
-                ? Loc.Ui("unit_info_value_per_cycle", (amount * RoundsPerRate).ToStringAbb(showDecimal: true))
+                ? Localization.LocalizeStringCustomKey(
+                    setFunctionCycleAKey,
+                    unitTable,
+                    "unit_info_value_per_cycle",
+                    (amount * RoundsPerRate).ToStringAbb(showDecimal: true)
+                )
                 : null
         );
     }

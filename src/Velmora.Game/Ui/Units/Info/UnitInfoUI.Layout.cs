@@ -113,6 +113,7 @@ public sealed partial class UnitInfoUI
             .Add(header.Above(body, bottomComponentUI), productionHover, pesticideHover)
             .With(new KeepClear { Kind = Obstacle.Plate });
         focus = new PanelFocus(this, UiLayer.Panels);
+        connectedBuildingsComponentUI.Relinked = focus.Navigation.RelinkLayout;
     }
 
     private T Section<T>()

@@ -36,6 +36,7 @@ public sealed partial class UnitInfoUI : View
             body.Position = 1;
 
         selectedUnit = unit;
+        connectedBuildingsComponentUI.ResetNavUI();
         foreach (var section in sections)
             section.Take(unit);
         foreach (var section in Driven)
