@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Velmora;
 
 /// <summary>The panel of the selected building or tower plot. Each section decides for itself whether it applies.</summary>
@@ -222,8 +224,14 @@ public sealed partial class UnitInfoUI : View
         focus.Leave();
     }
 
-    private static string SecondsLeft(BaseUnit unit) =>
-        unit.timeToConstructForUI() is > 0 and var seconds ? Maths.RoundToInt(seconds).ToString() : "-";
+    /// <summary>
+    /// The whole seconds left of the work under way, rounded to the even one at a half; "-" once none is left, also
+    /// in its last half second, where the count would stand at 0 while the work goes on.
+    /// </summary>
+    internal static string SecondsLeft(float remaining) =>
+        Maths.RoundToInt(remaining) is > 0 and var seconds ? seconds.ToString(CultureInfo.InvariantCulture) : "-";
+
+    private static string SecondsLeft(BaseUnit unit) => SecondsLeft(unit.timeToConstructForUI());
 
     private IEnumerator<Wait> UpdateRoutine()
     {

@@ -15,8 +15,8 @@ public sealed class StorageComponentUI : InfoSection
     ];
 
     private readonly SliderStorageUI[] sliders = [new(), new(), new()];
-    private readonly InfoRow current = new();
-    private readonly InfoRow max = new();
+    internal readonly InfoRow current = new();
+    internal readonly InfoRow max = new();
     private readonly TextButton repairButton;
 
     /// <param name="repairShelter">The repair button's order.</param>
