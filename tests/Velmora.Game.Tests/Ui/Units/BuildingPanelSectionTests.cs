@@ -257,4 +257,41 @@ public sealed class BuildingPanelSectionTests : BuildingUiTest
         Assert.Same(before, after.LinkFor(UIDirection.Up));
         section.nextSelectable = null;
     }
+
+    // The panel fills the incident section: a robbery with its estimated loot and its robbers, a fire without the
+    // loot and with the foam that it needs in the robbers' row; with neither, the section does not stand.
+    [Theory]
+    [InlineData("robbery")]
+    [InlineData("fire")]
+    [InlineData("none")]
+    public void TheIncidentSectionShowsARobberyOrAFire(string incident)
+    {
+        var mine = Show(Game.Raise<BaseUnit>(UnitType.IronMine));
+        int region = mine.Region.regionID;
+        if (incident == "robbery")
+            mine.SetRobbery(new Robbery([0], 60, 1, region, 1) { robberyState = RobberyState.InProgress });
+        else if (incident == "fire")
+            Ignite(mine);
+        Panel.UpdateInfo();
+
+        Assert.Equal(incident != "none", Panel.robberyUI.Visible);
+        Assert.Equal(incident == "robbery", Game.Sees(Ui("unit_info_estimated_loot")));
+        Assert.Equal(incident == "robbery", Game.Sees(Ui("unit_info_number_of_robbers")));
+        Assert.Equal(incident == "fire", Game.Sees(Ui("unit_info_foam_required")));
+    }
+
+    // A heater switched off shows 0 for its effect and its power use, and its switch at off; the panel writes both.
+    [Fact]
+    public void AHeaterSwitchedOffShowsNoEffectAndNoPowerUse()
+    {
+        var heater = Show(Game.Raise<TemperatureUnit>(UnitType.Heater));
+        Assert.True(Panel.temperatureUnitComponent.Visible);
+        heater.ToggleUnit(false);
+        Panel.UpdateInfo();
+
+        var rows = Panel.temperatureUnitComponent.Entity.FindAll<InfoRow>().ToDictionary(row => row.Name.PlainText);
+        Assert.Equal("0", rows[Ui("unit_temperature_effect")].Value.PlainText);
+        Assert.Equal("0", rows[Ui("unit_info_power_usage")].Value.PlainText);
+        Assert.False(Panel.temperatureUnitComponent.Entity.Find<Switch>()!.IsOn);
+    }
 }

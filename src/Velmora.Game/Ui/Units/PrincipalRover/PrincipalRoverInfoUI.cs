@@ -109,7 +109,7 @@ public sealed partial class PrincipalRoverInfoUI : View
         ShowCycle(rover);
         fuelTab.Show(rover);
         launchButton.Interactable = rover.CanUpgrade();
-        constructionRoverTab.Show(rover);
+        constructionRoverTab.SetData(rover);
         UpdateSearchRoverState();
         UpdateSearchRoverBatteryText();
         UpdateDestructionRoverState();
