@@ -96,10 +96,10 @@ public sealed partial class GamepadCursor
         if (isActiveForPlaceOrMove)
             return v;
 
-        bool vertical = outOfBoundsDirections.Contains(UIDirection.Up)
-            || outOfBoundsDirections.Contains(UIDirection.Down);
-        bool horizontal = outOfBoundsDirections.Contains(UIDirection.Left)
-            || outOfBoundsDirections.Contains(UIDirection.Right);
+        bool vertical =
+            outOfBoundsDirections.Contains(UIDirection.Up) || outOfBoundsDirections.Contains(UIDirection.Down);
+        bool horizontal =
+            outOfBoundsDirections.Contains(UIDirection.Left) || outOfBoundsDirections.Contains(UIDirection.Right);
         v = new(horizontal ? v.X : 0, vertical ? v.Y : 0);
         if (outOfBoundsDirections.Count > 0)
             CheckIfInSideBounds();

@@ -224,7 +224,10 @@ public sealed class BuildingPanelSectionTests : BuildingUiTest
         var storage = Panel.storageComponentUI;
         Assert.Equal(Ui("unit_info_storage"), storage.Title.Text);
         Assert.True(storage.current.Visible && storage.current.Name.Visible);
-        Assert.Equal(Ui(shelter ? "shelters_internal_storage" : "unit_info_current_storage"), storage.current.Name.Text);
+        Assert.Equal(
+            Ui(shelter ? "shelters_internal_storage" : "unit_info_current_storage"),
+            storage.current.Name.Text
+        );
         Assert.Equal(!shelter, storage.current.Value.Visible);
         Assert.Equal(!shelter, storage.max.Name.Visible);
         Assert.Equal(!shelter, storage.max.Value.Visible);

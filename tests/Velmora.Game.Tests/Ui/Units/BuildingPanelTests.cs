@@ -264,7 +264,9 @@ public sealed class BuildingPanelTests : BuildingUiTest
     public void AStorePickedInItsLastHalfSecondOfConstructionReadsADash()
     {
         var store = Game.Place(UnitType.PowerStorage);
-        Game.PlayUntil(() => store.m_MyState == UnitState.UnitPlacing && store.timeToConstructForUI() is > 0 and < 0.5f);
+        Game.PlayUntil(() =>
+            store.m_MyState == UnitState.UnitPlacing && store.timeToConstructForUI() is > 0 and < 0.5f
+        );
         Game.Manager.TogglePause(true);
         GameManager.OnPlacedUnitClicked.Raise(store);
         Game.Settle();

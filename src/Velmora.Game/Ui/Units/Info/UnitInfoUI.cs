@@ -184,7 +184,8 @@ public sealed partial class UnitInfoUI : View
             robberyUI.SetData(robbery, unit.RobberyAmount);
         else if (unit.IsBuildingOnFire() && unit.fireData is { } fire)
             robberyUI.SetData(fire);
-        robberyUI.Visible = unit.IsRobberyHappening() && unit.robberyData is not null
+        robberyUI.Visible =
+            unit.IsRobberyHappening() && unit.robberyData is not null
             || unit.IsBuildingOnFire() && unit.fireData is not null;
     }
 
