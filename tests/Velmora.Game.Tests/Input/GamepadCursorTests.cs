@@ -158,6 +158,31 @@ public sealed class GamepadCursorTests : IDisposable
         Assert.True(Rig.Target.Pivot.X > Rig.Bounds!.Value.X + 100);
     }
 
+    // Placing, with the camera stopped at its left bound, only the stick's horizontal component moves the cursor; once
+    // the cursor has come back past the middle, the camera takes the horizontal axis again and the side is let go.
+    [Fact]
+    public void AtTheLeftBoundOnlyTheHorizontalTiltMovesTheCursorUntilItComesBackPastTheMiddle()
+    {
+        GamepadCursor.ResetCursorActive.Raise(false);
+        Assert.False(Pointer.IsActiveForPlaceOrMove);
+        game.Set(game.Pad.LeftStick, -Vector2.UnitX);
+        game.PlayUntil(() => Pointer.OutOfBoundsDirections.Contains(UIDirection.Left), 60);
+        Assert.Equal([UIDirection.Left], Pointer.OutOfBoundsDirections);
+
+        var diagonal = Vector2.Normalize(new Vector2(-1, 1));
+        game.Set(game.Pad.LeftStick, diagonal);
+        game.Seconds(0.5f);
+        Assert.True(Pointer.Position.X < Middle.X - 5);
+        Assert.Equal(Middle.Y, Pointer.Position.Y, 0.01f);
+
+        game.Set(game.Pad.LeftStick, Vector2.UnitX);
+        game.PlayUntil(() => Pointer.OutOfBoundsDirections.Count == 0, 30);
+        Assert.True(Pointer.Position.X > Middle.X);
+
+        GamepadCursor.ResetCursorActive.Raise(true);
+        Assert.True(Pointer.IsActiveForPlaceOrMove);
+    }
+
     // The bound is a side of the map; the cursor is freed on the axis of the screen that looks that way, so that with
     // the camera turned a quarter the stick that pushed into the bound goes on moving the cursor.
     [Fact]

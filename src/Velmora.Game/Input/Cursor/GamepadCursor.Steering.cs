@@ -19,25 +19,36 @@ public sealed partial class GamepadCursor
     private float currentAccelerationTime;
     private bool isHoldingMouse;
     private bool isFastToggled;
-    private bool isPlacing;
 
-    /// <summary>While placing: on each axis the side (-1 or 1) at which the camera has stopped, or 0.</summary>
-    private Vector2 outOfBounds;
+    /// <summary>
+    /// True unless something is being placed or moved with the pad; while false the cursor stick pans the camera
+    /// instead, and moves the cursor only on the axes where the camera has stopped at a bound.
+    /// </summary>
+    private bool isActiveForPlaceOrMove = true;
 
-    /// <summary>Something is being placed or moved with the pad: the cursor stick pans instead of the camera stick.</summary>
-    public bool IsPlacing => isPlacing;
+    /// <summary>While placing: the screen sides towards which the camera stands at its bound.</summary>
+    private readonly List<UIDirection> outOfBoundsDirections = [];
+
+    /// <summary>Whether the cursor takes the stick as usual rather than leaving it to the camera while placing.</summary>
+    public bool IsActiveForPlaceOrMove => isActiveForPlaceOrMove;
+
+    /// <summary>The sides at which the camera stands at its bound while placing.</summary>
+    public IReadOnlyList<UIDirection> OutOfBoundsDirections => outOfBoundsDirections;
 
     private void ListenToSteering()
     {
         Listen(UserInput.OnFasterMouseEvent, OnFasterMouse);
         Listen(UserInput.OnFasterMouseToggleEvent, input => isFastToggled ^= input.Started && !isHoldingMouse);
-        Listen(ResetCursorActive, isActive =>
-        {
-            Log.Info($" ------ResetCurser---- SetTo: {isActive}");
-            SetPlacing(!isActive);
-        });
-        Listen(SceneController.OnSceneChange, _ => SetPlacing(false));
+        Listen(ResetCursorActive, OnResetCursorActive);
+        Listen(SceneController.OnSceneChange, _ => SetActiveForPlaceOrMove(true));
         Listen(CameraController.CameraOutOfBoundsSet, OnSetCameraOutOfBounds);
+        Listen(CameraController.CameraOutOfBoundsRemove, OnRemoveCameraOutOfBounds);
+    }
+
+    private void OnResetCursorActive(bool setTo)
+    {
+        SetActiveForPlaceOrMove(setTo);
+        Log.Info($" ------ResetCurser---- SetTo: {setTo}");
     }
 
     /// <summary>Letting go of the faster button ends the faster mode, also one that the toggle had set.</summary>
@@ -48,17 +59,75 @@ public sealed partial class GamepadCursor
             (currentAccelerationTime, isFastToggled) = (0, false);
     }
 
-    private void SetPlacing(bool placing) => (isPlacing, outOfBounds) = (placing, Vector2.Zero);
+    private void SetActiveForPlaceOrMove(bool setTo)
+    {
+        isActiveForPlaceOrMove = setTo;
+        outOfBoundsDirections.Clear();
+    }
 
     /// <summary>Where the view stops, the cursor stick moves the cursor instead, on that axis.</summary>
     private void OnSetCameraOutOfBounds(UIDirection side)
     {
-        if (isPlacing)
-            outOfBounds = Vector2.Clamp(outOfBounds + side.Vector, -Vector2.One, Vector2.One);
-        SetSecondaryCameraMove(side.Vector.X != 0 ? 0 : 1, false);
+        if (side == UIDirection.None)
+            return;
+
+        if (!isActiveForPlaceOrMove && !outOfBoundsDirections.Contains(side))
+            outOfBoundsDirections.Add(side);
+        SetSecondaryCameraMove(AxisOf(side), false);
         // A hidden cursor now moves, so that the stick goes on where the camera stopped.
-        if (outOfBounds != Vector2.Zero && !cursorChildTransform.Visible)
+        if (outOfBoundsDirections.Count > 0 && !cursorChildTransform.Visible)
             speedMultiplier = 1;
+    }
+
+    private void OnRemoveCameraOutOfBounds(UIDirection side)
+    {
+        if (!isActiveForPlaceOrMove)
+            outOfBoundsDirections.Remove(side);
+    }
+
+    private static int AxisOf(UIDirection side) => side is UIDirection.Left or UIDirection.Right ? 0 : 1;
+
+    /// <summary>
+    /// The cursor stick as the cursor takes it: while placing, only on the axes at whose bound the camera stands.
+    /// </summary>
+    private Vector2 GetCursorVector()
+    {
+        var v = UserInput.inputData[UserInputVector2.VirtualCursorInput];
+        if (isActiveForPlaceOrMove)
+            return v;
+
+        bool vertical =
+            outOfBoundsDirections.Contains(UIDirection.Up) || outOfBoundsDirections.Contains(UIDirection.Down);
+        bool horizontal =
+            outOfBoundsDirections.Contains(UIDirection.Left) || outOfBoundsDirections.Contains(UIDirection.Right);
+        v = new(horizontal ? v.X : 0, vertical ? v.Y : 0);
+        if (outOfBoundsDirections.Count > 0)
+            CheckIfInSideBounds();
+        return v;
+    }
+
+    /// <summary>
+    /// Once the cursor has come back past the screen's middle from a side at whose bound the camera stood, the camera
+    /// takes that axis again.
+    /// </summary>
+    private void CheckIfInSideBounds()
+    {
+        var fromCentre = Position - ScreenSize / 2;
+        bool hadEntries = outOfBoundsDirections.Count > 0;
+        for (int i = outOfBoundsDirections.Count - 1; i >= 0; i--)
+        {
+            var side = outOfBoundsDirections[i];
+            int axis = AxisOf(side);
+            if (fromCentre[axis] * side.Vector[axis] >= 0)
+                continue;
+
+            CameraController.CameraOutOfBoundsRemove.Raise(side);
+            // The camera's own listener may already have taken it off.
+            outOfBoundsDirections.Remove(side);
+            SetSecondaryCameraMove(axis, true);
+        }
+        if (hadEntries && outOfBoundsDirections.Count == 0 && !cursorChildTransform.Visible)
+            speedMultiplier = 0;
     }
 
     private static void SetSecondaryCameraMove(int axis, bool setTo)
@@ -69,34 +138,16 @@ public sealed partial class GamepadCursor
             CameraController.SetSecondaryVerticalCameraMove.Raise(setTo);
     }
 
-    private void Steer(Vector2 stick)
+    private void Steer()
     {
         var padding = new Vector2(screenPadding);
-        var share = isPlacing ? Vector2.Abs(outOfBounds) : Vector2.One;
-        var aim = stick * share;
+        var aim = GetCursorVector();
         if (aim.LengthSquared() > 1)
             aim = Vector2.Normalize(aim);
         var wanted = Position + aim * Step(aim.Length());
         MoveTo(Vector2.Clamp(wanted, padding, ScreenSize - padding));
         // The pointer that the game reads is the step taken: pushed against the margin it lies beyond the drawn cursor.
         UserInput.inputData[UserInputVector2.MousePosition] = wanted;
-
-        var fromCentre = Position - ScreenSize / 2;
-        bool wasOutOfBounds = outOfBounds != Vector2.Zero;
-        for (int axis = 0; axis < 2; axis++)
-        {
-            // While placing the camera takes the stick until it stops at a bound, and again once the cursor has come
-            // back past the middle.
-            if (fromCentre[axis] * outOfBounds[axis] < 0 && stick[axis] * outOfBounds[axis] < 0)
-            {
-                var side = UIDirection.Of(Vector2.Zero.WithElement(axis, outOfBounds[axis]));
-                outOfBounds[axis] = 0;
-                CameraController.CameraOutOfBoundsRemove.Raise(side);
-                SetSecondaryCameraMove(axis, true);
-            }
-        }
-        if (wasOutOfBounds && outOfBounds == Vector2.Zero && !cursorChildTransform.Visible)
-            speedMultiplier = 0;
     }
 
     /// <summary>

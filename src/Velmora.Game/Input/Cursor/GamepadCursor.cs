@@ -241,8 +241,8 @@ public sealed partial class GamepadCursor : Component
             AddVirtualMouse();
         else
             RemoveVirtualMouse();
-        if (!UserInput.IsGamepad)
-            SetPlacing(false);
+        if (control is CurrentActiveControl.Keyboard or CurrentActiveControl.Touch)
+            SetActiveForPlaceOrMove(true);
     }
 
     /// <summary>The cursor's step, after every update of the input devices.</summary>
@@ -252,7 +252,7 @@ public sealed partial class GamepadCursor : Component
         cursorTransform.Visible = IsShowable;
         if (IsFree && !isVisualOff)
         {
-            Steer(UserInput.inputData[UserInputVector2.VirtualCursorInput]);
+            Steer();
             AnchorPosition(Position);
             arrow.Color = cursorColour;
         }

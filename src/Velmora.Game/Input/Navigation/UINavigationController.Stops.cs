@@ -37,6 +37,9 @@ public sealed partial class UINavigationController
     /// last time (a list of rows is rebuilt from its pool, a row is shown or refused). Where the panel links a stop
     /// itself, its links hold.
     /// </summary>
+    /// <summary>Links the stops by the panel's arrangement again at the next step, whether or not they changed.</summary>
+    public void RelinkLayout() => linked.Clear();
+
     private void LinkStops()
     {
         Stops();

@@ -195,4 +195,106 @@ public sealed class BuildingPanelSectionTests : BuildingUiTest
         Panel.UpdateCycleTime("01:00", 7, "01:00");
         Assert.Equal(Loc.Ui("unit_info_cycle_number", "7").Text, block.Text);
     }
+
+    // The per-cycle line is one string kept under the panel's cache key: a second extractor gives it new figures.
+    [Fact]
+    public void ThePerCycleLineIsOneStringUnderItsCacheKeyThatTakesEachBuildingsFigure()
+    {
+        var first = Show(Game.Raise<ExtractorUnit>(UnitType.IronMine));
+        var line = Panel.functionalityComponentUI.cycleProductionText;
+        var shown = Assert.IsType<LocalizedString>(line.Source);
+        Assert.Equal(("SetFunctionCycleAKey", "GameUI"), (Panel.setFunctionCycleAKey, Panel.unitTable));
+
+        var second = Show(Game.Raise<ExtractorUnit>(UnitType.CopperMine));
+        Assert.NotEqual(first.ExtractionWithEfficiency, second.ExtractionWithEfficiency);
+        Assert.Same(shown, line.Source);
+        Assert.Same(shown, Localization.LocalizeStringCustomKey(Panel.setFunctionCycleAKey, "GameUI", shown.Key));
+        string figure = (second.ExtractionWithEfficiency * 6).ToStringAbb(showDecimal: true);
+        Assert.Equal(Loc.Ui("unit_info_value_per_cycle", figure).Text, line.Text);
+    }
+
+    // A shelter's first row is the title over its bars, without a figure, and its maximum row says nothing; a store
+    // shows both rows with their figures. Only the shelter has the repair button.
+    [Theory]
+    [InlineData(UnitType.Shelter, true)]
+    [InlineData(UnitType.WaterStorage, false)]
+    public void AShelterShowsItsStorageTitleWithoutFiguresAndItsRepairButton(UnitType kind, bool shelter)
+    {
+        Show(Game.Raise<BaseUnit>(kind));
+        var storage = Panel.storageComponentUI;
+        Assert.Equal(Ui("unit_info_storage"), storage.Title.Text);
+        Assert.True(storage.current.Visible && storage.current.Name.Visible);
+        Assert.Equal(
+            Ui(shelter ? "shelters_internal_storage" : "unit_info_current_storage"),
+            storage.current.Name.Text
+        );
+        Assert.Equal(!shelter, storage.current.Value.Visible);
+        Assert.Equal(!shelter, storage.max.Name.Visible);
+        Assert.Equal(!shelter, storage.max.Value.Visible);
+        Assert.Equal(shelter, Game.TryFind("Repair shelter") is { Visible: true });
+    }
+
+    // The list of a cluster's buildings is linked from the stop before it, row by row, and the stop before it leads
+    // past it again once the panel shows a building without one.
+    [Fact]
+    public void TheConnectedListIsLinkedRowByRowFromTheStopBeforeIt()
+    {
+        var mines = Enumerable.Range(0, 3).Select(_ => Game.Raise<BaseUnit>(UnitType.IronMine)).ToList();
+        Show(mines[0].clusterCapital);
+        var section = Panel.connectedBuildingsComponentUI;
+        var rows = section.Rows.Select(row => row.Stop).ToList();
+        Assert.Equal(3, rows.Count);
+        var before = section.previousSelectable!;
+        Assert.Same(rows[0], before.LinkFor(UIDirection.Down));
+        Assert.Same(before, rows[0].LinkFor(UIDirection.Up));
+        for (int i = 1; i < rows.Count; i++)
+        {
+            Assert.Same(rows[i], rows[i - 1].LinkFor(UIDirection.Down));
+            Assert.Same(rows[i - 1], rows[i].LinkFor(UIDirection.Up));
+        }
+
+        var after = new Entity("After").Add(new UINavigationSelectable());
+        section.nextSelectable = after;
+        section.ResetNavUI();
+        Assert.Same(after, before.LinkFor(UIDirection.Down));
+        Assert.Same(before, after.LinkFor(UIDirection.Up));
+        section.nextSelectable = null;
+    }
+
+    // The panel fills the incident section: a robbery with its estimated loot and its robbers, a fire without the
+    // loot and with the foam that it needs in the robbers' row; with neither, the section does not stand.
+    [Theory]
+    [InlineData("robbery")]
+    [InlineData("fire")]
+    [InlineData("none")]
+    public void TheIncidentSectionShowsARobberyOrAFire(string incident)
+    {
+        var mine = Show(Game.Raise<BaseUnit>(UnitType.IronMine));
+        int region = mine.Region.regionID;
+        if (incident == "robbery")
+            mine.SetRobbery(new Robbery([0], 60, 1, region, 1) { robberyState = RobberyState.InProgress });
+        else if (incident == "fire")
+            Ignite(mine);
+        Panel.UpdateInfo();
+
+        Assert.Equal(incident != "none", Panel.robberyUI.Visible);
+        Assert.Equal(incident == "robbery", Game.Sees(Ui("unit_info_estimated_loot")));
+        Assert.Equal(incident == "robbery", Game.Sees(Ui("unit_info_number_of_robbers")));
+        Assert.Equal(incident == "fire", Game.Sees(Ui("unit_info_foam_required")));
+    }
+
+    // A heater switched off shows 0 for its effect and its power use, and its switch at off; the panel writes both.
+    [Fact]
+    public void AHeaterSwitchedOffShowsNoEffectAndNoPowerUse()
+    {
+        var heater = Show(Game.Raise<TemperatureUnit>(UnitType.Heater));
+        Assert.True(Panel.temperatureUnitComponent.Visible);
+        heater.ToggleUnit(false);
+        Panel.UpdateInfo();
+
+        var rows = Panel.temperatureUnitComponent.Entity.FindAll<InfoRow>().ToDictionary(row => row.Name.PlainText);
+        Assert.Equal("0", rows[Ui("unit_temperature_effect")].Value.PlainText);
+        Assert.Equal("0", rows[Ui("unit_info_power_usage")].Value.PlainText);
+        Assert.False(Panel.temperatureUnitComponent.Entity.Find<Switch>()!.IsOn);
+    }
 }

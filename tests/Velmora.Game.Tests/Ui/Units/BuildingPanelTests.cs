@@ -246,6 +246,34 @@ public sealed class BuildingPanelTests : BuildingUiTest
         Assert.False(Game.Sees("Waiting for rovers"));
     }
 
+    // The seconds left are whole, rounded to the even one at a half; with less than that left the line reads "-", as it
+    // does once nothing is left.
+    [Theory]
+    [InlineData(2.5f, "2")]
+    [InlineData(3.5f, "4")]
+    [InlineData(0.6f, "1")]
+    [InlineData(0.5f, "-")]
+    [InlineData(0.4f, "-")]
+    [InlineData(0f, "-")]
+    [InlineData(-1f, "-")]
+    public void TheSecondsLeftAreWholeAndADashOnceNoneIsLeft(float remaining, string shown) =>
+        Assert.Equal(shown, UnitInfoUI.SecondsLeft(remaining));
+
+    // Picked in the last moments of its construction, a store reads "-" rather than 0 seconds.
+    [Fact]
+    public void AStorePickedInItsLastHalfSecondOfConstructionReadsADash()
+    {
+        var store = Game.Place(UnitType.PowerStorage);
+        Game.PlayUntil(() =>
+            store.m_MyState == UnitState.UnitPlacing && store.timeToConstructForUI() is > 0 and < 0.5f
+        );
+        Game.Manager.TogglePause(true);
+        GameManager.OnPlacedUnitClicked.Raise(store);
+        Game.Settle();
+        Assert.True(Game.Sees("Seconds until ready: -"));
+        Assert.False(Game.Sees("Seconds until ready: 0"));
+    }
+
     /// <summary>
     /// A rebuilt panel is refreshed once at the end of the frame it was shown in, even while the game is paused, and
     /// then only as game time passes.

@@ -198,4 +198,16 @@ public sealed class PrincipalRoverPanelTests : BuildingUiTest
         Assert.Equal([RoverType.Destruction, RoverType.recharge], asked);
         Assert.False(Selection.principleRoverUI.IsShown);
     }
+
+    // Every row of the panel and of its rover sections names itself from the panel's table.
+    [Fact]
+    public void EveryRowOfThePanelReadsThePanelsTable()
+    {
+        Inspect(Game.PrincipalRover);
+        var panel = Game.Find<PrincipalRoverInfoUI>("Principal rover panel");
+        Assert.Equal("GameUI", panel.uiTable);
+        var names = panel.Entity.FindAll<StatRow>().Select(row => row.Name.Source).ToList();
+        Assert.True(names.Count >= 9, $"{names.Count} rows");
+        Assert.All(names, name => Assert.Equal(panel.uiTable, Assert.IsType<LocalizedString>(name).Table));
+    }
 }

@@ -28,6 +28,12 @@ public sealed partial class UnitInfoUI
         .Current
         .heatVulnerablility;
 
+    /// <summary>The table of the panel's texts.</summary>
+    public string unitTable = Constants.LocalTables.TABLE_GAME_UI;
+
+    /// <summary>The per-cycle line's string is kept under this key and only takes new figures.</summary>
+    public string setFunctionCycleAKey = "SetFunctionCycleAKey";
+
     /// <summary>Next free row of the efficiency list; every rebuild and refresh starts again at the first.</summary>
     internal int index;
 
@@ -47,8 +53,15 @@ public sealed partial class UnitInfoUI
             unitTempratureComponent.Visible = true;
             SetTemperatureVulnarability(unit.GetUnitOverheatFactor(), unit.GetUnitFreezingFactor());
         }
-        if (unit is TemperatureUnit)
+        if (unit is ResearchCenterUnit)
+            researchUI.Visible = true;
+        resourcesComponentUI.ShowWaste(unit);
+        if (unit is TemperatureUnit plant)
+        {
+            temperatureUnitComponent.Visible = true;
+            temperatureUnitComponent.UpdatValues(plant);
             ShowEfficiency(list: true, bar: true);
+        }
     }
 
     private void DispatchByClass(BaseUnit unit)
@@ -119,8 +132,14 @@ public sealed partial class UnitInfoUI
                 if (rover.roverFuelData.productionState is ProductionState.Working or ProductionState.Suspended)
                     resourcesComponentUI.SetTitle("unit_info_resources_required_for_fuel_generation");
                 break;
-            case SpacePortUnit or TradeCenter:
+            case SpacePortUnit port:
                 ShowEfficiency(list: true, bar: false);
+                spacePortComponentUI.Visible = true;
+                spacePortComponentUI.SetData(port);
+                break;
+            case TradeCenter:
+                ShowEfficiency(list: true, bar: false);
+                tradeCenterComponentUI.Visible = true;
                 break;
             case AutoHanger or TownHubUnit or RecycleZoneUnit or RecreationalCenter or EducationMinistryUnit:
                 AddConnectedUnits(unit.allClusterUnits);
@@ -152,7 +171,12 @@ public sealed partial class UnitInfoUI
 
         functionalityComponentUI.SetFunctionCycle(
             amount > 0
-                ? Loc.Ui("unit_info_value_per_cycle", (amount * RoundsPerRate).ToStringAbb(showDecimal: true))
+                ? Localization.LocalizeStringCustomKey(
+                    setFunctionCycleAKey,
+                    unitTable,
+                    "unit_info_value_per_cycle",
+                    (amount * RoundsPerRate).ToStringAbb(showDecimal: true)
+                )
                 : null
         );
     }
@@ -412,9 +436,19 @@ public sealed partial class UnitInfoUI
                 UpdateCycleTime(cycleTime, cycles, "");
                 FillProvision(venue, recreationSprite, "tooltip_recreation_value");
                 break;
-            case SecurityUnit:
+            case SpacePortUnit port:
+                UpdateCycleTime(cycleTime, cycles, "");
+                spacePortComponentUI.UpdateTimers(port);
+                break;
+            case TradeCenter:
+                UpdateCycleTime(cycleTime, cycles, "");
+                tradeCenterComponentUI.UpdateData();
+                break;
+            case SecurityUnit station:
                 UpdateCycleTime(cycleTime, cycles, "");
                 AddEfficiency(EfficieancyType.HealthEfficiency, unit.m_HealthPercent, healthEfficiencySprite, false);
+                incarserationData.Visible = true;
+                incarserationData.SetData(station);
                 break;
             case TemperatureUnit:
                 UpdateCycleTime(cycleTime, cycles, "");

@@ -14,6 +14,14 @@ public sealed partial class UnitInfoUI
     internal readonly FunctionalityComponentUI functionalityComponentUI = new();
     internal readonly EffeciencyComponentUI effeciencyComponentUI = new();
     private readonly ResourcesComponentUI resourcesComponentUI = new();
+    internal readonly FireDestroyedComponent fireDestroyed = new();
+    internal readonly RobberyUI robberyUI = new();
+    internal readonly SpacePortComponentUI spacePortComponentUI = new();
+    internal readonly TradeCenterComponent tradeCenterComponentUI;
+    internal readonly ResearchUnitUIComponent researchUI;
+    internal readonly IncarserationData incarserationData = new();
+    internal readonly RoverDataUI roverDataUI = new();
+    internal readonly AutoServiceComponentUI autoService = new();
     internal readonly StorageComponentUI storageComponentUI;
     internal readonly UnitTempratureComponent unitTempratureComponent = new();
     internal readonly ConnectedBuildingsComponentUI connectedBuildingsComponentUI = new();
@@ -26,7 +34,7 @@ public sealed partial class UnitInfoUI
     private readonly ProductionHoverUI productionHover = new();
     private readonly PesticideHoverUI pesticideHover = new();
     private readonly PanelFocus focus;
-    private readonly TemperatureUnitComponent temperatureUnitComponent = new();
+    internal readonly TemperatureUnitComponent temperatureUnitComponent = new();
     public readonly EmployedComponentUI employedComponentUI;
 
     /// <param name="main">The game's managers.</param>
@@ -44,39 +52,27 @@ public sealed partial class UnitInfoUI
         commPlotUI = new CommunicationTowerPlotUI(unitInfo.OnConstructCommuniactionTowerClicked);
         bottomComponentUI = new BottomComponentUI(main, unitInfo, ThenRefresh);
         employedComponentUI = new EmployedComponentUI(OpenEmployementUI);
-        sections =
-        [
-            new FireDestroyedComponent(),
-            new RobberyUI(),
-            new InfestedUIData(LeadToProduction, pesticideHover),
-            new FoodWarehouseComponentUI(OpenProduction),
-            temperatureUnitComponent,
-            new SpacePortComponentUI(),
-            new TradeCenterComponent(main),
-            new ResearchUnitUIComponent(main),
-            new IncarserationData(),
-            resourcesComponentUI,
-            new RoverDataUI(),
-            new AutoServiceComponentUI(),
-        ];
+        tradeCenterComponentUI = new TradeCenterComponent(main);
+        researchUI = new ResearchUnitUIComponent(main);
+        sections = [new InfestedUIData(LeadToProduction, pesticideHover), new FoodWarehouseComponentUI(OpenProduction)];
         Element[] order =
         [
-            Section<FireDestroyedComponent>(),
-            Section<RobberyUI>(),
+            fireDestroyed,
+            robberyUI,
             functionalityComponentUI,
             Section<InfestedUIData>(),
             storageComponentUI,
             Section<FoodWarehouseComponentUI>(),
             temperatureUnitComponent,
-            Section<SpacePortComponentUI>(),
-            Section<TradeCenterComponent>(),
-            Section<ResearchUnitUIComponent>(),
-            Section<IncarserationData>(),
+            spacePortComponentUI,
+            tradeCenterComponentUI,
+            researchUI,
+            incarserationData,
             effeciencyComponentUI,
             employedComponentUI,
             resourcesComponentUI,
-            Section<RoverDataUI>(),
-            Section<AutoServiceComponentUI>(),
+            roverDataUI,
+            autoService,
             unitTempratureComponent,
             connectedBuildingsComponentUI,
             availableInfoComponentUI,
@@ -90,21 +86,21 @@ public sealed partial class UnitInfoUI
             resourcesComponentUI.SetActivation,
             employedComponentUI.SetActivation,
             storageComponentUI.SetActivation,
-            Section<SpacePortComponentUI>().SetActivation,
+            spacePortComponentUI.SetActivation,
             Section<InfestedUIData>().SetActivation,
             Section<FoodWarehouseComponentUI>().SetActivation,
-            Section<RobberyUI>().SetActivation,
+            robberyUI.SetActivation,
             on => commPlotUI.Visible = on,
             baseComponentUI.SetActivation,
-            Section<RoverDataUI>().SetActivation,
-            Section<FireDestroyedComponent>().SetActivation,
-            Section<IncarserationData>().SetActivation,
+            roverDataUI.SetActivation,
+            fireDestroyed.SetActivation,
+            incarserationData.SetActivation,
             bottomComponentUI.SetActivation,
-            Section<AutoServiceComponentUI>().SetActivation,
-            Section<TradeCenterComponent>().SetActivation,
+            autoService.SetActivation,
+            tradeCenterComponentUI.SetActivation,
             unitTempratureComponent.SetActivation,
             temperatureUnitComponent.SetActivation,
-            Section<ResearchUnitUIComponent>().SetActivation
+            researchUI.SetActivation
         );
         body.With(viewportLimiter).Add(order).Add(commPlotUI);
         Slide = new(Theme.GapLarge, 0);
@@ -113,6 +109,7 @@ public sealed partial class UnitInfoUI
             .Add(header.Above(body, bottomComponentUI), productionHover, pesticideHover)
             .With(new KeepClear { Kind = Obstacle.Plate });
         focus = new PanelFocus(this, UiLayer.Panels);
+        connectedBuildingsComponentUI.Relinked = focus.Navigation.RelinkLayout;
     }
 
     private T Section<T>()

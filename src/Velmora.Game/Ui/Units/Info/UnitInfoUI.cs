@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Velmora;
 
 /// <summary>The panel of the selected building or tower plot. Each section decides for itself whether it applies.</summary>
@@ -36,10 +38,12 @@ public sealed partial class UnitInfoUI : View
             body.Position = 1;
 
         selectedUnit = unit;
+        connectedBuildingsComponentUI.ResetNavUI();
         foreach (var section in sections)
             section.Take(unit);
         foreach (var section in Driven)
             section.Take(unit);
+        temperatureUnitComponent.Take(unit);
         baseComponentUI.SetActivation(true);
         header.Portrait.Show(unit.Definition);
         header.ShowLevel(unit.m_Level);
@@ -133,6 +137,8 @@ public sealed partial class UnitInfoUI : View
             section.Show(unit);
         if (!unit.IsRuin)
             Refresh(unit);
+        else
+            ShowRuin(unit);
         UpdateButtons();
     }
 
@@ -140,7 +146,11 @@ public sealed partial class UnitInfoUI : View
     private void Refresh(BaseUnit unit)
     {
         index = 0;
-        AddEfficiencyRows(unit, unit.UsesResources);
+        bool usesResources = unit.UsesResources;
+        if (usesResources)
+            resourcesComponentUI.ShowResources(unit.UnitResourceUsage(), unit.insuficientResources);
+        AddEfficiencyRows(unit, usesResources);
+        ShowIncident(unit);
         int cycles = unit is OccupationalUnits workplace ? workplace.CycleCount : 1;
         if (unit is PrincipleRoverUnit rover)
             ShowRoverOccupants(rover);
@@ -148,6 +158,17 @@ public sealed partial class UnitInfoUI : View
             AddEmployement(unit);
 
         FillByClass(unit, cycles);
+        if (unit is ResearchCenterUnit)
+            researchUI.UpdateData();
+        if (unit is DepartmentUnit department)
+            roverDataUI.SetData(department);
+        if (unit is ServiceUnit service)
+            ShowAutoService(service);
+        if (unit is TemperatureUnit plant)
+        {
+            temperatureUnitComponent.UpdatTexts(plant);
+            temperatureUnitComponent.UpdatValues(plant);
+        }
         if (unit.IsFrostPossible() || unit.IsOverHeatPossible())
             SetTempratureValue();
         if (unit.healthDecreaseSpeed > 0 || unit.m_MyUnitType == UnitType.Shelter)
@@ -155,6 +176,30 @@ public sealed partial class UnitInfoUI : View
         // A row that a class filled on an earlier pass and no longer does would stand with an old figure.
         effeciencyComponentUI.HideRowsFrom(index);
     }
+
+    /// <summary>A robbery under way, or else a fire; the section stands for neither.</summary>
+    private void ShowIncident(BaseUnit unit)
+    {
+        if (unit.IsRobberyHappening() && unit.robberyData is { } robbery)
+            robberyUI.SetData(robbery, unit.RobberyAmount);
+        else if (unit.IsBuildingOnFire() && unit.fireData is { } fire)
+            robberyUI.SetData(fire);
+        robberyUI.Visible =
+            unit.IsRobberyHappening() && unit.robberyData is not null
+            || unit.IsBuildingOnFire() && unit.fireData is not null;
+    }
+
+    /// <summary>The kinds that the department serves without being asked, and its rovers free for that.</summary>
+    private void ShowAutoService(ServiceUnit department)
+    {
+        autoService.SetActivation(false);
+        autoService.SetData(department.listOfAutoService());
+        autoService.SetIcon(department);
+        autoService.SetAvailableRovers(department.AvailableAutoServiceDrones());
+    }
+
+    /// <summary>A burnt-out building says so; one being demolished shows only its footer.</summary>
+    private void ShowRuin(BaseUnit unit) => fireDestroyed.Visible = unit.m_MyState == UnitState.UnitBurntOut;
 
     /// <summary>The service bar: which buttons stand, which may be pressed, what they count and what they say.</summary>
     public void UpdateButtons()
@@ -221,8 +266,14 @@ public sealed partial class UnitInfoUI : View
         focus.Leave();
     }
 
-    private static string SecondsLeft(BaseUnit unit) =>
-        unit.timeToConstructForUI() is > 0 and var seconds ? Maths.RoundToInt(seconds).ToString() : "-";
+    /// <summary>
+    /// The whole seconds left of the work under way, rounded to the even one at a half; "-" once none is left, also
+    /// in its last half second, where the count would stand at 0 while the work goes on.
+    /// </summary>
+    internal static string SecondsLeft(float remaining) =>
+        Maths.RoundToInt(remaining) is > 0 and var seconds ? seconds.ToString(CultureInfo.InvariantCulture) : "-";
+
+    private static string SecondsLeft(BaseUnit unit) => SecondsLeft(unit.timeToConstructForUI());
 
     private IEnumerator<Wait> UpdateRoutine()
     {

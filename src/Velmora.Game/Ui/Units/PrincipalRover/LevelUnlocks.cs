@@ -6,19 +6,22 @@ public sealed class LevelUnlocks : Column
     private const int TilesPerLine = 2;
 
     private readonly ReferenceClass main;
-    private readonly TabBar levels = new(
-        new Tab(Loc.Ui("pr_panel_current_level")),
-        new Tab(Loc.Ui("pr_panel_next_level"))
-    );
-    private readonly InfoRow moneyReward = new("unit_info_money_reward", Icons.Money);
-    private readonly InfoRow buildingCount = new("unit_info_units_unlocked", "icon:OfficeBuilding");
-    private readonly InfoRow decorationCount = new("unit_info_decorations_unlocked", "icon:Tree");
+    private readonly TabBar levels;
+    private readonly InfoRow moneyReward;
+    private readonly InfoRow buildingCount;
+    private readonly InfoRow decorationCount;
     private readonly RowPool<Tile> buildings;
     private readonly RowPool<Tile> decorations;
 
-    public LevelUnlocks(ReferenceClass main)
+    /// <param name="uiTable">The table of the section's texts.</param>
+    public LevelUnlocks(ReferenceClass main, string uiTable)
     {
         this.main = main;
+        LocalizedString Text(string key) => Localization.LocalizeStringCustomKey(null, uiTable, key);
+        levels = new(new Tab(Text("pr_panel_current_level")), new Tab(Text("pr_panel_next_level")));
+        moneyReward = new(Text("unit_info_money_reward"), Icons.Money);
+        buildingCount = new(Text("unit_info_units_unlocked"), "icon:OfficeBuilding");
+        decorationCount = new(Text("unit_info_decorations_unlocked"), "icon:Tree");
         var buildingGrid = new Grid(TilesPerLine).Gap(Theme.GapTiny);
         var decorationGrid = new Grid(TilesPerLine).Gap(Theme.GapTiny);
         buildings = new(buildingGrid, () => new Tile());
@@ -26,7 +29,7 @@ public sealed class LevelUnlocks : Column
         this.Named("Unlocks")
             .Gap(Theme.GapTiny)
             .Add(
-                Kit.SectionHeader(Loc.Ui("unit_info_upgrade_info")),
+                Kit.SectionHeader(Text("unit_info_upgrade_info")),
                 levels.OnChange(_ => ShowSelectedLevel()),
                 moneyReward,
                 buildingCount,

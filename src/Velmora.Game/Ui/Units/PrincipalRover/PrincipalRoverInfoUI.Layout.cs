@@ -6,12 +6,16 @@ public sealed partial class PrincipalRoverInfoUI
 
     private readonly PanelHeader header;
     private readonly Chip cycle = new Chip("icon:Autorenew").Tooltip(Loc.Tip("tooltip_unit_cycle"));
-    private readonly InfoRow occupants = new("pr_panel_people_aboard", Icons.People);
-    private readonly InfoRow freeHomes = new("pr_panel_free_homes", "icon:HomeAccount#8FD0FF");
-    private readonly InfoRow battery = new("pr_panel_rover_battery");
-    private readonly InfoRow sectorsScanned = new("pr_panel_rover_sectors_scanned");
-    private readonly InfoRow rechargeRange = new("pr_panel_rover_range");
-    private readonly PrincipleRoverFuelData fuelTab = new();
+
+    /// <summary>The table of the panel's texts.</summary>
+    public readonly string uiTable = Constants.LocalTables.TABLE_GAME_UI;
+
+    private readonly InfoRow occupants;
+    private readonly InfoRow freeHomes;
+    private readonly InfoRow battery;
+    private readonly InfoRow sectorsScanned;
+    private readonly InfoRow rechargeRange;
+    private readonly PrincipleRoverFuelData fuelTab;
     private readonly RoverDataUI constructionRoverTab = new();
     private readonly LevelUnlocks unlocks;
     private readonly Column occupantTab;
@@ -25,25 +29,31 @@ public sealed partial class PrincipalRoverInfoUI
     public PrincipalRoverInfoUI(ReferenceClass main, UnitInfoManager unitInfo)
     {
         this.main = main;
+        occupants = new(Text("pr_panel_people_aboard"), Icons.People);
+        freeHomes = new(Text("pr_panel_free_homes"), "icon:HomeAccount#8FD0FF");
+        battery = new(Text("pr_panel_rover_battery"));
+        sectorsScanned = new(Text("pr_panel_rover_sectors_scanned"));
+        rechargeRange = new(Text("pr_panel_rover_range"));
+        fuelTab = new(uiTable);
         header = new PanelHeader(unitInfo.Hide);
         header.Name.Bind(Localization.GetUnitName(UnitType.PrincipleRover));
         launchButton = Kit.Primary(
-                Loc.Ui("unit_info_launch_principal_rover"),
+                Text("unit_info_launch_principal_rover"),
                 unitInfo.OnLaunchPrincipleRoverClicked,
                 "icon:RocketLaunch"
             )
             .Named("Launch");
         header.Tools.Add(cycle, launchButton.Compact()).Gap(Theme.Gap);
 
-        transferToApartmentsButton = Kit.Button(Loc.Ui("pr_panel_transfer"), OnMoveToApartmentClick)
+        transferToApartmentsButton = Kit.Button(Text("pr_panel_transfer"), OnMoveToApartmentClick)
             .Compact()
             .Named("Transfer");
         occupantTab = Kit.Section(
-            Loc.Ui("unit_info_occupants"),
+            Text("unit_info_occupants"),
             Kit.Row(new Column(occupants, freeHomes).Grow(), transferToApartmentsButton)
         );
-        maxLevelTab = Kit.Notice(Icons.Star, Theme.Gold, Kit.Text(Loc.Ui("pr_panel_max_level")));
-        unlocks = new LevelUnlocks(main);
+        maxLevelTab = Kit.Notice(Icons.Star, Theme.Gold, Kit.Text(Text("pr_panel_max_level")));
+        unlocks = new LevelUnlocks(main, uiTable);
 
         searchRoverUI = new(RoverType.Search, "icon:Radar", battery, sectorsScanned);
         destructionRoverUI = new(RoverType.Destruction, "icon:Pickaxe");
@@ -67,4 +77,8 @@ public sealed partial class PrincipalRoverInfoUI
                 }
             );
     }
+
+    /// <summary>A text of the panel's table, a copy of its own.</summary>
+    private LocalizedString Text(string key, params ReadOnlySpan<object?> parameters) =>
+        Localization.LocalizeStringCustomKey(null, uiTable, key, parameters);
 }

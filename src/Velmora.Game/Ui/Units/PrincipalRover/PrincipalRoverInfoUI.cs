@@ -83,7 +83,7 @@ public sealed partial class PrincipalRoverInfoUI : View
     private static Caption LaunchRefusal(PrincipleRoverUnit rover) =>
         !rover.HasEnoughFuelForLaunch ? PanelText.Tip("tooltip_wait_for_fuel")
         : TutorialManager.CanLaunchPR ? default
-        : PanelText.Of("complete_game_guide_popup");
+        : Localization.LocalizeString(Constants.LocalTables.TABLE_GAME_UI, "complete_game_guide_popup");
 
     private static void OnStateChanged(ViewState state)
     {
@@ -109,7 +109,7 @@ public sealed partial class PrincipalRoverInfoUI : View
         ShowCycle(rover);
         fuelTab.Show(rover);
         launchButton.Interactable = rover.CanUpgrade();
-        constructionRoverTab.Show(rover);
+        constructionRoverTab.SetData(rover);
         UpdateSearchRoverState();
         UpdateSearchRoverBatteryText();
         UpdateDestructionRoverState();
@@ -150,7 +150,7 @@ public sealed partial class PrincipalRoverInfoUI : View
             rover.ReAllocate(moved);
         Refresh();
 
-        var report = Loc.Ui(
+        var report = Text(
             "pr_panel_transfer_people_popup",
             Coloured(moved, MovedColour),
             Coloured(Math.Max(aboard - moved, 0), WaitingColour)
@@ -158,7 +158,7 @@ public sealed partial class PrincipalRoverInfoUI : View
         DynamicPopupController.ShowDynamicPopup.Raise(
             new DynamicPopupData
             {
-                titleValue = new(Loc.Ui("launch_principal_rover_popup_title"), report),
+                titleValue = new(Text("launch_principal_rover_popup_title"), report),
                 firstButtonString = Loc.Misc("ok"),
             }
         );

@@ -6,17 +6,24 @@ namespace Velmora;
 public sealed class PrincipleRoverFuelData : SelfFilledSection
 {
     private readonly Chip status = new(null);
-    private readonly SliderStorageUI fuelData = new(Loc.Ui("unit_info_collected_fuel"), Icons.Fuel, Theme.Hot);
-    private readonly Label hint = Kit.Note(Loc.Ui("pr_panel_fuel_hint")).Tint(Theme.Warning).Wrap();
+    private readonly SliderStorageUI fuelData;
+    private readonly Label hint;
     private readonly ResourceHolder resourceHolder = new();
+    private readonly string uiTable;
 
-    public PrincipleRoverFuelData()
-        : base("unit_info_fuel_status")
+    /// <param name="uiTable">The table of the section's texts.</param>
+    public PrincipleRoverFuelData(string uiTable)
     {
+        this.uiTable = uiTable;
+        Title.Bind(Text("unit_info_fuel_status"));
+        fuelData = new(Text("unit_info_collected_fuel"), Icons.Fuel, Theme.Hot);
+        hint = Kit.Note(Text("pr_panel_fuel_hint")).Tint(Theme.Warning).Wrap();
         Header.Add(status);
         this.Named("Fuel")
-            .Add(fuelData, hint, Kit.Note(Loc.Ui("unit_info_resources_required_for_fuel_generation")), resourceHolder);
+            .Add(fuelData, hint, Kit.Note(Text("unit_info_resources_required_for_fuel_generation")), resourceHolder);
     }
+
+    private LocalizedString Text(string key) => Localization.LocalizeStringCustomKey(null, uiTable, key);
 
     protected override bool Fill(BaseUnit unit)
     {
@@ -29,7 +36,10 @@ public sealed class PrincipleRoverFuelData : SelfFilledSection
             ProductionState.Working => Theme.Accent,
             _ => Theme.Warning,
         };
-        status.Toned(tone).Label.Say(ProductionStateKey[fuel.productionState]);
+        var label = status.Toned(tone).Label;
+        string key = ProductionStateKey[fuel.productionState];
+        if (label.Source is not LocalizedString shown || shown.Key != key || shown.Table != uiTable)
+            label.Bind(Text(key));
         hint.Visible = fuel.productionState == ProductionState.NotStarted;
         fuelData.UpdateValue(fuel.collectedFule, fuel.totalFuelNeeded);
         resourceHolder.SetValues(

@@ -11,9 +11,15 @@ public sealed class SectorRoversUI : Image
     public SectorRoversUI(RoverType type, Sprite symbol, params ReadOnlySpan<StatRow> rows)
     {
         myRoverType = type;
-        deployButton = Kit.Primary(Loc.Ui("pr_panel_rover_deploy"), OnDeployClick).Compact().Named($"Deploy {type}");
+        deployButton = Kit.Primary(Localization.LocalizeString(uiTable, "pr_panel_rover_deploy"), OnDeployClick)
+            .Compact()
+            .Named($"Deploy {type}");
         roverInfoTitleValue = new RoverInfo(uiTable, DescriptionKey(type)).Named("Rover info");
-        allRoverDataTitleValue = [new InfoRow("pr_panel_rover_status").Named("Status"), .. rows];
+        allRoverDataTitleValue =
+        [
+            new InfoRow(Localization.LocalizeString(uiTable, "pr_panel_rover_status")).Named("Status"),
+            .. rows,
+        ];
         allRoverDataTitleValue[0].Value.Tint(Theme.Accent);
         var name = Kit.Value(Localization.GetRoverName(type)).Grow();
         this.Named($"Rover {type}")

@@ -8,7 +8,11 @@ public sealed class InfoRow : StatRow
     private const float LineHeight = 36;
 
     public InfoRow(string? titleKey = null, Sprite? icon = null)
-        : base(titleKey is null ? null : PanelText.Of(titleKey), icon)
+        : this(titleKey is null ? default : PanelText.Of(titleKey), icon) { }
+
+    /// <param name="title">The row's name, from whichever table the panel reads.</param>
+    public InfoRow(Caption title, Sprite? icon = null)
+        : base(title, icon)
     {
         Name.Font(FontSize);
         Value.Font(FontSize);

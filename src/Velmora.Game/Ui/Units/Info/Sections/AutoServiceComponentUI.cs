@@ -1,7 +1,7 @@
 namespace Velmora;
 
 /// <summary>The kinds of building that a department serves without being asked.</summary>
-public sealed class AutoServiceComponentUI : SelfFilledSection
+public sealed class AutoServiceComponentUI : InfoSection
 {
     private readonly InfoRow availableRovers = new("unit_info_auto_rovers", Icons.Repair);
     private readonly RowPool<Chip> kinds;
@@ -14,17 +14,33 @@ public sealed class AutoServiceComponentUI : SelfFilledSection
         this.Add(availableRovers, flow);
     }
 
-    protected override bool Fill(BaseUnit unit)
+    public override void SetActivation(bool on)
     {
-        if (unit is not ServiceUnit department || department.listOfAutoService() is not [_, ..] served)
-            return false;
+        base.SetActivation(on);
+        foreach (var row in kinds.Shown)
+            row.Visible = on;
+    }
 
-        availableRovers.Icon.Sprite = ServiceLook.Of(department.serviceType).Symbol;
-        availableRovers.Show(department.AvailableAutoServiceDrones());
+    /// <summary>The kinds served without being asked, numbered from 1; nothing for none.</summary>
+    public void SetData(IReadOnlyList<UnitType> served)
+    {
+        if (served.Count == 0)
+            return;
+
+        Visible = true;
         kinds.Resize(served.Count);
         for (int i = 0; i < served.Count; i++)
+        {
+            kinds[i].Visible = true;
             kinds[i]
                 .Label.Bind(Localization.CustomLocalizeString($"{i + 1}. {{0}}", Localization.GetUnitName(served[i])));
-        return true;
+        }
     }
+
+    /// <summary>The picture of the department's service beside its rovers.</summary>
+    public void SetIcon(ServiceUnit department) =>
+        availableRovers.Icon.Sprite = ServiceLook.Of(department.serviceType).Symbol;
+
+    /// <summary>The rovers free for the automatic service.</summary>
+    public void SetAvailableRovers(string count) => availableRovers.Show(count);
 }

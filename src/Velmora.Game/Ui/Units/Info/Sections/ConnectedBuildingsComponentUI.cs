@@ -20,9 +20,31 @@ public sealed class ConnectedBuildingsComponentUI : InfoSection
             .Add(hint, list.Named("Connected list"))
             .With(connectedBuildingScrollController);
         rows = new(list, () => new ConnectedBuildings());
+        // The pad steps onto the heading, with the cluster's count, and from it down the list.
+        previousSelectable = Header.Stop;
     }
 
     public UnitInfoConnectedBuilding connectedBuildingScrollController { get; }
+
+    /// <summary>The stop before the list, which leads down into it.</summary>
+    public UINavigationSelectable? previousSelectable;
+
+    /// <summary>The stop after the list, to which its last row leads; none leaves that to the panel's arrangement.</summary>
+    public UINavigationSelectable? nextSelectable;
+
+    /// <summary>The rows shown, in their order.</summary>
+    public IEnumerable<ConnectedBuildings> Rows => rows.Shown;
+
+    /// <summary>Links the stop before the list straight to the one after it, as though the list were empty.</summary>
+    public void ResetNavUI()
+    {
+        previousSelectable?.AddNextNavigation(nextSelectable);
+        nextSelectable?.AddPreviousNavigation(previousSelectable);
+        Relinked?.Invoke();
+    }
+
+    /// <summary>The links were made again: what none of them leads to, the panel's arrangement has to link anew.</summary>
+    public Action? Relinked;
 
     /// <summary>Lists the buildings of a cluster, kind by kind in the table's order, and numbers the rows from 0.</summary>
     /// <param name="table">The cluster's buildings by kind.</param>
@@ -40,10 +62,21 @@ public sealed class ConnectedBuildingsComponentUI : InfoSection
         {
             foreach (var member in ofKind)
             {
-                rows[index].SetData(member, index);
+                var row = rows[index];
+                row.SetData(member, index);
+                var before = index == 0 ? previousSelectable : rows[index - 1].Stop;
+                before?.AddNextNavigation(row.Stop);
+                row.Stop.AddPreviousNavigation(before);
                 index++;
             }
         }
+        if (index > 0)
+        {
+            var last = rows[index - 1].Stop;
+            last.AddNextNavigation(nextSelectable);
+            nextSelectable?.AddPreviousNavigation(last);
+        }
         connectedBuildingScrollController.UpdateTotalTabCount(members);
+        Relinked?.Invoke();
     }
 }

@@ -1,7 +1,7 @@
 namespace Velmora;
 
 /// <summary>Tells that the building has burnt out.</summary>
-public sealed class FireDestroyedComponent : SelfFilledSection
+public sealed class FireDestroyedComponent : InfoSection
 {
     public FireDestroyedComponent()
     {
@@ -10,8 +10,4 @@ public sealed class FireDestroyedComponent : SelfFilledSection
             Kit.Notice(Icons.Fire, Theme.Danger, Kit.Text(Loc.Ui("unit_info_fire_destroyed")).Font(InfoRow.FontSize))
         );
     }
-
-    protected override bool DescribesRuins => true;
-
-    protected override bool Fill(BaseUnit unit) => unit.m_MyState == UnitState.UnitBurntOut;
 }

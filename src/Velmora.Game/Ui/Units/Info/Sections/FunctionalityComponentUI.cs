@@ -5,7 +5,7 @@ public sealed class FunctionalityComponentUI : InfoSection
 {
     private readonly Image functionImage = Kit.Icon(size: Theme.IconLarge);
     private readonly Label functionText = Kit.Title();
-    private readonly Label cycleProductionText = Kit.Note();
+    internal readonly Label cycleProductionText = Kit.Note();
     private readonly Chip functionB = new(Icons.Food);
     private readonly Chip cropType = new(Icons.Temperature);
     private readonly Label functionTimer = Kit.Value();

@@ -1,7 +1,7 @@
 namespace Velmora;
 
 /// <summary>The research centre's queue, and the way to the research panel.</summary>
-public sealed class ResearchUnitUIComponent : SelfFilledSection
+public sealed class ResearchUnitUIComponent : InfoSection
 {
     private readonly ReferenceClass main;
     private readonly InfoRow quedResearchesCount = new("unit_info_queued_researches", Icons.Research);
@@ -15,13 +15,10 @@ public sealed class ResearchUnitUIComponent : SelfFilledSection
         this.Add(quedResearchesCount, currentReasearchTime, open.Compact().Named("Open research"));
     }
 
-    protected override bool Fill(BaseUnit unit)
+    /// <summary>The length of the research queue and the time of the research under way.</summary>
+    public void UpdateData()
     {
-        if (unit is not ResearchCenterUnit)
-            return false;
-
         quedResearchesCount.Show($"{main.m_ResearchController.CurrentQueue()}");
         currentReasearchTime.Show(main.m_ResearchController.TimeForResearchUI());
-        return true;
     }
 }

@@ -1,7 +1,7 @@
 namespace Velmora;
 
 /// <summary>What the building uses up each cycle, and the waste that it leaves.</summary>
-public sealed class ResourcesComponentUI : SelfFilledSection
+public sealed class ResourcesComponentUI : InfoSection
 {
     private readonly ResourceHolder resourceHolder = new();
     private readonly Chip sewage = new Chip(Icons.Sewage).Tooltip(Loc.Tip("tooltip_unit_sewage"));
@@ -23,19 +23,35 @@ public sealed class ResourcesComponentUI : SelfFilledSection
 
     public void SetTitle(string key) => Title.Say(key);
 
-    protected override bool Fill(BaseUnit unit)
+    public override void SetActivation(bool on)
     {
-        Header.Visible = unit.UsesResources;
-        if (resourceHolder.ShowIf(unit.UsesResources))
-            resourceHolder.SetValues(unit.UnitResourceUsage(), resourceUsageData: unit.insuficientResources);
+        base.SetActivation(on);
+        Header.Visible = resourceHolder.Visible = on;
+        sewage.Visible = garbage.Visible = pollution.Visible = waste.Visible = on;
+        resourceHolder.TurnOffAllResources();
+    }
 
-        // A building that makes waste says so even while it stands empty and makes none.
+    /// <summary>The row of what the building uses, with what the colony lacks of it marked.</summary>
+    public void ShowResources(ColonyResources used, List<ResourceUsageData>? lacking)
+    {
+        Visible = Header.Visible = resourceHolder.Visible = true;
+        resourceHolder.SetValues(used, resourceUsageData: lacking);
+    }
+
+    /// <summary>The section without its row of resources, for a building that uses none.</summary>
+    public void HideResources() => Header.Visible = resourceHolder.Visible = false;
+
+    /// <summary>
+    /// The waste that the building makes: each line of a kind it makes, also while it stands empty and makes none.
+    /// </summary>
+    public void ShowWaste(BaseUnit unit)
+    {
+        float pollutes = unit.ProducedAirPollution;
         ShowWaste(sewage, unit.MakesSewage, unit.ProducedSewage);
         ShowWaste(garbage, unit.MakesGarbage, unit.ProducedGarbage);
-        float pollutes = unit.ProducedAirPollution;
         ShowWaste(pollution, pollutes > 0, pollutes);
         waste.Visible = sewage.Visible || garbage.Visible || pollution.Visible;
-        return resourceHolder.Visible || waste.Visible;
+        Visible |= waste.Visible;
     }
 
     private static void ShowWaste(Chip chip, bool makesIt, float amount)

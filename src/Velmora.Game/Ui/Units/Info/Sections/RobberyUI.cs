@@ -3,7 +3,7 @@ using static Velmora.Constants.LocalKeys.EnumKeys;
 namespace Velmora;
 
 /// <summary>A robbery or a fire in the building, and the time that is left to answer it.</summary>
-public sealed class RobberyUI : SelfFilledSection
+public sealed class RobberyUI : InfoSection
 {
     private readonly InfoRow titleHolder = new(icon: Icons.Fire);
     private readonly InfoRow amountToBeStolen = new("unit_info_estimated_loot");
@@ -24,19 +24,8 @@ public sealed class RobberyUI : SelfFilledSection
             );
     }
 
-    protected override bool Fill(BaseUnit unit)
-    {
-        if (unit.IsRobberyHappening() && unit.robberyData is { } robbery)
-            SetData(robbery, unit.RobberyAmount);
-        else if (unit.IsBuildingOnFire() && unit.fireData is { } fire)
-            SetData(fire);
-        else
-            return false;
-
-        return true;
-    }
-
-    private void SetData(Robbery robbery, float loot)
+    /// <summary>A robbery under way: its state, the loot it may take, the robbers still at it and the time left.</summary>
+    public void SetData(Robbery robbery, float loot)
     {
         ShowIncident("unit_info_robbery", "icon:Robber", RobberyStateKey[robbery.robberyState]);
         amountToBeStolen.Visible = true;
@@ -45,7 +34,8 @@ public sealed class RobberyUI : SelfFilledSection
         ShowTime(robbery.RemainingRobberyTimeValue, robbery.robberyRemianingTime);
     }
 
-    private void SetData(FireData fire)
+    /// <summary>A fire: its state, the foam that puts it out and the time left before the building burns out.</summary>
+    public void SetData(FireData fire)
     {
         ShowIncident("unit_info_fire", Icons.Fire, FireStateKey[fire.fireState]);
         amountToBeStolen.Visible = false;

@@ -1,19 +1,17 @@
 namespace Velmora;
 
 /// <summary>The rovers of a department.</summary>
-public sealed class RoverDataUI : SelfFilledSection
+public sealed class RoverDataUI : InfoSection
 {
     private readonly InfoList rows = new();
 
     public RoverDataUI() => this.Named("Rovers").Add(rows);
 
-    protected override bool Fill(BaseUnit unit)
+    /// <summary>The department's rovers, one row an entry; the section stands only when there is one.</summary>
+    public void SetData(DepartmentUnit department)
     {
-        if (unit is not DepartmentUnit department)
-            return false;
-
         Title.Say(department.RoverDataTitle);
         rows.SetInfo(department.RoverData(forUpgrade: false) ?? []);
-        return rows.Visible;
+        Visible = rows.Visible;
     }
 }

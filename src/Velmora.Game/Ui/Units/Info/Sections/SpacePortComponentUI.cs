@@ -1,7 +1,7 @@
 namespace Velmora;
 
 /// <summary>The spaceport's next rocket.</summary>
-public sealed class SpacePortComponentUI : SelfFilledSection
+public sealed class SpacePortComponentUI : InfoSection
 {
     private readonly InfoRow nextRocket = new("unit_info_next_rocket", "icon:RocketLaunch");
     private readonly InfoRow totalTime = new("unit_info_rocket_interval", Icons.Time);
@@ -11,15 +11,17 @@ public sealed class SpacePortComponentUI : SelfFilledSection
     public SpacePortComponentUI()
         : base("unit_info_flights") => this.Named("Flights").Add(nextRocket, totalTime, arrivals, money);
 
-    protected override bool Fill(BaseUnit unit)
+    /// <summary>As the spaceport is shown: who comes with the next rocket and the money of the level.</summary>
+    public void SetData(SpacePortUnit port)
     {
-        if (unit is not SpacePortUnit port)
-            return false;
-
-        nextRocket.Show((port.spacePortCycleTime + port.extraHealthTime).ToStringTime());
-        totalTime.Show((port.perLevelCycleTime + port.extraHealthTime).ToStringTime());
         arrivals.Show(port.totalArrival.ToStringAbb());
         money.Show($"{port.currentLevelMoney:N0}");
-        return true;
+    }
+
+    /// <summary>Each refresh: the time to the next rocket and between two.</summary>
+    public void UpdateTimers(SpacePortUnit port)
+    {
+        nextRocket.Show((port.spacePortCycleTime + port.extraHealthTime).ToStringTime());
+        totalTime.Show((port.perLevelCycleTime + port.extraHealthTime).ToStringTime());
     }
 }

@@ -15,12 +15,13 @@ public sealed class StorageComponentUI : InfoSection
     ];
 
     private readonly SliderStorageUI[] sliders = [new(), new(), new()];
-    private readonly InfoRow current = new();
-    private readonly InfoRow max = new();
+    internal readonly InfoRow current = new();
+    internal readonly InfoRow max = new();
     private readonly TextButton repairButton;
 
     /// <param name="repairShelter">The repair button's order.</param>
     public StorageComponentUI(Action repairShelter)
+        : base("unit_info_storage")
     {
         repairButton = Kit.Button(Loc.Ui("unit_service_repair"), repairShelter, Icons.Repair)
             .Compact()
@@ -31,7 +32,8 @@ public sealed class StorageComponentUI : InfoSection
                     (Unit as ShelterUnit)?.RepairMoneyRequired()
                 )
             );
-        this.Named("Storage").Add(sliders.AsEnumerable<Element>()).Add(current, max, repairButton);
+        // The first row leads: over a shelter's bars it is their title.
+        this.Named("Storage").Add(current).Add(sliders.AsEnumerable<Element>()).Add(max, repairButton);
     }
 
     /// <summary>The three bars; the panel fills them by their place.</summary>
@@ -43,11 +45,13 @@ public sealed class StorageComponentUI : InfoSection
         sliders[1].Visible = sliders[2].Visible = repairButton.Visible = on;
     }
 
-    /// <summary>A shelter shows its three bars and its repair button; every other store its two rows of figures.</summary>
+    /// <summary>
+    /// A shelter's first row is only the title over its three bars, and it has a repair button; every other store
+    /// shows its two rows of figures.
+    /// </summary>
     public void ToggleForShelter(bool isShelter)
     {
-        Title.Say(isShelter ? "shelters_internal_storage" : "unit_info_storage");
-        current.Visible = max.Visible = !isShelter;
+        current.Value.Visible = max.Value.Visible = max.Name.Visible = !isShelter;
         repairButton.Visible = isShelter;
     }
 

@@ -1,7 +1,7 @@
 namespace Velmora;
 
 /// <summary>The switch and the power slider of a heater or cooler.</summary>
-public sealed class TemperatureUnitComponent : SelfFilledSection
+public sealed class TemperatureUnitComponent : InfoSection
 {
     private const float PowerStep = 0.05f;
 
@@ -54,24 +54,28 @@ public sealed class TemperatureUnitComponent : SelfFilledSection
             Adjust(plant, () => plant.ToggleUnit(isOn));
     }
 
-    protected override bool Fill(BaseUnit unit)
+    /// <summary>The sliders: the plant's power, and the switch at 0 while it is off and at 1 while on.</summary>
+    public void UpdatValues(TemperatureUnit plant)
     {
-        if (unit is not TemperatureUnit plant)
-            return false;
-
+        Take(plant);
         onOff.SetWithoutNotify(!plant.isTurnedOff);
         powerSlider.SetWithoutNotify(plant.currentPower);
+    }
+
+    /// <summary>The power in percent, and the effect and power use, both 0 while the plant is off.</summary>
+    public void UpdatTexts(TemperatureUnit plant)
+    {
         powerValue.Show(PanelText.Percent(plant.currentPower * 100));
         temperatureEffect.Show(plant.isTurnedOff ? "0" : $"{plant.GetTemperatureIncrement():0.0}");
         powerUsage.Show(
             plant.isTurnedOff ? "0" : $"{plant.RequiredResource(Resources.Power) * plant.currentPower:0.0}"
         );
-        return true;
     }
 
     private void Adjust(TemperatureUnit plant, Action change)
     {
         change();
-        Fill(plant);
+        UpdatTexts(plant);
+        UpdatValues(plant);
     }
 }

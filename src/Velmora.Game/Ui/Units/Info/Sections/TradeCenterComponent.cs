@@ -1,7 +1,7 @@
 namespace Velmora;
 
 /// <summary>The trade centre's next convoy.</summary>
-public sealed class TradeCenterComponent : SelfFilledSection
+public sealed class TradeCenterComponent : InfoSection
 {
     private readonly ReferenceClass main;
     private readonly InfoRow nextRocket = new("unit_info_next_convoy", Icons.Time);
@@ -14,14 +14,12 @@ public sealed class TradeCenterComponent : SelfFilledSection
         this.Add(nextRocket, capacity);
     }
 
-    protected override bool Fill(BaseUnit unit)
+    /// <summary>The time to the end of the trade cycle under way, "00:00" once it is past, and its capacity.</summary>
+    public void UpdateData()
     {
-        if (unit is not TradeCenter)
-            return false;
-
         var cycle = main.m_tradeController.currentRoverData;
-        nextRocket.Show(cycle.TimeToEnd().ToStringTime());
+        float left = cycle.TimeToEnd();
+        nextRocket.Show(left < 0 ? "00:00" : left.ToStringTime());
         capacity.Show($"{cycle.roverCapacity:N0}");
-        return true;
     }
 }
