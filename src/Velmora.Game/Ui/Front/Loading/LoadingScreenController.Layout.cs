@@ -107,7 +107,11 @@ public sealed partial class LoadingScreenController
             return;
 
         var prefix = Loc.Menu(Constants.LocalKeys.MainUI.LOADING_SCREEN_TIP_PREFIX);
-        tooltipTextLocalizedString.SetText("{0}{1}", prefix, new LocalizedString(TABLE_LOADING, Rng.Cosmetic.Pick(tips)));
+        tooltipTextLocalizedString.SetText(
+            "{0}{1}",
+            prefix,
+            new LocalizedString(TABLE_LOADING, Rng.Cosmetic.Pick(tips))
+        );
         tooltipText.Show(new Caption(null, tooltipTextLocalizedString));
     }
 
