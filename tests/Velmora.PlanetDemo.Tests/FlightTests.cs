@@ -770,6 +770,25 @@ public sealed class FlightTests
         Assert.Equal(before, NBodySimulation.CalculateAcceleration(place));
     }
 
+    // A body whose centre is where the ship is gives no direction to fall in: it adds no pull, where dividing by the
+    // distance would give the hull no number and lose it from the scene for good.
+    [Fact]
+    public void ABodyAtTheShipsVeryPlacePullsItNowhere()
+    {
+        Open("spaceship");
+        var ship = Scenes.Find<Spaceship>()!;
+        Vector3 place = ship.Rigidbody.Position;
+        Vector3 before = ship.Gravity(place);
+
+        var stray = new Entity("Stray") { Position = place };
+        stray.Add<Rigidbody>();
+        stray.Add(new CelestialBody { radius = 100, surfaceGravity = 10 });
+        Vector3 pull = ship.Gravity(place);
+
+        Assert.True(float.IsFinite(pull.X) && float.IsFinite(pull.Y) && float.IsFinite(pull.Z), $"{pull}");
+        Assert.Equal(before, pull);
+    }
+
     [Fact]
     public void HidingTheOrbitsEmptiesEveryBodysThickPath()
     {

@@ -298,6 +298,39 @@ public sealed class SceneFlowTests
         Assert.Contains($"LoadStrings {Locales.Table(Constants.LocalTables.TABLE_LOADING).Count}", logged);
     }
 
+    // The tip is the prefix of the main table and one tip of its own table, kept as one composed text that the label
+    // follows into another language.
+    [Fact]
+    public void TheLoadingTipIsThePrefixAndOneTipAndFollowsTheLanguage()
+    {
+        using var game = new GameHarness();
+        var screen = new LoadingScreenController(new Entity("Canvas"));
+        var tips = Locales.Table(Constants.LocalTables.TABLE_LOADING);
+        string prefix = Loc.Menu(Constants.LocalKeys.MainUI.LOADING_SCREEN_TIP_PREFIX).Text;
+
+        string shown = screen.tooltipText.Text;
+        Assert.Equal(screen.tooltipTextLocalizedString.Text, shown);
+        Assert.StartsWith(prefix, shown);
+        Assert.Contains(shown[prefix.Length..], tips.Values);
+
+        try
+        {
+            Locales.Select("de");
+            game.Step();
+            string german = Loc.Menu(Constants.LocalKeys.MainUI.LOADING_SCREEN_TIP_PREFIX).Text;
+            Assert.StartsWith(german, screen.tooltipText.Text);
+            Assert.NotEqual(prefix, german);
+            Assert.Contains(
+                screen.tooltipText.Text[german.Length..],
+                Locales.Table(Constants.LocalTables.TABLE_LOADING, "de").Values
+            );
+        }
+        finally
+        {
+            Locales.Select("en");
+        }
+    }
+
     [Fact]
     public void AColonyThatCannotBeGeneratedDoesNotHoldTheLoadingScreenForEver()
     {

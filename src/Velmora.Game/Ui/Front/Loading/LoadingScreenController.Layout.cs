@@ -35,8 +35,11 @@ public sealed partial class LoadingScreenController
     // The key of the picture that the fetch gave, let go of with the screen.
     private string? fetchedPicture;
 
+    /// <summary>The tip's text: the prefix and one tip of the table, made with the screen and filled in when it wakes.</summary>
+    public CustomLocalizedString tooltipTextLocalizedString { get; } = new();
+
     /// <summary>The tip, which follows a change of language.</summary>
-    public Label tooltipText { get; } = Kit.Paragraph(RandomTip()).Font(Theme.HeadingFont).Named("Tip").Grow();
+    public Label tooltipText { get; } = Kit.Paragraph().Font(Theme.HeadingFont).Named("Tip").Grow();
 
     /// <summary>The progress bar, filled from its start to its end as the load goes on.</summary>
     public Bar loadingBarImage { get; } = new();
@@ -45,7 +48,8 @@ public sealed partial class LoadingScreenController
     public float loadingStartWidth = 0;
     public float loadingEndWidth = 1;
 
-    public LoadingScreenController(Entity parent) =>
+    public LoadingScreenController(Entity parent)
+    {
         canvas = new Canvas(parent, UiLayer.Loading).Add(
             loadingImage,
             blackScreen,
@@ -55,6 +59,8 @@ public sealed partial class LoadingScreenController
                 .Justify(Align.End)
                 .Cover(Margin)
         );
+        ShowRandomTip();
+    }
 
     /// <summary>Fetches one of the pictures at random and takes the cover away, whether a picture came or not.</summary>
     private IEnumerator<Wait> LoadPicture()
@@ -82,7 +88,8 @@ public sealed partial class LoadingScreenController
         }
     }
 
-    private static Caption RandomTip()
+    /// <summary>Composes a random tip into <see cref="tooltipTextLocalizedString"/> and shows it; without tips the label keeps its text.</summary>
+    private void ShowRandomTip()
     {
         List<string> tips;
         try
@@ -93,21 +100,19 @@ public sealed partial class LoadingScreenController
         {
             // The screen goes on without a tip: nothing else on it needs the table.
             Log.Error($"Could not load String Table\n{exception.Message}");
-            return default;
+            return;
         }
         Log.Info($"LoadStrings {tips.Count}");
         if (tips.Count == 0)
-            return default;
+            return;
 
         var prefix = Loc.Menu(Constants.LocalKeys.MainUI.LOADING_SCREEN_TIP_PREFIX);
-        return new(
-            null,
-            Localization.CustomLocalizeString(
-                "{0}{1}",
-                prefix,
-                new LocalizedString(TABLE_LOADING, Rng.Cosmetic.Pick(tips))
-            )
+        tooltipTextLocalizedString.SetText(
+            "{0}{1}",
+            prefix,
+            new LocalizedString(TABLE_LOADING, Rng.Cosmetic.Pick(tips))
         );
+        tooltipText.Show(new Caption(null, tooltipTextLocalizedString));
     }
 
     /// <summary>The bar stops at its end; the figure shows what it is given.</summary>
