@@ -90,9 +90,9 @@ public sealed partial class DestructionRover : SectorRover
 
     public void DestroyObjects(IEnumerable<TerrainObject>? objs)
     {
-        var added = (objs ?? []).Except(objectsQueuedForDestruction);
+        // Appended in their own distance order: the head being worked on is not sorted again.
         objectsQueuedForDestruction.AddRange([
-            .. added.OrderBy(rock => Vector3.Distance(rock.Entity.Position, Entity.Position)),
+            .. (objs ?? []).OrderBy(rock => Vector3.Distance(rock.Entity.Position, Entity.Position)),
         ]);
 
         // A restored rover may have nothing left but its flight home, which goes on where it was.
@@ -221,10 +221,10 @@ public sealed partial class DestructionRover : SectorRover
             if (rock.IsAlive)
             {
                 MoveDestructionRover(rock, Entity.Position, Entity.Rotation, 0);
-                yield return Wait.Until(() => isCurrentTargetReached || !rock.IsAlive);
+                yield return Wait.Until(() => isCurrentTargetReached);
             }
 
-            // A storm may have taken the rock meanwhile.
+            // A storm may have taken the rock meanwhile, or an earlier entry of the queue.
             if (rock.IsAlive)
                 yield return Wait.For(DestroyQueued(rock));
 
