@@ -738,6 +738,29 @@ public sealed class ExplorationRoverTests : IDisposable
         game.PlayUntil(() => rover.isCurrentTargetReached, timeout: d / 40 + 1);
     }
 
+    // The close approach arrives when its move of d / speed seconds ends, a move shorter than the half-second turn too.
+    [Theory]
+    [InlineData(0.2f)]
+    [InlineData(1.5f)]
+    public void TheCloseApproachArrivesWhenItsMoveEnds(float moveSeconds)
+    {
+        Base.SendManualDestructionRover([], null);
+        var rover = Base.allDestructionRovers[0];
+        var rock = NearbyRocks().First(rock => rock.canBeDestroyed);
+        rover.distanceCheck = 5000;
+        float d = Vector3.Distance(
+            rock.destructionDronePosition(rover.Entity.Position).Position,
+            rover.Entity.Position
+        );
+        rover.moveSpeedDuringDestruction = d / moveSeconds;
+
+        rover.MoveDestructionRover(rock, rover.Entity.Position, rover.Entity.Rotation, 0);
+        game.Seconds(moveSeconds - 0.1f);
+        Assert.False(rover.isCurrentTargetReached);
+        game.Seconds(0.15f);
+        Assert.True(rover.isCurrentTargetReached);
+    }
+
     /// <summary>
     /// The laser is scaled by its distance to the target x 0.8 x 0.01, and a fitted particle scaler takes the same
     /// size; toggled on it fires and its sparks play, toggled off both stop.

@@ -246,12 +246,15 @@ public sealed partial class DestructionRover : SectorRover
 
     private IEnumerator<Wait> CloseIn(TerrainDebrie target, Ease ease)
     {
-        yield return Approach(target, ease);
+        yield return Wait.Seconds(Approach(target, ease));
         OnDebrisReached();
     }
 
-    /// <summary>Closes in without a flight path, and stops the target's own width short of it.</summary>
-    private Wait Approach(TerrainDebrie target, Ease ease)
+    /// <summary>
+    /// Closes in without a flight path, and stops the target's own width short of it; returns the seconds of the move.
+    /// The turn takes its own half second, and a shorter move ends before it.
+    /// </summary>
+    private float Approach(TerrainDebrie target, Ease ease)
     {
         isCurrentTargetReached = false;
         ToggleLaser(false);
@@ -261,13 +264,14 @@ public sealed partial class DestructionRover : SectorRover
         Vector3 way = aim - Entity.Position;
         float distance = Maths.Clamp(way.Length() - size.XZ.Length(), 0, MaxApproachDistance);
         float seconds = way.Length() / moveSpeedDuringDestruction;
-        return OrientWithPoint(
+        OrientWithPoint(
             Entity.Position + way.Normalized * distance,
             Quaternion.Yaw(way.Heading),
             seconds,
             TurnSeconds,
             ease
         );
+        return seconds;
     }
 
     /// <summary>The rock destroys itself in the time given, with the laser held on it until then.</summary>
