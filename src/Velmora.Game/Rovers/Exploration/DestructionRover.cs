@@ -64,7 +64,12 @@ public sealed partial class DestructionRover : SectorRover
     /// <summary>Its head is being worked on.</summary>
     private readonly List<TerrainObject> objectsQueuedForDestruction = [];
     private DestructionRoverSaveData? saveData;
+
+    /// <summary>The queue, or in sector clearing the removal of one debris object.</summary>
     private Routine? destructionTask;
+
+    /// <summary>The burn of the queued rock at the head and its cool-down.</summary>
+    private Routine? destroyObjectTask;
     private Routine? moveLaserTask;
     private Routine? approachTask;
     private float currentWorkStartTime;
@@ -226,7 +231,10 @@ public sealed partial class DestructionRover : SectorRover
 
             // A storm may have taken the rock meanwhile, or an earlier entry of the queue.
             if (rock.IsAlive)
-                yield return Wait.For(DestroyQueued(rock));
+            {
+                Restart(ref destroyObjectTask, DestroyQueued(rock));
+                yield return Wait.For(destroyObjectTask);
+            }
 
             objectsQueuedForDestruction.RemoveAt(0);
         }
