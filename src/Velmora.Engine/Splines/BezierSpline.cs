@@ -233,6 +233,16 @@ public sealed class BezierSpline : Component
         return Entity.TransformPoint(point.Position + point.PrecedingHandle);
     }
 
+    /// <summary>Where a point's following handle is in the world.</summary>
+    public Vector3 FollowingHandlePositionOf(int index)
+    {
+        if (!MadeNow().keepsPoints)
+            return Measured().children[index].FollowingHandlePosition;
+
+        ref KeptPoint point = ref KeptAt(index);
+        return Entity.TransformPoint(point.Position + point.FollowingHandle);
+    }
+
     /// <summary>Sets all handles so that the curve flows through its points without loops or kinks.</summary>
     public void MakeSmooth() => SetHandles(smooth: true);
 

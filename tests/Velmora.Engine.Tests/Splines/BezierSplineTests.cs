@@ -85,6 +85,19 @@ public sealed class BezierSplineTests : CoreTest
         }
 
         AssertSameCurve(children, kept);
+        // Both give back each handle where it was placed, in the world.
+        random = new Random(3);
+        for (int i = 0; i < 4; i++)
+        {
+            Vector3 at = Next(random) * 300f;
+            Vector3 handle = Next(random) * 40f;
+            foreach (BezierSpline spline in new[] { children, kept })
+            {
+                Assert.Equal(0f, Vector3.Distance(at - handle, spline.PrecedingHandlePositionOf(i)), 1e-3f);
+                Assert.Equal(0f, Vector3.Distance(at + handle, spline.FollowingHandlePositionOf(i)), 1e-3f);
+            }
+        }
+
         Assert.Throws<InvalidOperationException>(() => kept.AddPoint(Vector3.Zero));
         Assert.Throws<InvalidOperationException>(() => children.Keep(Vector3.Zero));
     }

@@ -523,6 +523,45 @@ public sealed class ExplorationRoverTests : IDisposable
         Assert.Same(sweep, Searcher.DroneWalker.spline);
     }
 
+    // The flight to a sector ends turned away from the first point's following handle, for every kind of sweep (the
+    // spiral's path is stretched over the longer side of the sector): the very direction in which the sweep sets out,
+    // reversed, so the flight arrives heading along it. A handle on its point stands aside for the sweep's direction.
+    [Theory]
+    [InlineData(TraversePathType.Rectangular)]
+    [InlineData(TraversePathType.Spiral)]
+    [InlineData(TraversePathType.Circular)]
+    public void TheFlightToASectorEndsTurnedAwayFromTheSweepsFirstHandle(TraversePathType type)
+    {
+        SearchRoverSettings settings = Searcher.roverSettings;
+        BezierSpline? sweep = Searcher.sector!.GetTraversablePath(
+            type,
+            settings.searchFromAirHeightOffset,
+            settings.searchOffsetFromCorners
+        );
+        Vector3 first = sweep.PositionOf(0);
+        Vector3 away = (first - sweep.FollowingHandlePositionOf(0)).Normalized;
+
+        Vector3 facing = SearchRover.SweepArrivalRotation(sweep) * Vector3.Forward;
+
+        Assert.True(Vector3.Distance(first, sweep.FollowingHandlePositionOf(0)) > 1);
+        Assert.Equal(0, Vector3.Distance(away, facing), tolerance: 1e-4f);
+        Assert.Equal(0, Vector3.Distance(-sweep.GetTangent(0), facing), tolerance: 1e-4f);
+        Assert.Equal(0, Vector3.Distance(first, sweep.GetPoint(0)), tolerance: 1e-3f);
+        DronePathGenerator.DestroySpline(ref sweep);
+    }
+
+    [Fact]
+    public void ASweepWhoseFirstHandleSitsOnItsPointIsArrivedAtAlongItsOwnDirection()
+    {
+        BezierSpline sweep = BezierSpline.Kept(new Entity(), [new(10, 50, 10), new(10, 50, 110), new(110, 50, 110)]);
+        sweep.SetHandlePositions(0, new(10, 50, 10), new(10, 50, 10));
+
+        Vector3 facing = SearchRover.SweepArrivalRotation(sweep) * Vector3.Forward;
+
+        Assert.Equal(0, Vector3.Distance(sweep.PositionOf(0), sweep.FollowingHandlePositionOf(0)));
+        Assert.Equal(0, Vector3.Distance(Vector3.Back, facing), tolerance: 1e-4f);
+    }
+
     [Fact]
     public void ARoverHeldInAClosedRegionGoesOnAfterTheNextLevelEvenIfTheGameWasLoadedMeanwhile()
     {
@@ -556,6 +595,49 @@ public sealed class ExplorationRoverTests : IDisposable
 
         game.PlayUntil(() => !Base.HasDestructionRover, timeout: 120);
         Assert.Equal([rocks[0], rocks[1], rocks[3]], burnt.Where(rock => rock != rocks[2]));
+    }
+
+    // Rocks added while the queue runs join its end in their own order of distance from the rover, the head being
+    // worked on staying first; a rock given again is queued again, and skipped once it is gone.
+    [Fact]
+    public void RocksAddedWhileTheQueueRunsJoinItsEndInTheirOwnDistanceOrder()
+    {
+        List<TerrainObject> rocks = NearbyRocks();
+        List<TerrainObject> burnt = [];
+        TerrainObject.OnObjectDestroyed.Subscribe(burnt.Add);
+        Base.SendManualDestructionRover([rocks[2]], null);
+        var rover = Base.allDestructionRovers[0];
+        game.Seconds(1);
+        Assert.True(rover.isDestructionStarted);
+
+        Vector3 at = rover.Entity.Position;
+        TerrainObject[] added = [rocks[3], rocks[2], rocks[0], rocks[1]];
+        rover.DestroyObjects(added);
+
+        List<TerrainObject> expected = [rocks[2], .. added.OrderBy(rock => Vector3.Distance(rock.Entity.Position, at))];
+        Assert.Equal(expected.ConvertAll(rock => rock.id), rover.GetSaveableData().destructionQueueObjects);
+        game.PlayUntil(() => !Base.HasDestructionRover, timeout: 200);
+        Assert.Equal(expected.Distinct(), burnt.Where(rocks.Contains));
+    }
+
+    // A rock that a storm takes while the rover flies to it is still flown to: the rover goes on from its place.
+    [Fact]
+    public void ARockGoneWhileTheRoverFliesToItIsStillFlownTo()
+    {
+        var rock = NearbyRocks()[^1];
+        Base.SendManualDestructionRover([rock], null);
+        var rover = Base.allDestructionRovers[0];
+        Vector3 above = rock.destructionDronePosition(rover.Entity.Position).Position;
+        game.PlayUntil(() => rover.myState == RoverState.Moving, timeout: 10);
+        game.Seconds(1);
+        rock.Entity.Destroy();
+        game.Step();
+
+        game.PlayUntil(() => rover.isCurrentTargetReached || !Base.HasDestructionRover, timeout: 120);
+        Assert.True(rover.isCurrentTargetReached);
+        Assert.Equal(0, Vector3.Distance(above, rover.Entity.Position), tolerance: 5);
+        game.Step();
+        Assert.True(rover.myState is RoverState.ReadyToReturn or RoverState.Returning);
     }
 
     /// <summary>
@@ -656,6 +738,29 @@ public sealed class ExplorationRoverTests : IDisposable
         game.PlayUntil(() => rover.isCurrentTargetReached, timeout: d / 40 + 1);
     }
 
+    // The close approach arrives when its move of d / speed seconds ends, a move shorter than the half-second turn too.
+    [Theory]
+    [InlineData(0.2f)]
+    [InlineData(1.5f)]
+    public void TheCloseApproachArrivesWhenItsMoveEnds(float moveSeconds)
+    {
+        Base.SendManualDestructionRover([], null);
+        var rover = Base.allDestructionRovers[0];
+        var rock = NearbyRocks().First(rock => rock.canBeDestroyed);
+        rover.distanceCheck = 5000;
+        float d = Vector3.Distance(
+            rock.destructionDronePosition(rover.Entity.Position).Position,
+            rover.Entity.Position
+        );
+        rover.moveSpeedDuringDestruction = d / moveSeconds;
+
+        rover.MoveDestructionRover(rock, rover.Entity.Position, rover.Entity.Rotation, 0);
+        game.Seconds(moveSeconds - 0.1f);
+        Assert.False(rover.isCurrentTargetReached);
+        game.Seconds(0.15f);
+        Assert.True(rover.isCurrentTargetReached);
+    }
+
     /// <summary>
     /// The laser is scaled by its distance to the target x 0.8 x 0.01, and a fitted particle scaler takes the same
     /// size; toggled on it fires and its sparks play, toggled off both stop.
@@ -680,6 +785,59 @@ public sealed class ExplorationRoverTests : IDisposable
         rover.ToggleLaser(false);
         Assert.False(rover.destructionRay.IsFiring);
         Assert.False(rover.destructionRay.parentParticle.IsPlaying);
+    }
+
+    // A flight to a target out of close range, and the flight home, each leave from the pose they are given: the route
+    // is asked for from a "start" marker in that pose, which is gone once it is asked for, and the pose is kept as the
+    // leg's start for a save.
+    [Fact]
+    public void EachFlightOfADestructionRoverLeavesFromThePoseItIsGiven()
+    {
+        Base.SendManualDestructionRover([], null);
+        var rover = Base.allDestructionRovers[0];
+        var rock = NearbyRocks()[^1];
+        rover.distanceCheck = 1;
+        (Vector3 Location, Quaternion Rotation)[] given =
+        [
+            (rover.Entity.Position + new Vector3(30, 40, -20), Quaternion.Yaw(135)),
+            (rover.Entity.Position + new Vector3(-60, 80, 40), Quaternion.Yaw(-45)),
+        ];
+
+        List<(RoverState State, Vector3 Kept, Vector3 Began, Vector3 SetOut, Entity? Marker)> legs = [];
+        rover.MoveDestructionRover(rock, given[0].Location, given[0].Rotation, 0);
+        legs.Add(Leg());
+        rover.ReturnToSource(given[1].Location, given[1].Rotation, 0);
+        legs.Add(Leg());
+        game.Step();
+
+        // Each is on its way the moment its route is laid.
+        Assert.Equal([RoverState.Moving, RoverState.Returning], legs.Select(leg => leg.State));
+        for (int leg = 0; leg < 2; leg++)
+        {
+            (Vector3 location, Quaternion rotation) = given[leg];
+            Assert.Equal(location, legs[leg].Kept);
+            Assert.Equal(0, Vector3.Distance(location, legs[leg].Began), tolerance: 0.5f);
+            Vector2 facing = Vector2.Normalize((rotation * Vector3.Forward).XZ);
+            Assert.True(Vector2.Dot(facing, Vector2.Normalize(legs[leg].SetOut.XZ)) > 0.9f);
+            Entity marker = Assert.IsType<Entity>(legs[leg].Marker);
+            Assert.False(marker.IsAlive);
+        }
+
+        Assert.Null(rover.Entity.FindChild("start"));
+
+        // The marker is still there to be seen until the end of the frame, where it is destroyed; the rover, and the
+        // marker with it, has already been set on the flight's first point.
+        (RoverState, Vector3, Vector3, Vector3, Entity?) Leg()
+        {
+            BezierSpline flight = Assert.IsType<BezierSpline>(rover.DroneWalker.spline);
+            return (
+                rover.myState,
+                rover.GetSaveableData().moveStartLocation.ToVector3(),
+                flight.GetPoint(0),
+                flight.GetTangent(0),
+                rover.Entity.FindChild("start")
+            );
+        }
     }
 
     [Fact]

@@ -88,7 +88,7 @@ public sealed partial class DestructionRover
                 pieces.Count == 0 ? 0 : MathF.Max(0, sectorDebrieRemovelTime - timeAlreadySpent) / pieces.Count;
             foreach (TerrainObject piece in pieces.Where(piece => piece.IsAlive && piece.canBeDestroyed))
             {
-                yield return Approach(piece, Ease.Linear);
+                yield return Wait.Seconds(Approach(piece, Ease.Linear));
                 if (!piece.IsAlive)
                     continue;
 

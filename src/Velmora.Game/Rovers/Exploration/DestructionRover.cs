@@ -64,7 +64,12 @@ public sealed partial class DestructionRover : SectorRover
     /// <summary>Its head is being worked on.</summary>
     private readonly List<TerrainObject> objectsQueuedForDestruction = [];
     private DestructionRoverSaveData? saveData;
+
+    /// <summary>The queue, or in sector clearing the removal of one debris object.</summary>
     private Routine? destructionTask;
+
+    /// <summary>The burn of the queued rock at the head and its cool-down.</summary>
+    private Routine? destroyObjectTask;
     private Routine? moveLaserTask;
     private Routine? approachTask;
     private float currentWorkStartTime;
@@ -90,9 +95,9 @@ public sealed partial class DestructionRover : SectorRover
 
     public void DestroyObjects(IEnumerable<TerrainObject>? objs)
     {
-        var added = (objs ?? []).Except(objectsQueuedForDestruction);
+        // Appended in their own distance order: the head being worked on is not sorted again.
         objectsQueuedForDestruction.AddRange([
-            .. added.OrderBy(rock => Vector3.Distance(rock.Entity.Position, Entity.Position)),
+            .. (objs ?? []).OrderBy(rock => Vector3.Distance(rock.Entity.Position, Entity.Position)),
         ]);
 
         // A restored rover may have nothing left but its flight home, which goes on where it was.
@@ -221,12 +226,15 @@ public sealed partial class DestructionRover : SectorRover
             if (rock.IsAlive)
             {
                 MoveDestructionRover(rock, Entity.Position, Entity.Rotation, 0);
-                yield return Wait.Until(() => isCurrentTargetReached || !rock.IsAlive);
+                yield return Wait.Until(() => isCurrentTargetReached);
             }
 
-            // A storm may have taken the rock meanwhile.
+            // A storm may have taken the rock meanwhile, or an earlier entry of the queue.
             if (rock.IsAlive)
-                yield return Wait.For(DestroyQueued(rock));
+            {
+                Restart(ref destroyObjectTask, DestroyQueued(rock));
+                yield return Wait.For(destroyObjectTask);
+            }
 
             objectsQueuedForDestruction.RemoveAt(0);
         }
@@ -246,12 +254,15 @@ public sealed partial class DestructionRover : SectorRover
 
     private IEnumerator<Wait> CloseIn(TerrainDebrie target, Ease ease)
     {
-        yield return Approach(target, ease);
+        yield return Wait.Seconds(Approach(target, ease));
         OnDebrisReached();
     }
 
-    /// <summary>Closes in without a flight path, and stops the target's own width short of it.</summary>
-    private Wait Approach(TerrainDebrie target, Ease ease)
+    /// <summary>
+    /// Closes in without a flight path, and stops the target's own width short of it; returns the seconds of the move.
+    /// The turn takes its own half second, and a shorter move ends before it.
+    /// </summary>
+    private float Approach(TerrainDebrie target, Ease ease)
     {
         isCurrentTargetReached = false;
         ToggleLaser(false);
@@ -261,13 +272,14 @@ public sealed partial class DestructionRover : SectorRover
         Vector3 way = aim - Entity.Position;
         float distance = Maths.Clamp(way.Length() - size.XZ.Length(), 0, MaxApproachDistance);
         float seconds = way.Length() / moveSpeedDuringDestruction;
-        return OrientWithPoint(
+        OrientWithPoint(
             Entity.Position + way.Normalized * distance,
             Quaternion.Yaw(way.Heading),
             seconds,
             TurnSeconds,
             ease
         );
+        return seconds;
     }
 
     /// <summary>The rock destroys itself in the time given, with the laser held on it until then.</summary>

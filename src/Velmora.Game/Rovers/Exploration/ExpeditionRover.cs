@@ -40,14 +40,35 @@ public abstract class ExpeditionRover : BaseRover
 
     protected sealed override void FlyHome() => ReturnToSource(Entity.Position, Entity.Rotation, 0);
 
-    protected void FlyLeg(Vector3 startLocation, Quaternion startRotation, PathEnd destination, float startNormalT)
+    /// <summary>
+    /// Flies a leg from the pose given, which is remembered as the leg's start: the route is asked for from a marker
+    /// named <paramref name="startMarker"/>, a child of the rover in that pose while the route is asked for.
+    /// </summary>
+    protected void FlyLeg(
+        Vector3 startLocation,
+        Quaternion startRotation,
+        PathEnd destination,
+        float startNormalT,
+        string startMarker = "start"
+    )
     {
         movePathStartLocation = startLocation;
         movePathStartRotation = startRotation;
         StopOrientation();
         FacesAlongPath = true;
         ToggleFlames(true);
-        RequestPath(new PathEnd(startLocation, startRotation), destination, startNormalT);
+        Entity start = Marker(startMarker, startLocation, startRotation);
+        RequestPath(start, destination, startNormalT);
+        start.Destroy();
+    }
+
+    /// <summary>A pose for one route request, a child of the rover until the request is made.</summary>
+    protected Entity Marker(string name, Vector3 position, Quaternion rotation)
+    {
+        Entity marker = Entity.AddChild(name);
+        marker.Position = position;
+        marker.Rotation = rotation;
+        return marker;
     }
 
     protected void RestoreLeg(SerializableVector startLocation, SerializableQuaternion startRotation)

@@ -94,9 +94,7 @@ public sealed partial class SearchRover : SectorRover, IBatteryUser
             return;
         }
 
-        Entity start = Marker("start", startLocation, startRotation);
-        FlyLeg(start.Position, start.Rotation, startBaseUnit.launchPad, startNormalT);
-        start.Destroy();
+        FlyLeg(startLocation, startRotation, startBaseUnit.launchPad, startNormalT);
     }
 
     public SearchRoverSaveData GetSaveableData() =>
@@ -160,23 +158,25 @@ public sealed partial class SearchRover : SectorRover, IBatteryUser
             roverSettings.searchOffsetFromCorners
         );
 
-        // The flight arrives at the sweep's first point heading along the sweep.
-        PathEnd joining = PathEnd.Joining(searchFromAirPath);
-        Entity start = Marker("tempStart", startLocation, startRotation);
-        Entity destination = Marker("tempDestination", joining.Position, Quaternion.LookRotation(joining.Facing));
+        Entity destination = Marker(
+            "tempDestination",
+            searchFromAirPath.PositionOf(0),
+            SweepArrivalRotation(searchFromAirPath)
+        );
         SetMovementSpeed(roverSettings.movementSpeed);
-        FlyLeg(start.Position, start.Rotation, destination, startNormalPoint);
-        start.Destroy();
+        FlyLeg(startLocation, startRotation, destination, startNormalPoint, "tempStart");
         destination.Destroy();
     }
 
-    /// <summary>A pose for one route request, a child of the rover until the request is made.</summary>
-    private Entity Marker(string name, Vector3 position, Quaternion rotation)
+    /// <summary>
+    /// The pose that the flight to a sector ends in, so that it arrives heading along the sweep: turned away from the
+    /// first point's following handle. A handle that sits on its point gives no direction, and the sweep's own
+    /// direction at its start stands in.
+    /// </summary>
+    internal static Quaternion SweepArrivalRotation(BezierSpline sweep)
     {
-        Entity marker = Entity.AddChild(name);
-        marker.Position = position;
-        marker.Rotation = rotation;
-        return marker;
+        Vector3 away = sweep.PositionOf(0) - sweep.FollowingHandlePositionOf(0);
+        return Quaternion.LookRotation(away.Length() > 1e-5f ? away : -sweep.GetTangent(0));
     }
 
     /// <summary>
