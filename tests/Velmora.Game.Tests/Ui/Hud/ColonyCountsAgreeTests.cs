@@ -132,7 +132,9 @@ public sealed class ColonyCountsAgreeTests : IDisposable
         var anyKind = Cell(rows, "left_ui_food_rover_stock", 2);
         Assert.Equal("left_ui_food_any_kind_needed", FoodTitles[roverRow + 2]);
         Assert.Equal(colony.Main.m_PopulationManager.uiController.foodUsedAnyKind, Number(anyKind.Value), 0.1f);
-        Assert.DoesNotContain(FoodTitles, title => Loc.Ui(title).Text.Contains("in the rover", StringComparison.OrdinalIgnoreCase));
+        Assert.DoesNotContain(FoodTitles, title =>
+            Loc.Ui(title).Text.Contains("in the rover", StringComparison.OrdinalIgnoreCase)
+        );
     }
 
     private static DetailRow[] FoodRows(GameHarness colony)

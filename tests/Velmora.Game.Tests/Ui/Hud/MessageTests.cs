@@ -491,7 +491,10 @@ public sealed class MessageTests : HudFixture
             expected,
             (popup.steerForwardButtonText.Text, popup.brakeButtonText.Text, popup.hideUIButtonText.Text)
         );
-        Assert.Equal(expected, (help.steerForwardButtonText.Text, help.brakeButtonText.Text, help.hideUIButtonText.Text));
+        Assert.Equal(
+            expected,
+            (help.steerForwardButtonText.Text, help.brakeButtonText.Text, help.hideUIButtonText.Text)
+        );
     }
 
     /// <summary>

@@ -63,24 +63,10 @@ public sealed partial class ColonyReport
     private static DetailRow Funds(int value) => new(value.ToStringAbb(showDecimal: true, MoneyInFullBelow));
 
     private static DetailRow[] Waste(WasteFigures waste) =>
-        [
-            Amount(waste.Produced),
-            Amount(CyclesPerDay * waste.Capacity),
-            Amount(waste.Accumulated),
-        ];
+        [Amount(waste.Produced), Amount(CyclesPerDay * waste.Capacity), Amount(waste.Accumulated)];
 
-    private static DetailRow[] FoodKind(
-        float stored,
-        float produced,
-        float eaten,
-        bool isLow,
-        int hungry = 0
-    ) =>
-        [
-            Amount(stored),
-            Amount(produced, isLow && Unless(SandboxAsspects.NoHunger)),
-            Needed(eaten, hungry),
-        ];
+    private static DetailRow[] FoodKind(float stored, float produced, float eaten, bool isLow, int hungry = 0) =>
+        [Amount(stored), Amount(produced, isLow && Unless(SandboxAsspects.NoHunger)), Needed(eaten, hungry)];
 
     /// <summary>What a kind's eaters need in a day, and how many of them go hungry, if any.</summary>
     private static DetailRow Needed(float eaten, int hungry)
@@ -161,12 +147,7 @@ public sealed partial class ColonyReport
     private DetailRow[] Crime()
     {
         var (criminals, held, released) = Population.ColonyCrimeData();
-        return
-        [
-            Short(criminals),
-            Short(held),
-            Short(released),
-        ];
+        return [Short(criminals), Short(held), Short(released)];
     }
 
     private DetailRow[] Food()
@@ -216,11 +197,7 @@ public sealed partial class ColonyReport
     /// there, so its middle cell stays empty.
     /// </summary>
     private DetailRow[] RoverFoodAndAnyKind(float roverFood) =>
-        [
-            Amount(roverFood),
-            new(""),
-            Needed(Counts.foodUsedAnyKind, Counts.UnfedEating(FoodType.None)),
-        ];
+        [Amount(roverFood), new(""), Needed(Counts.foodUsedAnyKind, Counts.UnfedEating(FoodType.None))];
 
     private DetailRow[] Recreation() =>
         [
