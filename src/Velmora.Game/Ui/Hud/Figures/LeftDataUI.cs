@@ -121,7 +121,7 @@ public sealed record LeftDataUI(string name, string[] titles)
         };
 
     /// <summary>The key of the grid's explanation under its heading.</summary>
-    public string about => name.Replace("_title", "_about", StringComparison.Ordinal);
+    public string about { get; } = name.Replace("_title", "_about", StringComparison.Ordinal);
 
     /// <summary>The localised title of slot <paramref name="index"/>; empty where the slot has none.</summary>
     public LocalizedString Title(int index) =>
