@@ -687,7 +687,7 @@ public sealed class FlightTourTests : RoverColonyTest
 
         ui.ToggleFlightPopup();
         game.Settle();
-        var opened = ui.popupUI.IsShown;
+        var opened = ui.popupUI.popupView.IsShown;
         ui.ToggleFlightPopup();
         game.Settle();
         ui.ShowFlightControls();
@@ -696,7 +696,7 @@ public sealed class FlightTourTests : RoverColonyTest
         ui.flightControlsUI.HideFlightControls();
         game.Settle();
 
-        Assert.Equal((true, false), (opened, ui.popupUI.IsShown));
+        Assert.Equal((true, false), (opened, ui.popupUI.popupView.IsShown));
         Assert.Equal((true, false), (helped, ui.flightControlsUI.IsShown));
     }
 

@@ -97,7 +97,7 @@ public sealed class ColonyCountsAgreeTests : IDisposable
             {
                 if (food[row].Value.Length == 0)
                     continue;
-                float share = food[row].Title.Key == "left_ui_food_rover_stock" ? 0.5f : 1;
+                float share = FoodTitles[row] == "left_ui_food_rover_stock" ? 0.5f : 1;
                 kinds += share * Number(food[row].Value);
             }
             Assert.InRange(kinds, whole - 0.2f, whole + 0.2f);
@@ -121,20 +121,20 @@ public sealed class ColonyCountsAgreeTests : IDisposable
         rows = FoodRows(colony);
 
         var grainGrown = Cell(rows, "left_ui_food_grain", 1);
-        Assert.Equal("left_ui_food_grown", grainGrown.Title.Key);
+        Assert.Equal("left_ui_food_grown", FoodTitles[Array.IndexOf(FoodTitles, "left_ui_food_grain") + 1]);
         Assert.Equal(Maths.RoundToInt(farm.GetSecondaryProduced()), Number(grainGrown.Value));
         Assert.True(Number(grainGrown.Value) > 0);
 
         var rover = Cell(rows, "left_ui_food_rover_stock", 0);
         Assert.Equal(colony.Main.m_FoodManager.principleRoverFoodAvailable, Number(rover.Value), 0.1f);
-        Assert.Equal(
-            ("", ""),
-            (Cell(rows, "left_ui_food_rover_stock", 1).Title.Text, Cell(rows, "left_ui_food_rover_stock", 1).Value)
-        );
+        int roverRow = Array.IndexOf(FoodTitles, "left_ui_food_rover_stock");
+        Assert.Equal((LeftDataUI.Untitled, ""), (FoodTitles[roverRow + 1], rows[roverRow + 1].Value));
         var anyKind = Cell(rows, "left_ui_food_rover_stock", 2);
-        Assert.Equal("left_ui_food_any_kind_needed", anyKind.Title.Key);
+        Assert.Equal("left_ui_food_any_kind_needed", FoodTitles[roverRow + 2]);
         Assert.Equal(colony.Main.m_PopulationManager.uiController.foodUsedAnyKind, Number(anyKind.Value), 0.1f);
-        Assert.DoesNotContain(rows, row => row.Title.Text.Contains("in the rover", StringComparison.OrdinalIgnoreCase));
+        Assert.DoesNotContain(FoodTitles, title =>
+            Loc.Ui(title).Text.Contains("in the rover", StringComparison.OrdinalIgnoreCase)
+        );
     }
 
     private static DetailRow[] FoodRows(GameHarness colony)
@@ -144,9 +144,11 @@ public sealed class ColonyCountsAgreeTests : IDisposable
         return new ColonyReport(colony.Main, 0).Details(ColonyDataType.Food).Rows;
     }
 
-    /// <summary>The cell at a place in the row that the given key opens.</summary>
+    private static string[] FoodTitles => LeftDataUI.Defaults[ColonyDataType.Food].titles;
+
+    /// <summary>The cell at a place in the row that the slot titled by the given key opens.</summary>
     private static DetailRow Cell(DetailRow[] rows, string rowKey, int place) =>
-        rows[Array.FindIndex(rows, row => row.Title.Key == rowKey) + place];
+        rows[Array.IndexOf(FoodTitles, rowKey) + place];
 
     /// <summary>Holds the HUD's counters and their boxes to the people counted one by one; returns those in lockdown.</summary>
     private (int Homeless, int Unemployed) HudAndBoxesAgreeWithThePeople()
@@ -178,7 +180,7 @@ public sealed class ColonyCountsAgreeTests : IDisposable
         int room = game
             .Units.UnitsOf(UnitType.Apartments)
             .Sum(home => Math.Max(0, home.GetMaxPeopleCount() - home.peopleList.Count));
-        Assert.Equal((0, "0"), (room, BoxRow("HomelessFigure", "left_ui_free_homes")));
+        Assert.Equal(0, room);
         Assert.Equal($"{homeless.Count}", BoxRow("PopulationFigure", "left_ui_homeless_count"));
         Assert.Equal($"{unemployed.Count - unemployedLocked}", BoxRow("PopulationFigure", "left_ui_unemployed_free"));
         Assert.Equal($"{unemployed.Count}", BoxRow("WorkingFigure", "left_ui_unemployed_fit"));

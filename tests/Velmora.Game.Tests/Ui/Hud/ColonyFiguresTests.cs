@@ -30,9 +30,9 @@ public sealed class ColonyFiguresTests : HudFixture
     public void AMarkedDetailBlinksOnceAndStopsInTheNormalColour()
     {
         var box = Game.Main.m_GameMenu.leftTopUIContainer.dataUITitleParent;
-        var title = Loc.Ui("left_ui_colonists");
+        var column = Game.Main.m_GameMenu.leftTopUIContainer;
         box.Show();
-        box.RefreshDataUI(ColonyDataType.Population, [new(title, "1", true), new(title, "2"), new(title, "3")], 3);
+        column.RefreshDataUI(ColonyDataType.Population, [new("1", true), new("2"), new("3")], 3);
         var cell = box.Entity.FindAll<ColonyDetailBox.Cell>()[0];
         Assert.Equal((true, ColonyDetailBox.correctColor), (cell.IsBlinking, cell.Value.Color));
 
@@ -40,11 +40,11 @@ public sealed class ColonyFiguresTests : HudFixture
         Game.Seconds(0.25f);
         var midway = cell.Value.Color;
         Assert.NotEqual(ColonyDetailBox.correctColor, midway);
-        box.RefreshDataUI(ColonyDataType.Population, [new(title, "1", true)], 3);
+        column.RefreshDataUI(ColonyDataType.Population, [new("1", true)], 3);
         Assert.Equal(midway, cell.Value.Color);
         Assert.Single(box.Entity.FindAll<ColonyDetailBox.Cell>());
 
-        box.RefreshDataUI(ColonyDataType.Population, [new(title, "1")], 3);
+        column.RefreshDataUI(ColonyDataType.Population, [new("1")], 3);
         Assert.Equal((false, ColonyDetailBox.correctColor), (cell.IsBlinking, cell.Value.Color));
     }
 
@@ -123,6 +123,43 @@ public sealed class ColonyFiguresTests : HudFixture
         var rows = new ColonyReport(Game.Main, 15, percent).Details(ColonyDataType.Educated).Rows;
 
         Assert.Equal(($"{waiting}", isMarked), (rows[4].Value, rows[4].IsWarning));
+    }
+
+    /// <summary>
+    /// The grid titles its slots from its own table, slot by slot: the homeless grid reads capacity, homeless,
+    /// perma-homeless and those in lockdown, nothing more; a school's first row is titled by the grid, not by the rows.
+    /// </summary>
+    [Theory]
+    [InlineData("HomelessFigure", "Housing capacity|Homeless|Permanently homeless|Of whom in lockdown")]
+    [InlineData("EducatedFigure", "Students|Free places|In lockdown|Preschool|Waiting|Free places")]
+    public void TheDetailGridTitlesItsSlotsFromItsOwnTable(string figure, string titles)
+    {
+        Game.Play(2);
+        Counts.schoolInfoCount[UnitType.ElementarySchool] = (0, 0);
+        Game.Hover(figure);
+        Game.Settle();
+
+        var shown = Game.Find("ColonyDetails")
+            .Entity.FindAll<ColonyDetailBox.Cell>()
+            .Where(cell => cell.Visible)
+            .Select(cell => cell.Entity.FindAll<Label>()[0].PlainText);
+        Assert.Equal(titles.Split('|'), shown);
+    }
+
+    [Fact]
+    public void AFigureWithoutAGridLeavesTheDetailsAsTheyWere()
+    {
+        var column = new LeftTopUIContainer
+        {
+            lefInfoDataDictionary = new Dictionary<ColonyDataType, LeftDataUI>
+            {
+                [ColonyDataType.Crime] = LeftDataUI.Defaults[ColonyDataType.Crime],
+            },
+        };
+        column.RefreshDataUI(ColonyDataType.Crime, [new("4"), new("1"), new("0")], 1);
+        column.RefreshDataUI(ColonyDataType.Money, [new("100")], 1);
+
+        Assert.Equal(3, column.dataUITitleParent.Entity.FindAll<ColonyDetailBox.Cell>().Count);
     }
 
     [Fact]

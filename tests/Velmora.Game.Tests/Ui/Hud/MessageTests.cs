@@ -451,6 +451,111 @@ public sealed class MessageTests : HudFixture
         Assert.True(IsShown("FlightControls"));
     }
 
+    /// <summary>Touch shows only the touch help, the keys the keyboard help, and any pad the controller help.</summary>
+    [Theory]
+    [InlineData("keyboard", true, false, false)]
+    [InlineData("pad", false, true, false)]
+    [InlineData("touch", false, false, true)]
+    public void TheControlsHelpShowsTheContainerOfTheDeviceInHand(string device, bool keys, bool pad, bool touch)
+    {
+        var help = Game.Main.m_flightManager.flightUI.flightControlsUI;
+        TakeUp(device);
+        help.ShowFlightControls();
+        Game.Settle();
+
+        Assert.Equal(
+            (keys, pad, touch),
+            (help.keyBoardContainer.Visible, help.controllerContainer.Visible, help.touchContainer.Visible)
+        );
+        Assert.True(help.IsShown);
+    }
+
+    /// <summary>
+    /// The popup's seven key texts name the primary keys of the tour's controls, an empty text where a control has
+    /// none; the keyboard help names the same keys.
+    /// </summary>
+    [Fact]
+    public void ThePopupAndTheKeyboardHelpNameTheToursPrimaryKeys()
+    {
+        var controls = SettingsController.Instance;
+        controls.GetControls(ControlsSettingsType.Forward)!.defaultValStringPrimary = "I";
+        controls.GetControls(ControlsSettingsType.AirplaneBrake)!.defaultValStringPrimary = "B";
+        controls.GetControls(ControlsSettingsType.ToggleUI)!.defaultValStringPrimary = null;
+        var flights = Game.Main.m_flightManager;
+        flights.flightUI.SetPopupData(flights.CurrentTourData, timeRemaining: -1, bestFlightTime: -1);
+        flights.flightUI.flightControlsUI.ShowFlightControls();
+
+        var (popup, help) = (flights.flightUI.popupUI, flights.flightUI.flightControlsUI);
+        var expected = ("<sprite=key:I>", "<sprite=key:B>", "");
+        Assert.Equal(
+            expected,
+            (popup.steerForwardButtonText.Text, popup.brakeButtonText.Text, popup.hideUIButtonText.Text)
+        );
+        Assert.Equal(
+            expected,
+            (help.steerForwardButtonText.Text, help.brakeButtonText.Text, help.hideUIButtonText.Text)
+        );
+    }
+
+    /// <summary>
+    /// A pad player cannot press the keys the popup would name, so the popup shows the controls of the device in hand,
+    /// as the help does; the keys come back with the keyboard.
+    /// </summary>
+    [Theory]
+    [InlineData("keyboard", true, false)]
+    [InlineData("pad", false, true)]
+    [InlineData("touch", false, false)]
+    public void ThePopupShowsTheControlsOfTheDeviceInHand(string device, bool keys, bool pad)
+    {
+        var popup = Game.Main.m_flightManager.flightUI.popupUI;
+        Game.Build(UnitType.CommunicationTower);
+        Game.Step();
+        TakeUp(device);
+        Game.Main.m_flightManager.flightUI.ToggleFlightPopup();
+        Game.Settle();
+
+        Assert.True(popup.popupView.IsShown);
+        Assert.Equal(
+            (keys, pad, !keys && !pad),
+            (
+                popup.controls.keyBoardContainer.Visible,
+                popup.controls.controllerContainer.Visible,
+                popup.controls.touchContainer.Visible
+            )
+        );
+    }
+
+    /// <summary>With flight Y inverted the pad's help writes the down label into both up texts, and the reverse.</summary>
+    [Theory]
+    [InlineData(false, "Climb", "Dive")]
+    [InlineData(true, "Dive", "Climb")]
+    public void ThePadsHelpWritesBothUpAndBothDownTexts(bool inverted, string up, string down)
+    {
+        SettingsController.Instance.GetGameplay(GameplaySettingsType.InverFlightY)!.defaultValBool = inverted;
+        var help = Game.Main.m_flightManager.flightUI.flightControlsUI;
+        TakeUp("pad");
+        help.ShowFlightControls();
+        Game.Settle();
+
+        Assert.Equal(
+            (up, up, down, down),
+            (help.upText.PlainText, help.upText2.PlainText, help.downText.PlainText, help.downText2.PlainText)
+        );
+    }
+
+    private void TakeUp(string device)
+    {
+        if (device == "pad")
+            Game.Press(Game.Pad.LeftStickPress);
+        else if (device == "touch")
+        {
+            Game.Touch(TouchPhase.Began, new(2, 2));
+            Game.Touch(TouchPhase.Ended, new(2, 2));
+        }
+        Game.Settle();
+        Assert.Equal((device == "pad", device == "touch"), (UserInput.IsGamepad, UserInput.IsTouch));
+    }
+
     private static void Post(string key) =>
         NotificationController.AddNotification.Raise(new NotificationData(Loc.Ui($"{key}_message", 2), Loc.Ui(key)));
 

@@ -25,15 +25,16 @@ public sealed class ColonyDetailBox : View
             .Add(Kit.Panel(Kit.Row(icon, DataUITitle).Gap(HudFrame.Spacing), explanation, dataUIGridLayout));
     }
 
-    public void RefreshDataUI(ColonyDataType type, IReadOnlyList<DetailRow> rows, int columns)
+    /// <summary>Shows slot i with the grid's title i and the value of row i; the slots beyond the rows are hidden.</summary>
+    public void RefreshDataUI(ColonyDataType type, LeftDataUI data, IReadOnlyList<DetailRow> rows, int columns)
     {
-        string key = $"left_ui_{type}".ToLowerInvariant();
         icon.Sprite = LeftColonyInfo.IconOf(type);
-        DataUITitle.Bind(Loc.Ui($"{key}_title"));
-        explanation.Bind(Loc.Ui($"{key}_about"));
+        DataUITitle.Bind(Loc.Ui(data.name));
+        explanation.Bind(Loc.Ui(data.about));
         dataUIGridLayout.Columns = columns;
         FixedWidth = MathF.Max(NarrowestWidth, columns * ColumnWidth);
-        dataUiTitleValue.Show(rows, (cell, row) => cell.Show(row, isWide: columns == 1));
+        int slot = 0;
+        dataUiTitleValue.Show(rows, (cell, row) => cell.Show(data.Title(slot++), row, isWide: columns == 1));
     }
 
     /// <summary>Hangs the box from a point, lower where it would hide a warning of the HUD's.</summary>
@@ -63,10 +64,10 @@ public sealed class ColonyDetailBox : View
 
         public bool IsBlinking => colorTween is not null;
 
-        public void Show(DetailRow row, bool isWide)
+        public void Show(LocalizedString title, DetailRow row, bool isWide)
         {
             (Layout, MainAlign) = isWide ? (LayoutKind.Row, Align.Stretch) : (LayoutKind.Column, Align.Start);
-            name.Bind(row.Title);
+            name.Bind(title);
             value.Text = row.Value;
             Blink(row.IsWarning);
         }

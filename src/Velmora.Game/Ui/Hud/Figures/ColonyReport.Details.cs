@@ -8,30 +8,33 @@ public sealed partial class ColonyReport
     private const float RoverFoodShare = 0.5f;
     private const float SchoolWarningMargin = 1.5f;
 
-    private static readonly (InfectReason Reason, string Key)[] InfectionRows =
+    private static readonly InfectReason[] InfectionRows =
     [
-        (InfectReason.SewageGarbage, "left_ui_infected_waste"),
-        (InfectReason.Pollution, "left_ui_infected_pollution"),
-        (InfectReason.Food, "left_ui_infected_food"),
-        (InfectReason.Recreation, "left_ui_infected_recreation"),
-        (InfectReason.Fire, "left_ui_infected_fire"),
-        (InfectReason.DeadBodies, "left_ui_infected_bodies"),
-        (InfectReason.Temperature, "left_ui_infected_temperature"),
-        (InfectReason.Disaster, "left_ui_infected_disaster"),
+        InfectReason.SewageGarbage,
+        InfectReason.Pollution,
+        InfectReason.Food,
+        InfectReason.Recreation,
+        InfectReason.Fire,
+        InfectReason.DeadBodies,
+        InfectReason.Temperature,
+        InfectReason.Disaster,
     ];
 
-    private static readonly (DeathReason Reason, string Key)[] DeathRows =
+    private static readonly DeathReason[] DeathRows =
     [
-        (DeathReason.Infection, "left_ui_died_infection"),
-        (DeathReason.Age, "left_ui_died_age"),
-        (DeathReason.Homeless, "left_ui_died_homeless"),
-        (DeathReason.Fire, "left_ui_died_fire"),
-        (DeathReason.Disaster, "left_ui_died_disaster"),
+        DeathReason.Infection,
+        DeathReason.Age,
+        DeathReason.Homeless,
+        DeathReason.Fire,
+        DeathReason.Disaster,
     ];
 
     private int Housing => main.m_UnitManager.GetTotalHousing(includePRover: true);
 
-    /// <summary>What stands behind one figure, and in how many columns it reads best.</summary>
+    /// <summary>
+    /// What stands behind one figure, and in how many columns it reads best; the slots' titles are the grid's own
+    /// (<see cref="LeftDataUI"/>), in the same order.
+    /// </summary>
     public (DetailRow[] Rows, int Columns) Details(ColonyDataType type) =>
         type switch
         {
@@ -50,43 +53,25 @@ public sealed partial class ColonyReport
             _ => throw new ArgumentOutOfRangeException(nameof(type)),
         };
 
-    private static DetailRow Whole(string key, int value, bool isWarning = false) =>
-        new(Loc.Ui(key), $"{value}", isWarning);
+    private static DetailRow Whole(int value, bool isWarning = false) => new($"{value}", isWarning);
 
-    private static DetailRow Short(string key, int value) => new(Loc.Ui(key), value.ToStringAbb());
+    private static DetailRow Short(int value) => new(value.ToStringAbb());
 
-    private static DetailRow Amount(string key, float value, bool isWarning = false) =>
-        new(Loc.Ui(key), value.ToStringAbb(showDecimal: true), isWarning);
+    private static DetailRow Amount(float value, bool isWarning = false) =>
+        new(value.ToStringAbb(showDecimal: true), isWarning);
 
-    private static DetailRow Funds(string key, int value) =>
-        new(Loc.Ui(key), value.ToStringAbb(showDecimal: true, MoneyInFullBelow));
+    private static DetailRow Funds(int value) => new(value.ToStringAbb(showDecimal: true, MoneyInFullBelow));
 
     private static DetailRow[] Waste(WasteFigures waste) =>
-        [
-            Amount("left_ui_waste_produced", waste.Produced),
-            Amount("left_ui_waste_processed", CyclesPerDay * waste.Capacity),
-            Amount("left_ui_waste_accumulated", waste.Accumulated),
-        ];
+        [Amount(waste.Produced), Amount(CyclesPerDay * waste.Capacity), Amount(waste.Accumulated)];
 
-    private static DetailRow[] FoodKind(
-        string storedKey,
-        float stored,
-        float produced,
-        float eaten,
-        bool isLow,
-        int hungry = 0,
-        string producedKey = "left_ui_food_produced"
-    ) =>
-        [
-            Amount(storedKey, stored),
-            Amount(producedKey, produced, isLow && Unless(SandboxAsspects.NoHunger)),
-            Needed(eaten, hungry),
-        ];
+    private static DetailRow[] FoodKind(float stored, float produced, float eaten, bool isLow, int hungry = 0) =>
+        [Amount(stored), Amount(produced, isLow && Unless(SandboxAsspects.NoHunger)), Needed(eaten, hungry)];
 
     /// <summary>What a kind's eaters need in a day, and how many of them go hungry, if any.</summary>
-    private static DetailRow Needed(float eaten, int hungry, string key = "left_ui_food_eaten")
+    private static DetailRow Needed(float eaten, int hungry)
     {
-        var amount = Amount(key, eaten);
+        var amount = Amount(eaten);
         return hungry > 0
             ? amount with
             {
@@ -98,27 +83,27 @@ public sealed partial class ColonyReport
 
     private DetailRow[] Residents() =>
         [
-            Whole("left_ui_colonists", Counts.totalCount),
-            Whole("left_ui_housed", Counts.totalHoused),
-            Whole("left_ui_homeless_count", Counts.totalHomeless, Counts.nonPermaHomeless > 0),
-            Whole("left_ui_employable", Counts.totalEmployablePeople),
-            Whole("left_ui_employed", Counts.currentEmployedPeople),
-            Whole("left_ui_unemployed_free", Counts.currentUnemployedPeople),
-            Whole("left_ui_students", Counts.totalStudents),
-            Whole("left_ui_at_school", Counts.currentEducatedStudents),
-            Whole("left_ui_without_school", Counts.currentUneducatedStudents),
-            Whole("left_ui_retired", Counts.retiredPeople),
-            Whole("left_ui_newborn", Counts.newBornCount),
-            Whole("left_ui_housing_capacity", Housing),
+            Whole(Counts.totalCount),
+            Whole(Counts.totalHoused),
+            Whole(Counts.totalHomeless, Counts.nonPermaHomeless > 0),
+            Whole(Counts.totalEmployablePeople),
+            Whole(Counts.currentEmployedPeople),
+            Whole(Counts.currentUnemployedPeople),
+            Whole(Counts.totalStudents),
+            Whole(Counts.currentEducatedStudents),
+            Whole(Counts.currentUneducatedStudents),
+            Whole(Counts.retiredPeople),
+            Whole(Counts.newBornCount),
+            Whole(Housing),
         ];
 
     private DetailRow[] Workforce() =>
         [
-            Whole("left_ui_employable", Counts.totalEmployablePeople),
-            Whole("left_ui_employed", Counts.currentEmployedPeople),
+            Whole(Counts.totalEmployablePeople),
+            Whole(Counts.currentEmployedPeople),
             // The counter shows those free to work; the box adds those sheltering, and says how many they are.
-            Whole("left_ui_unemployed_fit", Counts.currentUnemployedPeople + Counts.currentUnemployedPeopleInLockdown),
-            Whole("left_ui_of_whom_in_lockdown", Counts.currentUnemployedPeopleInLockdown),
+            Whole(Counts.currentUnemployedPeople + Counts.currentUnemployedPeopleInLockdown),
+            Whole(Counts.currentUnemployedPeopleInLockdown),
         ];
 
     private DetailRow[] Health()
@@ -127,30 +112,30 @@ public sealed partial class ColonyReport
         InfectReason? mainCause = AreClinicsOverrun ? Population.GetMaxInfectReason() : null;
         return
         [
-            Short("left_ui_sick", infected),
-            Short("left_ui_clinic_capacity", capacity),
-            Short("left_ui_treated", treated),
-            .. InfectionRows.Select(row =>
+            Short(infected),
+            Short(capacity),
+            Short(treated),
+            .. InfectionRows.Select(reason =>
             {
-                int count = Population.GetInfectCountByType(row.Reason);
-                return Whole(row.Key, count, row.Reason == mainCause && count > 0);
+                int count = Population.GetInfectCountByType(reason);
+                return Whole(count, reason == mainCause && count > 0);
             }),
         ];
     }
 
     private DetailRow[] Education() =>
         [
-            Whole("left_ui_students", Counts.totalStudents),
-            Whole("left_ui_free_places", SchoolTypes.Sum(main.m_UnitManager.GetFreeSchoolSpace)),
-            Whole("left_ui_in_lockdown", Counts.currentUneducatedStudentsInLockdown),
+            Whole(Counts.totalStudents),
+            Whole(SchoolTypes.Sum(main.m_UnitManager.GetFreeSchoolSpace)),
+            Whole(Counts.currentUneducatedStudentsInLockdown),
             .. SchoolTypes.Take(Counts.SchoolTypesInUse).SelectMany(School),
         ];
 
     private DetailRow[] School(UnitType type) =>
         [
-            new(Localization.GetUnitName(type), $"{Counts.schoolInfoCount[type].Attending}"),
-            Whole("left_ui_waiting", Counts.schoolInfoCount[type].Waiting, IsManyWaiting(type)),
-            Whole("left_ui_free_places", main.m_UnitManager.GetFreeSchoolSpace(type)),
+            Whole(Counts.schoolInfoCount[type].Attending),
+            Whole(Counts.schoolInfoCount[type].Waiting, IsManyWaiting(type)),
+            Whole(main.m_UnitManager.GetFreeSchoolSpace(type)),
         ];
 
     private bool IsManyWaiting(UnitType type)
@@ -162,12 +147,7 @@ public sealed partial class ColonyReport
     private DetailRow[] Crime()
     {
         var (criminals, held, released) = Population.ColonyCrimeData();
-        return
-        [
-            Short("left_ui_criminals", criminals),
-            Short("left_ui_held", held),
-            Short("left_ui_released", released),
-        ];
+        return [Short(criminals), Short(held), Short(released)];
     }
 
     private DetailRow[] Food()
@@ -180,7 +160,6 @@ public sealed partial class ColonyReport
         return
         [
             .. FoodKind(
-                "left_ui_food_stored",
                 food.principleRoverFoodAvailable * RoverFoodShare + vegetables.Stored + meat.Stored + grain.Stored,
                 vegetables.Production + meat.Production + grain.Production,
                 Counts.foodUsedDaily + grain.Usage,
@@ -189,25 +168,20 @@ public sealed partial class ColonyReport
             // A crop farm grows a second crop beside its own, so grain comes in without a grain farm, and vegetables
             // without a vegetable farm.
             .. FoodKind(
-                "left_ui_food_vegetables",
                 vegetables.Stored,
                 vegetables.Production,
                 Counts.foodUsedVeg,
                 food.lowVegFood,
-                Counts.UnfedEating(FoodType.Veg),
-                "left_ui_food_grown"
+                Counts.UnfedEating(FoodType.Veg)
             ),
             .. FoodKind(
-                "left_ui_food_grain",
                 grain.Stored,
                 grain.Production,
                 grainEaten,
                 food.lowGrainFood,
-                Counts.UnfedEating(FoodType.Grain),
-                "left_ui_food_grown"
+                Counts.UnfedEating(FoodType.Grain)
             ),
             .. FoodKind(
-                "left_ui_food_meat",
                 meat.Stored,
                 meat.Production,
                 Counts.foodUsedNonVeg,
@@ -223,17 +197,13 @@ public sealed partial class ColonyReport
     /// there, so its middle cell stays empty.
     /// </summary>
     private DetailRow[] RoverFoodAndAnyKind(float roverFood) =>
-        [
-            Amount("left_ui_food_rover_stock", roverFood),
-            new(new LocalizedString("", ""), ""),
-            Needed(Counts.foodUsedAnyKind, Counts.UnfedEating(FoodType.None), "left_ui_food_any_kind_needed"),
-        ];
+        [Amount(roverFood), new(""), Needed(Counts.foodUsedAnyKind, Counts.UnfedEating(FoodType.None))];
 
     private DetailRow[] Recreation() =>
         [
-            Whole("left_ui_colonists", Counts.totalCount),
-            Whole("left_ui_unhappy", Counts.unhappyPeople),
-            Whole("left_ui_happy", Counts.happyPeople),
+            Whole(Counts.totalCount),
+            Whole(Counts.unhappyPeople),
+            Whole(Counts.happyPeople),
             .. VenueOrder.TakeWhile(IsVenueListed).SelectMany(Venue),
         ];
 
@@ -254,32 +224,31 @@ public sealed partial class ColonyReport
         var (people, unhappy, capacity) = Counts.recreationInfoCount[type];
         return
         [
-            new(Localization.GetUnitName(type), $"{people}"),
-            Whole("left_ui_unhappy", unhappy, Unless(SandboxAsspects.NoRecreation) && Counts.IsRecreationTypeLow(type)),
-            Whole("left_ui_capacity", capacity),
+            Whole(people),
+            Whole(unhappy, Unless(SandboxAsspects.NoRecreation) && Counts.IsRecreationTypeLow(type)),
+            Whole(capacity),
         ];
     }
 
     private DetailRow[] Deaths() =>
         [
-            Short("left_ui_total_deaths", Counts.totalDead),
-            Short("left_ui_bodies", Counts.deadToBeDecomposed),
-            .. DeathRows.Select(row => Whole(row.Key, Population.GetDeathCountByType(row.Reason))),
+            Short(Counts.totalDead),
+            Short(Counts.deadToBeDecomposed),
+            .. DeathRows.Select(reason => Whole(Population.GetDeathCountByType(reason))),
         ];
 
     private DetailRow[] Money() =>
         [
-            Funds("left_ui_funds_available", main.m_GameManager.AvailableFunds),
-            Funds("left_ui_funds_received", main.m_GameManager.MoneyRecieved),
-            Funds("left_ui_funds_spent", main.m_GameManager.MoneySpent),
+            Funds(main.m_GameManager.AvailableFunds),
+            Funds(main.m_GameManager.MoneyRecieved),
+            Funds(main.m_GameManager.MoneySpent),
         ];
 
     private DetailRow[] Homelessness() =>
         [
-            Short("left_ui_housing_capacity", Housing),
-            Short("left_ui_free_homes", main.m_UnitManager.FreeHomes()),
-            Short("left_ui_homeless_count", Counts.totalHomeless),
-            Short("left_ui_homeless_by_choice", Counts.permaHomeless),
-            Whole("left_ui_of_whom_in_lockdown", Counts.totalHomelessInLockdown),
+            Short(Housing),
+            Short(Counts.totalHomeless),
+            Short(Counts.permaHomeless),
+            Whole(Counts.totalHomelessInLockdown),
         ];
 }

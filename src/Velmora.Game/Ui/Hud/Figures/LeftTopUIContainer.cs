@@ -14,6 +14,9 @@ public sealed class LeftTopUIContainer : Image
 
     private readonly Dictionary<ColonyDataType, LeftColonyInfo> lefInfoUIElementDictionary = [];
 
+    /// <summary>Each figure's detail grid: its heading and the titles of its slots.</summary>
+    public IReadOnlyDictionary<ColonyDataType, LeftDataUI> lefInfoDataDictionary { get; init; } = LeftDataUI.Defaults;
+
     /// <summary>The status pictures beside the figures that have one: how well garbage and sewage are processed.</summary>
     private readonly Dictionary<ColonyDataType, Image> leftInfoStatusImages = [];
 
@@ -64,8 +67,11 @@ public sealed class LeftTopUIContainer : Image
     }
 
     /// <summary>Fills the details of <paramref name="type"/>: a slot for each row, in that many columns.</summary>
-    public void RefreshDataUI(ColonyDataType type, IReadOnlyList<DetailRow> rows, int columns) =>
-        dataUITitleParent.RefreshDataUI(type, rows, columns);
+    public void RefreshDataUI(ColonyDataType type, IReadOnlyList<DetailRow> rows, int columns)
+    {
+        if (lefInfoDataDictionary.TryGetValue(type, out var data))
+            dataUITitleParent.RefreshDataUI(type, data, rows, columns);
+    }
 
     /// <summary>Hangs the details from the pointer's position, clear of the HUD's warnings and on the screen.</summary>
     public void SetPositionData(Vector2 position)

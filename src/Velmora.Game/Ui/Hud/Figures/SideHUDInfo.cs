@@ -18,5 +18,5 @@ public readonly record struct SideHUDInfo(
     SideFigure garbageProduced
 );
 
-/// <summary>One cell of the detail box of a colony figure.</summary>
-public readonly record struct DetailRow(LocalizedString Title, string Value, bool IsWarning = false);
+/// <summary>One slot's value in the detail grid of a colony figure; the grid holds the slot's title.</summary>
+public readonly record struct DetailRow(string Value, bool IsWarning = false);

@@ -1,30 +1,42 @@
 namespace Velmora;
 
-/// <summary>The offer of a flight tour: what it pays, when it pays again, and how the aeroplane is flown.</summary>
-public sealed class FlightPopupUI : Window
+/// <summary>The offer of a flight tour: the popup's view and the texts, areas and buttons that the tour fills.</summary>
+public sealed class FlightPopupUI
 {
     public static readonly Sprite Checkpoint = "icon:CircleDouble#45D4EE";
 
     private const float PopupWidth = 1080;
 
-    private readonly Figure checkpoints = new(Loc.Ui("tour_panel_checkpoints"), Checkpoint);
-    private readonly Figure reward = new(Loc.Ui("tour_panel_reward"), Icons.Money);
-    private readonly Figure recreation = new(Loc.Ui("tour_panel_recreation"), Icons.Recreation);
-    private readonly StatRow coolDownLength = new(Loc.Ui("tour_panel_cool_down"), Icons.Time);
-    private readonly StatRow bestTime = new(Loc.Ui("tour_panel_best_time"), "icon:Trophy");
-    private readonly NumberLabel remainingTimerText = NumberLabel.ForSeconds().Tint(Theme.Warning);
-    private readonly FlightControlList controls = new(columns: 2);
-    private readonly Row coolDownLeft;
-    private readonly TextButton startFlightButton;
-    private readonly TextButton startFlightFreeButton;
-    private float secondsLeft;
-    private float accumulatedSeconds;
-    private bool isCountingDown;
+    public readonly Window popupView;
+    public readonly Label descriptionText = Kit.Paragraph(Loc.Ui("tour_panel_description"));
+    public readonly Label rewardText;
+    public readonly Label recreationValueText;
+    public readonly Label checkpointsText;
+    public readonly Label staticTimerText;
+    public readonly NumberLabel remainingtimerText = NumberLabel.ForSeconds().Tint(Theme.Warning);
+    public readonly Label bestTimerValueText;
+
+    /// <summary>The cool-down's length, shown while a rewarded tour is on offer.</summary>
+    public readonly StatRow staticTimerParentObject = new(Loc.Ui("tour_panel_cool_down"), Icons.Time);
+
+    /// <summary>The time left until the next rewarded tour, shown while the cool-down runs.</summary>
+    public readonly StatRow currentTimerParentObject = new(Loc.Ui("tour_panel_next_reward"), Icons.Time);
+
+    public readonly TextButton startFlightButton;
+    public readonly TextButton startFlightFreeButton;
+
+    /// <summary>The controls, by device; its key-name texts are the popup's own.</summary>
+    public readonly FlightControlContainers controls = new(columns: 2);
 
     public FlightPopupUI(Action<FlightType> startFlight)
-        : base(Loc.Ui("tour_panel_title"), "icon:Airplane", PopupWidth)
     {
-        coolDownLeft = new StatRow(Loc.Ui("tour_panel_next_reward"), Icons.Time).Add(remainingTimerText);
+        var checkpoints = new Figure(Loc.Ui("tour_panel_checkpoints"), Checkpoint);
+        var reward = new Figure(Loc.Ui("tour_panel_reward"), Icons.Money);
+        var recreation = new Figure(Loc.Ui("tour_panel_recreation"), Icons.Recreation);
+        var bestTime = new StatRow(Loc.Ui("tour_panel_best_time"), "icon:Trophy");
+        (checkpointsText, rewardText, recreationValueText) = (checkpoints.Value, reward.Value, recreation.Value);
+        (staticTimerText, bestTimerValueText) = (staticTimerParentObject.Value, bestTime.Value);
+        currentTimerParentObject.Add(remainingtimerText);
         startFlightButton = Kit.Primary(
                 Loc.Ui("tour_panel_start"),
                 () => startFlight(FlightType.Rewarded),
@@ -37,10 +49,11 @@ public sealed class FlightPopupUI : Window
                 "icon:AirplaneTakeoff"
             )
             .Named("StartFreeFlight");
-        Holding(
-                Kit.Paragraph(Loc.Ui("tour_panel_description")),
+        popupView = new Window(Loc.Ui("tour_panel_title"), "icon:Airplane", PopupWidth)
+            .Holding(
+                descriptionText,
                 Kit.Split(checkpoints, reward, recreation),
-                Kit.Lines(coolDownLength, coolDownLeft, bestTime),
+                Kit.Lines(staticTimerParentObject, currentTimerParentObject, bestTime),
                 Kit.Section(Loc.Ui("tour_controls"), controls)
             )
             .WithFooter(startFlightButton, startFlightFreeButton)
@@ -49,56 +62,11 @@ public sealed class FlightPopupUI : Window
             .AsPanel(new UIViewPanelTrigger { uiPriority = UiLayer.Windows });
     }
 
-    public void SetData(LevelTourData data, float timeRemaining, float bestFlightTime)
-    {
-        checkpoints.Value.Text = $"{data.checkpointsCount}";
-        reward.Value.Text = $"{data.rewardAmount}";
-        recreation.Value.Text = $"{data.recreationPeopleCount}";
-        coolDownLength.Show(Extensions.ToStringTime(data.timeForNextRewardedFlight));
-        bestTime.Show(
-            bestFlightTime > 0
-                ? Loc.Ui("tour_panel_best_time_value", bestFlightTime.ToStringTime(), data.checkpointsCount)
-                : Loc.Ui("tour_panel_best_time_no_value", data.checkpointsCount)
-        );
-        // The offer stands as it was given until the popup is filled again, also once the countdown has run out.
-        bool isCoolingDown = timeRemaining >= 0;
-        coolDownLeft.Visible = startFlightFreeButton.Visible = isCoolingDown;
-        coolDownLength.Visible = startFlightButton.Visible = !isCoolingDown;
-        if (timeRemaining > 0)
-            StartTimerUIUpdate(timeRemaining);
-        else
-            StopTimerUIUpdate();
-    }
-
-    /// <summary>Counts the seconds down in game time, and ends without showing 0.</summary>
-    public void StartTimerUIUpdate(float seconds)
-    {
-        StopTimerUIUpdate();
-        if (seconds <= 0)
-            return;
-
-        (secondsLeft, accumulatedSeconds, isCountingDown) = (seconds, 0, true);
-        remainingTimerText.Value = (int)secondsLeft;
-    }
-
-    public void StopTimerUIUpdate() => isCountingDown = false;
-
-    protected override void OnUpdate()
-    {
-        base.OnUpdate();
-        if (!isCountingDown)
-            return;
-
-        accumulatedSeconds += Time.Delta;
-        if (accumulatedSeconds < 1)
-            return;
-
-        // The overshoot carries into the next second, so that the count keeps time at any frame rate.
-        accumulatedSeconds -= 1;
-        secondsLeft -= 1;
-        if (secondsLeft <= 0)
-            isCountingDown = false;
-        else
-            remainingTimerText.Value = (int)secondsLeft;
-    }
+    public Label steerForwardButtonText => controls.steerForwardButtonText;
+    public Label steerBackButtonText => controls.steerBackButtonText;
+    public Label steerLeftButtonText => controls.steerLeftButtonText;
+    public Label steerRightButtonText => controls.steerRightButtonText;
+    public Label throttleButtonText => controls.throttleButtonText;
+    public Label brakeButtonText => controls.brakeButtonText;
+    public Label hideUIButtonText => controls.hideUIButtonText;
 }

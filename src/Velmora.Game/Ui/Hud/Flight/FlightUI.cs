@@ -33,11 +33,17 @@ public sealed class FlightUI : Component
     private readonly FlightManager flights;
     private bool isFlying;
 
+    // The running countdown of the popup: the seconds it shows, and the game time gathered towards the next one.
+    private float secondsLeft;
+    private float accumulatedSeconds;
+    private bool isCountingDown;
+
     public FlightUI(HudFrame hud, FlightManager flights)
     {
         this.flights = flights;
         startFlightButton = hud.Dock.Tour.OnClick(ToggleFlightPopup);
-        popupUI = new FlightPopupUI(flights.OnStartFlight).In(hud.Windows);
+        popupUI = new FlightPopupUI(flights.OnStartFlight);
+        popupUI.popupView.In(hud.Windows);
         stopFlightButton = Kit.Danger(Loc.Ui("tour_stop"), flights.OnStopFlight, "icon:AirplaneLanding")
             .Named("StopFlight")
             .Add(new TabChangeUIHolder(InputNames.UIEvent1))
@@ -77,10 +83,10 @@ public sealed class FlightUI : Component
     public void ShowPopup()
     {
         GridManager.OnCancleComand.Raise();
-        popupUI.Show();
+        popupUI.popupView.Show();
     }
 
-    public void HidePopup() => popupUI.Hide();
+    public void HidePopup() => popupUI.popupView.Hide();
 
     /// <summary>The popup writes its own description; the tour's text is taken and left unshown.</summary>
     public void SetPopupDescription(string message) { }
@@ -89,12 +95,49 @@ public sealed class FlightUI : Component
     public void SetPopupInfoText(string info) { }
 
     /// <param name="timeRemaining">Game seconds until the next rewarded flight; -1 when one is on offer.</param>
-    public void SetPopupData(LevelTourData data, float timeRemaining, float bestFlightTime) =>
-        popupUI.SetData(data, timeRemaining, bestFlightTime);
+    public void SetPopupData(LevelTourData data, float timeRemaining, float bestFlightTime)
+    {
+        popupUI.rewardText.Text = $"{data.rewardAmount}";
+        popupUI.recreationValueText.Text = $"{data.recreationPeopleCount}";
+        popupUI.checkpointsText.Text = $"{data.checkpointsCount}";
+        popupUI.staticTimerText.Text = Extensions.ToStringTime(data.timeForNextRewardedFlight);
+        // The offer stands as it was given until the popup is filled again, also once the countdown has run out.
+        bool isCoolingDown = timeRemaining >= 0;
+        popupUI.currentTimerParentObject.Visible = popupUI.startFlightFreeButton.Visible = isCoolingDown;
+        popupUI.staticTimerParentObject.Visible = popupUI.startFlightButton.Visible = !isCoolingDown;
+        popupUI.bestTimerValueText.Show(
+            bestFlightTime > 0
+                ? Loc.Ui("tour_panel_best_time_value", bestFlightTime.ToStringTime(), data.checkpointsCount)
+                : Loc.Ui("tour_panel_best_time_no_value", data.checkpointsCount)
+        );
+        // A countdown left from an earlier offer would tick on under this one.
+        if (timeRemaining > 0)
+            StartTimerUIUpdate(timeRemaining);
+        else
+            StopTimerUIUpdate();
+        FlightControlContainers.WriteKeyNames(
+            popupUI.steerForwardButtonText,
+            popupUI.steerBackButtonText,
+            popupUI.steerLeftButtonText,
+            popupUI.steerRightButtonText,
+            popupUI.throttleButtonText,
+            popupUI.brakeButtonText,
+            popupUI.hideUIButtonText
+        );
+    }
 
-    public void StartTimerUIUpdate(float seconds) => popupUI.StartTimerUIUpdate(seconds);
+    /// <summary>Counts the seconds down in game time, and ends without showing 0.</summary>
+    public void StartTimerUIUpdate(float seconds)
+    {
+        StopTimerUIUpdate();
+        if (seconds <= 0)
+            return;
 
-    public void StopTimerUIUpdate() => popupUI.StopTimerUIUpdate();
+        (secondsLeft, accumulatedSeconds, isCountingDown) = (seconds, 0, true);
+        popupUI.remainingtimerText.Value = (int)secondsLeft;
+    }
+
+    public void StopTimerUIUpdate() => isCountingDown = false;
 
     public void ToggleCheckpointsCollectedUI(bool isActive) => checkpointsCollectedUIObject.Visible = isActive;
 
@@ -118,12 +161,31 @@ public sealed class FlightUI : Component
     {
         stick.Visible = isFlying && UserInput.IsTouch;
         missions.Visible = !stick.Visible && !flightControlsUI.IsShown;
+        UpdateCountdown();
+    }
+
+    private void UpdateCountdown()
+    {
+        if (!isCountingDown)
+            return;
+
+        accumulatedSeconds += Time.Delta;
+        if (accumulatedSeconds < 1)
+            return;
+
+        // The overshoot carries into the next second, so that the count keeps time at any frame rate.
+        accumulatedSeconds -= 1;
+        secondsLeft -= 1;
+        if (secondsLeft <= 0)
+            isCountingDown = false;
+        else
+            popupUI.remainingtimerText.Value = (int)secondsLeft;
     }
 
     /// <summary>The tour button: closes the popup when it shows, else asks the tour to offer itself.</summary>
     public void ToggleFlightPopup()
     {
-        if (popupUI.IsShown)
+        if (popupUI.popupView.IsShown)
         {
             GridManager.OnCancleComand.Raise();
             HidePopup();
