@@ -202,6 +202,30 @@ public sealed class GamepadCursorTests : IDisposable
         Assert.Equal(start, Rig.Target.Pivot.XZ);
     }
 
+    // The sides at which the camera stands are listed once each, only while something is placed, and leave the list as
+    // the cursor says it has come back from them; a new placement starts with none.
+    [Fact]
+    public void TheSidesAtWhichTheCameraStopsAreListedWhilePlacingAndLeaveWhenTheCursorComesBack()
+    {
+        Assert.True(Pointer.isActiveForPlaceOrMove);
+        CameraController.CameraOutOfBoundsSet.Raise(UIDirection.Left);
+        Assert.Empty(Pointer.outOfBoundsDirections);
+
+        GamepadCursor.ResetCursorActive.Raise(false);
+        Assert.False(Pointer.isActiveForPlaceOrMove);
+        CameraController.CameraOutOfBoundsSet.Raise(UIDirection.Left);
+        CameraController.CameraOutOfBoundsSet.Raise(UIDirection.Up);
+        CameraController.CameraOutOfBoundsSet.Raise(UIDirection.Left);
+        CameraController.CameraOutOfBoundsSet.Raise(UIDirection.Right);
+        Assert.Equal([UIDirection.Left, UIDirection.Up, UIDirection.Right], Pointer.outOfBoundsDirections);
+
+        CameraController.CameraOutOfBoundsRemove.Raise(UIDirection.Left);
+        Assert.Equal([UIDirection.Up, UIDirection.Right], Pointer.outOfBoundsDirections);
+
+        GamepadCursor.ResetCursorActive.Raise(false);
+        Assert.Empty(Pointer.outOfBoundsDirections);
+    }
+
     [Fact]
     public void OnlyWhilePlacingDoesTheCursorStickPanAndThenTheCameraStickDoesNot()
     {

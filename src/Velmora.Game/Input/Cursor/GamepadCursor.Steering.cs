@@ -19,25 +19,30 @@ public sealed partial class GamepadCursor
     private float currentAccelerationTime;
     private bool isHoldingMouse;
     private bool isFastToggled;
-    private bool isPlacing;
 
-    /// <summary>While placing: on each axis the side (-1 or 1) at which the camera has stopped, or 0.</summary>
-    private Vector2 outOfBounds;
+    /// <summary>
+    /// Nothing is being placed or moved with the pad. While something is, the cursor stick pans in place of the camera
+    /// stick, and moves the cursor only on the sides of <see cref="outOfBoundsDirections"/>.
+    /// </summary>
+    public bool isActiveForPlaceOrMove { get; private set; } = true;
 
-    /// <summary>Something is being placed or moved with the pad: the cursor stick pans instead of the camera stick.</summary>
-    public bool IsPlacing => isPlacing;
+    /// <summary>While placing: the sides of the screen at which the camera stands at its bound.</summary>
+    public List<UIDirection> outOfBoundsDirections { get; } = [];
 
     private void ListenToSteering()
     {
         Listen(UserInput.OnFasterMouseEvent, OnFasterMouse);
         Listen(UserInput.OnFasterMouseToggleEvent, input => isFastToggled ^= input.Started && !isHoldingMouse);
-        Listen(ResetCursorActive, isActive =>
-        {
-            Log.Info($" ------ResetCurser---- SetTo: {isActive}");
-            SetPlacing(!isActive);
-        });
-        Listen(SceneController.OnSceneChange, _ => SetPlacing(false));
+        Listen(ResetCursorActive, OnResetCursorActive);
+        Listen(SceneController.OnSceneChange, _ => SetActiveForPlaceOrMove(true));
         Listen(CameraController.CameraOutOfBoundsSet, OnSetCameraOutOfBounds);
+        Listen(CameraController.CameraOutOfBoundsRemove, OnRemoveCameraOutOfBounds);
+    }
+
+    public void OnResetCursorActive(bool setTo)
+    {
+        SetActiveForPlaceOrMove(setTo);
+        Log.Info($" ------ResetCurser---- SetTo: {setTo}");
     }
 
     /// <summary>Letting go of the faster button ends the faster mode, also one that the toggle had set.</summary>
@@ -48,17 +53,42 @@ public sealed partial class GamepadCursor
             (currentAccelerationTime, isFastToggled) = (0, false);
     }
 
-    private void SetPlacing(bool placing) => (isPlacing, outOfBounds) = (placing, Vector2.Zero);
+    private void SetActiveForPlaceOrMove(bool setTo)
+    {
+        isActiveForPlaceOrMove = setTo;
+        outOfBoundsDirections.Clear();
+    }
 
     /// <summary>Where the view stops, the cursor stick moves the cursor instead, on that axis.</summary>
     private void OnSetCameraOutOfBounds(UIDirection side)
     {
-        if (isPlacing)
-            outOfBounds = Vector2.Clamp(outOfBounds + side.Vector, -Vector2.One, Vector2.One);
-        SetSecondaryCameraMove(side.Vector.X != 0 ? 0 : 1, false);
+        if (!isActiveForPlaceOrMove && !outOfBoundsDirections.Contains(side))
+            outOfBoundsDirections.Add(side);
+        SetSecondaryCameraMove(AxisOf(side), false);
         // A hidden cursor now moves, so that the stick goes on where the camera stopped.
-        if (outOfBounds != Vector2.Zero && !cursorChildTransform.Visible)
+        if (outOfBoundsDirections.Count > 0 && !cursorChildTransform.Visible)
             speedMultiplier = 1;
+    }
+
+    private void OnRemoveCameraOutOfBounds(UIDirection side)
+    {
+        if (!isActiveForPlaceOrMove)
+            outOfBoundsDirections.Remove(side);
+    }
+
+    /// <summary>0 for the sides left and right, 1 for up and down.</summary>
+    private static int AxisOf(UIDirection side) => side.Vector.X != 0 ? 0 : 1;
+
+    /// <summary>The stick counts on an axis only while the camera stands at a bound on it.</summary>
+    private Vector2 StickShare()
+    {
+        if (isActiveForPlaceOrMove)
+            return Vector2.One;
+
+        var share = Vector2.Zero;
+        foreach (var side in outOfBoundsDirections)
+            share[AxisOf(side)] = 1;
+        return share;
     }
 
     private static void SetSecondaryCameraMove(int axis, bool setTo)
@@ -72,8 +102,7 @@ public sealed partial class GamepadCursor
     private void Steer(Vector2 stick)
     {
         var padding = new Vector2(screenPadding);
-        var share = isPlacing ? Vector2.Abs(outOfBounds) : Vector2.One;
-        var aim = stick * share;
+        var aim = stick * StickShare();
         if (aim.LengthSquared() > 1)
             aim = Vector2.Normalize(aim);
         var wanted = Position + aim * Step(aim.Length());
@@ -81,21 +110,29 @@ public sealed partial class GamepadCursor
         // The pointer that the game reads is the step taken: pushed against the margin it lies beyond the drawn cursor.
         UserInput.inputData[UserInputVector2.MousePosition] = wanted;
 
+        if (outOfBoundsDirections.Count > 0)
+            CheckIfInSideBounds(stick);
+    }
+
+    /// <summary>
+    /// While placing the camera takes the stick until it stops at a bound, and again once the cursor has come back past
+    /// the middle, away from that side.
+    /// </summary>
+    private void CheckIfInSideBounds(Vector2 stick)
+    {
         var fromCentre = Position - ScreenSize / 2;
-        bool wasOutOfBounds = outOfBounds != Vector2.Zero;
-        for (int axis = 0; axis < 2; axis++)
+        for (int i = outOfBoundsDirections.Count - 1; i >= 0; i--)
         {
-            // While placing the camera takes the stick until it stops at a bound, and again once the cursor has come
-            // back past the middle.
-            if (fromCentre[axis] * outOfBounds[axis] < 0 && stick[axis] * outOfBounds[axis] < 0)
+            var side = outOfBoundsDirections[i];
+            int axis = AxisOf(side);
+            float towards = side.Vector[axis];
+            if (fromCentre[axis] * towards < 0 && stick[axis] * towards < 0)
             {
-                var side = UIDirection.Of(Vector2.Zero.WithElement(axis, outOfBounds[axis]));
-                outOfBounds[axis] = 0;
                 CameraController.CameraOutOfBoundsRemove.Raise(side);
                 SetSecondaryCameraMove(axis, true);
             }
         }
-        if (wasOutOfBounds && outOfBounds == Vector2.Zero && !cursorChildTransform.Visible)
+        if (outOfBoundsDirections.Count == 0 && !cursorChildTransform.Visible)
             speedMultiplier = 0;
     }
 

@@ -24,7 +24,7 @@ public sealed partial class GamepadCursor
         ToggleVirtualMouseVisualChild(toggle);
         if (toggle)
             speedMultiplier = 1;
-        else if (!isPlacing || outOfBounds == Vector2.Zero)
+        else if (isActiveForPlaceOrMove || outOfBoundsDirections.Count == 0)
             speedMultiplier = 0;
         currentAccelerationTime = 0;
         ResetFastMouse();

@@ -242,7 +242,7 @@ public sealed partial class GamepadCursor : Component
         else
             RemoveVirtualMouse();
         if (!UserInput.IsGamepad)
-            SetPlacing(false);
+            SetActiveForPlaceOrMove(true);
     }
 
     /// <summary>The cursor's step, after every update of the input devices.</summary>
