@@ -575,6 +575,31 @@ public sealed class CameraTests : IDisposable
         Assert.Equal(400 + Content.Load<CameraSettings>("input/camera").upOffsetForMove, rig.Target.Pivot.Y, 0.5f);
     }
 
+    // The surface probe starts above the zoom pivot by its origin offset: ground whose top lies just below that start is
+    // found, ground that begins just above it is not.
+    [Theory]
+    [InlineData(-100, true)]
+    [InlineData(100, false)]
+    public void TheSurfaceProbeStartsItsOffsetAboveTheZoomPivot(float topFromStart, bool counts)
+    {
+        var settings = Content.Load<CameraSettings>("input/camera");
+        var rig = Controller.CityRig;
+        float resting = rig.Target.Pivot.Y;
+        var eye = rig.Target.Eye;
+        const float HalfHeight = 50;
+        float top = eye.Y + settings.altitudeCheckOriginYOffset + topFromStart + (counts ? 0 : 2 * HalfHeight);
+        new Entity
+        {
+            Layer = Layers.Terrain,
+            Tag = Tags.Terrain,
+            Position = new(eye.X, top - HalfHeight, eye.Z),
+        }.Add(new BoxCollider { Extents = new(80, HalfHeight, 80) });
+
+        rig.Shift(new(1, 0));
+
+        Assert.Equal(counts ? settings.maxCameraHeight : resting, rig.Target.Pivot.Y, 0.5f);
+    }
+
     // Only ground tagged as terrain counts: something else on the terrain layer neither lifts the view nor becomes the
     // point looked at.
     [Theory]

@@ -227,6 +227,30 @@ public sealed class GamepadCursorTests : IDisposable
         Assert.Equal(start, Rig.Target.Pivot.XZ);
     }
 
+    // The sides at which the camera stands are listed once each, only while something is placed, and leave the list as
+    // the cursor says it has come back from them; a new placement starts with none.
+    [Fact]
+    public void TheSidesAtWhichTheCameraStopsAreListedWhilePlacingAndLeaveWhenTheCursorComesBack()
+    {
+        Assert.True(Pointer.IsActiveForPlaceOrMove);
+        CameraController.CameraOutOfBoundsSet.Raise(UIDirection.Left);
+        Assert.Empty(Pointer.OutOfBoundsDirections);
+
+        GamepadCursor.ResetCursorActive.Raise(false);
+        Assert.False(Pointer.IsActiveForPlaceOrMove);
+        CameraController.CameraOutOfBoundsSet.Raise(UIDirection.Left);
+        CameraController.CameraOutOfBoundsSet.Raise(UIDirection.Up);
+        CameraController.CameraOutOfBoundsSet.Raise(UIDirection.Left);
+        CameraController.CameraOutOfBoundsSet.Raise(UIDirection.Right);
+        Assert.Equal([UIDirection.Left, UIDirection.Up, UIDirection.Right], Pointer.OutOfBoundsDirections);
+
+        CameraController.CameraOutOfBoundsRemove.Raise(UIDirection.Left);
+        Assert.Equal([UIDirection.Up, UIDirection.Right], Pointer.OutOfBoundsDirections);
+
+        GamepadCursor.ResetCursorActive.Raise(false);
+        Assert.Empty(Pointer.OutOfBoundsDirections);
+    }
+
     [Fact]
     public void OnlyWhilePlacingDoesTheCursorStickPanAndThenTheCameraStickDoesNot()
     {

@@ -50,13 +50,30 @@ public sealed class NavigationTests : IDisposable
         Assert.Equal((3, 2), (selections, hover.Entered));
     }
 
+    [Fact]
+    public void EveryUnselectionRaisesTheUnselectEventAndOnlyTheFirstIsThePointersLeaving()
+    {
+        var button = Button("A");
+        var hover = button.Entity.Add(new HoverCount());
+        Open(button, Button("B"));
+        button.Stop.SelectUI();
+        int unselections = 0;
+        button.Stop.OnUnSelectEvent.Subscribe(() => unselections++);
+
+        button.Stop.UnSelectUI();
+        button.Stop.UnSelectUI();
+        Assert.Equal((2, 1, false), (unselections, hover.Left, button.Stop.isSelected));
+    }
+
     private sealed class HoverCount : Component, IHoverHandler
     {
         public int Entered { get; private set; }
 
+        public int Left { get; private set; }
+
         public void OnPointerEnter(PointerEvent pointer) => Entered++;
 
-        public void OnPointerExit(PointerEvent pointer) { }
+        public void OnPointerExit(PointerEvent pointer) => Left++;
     }
 
     [Fact]

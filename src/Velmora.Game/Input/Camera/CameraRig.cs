@@ -10,7 +10,6 @@ public sealed class CameraRig
     /// <summary>From this distance on, panning covers the most ground for its input.</summary>
     private const float FullPanDistance = 200;
     private const float EyeClearance = 12;
-    private const float ProbeHeight = 5000;
 
     /// <summary>The surface probe keeps this many hits, the highest of which counts.</summary>
     private const int ProbeHits = 2;
@@ -86,7 +85,7 @@ public sealed class CameraRig
     {
         var allowed = Bounds?.ClosestPoint(point) ?? point;
         // The ground is taken from under the eye, which does not depend on the pivot's height.
-        FollowSurface((Target with { Pivot = new(allowed.X, mainObjectPosition.Y, allowed.Y) }).Eye.XZ);
+        FollowSurface((Target with { Pivot = new(allowed.X, mainObjectPosition.Y, allowed.Y) }).Eye);
         float height = MathF.Min(settings.maxCameraHeight, lookPointDistance + settings.upOffsetForMove);
         Target = Target with { Pivot = new(allowed.X, height, allowed.Y) };
 
@@ -185,12 +184,12 @@ public sealed class CameraRig
     }
 
     /// <summary>
-    /// Takes the ground's height under a point from the highest of the probe's hits on the ground itself; a change up
-    /// to the hysteresis is ignored.
+    /// Takes the ground's height under the zoom pivot from the highest of the probe's hits on the ground itself, the
+    /// probe starting the origin offset above the pivot; a change up to the hysteresis is ignored.
     /// </summary>
-    private void FollowSurface(Vector2 point)
+    private void FollowSurface(Vector3 eye)
     {
-        var down = new Ray(new(point.X, ProbeHeight, point.Y), Vector3.Down);
+        var down = new Ray(eye + new Vector3(0, settings.altitudeCheckOriginYOffset, 0), Vector3.Down);
         int count = Physics.SphereCastNonAlloc(
             down,
             settings.altitudeCheckRadius,

@@ -44,6 +44,9 @@ public sealed class CameraSettings
     public float maxCameraHeight;
     public float altitudeCheckRadius;
 
+    /// <summary>How high above the zoom pivot the downward surface probe starts.</summary>
+    public float altitudeCheckOriginYOffset;
+
     /// <summary>Changes of the ground's height up to this do not move the view.</summary>
     public float altitudeHysteresis;
     public float regionCamHeight;

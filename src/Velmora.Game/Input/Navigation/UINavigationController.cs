@@ -234,7 +234,9 @@ public sealed partial class UINavigationController : Component
 
         if (!IsHighlighted)
         {
-            currentSelected?.UnSelectUI();
+            // A list under another keeps its place without a highlight, and without a word each frame.
+            if (currentSelected is { isSelected: true } shown)
+                shown.UnSelectUI();
             return;
         }
 

@@ -171,17 +171,21 @@ public class UINavigationSelectable : Component
         OnSelectEvent.Raise();
     }
 
+    /// <summary>
+    /// Takes the highlight off. The tooltip and hover handlers hear the pointer leave only from a stop that was selected;
+    /// every call raises <see cref="OnUnSelectEvent"/>.
+    /// </summary>
     public virtual void UnSelectUI()
     {
-        if (!isSelected)
-            return;
-
-        isSelected = false;
-        ShowFrame(false);
-        Release();
-        if (Element is Selectable { IsSelected: true } and not TextField { IsEditing: true })
-            UiSystem.Selected = null;
-        Tell<IHoverHandler>(static (handler, pointer) => handler.OnPointerExit(pointer));
+        if (isSelected)
+        {
+            isSelected = false;
+            ShowFrame(false);
+            Release();
+            if (Element is Selectable { IsSelected: true } and not TextField { IsEditing: true })
+                UiSystem.Selected = null;
+            Tell<IHoverHandler>(static (handler, pointer) => handler.OnPointerExit(pointer));
+        }
         OnUnSelectEvent.Raise();
     }
 
@@ -230,7 +234,11 @@ public class UINavigationSelectable : Component
             UnSelectUI();
     }
 
-    protected override void OnDisable() => UnSelectUI();
+    protected override void OnDisable()
+    {
+        if (isSelected)
+            UnSelectUI();
+    }
 
     /// <summary>Sends a pointer event to the handlers on the element, except to the control, which follows the focus.</summary>
     private void Tell<T>(Action<T, PointerEvent> send)
