@@ -18,14 +18,15 @@ public sealed partial class UnitManager
             return reason;
         }
 
-        // The resources are listed even when the staff is named first, so that the tooltip has them once hands are found.
         missing = MissingResources(unit.Definition, unit.m_Level + 1);
+        if (missing.Count > 0 && !ResourcesAreWaived)
+            return InsufficientResources;
+
         int newStaff =
             unit.Definition.minNumberOfEmpoyees.ElementAtOrDefault(unit.m_Level) - unit.GetCurrentPeopleCount();
-        if (unit is OccupationalUnits && newStaff > Main.m_PopulationManager.GetUnemployedCount())
-            return InsufficientPeople;
-
-        return missing.Count > 0 && !ResourcesAreWaived ? InsufficientResources : CanUpgrade;
+        return unit is OccupationalUnits && newStaff > Main.m_PopulationManager.GetUnemployedCount()
+            ? InsufficientPeople
+            : CanUpgrade;
     }
 
     /// <summary>The upgrade button's tooltip.</summary>

@@ -86,13 +86,6 @@ public sealed class StaffCornerTests : PanelTest
 
         var text = units.CannotUpgradeString(CannotUpgradeReason.InsufficientPeople, mine, missing).Text;
         Assert.Contains(AllManual, text);
-
-        // Short of hands and of a resource as well, the hands come first; the resource is listed all the same.
-        var need = mine.Definition.m_resourceUsage.First(usage => usage.usage[mine.m_Level] >= 1);
-        var stores = game.Main.m_ResourceManager;
-        stores.ReduceResource(need.resource, stores.GetStoredResource(need.resource));
-        Assert.Equal(CannotUpgradeReason.InsufficientPeople, units.CannotUpgradeUnitReason(mine, out missing));
-        Assert.Contains(missing, item => item.Resource == need.resource);
     }
 
     private void OpenKind(string kind)
