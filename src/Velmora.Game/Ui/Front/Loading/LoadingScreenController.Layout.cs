@@ -12,6 +12,7 @@ public sealed partial class LoadingScreenController
     private const float ShadeShare = 0.46f;
 
     private readonly Label loadedAmtText = Kit.Display();
+
     /// <summary>Everything the screen draws, over the game scene until the screen goes.</summary>
     internal Canvas canvas { get; }
 
