@@ -217,6 +217,29 @@ public sealed class SceneFlowTests
         Assert.Equal(expected, lines.Where(line => expected.Contains(line)));
     }
 
+    // Once the colony is ready the full bar stands for one second with the whole screen drawn, then the screen goes at once.
+    [Fact]
+    public void TheFullBarStandsForOneSecondAndTheScreenGoesWithoutFading()
+    {
+        using var game = new GameHarness();
+        game.FrameTime = 0.05f;
+        game.Controller.StartSurvival();
+        LoadingScreenController? screen = null;
+        game.Until(() => (screen ??= Scenes.Find<LoadingScreenController>()) is { Progress: 1 }, 120);
+
+        float full = Time.RealNow;
+        List<float> drawn = [];
+        while (SceneController.IsLoaded(Scene.Loading))
+        {
+            drawn.Add(screen!.canvas.Alpha);
+            game.Step();
+        }
+
+        Assert.InRange(Time.RealNow - full, 1, 1.1f);
+        Assert.All(drawn, alpha => Assert.Equal(1, alpha));
+        Assert.Equal([Scene.Game], OpenScenes);
+    }
+
     // The picture takes the cover away as it comes; the loading scene's ear goes off once the game scene, with its own, is in.
     [Fact]
     public void TheLoadingScreensCoverAndEarGoOnceTheirWorkIsDone()

@@ -49,6 +49,31 @@ public sealed class SettingsTests : FrontTest
         Assert.Null(Game.TryFind("FogActive"));
     }
 
+    // A stored "NaN" passes any clamp, since it compares false with both bounds: kept, it would silence or garble the
+    // mix and send the camera nowhere. The value of the defaults stands in its place.
+    [Theory]
+    [InlineData("soundSettingsDictionary", "Master")]
+    [InlineData("soundSettingsDictionary", "Music")]
+    [InlineData("gameplaySettingsDictionary", "KeyMoveSpeed")]
+    [InlineData("gameplaySettingsDictionary", "TooltipDelay")]
+    public void AStoredNaNLeavesTheDefaultValue(string part, string key)
+    {
+        SettingsValue Setting() =>
+            part.StartsWith("sound")
+                ? Settings.GetSound(Enum.Parse<SoundSettingsType>(key))!
+                : Settings.GetGameplay(Enum.Parse<GameplaySettingsType>(key))!;
+        RestartWith("{}");
+        float byDefault = Setting().defaultValFloat;
+        Assert.True(float.IsFinite(byDefault));
+
+        RestartWith($$"""{ "{{part}}": { "{{key}}": { "defaultValFloat": "NaN" } } }""");
+
+        Assert.Equal(byDefault, Setting().defaultValFloat);
+        Assert.All(Enum.GetValues<AudioType>(), type =>
+            Assert.True(float.IsFinite(SoundController.Instance!.GetVolumeByType(type)))
+        );
+    }
+
     // The two binding pages share one title; the tabs tell them apart.
     [Theory]
     [InlineData("GameplayTab", "Gameplay")]

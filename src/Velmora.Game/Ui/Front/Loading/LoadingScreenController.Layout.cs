@@ -12,7 +12,9 @@ public sealed partial class LoadingScreenController
     private const float ShadeShare = 0.46f;
 
     private readonly Label loadedAmtText = Kit.Display();
-    private readonly Canvas canvas;
+
+    /// <summary>Everything the screen draws, over the game scene until the screen goes.</summary>
+    internal Canvas canvas { get; }
 
     /// <summary>The cover over the screen until the loading picture has been fetched.</summary>
     public Image blackScreen { get; } = new Image(Theme.Dark).Cover();

@@ -8,7 +8,6 @@ public sealed partial class LoadingScreenController : Component
     private const float SecondsAfterClearing = 0.5f;
     private const float PollSeconds = 0.02f;
     private const float SecondsAtFullBar = 1;
-    private const float FadeSeconds = 0.25f;
 
     // The share of the bar that building the scene fills.
     private const float SceneShareOfLoad = 0.5f;
@@ -104,13 +103,9 @@ public sealed partial class LoadingScreenController : Component
             yield return Wait.RealSeconds(PollSeconds);
         }
 
+        // The full bar stands for a second, and the screen goes at once, leaving the game scene alone.
         SetLoadingPercentage(1);
-        yield return Wait.RealSeconds(SecondsAtFullBar - FadeSeconds);
-        while (canvas.Alpha > 0)
-        {
-            canvas.Alpha = Maths.MoveTowards(canvas.Alpha, 0, Time.RealDelta / FadeSeconds);
-            yield return Wait.Frame;
-        }
+        yield return Wait.RealSeconds(SecondsAtFullBar);
         SceneController.Instance.UnloadScene(Scene.Loading);
     }
 

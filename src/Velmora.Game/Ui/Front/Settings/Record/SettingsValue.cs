@@ -42,6 +42,7 @@ public sealed class SettingsValue
     {
         (defaultValInt, defaultValBool) = (data.defaultValInt, data.defaultValBool);
         (defaultValStringPrimary, defaultValStringSec) = (data.defaultValStringPrimary, data.defaultValStringSec);
+        // A NaN would pass the bounds below untouched and reach the mix and the camera; the value here stands instead.
         if (!float.IsNaN(data.defaultValFloat))
             defaultValFloat = data.defaultValFloat;
 
