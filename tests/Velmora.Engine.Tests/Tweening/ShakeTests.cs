@@ -52,7 +52,9 @@ public sealed class ShakeTests : CoreTest
 
         Vector3[] stops = Tween.ShakeStops(new Vector3(3), 1, settings, new RandomStream(5));
 
-        Assert.All(stops, stop => Assert.Equal(stop, new Vector3(MathF.Round(stop.X), MathF.Round(stop.Y), MathF.Round(stop.Z))));
+        Assert.All(stops, stop =>
+            Assert.Equal(stop, new Vector3(MathF.Round(stop.X), MathF.Round(stop.Y), MathF.Round(stop.Z)))
+        );
         Assert.Contains(stops, stop => stop != Vector3.Zero);
     }
 
@@ -77,7 +79,9 @@ public sealed class ShakeTests : CoreTest
 
         Vector3 peak = offsets[9];
         Assert.Equal(0.5f, peak.Length(), tolerance: 0.001f);
-        Assert.All(offsets.Take(19), offset => Assert.Equal(1, Vector3.Dot(offset.Normalized, peak.Normalized), 0.001f));
+        Assert.All(offsets.Take(19), offset =>
+            Assert.Equal(1, Vector3.Dot(offset.Normalized, peak.Normalized), 0.001f)
+        );
         AssertNear(rest, entity.LocalPosition);
     }
 }

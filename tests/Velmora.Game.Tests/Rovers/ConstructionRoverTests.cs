@@ -281,10 +281,12 @@ public sealed class ConstructionRoverTests : RoverColonyTest
         }
 
         Vector3 farthest = offsets.MaxBy(offset => offset.Length());
-        Assert.True(MathF.Abs(strength - farthest.Length()) < strength * 0.04f, $"{farthest.Length()} against {strength}");
-        Assert.All(
-            offsets.Where(offset => offset.Length() > strength * 0.01f),
-            offset => Assert.True(Vector3.Angle(farthest, offset) < 0.5f, $"{offset} is off the line of {farthest}")
+        Assert.True(
+            MathF.Abs(strength - farthest.Length()) < strength * 0.04f,
+            $"{farthest.Length()} against {strength}"
+        );
+        Assert.All(offsets.Where(offset => offset.Length() > strength * 0.01f), offset =>
+            Assert.True(Vector3.Angle(farthest, offset) < 0.5f, $"{offset} is off the line of {farthest}")
         );
         game.Play(0.1f);
         Assert.Equal(0, Vector3.Distance(rest, hull.LocalPosition), tolerance: 1e-4f);

@@ -1117,7 +1117,11 @@ public sealed class GenerationTests
         Assert.Equal(leans, Vector3.Angle(Vector3.Up, normal), tolerance: 0.01f);
         Assert.Equal(1, normal.Length(), tolerance: 1e-4f);
         if (leans > 0)
-            Assert.Equal(0, Vector3.Angle(Vector3.Cross(Vector3.Up, ground), Vector3.Cross(Vector3.Up, normal)), tolerance: 0.01f);
+            Assert.Equal(
+                0,
+                Vector3.Angle(Vector3.Cross(Vector3.Up, ground), Vector3.Cross(Vector3.Up, normal)),
+                tolerance: 0.01f
+            );
     }
 
     // The inner and outer copies are copies of the main curve's object: where the ground gives them no normal they

@@ -234,7 +234,7 @@ public sealed class HarvestingRover : GroundFarmRover
         if (currentFieldData is not { IsField: true })
             ReturnToBase(HomeHeight);
         else
-            SetOutForField();
+            OnStart();
     }
 
     private IEnumerator<Wait> DriveHomeAndRest()
