@@ -47,20 +47,6 @@ public partial class Tween
     public static Tween Scale(Entity entity, Vector3 to, float duration) =>
         new Placement(entity, Placement.Part.LocalScale, to, Quaternion.Identity, duration);
 
-    /// <summary>Rattles an entity about its local position, dying down to where it began.</summary>
-    public static Tween Shake(Entity entity, Vector3 strength, float duration, float frequency = 12f)
-    {
-        Vector3 rest = default;
-        return new Tween(entity, duration, () => rest = entity.LocalPosition, Rattle).WithEase(Ease.Linear);
-
-        void Rattle(float t)
-        {
-            float phase = t * duration * frequency;
-            var offset = new Vector3(Noise.Signed(phase, 0.5f), Noise.Signed(phase, 7.5f), Noise.Signed(phase, 13.5f));
-            entity.LocalPosition = rest + offset * strength * (1f - t);
-        }
-    }
-
     /// <summary>
     /// Swings an entity about its local position: out to a point within <paramref name="strength"/> along each axis,
     /// across to the next and so on, and back to where it began at the end. The swings are drawn when the shake
