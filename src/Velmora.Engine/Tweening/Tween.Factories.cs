@@ -47,18 +47,61 @@ public partial class Tween
     public static Tween Scale(Entity entity, Vector3 to, float duration) =>
         new Placement(entity, Placement.Part.LocalScale, to, Quaternion.Identity, duration);
 
-    /// <summary>Rattles an entity about its local position, dying down to where it began.</summary>
-    public static Tween Shake(Entity entity, Vector3 strength, float duration, float frequency = 12f)
+    /// <summary>
+    /// Swings an entity about its local position: out to a point within <paramref name="strength"/> along each axis,
+    /// across to the next and so on, and back to where it began at the end. The swings are drawn when the shake
+    /// begins, from the cosmetic random source.
+    /// </summary>
+    public static Tween Shake(Entity entity, Vector3 strength, float duration, ShakeSettings settings)
     {
         Vector3 rest = default;
-        return new Tween(entity, duration, () => rest = entity.LocalPosition, Rattle).WithEase(Ease.Linear);
+        Vector3[] stops = [];
+        return new Tween(entity, duration, Begin, Swing).WithEase(Ease.Linear);
 
-        void Rattle(float t)
+        void Begin()
         {
-            float phase = t * duration * frequency;
-            var offset = new Vector3(Noise.Signed(phase, 0.5f), Noise.Signed(phase, 7.5f), Noise.Signed(phase, 13.5f));
-            entity.LocalPosition = rest + offset * strength * (1f - t);
+            rest = entity.LocalPosition;
+            stops = ShakeStops(strength, duration, settings, Rng.Cosmetic);
         }
+
+        void Swing(float t)
+        {
+            // The stops are met at equal times, between the rest at the start and the rest at the end.
+            int legs = stops.Length + 1;
+            float along = Maths.Clamp01(t) * legs;
+            int leg = Math.Min((int)along, legs - 1);
+            Vector3 from = leg == 0 ? Vector3.Zero : stops[leg - 1];
+            Vector3 to = leg == stops.Length ? Vector3.Zero : stops[leg];
+            entity.LocalPosition = rest + Vector3.Lerp(from, to, along - leg);
+        }
+    }
+
+    /// <summary>The offsets from the rest at which a shake turns, in order.</summary>
+    internal static Vector3[] ShakeStops(Vector3 strength, float duration, ShakeSettings settings, RandomStream random)
+    {
+        int count = Math.Max(1, (int)MathF.Round(settings.Vibrato * duration));
+        float randomness = Math.Clamp(settings.Randomness, 0, 180);
+        var stops = new Vector3[count];
+        Vector3 way = random.OnUnitSphere;
+        for (var i = 0; i < count; i++)
+        {
+            if (i > 0)
+            {
+                // Back across the rest, turned aside by up to the randomness about a random axis.
+                Vector3 axis = Vector3.Cross(way, random.OnUnitSphere);
+                if (axis.Length() < 1e-5f)
+                    axis = Vector3.Cross(way, MathF.Abs(way.X) < 0.9f ? Vector3.Right : Vector3.Up);
+                way = Quaternion.AngleAxis(random.Range(0, randomness), axis.Normalized) * -way;
+            }
+
+            float share = settings.FadeOut ? (count - i) / (float)count : 1;
+            Vector3 stop = way * strength * share;
+            stops[i] = settings.Snapping
+                ? new Vector3(MathF.Round(stop.X), MathF.Round(stop.Y), MathF.Round(stop.Z))
+                : stop;
+        }
+
+        return stops;
     }
 
     /// <summary>Calls <paramref name="action"/> after a time, whether or not the target is active.</summary>

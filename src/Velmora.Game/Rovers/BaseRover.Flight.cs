@@ -163,14 +163,26 @@ public abstract partial class BaseRover
             DroneWalker.spline = null;
     }
 
-    protected void RequestPath(PathEnd? source, PathEnd? target, float startNormal = 0) =>
-        RequestPathAt(flightHeight, source, target, startNormal);
+    protected void RequestPath(
+        PathEnd? source,
+        PathEnd? target,
+        float startNormal = 0,
+        bool destroyPreviousPath = true
+    ) => RequestPathAt(flightHeight, source, target, startNormal, destroyPreviousPath);
 
-    protected void RequestPathAt(float height, PathEnd? source, PathEnd? target, float startNormal = 0)
+    protected void RequestPathAt(
+        float height,
+        PathEnd? source,
+        PathEnd? target,
+        float startNormal = 0,
+        bool destroyPreviousPath = true
+    )
     {
         // A rover asking again in the same pass stands where its last path began, as if that path had its points.
         Entity.Get<BezierSplineAnimate>()?.TakeWaitingStep();
-        GameManager.requestDronePath?.Invoke(new DronePathData(source, target, height, this, true, startNormal));
+        GameManager.requestDronePath?.Invoke(
+            new DronePathData(source, target, height, this, destroyPreviousPath, startNormal)
+        );
     }
 
     /// <summary>Plans the flight home from where the rover is now.</summary>

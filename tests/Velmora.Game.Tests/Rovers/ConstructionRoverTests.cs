@@ -257,6 +257,61 @@ public sealed class ConstructionRoverTests : RoverColonyTest
         Assert.True(Quaternion.Angle(heading, rover.Entity.Rotation) > 5);
     }
 
+    // The float is one slow swing with no vibrato: the hull goes out along a single line, by a twenty-second of the
+    // ring's radius at its farthest, and comes back to its place when the float is over.
+    [Fact]
+    public void TheFloatIsOneSwingAlongALineByATwentySecondOfTheRingsRadius()
+    {
+        BaseUnit site = PlaceSite();
+        site.unitPreprationTime = 60;
+        ConstructionRover rover = PlayUntilOneIs<ConstructionRover>(RoverState.Working);
+        game.PlayUntil(() => rover.scannerObject.IsActive);
+        BezierSpline ring = site.constructionData.revolvingPath!;
+        float strength = Vector3.Distance(ring.GetPoint(0), ring.Entity.Position) / 22;
+        Entity hull = rover.roverMeshObject.Children[0];
+        Vector3 rest = hull.LocalPosition;
+
+        // Long enough that the frames come close to the farthest point of the eased swing.
+        rover.MakeRoverFloat(10);
+        List<Vector3> offsets = [];
+        for (float played = 0; played < 9.98f; played += 0.02f)
+        {
+            game.Play(0.02f);
+            offsets.Add(hull.LocalPosition - rest);
+        }
+
+        Vector3 farthest = offsets.MaxBy(offset => offset.Length());
+        Assert.True(
+            MathF.Abs(strength - farthest.Length()) < strength * 0.04f,
+            $"{farthest.Length()} against {strength}"
+        );
+        Assert.All(offsets.Where(offset => offset.Length() > strength * 0.01f), offset =>
+            Assert.True(Vector3.Angle(farthest, offset) < 0.5f, $"{offset} is off the line of {farthest}")
+        );
+        game.Play(0.1f);
+        Assert.Equal(0, Vector3.Distance(rest, hull.LocalPosition), tolerance: 1e-4f);
+    }
+
+    // Sent elsewhere while it flies, a rover lets go of its flight path before it asks for the next, and the path it
+    // let go of is ended, not left lying in the scene.
+    [Fact]
+    public void ARoverSentElsewhereInFlightEndsTheFlightPathItLeaves()
+    {
+        BaseUnit site = PlaceSite();
+        BaseUnit next = game.Raise<BaseUnit>(UnitType.WaterTower);
+        ConstructionRover rover = PlayUntilOneIs<ConstructionRover>(RoverState.Moving);
+        game.Play(0.5f);
+        BezierSpline left = rover.DroneWalker.spline!;
+
+        rover.ReRouteDrone(next, RoverFunction.Construction, RoverState.None);
+        game.Step();
+
+        Assert.True(!left.IsAlive || !left.Entity.IsActiveInTree, "the flight path left is still out in the scene");
+        Assert.NotSame(left, rover.DroneWalker.spline);
+        Assert.Equal(RoverState.Moving, rover.myState);
+        Assert.True(site.IsAlive);
+    }
+
     /// <summary>
     /// A rover fitted with a body motion and a particle-sized scanner: at the site the body plays "LoopCreation2" in
     /// place of aiming the beam, the beam's particles take the ring's radius x the scanner factor (in percent) as their

@@ -370,6 +370,27 @@ public sealed class ExplorationRoverTests : IDisposable
         Assert.Equal(0, target.Recharges);
     }
 
+    // The flight out ends at the charging point arriving the way it faces (within the bend of the path's last handle),
+    // not against it, and the markers its ends were taken from are gone once it is asked for.
+    [Theory]
+    [InlineData(90f)]
+    [InlineData(-135f)]
+    public void TheFlightOutArrivesAtTheChargingPointTravellingTheWayItFaces(float yaw)
+    {
+        Vector3 dock = Base.Entity.Position + new Vector3(0, 60, 300);
+        Quaternion facing = Quaternion.Euler(0, yaw, 0);
+        Base.SendRechargeRover(new FullBattery(dock, facing), null);
+        RechargeRover rover = Base.allRechargeRovers[0];
+        game.PlayUntil(() => rover.myState == RoverState.Moving);
+
+        BezierSpline flight = rover.DroneWalker.spline!;
+        Assert.Equal(0, Vector3.Distance(dock, flight.GetPoint(1)), tolerance: 0.01f);
+        float off = Vector3.Angle(facing * Vector3.Forward, flight.GetTangent(1));
+        Assert.True(off < 20, $"arrives {off} degrees off, along {flight.GetTangent(1)}");
+        game.Step();
+        Assert.DoesNotContain(rover.Entity.Children, child => child.Name is "start" or "end");
+    }
+
     private sealed class FullBattery(Vector3 dock, Quaternion? facing = null) : IBatteryUser
     {
         public int Recharges { get; private set; }

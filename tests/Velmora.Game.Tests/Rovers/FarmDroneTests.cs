@@ -271,6 +271,24 @@ public sealed class FarmDroneTests : RoverColonyTest
         AssertParks(Carrier);
     }
 
+    // A harvester set going works the field the farm gave it, not the first of its list: it becomes ReadyToMove and
+    // drives there, and the path it takes up is that field's.
+    [Fact]
+    public void AHarvesterSetGoingWorksTheFieldTheFarmGaveIt()
+    {
+        Harvester.UpdateFieldsToHarvest(Fields);
+        Harvester.UpdateCarryingRover(crew.cropsCarryingRovers[0]);
+        CropFieldData given = Fields[^1];
+        Assert.NotEqual(Fields[0].id, given.id);
+        Harvester.currentFieldData = given;
+
+        Harvester.OnStart();
+
+        Assert.Equal(given.id, Harvester.currentFieldData?.id);
+        game.PlayUntil(() => Harvester.DroneWalker.spline is not null, timeout: 300);
+        Assert.Same(given.harvestingRoverPath, Harvester.DroneWalker.spline);
+    }
+
     [Fact]
     public void AHarvesterRecalledFromItsFieldLetsGoOfThePathWithoutDestroyingIt()
     {

@@ -1099,6 +1099,31 @@ public sealed class GenerationTests
         Assert.Equal(filled, ring.AllObjects.Any());
     }
 
+    // Up is turned towards a steeper ground's normal by the limit's share of its tilt, so that it leans by the limit
+    // exactly; a gentler ground's normal is kept as it is.
+    [Theory]
+    [InlineData(60f, 40f, 40f)]
+    [InlineData(30f, 40f, 30f)]
+    [InlineData(40f, 40f, 40f)]
+    [InlineData(90f, 45f, 45f)]
+    [InlineData(75f, 10f, 10f)]
+    [InlineData(20f, 0f, 0f)]
+    public void AGroundNormalBeyondTheLimitLeansByTheLimitExactly(float groundTilt, float limit, float leans)
+    {
+        Vector3 ground = Quaternion.Euler(0, 30, groundTilt) * Vector3.Up;
+
+        Vector3 normal = RandomSplineShape.Tilted(ground, limit);
+
+        Assert.Equal(leans, Vector3.Angle(Vector3.Up, normal), tolerance: 0.01f);
+        Assert.Equal(1, normal.Length(), tolerance: 1e-4f);
+        if (leans > 0)
+            Assert.Equal(
+                0,
+                Vector3.Angle(Vector3.Cross(Vector3.Up, ground), Vector3.Cross(Vector3.Up, normal)),
+                tolerance: 0.01f
+            );
+    }
+
     // The inner and outer copies are copies of the main curve's object: where the ground gives them no normal they
     // keep the main curve's, here aimed at the ring's middle and so lying flat, and stay as empty as the main curve.
     [Fact]

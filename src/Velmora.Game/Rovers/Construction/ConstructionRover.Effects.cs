@@ -43,6 +43,9 @@ public sealed partial class ConstructionRover
     /// <summary>The body's float is this part of the ring's radius.</summary>
     private const float FloatStrengthShare = 1 / 22f;
 
+    /// <summary>The float: one slow swing out and back, in any direction, fading out.</summary>
+    internal static readonly ShakeSettings FloatShake = new(Vibrato: 0, Randomness: 90, Snapping: false, FadeOut: true);
+
     private Vector3 initialScannerScale;
     private bool isAtWork;
 
@@ -148,7 +151,7 @@ public sealed partial class ConstructionRover
         floatSettling?.Kill();
         hull.LocalPosition = hullRest ??= hull.LocalPosition;
         float strength = Vector3.Distance(ring.GetPoint(0), ring.Entity.Position) * FloatStrengthShare;
-        floating = Tween.Shake(hull, new Vector3(strength), duration).WithEase(Ease.InQuint);
+        floating = Tween.Shake(hull, new Vector3(strength), duration, FloatShake).WithEase(Ease.InQuint);
     }
 
     /// <summary>Stops the body's float, and brings the hull back to its place from wherever the float left it.</summary>

@@ -75,7 +75,7 @@ public sealed partial class ConstructionRover : BaseRover
     {
         targetBaseUnit = target;
         if (myState == RoverState.ReadyToReturn)
-            FlyHome();
+            ReturnToSource(target);
         else
             RequestReroute(RoverState.None);
     }
@@ -96,12 +96,24 @@ public sealed partial class ConstructionRover : BaseRover
     }
 
     /// <summary>Flies from where the body is to the start of the building's ring, heading along it.</summary>
+    /// <remarks>
+    /// The walker lets go of its path before the new one is asked for: a flight path of its own is ended there, and a
+    /// building's ring is only let go of, as it stays with the building for its other rovers.
+    /// </remarks>
     private void GotoUnit(BaseUnit? building)
     {
-        if (building.IsAlive)
-            RequestPath(BodyMarker, PathEnd.Resuming(RevolvingPath(building), 0));
-        else
+        if (!building.IsAlive)
+        {
             DestinationNotFound();
+            return;
+        }
+
+        BezierSpline ring = RevolvingPath(building);
+        // A path still waiting for its points is made first, so the body stands where that flight began.
+        DroneWalker.TakeWaitingStep();
+        PathEnd start = BodyMarker;
+        ReleasePath();
+        RequestPath(start, PathEnd.Resuming(ring, 0), destroyPreviousPath: myState != RoverState.Working);
     }
 
     /// <summary>Ends the job and lets the department decide where its rovers go next.</summary>
@@ -137,21 +149,28 @@ public sealed partial class ConstructionRover : BaseRover
         if (myState == RoverState.Working && targetBaseUnit.IsAlive && !NeedsWork(targetBaseUnit))
             UnitConstructionFinished();
 
-        // The job ended or the building went, and no department had another for this rover.
+        // The job ended or the building went, and no department had another for this rover: it ends its work there
+        // itself, so that it does not fly home with its beam on.
         if (myState is RoverState.Moving or RoverState.Working && !HasWork())
+        {
+            PostConstructionReset();
             FlyHome();
+        }
     }
 
-    protected override void FlyHome()
+    protected override void FlyHome() => ReturnToSource(startBaseUnit);
+
+    /// <summary>Flies from where the body is back to a department's launch pad.</summary>
+    /// <remarks>The job's end, with its sound and light, is not this flight's: whoever ends the job calls it.</remarks>
+    public void ReturnToSource(BaseUnit? source)
     {
-        PostConstructionReset();
         myState = RoverState.ReadyToReturn;
-        targetBaseUnit = startBaseUnit;
+        targetBaseUnit = source ?? startBaseUnit;
         scanning?.Stop();
         goingNear?.Stop();
         StopShaking();
-        if (startBaseUnit.IsAlive)
-            RequestPath(BodyMarker, startBaseUnit.launchPad);
+        if (targetBaseUnit.IsAlive)
+            RequestPath(BodyMarker, targetBaseUnit.launchPad);
         else
             OnHomeLost();
         roverMeshObject.LocalPosition = Vector3.Zero;

@@ -109,8 +109,14 @@ public sealed class RechargeRover : ExpeditionRover
         }
 
         myState = RoverState.ReadyToMove;
-        var dock = new PathEnd(rover.GetChargingPointPosition(), rover.GetChargingPointRotation() * Vector3.Back);
-        FlyLeg(moveStartLocation, moveStartRotation, dock, startNormalT);
+        // The end marker faces away from the charging point, so that the path arrives travelling the way it faces.
+        Entity end = Marker(
+            "end",
+            rover.GetChargingPointPosition(),
+            rover.GetChargingPointRotation() * Quaternion.Euler(0, 180, 0)
+        );
+        FlyLeg(moveStartLocation, moveStartRotation, end, startNormalT);
+        end.Destroy();
     }
 
     public void ReturnToSource(

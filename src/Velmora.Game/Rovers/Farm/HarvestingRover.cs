@@ -79,11 +79,10 @@ public sealed class HarvestingRover : GroundFarmRover
         tankCapacityRemaining = m_tankCapacity;
     }
 
-    /// <summary>Harvests <see cref="m_fieldsToHarvest"/> in order, from the first.</summary>
+    /// <summary>Sets out for the field the farm gave it; the rest of <see cref="m_fieldsToHarvest"/> follows in order.</summary>
     public override void OnStart()
     {
-        fieldsDoneCount = 0;
-        currentFieldData = NextField();
+        base.OnStart();
         SetOutForField();
     }
 
@@ -235,7 +234,7 @@ public sealed class HarvestingRover : GroundFarmRover
         if (currentFieldData is not { IsField: true })
             ReturnToBase(HomeHeight);
         else
-            SetOutForField();
+            OnStart();
     }
 
     private IEnumerator<Wait> DriveHomeAndRest()

@@ -223,13 +223,24 @@ public sealed partial class RandomSplineShape
             terrainLayerMask
         );
 
-    private Vector3 Tilted(Vector3 groundNormal)
+    private Vector3 Tilted(Vector3 groundNormal) => Tilted(groundNormal, normalClampRange.Y);
+
+    /// <summary>
+    /// The ground's normal while it leans from up by no more than <paramref name="largestTilt"/> degrees; beyond that,
+    /// up turned towards it by that share of its tilt, so that it leans by the limit exactly.
+    /// </summary>
+    internal static Vector3 Tilted(Vector3 groundNormal, float largestTilt)
     {
-        var largest = normalClampRange.Y;
         var tilt = Vector3.Angle(Vector3.Up, groundNormal);
-        return tilt <= largest
-            ? groundNormal
-            : Vector3.LerpClamped(Vector3.Up, groundNormal, largest / tilt).Normalized;
+        if (tilt <= largestTilt)
+            return groundNormal;
+
+        var towardsGround = Quaternion.SlerpClamped(
+            Quaternion.Identity,
+            Quaternion.FromToRotation(Vector3.Up, groundNormal),
+            largestTilt / tilt
+        );
+        return (towardsGround * Vector3.Up).Normalized;
     }
 
     /// <summary>A slot may be taken where the curve stands upright enough and the ground round its point is even.</summary>
