@@ -634,6 +634,34 @@ public sealed class CameraTests : IDisposable
         Assert.Equal(!counts, Vector2.Distance(before, after) < 2);
     }
 
+    // The look ray leaves from the zoom pivot as it stands now: a target far off changes nothing until the view has
+    // gone there.
+    [Fact]
+    public void TheLookRayStartsFromTheZoomPivotNotFromTheTarget()
+    {
+        Pause();
+        var rig = Controller.CityRig;
+        rig.Snap();
+        var before = Controller.CameraLookPoint;
+
+        rig.MoveTo(rig.Current.Pivot.XZ + new Vector2(200, 0));
+        Assert.True(Vector2.Distance(rig.Current.Pivot.XZ, rig.Target.Pivot.XZ) > 150);
+        Assert.Equal(0, Vector2.Distance(before, Controller.CameraLookPoint), 0.01f);
+
+        rig.Snap();
+        var pivot = rig.zoomObject;
+        Assert.True(
+            Physics.Raycast(
+                new Ray(pivot.Position, pivot.Forward),
+                out var hit,
+                float.PositiveInfinity,
+                LayerMasks.Terrain
+            )
+        );
+        Assert.Equal(0, Vector2.Distance(hit.Point.XZ, Controller.CameraLookPoint), 0.01f);
+        Assert.True(Vector2.Distance(before, Controller.CameraLookPoint) > 150);
+    }
+
     // The rig stands on nested pivots: the root at the pivot point, the rotation pivot at the pitch and yaw, the zoom
     // pivot behind it at the zoom; the camera takes the zoom pivot's pose, and moves go along the level heading.
     [Fact]

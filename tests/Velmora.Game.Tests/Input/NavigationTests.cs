@@ -65,6 +65,21 @@ public sealed class NavigationTests : IDisposable
         Assert.Equal((2, 1, false), (unselections, hover.Left, button.Stop.isSelected));
     }
 
+    // Confirm presses the stop in focus even while its highlight is off, as it is after the mouse was last used.
+    [Fact]
+    public void ConfirmPressesTheStopInFocusWhateverItsHighlight()
+    {
+        var button = Button("A");
+        Open(button, Button("B"));
+        game.Press(game.Pad.South);
+        Assert.Equal(["A"], pressed);
+
+        button.Stop.UnSelectUI();
+        Assert.False(button.Stop.isSelected);
+        game.Press(game.Pad.South);
+        Assert.Equal(["A", "A"], pressed);
+    }
+
     private sealed class HoverCount : Component, IHoverHandler
     {
         public int Entered { get; private set; }

@@ -96,6 +96,11 @@ public sealed class UpgradeAndDemolitionTests : BuildingFixture
         Expect(CannotUpgradeReason.LevelOfPrinciplRover);
         Units.principleRover!.m_Level = 2;
         Expect(CannotUpgradeReason.LevelOfClusterCapital);
+        // The sandbox's level switch lifts the cluster capital's limit as well as the principal rover's.
+        Switch(SandboxAsspects.UpgradeLevelRstriction, true);
+        Expect(CannotUpgradeReason.InsufficientFunds);
+        Switch(SandboxAsspects.UpgradeLevelRstriction, false);
+        Expect(CannotUpgradeReason.LevelOfClusterCapital);
         Assert.Contains(
             Localization.GetUnitName(UnitType.PowerStorage).Text,
             Units.CannotUpgradeString(CannotUpgradeReason.LevelOfClusterCapital, plant, []).Text

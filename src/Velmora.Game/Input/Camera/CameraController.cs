@@ -72,13 +72,13 @@ public sealed partial class CameraController : Controllers
     public CameraRig CityRig { get; }
     public Entity gameCam => CityRig.Camera.Entity;
 
-    /// <summary>The ground point at the centre of the city view, once that has come to rest.</summary>
+    /// <summary>The ground point at the centre of the city view, where the zoom pivot stands and looks now.</summary>
     public Vector2 CameraLookPoint
     {
         get
         {
-            var view = CityRig.Target;
-            var ray = new Ray(view.Eye, view.Forward);
+            var pivot = CityRig.zoomObject;
+            var ray = new Ray(pivot.Position, pivot.Forward);
             if (Physics.RaycastNonAlloc(ray, lookPointHits, float.PositiveInfinity, LayerMasks.Terrain) == 0)
             {
                 terrainNotFound = true;

@@ -190,8 +190,8 @@ public sealed partial class UINavigationController : Component
 
     public void OnUIActionClicked()
     {
-        if (!IsClosing && currentSelected is { isSelected: true } current)
-            current.PerformAction();
+        if (!IsClosing)
+            currentSelected?.PerformAction();
     }
 
     public void OnUIAction1Click() => currentSelected?.PerformAction1();

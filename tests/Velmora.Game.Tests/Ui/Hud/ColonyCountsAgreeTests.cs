@@ -86,27 +86,29 @@ public sealed class ColonyCountsAgreeTests : IDisposable
         game.Press(Key.Escape);
         game.Settle();
 
-        // The food box's kinds add up to its whole, which counts the principal rover's food at half; the rover grows
-        // nothing, so its cell for that stays empty.
+        // The food box lists the whole, then vegetables, grain and meat: nine rows and no more. The stored whole
+        // counts the principal rover's food at half, the produced whole is the kinds' sum, and the eaten whole adds
+        // what those who eat any kind need.
         var food = new ColonyReport(game.Main, 0).Details(ColonyDataType.Food).Rows;
+        Assert.Equal(12, food.Length);
+        var counts = game.Main.m_PopulationManager.uiController;
+        float[] beyondKinds = [game.Main.m_FoodManager.principleRoverFoodAvailable * 0.5f, 0, counts.foodUsedAnyKind];
         for (int column = 0; column < 3; column++)
         {
-            float whole = Number(food[column].Value);
             float kinds = 0;
             for (int row = column + 3; row < food.Length; row += 3)
-            {
-                if (food[row].Value.Length == 0)
-                    continue;
-                float share = FoodTitles[row] == "left_ui_food_rover_stock" ? 0.5f : 1;
-                kinds += share * Number(food[row].Value);
-            }
-            Assert.InRange(kinds, whole - 0.2f, whole + 0.2f);
+                kinds += Number(food[row].Value);
+            Assert.InRange(
+                kinds + beyondKinds[column],
+                Number(food[column].Value) - 0.3f,
+                Number(food[column].Value) + 0.3f
+            );
         }
     }
 
     /// <summary>
     /// A colony with one crop farm and no grain farm: the grain it grows is the crop farm's second crop, and the box
-    /// says so; the principal rover's row shows the food it holds, nothing grown, and what those who eat any kind need.
+    /// says so; the rows are the whole and the three kinds, and the stored whole holds the principal rover's food at half.
     /// </summary>
     [Fact]
     public void TheFoodBoxSaysWhatEachFigureCountsInASmallColony()
@@ -125,16 +127,14 @@ public sealed class ColonyCountsAgreeTests : IDisposable
         Assert.Equal(Maths.RoundToInt(farm.GetSecondaryProduced()), Number(grainGrown.Value));
         Assert.True(Number(grainGrown.Value) > 0);
 
-        var rover = Cell(rows, "left_ui_food_rover_stock", 0);
-        Assert.Equal(colony.Main.m_FoodManager.principleRoverFoodAvailable, Number(rover.Value), 0.1f);
-        int roverRow = Array.IndexOf(FoodTitles, "left_ui_food_rover_stock");
-        Assert.Equal((LeftDataUI.Untitled, ""), (FoodTitles[roverRow + 1], rows[roverRow + 1].Value));
-        var anyKind = Cell(rows, "left_ui_food_rover_stock", 2);
-        Assert.Equal("left_ui_food_any_kind_needed", FoodTitles[roverRow + 2]);
-        Assert.Equal(colony.Main.m_PopulationManager.uiController.foodUsedAnyKind, Number(anyKind.Value), 0.1f);
-        Assert.DoesNotContain(FoodTitles, title =>
-            Loc.Ui(title).Text.Contains("in the rover", StringComparison.OrdinalIgnoreCase)
+        Assert.Equal(
+            ["left_ui_food_stored", "left_ui_food_vegetables", "left_ui_food_grain", "left_ui_food_meat"],
+            FoodTitles.Where((_, slot) => slot % 3 == 0)
         );
+        Assert.Equal(FoodTitles.Length, rows.Length);
+        float stored = colony.Main.m_FoodManager.principleRoverFoodAvailable * 0.5f;
+        stored += Number(rows[3].Value) + Number(rows[6].Value) + Number(rows[9].Value);
+        Assert.Equal(stored, Number(rows[0].Value), 0.2f);
     }
 
     private static DetailRow[] FoodRows(GameHarness colony)

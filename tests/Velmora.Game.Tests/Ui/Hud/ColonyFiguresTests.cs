@@ -223,7 +223,10 @@ public sealed class ColonyFiguresTests : HudFixture
         {
             Game.Hover($"{type}Figure");
             Game.Settle();
-            Assert.True(TextsIn("ColonyDetails").Length >= 8, $"{type}");
+            // The heading, then at least three titled values; no note stands between them.
+            var texts = TextsIn("ColonyDetails");
+            Assert.True(texts.Length >= 7, $"{type}");
+            Assert.True(texts.Length % 2 == 1, $"{type}");
             Assert.Empty(Game.Audit());
         }
 

@@ -12,7 +12,6 @@ public sealed class ColonyDetailBox : View
 
     private readonly Image icon = Kit.Icon();
     private readonly Label DataUITitle = Kit.Heading();
-    private readonly Label explanation = Kit.Note().Wrap();
     private readonly Grid dataUIGridLayout = new Grid(1).Gap(Theme.GapSmall);
     private readonly RowPool<Cell> dataUiTitleValue;
 
@@ -22,7 +21,7 @@ public sealed class ColonyDetailBox : View
         this.Named("ColonyDetails")
             .Anchor(Anchors.TopLeft)
             .With(new PlacedBox { Rank = OverlayRank.Tooltip })
-            .Add(Kit.Panel(Kit.Row(icon, DataUITitle).Gap(HudFrame.Spacing), explanation, dataUIGridLayout));
+            .Add(Kit.Panel(Kit.Row(icon, DataUITitle).Gap(HudFrame.Spacing), dataUIGridLayout));
     }
 
     /// <summary>Shows slot i with the grid's title i and the value of row i; the slots beyond the rows are hidden.</summary>
@@ -30,7 +29,6 @@ public sealed class ColonyDetailBox : View
     {
         icon.Sprite = LeftColonyInfo.IconOf(type);
         DataUITitle.Bind(Loc.Ui(data.name));
-        explanation.Bind(Loc.Ui(data.about));
         dataUIGridLayout.Columns = columns;
         FixedWidth = MathF.Max(NarrowestWidth, columns * ColumnWidth);
         int slot = 0;

@@ -188,16 +188,8 @@ public sealed partial class ColonyReport
                 food.lowNVegFood,
                 Counts.UnfedEating(FoodType.NonVeg)
             ),
-            .. RoverFoodAndAnyKind(food.principleRoverFoodAvailable),
         ];
     }
-
-    /// <summary>
-    /// The principal rover's food, which feeds every kind first, and what those who eat any kind need. Nothing grows
-    /// there, so its middle cell stays empty.
-    /// </summary>
-    private DetailRow[] RoverFoodAndAnyKind(float roverFood) =>
-        [Amount(roverFood), new(""), Needed(Counts.foodUsedAnyKind, Counts.UnfedEating(FoodType.None))];
 
     private DetailRow[] Recreation() =>
         [

@@ -5,9 +5,6 @@ namespace Velmora;
 /// <summary>What a colony figure's detail grid is called, and the title of each of its slots in order (table "GameUI").</summary>
 public sealed record LeftDataUI(string name, string[] titles)
 {
-    /// <summary>A slot that stays without a title, such as the principal rover's empty food cell.</summary>
-    public const string Untitled = "";
-
     private static readonly string[] SchoolSlots = ["preschool", "elementary_school", "high_school", "university"];
     private static readonly string[] VenueSlots = ["theater", "water_park", "circus", "amusment_park"];
     private static readonly string[] WasteSlots =
@@ -82,10 +79,7 @@ public sealed record LeftDataUI(string name, string[] titles)
                 "left_ui_food_eaten",
                 "left_ui_food_meat",
                 "left_ui_food_produced",
-                "left_ui_food_eaten",
-                "left_ui_food_rover_stock",
-                Untitled,
-                "left_ui_food_any_kind_needed"
+                "left_ui_food_eaten"
             ),
             [Recreation] = Of(
                 Recreation,
@@ -120,12 +114,9 @@ public sealed record LeftDataUI(string name, string[] titles)
             ),
         };
 
-    /// <summary>The key of the grid's explanation under its heading.</summary>
-    public string about { get; } = name.Replace("_title", "_about", StringComparison.Ordinal);
-
     /// <summary>The localised title of slot <paramref name="index"/>; empty where the slot has none.</summary>
     public LocalizedString Title(int index) =>
-        index < titles.Length && titles[index] != Untitled ? Loc.Ui(titles[index]) : new LocalizedString("", "");
+        index < titles.Length ? Loc.Ui(titles[index]) : new LocalizedString("", "");
 
     private static LeftDataUI Of(ColonyDataType type, params string[] titles) =>
         new($"left_ui_{type}_title".ToLowerInvariant(), titles);
