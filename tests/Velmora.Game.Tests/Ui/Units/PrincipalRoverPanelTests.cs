@@ -110,16 +110,20 @@ public sealed class PrincipalRoverPanelTests : BuildingUiTest
         Assert.True(Vector2.Distance(Game.Main.m_CameraController.CameraLookPoint, rover.Entity.Position.XZ) < 100);
     }
 
-    [Fact]
-    public void TheFuelBarGivesTheShareCollectedAndNoOtherTime()
+    // The fuel collected and needed stand as plain numbers, neither cut to whole units nor abbreviated.
+    [Theory]
+    [InlineData(30f, 120f, "30/120  (25%)")]
+    [InlineData(45.5f, 150f, "45.5/150  (30%)")]
+    [InlineData(1000f, 1100f, "1000/1100  (91%)")]
+    public void TheFuelBarGivesTheShareCollectedAndNoOtherTime(float collected, float needed, string shown)
     {
         var rover = Inspect(Game.PrincipalRover);
         var fuel = rover.roverFuelData;
-        (fuel.collectedFule, fuel.totalFuelNeeded, fuel.cycleTime) = (30, 120, 0);
+        (fuel.collectedFule, fuel.totalFuelNeeded, fuel.cycleTime) = (collected, needed, 0);
         Game.Manager.PauseGame();
         Inspect(rover);
 
-        Assert.True(Game.Sees("30/120  (25%)"));
+        Assert.True(Game.Sees(shown), shown);
         Assert.Null(Game.TryFind("Batch"));
     }
 
