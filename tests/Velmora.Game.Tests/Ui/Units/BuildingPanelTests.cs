@@ -502,6 +502,21 @@ public sealed class BuildingPanelTests : BuildingUiTest
         Assert.False(panel.unitIfoNavController.Enabled || panel.IsShown);
     }
 
+    // The building panel closes before the staff panel opens: the other way round, its closing would announce that no
+    // large panel is open while the staff panel stands, and a lesson's hint would come in front of it.
+    [Fact]
+    public void TheStaffPanelOpensAfterTheBuildingPanelClosedSoALargePanelIsStillAnnounced()
+    {
+        Inspect(Game.Raise<ExtractorUnit>(UnitType.IronMine));
+        var announced = new List<bool>();
+        using var listening = GameManager.OnToggleImportantUI.Subscribe(announced.Add);
+
+        Game.Click("Manage staff");
+        Game.Settle();
+        Assert.True(Game.Find("EmploymentPanel").Visible);
+        Assert.Equal([false, true], announced);
+    }
+
     /// <summary>A home too damaged to keep any places has no occupants' section, as any building without places.</summary>
     [Theory]
     [InlineData(100f, true)]
