@@ -257,6 +257,24 @@ public sealed class BuildingPanelSectionTests : BuildingUiTest
         Assert.False(plot.Visible || plot.ConstructButton.Interactable);
     }
 
+    // A communication tower is named after its region's number; every other building by its kind's name.
+    [Theory]
+    [InlineData(UnitType.CommunicationTower)]
+    [InlineData(UnitType.IronMine)]
+    public void ATowerIsNamedByItsRegionAndEveryOtherBuildingByItsKind(UnitType kind)
+    {
+        var unit = Show(
+            kind == UnitType.CommunicationTower ? Game.Unit<CommunicationUnit>() : Game.Raise<BaseUnit>(kind)
+        );
+        string name =
+            kind == UnitType.CommunicationTower
+                ? Localization.LocalizeString("Units", "unit_comm_tower_name_x", unit.Region.regionID).Text
+                : Localization.GetUnitName(kind).Text;
+        Assert.Equal(name, Panel.baseComponentUI.unitNameText.Text);
+        if (kind == UnitType.CommunicationTower)
+            Assert.Equal($"Communication Tower {unit.Region.regionID}", name);
+    }
+
     // The per-cycle line is one string kept under the panel's cache key: a second extractor gives it new figures.
     [Fact]
     public void ThePerCycleLineIsOneStringUnderItsCacheKeyThatTakesEachBuildingsFigure()

@@ -9,7 +9,7 @@ public sealed partial class UnitInfoUI
     private readonly RectSizeLimiter viewportLimiter = new();
     private readonly ScrollView body = Kit.List().Named("Building details");
     private readonly SelfFilledSection[] sections;
-    private readonly BaseComponentUI baseComponentUI;
+    internal readonly BaseComponentUI baseComponentUI;
     internal readonly AvailableInfoComponentUI availableInfoComponentUI = new();
     internal readonly FunctionalityComponentUI functionalityComponentUI = new();
     internal readonly EffeciencyComponentUI effeciencyComponentUI = new();
