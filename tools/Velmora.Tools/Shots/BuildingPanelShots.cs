@@ -50,6 +50,8 @@ internal sealed class BuildingPanelShots : IShotSeries
         Take("pesticides");
 
         Inspect("warehouse", farm.clusterCapital);
+        Inspect("store", game.Raise<BaseUnit>(UnitType.WaterStorage));
+        Inspect("recycler", game.Raise<BaseUnit>(UnitType.GarbageDisposal));
         var heater = game.Raise<BaseUnit>(UnitType.Heater);
         Inspect("heater", heater);
         var station = game.Raise<BaseUnit>(UnitType.SecurityStation);

@@ -196,6 +196,85 @@ public sealed class BuildingPanelSectionTests : BuildingUiTest
         Assert.Equal(Loc.Ui("unit_info_cycle_number", "7").Text, block.Text);
     }
 
+    // The per-cycle line gives six rounds' figure also while the building gives nothing (no health, no staff yet);
+    // only an air purifier's line stands empty.
+    [Theory]
+    [InlineData(UnitType.IronMine)]
+    [InlineData(UnitType.GarbageDisposal)]
+    [InlineData(UnitType.AirPurifier)]
+    public void ThePerCycleLineStandsWithItsFigureAlsoWhenThatIsNothing(UnitType kind)
+    {
+        var unit = Game.Raise<BaseUnit>(kind);
+        unit.SetEfficiency(UnitEfficiencyType.Health, 0);
+        Show(unit);
+
+        var line = Panel.functionalityComponentUI.cycleProductionText;
+        Assert.True(line.Visible);
+        string expected =
+            kind == UnitType.AirPurifier
+                ? ""
+                : Loc.Ui("unit_info_value_per_cycle", 0f.ToStringAbb(showDecimal: true)).Text;
+        Assert.Equal(expected, line.Text);
+    }
+
+    // Every class of the refresh writes the cycle texts, stores and shelters too: the cycle number is the building's
+    // count of cycles, and the function block has no timer of its own.
+    [Theory]
+    [InlineData(UnitType.WaterStorage)]
+    [InlineData(UnitType.FoodStorage)]
+    [InlineData(UnitType.Shelter)]
+    [InlineData(UnitType.IronMine)]
+    public void AStoreAndAShelterCountTheirCyclesAsEveryWorkplaceDoes(UnitType kind)
+    {
+        var unit = (OccupationalUnits)Show(Game.Raise<BaseUnit>(kind));
+        var block = (Label)Panel.employedComponentUI.cycleComponentParent;
+        Assert.Equal(0, unit.CycleCount);
+        Assert.Equal(Loc.Ui("unit_info_cycle_number", "0").Text, block.Text);
+    }
+
+    // A tower plot's cost is red only while money is short, and the tower can be ordered only where the plot is
+    // available; a section hidden by the next rebuild orders nothing.
+    [Theory]
+    [InlineData(CommTowerSectorStatus.Available, false, true)]
+    [InlineData(CommTowerSectorStatus.InsufficientMoney, true, false)]
+    [InlineData(CommTowerSectorStatus.InsufficientResources, false, false)]
+    [InlineData(CommTowerSectorStatus.SectorNotSearched, false, false)]
+    public void ATowerPlotsCostIsRedOnlyForWantOfMoneyAndItsTowerIsOrderedOnlyWhereAvailable(
+        CommTowerSectorStatus status,
+        bool red,
+        bool canOrder
+    )
+    {
+        var data = (CommunicationTowerSettings)Game.Main.m_UnitManager.FetchUnitData(UnitType.CommunicationTower);
+        Panel.SetCommPlotData(new ColonyResources(), status, 2, [], data);
+
+        var plot = Panel.commPlotUI;
+        Assert.True(plot.Visible);
+        Assert.Equal(red ? Theme.Danger : Theme.Accent, plot.costRow.Value.Color);
+        Assert.Equal(canOrder, plot.ConstructButton.Interactable);
+
+        Panel.SetAllComponents(false);
+        Assert.False(plot.Visible || plot.ConstructButton.Interactable);
+    }
+
+    // A communication tower is named after its region's number; every other building by its kind's name.
+    [Theory]
+    [InlineData(UnitType.CommunicationTower)]
+    [InlineData(UnitType.IronMine)]
+    public void ATowerIsNamedByItsRegionAndEveryOtherBuildingByItsKind(UnitType kind)
+    {
+        var unit = Show(
+            kind == UnitType.CommunicationTower ? Game.Unit<CommunicationUnit>() : Game.Raise<BaseUnit>(kind)
+        );
+        string name =
+            kind == UnitType.CommunicationTower
+                ? Localization.LocalizeString("Units", "unit_comm_tower_name_x", unit.Region.regionID).Text
+                : Localization.GetUnitName(kind).Text;
+        Assert.Equal(name, Panel.baseComponentUI.unitNameText.Text);
+        if (kind == UnitType.CommunicationTower)
+            Assert.Equal($"Communication Tower {unit.Region.regionID}", name);
+    }
+
     // The per-cycle line is one string kept under the panel's cache key: a second extractor gives it new figures.
     [Fact]
     public void ThePerCycleLineIsOneStringUnderItsCacheKeyThatTakesEachBuildingsFigure()

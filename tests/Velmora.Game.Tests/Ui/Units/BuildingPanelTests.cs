@@ -246,22 +246,21 @@ public sealed class BuildingPanelTests : BuildingUiTest
         Assert.False(Game.Sees("Waiting for rovers"));
     }
 
-    // The seconds left are whole, rounded to the even one at a half; with less than that left the line reads "-", as it
-    // does once nothing is left.
+    // The seconds left are whole, rounded to the even one at a half; the line reads "-" once nothing is left.
     [Theory]
     [InlineData(2.5f, "2")]
     [InlineData(3.5f, "4")]
     [InlineData(0.6f, "1")]
-    [InlineData(0.5f, "-")]
-    [InlineData(0.4f, "-")]
+    [InlineData(0.5f, "0")]
+    [InlineData(0.4f, "0")]
     [InlineData(0f, "-")]
     [InlineData(-1f, "-")]
     public void TheSecondsLeftAreWholeAndADashOnceNoneIsLeft(float remaining, string shown) =>
         Assert.Equal(shown, UnitInfoUI.SecondsLeft(remaining));
 
-    // Picked in the last moments of its construction, a store reads "-" rather than 0 seconds.
+    // Picked in its last half second of construction, a store still counts: the time left rounds to 0.
     [Fact]
-    public void AStorePickedInItsLastHalfSecondOfConstructionReadsADash()
+    public void AStorePickedInItsLastHalfSecondOfConstructionReadsNoughtSecondsAndThenTheLevel()
     {
         var store = Game.Place(UnitType.PowerStorage);
         Game.PlayUntil(() =>
@@ -270,8 +269,12 @@ public sealed class BuildingPanelTests : BuildingUiTest
         Game.Manager.TogglePause(true);
         GameManager.OnPlacedUnitClicked.Raise(store);
         Game.Settle();
-        Assert.True(Game.Sees("Seconds until ready: -"));
-        Assert.False(Game.Sees("Seconds until ready: 0"));
+        Assert.True(Game.Sees("Seconds until ready: 0"));
+
+        Game.Manager.TogglePause(false);
+        Game.PlayUntil(() => store.m_MyState == UnitState.Ready);
+        Game.Play(1.5f);
+        Assert.True(Game.Sees("Level 1"));
     }
 
     /// <summary>
@@ -497,6 +500,21 @@ public sealed class BuildingPanelTests : BuildingUiTest
         Game.Click("Manage staff");
         Game.Settle();
         Assert.False(panel.unitIfoNavController.Enabled || panel.IsShown);
+    }
+
+    // The building panel closes before the staff panel opens: the other way round, its closing would announce that no
+    // large panel is open while the staff panel stands, and a lesson's hint would come in front of it.
+    [Fact]
+    public void TheStaffPanelOpensAfterTheBuildingPanelClosedSoALargePanelIsStillAnnounced()
+    {
+        Inspect(Game.Raise<ExtractorUnit>(UnitType.IronMine));
+        var announced = new List<bool>();
+        using var listening = GameManager.OnToggleImportantUI.Subscribe(announced.Add);
+
+        Game.Click("Manage staff");
+        Game.Settle();
+        Assert.True(Game.Find("EmploymentPanel").Visible);
+        Assert.Equal([false, true], announced);
     }
 
     /// <summary>A home too damaged to keep any places has no occupants' section, as any building without places.</summary>

@@ -110,16 +110,20 @@ public sealed class PrincipalRoverPanelTests : BuildingUiTest
         Assert.True(Vector2.Distance(Game.Main.m_CameraController.CameraLookPoint, rover.Entity.Position.XZ) < 100);
     }
 
-    [Fact]
-    public void TheFuelBarGivesTheShareCollectedAndNoOtherTime()
+    // The fuel collected and needed stand as plain numbers, neither cut to whole units nor abbreviated.
+    [Theory]
+    [InlineData(30f, 120f, "30/120  (25%)")]
+    [InlineData(45.5f, 150f, "45.5/150  (30%)")]
+    [InlineData(1000f, 1100f, "1000/1100  (91%)")]
+    public void TheFuelBarGivesTheShareCollectedAndNoOtherTime(float collected, float needed, string shown)
     {
         var rover = Inspect(Game.PrincipalRover);
         var fuel = rover.roverFuelData;
-        (fuel.collectedFule, fuel.totalFuelNeeded, fuel.cycleTime) = (30, 120, 0);
+        (fuel.collectedFule, fuel.totalFuelNeeded, fuel.cycleTime) = (collected, needed, 0);
         Game.Manager.PauseGame();
         Inspect(rover);
 
-        Assert.True(Game.Sees("30/120  (25%)"));
+        Assert.True(Game.Sees(shown), shown);
         Assert.Null(Game.TryFind("Batch"));
     }
 
@@ -197,6 +201,59 @@ public sealed class PrincipalRoverPanelTests : BuildingUiTest
 
         Assert.Equal([RoverType.Destruction, RoverType.recharge], asked);
         Assert.False(Selection.principleRoverUI.IsShown);
+    }
+
+    // The passengers stand only at the first level; below the last level the fuel and unlocks stand, at it only the
+    // notice of the last level.
+    [Theory]
+    [InlineData(1, true, true)]
+    [InlineData(2, false, true)]
+    [InlineData(4, false, true)]
+    [InlineData(5, false, false)]
+    public void TheSectionsStandByTheRoversLevel(int level, bool passengers, bool belowLast)
+    {
+        var rover = Inspect(Game.PrincipalRover);
+        Game.Manager.PauseGame();
+        rover.m_Level = level;
+        var panel = Selection.principleRoverUI;
+        panel.CheckRoverLevel();
+
+        Assert.Equal(passengers, panel.occupantTab.Visible);
+        Assert.Equal(
+            (belowLast, belowLast, !belowLast),
+            (panel.fuelTab.Visible, panel.unlocks.Visible, panel.maxLevelTab.Visible)
+        );
+    }
+
+    // The search rover may go to the first region of the search sequence with a sector still to scan, from the level
+    // one above that region's place, while no search rover is out; with every sector scanned it cannot go.
+    [Theory]
+    [InlineData(0, 1, false, true)]
+    [InlineData(2, 2, false, false)]
+    [InlineData(2, 3, false, true)]
+    [InlineData(4, 5, false, false)]
+    [InlineData(0, 5, true, false)]
+    public void TheSearchRoverGoesOnlyWhereTheRoversLevelReaches(
+        int firstUnscanned,
+        int level,
+        bool oneIsOut,
+        bool usable
+    )
+    {
+        var rover = Inspect(Game.PrincipalRover);
+        Game.Manager.PauseGame();
+        // The colony's first search rover is still out from the landing; with the clock stopped it is only forgotten.
+        if (!oneIsOut)
+            rover.allSearchRovers.Clear();
+        Assert.Equal(oneIsOut, rover.HasSearchRover);
+        int[] sequence = Game.Main.m_SectorFlowController.regionSearchSequence;
+        for (int i = 0; i < sequence.Length; i++)
+            foreach (var sector in Game.Main.m_regionController.allRegions[sequence[i]].allSectors)
+                sector.currentSectorStatus = i < firstUnscanned ? SectorStatus.Available : SectorStatus.Locked;
+        GameManager.principleRoverLevel = level;
+
+        Selection.principleRoverUI.UpdateSearchRoverDeployButton();
+        Assert.Equal(usable, CanPress("Deploy Search"));
     }
 
     // Every row of the panel and of its rover sections names itself from the panel's table.

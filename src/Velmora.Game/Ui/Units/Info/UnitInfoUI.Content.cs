@@ -112,7 +112,9 @@ public sealed partial class UnitInfoUI
                 }
                 break;
             case AirPurifyingUnit:
-                ShowFunction("unit_info_purifying", perCycle: 0);
+                // A purifier's line stands, empty.
+                ShowFunction("unit_info_purifying", perCycle: null);
+                functionalityComponentUI.SetFunctionCycle(null);
                 break;
             case RecycleUnit plant:
                 ShowFunction("unit_info_cleaning", plant.recycleAmount);
@@ -160,7 +162,9 @@ public sealed partial class UnitInfoUI
     }
 
     /// <summary>The efficiency section, list and bar, and the function block with its title and per-cycle line.</summary>
-    /// <param name="perCycle">What one round gives, which the line adds up; none leaves the line out, 0 leaves it empty.</param>
+    /// <param name="perCycle">
+    /// What one round gives, which the line adds up, also when that is nothing yet; none leaves the line out.
+    /// </param>
     private void ShowFunction(string titleKey, float? perCycle)
     {
         ShowEfficiency(list: true, bar: true);
@@ -170,14 +174,12 @@ public sealed partial class UnitInfoUI
             return;
 
         functionalityComponentUI.SetFunctionCycle(
-            amount > 0
-                ? Localization.LocalizeStringCustomKey(
-                    setFunctionCycleAKey,
-                    unitTable,
-                    "unit_info_value_per_cycle",
-                    (amount * RoundsPerRate).ToStringAbb(showDecimal: true)
-                )
-                : null
+            Localization.LocalizeStringCustomKey(
+                setFunctionCycleAKey,
+                unitTable,
+                "unit_info_value_per_cycle",
+                (amount * RoundsPerRate).ToStringAbb(showDecimal: true)
+            )
         );
     }
 
@@ -374,6 +376,7 @@ public sealed partial class UnitInfoUI
     private void FillByClass(BaseUnit unit, int cycles)
     {
         string cycleTime = unit.cycleTime.ToStringTime();
+        UpdateCycleTime(cycleTime, cycles, FunctionTimer(unit, cycleTime));
         var function = functionalityComponentUI;
         switch (unit)
         {
@@ -394,11 +397,9 @@ public sealed partial class UnitInfoUI
                 FillShelter(shelter);
                 break;
             case FoodProductionUnit farm:
-                UpdateCycleTime(cycleTime, cycles, FarmTimer(farm));
                 FillFarm(farm);
                 break;
             case ExtractorUnit extractor:
-                UpdateCycleTime(cycleTime, cycles, ((float)extractor.productionCycleTime).ToStringTime());
                 function.SetFunctionA(
                     Icons.Of(extractor.m_ResourceType),
                     WithBase(extractor.ExtractionWithEfficiency.ToStringAbb(showDecimal: true), extractor.Extraction)
@@ -407,11 +408,7 @@ public sealed partial class UnitInfoUI
                 ShowWeakSource(extractor);
                 AddHealthRow(unit);
                 break;
-            case ApartmentUnit or EducationUnit:
-                UpdateCycleTime(cycleTime, cycles, cycleTime);
-                break;
             case AirPurifyingUnit purifier:
-                UpdateCycleTime(cycleTime, cycles, "");
                 function.SetFunctionA(
                     pollutionSprite,
                     WithBase(purifier.recycleAmount.ToStringAbb(showDecimal: true), purifier.baseRecycleAmount)
@@ -420,7 +417,6 @@ public sealed partial class UnitInfoUI
                 AddHealthRow(unit);
                 break;
             case RecycleUnit plant:
-                UpdateCycleTime(cycleTime, cycles, plant.recycleTime.ToStringTime());
                 function.SetFunctionA(
                     plant.m_MyUnitType == UnitType.GarbageDisposal ? garbageSprite : sewageSprite,
                     WithBase(plant.recycleAmount.ToStringAbb(showDecimal: true), plant.baseRecycle)
@@ -429,36 +425,42 @@ public sealed partial class UnitInfoUI
                 AddHealthRow(unit);
                 break;
             case HealthClinicUnit clinic:
-                UpdateCycleTime(cycleTime, cycles, clinic.unitCycleTime.ToStringTime());
                 FillProvision(clinic, healingSprite, "tooltip_healing_value");
                 break;
             case RecreationalUnit venue:
-                UpdateCycleTime(cycleTime, cycles, "");
                 FillProvision(venue, recreationSprite, "tooltip_recreation_value");
                 break;
             case SpacePortUnit port:
-                UpdateCycleTime(cycleTime, cycles, "");
                 spacePortComponentUI.UpdateTimers(port);
                 break;
             case TradeCenter:
-                UpdateCycleTime(cycleTime, cycles, "");
                 tradeCenterComponentUI.UpdateData();
                 break;
             case SecurityUnit station:
-                UpdateCycleTime(cycleTime, cycles, "");
                 AddEfficiency(EfficieancyType.HealthEfficiency, unit.m_HealthPercent, healthEfficiencySprite, false);
                 incarserationData.Visible = true;
                 incarserationData.SetData(station);
                 break;
             case TemperatureUnit:
-                UpdateCycleTime(cycleTime, cycles, "");
                 AddHealthRow(unit);
-                break;
-            default:
-                UpdateCycleTime(cycleTime, cycles, "");
                 break;
         }
     }
+
+    /// <summary>
+    /// The function block's timer: when the building next produces, cleans or heals; a home's or school's own cycle;
+    /// for every other class none, which hides the timer's title.
+    /// </summary>
+    private static string FunctionTimer(BaseUnit unit, string cycleTime) =>
+        unit switch
+        {
+            FoodProductionUnit farm => FarmTimer(farm),
+            ExtractorUnit extractor => ((float)extractor.productionCycleTime).ToStringTime(),
+            ApartmentUnit or EducationUnit => cycleTime,
+            RecycleUnit plant => plant.recycleTime.ToStringTime(),
+            HealthClinicUnit clinic => clinic.unitCycleTime.ToStringTime(),
+            _ => "",
+        };
 
     private void FillWarehouse(FoodWareHouseUnit warehouse)
     {

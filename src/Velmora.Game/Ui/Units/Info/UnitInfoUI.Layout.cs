@@ -9,7 +9,7 @@ public sealed partial class UnitInfoUI
     private readonly RectSizeLimiter viewportLimiter = new();
     private readonly ScrollView body = Kit.List().Named("Building details");
     private readonly SelfFilledSection[] sections;
-    private readonly BaseComponentUI baseComponentUI;
+    internal readonly BaseComponentUI baseComponentUI;
     internal readonly AvailableInfoComponentUI availableInfoComponentUI = new();
     internal readonly FunctionalityComponentUI functionalityComponentUI = new();
     internal readonly EffeciencyComponentUI effeciencyComponentUI = new();
@@ -28,7 +28,7 @@ public sealed partial class UnitInfoUI
 
     /// <summary>Every section's switch, the service bar's among them, in one call: false hides them all.</summary>
     public readonly Action<bool> SetAllComponents;
-    private readonly CommunicationTowerPlotUI commPlotUI;
+    internal readonly CommunicationTowerPlotUI commPlotUI;
     private readonly BottomComponentUI bottomComponentUI;
     private readonly PesticideHolder pesticideUI;
     private readonly ProductionHoverUI productionHover = new();
@@ -90,7 +90,7 @@ public sealed partial class UnitInfoUI
             Section<InfestedUIData>().SetActivation,
             Section<FoodWarehouseComponentUI>().SetActivation,
             robberyUI.SetActivation,
-            on => commPlotUI.Visible = on,
+            commPlotUI.SetActivation,
             baseComponentUI.SetActivation,
             roverDataUI.SetActivation,
             fireDestroyed.SetActivation,

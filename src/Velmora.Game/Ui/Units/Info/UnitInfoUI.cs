@@ -266,12 +266,9 @@ public sealed partial class UnitInfoUI : View
         focus.Leave();
     }
 
-    /// <summary>
-    /// The whole seconds left of the work under way, rounded to the even one at a half; "-" once none is left, also
-    /// in its last half second, where the count would stand at 0 while the work goes on.
-    /// </summary>
+    /// <summary>The whole seconds left of the work under way, rounded to the even one at a half; "-" once none is left.</summary>
     internal static string SecondsLeft(float remaining) =>
-        Maths.RoundToInt(remaining) is > 0 and var seconds ? seconds.ToString(CultureInfo.InvariantCulture) : "-";
+        remaining > 0 ? Maths.RoundToInt(remaining).ToString(CultureInfo.InvariantCulture) : "-";
 
     private static string SecondsLeft(BaseUnit unit) => SecondsLeft(unit.timeToConstructForUI());
 

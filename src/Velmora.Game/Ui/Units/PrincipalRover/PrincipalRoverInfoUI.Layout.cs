@@ -15,11 +15,11 @@ public sealed partial class PrincipalRoverInfoUI
     private readonly InfoRow battery;
     private readonly InfoRow sectorsScanned;
     private readonly InfoRow rechargeRange;
-    private readonly PrincipleRoverFuelData fuelTab;
+    internal readonly PrincipleRoverFuelData fuelTab;
     private readonly RoverDataUI constructionRoverTab = new();
-    private readonly LevelUnlocks unlocks;
-    private readonly Column occupantTab;
-    private readonly Image maxLevelTab;
+    internal readonly LevelUnlocks unlocks;
+    internal readonly Column occupantTab;
+    internal readonly Image maxLevelTab;
     private readonly TextButton transferToApartmentsButton;
     private readonly TextButton launchButton;
     private readonly SectorRoversUI searchRoverUI;

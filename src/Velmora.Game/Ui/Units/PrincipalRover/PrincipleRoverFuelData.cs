@@ -23,6 +23,13 @@ public sealed class PrincipleRoverFuelData : SelfFilledSection
             .Add(fuelData, hint, Kit.Note(Text("unit_info_resources_required_for_fuel_generation")), resourceHolder);
     }
 
+    /// <summary>The fuel collected and needed as plain numbers, and the share collected in whole percent.</summary>
+    private void ShowCollected(float collected, float needed)
+    {
+        float share = needed > 0 ? collected / needed : 0;
+        fuelData.Show($"{collected}/{needed}  ({share * 100:0}%)", share);
+    }
+
     private LocalizedString Text(string key) => Localization.LocalizeStringCustomKey(null, uiTable, key);
 
     protected override bool Fill(BaseUnit unit)
@@ -41,7 +48,7 @@ public sealed class PrincipleRoverFuelData : SelfFilledSection
         if (label.Source is not LocalizedString shown || shown.Key != key || shown.Table != uiTable)
             label.Bind(Text(key));
         hint.Visible = fuel.productionState == ProductionState.NotStarted;
-        fuelData.UpdateValue(fuel.collectedFule, fuel.totalFuelNeeded);
+        ShowCollected(fuel.collectedFule, fuel.totalFuelNeeded);
         resourceHolder.SetValues(
             new ColonyResources(new ColonyResources(fuel.ResourceUsage(), 1)),
             resourceUsageData: fuel.insufficientResources

@@ -65,6 +65,14 @@ public sealed class SliderStorageUI : Column
         line.Show($"{PanelText.Amount(MathF.Floor(current))}/{PanelText.Amount(MathF.Floor(max))}  ({percent}%)");
     }
 
+    /// <param name="amounts">The amount text as the bar's owner writes it.</param>
+    /// <param name="share">The bar's fill, 0 to 1.</param>
+    public void Show(string amounts, float share)
+    {
+        Bar.Value = share;
+        line.Show(amounts);
+    }
+
     public void ShowPercent(float percent)
     {
         Bar.Value = percent / 100;

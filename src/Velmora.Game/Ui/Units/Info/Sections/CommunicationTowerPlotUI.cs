@@ -8,7 +8,7 @@ public sealed class CommunicationTowerPlotUI : Column
     private readonly Label description = Kit.Paragraph().Font(InfoRow.FontSize);
     private readonly InfoRow statusRow = new("comm_tower_region_status");
     private readonly InfoRow regionRow = new("comm_tower_for_region");
-    private readonly InfoRow costRow = new("comm_tower_cost");
+    internal readonly InfoRow costRow = new("comm_tower_cost");
     private readonly ResourceHolder resourceHolder = new();
 
     public CommunicationTowerPlotUI(Action construct)
@@ -23,6 +23,13 @@ public sealed class CommunicationTowerPlotUI : Column
     }
 
     public TextButton ConstructButton { get; }
+
+    /// <summary>Shows or hides the plot's section; either way the tower cannot be ordered until a plot is shown.</summary>
+    public void SetActivation(bool on)
+    {
+        Visible = on;
+        ConstructButton.Interactable = false;
+    }
 
     public void Show(
         ColonyResources needs,
@@ -40,7 +47,7 @@ public sealed class CommunicationTowerPlotUI : Column
         regionRow.Show($"{region}");
         costRow.Show(
             $"{Icons.Money.Tag()}{tower.m_placementCost[0]:N0}",
-            status == CommTowerSectorStatus.InsufficientMoney ? Theme.Danger : Theme.Text
+            status == CommTowerSectorStatus.InsufficientMoney ? Theme.Danger : Theme.Accent
         );
 
         resourceHolder.SetValues(needs, resourceUsageData: lacking);
