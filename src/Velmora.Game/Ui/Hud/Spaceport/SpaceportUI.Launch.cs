@@ -105,11 +105,6 @@ public sealed partial class SpaceportUI
     private void ShowMode()
     {
         timeSliderObject.Visible = SelectedSpaceportMode() == SpaceportMode.Manual;
-        modeNote.Bind(
-            !manualAutoSlider.Interactable ? Loc.Tip("tooltip_spaceport_auto_manual")
-            : timeSliderObject.Visible ? Loc.Ui("spaceport_panel_manual_note")
-            : Loc.Ui("spaceport_panel_automatic_note")
-        );
         UpdateMoneyText();
     }
 

@@ -22,7 +22,6 @@ public sealed partial class SpaceportUI
     );
     private readonly Label minTimeValueText = Kit.Note();
     private readonly Label maxTimeValueText = Kit.Note();
-    private readonly Label modeNote = Kit.Note(Loc.Tip("tooltip_spaceport_auto_manual")).Wrap();
 
     private const float LockedAlpha = 0.45f;
 
@@ -173,7 +172,6 @@ public sealed partial class SpaceportUI
                 Kit.Section(
                     Loc.Ui("spaceport_panel_launches"),
                     manualAutoSlider.OnChange(_ => OnAutoManualChange()).Named("Mode"),
-                    modeNote,
                     timeSliderObject
                 )
             )
