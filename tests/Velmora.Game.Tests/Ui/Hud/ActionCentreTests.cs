@@ -176,6 +176,17 @@ public sealed class ActionCentreTests : HudFixture
         Assert.Equal(follows ? Loc.Tip("tooltip_region_lockdown").Text : told, ShownTooltip);
     }
 
+    /// <summary>An entry's value: the Roman numeral of the pest or infection kind, the health as a whole number.</summary>
+    [Theory]
+    [InlineData(AlertType.Pest, 1, "I")]
+    [InlineData(AlertType.Pest, 3, "III")]
+    [InlineData(AlertType.AnimalInfect, 2, "II")]
+    [InlineData(AlertType.Pest, 0, "")]
+    [InlineData(AlertType.Maintenance, 47, "47")]
+    [InlineData(AlertType.Search, 5, "")]
+    public void AnEntrysValueIsTheAlertsFigureAsThePlayerReadsIt(AlertType alert, int figure, string shown) =>
+        Assert.Equal(shown, AlertReport.Format(alert, figure));
+
     [Fact]
     public void AClickGoesToTheBuildingUntilADepartmentCanHelp()
     {

@@ -35,9 +35,8 @@ public static class AlertReport
             or AlertType.Efficiency
             or AlertType.People
             or AlertType.DeadBody => $"{figure}",
-            // The kind of pest or infection, by number, with its picture so that it does not read as a stray letter.
-            AlertType.Pest when figure > 0 => $"<sprite=icon:Bug> {figure.ToRoman()}",
-            AlertType.AnimalInfect when figure > 0 => $"<sprite=icon:Virus> {figure.ToRoman()}",
+            // The kind of pest or infection, by its number in Roman numerals.
+            AlertType.Pest or AlertType.AnimalInfect when figure > 0 => figure.ToRoman(),
             AlertType.Robbery when figure > 0 => $"{figure}",
             _ => "",
         };
