@@ -24,6 +24,16 @@ public class Canvas : Element
     public static float PixelsPerUnit =>
         UserScale * MathF.Min(Screen.Width / ReferenceSize.X, Screen.Height / ReferenceSize.Y);
 
+    /// <summary>
+    /// This canvas's own reference size, which holds the interface scale in itself (the shared size divided by it); null
+    /// follows the shared size and scale.
+    /// </summary>
+    public Vector2? referenceResolution { get; set; }
+
+    /// <summary>Canvas units to pixels on this canvas.</summary>
+    public float OwnPixelsPerUnit =>
+        referenceResolution is { } size ? MathF.Min(Screen.Width / size.X, Screen.Height / size.Y) : PixelsPerUnit;
+
     /// <summary>Higher orders are drawn later and get the pointer first.</summary>
     public int SortingOrder
     {
@@ -38,7 +48,7 @@ public class Canvas : Element
 
     internal virtual void UpdateLayout()
     {
-        SetPlacement(ref pixelsPerUnit, PixelsPerUnit);
+        SetPlacement(ref pixelsPerUnit, OwnPixelsPerUnit);
         Place(Vector2.Zero, new Vector2(Screen.Width, Screen.Height) / pixelsPerUnit);
     }
 

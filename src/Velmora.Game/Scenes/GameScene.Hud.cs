@@ -20,7 +20,11 @@ public sealed partial class GameScene
         gameManager.gameEvaluationUI = gameMenu.Entity.Add(
             new EvaluationUIContoller { evaluationBracketTexts = statistics.statsUI!.evaluationUI.BracketTexts }
         );
-        var rating = new RatingGauge(gameManager.gameEvaluationUI, () => statistics.statsUI?.OpenColonyEvaluation());
+        var rating = new RatingGauge(
+            gameManager.gameEvaluationUI,
+            () => statistics.statsUI?.OpenColonyEvaluation(),
+            gameMenu.OnColonyInfoPointer
+        );
         rating.In(hud.Left).Entity.SiblingIndex = 0;
         pollution.readout = new AirQualityReadout().In(hud.Left);
         gameManager.alertHolder = new RegionAlertHolder().In(hud.Banners);

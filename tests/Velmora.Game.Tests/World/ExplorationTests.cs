@@ -81,12 +81,7 @@ public sealed class ExplorationTests : IDisposable
         Assert.StartsWith("The search rover's battery is empty", TooltipOf("Search rover needs a recharge"));
         game.Click("Search rover needs a recharge");
         game.Seconds(0.5f);
-        Assert.True(game.Sees("Under way"), "The row does not say that the recharge rover is on its way.");
-        Assert.StartsWith("Ordered: the recharge rover is on its way", TooltipOf("Search rover needs a recharge"));
-        var look = game.Main.m_CameraController.CameraLookPoint;
-        game.Click("Search rover needs a recharge");
-        game.Seconds(0.5f);
-        Assert.Equal(look, game.Main.m_CameraController.CameraLookPoint);
+        Assert.False(game.Sees("Under way"));
         game.PlayUntil(() => held.isAvailable);
 
         Assert.Contains(212, game.Main.m_missionController.finishedMissions);

@@ -69,6 +69,8 @@ internal sealed class MidgameShots : IShotSeries
         Take("midgame-working");
         game.Hover("PopulationFigure");
         Take("midgame-population");
+        game.Hover("Rating");
+        Take("midgame-colony-info");
         game.Click("Rating");
         Take("midgame-rating");
         game.Press(Key.Escape);

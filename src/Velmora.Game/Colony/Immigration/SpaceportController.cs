@@ -165,9 +165,6 @@ public sealed partial class SpaceportController : Controllers
         UpdateLaunchControls();
     }
 
-    /// <summary>Homes that stand empty for the next arrivals; the rocket brings its colonists whether or not there are any.</summary>
-    public int FreeHomes() => Main.m_UnitManager.FreeHomes();
-
     /// <summary>What the colony's rating adds to the money of a landing, and the share of the level's money that is.</summary>
     public (int Money, float Percent, Evaluation Rating) LandingBonus()
     {

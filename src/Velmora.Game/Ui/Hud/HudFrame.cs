@@ -15,6 +15,9 @@ public sealed class HudFrame
     private const float AboveCorners = 232;
 
     private readonly Canvas canvas = new Canvas(sortingOrder: UiLayer.Hud).Named("Hud");
+
+    /// <summary>The HUD's own canvas, whose reference size carries the player's interface scale.</summary>
+    public Canvas mainCanvas => canvas;
     private readonly Element area = new();
     private readonly Element sideArea = new();
     private float barRoom;

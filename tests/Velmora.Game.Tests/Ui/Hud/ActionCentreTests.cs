@@ -18,10 +18,15 @@ public sealed class ActionCentreTests : HudFixture
         Assert.Equal(["ShelterAlerts", "FireAlerts", "MaintenanceAlerts"], Groups);
         Assert.Equal(["3"], TextsIn("ActionCentreButton"));
 
-        // A problem that goes without a word takes its entry with it at the next refresh: here the flames go out.
+        // A problem that goes without a word leaves its entry standing through the refresh ticks, until the pointer
+        // comes to it: here the flames go out.
         Game.Seconds(1);
         home.fireData!.fireState = FireState.Extinguished;
-        Game.Seconds(1);
+        Game.Seconds(2);
+        Game.Settle();
+        Assert.Equal(["ShelterAlerts", "FireAlerts", "MaintenanceAlerts"], Groups);
+        Game.Hover(Game.Find("FireAlerts/Apartments/Entry"));
+        Game.MoveMouse(new(Screen.Width / 2f, Screen.Height / 2f));
         Game.Settle();
         Assert.Equal(["ShelterAlerts", "MaintenanceAlerts"], Groups);
 
@@ -171,6 +176,17 @@ public sealed class ActionCentreTests : HudFixture
         Assert.Equal(follows ? Loc.Tip("tooltip_region_lockdown").Text : told, ShownTooltip);
     }
 
+    /// <summary>An entry's value: the Roman numeral of the pest or infection kind, the health as a whole number.</summary>
+    [Theory]
+    [InlineData(AlertType.Pest, 1, "I")]
+    [InlineData(AlertType.Pest, 3, "III")]
+    [InlineData(AlertType.AnimalInfect, 2, "II")]
+    [InlineData(AlertType.Pest, 0, "")]
+    [InlineData(AlertType.Maintenance, 47, "47")]
+    [InlineData(AlertType.Search, 5, "")]
+    public void AnEntrysValueIsTheAlertsFigureAsThePlayerReadsIt(AlertType alert, int figure, string shown) =>
+        Assert.Equal(shown, AlertReport.Format(alert, figure));
+
     [Fact]
     public void AClickGoesToTheBuildingUntilADepartmentCanHelp()
     {
@@ -215,7 +231,7 @@ public sealed class ActionCentreTests : HudFixture
     }
 
     [Fact]
-    public void ASprayOrderedFromItsRowSaysSoThereAndASecondClickOpensNothing()
+    public void ASprayOrderedFromItsRowStartsTheClearingAndTheRowGoesOnceThePointerLeaves()
     {
         var farm = Game.Raise<VegetableAndGrainFarm>(UnitType.VegetableFarm);
         farm.StartInfestation(PesticideType.type1);
@@ -223,7 +239,6 @@ public sealed class ActionCentreTests : HudFixture
         Game.PlayUntil(() => Centre.IsUnitAlreadyPresent(farm, AlertType.Pest), timeout: 10);
         Game.MoveMouse(new(Screen.Width / 2f, Screen.Height / 2f));
         Game.Settle();
-        var camera = Game.Main.m_CameraController.CameraLookPoint;
 
         var row = Game.Find("PestAlerts/VegetableFarm/Entry");
         Game.Hover(row);
@@ -231,50 +246,32 @@ public sealed class ActionCentreTests : HudFixture
         Assert.EndsWith("Click to spray it.", ShownTooltip);
         Game.Click(row);
         Game.Seconds(1.5f);
-
         Assert.True(farm.currentPestInfestation.StartClearing);
-        Assert.Contains(Loc.Ui("actions_center_spraying").Text, TextsIn("PestAlerts/VegetableFarm/Entry"));
-        Assert.Equal(Loc.Tip("tooltip_spraying_under_way").Text.Replace("\u00AD", ""), ShownTooltip);
+        Assert.DoesNotContain(TextsIn("PestAlerts/VegetableFarm/Entry"), text => text.Contains("under way"));
 
-        Game.Click(row);
-        Game.Seconds(1);
-        Assert.Null(Game.Main.m_UnitInfoManager.SelectedUnit);
-        Assert.Equal(camera, Game.Main.m_CameraController.CameraLookPoint);
-
-        // Once the pointer leaves, the row goes, as the farm is no longer listed.
         Game.MoveMouse(new(Screen.Width / 2f, Screen.Height / 2f));
         Game.Settle();
         Assert.Null(Game.TryFind("PestAlerts"));
     }
 
-    /// <summary>
-    /// A tall list would cover the boards of the sectors at the top right of the map: the region and world views fold it
-    /// away, and the colony view opens it again; an entry that comes in over the map waits for the way back.
-    /// </summary>
+    /// <summary>The map views neither fold the list away nor hold a new entry's opening back.</summary>
     [Fact]
-    public void TheMapViewsFoldTheListAwayAndTheColonyViewOpensItAgain()
+    public void InTheMapViewsANewEntryOpensTheListAtOnce()
     {
-        Screen.Size = new(1280, 720);
-        for (int i = 0; i < 8; i++)
-            Worn(Home());
+        Worn(Home());
+        Game.Click("ActionCentre/Close");
         Game.Settle();
-        Assert.True(IsShown("ActionCentre"));
-
         Game.Main.m_GameMenu.OnWorldViewClick();
         Game.Seconds(1.5f);
         Assert.False(IsShown("ActionCentre"));
-        Assert.Equal(["8"], TextsIn("ActionCentreButton"));
-        var boards = Placement.Boxes.Where(box => box.IsPlaced && box.Entity.Get<Element>() is SectorDataHoldder);
-        Assert.Empty(boards.Where(box => !box.IsClear).Select(box => box.Entity.Path));
 
         Worn(Home());
         Game.Seconds(0.5f);
-        Assert.False(IsShown("ActionCentre"));
-
-        Game.Main.m_GameMenu.OnNormalCameraViewClick(false);
+        Assert.True(IsShown("ActionCentre"));
+        Game.Main.m_GameMenu.OnWorldViewClick();
         Game.Seconds(1.5f);
         Assert.True(IsShown("ActionCentre"));
-        Assert.Equal(["9"], TextsIn("ActionCentreButton"));
+        Assert.Equal(["2"], TextsIn("ActionCentreButton"));
     }
 
     /// <summary>
@@ -364,9 +361,9 @@ public sealed class ActionCentreTests : HudFixture
         Assert.False(IsShown("ActionCentre") || Centre.refreshUI);
     }
 
-    /// <summary>The refresh tick reaches every entry, also in a folded group of a closed list.</summary>
+    /// <summary>The refresh tick only sets the entries' values: a healed building's entry waits for the pointer or its building.</summary>
     [Fact]
-    public void AnEntryOutOfSightStillFollowsItsBuildingAtEachRefresh()
+    public void ARefreshTickLeavesAnEntryWhoseProblemHasGone()
     {
         var home = Worn(Home());
         Game.Click("MaintenanceAlerts/Header");
@@ -374,9 +371,8 @@ public sealed class ActionCentreTests : HudFixture
         Game.Settle();
 
         home.currentHealth = home.m_MaxHealth;
-        home.OnUpdateHealth();
         Game.Seconds(1.5f);
-        Assert.False(Centre.IsUnitAlreadyPresent(home, AlertType.Maintenance));
+        Assert.True(Centre.IsUnitAlreadyPresent(home, AlertType.Maintenance));
     }
 
     [Fact]
@@ -588,50 +584,42 @@ public sealed class ActionCentreTests : HudFixture
         Assert.Contains(header.Entity.FindAll<Label>(), label => label.PlainText == "Homes");
     }
 
-    [Fact]
-    public void AnEntryStandsExactlyWhileItsBuildingHasAdviceForIt()
+    /// <summary>
+    /// Whether a Fire entry stays when its advice is computed: while the building burns, a service runs or its region is
+    /// locked down; not once the flames are out or the building has burnt out.
+    /// </summary>
+    [Theory]
+    [InlineData("as built", false)]
+    [InlineData("on fire", true)]
+    [InlineData("flames out", false)]
+    [InlineData("served", true)]
+    [InlineData("burnt out", false)]
+    [InlineData("locked down", true)]
+    public void AFireEntryStaysExactlyWhileTheBuildingBurnsOrIsServedOrLockedDown(string state, bool stays)
     {
         var home = Home();
-        var farm = Game.Raise<BaseUnit>(UnitType.VegetableFarm);
-        var states = new (string Name, Action Set)[]
+        var fire = new FireData(300, home.Region.regionID) { foamRequired = 5, fireState = FireState.InProgress };
+        switch (state)
         {
-            ("as built", () => { }),
-            ("worn", () => home.currentHealth = home.m_MaxHealth * 0.2f),
-            ("on fire", () =>
-                home.SetBuildingOnFire(
-                    new(300, home.Region.regionID) { foamRequired = 5, fireState = FireState.InProgress }
-                )
-            ),
-            ("flames out", () => home.fireData!.fireState = FireState.Extinguished),
-            ("robbed", () => home.SetRobbery(new Robbery([1, 2, 3], 120, 10, home.Region.regionID, 2))),
-            ("served", () => home.currentService = UnitServices.Maintenance),
-            ("burnt out", () =>
-            {
-                home.currentService = UnitServices.None;
+            case "on fire":
+                home.SetBuildingOnFire(fire);
+                break;
+            case "flames out":
+                home.SetBuildingOnFire(fire);
+                home.fireData!.fireState = FireState.Extinguished;
+                break;
+            case "served":
+                home.currentService = UnitServices.Maintenance;
+                break;
+            case "burnt out":
                 home.SetUnitState(UnitState.UnitBurntOut);
-            }),
-            ("locked down", () =>
-            {
-                home.SetUnitState(UnitState.Ready);
+                break;
+            case "locked down":
                 home.Region.regionLockdownState = RegionLockdownState.Disaster;
-            }),
-        };
-        foreach (var (name, set) in states)
-        {
-            set();
-            home.OnUpdateHealth();
-            foreach (var unit in (BaseUnit[])[home, farm])
-            {
-                foreach (var alert in Enum.GetValues<AlertType>())
-                {
-                    bool advised = AlertReport.Advise(unit, alert) is not null;
-                    Assert.True(
-                        advised == AlertReport.IsStanding(unit, alert),
-                        $"{unit.m_MyUnitType} {name}, {alert}: advice {(advised ? "given" : "none")}"
-                    );
-                }
-            }
+                break;
         }
+
+        Assert.Equal(stays, AlertReport.Advise(home, AlertType.Fire) is not null);
     }
 
     /// <summary>

@@ -180,9 +180,10 @@ public sealed class ColonyFiguresTests : HudFixture
         Assert.Equal(Counts.foodUsed / 2, consumed, 0.1f);
     }
 
-    // Meat runs out while vegetables are stored: the box says that those who go hungry are the meat eaters.
+    // Meat runs out while vegetables are stored: the counter shows the three who go hungry, and each kind's
+    // consumption cell is its figure alone, unmarked.
     [Fact]
-    public void TheFoodBoxNamesTheKindWhoseEatersGoHungry()
+    public void TheFoodBoxsConsumptionCellsAreTheirFiguresAloneWhileSomeGoHungry()
     {
         Game.Play(2);
         Game.Manager.TogglePause(true);
@@ -202,17 +203,60 @@ public sealed class ColonyFiguresTests : HudFixture
         Game.Hover("FoodFigure");
         Game.Settle();
         var texts = TextsIn("ColonyDetails");
-        var needed = Enumerable
-            .Range(0, texts.Length - 1)
-            .Where(i => texts[i] == "Needed")
-            .Select(i =>
-                (Kind: texts[..i].Last(text => text.EndsWith("stored") || text.StartsWith("Any")), texts[i + 1])
-            )
-            .Where(cell => cell.Item2.Contains("hungry"))
-            .ToList();
+        var needed = Enumerable.Range(0, texts.Length - 1).Where(i => texts[i] == "Needed").Select(i => texts[i + 1]);
+        var cells = Harness.ShownElements().OfType<ColonyDetailBox.Cell>().ToList();
 
         Assert.Equal(3, Counts.unfedPeople);
-        Assert.Equal([("Meat stored", "0.0, 3 hungry")], needed);
+        Assert.Equal(12, cells.Count);
+        Assert.All(needed, text => Assert.Matches(@"^\d+(\.\d)?[KMB]?$", text));
+        Assert.All(cells.Where((_, i) => i % 3 == 2), cell =>
+            Assert.False(cell.IsBlinking, $"consumption cell {cell.Value.PlainText} is marked")
+        );
+    }
+
+    /// <summary>
+    /// The colony info hover bar hangs beside the rating while the pointer rests there; a figure pointed at puts it away
+    /// and shows its details; leaving puts both away.
+    /// </summary>
+    [Fact]
+    public void TheColonyBarShowsBesideTheRatingAndGivesWayToAFiguresDetails()
+    {
+        Game.Play(2);
+        var bar = Menu.LeftColonyInfoUIBar;
+        Game.Hover("Rating");
+        Game.Settle();
+        var rating = Game.Find("Rating").ScreenRect;
+        Assert.True(bar.IsShown);
+        Assert.True(bar.ScreenRect.X >= rating.Right, $"{bar.ScreenRect} {rating}");
+        Assert.Equal(rating.Top, bar.ScreenRect.Top, 1);
+        Assert.Contains(Loc.Tip("tooltip_colony_rating").Text.Replace("\u00AD", ""), TextsIn("ColonyInfo"));
+
+        Menu.LeftColonyInfoUIBar.Show();
+        Game.Hover("FoodFigure");
+        Game.Settle();
+        Assert.False(bar.IsShown);
+        Assert.True(IsShown("ColonyDetails"));
+
+        Menu.LeftColonyInfoUIBar.Show();
+        Game.MoveMouse(new(Screen.Width / 2f, Screen.Height / 2f));
+        Game.Settle();
+        Assert.False(bar.IsShown || IsShown("ColonyDetails"));
+    }
+
+    /// <summary>SetPosition places the colony bar by its top left corner, and keeps it on the screen.</summary>
+    [Theory]
+    [InlineData(300, 400, 300, 400)]
+    [InlineData(-50, 400, 8, 400)]
+    public void SetPositionPlacesTheColonyBar(float x, float y, float placedX, float placedY)
+    {
+        var container = Game.Find<LeftTopUIContainer>("ColonyFigures");
+        container.colonyInfoParent.Show(instant: true);
+        Game.Step();
+        container.SetPosition(new(x, y));
+        Game.Step();
+        var placed = container.colonyInfoParent.ScreenRect;
+        Assert.Equal(placedX, placed.X, 1);
+        Assert.Equal(placedY, placed.Top, 1);
     }
 
     [Fact]

@@ -4,26 +4,26 @@ public sealed class GameMenuTests : HudFixture
 {
     private CameraState View => Game.Main.m_CameraController.cameraState;
 
+    /// <summary>Applied gameplay settings make the HUD canvas's reference resolution (2323.2 / s, 1306.8 / s).</summary>
     [Theory]
-    [InlineData(SettingsType.Gameplay, 1.2f, 1.2f)]
-    [InlineData(SettingsType.Sound, 1.2f, 1)]
-    public void AppliedGameplaySettingsScaleTheInterfaceAsASmallerReferenceWould(
+    [InlineData(SettingsType.Gameplay, 1.2f, 1936f, 1089f)]
+    [InlineData(SettingsType.Gameplay, 0.8f, 2904f, 1633.5f)]
+    [InlineData(SettingsType.Sound, 1.2f, 2323.2f, 1306.8f)]
+    public void AppliedGameplaySettingsGiveTheHudCanvasASmallerReference(
         SettingsType applied,
         float uiScale,
-        float expected
+        float width,
+        float height
     )
     {
-        Canvas.UserScale = 1;
+        var canvas = Game.Main.m_GameMenu.mainCanvas;
+        canvas.referenceResolution = GameMenu.HudReferenceResolution;
         SettingsController.Instance.GetGameplay(GameplaySettingsType.UiScale)!.defaultValFloat = uiScale;
         SettingsController.SettingsTypeChanged.Raise(applied);
 
-        Assert.Equal(expected, Canvas.UserScale, 4);
-        // 2323.2 / s by 1306.8 / s as the reference, at the same screen.
-        Assert.Equal(
-            MathF.Min(Screen.Width / (2323.2f / expected), Screen.Height / (1306.8f / expected)),
-            Canvas.PixelsPerUnit,
-            4
-        );
+        Assert.Equal(width, canvas.referenceResolution!.Value.X, 2);
+        Assert.Equal(height, canvas.referenceResolution!.Value.Y, 2);
+        Assert.Equal(MathF.Min(Screen.Width / width, Screen.Height / height), canvas.OwnPixelsPerUnit, 4);
     }
 
     [Fact]

@@ -498,6 +498,23 @@ public sealed class MessageTests : HudFixture
     }
 
     /// <summary>
+    /// The popup's information line is its own text: the tour's text handed to <c>SetPopupInfoText</c> changes nothing.
+    /// </summary>
+    [Fact]
+    public void ThePopupsInfoLineIsItsOwnWhateverTheTourHandsIt()
+    {
+        var flight = Game.Main.m_flightManager.flightUI;
+        Game.Build(UnitType.CommunicationTower);
+        Game.Step();
+        flight.SetPopupInfoText("anything");
+        flight.ToggleFlightPopup();
+        Game.Settle();
+
+        Assert.Equal(Loc.Ui("tour_panel_info").Text, flight.popupUI.infoText.PlainText);
+        Assert.Contains(flight.popupUI.infoText.PlainText, TextsIn("FlightTour"));
+    }
+
+    /// <summary>
     /// A pad player cannot press the keys the popup would name, so the popup shows the controls of the device in hand,
     /// as the help does; the keys come back with the keyboard.
     /// </summary>

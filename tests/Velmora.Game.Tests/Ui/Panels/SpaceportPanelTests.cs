@@ -212,52 +212,36 @@ public sealed class SpaceportPanelTests : PanelTest
         );
     }
 
-    [Fact]
-    public void TheMoneyCardShowsTheLevelsMoneyAndTheNoteAddsTheRatingsBonusTheLandingPays()
+    /// <summary>
+    /// The money card is the whole of the launch money: the level's money, less the chosen flight's cut only in manual
+    /// mode at level 5. No note stands beside it.
+    /// </summary>
+    [Theory]
+    [InlineData(5, SpaceportMode.Manual, "Money: 800")]
+    [InlineData(5, SpaceportMode.AutoMatic, "Money: 1,000")]
+    [InlineData(4, SpaceportMode.Manual, "Money: 1,000")]
+    public void TheMoneyCardShowsTheLevelsMoneyLessTheCutOfAManualFlightAtLevelFive(
+        int level,
+        SpaceportMode mode,
+        string shown
+    )
     {
         var spaceport = game.Unit<SpacePortUnit>();
-        var stats = game.Main.m_statsManager;
-        foreach (var window in stats.latestDataDictionary.Values)
-            (window.values, window.evaluation.value) = ([1], 1);
-        stats.stylePointsStat.SetScore(1);
-        game.Play(2);
-        string Card() => game.Find("Money").Entity.FindAll<Label>().Select(label => label.PlainText).Last();
-        string Note() => game.Find("MoneyNote").Entity.Get<Label>()!.PlainText;
-
-        var (bonus, percent, bracket) = Port.LandingBonus();
-        Assert.Equal(Evaluation.Excellent, bracket);
-        Assert.NotEqual(0, bonus);
-        int money = Port.GetMoneyAfterReduction(0, SpaceportMode.AutoMatic);
-        Assert.Equal($"Money: {money:N0}", Card());
-        Assert.Contains(StatsEvaluationUI.GradeName(bracket).Text, Note());
-        Assert.Contains($"+{percent}%", Note());
-        Assert.Contains($"+${bonus:N0}", Note());
-
-        int landings = spaceport.cycleCount;
-        int before = game.Manager.MoneyRecieved;
-        string card = Card();
-        string note = Note();
-        int shownBonus = bonus;
-        game.PlayUntil(
-            () =>
-            {
-                if (spaceport.cycleCount > landings)
-                    return true;
-                (card, note, shownBonus, before) = (
-                    Card(),
-                    Note(),
-                    Port.LandingBonus().Money,
-                    game.Manager.MoneyRecieved
-                );
-                return false;
-            },
-            timeout: 2000
+        var settings = (SpacePortSettings)game.Units.allUnitData[UnitType.SpacePort];
+        settings.spaceportManual.levelToUnlockManualSpacePort = 1;
+        settings.allLevelMoney = [.. Enumerable.Repeat(1000, settings.allLevelMoney.Length)];
+        while (spaceport.m_Level < level)
+            game.Promote(spaceport);
+        Port.spaceportUI.SetSpacePortManualSettings(
+            new SpaceportManualSettings { sliderTimeList = [new SpaceportManualTime { time = 300, cost = 20 }] },
+            0
         );
+        Port.spaceportUI.SetsSpaceportManualAuto(mode);
+        game.Settle();
 
-        int paid = game.Manager.MoneyRecieved - before;
-        Assert.NotEqual(0, shownBonus);
-        Assert.Equal($"Money: {paid - shownBonus:N0}", card);
-        Assert.Contains($"${paid:N0}", note);
+        Assert.Equal(shown, game.Find("Money").Entity.FindAll<Label>().Select(label => label.PlainText).Last());
+        Assert.Null(game.TryFind("MoneyNote"));
+        Assert.Null(game.TryFind("HomesNote"));
     }
 
     [Theory]

@@ -10,22 +10,12 @@ public sealed class ActionObjectUI : AlertButton
     public ActionObjectType objectType { get; private set; } = ActionObjectType.Object;
     public AlertType alertType { get; private set; }
     private readonly Element next = Kit.Icon(Icons.Next, Theme.IconSmall).Tint(Theme.Muted);
-    private readonly Label underWay = Kit.Text(Loc.Ui("actions_center_under_way"))
-        .Font(Theme.SmallFont)
-        .Tint(Theme.Muted);
-
-    /// <summary>Whether a click on this row has sent the recharge rover; the row may stand a while under the pointer.</summary>
-    private bool isOrdered;
-
-    private readonly LocalizedString underWayTip = Loc.Tip("tooltip_recharge_under_way");
-    private readonly LocalizedString unreachableTip = Loc.Ui("recharge_rover_unreachable");
 
     public ActionObjectUI(ActionObjectData entry, AlertType alert)
     {
         SetHeader(entry.entryTitle, ActionObjectType.Object, alert);
         var title = Kit.Lines(elementName);
-        this.Named("Entry").Row(title.Grow(), next, underWay);
-        underWay.Visible = false;
+        this.Named("Entry").Row(title.Grow(), next);
         // The fuel is ready, but while the guide holds the launch back the row says so and what is left to do.
         if (alert == AlertType.Fuel)
         {
@@ -42,7 +32,7 @@ public sealed class ActionObjectUI : AlertButton
             });
         }
         if (entry.entryTooltip is { } tooltip)
-            this.Tooltip(() => new Caption(null, isOrdered ? underWayTip : tooltip));
+            this.Tooltip(() => new Caption(null, tooltip));
         else if (alert == AlertType.Search)
             this.Tooltip(Loc.Tip("tooltip_upgrade_your_principle_rover"));
         this.OnHover(OnPointerEnter, OnPointerExit);
@@ -61,7 +51,7 @@ public sealed class ActionObjectUI : AlertButton
     private void OnPointerEnter()
     {
         if (actionObject.Get<SearchRover>() is not null)
-            ShowAvailability(isOrdered ? null : SectorFlowController.GetIsRechargeAvailable?.Invoke());
+            ShowAvailability(SectorFlowController.GetIsRechargeAvailable?.Invoke() == true);
     }
 
     private void OnPointerExit()
@@ -76,46 +66,11 @@ public sealed class ActionObjectUI : AlertButton
             return;
 
         if (actionObject.Get<SearchRover>() is { } rover)
-            RequestRecharge(rover);
+            rover.RequestRechargeRover();
         else if (actionObject.Get<PrincipleRoverUnit>() is not null)
             GoTo(actionObject);
         else
             ShelterController.OpenShelterUI.Raise();
-    }
-
-    /// <summary>
-    /// A recharge rover that really set out is shown once, and the row says so; where none can reach the rover, the
-    /// camera shows it and the row says that the principal rover must be relaunched first.
-    /// </summary>
-    private void RequestRecharge(SearchRover rover)
-    {
-        if (isOrdered)
-            return;
-
-        bool setOut = false;
-        void OnDeploy(RoverType kind) => setOut |= kind == RoverType.recharge;
-        GameManager.OnDeployRover.Subscribe(OnDeploy);
-        try
-        {
-            rover.RequestRechargeRover();
-        }
-        finally
-        {
-            GameManager.OnDeployRover.Unsubscribe(OnDeploy);
-        }
-
-        if (!setOut)
-        {
-            ShowAvailability(false);
-            this.Tooltip(unreachableTip);
-            return;
-        }
-
-        isOrdered = true;
-        ShowAvailability(null);
-        next.Visible = false;
-        underWay.Visible = true;
-        this.Tooltip(underWayTip);
     }
 
     /// <summary>The row's line for a launch held back by the guide, read afresh each time; empty while the launch is free.</summary>

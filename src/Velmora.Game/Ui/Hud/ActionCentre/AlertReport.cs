@@ -7,9 +7,6 @@ public static class AlertReport
 {
     private const float HighestWornHealth = 99;
 
-    /// <summary>The figure of a burnt-out building under Fire, which has no time left to show, only that it burnt out.</summary>
-    private const int Ruin = -1;
-
     /// <summary>An entry's tooltip, and whether its service can be sent; null where no service answers it.</summary>
     public readonly record struct Advice(LocalizedString? Tooltip, bool? CanSend = null);
 
@@ -18,7 +15,6 @@ public static class AlertReport
         alert switch
         {
             AlertType.Maintenance or AlertType.Shelter => Maths.RoundToInt(unit.m_HealthPercent),
-            AlertType.Fire when unit.m_MyState == UnitState.UnitBurntOut => Ruin,
             AlertType.Fire => (int?)unit.fireData?.fireRemianingTime,
             AlertType.Efficiency => Maths.RoundToInt(unit.GetAverageEfficiency()),
             AlertType.People => Maths.RoundToInt(unit.occupantPercentage()),
@@ -33,40 +29,17 @@ public static class AlertReport
     public static string Format(AlertType alert, int figure) =>
         alert switch
         {
-            AlertType.Fire when figure == Ruin => Loc.Ui("actions_center_burnt_out").Text,
             AlertType.Fire => Extensions.ToStringTime(figure),
             AlertType.Maintenance
             or AlertType.Shelter
             or AlertType.Efficiency
             or AlertType.People
             or AlertType.DeadBody => $"{figure}",
-            // The kind of pest or infection, by number, with its picture so that it does not read as a stray letter.
-            AlertType.Pest when figure > 0 => $"<sprite=icon:Bug> {figure.ToRoman()}",
-            AlertType.AnimalInfect when figure > 0 => $"<sprite=icon:Virus> {figure.ToRoman()}",
+            // The kind of pest or infection, by its number in Roman numerals.
+            AlertType.Pest or AlertType.AnimalInfect when figure > 0 => figure.ToRoman(),
             AlertType.Robbery when figure > 0 => $"{figure}",
             _ => "",
         };
-
-    /// <summary>
-    /// Whether <see cref="Advise"/> has anything to say, found without making its texts: each entry asks at every refresh
-    /// of the panels, and a large colony has hundreds.
-    /// </summary>
-    public static bool IsStanding(BaseUnit unit, AlertType alert)
-    {
-        if (!unit.IsAlive)
-            return false;
-        if (unit.IsLockedDown || unit.currentService != UnitServices.None)
-            return true;
-
-        return alert switch
-        {
-            AlertType.Pest or AlertType.AnimalInfect => unit is FoodProductionUnit { HasOutbreak: true },
-            AlertType.Fire when unit.m_MyState == UnitState.UnitBurntOut => true,
-            AlertType.Maintenance or AlertType.Fire or AlertType.Robbery or AlertType.DeadBody or AlertType.FrostBite =>
-                HasProblem(unit, alert),
-            _ => true,
-        };
-    }
 
     /// <summary>Null when the building or its problem has gone.</summary>
     public static Advice? Advise(BaseUnit unit, AlertType alert)
@@ -85,11 +58,6 @@ public static class AlertReport
             AlertType.Efficiency => new(Loc.Tip("tooltip_units_efficiency_is_low")),
             AlertType.People => new(Loc.Tip("tooltip_unit_is_low_on_employees")),
             AlertType.Search => new(Loc.Tip("tooltip_upgrade_your_principle_rover")),
-            // A ruin stays under Fire until it is demolished, and a click orders that.
-            AlertType.Fire when unit.m_MyState == UnitState.UnitBurntOut => new(
-                Loc.Tip("tooltip_unit_burnt_out_demolish"),
-                CanSend: true
-            ),
             AlertType.Maintenance or AlertType.Fire or AlertType.Robbery or AlertType.DeadBody or AlertType.FrostBite =>
                 Problem(unit, alert) is { } problem ? OnService(unit, alert, problem) : null,
             _ => new Advice(null),

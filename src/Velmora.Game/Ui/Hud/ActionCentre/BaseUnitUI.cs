@@ -9,18 +9,12 @@ public sealed class BaseUnitUI : AlertButton
     private AlertType alertType;
     private readonly Label title = Kit.Text().Font(Theme.SmallFont).FollowingLocale();
     private readonly NumberLabel value;
-    private readonly Label underWay = Kit.Text().Font(Theme.SmallFont).Tint(Theme.Muted);
     private Routine? tooltipTask;
-    private bool hasSeenProblem;
-
-    /// <summary>Whether a click on this row gave the order that took its building off the list.</summary>
-    private bool isOrdered;
 
     public BaseUnitUI(BaseUnit unit, AlertType alert)
     {
         value = new NumberLabel(number => AlertReport.Format(alertType, number)).Font(Theme.SmallFont);
-        this.Named("Entry").Row(title.Grow(), value, underWay).Tooltip("").OnHover(StartToolTip, StopToolTip);
-        underWay.Visible = false;
+        this.Named("Entry").Row(title.Grow(), value).Tooltip("").OnHover(StartToolTip, StopToolTip);
         SetHeader(unit, alert);
     }
 
@@ -57,44 +51,13 @@ public sealed class BaseUnitUI : AlertButton
             return;
         }
 
-        // The row stays under the pointer after its own order, saying so; a second click there must not surprise by
-        // opening the building.
-        if (isOrdered && !IsListed)
-            return;
-
-        // A row held in place under the pointer after its problem went by itself only shows the way to the building.
-        if (baseUnit.IsLockedDown || !IsListed)
+        if (baseUnit.IsLockedDown)
         {
             GameManager.OnActionElementClick?.Invoke(baseUnit.Entity);
             return;
         }
 
         UnitManager.ActionCenterEnteryClicked.Raise(baseUnit, () => GoTo(baseUnit.Entity), alertType);
-        if (!IsListed)
-            ShowOrdered();
-    }
-
-    /// <summary>The building was listed again under the same alert while its row stood still.</summary>
-    private void ForgetOrder()
-    {
-        isOrdered = false;
-        underWay.Visible = false;
-        value.Visible = true;
-        this.Tooltip("");
-    }
-
-    private bool IsListed => MaintenanceUI.isUnitPresent?.Invoke(baseUnit, alertType) != false;
-
-    /// <summary>The click gave the order: the row says it is under way until the list is laid out again.</summary>
-    private void ShowOrdered()
-    {
-        isOrdered = true;
-        tooltipTask?.Stop();
-        ShowAvailability(null);
-        value.Visible = false;
-        underWay.Visible = true;
-        underWay.Show(Loc.Ui(alertType == AlertType.Pest ? "actions_center_spraying" : "actions_center_under_way"));
-        this.Tooltip(Loc.Tip(alertType == AlertType.Pest ? "tooltip_spraying_under_way" : "tooltip_order_under_way"));
     }
 
     private void ShowFigure()
@@ -103,24 +66,11 @@ public sealed class BaseUnitUI : AlertButton
             value.Value = figure;
     }
 
-    // Judged at the refresh only, not when the entry is made: a building may call before what it calls for is in place
-    // (a body moving into a home asks for the hearse before it is counted there).
-    /// <summary>The value of the HUD's refresh tick, which the action centre hands down to every entry.</summary>
-    public void Refresh()
-    {
-        if (isOrdered && IsListed)
-            ForgetOrder();
-        ShowFigure();
-
-        // A problem may go without a word from its building, as a fire that burns itself out or bodies taken away; the
-        // entry then goes too, rather than stand at its last figure until the pointer passes over it. One whose problem
-        // this entry never saw, such as a body that its building does not hold, waits to be looked at.
-        bool isThere = AlertReport.IsStanding(baseUnit, alertType);
-        if (isThere)
-            hasSeenProblem = true;
-        else if (hasSeenProblem)
-            baseUnit.removeAction?.Invoke(baseUnit, alertType);
-    }
+    /// <summary>
+    /// The value of the HUD's refresh tick, which the action centre hands down to every entry. An entry whose problem has
+    /// gone stays until its building takes it off or the pointer comes to it.
+    /// </summary>
+    public void Refresh() => ShowFigure();
 
     /// <summary>These alerts are told once, as the pointer comes to the entry; the others follow the building each second.</summary>
     private static bool IsAdvisedOnce(AlertType alert) =>

@@ -32,9 +32,6 @@ public sealed partial class MaintenanceUI : Component
     /// <summary>Groups whose rows changed while the pointer was over the list, to be laid out again once it has left.</summary>
     private readonly HashSet<AlertType> heldBack = [];
 
-    /// <summary>Whether the list was open, or asked to open, when a view of the map folded it away.</summary>
-    private bool isFoldedForMap;
-
     static MaintenanceUI() =>
         Statics.OnReset(() =>
         {
@@ -52,7 +49,7 @@ public sealed partial class MaintenanceUI : Component
         alertObjectsDictionary[alert].Add(entry);
         UpdateGroup(alert);
         if (IsAutoShowOn)
-            ShowUnlessFolded();
+            listView.Show();
     }
 
     public void AddUnitToRequirement(BaseUnit unit, AlertType alert, LocalizedString? title) =>
@@ -76,7 +73,7 @@ public sealed partial class MaintenanceUI : Component
 
         UpdateGroup(alert);
         if (IsAutoShowOn)
-            ShowUnlessFolded();
+            listView.Show();
     }
 
     /// <summary>Takes the units off the alert's list, keeping the order of the rest, and lays the group out once.</summary>
@@ -169,44 +166,12 @@ public sealed partial class MaintenanceUI : Component
         Listen(UnitManager.UnitDeleteFinish, Forget);
         Listen(UnitManager.UnitBurntOut, Forget);
         Listen(Tutorial.OnTaskChange, OnTutorialTaskChange);
-        Listen(GameManager.GameStateUpdate, FoldForWorldView);
         Listen(GameManager.GameStateUpdate, state => currentState = state);
         Listen(GameManager.UpdateAllUI, UpdateUI);
         ListenForNavigation();
     }
 
     protected override void OnDisable() => isUnitPresent = null;
-
-    /// <summary>
-    /// The region and world views show every sector's board, which a tall list at the right would cover: the list folds
-    /// away there, the button with its count staying, and opens again on the way back if it was open.
-    /// </summary>
-    private void FoldForWorldView(GameState state)
-    {
-        bool isMapShown = IsMapState(state);
-        if (isMapShown && listView.IsShown)
-        {
-            isFoldedForMap = true;
-            listView.Hide();
-        }
-        else if (!isMapShown && isFoldedForMap)
-        {
-            isFoldedForMap = false;
-            listView.Show();
-        }
-    }
-
-    private static bool IsMapState(GameState state) =>
-        state is GameState.SelectingRegion or GameState.SelectingSector or GameState.WeatherView;
-
-    /// <summary>An entry that would open the list over the map opens it once the map view is left.</summary>
-    private void ShowUnlessFolded()
-    {
-        if (IsMapState(main.m_GameManager.m_currentGameState))
-            isFoldedForMap = !listView.IsShown || isFoldedForMap;
-        else
-            listView.Show();
-    }
 
     private bool Lists(Entity obj, AlertType alert) => IndexOf(obj, alert) >= 0;
 

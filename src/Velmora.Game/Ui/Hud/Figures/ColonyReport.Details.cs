@@ -65,21 +65,9 @@ public sealed partial class ColonyReport
     private static DetailRow[] Waste(WasteFigures waste) =>
         [Amount(waste.Produced), Amount(CyclesPerDay * waste.Capacity), Amount(waste.Accumulated)];
 
-    private static DetailRow[] FoodKind(float stored, float produced, float eaten, bool isLow, int hungry = 0) =>
-        [Amount(stored), Amount(produced, isLow && Unless(SandboxAsspects.NoHunger)), Needed(eaten, hungry)];
-
-    /// <summary>What a kind's eaters need in a day, and how many of them go hungry, if any.</summary>
-    private static DetailRow Needed(float eaten, int hungry)
-    {
-        var amount = Amount(eaten);
-        return hungry > 0
-            ? amount with
-            {
-                Value = Loc.Ui("left_ui_food_needed_hungry", amount.Value, hungry).Text,
-                IsWarning = true,
-            }
-            : amount;
-    }
+    /// <summary>A kind's stored food, its production (marked while the kind runs low) and what its eaters need.</summary>
+    private static DetailRow[] FoodKind(float stored, float produced, float eaten, bool isLow) =>
+        [Amount(stored), Amount(produced, isLow && Unless(SandboxAsspects.NoHunger)), Amount(eaten)];
 
     private DetailRow[] Residents() =>
         [
@@ -167,27 +155,9 @@ public sealed partial class ColonyReport
             ),
             // A crop farm grows a second crop beside its own, so grain comes in without a grain farm, and vegetables
             // without a vegetable farm.
-            .. FoodKind(
-                vegetables.Stored,
-                vegetables.Production,
-                Counts.foodUsedVeg,
-                food.lowVegFood,
-                Counts.UnfedEating(FoodType.Veg)
-            ),
-            .. FoodKind(
-                grain.Stored,
-                grain.Production,
-                grainEaten,
-                food.lowGrainFood,
-                Counts.UnfedEating(FoodType.Grain)
-            ),
-            .. FoodKind(
-                meat.Stored,
-                meat.Production,
-                Counts.foodUsedNonVeg,
-                food.lowNVegFood,
-                Counts.UnfedEating(FoodType.NonVeg)
-            ),
+            .. FoodKind(vegetables.Stored, vegetables.Production, Counts.foodUsedVeg, food.lowVegFood),
+            .. FoodKind(grain.Stored, grain.Production, grainEaten, food.lowGrainFood),
+            .. FoodKind(meat.Stored, meat.Production, Counts.foodUsedNonVeg, food.lowNVegFood),
         ];
     }
 

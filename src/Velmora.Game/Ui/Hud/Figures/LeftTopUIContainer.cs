@@ -34,6 +34,9 @@ public sealed class LeftTopUIContainer : Image
     /// <summary>The box of a figure's details, which hangs beside the pointer; the HUD lays it out among its hover boxes.</summary>
     public ColonyDetailBox dataUITitleParent { get; } = new();
 
+    /// <summary>The colony info hover bar, which hangs beside the colony's rating at the head of the column.</summary>
+    public ColonyInfoBar colonyInfoParent { get; } = new ColonyInfoBar().Hidden();
+
     private HudFrame? hud;
 
     /// <summary>Where a gamepad that steps into the column starts.</summary>
@@ -72,6 +75,9 @@ public sealed class LeftTopUIContainer : Image
         if (lefInfoDataDictionary.TryGetValue(type, out var data))
             dataUITitleParent.RefreshDataUI(type, data, rows, columns);
     }
+
+    /// <summary>Places the colony info hover bar with its top left corner at a point of the screen, in pixels.</summary>
+    public void SetPosition(Vector2 position) => colonyInfoParent.Place(position);
 
     /// <summary>Hangs the details from the pointer's position, clear of the HUD's warnings and on the screen.</summary>
     public void SetPositionData(Vector2 position)

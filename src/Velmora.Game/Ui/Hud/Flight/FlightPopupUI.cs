@@ -16,6 +16,9 @@ public sealed class FlightPopupUI
     public readonly NumberLabel remainingtimerText = NumberLabel.ForSeconds().Tint(Theme.Warning);
     public readonly Label bestTimerValueText;
 
+    /// <summary>The popup's information line, under the figures: how the reward and its cool-down go.</summary>
+    public readonly Label infoText = Kit.Note(Loc.Ui("tour_panel_info")).Wrap().Named("TourInfo");
+
     /// <summary>The cool-down's length, shown while a rewarded tour is on offer.</summary>
     public readonly StatRow staticTimerParentObject = new(Loc.Ui("tour_panel_cool_down"), Icons.Time);
 
@@ -54,6 +57,7 @@ public sealed class FlightPopupUI
                 descriptionText,
                 Kit.Split(checkpoints, reward, recreation),
                 Kit.Lines(staticTimerParentObject, currentTimerParentObject, bestTime),
+                infoText,
                 Kit.Section(Loc.Ui("tour_controls"), controls)
             )
             .WithFooter(startFlightButton, startFlightFreeButton)

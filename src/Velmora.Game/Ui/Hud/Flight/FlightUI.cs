@@ -91,7 +91,7 @@ public sealed class FlightUI : Component
     /// <summary>The popup writes its own description; the tour's text is taken and left unshown.</summary>
     public void SetPopupDescription(string message) { }
 
-    /// <summary>The popup's figures say what the info line would; the tour's text is taken and left unshown.</summary>
+    /// <summary>The popup's information line is its own; the tour's text is taken and left unshown.</summary>
     public void SetPopupInfoText(string info) { }
 
     /// <param name="timeRemaining">Game seconds until the next rewarded flight; -1 when one is on offer.</param>

@@ -6,6 +6,9 @@ public sealed partial class GameMenu
 
     /// <summary>The hover bar of the side column that holds a figure's details.</summary>
     private ColonyDetailBox LeftPopulationInfoUIBar => leftTopUIContainer.dataUITitleParent;
+
+    /// <summary>The hover bar of the side column that tells what the colony's rating stands for.</summary>
+    public ColonyInfoBar LeftColonyInfoUIBar => leftTopUIContainer.colonyInfoParent;
     private (int Second, ProductionState Fuel) shownFuelTimer;
 
     /// <summary>The produced and used rows of the resource bar are showing or visible.</summary>
@@ -90,18 +93,41 @@ public sealed partial class GameMenu
             FillDetails(type);
     }
 
+    /// <summary>Exit puts both hover bars away; Enter puts the colony bar away and shows the figure's details.</summary>
     private void OnLeftUIPointer(ColonyDataType type, PointerInfo pointer)
     {
         if (pointer.state == PointerState.Enter && GameManager.HasGameInitialized)
         {
             detailedFigure = type;
             FillDetails(type);
+            LeftColonyInfoUIBar.Hide();
             leftTopUIContainer.SetPositionData(
                 new(pointer.positionPointerPosition.X, pointer.positionPointerPosition.Y)
             );
         }
         else if (pointer.state == PointerState.Exit && detailedFigure == type)
+        {
+            LeftColonyInfoUIBar.Hide();
             HideLeftInfoUI();
+        }
+    }
+
+    /// <summary>
+    /// The pointer came to the colony's rating, whose top right corner is <paramref name="corner"/> (pixels), or left
+    /// it: the colony info hover bar is placed beside it and shown, or put away.
+    /// </summary>
+    public void OnColonyInfoPointer(bool isEnter, Vector2 corner)
+    {
+        if (!isEnter || !GameManager.HasGameInitialized)
+        {
+            LeftColonyInfoUIBar.Hide();
+            return;
+        }
+
+        LeftColonyInfoUIBar.Show();
+        leftTopUIContainer.SetPosition(
+            corner + new Vector2(HudFrame.Spacing + Theme.GapSmall, 0) * Canvas.PixelsPerUnit
+        );
     }
 
     private void FillDetails(ColonyDataType type)

@@ -119,7 +119,7 @@ public sealed partial class GameMenu
         };
         HUDCanvas.BottomLeft.Add(corner);
         HUDCanvas.BottomRight.Add(touchButtons, Timers.Add(principleRoverTimerObject), HUDCanvas.Dock);
-        HUDCanvas.HoverBoxes.Add(leftTopUIContainer.dataUITitleParent);
+        HUDCanvas.HoverBoxes.Add(leftTopUIContainer.dataUITitleParent, leftTopUIContainer.colonyInfoParent);
 
         ResourceInfoUIManager = NavigationArea.Over(HUDCanvas.Top);
         LeftInfoUIManager = NavigationArea.Over(HUDCanvas.LeftEdge).StartingAt(leftTopUIContainer.FirstFigure);

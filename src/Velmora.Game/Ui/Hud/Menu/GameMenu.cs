@@ -99,9 +99,15 @@ public sealed partial class GameMenu : Controllers
         ListenForStartAndEnd();
     }
 
+    /// <summary>The reference size of the HUD's canvas at an interface scale of 1.</summary>
+    public static readonly Vector2 HudReferenceResolution = new(2323.2f, 1306.8f);
+
+    /// <summary>The canvas of the HUD, which the interface scale sizes.</summary>
+    public Canvas mainCanvas => HUDCanvas.mainCanvas;
+
     /// <summary>
-    /// The interface scale s sizes the canvas as a reference resolution of 2323.2 / s by 1306.8 / s would; nothing
-    /// changes without a settings controller.
+    /// The interface scale s makes the HUD canvas's reference resolution 2323.2 / s by 1306.8 / s; nothing changes
+    /// without a settings controller.
     /// </summary>
     public void OnSettingsTypeChanged(SettingsType type)
     {
@@ -109,7 +115,7 @@ public sealed partial class GameMenu : Controllers
             type == SettingsType.Gameplay
             && SettingsController.Instance?.GetGameplay(GameplaySettingsType.UiScale) is { } scale
         )
-            Canvas.UserScale = scale.defaultValFloat;
+            mainCanvas.referenceResolution = HudReferenceResolution / scale.defaultValFloat;
     }
 
     protected override void OnStart()

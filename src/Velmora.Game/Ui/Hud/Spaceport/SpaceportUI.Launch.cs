@@ -91,8 +91,6 @@ public sealed partial class SpaceportUI
         spaceportUIWindow.timerText.Value = (int)(
             awaitsLaunch ? SelectedTime()?.time ?? 0 : spaceport.spacePortCycleTime
         );
-        if (spaceportController.LandingBonus().Rating != shownRating)
-            UpdateMoneyText();
     }
 
     /// <summary>The option's flight time in minutes, in its shortest form ("2.5", "5").</summary>
@@ -107,11 +105,6 @@ public sealed partial class SpaceportUI
     private void ShowMode()
     {
         timeSliderObject.Visible = SelectedSpaceportMode() == SpaceportMode.Manual;
-        modeNote.Bind(
-            !manualAutoSlider.Interactable ? Loc.Tip("tooltip_spaceport_auto_manual")
-            : timeSliderObject.Visible ? Loc.Ui("spaceport_panel_manual_note")
-            : Loc.Ui("spaceport_panel_automatic_note")
-        );
         UpdateMoneyText();
     }
 
@@ -125,14 +118,9 @@ public sealed partial class SpaceportUI
         UpdateMoneyText();
     }
 
-    /// <summary>
-    /// The money figure is the level's money, less a rush's cut; the rating's bonus comes on top at the landing, so the
-    /// note names the bonus and what the landing pays in all.
-    /// </summary>
+    /// <summary>The money the next rocket brings: the level's money, less a rush's cut at level 5.</summary>
     private void UpdateMoneyText()
     {
-        var (bonus, percent, rating) = spaceportController.LandingBonus();
-        shownRating = rating;
         int money = spaceportController.GetMoneyAfterReduction(SelectedTime()?.cost ?? 0, SelectedSpaceportMode());
         customMoneyStr = Localization.CustomLocalizeString(
             "{0}: <color=#00D3FE>{1}</color>",
@@ -140,18 +128,6 @@ public sealed partial class SpaceportUI
             $"{money:N0}"
         );
         launchCostText.Bind(customMoneyStr);
-        moneyNote.Show(
-            Loc.Ui(
-                "spaceport_panel_money_bonus",
-                StatsEvaluationUI.GradeName(rating),
-                $"{percent:+0;-0;0}",
-                bonus < 0 ? $"-${-bonus:N0}"
-                    : bonus > 0 ? $"+${bonus:N0}"
-                    : "$0",
-                $"{money + bonus:N0}"
-            )
-        );
-        homesNote.Show(Loc.Ui("spaceport_panel_free_homes", spaceportController.FreeHomes()));
     }
 
     private void OnLaunchClick()

@@ -22,14 +22,8 @@ public sealed partial class SpaceportUI
     );
     private readonly Label minTimeValueText = Kit.Note();
     private readonly Label maxTimeValueText = Kit.Note();
-    private readonly Label modeNote = Kit.Note(Loc.Tip("tooltip_spaceport_auto_manual")).Wrap();
-    private readonly Label moneyNote = Kit.Note().Wrap().Named("MoneyNote");
-    private readonly Label homesNote = Kit.Note().Wrap().Named("HomesNote");
 
     private const float LockedAlpha = 0.45f;
-
-    /// <summary>The rating whose bonus the money shown includes; the money is shown again when it changes.</summary>
-    private Evaluation? shownRating;
 
     /// <summary>The switch between automatic and manual launches; 0 is automatic.</summary>
     private readonly TabBar manualAutoSlider = new(
@@ -175,12 +169,9 @@ public sealed partial class SpaceportUI
                     )
                     .Named("Timer"),
                 Readout.Card(Loc.Ui("spaceport_panel_money"), Icons.Money, launchCostText).Named("Money"),
-                moneyNote,
-                homesNote,
                 Kit.Section(
                     Loc.Ui("spaceport_panel_launches"),
                     manualAutoSlider.OnChange(_ => OnAutoManualChange()).Named("Mode"),
-                    modeNote,
                     timeSliderObject
                 )
             )

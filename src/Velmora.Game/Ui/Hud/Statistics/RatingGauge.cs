@@ -1,12 +1,16 @@
 namespace Velmora;
 
-/// <summary>The colony's rating at the top of the HUD's left column; a click opens the evaluation.</summary>
+/// <summary>
+/// The colony's rating at the top of the HUD's left column; a click opens the evaluation, and the pointer resting on
+/// it shows the colony info hover bar.
+/// </summary>
 public sealed class RatingGauge : Button
 {
     private const float MarkWidth = 14;
     private const float MarkHeight = 10;
 
-    public RatingGauge(EvaluationUIContoller gauge, Action onClick)
+    /// <param name="onHover">Told true with the gauge's top right corner, in pixels, as the pointer comes, false as it goes.</param>
+    public RatingGauge(EvaluationUIContoller gauge, Action onClick, Action<bool, Vector2>? onHover = null)
     {
         var face = Kit.Icon(size: Theme.IconLarge);
         var grade = Kit.Value();
@@ -30,7 +34,10 @@ public sealed class RatingGauge : Button
             .Gap(Theme.GapSmall)
             .Padding(Theme.GapSmall)
             .Named("Rating")
-            .Tooltip(Loc.Tip("tooltip_colony_rating"))
             .OnClick(onClick);
+        if (onHover is null)
+            this.Tooltip(Loc.Tip("tooltip_colony_rating"));
+        else
+            this.OnHover(() => onHover(true, new(ScreenRect.Right, ScreenRect.Top)), () => onHover(false, default));
     }
 }
