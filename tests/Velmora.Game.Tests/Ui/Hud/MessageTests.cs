@@ -121,6 +121,36 @@ public sealed class MessageTests : HudFixture
         Assert.Equal(!canClose, IsShown("Popup"));
     }
 
+    /// <summary>
+    /// The heading and the body take the question's two texts. The heading stands with a title, and also without one
+    /// when the question offers its close button, which stands in the heading and would otherwise be out of reach.
+    /// </summary>
+    [Theory]
+    [InlineData(true, false, true)]
+    [InlineData(false, false, false)]
+    [InlineData(false, true, true)]
+    [InlineData(true, true, true)]
+    public void TheHeadingStandsWithATitleOrWithTheCloseButtonItHolds(bool titled, bool canClose, bool heading)
+    {
+        var question = Question(() => { }, canClose);
+        if (!titled)
+            question.titleValue.title = null;
+        DynamicPopupController.ShowDynamicPopup.Raise(question);
+        Game.Settle();
+        var popup = Game.Find("Popup").Entity.FindInParents<DynamicPopupController>()!;
+
+        Assert.Equal(heading, popup.titleObject.Entity.IsActiveInTree);
+        Assert.Equal(canClose, popup.closeButtonGO.Entity.IsActiveInTree);
+        Assert.Equal(titled ? "Flight tour" : "", popup.titleValue.titleText!.PlainText);
+        Assert.Equal(question.titleValue.value!.Text, popup.titleValue.valueTTxt!.PlainText);
+        if (canClose)
+        {
+            Game.Click("Popup/Close");
+            Game.Settle();
+            Assert.False(IsShown("Popup"));
+        }
+    }
+
     [Fact]
     public void NewsIsAnnouncedCountedAndKeptToThirty()
     {

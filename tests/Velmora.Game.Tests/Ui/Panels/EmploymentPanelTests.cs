@@ -389,6 +389,47 @@ public sealed class EmploymentPanelTests : PanelTest
         Assert.True(CanPress("EmploymentPanel/AutoManual"));
     }
 
+    /// <summary>
+    /// Plus and minus ask again at every step, whatever the buttons showed at the last refresh: plus while the building
+    /// has a free place and its kind is manual, minus while it holds more than its least and its kind is manual.
+    /// </summary>
+    [Theory]
+    [InlineData("plus", false, "least", true)]
+    [InlineData("plus", false, "full", false)]
+    [InlineData("plus", true, "between", false)]
+    [InlineData("minus", false, "between", true)]
+    [InlineData("minus", false, "least", false)]
+    [InlineData("minus", true, "between", false)]
+    public void EachStepOfPlusOrMinusAsksAgainWhetherItApplies(string step, bool automatic, string staff, bool asks)
+    {
+        OpenMines();
+        if (!automatic)
+            game.Click("IronMineKind/Automatic");
+        game.Step();
+        var row = game.Find<EmploymentUIUnit>("Workplace2");
+        var mine = (OccupationalUnits)mines[1];
+        int wanted = staff switch
+        {
+            "least" => 0,
+            "between" => 1,
+            _ => mine.GetMaxPeopleCount() - mine.GetCurrentPeopleCount(),
+        };
+        // After the refresh, so the buttons still show what they did before.
+        if (wanted > 0)
+            mine.AddPeople(game.Main.m_PopulationManager.GetEmployees(wanted));
+        Assert.Equal(automatic, row.isAutoOn);
+
+        int asked = 0;
+        EmploymentUIManager.AddEmployee.Subscribe(_ => asked += step == "plus" ? 1 : 0);
+        EmploymentUIManager.SubtractEmployee.Subscribe(_ => asked += step == "minus" ? 1 : 0);
+        if (step == "plus")
+            row.OnAddClick();
+        else
+            row.OnRemoveClick();
+
+        Assert.Equal(asks ? 1 : 0, asked);
+    }
+
     private bool CanPress(string control) => game.Find<Selectable>(control).IsUsable;
 
     private void OpenMines()

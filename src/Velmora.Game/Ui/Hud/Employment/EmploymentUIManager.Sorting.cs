@@ -70,7 +70,12 @@ public sealed partial class EmploymentUIManager
             .Index()
             .OrderByDescending(entry => Rank(entry.Item))
             .ToList();
-        allUnitTabs.Show(sorted, (row, entry) => row.SetData(entry.Item, entry.Index + 1));
+        bool isAutomatic = People.GetAutoEmploymentData(type);
+        allUnitTabs.Show(sorted, (row, entry) =>
+        {
+            row.SetInteractability(!isAutomatic);
+            row.SetData(entry.Item, entry.Index + 1);
+        });
         buildings.ShowSort(SortColumns[unitSortType], descending: true);
         LinkBuildingRows();
     }

@@ -82,8 +82,8 @@ public sealed partial class EmploymentUIManager : Component
         Listen(UnitAdded, OnUnitAdded);
         Listen(UnitAutoEmployeChanged, OnAutoEmployeChange);
         Listen(UnitTypeSelected, OnUnitTypeSelected);
-        Listen(AddEmployee, row => Change(row, static unit => unit.AddMoreEmployeesByCount(1)));
-        Listen(SubtractEmployee, row => Change(row, static unit => unit.RemovePeopleByCount(1)));
+        Listen(AddEmployee, OnAddEmployee);
+        Listen(SubtractEmployee, OnSubtractEmployee);
         Listen(SetEmployee, OnSetEmployee);
         Listen(window.StateChanged, OnWindowStateChanged);
     }
@@ -99,12 +99,24 @@ public sealed partial class EmploymentUIManager : Component
 
         if (selectedTab is not null)
         {
-            selectedTab.SetWithoutNotify(false);
+            selectedTab.OnUnSelected();
             selectedTab = null;
-            allUnitTabs.Clear();
         }
+        TurnAllUnitObjectOff();
         OnToggleEmploymentUI.Raise(false);
     }
+
+    /// <summary>Puts every building row by, unlit; they wait under the list to be used again.</summary>
+    private void TurnAllUnitObjectOff()
+    {
+        foreach (var row in allUnitTabs.Shown)
+            row.SetSelect(false);
+        allUnitTabs.Clear();
+    }
+
+    private void OnAddEmployee(EmploymentUIUnit row) => Change(row, static unit => unit.AddMoreEmployeesByCount(1));
+
+    private void OnSubtractEmployee(EmploymentUIUnit row) => Change(row, static unit => unit.RemovePeopleByCount(1));
 
     private void OnUnitTypeSelected(UnitType type)
     {
@@ -194,7 +206,7 @@ public sealed partial class EmploymentUIManager : Component
     {
         // Every kind keeps its switch, researched or not, so the answer is not used.
         ResearchController.FetchAutoEmployeeUnitsResearchAvailable.Raise(IgnoreResearchedKinds);
-        tab.SetWithoutNotify(true);
+        tab.OnSelected();
         if (tab == selectedTab)
             return;
 
