@@ -279,6 +279,31 @@ public sealed class EmploymentPanelTests : PanelTest
         Assert.Equal(UnitType.VegetableFarm, panel.selectedUnitType);
     }
 
+    /// <summary>
+    /// The sort choice opens on the sort in use at first; a choice left by the back button without applying it is still
+    /// the one chosen at the next opening, and only cancel puts the choice back to the sort in use.
+    /// </summary>
+    [Fact]
+    public void ASortChoiceLeftWithoutApplyingIsStillChosenUntilCancelled()
+    {
+        OpenMines();
+        var panel = Scenes.Find<EmploymentUIManager>()!;
+        game.Click("EmploymentPanel/Sort");
+        Assert.Equal(0, panel.GetSelectedToggleSortingInt());
+
+        game.Click("Most buildings first");
+        game.Press(Key.Escape);
+        game.Settle();
+        Assert.Null(game.TryFind("EmploymentSort"));
+        game.Click("EmploymentPanel/Sort");
+        game.Settle();
+        Assert.Equal(2, panel.GetSelectedToggleSortingInt());
+        Assert.Equal(EmploymentUIManager.UnitTypeSortType.LowestEfficiency, panel.typeSortType);
+
+        game.Click("EmploymentSort/Cancel");
+        Assert.Equal(0, panel.GetSelectedToggleSortingInt());
+    }
+
     /// <summary>However the panel goes, by its close button or by the back button, it says it has closed.</summary>
     [Theory]
     [InlineData("close")]

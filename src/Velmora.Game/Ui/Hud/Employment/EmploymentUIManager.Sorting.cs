@@ -130,9 +130,9 @@ public sealed partial class EmploymentUIManager
     /// <summary>The place of the first sort choice that is on; 0 when none is.</summary>
     public int GetSelectedToggleSortingInt() => Math.Max(0, Array.FindIndex(sortingToggles, toggle => toggle.IsOn));
 
+    /// <summary>Opens the choice as it was left: a choice made and not applied stays chosen until cancelled.</summary>
     private void OnSortUnitTypeClick()
     {
-        sortingToggles[(int)typeSortType].IsOn = true;
         MakeCurrentSortChoice(GetSelectedToggleSortingInt());
         typeSortingView.Show();
     }

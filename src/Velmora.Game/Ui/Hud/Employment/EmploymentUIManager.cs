@@ -47,7 +47,7 @@ public sealed partial class EmploymentUIManager : Component
         // First, because the panels that it closes announce that no window is open.
         if (unit is null)
             GridManager.OnCancleComand.Raise();
-        if (!window.IsShown)
+        if (!employmentUIPanel.IsShown)
             Open();
         GameManager.OnToggleImportantUI.Raise(true);
         TakeSwitchesOnOpen();
@@ -65,12 +65,12 @@ public sealed partial class EmploymentUIManager : Component
 
     public void OnHideUIClick()
     {
-        if (!window.IsShown)
+        if (!employmentUIPanel.IsShown)
             return;
 
         ReportSwitches();
         typeSortingView.Hide();
-        window.Hide();
+        employmentUIPanel.Hide();
     }
 
     /// <summary>
@@ -85,7 +85,7 @@ public sealed partial class EmploymentUIManager : Component
         Listen(AddEmployee, OnAddEmployee);
         Listen(SubtractEmployee, OnSubtractEmployee);
         Listen(SetEmployee, OnSetEmployee);
-        Listen(window.StateChanged, OnWindowStateChanged);
+        Listen(employmentUIPanel.StateChanged, OnWindowStateChanged);
     }
 
     /// <summary>
@@ -120,13 +120,13 @@ public sealed partial class EmploymentUIManager : Component
 
     private void OnUnitTypeSelected(UnitType type)
     {
-        if (window.IsShown && unitTypeTabs.TryGetValue(type, out var tab))
+        if (employmentUIPanel.IsShown && unitTypeTabs.TryGetValue(type, out var tab))
             OnUnitTypeSelected(tab);
     }
 
     private void OnSetEmployee(EmploymentUIUnit row, int number)
     {
-        if (!window.IsShown)
+        if (!employmentUIPanel.IsShown)
             return;
 
         Log.Info($"Added Amount is for {row.baseUnit.m_MyUnitType} is {number}");
@@ -135,7 +135,7 @@ public sealed partial class EmploymentUIManager : Component
 
     private void Change(EmploymentUIUnit row, Action<OccupationalUnits> request)
     {
-        if (!window.IsShown)
+        if (!employmentUIPanel.IsShown)
             return;
 
         request(row.baseUnit);
@@ -145,7 +145,7 @@ public sealed partial class EmploymentUIManager : Component
 
     protected override void OnUpdate()
     {
-        if (window.IsShown)
+        if (employmentUIPanel.IsShown)
             UpdateUI();
     }
 
@@ -169,7 +169,7 @@ public sealed partial class EmploymentUIManager : Component
 
     private void Open()
     {
-        window.Show();
+        employmentUIPanel.Show();
         SetAutoManualSliderInteractible(true);
         selectedTab = null;
         if (occupationUnitTypes.Count > 0)
