@@ -224,9 +224,11 @@ public sealed class EmploymentPanelTests : PanelTest
             Press(game.Pad.RightShoulder);
             Assert.Equal(1 - i / (float)kinds.Count, list.Position, 0.0001f);
         }
-        float last = list.Position;
+        // On the last kind the next tab chooses nothing, and scrolls the list back to the last kind.
+        list.Position = 1;
         Press(game.Pad.RightShoulder);
-        Assert.Equal(last, list.Position);
+        Assert.Equal(1 / (float)kinds.Count, list.Position, 0.0001f);
+        Assert.Equal(kinds[^1], $"{Scenes.Find<EmploymentUIManager>()!.selectedUnitType}Kind");
     }
 
     /// <summary>
@@ -453,6 +455,36 @@ public sealed class EmploymentPanelTests : PanelTest
             row.OnRemoveClick();
 
         Assert.Equal(asks ? 1 : 0, asked);
+    }
+
+    /// <summary>
+    /// Holding plus on a manual building asks at once, then after 1.5 game seconds, 0.75 and 0.375 more, then every
+    /// 0.2 until let go; while the game is paused the repeat waits.
+    /// </summary>
+    [Theory]
+    [InlineData(1.4f, false, 1)]
+    [InlineData(1.6f, false, 2)]
+    [InlineData(2.4f, false, 3)]
+    [InlineData(2.72f, false, 4)]
+    [InlineData(2.92f, false, 5)]
+    [InlineData(3f, true, 1)]
+    public void HoldingPlusAsksAtOnceThenAfterDelaysThatHalveInGameTime(float seconds, bool paused, int asked)
+    {
+        OpenMines();
+        game.Click("IronMineKind/Automatic");
+        game.Step();
+        int requests = 0;
+        EmploymentUIManager.AddEmployee.Subscribe(_ => requests++);
+        if (paused)
+            game.Manager.TogglePause(true);
+
+        game.Hover("Workplace1/Up");
+        game.Hold(Harness.Mouse.Left);
+        game.Seconds(seconds);
+        game.Release(Harness.Mouse.Left);
+        game.Seconds(1);
+
+        Assert.Equal(asked, requests);
     }
 
     private bool CanPress(string control) => game.Find<Selectable>(control).IsUsable;

@@ -198,6 +198,9 @@ public sealed partial class EmploymentUIManager : Component
             lastSorting.Add(type);
         occupationUnitTypes.Add(type);
         var tab = new EmploymentUIType(type, typeChoice).In(typeList);
+        // Counted for real at the next refresh of the shown panel.
+        tab.UpdateNameText(1);
+        tab.UpdateAutoEmploy(People.GetAutoEmploymentData(type));
         unitTypeTabs[type] = tab.OnChosen(() => UnitTypeSelected.Raise(type));
     }
 
@@ -239,15 +242,18 @@ public sealed partial class EmploymentUIManager : Component
     /// <summary>The kinds in their order on screen: that of the last sort, or else that of their first appearance.</summary>
     private List<UnitType> ScreenOrder => lastSorting.Count > 0 ? lastSorting : occupationUnitTypes;
 
-    /// <summary>Chooses the kind after the chosen one; none after the last, or when none is chosen.</summary>
+    /// <summary>
+    /// Chooses the kind after the chosen one; none after the last, or when none is chosen. At the last, the list is
+    /// still scrolled to it.
+    /// </summary>
     public void NextClick()
     {
         var order = ScreenOrder;
         int index = order.IndexOf(selectedUnitType);
-        if (index < 0 || index == order.Count - 1)
+        if (index < 0)
             return;
 
-        StepTo(order, index + 1);
+        StepTo(order, index == order.Count - 1 ? index : index + 1);
     }
 
     /// <summary>Chooses the kind before the chosen one; none before the first.</summary>
