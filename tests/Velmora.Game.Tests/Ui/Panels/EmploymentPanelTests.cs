@@ -487,6 +487,28 @@ public sealed class EmploymentPanelTests : PanelTest
         Assert.Equal(asked, requests);
     }
 
+    /// <summary>
+    /// Opened for every kind, the panel ends what was under way before it says it is open: the news window that the
+    /// cancel closes says it has closed first, and the panel's word is the last.
+    /// </summary>
+    [Fact]
+    public void OpeningEndsWhatWasUnderWayBeforeItSaysItIsOpen()
+    {
+        game.Click("NotificationsButton");
+        game.Settle();
+        Assert.True(IsAnnouncedOpen);
+        List<bool> told = [];
+        GameManager.OnToggleImportantUI.Subscribe(told.Add);
+
+        game.Click("Dock/Employment");
+        game.Settle();
+
+        Assert.Null(game.TryFind("NewsWindow"));
+        Assert.Contains(false, told);
+        Assert.Equal(told.Count - 1, told.IndexOf(true));
+        Assert.True(IsAnnouncedOpen);
+    }
+
     private bool CanPress(string control) => game.Find<Selectable>(control).IsUsable;
 
     private void OpenMines()
