@@ -113,11 +113,13 @@ public sealed class EmploymentUIUnit : Image
             baseUnit.GetMinPeopleCount(),
             baseUnit.GetMaxPeopleCount()
         );
-        employees.Value = count;
+        // What the player is typing stays until the typing ends.
+        if (!isAddingCurrent)
+            employees.Value = count;
         SetInteractability(!isAutomatic);
-        employees.Up.Interactable = count < max;
-        employees.Down.Interactable = count > min && !baseUnit.hasChangedEmployment;
-        employees.Field.TextColor = count < min ? Theme.Warning : Theme.Text;
+        addButton.Interactable = count < max;
+        subtractButton.Interactable = count > min && !baseUnit.hasChangedEmployment;
+        currentAndMaxEmployeesField.TextColor = count < min ? Theme.Warning : Theme.Text;
 
         levelText.Value = baseUnit.m_Level;
         rangeText.Value = (min, max);
