@@ -66,6 +66,11 @@ internal sealed class PanelShots : IShotSeries
         game.Click("IronMineKind");
         game.Click("IronMineKind/Automatic");
         take("employment");
+        game.Click("EmploymentPanel/Sort");
+        game.Click("Most buildings first");
+        take("employment-sort");
+        game.Click("EmploymentSort/Cancel");
+        game.Seconds(0.5f);
         game.Press(Key.Escape);
     }
 

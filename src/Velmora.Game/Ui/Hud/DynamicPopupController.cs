@@ -10,6 +10,9 @@ public sealed class DynamicPopupController : Component
     private readonly UIViewPanelTriggerBase uiViewPanelTriggerBase = new() { uiPriority = UiLayer.Popups };
     private readonly Label message = Kit.Paragraph();
     public Window popupView { get; }
+
+    /// <summary>The heading and the body text: the window's title and the paragraph under it.</summary>
+    public TitleValue titleValue { get; }
     private readonly ContentFitterRefresh contentFitterRefresh = new();
     public TextButton buttonOneGO { get; }
     public TextButton buttonTwoGO { get; }
@@ -49,6 +52,7 @@ public sealed class DynamicPopupController : Component
             .AsPanel(uiViewPanelTriggerBase)
             .With(contentFitterRefresh)
             .In(canvas);
+        titleValue = new PopupTexts(popupView.Title, message);
         closePopup = new ClosePopup(popupView) { Enabled = false };
         confirmPopup = new ConfirmPopup(popupView, buttonOneGO) { Enabled = false };
         popupView
@@ -99,9 +103,10 @@ public sealed class DynamicPopupController : Component
         currentPopupData = request;
         clicked = false;
         isOpen = true;
-        popupView.Title.Bind(request.titleValue.title);
+        titleValue.SetTitle(request.titleValue.title);
+        titleValue.SetValue(request.titleValue.value);
+        // The close button stands in the heading, which a question without a title but with that button keeps.
         titleObject.Visible = request.titleValue.title is not null || request.showCloseButton;
-        message.Bind(request.titleValue.value);
         Offer(buttonOneGO, request.firstButtonString);
         Offer(buttonTwoGO, request.secondButtonString);
         closeButtonGO.Visible = request.showCloseButton;
@@ -122,5 +127,11 @@ public sealed class DynamicPopupController : Component
         // Hidden before the action runs, because the action may well ask the next question.
         HidePopup();
         action?.Invoke();
+    }
+
+    /// <summary>The popup's two texts, which stand in the window's own places rather than in a row of their own.</summary>
+    private sealed class PopupTexts : TitleValue
+    {
+        public PopupTexts(Label title, Label value) => (titleText, valueTTxt) = (title, value);
     }
 }

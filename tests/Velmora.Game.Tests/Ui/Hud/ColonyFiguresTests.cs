@@ -452,6 +452,49 @@ public sealed class ColonyFiguresTests : HudFixture
         Assert.Contains("UnAssigned forIron", errors);
     }
 
+    /// <summary>
+    /// A figure with a low-supply mark shows it only for less production and never pulses; one without pulses for any
+    /// status short of sufficient, keeps one pulse over two refreshes and is white again once supply suffices.
+    /// </summary>
+    [Theory]
+    [InlineData(true, ResourceStatus.Insufficient, false, false)]
+    [InlineData(true, ResourceStatus.LessProduction, true, false)]
+    [InlineData(true, ResourceStatus.Sufficient, false, false)]
+    [InlineData(false, ResourceStatus.Insufficient, false, true)]
+    [InlineData(false, ResourceStatus.LessProduction, false, true)]
+    [InlineData(false, ResourceStatus.Sufficient, false, false)]
+    public void AFigureShowsItsLowMarkOrElsePulsesWhileSupplyFallsShort(
+        bool hasLowMark,
+        ResourceStatus status,
+        bool marked,
+        bool pulses
+    )
+    {
+        var figure = new ResourceComponent(Resources.Iron, hasLowMark ? ResourceDataType.Stored : null)
+            .Named("Figure")
+            .In(new Canvas());
+        var amount = figure.Entity.FindAll<Label>().Single();
+        var low = figure
+            .Entity.FindAll<Image>(includeInactive: true)
+            .SingleOrDefault(image => image.Entity.Name == "Low");
+        Assert.Equal(hasLowMark, low is not null);
+
+        figure.SetValues(40, status);
+        Game.Seconds(0.2f);
+        figure.SetValues(40, status);
+        Game.Seconds(0.05f);
+        Assert.Equal(marked, low?.Visible ?? false);
+        Assert.Equal(pulses, amount.Color != Theme.Text);
+        // A quarter second into one pulse the amount is halfway to red; a pulse begun again at the second refresh
+        // would still be nearly white.
+        if (pulses)
+            Assert.True(amount.Color.G < 0.8f, $"{amount.Color}");
+
+        figure.SetValues(40, ResourceStatus.Sufficient);
+        Game.Seconds(0.2f);
+        Assert.Equal(Theme.Text, amount.Color);
+    }
+
     [Fact]
     public void AHolderListsCostsUpgradesAndShortages()
     {

@@ -121,6 +121,77 @@ public sealed class MessageTests : HudFixture
         Assert.Equal(!canClose, IsShown("Popup"));
     }
 
+    /// <summary>
+    /// The heading and the body take the question's two texts. The heading stands with a title, and also without one
+    /// when the question offers its close button, which stands in the heading and would otherwise be out of reach.
+    /// </summary>
+    [Theory]
+    [InlineData(true, false, true)]
+    [InlineData(false, false, false)]
+    [InlineData(false, true, true)]
+    [InlineData(true, true, true)]
+    public void TheHeadingStandsWithATitleOrWithTheCloseButtonItHolds(bool titled, bool canClose, bool heading)
+    {
+        var question = Question(() => { }, canClose);
+        if (!titled)
+            question.titleValue.title = null;
+        DynamicPopupController.ShowDynamicPopup.Raise(question);
+        Game.Settle();
+        var popup = Game.Find("Popup").Entity.FindInParents<DynamicPopupController>()!;
+
+        Assert.Equal(heading, popup.titleObject.Entity.IsActiveInTree);
+        Assert.Equal(canClose, popup.closeButtonGO.Entity.IsActiveInTree);
+        Assert.Equal(titled ? "Flight tour" : "", popup.titleValue.titleText!.PlainText);
+        Assert.Equal(question.titleValue.value!.Text, popup.titleValue.valueTTxt!.PlainText);
+        if (canClose)
+        {
+            Game.Click("Popup/Close");
+            Game.Settle();
+            Assert.False(IsShown("Popup"));
+        }
+    }
+
+    /// <summary>
+    /// A question dismissed by the back button runs nothing when one of its buttons is pressed as it goes: the player
+    /// has turned it down.
+    /// </summary>
+    [Fact]
+    public void AQuestionDismissedByBackRunsNoActionAsItGoes()
+    {
+        int runs = 0;
+        Ask(() => runs++, canClose: true);
+        var popup = Game.Find("Popup").Entity.FindInParents<DynamicPopupController>()!;
+        Game.Press(Key.Escape);
+
+        popup.Button1Pressed();
+        Game.Settle();
+        Assert.Equal(0, runs);
+        Assert.False(popup.clicked);
+    }
+
+    /// <summary>
+    /// Pointing at a row offers its removal in place of its age, and leaving gives the age back; on a touch screen the
+    /// removal stays offered, as the finger that pointed leaves the row as it lifts and could never press it.
+    /// </summary>
+    [Theory]
+    [InlineData("keyboard", false)]
+    [InlineData("touch", true)]
+    public void LeavingARowGivesItsAgeBackExceptOnATouchScreen(string device, bool stays)
+    {
+        Game.Manager.TogglePause(true);
+        Game.Main.m_notificationController.ClearAll();
+        Post("notifications_new_life_born");
+        TakeUp(device);
+        Game.Main.m_notificationController.ShowNotificationWindow();
+        Game.Settle();
+        var row = Game.Find<NotificationTab>("NotificationTab");
+
+        row.MouseEnter();
+        Assert.True(IsShown("NewsWindow/Remove"));
+        row.MouseExit();
+        Assert.Equal(stays, IsShown("NewsWindow/Remove"));
+    }
+
     [Fact]
     public void NewsIsAnnouncedCountedAndKeptToThirty()
     {

@@ -224,9 +224,11 @@ public sealed class EmploymentPanelTests : PanelTest
             Press(game.Pad.RightShoulder);
             Assert.Equal(1 - i / (float)kinds.Count, list.Position, 0.0001f);
         }
-        float last = list.Position;
+        // On the last kind the next tab chooses nothing, and scrolls the list back to the last kind.
+        list.Position = 1;
         Press(game.Pad.RightShoulder);
-        Assert.Equal(last, list.Position);
+        Assert.Equal(1 / (float)kinds.Count, list.Position, 0.0001f);
+        Assert.Equal(kinds[^1], $"{Scenes.Find<EmploymentUIManager>()!.selectedUnitType}Kind");
     }
 
     /// <summary>
@@ -277,6 +279,31 @@ public sealed class EmploymentPanelTests : PanelTest
         }
         panel.NextClick();
         Assert.Equal(UnitType.VegetableFarm, panel.selectedUnitType);
+    }
+
+    /// <summary>
+    /// The sort choice opens on the sort in use at first; a choice left by the back button without applying it is still
+    /// the one chosen at the next opening, and only cancel puts the choice back to the sort in use.
+    /// </summary>
+    [Fact]
+    public void ASortChoiceLeftWithoutApplyingIsStillChosenUntilCancelled()
+    {
+        OpenMines();
+        var panel = Scenes.Find<EmploymentUIManager>()!;
+        game.Click("EmploymentPanel/Sort");
+        Assert.Equal(0, panel.GetSelectedToggleSortingInt());
+
+        game.Click("Most buildings first");
+        game.Press(Key.Escape);
+        game.Settle();
+        Assert.Null(game.TryFind("EmploymentSort"));
+        game.Click("EmploymentPanel/Sort");
+        game.Settle();
+        Assert.Equal(2, panel.GetSelectedToggleSortingInt());
+        Assert.Equal(EmploymentUIManager.UnitTypeSortType.LowestEfficiency, panel.typeSortType);
+
+        game.Click("EmploymentSort/Cancel");
+        Assert.Equal(0, panel.GetSelectedToggleSortingInt());
     }
 
     /// <summary>However the panel goes, by its close button or by the back button, it says it has closed.</summary>
@@ -387,6 +414,99 @@ public sealed class EmploymentPanelTests : PanelTest
         panel.SetAutoManualSliderInteractible(true);
         Assert.Equal(1f, game.Find("EmploymentPanel/AutoManualGroup").Alpha);
         Assert.True(CanPress("EmploymentPanel/AutoManual"));
+    }
+
+    /// <summary>
+    /// Plus and minus ask again at every step, whatever the buttons showed at the last refresh: plus while the building
+    /// has a free place and its kind is manual, minus while it holds more than its least and its kind is manual.
+    /// </summary>
+    [Theory]
+    [InlineData("plus", false, "least", true)]
+    [InlineData("plus", false, "full", false)]
+    [InlineData("plus", true, "between", false)]
+    [InlineData("minus", false, "between", true)]
+    [InlineData("minus", false, "least", false)]
+    [InlineData("minus", true, "between", false)]
+    public void EachStepOfPlusOrMinusAsksAgainWhetherItApplies(string step, bool automatic, string staff, bool asks)
+    {
+        OpenMines();
+        if (!automatic)
+            game.Click("IronMineKind/Automatic");
+        game.Step();
+        var row = game.Find<EmploymentUIUnit>("Workplace2");
+        var mine = (OccupationalUnits)mines[1];
+        int wanted = staff switch
+        {
+            "least" => 0,
+            "between" => 1,
+            _ => mine.GetMaxPeopleCount() - mine.GetCurrentPeopleCount(),
+        };
+        // After the refresh, so the buttons still show what they did before.
+        if (wanted > 0)
+            mine.AddPeople(game.Main.m_PopulationManager.GetEmployees(wanted));
+        Assert.Equal(automatic, row.isAutoOn);
+
+        int asked = 0;
+        EmploymentUIManager.AddEmployee.Subscribe(_ => asked += step == "plus" ? 1 : 0);
+        EmploymentUIManager.SubtractEmployee.Subscribe(_ => asked += step == "minus" ? 1 : 0);
+        if (step == "plus")
+            row.OnAddClick();
+        else
+            row.OnRemoveClick();
+
+        Assert.Equal(asks ? 1 : 0, asked);
+    }
+
+    /// <summary>
+    /// Holding plus on a manual building asks at once, then after 1.5 game seconds, 0.75 and 0.375 more, then every
+    /// 0.2 until let go; while the game is paused the repeat waits.
+    /// </summary>
+    [Theory]
+    [InlineData(1.4f, false, 1)]
+    [InlineData(1.6f, false, 2)]
+    [InlineData(2.4f, false, 3)]
+    [InlineData(2.72f, false, 4)]
+    [InlineData(2.92f, false, 5)]
+    [InlineData(3f, true, 1)]
+    public void HoldingPlusAsksAtOnceThenAfterDelaysThatHalveInGameTime(float seconds, bool paused, int asked)
+    {
+        OpenMines();
+        game.Click("IronMineKind/Automatic");
+        game.Step();
+        int requests = 0;
+        EmploymentUIManager.AddEmployee.Subscribe(_ => requests++);
+        if (paused)
+            game.Manager.TogglePause(true);
+
+        game.Hover("Workplace1/Up");
+        game.Hold(Harness.Mouse.Left);
+        game.Seconds(seconds);
+        game.Release(Harness.Mouse.Left);
+        game.Seconds(1);
+
+        Assert.Equal(asked, requests);
+    }
+
+    /// <summary>
+    /// Opened for every kind, the panel ends what was under way before it says it is open: the news window that the
+    /// cancel closes says it has closed first, and the panel's word is the last.
+    /// </summary>
+    [Fact]
+    public void OpeningEndsWhatWasUnderWayBeforeItSaysItIsOpen()
+    {
+        game.Click("NotificationsButton");
+        game.Settle();
+        Assert.True(IsAnnouncedOpen);
+        List<bool> told = [];
+        GameManager.OnToggleImportantUI.Subscribe(told.Add);
+
+        game.Click("Dock/Employment");
+        game.Settle();
+
+        Assert.Null(game.TryFind("NewsWindow"));
+        Assert.Contains(false, told);
+        Assert.Equal(told.Count - 1, told.IndexOf(true));
+        Assert.True(IsAnnouncedOpen);
     }
 
     private bool CanPress(string control) => game.Find<Selectable>(control).IsUsable;

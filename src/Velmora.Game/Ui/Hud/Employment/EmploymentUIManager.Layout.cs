@@ -56,7 +56,9 @@ public sealed partial class EmploymentUIManager
 
     private readonly RowPool<EmploymentUIUnit> allUnitTabs;
     private readonly Row workplaces;
-    private readonly Window window;
+
+    /// <summary>The panel's own window.</summary>
+    private readonly Window employmentUIPanel;
     private readonly Window typeSortingView;
 
     public EmploymentUIManager(ReferenceClass main, Canvas canvas)
@@ -76,7 +78,12 @@ public sealed partial class EmploymentUIManager
             .Gap(Theme.GapLarge)
             .Grow();
 
-        window = new Window(Loc.Ui("employment_panel_title"), "icon:AccountHardHat", WindowWidth, Theme.TallWindow)
+        employmentUIPanel = new Window(
+            Loc.Ui("employment_panel_title"),
+            "icon:AccountHardHat",
+            WindowWidth,
+            Theme.TallWindow
+        )
             .Holding(workplaces, noWorkplaces)
             .WithFooter(
                 new PadHint(Loc.Ui("employment_panel_hint_kind"), InputNames.TabLeft, InputNames.TabRight),
@@ -89,8 +96,12 @@ public sealed partial class EmploymentUIManager
             .Named("EmploymentPanel")
             .AsPanel(CreatePanel(), navigation)
             .In(canvas);
-        window.Tools.Add(Readout.Pill(Loc.Ui("left_ui_unemployed"), Icons.Workers, unemployedText).Named("Unemployed"));
+        employmentUIPanel.Tools.Add(
+            Readout.Pill(Loc.Ui("left_ui_unemployed"), Icons.Workers, unemployedText).Named("Unemployed")
+        );
         typeSortingView = CreateSortingView().In(canvas);
+        // The choice starts on the sort in use at creation.
+        sortingToggles[(int)typeSortType].SetWithoutNotify(true);
         sortingButtons = [.. Enum.GetValues<UnitSortType>().Select(sort => buildings.Headings[SortColumns[sort]])];
         MarkUnitSort();
     }

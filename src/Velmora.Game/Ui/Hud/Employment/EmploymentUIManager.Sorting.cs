@@ -70,7 +70,12 @@ public sealed partial class EmploymentUIManager
             .Index()
             .OrderByDescending(entry => Rank(entry.Item))
             .ToList();
-        allUnitTabs.Show(sorted, (row, entry) => row.SetData(entry.Item, entry.Index + 1));
+        bool isAutomatic = People.GetAutoEmploymentData(type);
+        allUnitTabs.Show(sorted, (row, entry) =>
+        {
+            row.SetInteractability(!isAutomatic);
+            row.SetData(entry.Item, entry.Index + 1);
+        });
         buildings.ShowSort(SortColumns[unitSortType], descending: true);
         LinkBuildingRows();
     }
@@ -125,9 +130,9 @@ public sealed partial class EmploymentUIManager
     /// <summary>The place of the first sort choice that is on; 0 when none is.</summary>
     public int GetSelectedToggleSortingInt() => Math.Max(0, Array.FindIndex(sortingToggles, toggle => toggle.IsOn));
 
+    /// <summary>Opens the choice as it was left: a choice made and not applied stays chosen until cancelled.</summary>
     private void OnSortUnitTypeClick()
     {
-        sortingToggles[(int)typeSortType].IsOn = true;
         MakeCurrentSortChoice(GetSelectedToggleSortingInt());
         typeSortingView.Show();
     }

@@ -47,7 +47,7 @@ public sealed partial class EmploymentUIManager : Component
         // First, because the panels that it closes announce that no window is open.
         if (unit is null)
             GridManager.OnCancleComand.Raise();
-        if (!window.IsShown)
+        if (!employmentUIPanel.IsShown)
             Open();
         GameManager.OnToggleImportantUI.Raise(true);
         TakeSwitchesOnOpen();
@@ -65,12 +65,12 @@ public sealed partial class EmploymentUIManager : Component
 
     public void OnHideUIClick()
     {
-        if (!window.IsShown)
+        if (!employmentUIPanel.IsShown)
             return;
 
         ReportSwitches();
         typeSortingView.Hide();
-        window.Hide();
+        employmentUIPanel.Hide();
     }
 
     /// <summary>
@@ -82,10 +82,10 @@ public sealed partial class EmploymentUIManager : Component
         Listen(UnitAdded, OnUnitAdded);
         Listen(UnitAutoEmployeChanged, OnAutoEmployeChange);
         Listen(UnitTypeSelected, OnUnitTypeSelected);
-        Listen(AddEmployee, row => Change(row, static unit => unit.AddMoreEmployeesByCount(1)));
-        Listen(SubtractEmployee, row => Change(row, static unit => unit.RemovePeopleByCount(1)));
+        Listen(AddEmployee, OnAddEmployee);
+        Listen(SubtractEmployee, OnSubtractEmployee);
         Listen(SetEmployee, OnSetEmployee);
-        Listen(window.StateChanged, OnWindowStateChanged);
+        Listen(employmentUIPanel.StateChanged, OnWindowStateChanged);
     }
 
     /// <summary>
@@ -99,22 +99,34 @@ public sealed partial class EmploymentUIManager : Component
 
         if (selectedTab is not null)
         {
-            selectedTab.SetWithoutNotify(false);
+            selectedTab.OnUnSelected();
             selectedTab = null;
-            allUnitTabs.Clear();
         }
+        TurnAllUnitObjectOff();
         OnToggleEmploymentUI.Raise(false);
     }
 
+    /// <summary>Puts every building row by, unlit; they wait under the list to be used again.</summary>
+    private void TurnAllUnitObjectOff()
+    {
+        foreach (var row in allUnitTabs.Shown)
+            row.SetSelect(false);
+        allUnitTabs.Clear();
+    }
+
+    private void OnAddEmployee(EmploymentUIUnit row) => Change(row, static unit => unit.AddMoreEmployeesByCount(1));
+
+    private void OnSubtractEmployee(EmploymentUIUnit row) => Change(row, static unit => unit.RemovePeopleByCount(1));
+
     private void OnUnitTypeSelected(UnitType type)
     {
-        if (window.IsShown && unitTypeTabs.TryGetValue(type, out var tab))
+        if (employmentUIPanel.IsShown && unitTypeTabs.TryGetValue(type, out var tab))
             OnUnitTypeSelected(tab);
     }
 
     private void OnSetEmployee(EmploymentUIUnit row, int number)
     {
-        if (!window.IsShown)
+        if (!employmentUIPanel.IsShown)
             return;
 
         Log.Info($"Added Amount is for {row.baseUnit.m_MyUnitType} is {number}");
@@ -123,7 +135,7 @@ public sealed partial class EmploymentUIManager : Component
 
     private void Change(EmploymentUIUnit row, Action<OccupationalUnits> request)
     {
-        if (!window.IsShown)
+        if (!employmentUIPanel.IsShown)
             return;
 
         request(row.baseUnit);
@@ -133,7 +145,7 @@ public sealed partial class EmploymentUIManager : Component
 
     protected override void OnUpdate()
     {
-        if (window.IsShown)
+        if (employmentUIPanel.IsShown)
             UpdateUI();
     }
 
@@ -157,7 +169,7 @@ public sealed partial class EmploymentUIManager : Component
 
     private void Open()
     {
-        window.Show();
+        employmentUIPanel.Show();
         SetAutoManualSliderInteractible(true);
         selectedTab = null;
         if (occupationUnitTypes.Count > 0)
@@ -186,6 +198,9 @@ public sealed partial class EmploymentUIManager : Component
             lastSorting.Add(type);
         occupationUnitTypes.Add(type);
         var tab = new EmploymentUIType(type, typeChoice).In(typeList);
+        // Counted for real at the next refresh of the shown panel.
+        tab.UpdateNameText(1);
+        tab.UpdateAutoEmploy(People.GetAutoEmploymentData(type));
         unitTypeTabs[type] = tab.OnChosen(() => UnitTypeSelected.Raise(type));
     }
 
@@ -194,7 +209,7 @@ public sealed partial class EmploymentUIManager : Component
     {
         // Every kind keeps its switch, researched or not, so the answer is not used.
         ResearchController.FetchAutoEmployeeUnitsResearchAvailable.Raise(IgnoreResearchedKinds);
-        tab.SetWithoutNotify(true);
+        tab.OnSelected();
         if (tab == selectedTab)
             return;
 
@@ -227,15 +242,18 @@ public sealed partial class EmploymentUIManager : Component
     /// <summary>The kinds in their order on screen: that of the last sort, or else that of their first appearance.</summary>
     private List<UnitType> ScreenOrder => lastSorting.Count > 0 ? lastSorting : occupationUnitTypes;
 
-    /// <summary>Chooses the kind after the chosen one; none after the last, or when none is chosen.</summary>
+    /// <summary>
+    /// Chooses the kind after the chosen one; none after the last, or when none is chosen. At the last, the list is
+    /// still scrolled to it.
+    /// </summary>
     public void NextClick()
     {
         var order = ScreenOrder;
         int index = order.IndexOf(selectedUnitType);
-        if (index < 0 || index == order.Count - 1)
+        if (index < 0)
             return;
 
-        StepTo(order, index + 1);
+        StepTo(order, index == order.Count - 1 ? index : index + 1);
     }
 
     /// <summary>Chooses the kind before the chosen one; none before the first.</summary>

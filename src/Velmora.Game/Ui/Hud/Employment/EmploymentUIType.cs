@@ -37,6 +37,14 @@ public sealed class EmploymentUIType : Toggle
 
     public void FlipSwitch() => autoEmployementToggle.Submit();
 
+    /// <summary>Marks the row as the chosen kind, without telling of it.</summary>
+    public void OnSelected() => SetWithoutNotify(true);
+
+    public void OnUnSelected() => SetWithoutNotify(false);
+
+    /// <summary>The kind's name with the number of its buildings: "{0} [{1}]".</summary>
+    public void UpdateNameText(int count) => unitTypeText.Value = count;
+
     /// <summary>Shows the kind's switch as it is kept, without telling of it.</summary>
     public void UpdateAutoEmploy(bool isAutomatic) => autoEmployementToggle.SetWithoutNotify(isAutomatic);
 
@@ -50,7 +58,7 @@ public sealed class EmploymentUIType : Toggle
             isShort |= unit.GetCurrentPeopleCount() < unit.GetMinPeopleCount();
         }
 
-        unitTypeText.Value = units.Count;
+        UpdateNameText(units.Count);
         staffText.Value = (employees, posts);
         staffText.Color = isShort ? Theme.Warning : Theme.Muted;
         modeText.Value = isAutomatic;

@@ -33,8 +33,8 @@ public sealed class EmploymentUIUnit : Image
     public EmploymentUIUnit(Table table)
     {
         employees = new(
-            () => EmploymentUIManager.SubtractEmployee.Raise(this),
-            () => EmploymentUIManager.AddEmployee.Raise(this),
+            OnRemoveClick,
+            OnAddClick,
             number => EmploymentUIManager.SetEmployee.Raise(this, number),
             ShortestRepeat,
             // Whatever is typed is the building's to settle, the count it holds included.
@@ -71,18 +71,55 @@ public sealed class EmploymentUIUnit : Image
 
     public void SetSelect(bool isSelected) => this.Border(isSelected ? Theme.Accent : Color.Clear);
 
+    /// <summary>The plus, the minus and the typed count, usable together or not at all.</summary>
+    public void SetInteractability(bool isInteractable) => employees.Interactable = isInteractable;
+
+    /// <summary>Plus: asks for one more employee while the building has a free place and its kind is manual.</summary>
+    public void OnAddClick()
+    {
+        if (!isAutoOn && baseUnit.GetCurrentPeopleCount() < baseUnit.GetMaxPeopleCount())
+            EmploymentUIManager.AddEmployee.Raise(this);
+    }
+
+    /// <summary>
+    /// Minus: asks to release one employee while the building holds more than its least, its staff has not changed
+    /// in this cycle and its kind is manual. Each step of a held button asks again.
+    /// </summary>
+    public void OnRemoveClick()
+    {
+        if (
+            !isAutoOn
+            && !baseUnit.hasChangedEmployment
+            && baseUnit.GetCurrentPeopleCount() > baseUnit.GetMinPeopleCount()
+        )
+            EmploymentUIManager.SubtractEmployee.Raise(this);
+    }
+
+    /// <summary>The switch of the building's kind, as the panel last copied it: true while it hires by itself.</summary>
+    public bool isAutoOn { get; private set; }
+
+    /// <summary>The player is typing a count in the field, which then shows what is typed.</summary>
+    public bool isAddingCurrent => employees.Field.IsEditing;
+
+    public RepeatButton addButton => employees.Up;
+    public RepeatButton subtractButton => employees.Down;
+    public TextField currentAndMaxEmployeesField => employees.Field;
+
     public void UpdateUI(bool isAutomatic)
     {
+        isAutoOn = isAutomatic;
         var (count, min, max) = (
             baseUnit.GetCurrentPeopleCount(),
             baseUnit.GetMinPeopleCount(),
             baseUnit.GetMaxPeopleCount()
         );
-        employees.Value = count;
-        employees.Interactable = !isAutomatic;
-        employees.Up.Interactable = count < max;
-        employees.Down.Interactable = count > min && !baseUnit.hasChangedEmployment;
-        employees.Field.TextColor = count < min ? Theme.Warning : Theme.Text;
+        // What the player is typing stays until the typing ends.
+        if (!isAddingCurrent)
+            employees.Value = count;
+        SetInteractability(!isAutomatic);
+        addButton.Interactable = count < max;
+        subtractButton.Interactable = count > min && !baseUnit.hasChangedEmployment;
+        currentAndMaxEmployeesField.TextColor = count < min ? Theme.Warning : Theme.Text;
 
         levelText.Value = baseUnit.m_Level;
         rangeText.Value = (min, max);

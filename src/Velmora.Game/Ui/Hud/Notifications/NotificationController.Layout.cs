@@ -9,9 +9,14 @@ public sealed partial class NotificationController
 
     private static readonly Sprite Bell = "icon:Bell";
 
-    private readonly Badge unreadBadge = new Badge(color: Theme.Accent).Named("Unread").InCorner().Hidden();
-    private readonly MessageBar outsideMessage = new MessageBar(Bell, Theme.Accent).Named("LatestNews");
-    private readonly ScrollView rows = Kit.List();
+    /// <summary>The count of unread news on the bell, hidden while there is none or the window is open.</summary>
+    private readonly Badge unreadParent = new Badge(color: Theme.Accent).Named("Unread").InCorner().Hidden();
+
+    /// <summary>The strip that says the latest news for a while when it comes in with the window closed.</summary>
+    private readonly MessageBar outSideMessageShowObject = new MessageBar(Bell, Theme.Accent).Named("LatestNews");
+
+    /// <summary>The list in the window that holds the rows.</summary>
+    private readonly ScrollView notifiactionParent = Kit.List();
     private readonly Label emptyNote = Kit.Note(Loc.Ui("notifications_none")).Centered();
     private Window notificationWindow = null!;
     private readonly ContentFitterRefresh contentFitterRefresh = new();
@@ -23,20 +28,20 @@ public sealed partial class NotificationController
     {
         var button = Kit.HudButton(Bell, ToggleWindow, HudFrame.BarHeight);
         bellRing = RingOf(button.Icon);
-        badgeHop = HopOf(unreadBadge);
+        badgeHop = HopOf(unreadParent);
         button
             .Round(Theme.PanelRadius)
             .Named("NotificationsButton")
             .Tooltip(Loc.Ui("notifications_title"))
-            .Add(unreadBadge)
+            .Add(unreadParent)
             .In(hud.Top);
-        outsideMessage.MaxWidth(HudFrame.RightColumnWidth).In(hud.Right);
+        outSideMessageShowObject.MaxWidth(HudFrame.RightColumnWidth).In(hud.Right);
 
         clearAllButton = Kit.Button(Loc.Ui("notifications_clear_all"), ClearAll, "icon:NotificationClearAll")
             .Compact()
             .Named("ClearAll");
         notificationWindow = new Window(Loc.Ui("notifications_title"), Bell, WindowWidth)
-            .Holding(emptyNote, rows)
+            .Holding(emptyNote, notifiactionParent)
             .WithFooter(clearAllButton)
             .OnClose(HideNotificationWindow)
             .Dock(Anchors.TopRight, 0)

@@ -17,7 +17,7 @@ public sealed partial class NotificationController : Controllers
         if (!TutorialManager.CanOpenNotificationsPanel())
             return;
 
-        unreadBadge.ShowCount(0);
+        unreadParent.ShowCount(0);
         notificationWindow.Show();
         foreach (var (row, _) in allNotifications)
             row.Present();
@@ -38,7 +38,7 @@ public sealed partial class NotificationController : Controllers
 
     public void ClearAll()
     {
-        rows.Clear();
+        notifiactionParent.Clear();
         allNotifications.Clear();
         contentFitterRefresh.RefreshContentFitters();
         UpdateEmptyState();
@@ -103,7 +103,7 @@ public sealed partial class NotificationController : Controllers
                 row.MarkSeen();
         }
 
-        unreadBadge.ShowCount(UnreadCount(), abbreviated: true);
+        unreadParent.ShowCount(UnreadCount(), abbreviated: true);
         UpdateEmptyState();
     }
 
@@ -118,8 +118,8 @@ public sealed partial class NotificationController : Controllers
         }
         else
         {
-            outsideMessage.Say(data.titleString ?? data.dataString, settings.outSideMessageTime);
-            unreadBadge.ShowCount(UnreadCount(), abbreviated: true);
+            outSideMessageShowObject.Say(data.titleString ?? data.dataString, settings.outSideMessageTime);
+            unreadParent.ShowCount(UnreadCount(), abbreviated: true);
             bellRing?.StartAnimation();
             badgeHop?.StartAnimation();
         }
@@ -131,7 +131,7 @@ public sealed partial class NotificationController : Controllers
     /// <summary>Lists the news last, under the older news, within the limit.</summary>
     private NotificationTab Place(NotificationData data)
     {
-        var row = TakeOldestRowWhenFull(data) ?? new NotificationTab(data).In(rows);
+        var row = TakeOldestRowWhenFull(data) ?? new NotificationTab(data).In(notifiactionParent);
         row.Entity.SiblingIndex = row.Entity.Parent!.Children.Count - 1;
         allNotifications.Add(new(row, data));
         if (allNotifications.Count > settings.notificationLimit)
@@ -140,7 +140,7 @@ public sealed partial class NotificationController : Controllers
     }
 
     /// <summary>The newest news stands at the foot of the list, so the list is scrolled down to it.</summary>
-    private void ShowNewest() => rows.Position = 0;
+    private void ShowNewest() => notifiactionParent.Position = 0;
 
     private int UnreadCount()
     {

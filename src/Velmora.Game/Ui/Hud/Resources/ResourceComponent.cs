@@ -20,6 +20,9 @@ public sealed class ResourceComponent : Button
     public readonly Image? highlightObject;
     private Resources myResource;
 
+    /// <summary>The figure's row in the resource bar: stored, producing or being used; none off the bar.</summary>
+    public ResourceDataType? myResourceDataType { get; }
+
     /// <summary>The colour the amount pulses towards while supply falls short.</summary>
     public Color lowColor { get; set; } = Theme.Danger;
     private float shownAmount;
@@ -30,6 +33,7 @@ public sealed class ResourceComponent : Button
     public ResourceComponent(Resources resource, ResourceDataType? barRow = null)
     {
         SetResource(resource, Icons.Of(resource));
+        myResourceDataType = barRow;
         this.Named($"{barRow}{resource}")
             .Styled(barRow is null ? Theme.Controls.Tile : Theme.Controls.Ghost)
             .Row(resourceImage, totalSavedText)
@@ -50,8 +54,8 @@ public sealed class ResourceComponent : Button
             .PassThrough()
             .Hidden();
         this.Add(highlightObject);
-        this.OnHover(() => Report(row, PointerState.Enter), () => Report(row, PointerState.Exit))
-            .OnClick(() => Report(row, PointerState.Click));
+        this.OnHover(() => Report(PointerState.Enter), () => Report(PointerState.Exit))
+            .OnClick(() => Report(PointerState.Click));
         if (row != ResourceDataType.Stored)
             return;
 
@@ -116,8 +120,11 @@ public sealed class ResourceComponent : Button
 
     protected override void OnDisable() => SetPulse(false);
 
-    private void Report(ResourceDataType row, PointerState state)
+    private void Report(PointerState state)
     {
+        if (myResourceDataType is not { } row)
+            return;
+
         ResourceManager.onResourceIconAction?.Invoke(myResource, row, new(state, new(ScreenPosition, 0)));
         if (state != PointerState.Click)
             highlightObject?.Visible = state == PointerState.Enter;

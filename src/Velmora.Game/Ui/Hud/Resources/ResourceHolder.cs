@@ -3,7 +3,10 @@ namespace Velmora;
 /// <summary>A figure for each resource, for the costs and needs that building panels list. All start hidden.</summary>
 public sealed class ResourceHolder : Flow
 {
-    private readonly Dictionary<Resources, ResourceComponent> resourceUIs = [];
+    private readonly ResourceUIDictionary resourceUIs = [];
+
+    /// <summary>The figure of each resource.</summary>
+    public sealed class ResourceUIDictionary : Dictionary<Resources, ResourceComponent>;
 
     public ResourceHolder()
     {

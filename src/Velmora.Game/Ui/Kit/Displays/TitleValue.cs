@@ -16,7 +16,7 @@ public class TitleValue : Row
     public void SetTitle(string table, string key, params object?[] arguments) =>
         titleText?.Localize(table, key, arguments);
 
-    public void SetTitle(LocalizedString text) => titleText?.Localize(text);
+    public void SetTitle(LocalizedString? text) => titleText?.Localize(text);
 
     public void SetTitle(CustomLocalizedString text) => titleText?.LocalizeText(text);
 
@@ -27,7 +27,7 @@ public class TitleValue : Row
     public void SetValue(string table, string key, params object?[] arguments) =>
         valueTTxt?.Localize(table, key, arguments);
 
-    public void SetValue(LocalizedString text) => valueTTxt?.Localize(text);
+    public void SetValue(LocalizedString? text) => valueTTxt?.Localize(text);
 
     public void SetValue(CustomLocalizedString text) => valueTTxt?.LocalizeText(text);
 
