@@ -30,7 +30,16 @@ public sealed class GraphicRaycastObject : Component
 
     protected override int UpdateOrder => -100;
 
-    protected override void OnCreate() => Instance = this;
+    /// <summary>There is one test of the pointer: a second one made beside it goes at once.</summary>
+    protected override void OnCreate()
+    {
+        if (Instance is { IsAlive: true } && Instance != this)
+        {
+            Destroy();
+            return;
+        }
+        Instance = this;
+    }
 
     protected override void OnUpdate() => WorkOut();
 

@@ -57,27 +57,38 @@ public sealed class GamepadCursorTests : IDisposable
         Assert.False(Screen.Device.CursorVisible);
     }
 
-    [Fact]
-    public void NestedListsHideTheCursorAndGiveItBackWhereItWasWithoutAClick()
+    private static readonly Vector2 BottomLeft = new(50, 50);
+
+    // A blocking list parks the cursor at (50, 50) and hides it. Closing one list puts it back where it stood; a second
+    // list opened over the first keeps the parked corner, so after both have closed the cursor shows at (50, 50). The
+    // press that closes the last list clicks nothing behind it.
+    [Theory]
+    [InlineData(1, 960f, 540f)]
+    [InlineData(2, 50f, 50f)]
+    public void ABlockingListParksTheCursorAndClosingGivesBackThePlaceItKept(int lists, float x, float y)
     {
         int strayClicks = 0;
         Kit.Button("Behind", () => strayClicks++).Anchor(Anchors.Center).In(canvas);
-        var outer = Open();
-        Open();
+        Kit.Button("Corner", () => strayClicks++).Anchor(Anchors.BottomLeft, 30, 30).In(canvas);
+        var windows = Enumerable.Range(0, lists).Select(_ => Open()).ToList();
+        Assert.Equal(
+            (BottomLeft, BottomLeft, false),
+            (Pointer.Position, UserInput.inputData[UserInputVector2.MousePosition], Pointer.IsCursorActive())
+        );
 
-        game.Press(game.Pad.East);
-        game.Settle();
+        for (int i = 1; i < lists; i++)
+        {
+            game.Press(game.Pad.East);
+            game.Settle();
+        }
         Assert.False(Pointer.IsCursorActive());
-
-        game.Set(game.Pad.LeftStick, Vector2.UnitX);
-        game.Release(game.Pad.LeftStick);
         game.Hold(game.Pad.South);
         game.Seconds(0.5f);
         game.Release(game.Pad.South);
 
         Assert.Equal(
-            (false, true, Middle, 0),
-            (outer.IsShown, Pointer.IsCursorActive(), Pointer.Position, strayClicks)
+            (false, true, new Vector2(x, y), 0),
+            (windows[0].IsShown, Pointer.IsCursorActive(), Pointer.Position, strayClicks)
         );
     }
 
@@ -103,7 +114,7 @@ public sealed class GamepadCursorTests : IDisposable
         game.Settle();
         game.Step();
         Assert.Equal((0, 1f, true), (Pointer.navigationCount, Pointer.speedMultiplier, Pointer.IsCursorActive()));
-        Assert.Equal(Middle, Pointer.lastMousePos);
+        Assert.Equal(BottomLeft, Pointer.lastMousePos);
     }
 
     private const int ParkedInTitle = 11;
@@ -446,6 +457,42 @@ public sealed class GamepadCursorTests : IDisposable
         Assert.Null(GamepadCursor.VirtualMouseInUse);
         Pointer.Enabled = true;
         Assert.Same(InputSystem.VirtualMouse, GamepadCursor.VirtualMouseInUse);
+    }
+
+    // Taking up the pad while a list holds the stick: the cursor comes in at the mouse, is parked at (50, 50) at once
+    // and keeps the mouse's place for when the list closes. Only a change between mouse and pad or finger hands over:
+    // a finger after the pad changes nothing, not even the placing mode.
+    [Fact]
+    public void APadTakenUpUnderAListParksAtOnceAndOnlyAChangeOfKindHandsOver()
+    {
+        var mouseAt = Middle + new Vector2(100, -60);
+        game.MoveMouse(mouseAt);
+        var window = Open();
+
+        game.Press(game.Pad.LeftShoulder);
+        Assert.Equal((BottomLeft, mouseAt, false), (Pointer.Position, Pointer.lastMousePos, Pointer.IsCursorActive()));
+        window.Hide();
+        game.Settle();
+        game.Step();
+        Assert.Equal((mouseAt, true), (Pointer.Position, Pointer.IsCursorActive()));
+
+        GamepadCursor.ResetCursorActive.Raise(false);
+        game.Touch(TouchPhase.Began, mouseAt);
+        Assert.Equal(CurrentActiveControl.Touch, UserInput.GetCurrentActiveControl);
+        Assert.Equal((false, true), (Pointer.IsActiveForPlaceOrMove, Pointer.isActive));
+        game.Touch(TouchPhase.Ended, mouseAt);
+    }
+
+    // Before any gameplay setting is applied the cursor goes 10 pixels a second, three times that when faster, and
+    // gains 0.1 a second for each second held.
+    [Fact]
+    public void UntilTheSettingsApplyTheCursorHasTheDefaultSpeedFastFactorAndAcceleration()
+    {
+        var fresh = new GamepadCursor(canvas);
+        Assert.Equal(
+            (10f, 3f, 0.1f, 1f),
+            (fresh.cursorSpeed, fresh.fasterMouseSpeedMultiplier, fresh.cursorAcceleration, fresh.fastSpeedMultiplier)
+        );
     }
 
     // The cursor takes the gameplay values when they are applied, not as the record changes under it.

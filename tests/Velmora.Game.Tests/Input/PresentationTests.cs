@@ -139,6 +139,18 @@ public sealed class PresentationTests
         Assert.Equal([new(60, 20), new(80, 20), new(80, 60)], seen);
     }
 
+    /// <summary>There is one pointer test: a second one goes as it is made, and the first stays the one asked.</summary>
+    [Fact]
+    public void ASecondPointerTestDestroysItselfAtCreation()
+    {
+        var first = GraphicRaycastObject.Instance ?? new Entity().Add(new GraphicRaycastObject());
+        var second = new Entity().Add(new GraphicRaycastObject());
+        harness.Step();
+
+        Assert.Same(first, GraphicRaycastObject.Instance);
+        Assert.Equal((true, false), (first.IsAlive, second.IsAlive));
+    }
+
     /// <summary>Where no settings are loaded the tooltip keeps its own delay of 1.5 s, then the two 0.05 s steps.</summary>
     [Fact]
     public void WithoutSettingsATooltipWaitsItsOwnDelay()

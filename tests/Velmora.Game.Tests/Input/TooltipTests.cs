@@ -65,6 +65,27 @@ public sealed class TooltipTests : IDisposable
         );
     }
 
+    /// <summary>
+    /// The box follows the pointer, 10 units above it, over whatever stands there: a panel kept clear of other boxes,
+    /// just above the pointed button, does not push it aside.
+    /// </summary>
+    [Fact]
+    public void TheBoxAtThePointerCoversAPanelThatOtherBoxesKeepClearOf()
+    {
+        var button = Kit.Button("Views").Anchor(Anchors.BottomLeft, 100, 100).Tooltip("World view").In(canvas);
+        var panel = Kit.Panel(Kit.Text("Guide")).Width(300).Height(200).Anchor(Anchors.BottomLeft, 100, 160);
+        panel.With(new KeepClear()).In(canvas);
+        game.Settle();
+        var pointer = button.ScreenRect.Center;
+        game.MoveMouse(pointer);
+        game.Seconds(2);
+
+        var box = game.Find("Tooltip").ScreenRect;
+        Assert.Equal(pointer.X, box.X, 0.5f);
+        Assert.Equal(pointer.Y + 10 * Canvas.PixelsPerUnit, box.Y, 0.5f);
+        Assert.True(box.Overlaps(panel.ScreenRect), $"{box} {panel.ScreenRect}");
+    }
+
     [Fact]
     public void ItWaitsFollowsChangesWhilePausedAndGoesWithItsSource()
     {

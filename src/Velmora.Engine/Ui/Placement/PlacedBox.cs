@@ -29,6 +29,12 @@ public sealed class PlacedBox : Component
     /// <summary>What the box keeps off besides what is to be kept clear always: plates of the interface, the selection.</summary>
     public Obstacle Avoids { get; set; }
 
+    /// <summary>
+    /// The box keeps off nothing but its own target and the screen's edges, covering whatever else stands there, as a
+    /// box that follows the pointer does.
+    /// </summary>
+    public bool IgnoresObstacles { get; set; }
+
     /// <summary>In pixels: how far the box may stray from its first choice before it would rather overlap something.</summary>
     public float Reach { get; set; } = float.PositiveInfinity;
 

@@ -300,7 +300,7 @@ public static class Placement
     private static bool Concerns(int obstacle, PlacedBox placed)
     {
         var (_, kind, exempt) = obstacles[obstacle];
-        return (kind & placed.Avoids) == kind && exempt?.IsWithin(placed.Box) != true;
+        return !placed.IgnoresObstacles && (kind & placed.Avoids) == kind && exempt?.IsWithin(placed.Box) != true;
     }
 
     private static float Area(Rect rect) => rect.Width * rect.Height;

@@ -35,7 +35,7 @@ public sealed partial class GamepadCursor
     public void ResetFastMouse()
     {
         if (!isHoldingMouse)
-            isFastToggled = false;
+            fastSpeedMultiplier = 1;
     }
 
     /// <summary>Clicks where the cursor stands: the virtual mouse with a gamepad or a finger, else the real mouse.</summary>

@@ -18,7 +18,12 @@ public sealed partial class GamepadCursor
 
     private float currentAccelerationTime;
     private bool isHoldingMouse;
-    private bool isFastToggled;
+
+    /// <summary>The faster mode's factor in use: 1, or the player's fast factor while held or toggled on.</summary>
+    public float fastSpeedMultiplier { get; private set; } = 1;
+
+    /// <summary>A factor above this counts as the faster mode, which the toggle then ends.</summary>
+    private const float FastModeFrom = 1.1f;
 
     /// <summary>
     /// True unless something is being placed or moved with the pad; while false the cursor stick pans the camera
@@ -38,7 +43,7 @@ public sealed partial class GamepadCursor
     private void ListenToSteering()
     {
         Listen(UserInput.OnFasterMouseEvent, OnFasterMouse);
-        Listen(UserInput.OnFasterMouseToggleEvent, input => isFastToggled ^= input.Started && !isHoldingMouse);
+        Listen(UserInput.OnFasterMouseToggleEvent, OnFasterMouseToggle);
         Listen(ResetCursorActive, OnResetCursorActive);
         Listen(SceneController.OnSceneChange, _ => SetActiveForPlaceOrMove(true));
         Listen(CameraController.CameraOutOfBoundsSet, OnSetCameraOutOfBounds);
@@ -54,9 +59,17 @@ public sealed partial class GamepadCursor
     /// <summary>Letting go of the faster button ends the faster mode, also one that the toggle had set.</summary>
     private void OnFasterMouse(InputContext input)
     {
-        isHoldingMouse = !input.Canceled;
-        if (input.Canceled)
-            (currentAccelerationTime, isFastToggled) = (0, false);
+        if (input.Started)
+            (fastSpeedMultiplier, isHoldingMouse) = (fasterMouseSpeedMultiplier, true);
+        else if (input.Canceled)
+            (currentAccelerationTime, fastSpeedMultiplier, isHoldingMouse) = (0, 1, false);
+    }
+
+    /// <summary>The toggle switches the faster mode on or off, unless the faster button is held.</summary>
+    private void OnFasterMouseToggle(InputContext input)
+    {
+        if (input.Started && !isHoldingMouse)
+            fastSpeedMultiplier = fastSpeedMultiplier > FastModeFrom ? 1 : fasterMouseSpeedMultiplier;
     }
 
     private void SetActiveForPlaceOrMove(bool setTo)
@@ -160,15 +173,17 @@ public sealed partial class GamepadCursor
         if (tilt > RestingTilt)
             currentAccelerationTime += deltaTime;
         else
-            (currentAccelerationTime, isFastToggled) = (0, false);
+        {
+            currentAccelerationTime = 0;
+            ResetFastMouse();
+        }
 
         float acceleration = useMouseAcceleration
             ? Maths.Clamp(currentAccelerationTime * cursorAcceleration * deltaTime, 0, maxCursorAcceleration)
             : 0;
-        float fast = isHoldingMouse || isFastToggled ? fasterMouseSpeedMultiplier : 1;
         return (cursorSpeed * deltaTime + acceleration * tilt)
             * speedMultiplier
-            * fast
+            * fastSpeedMultiplier
             * (Screen.Width / referenceWidth);
     }
 }

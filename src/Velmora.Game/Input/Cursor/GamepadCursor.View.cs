@@ -31,19 +31,31 @@ public sealed partial class GamepadCursor
     }
 
     /// <summary>
-    /// A list that takes the stick hides the cursor; none stands for a list as well. The pointer's place is kept from
-    /// the first such list, so that it comes back there however many were opened over it.
+    /// A list that takes the stick hides the cursor and parks it in the bottom left corner; none stands for a list as
+    /// well. Each opening keeps the pointer's place, so a list opened over another keeps the parked corner, and the
+    /// cursor comes back there when both have closed.
     /// </summary>
     public void NavigationOpen(UINavigationController? list)
     {
         if (list is { blockCursor: false })
             return;
 
-        if (navigationCount == 0)
-            lastMousePos = UserInput.inputData[UserInputVector2.MousePosition];
+        lastMousePos = UserInput.inputData[UserInputVector2.MousePosition];
+        if (isActive)
+            Park();
         isCursorDisabled = true;
         navigationCount++;
         ToggleCursorView(false);
+    }
+
+    /// <summary>
+    /// The drawn cursor and the pointer that the game reads wait at the bottom left corner. The virtual mouse itself
+    /// waits off the screen while the list holds the stick, so that it hovers nothing there.
+    /// </summary>
+    private void Park()
+    {
+        MoveTo(GetBottomLeft());
+        AnchorPosition(Position);
     }
 
     /// <summary>The cursor goes back to where it was, and shows once the last such list has closed.</summary>

@@ -36,10 +36,13 @@ public sealed partial class GamepadCursor : Component
     public readonly Element cursorChildTransform;
     private readonly Image arrow;
 
-    /// <summary>The gameplay settings as last applied: pixels a second, the fast factor, and pixels a second per second held.</summary>
-    private float cursorSpeed;
-    private float fasterMouseSpeedMultiplier = 1;
-    private float cursorAcceleration;
+    /// <summary>
+    /// The gameplay settings as last applied: pixels a second, the fast factor, and pixels a second per second held;
+    /// until they are, 10, 3 and 0.1.
+    /// </summary>
+    public float cursorSpeed { get; private set; } = 10;
+    public float fasterMouseSpeedMultiplier { get; private set; } = 3;
+    public float cursorAcceleration { get; private set; } = 0.1f;
     private Color cursorColour = Color.White;
 
     /// <summary>The colour the cursor is drawn in.</summary>
@@ -64,7 +67,6 @@ public sealed partial class GamepadCursor : Component
     /// <summary>1 while the arrow is shown; 0 stops the cursor.</summary>
     public float speedMultiplier { get; private set; } = 1;
 
-    private CurrentActiveControl lastControl;
     private bool isRBHolding;
     private bool isVisualOff;
     private bool wasFree;
@@ -216,31 +218,38 @@ public sealed partial class GamepadCursor : Component
     }
 
     /// <summary>
-    /// The two pointers hand over where they stand. The mouse takes the cursor's place even while a list has hidden the
-    /// cursor, since the player last pointed there.
+    /// The two pointers hand over where they stand, only when the kind of pointing changes: one gamepad for another, or
+    /// a finger for a gamepad, changes nothing. A cursor that comes in while a list holds the stick is parked at once,
+    /// and goes back to where the mouse stood when the list closes.
     /// </summary>
     private void ToggleDevice()
     {
         var control = UserInput.GetCurrentActiveControl;
-        if (control == lastControl)
+        bool active = control is not CurrentActiveControl.Keyboard;
+        if (active == isActive)
             return;
 
-        if (lastControl == CurrentActiveControl.Keyboard)
+        isActive = active;
+        Screen.Device.CursorVisible = !active;
+        if (active)
         {
+            AddVirtualMouse();
             var start = currentMouse.IsPositionKnown ? currentMouse.Position.Value : ScreenSize / 2;
             Log.Info($"MOUSE POS {start}");
             MoveTo(start);
+            AnchorPosition(Position);
+            if (isCursorDisabled)
+            {
+                lastMousePos = UserInput.inputData[UserInputVector2.MousePosition];
+                Park();
+            }
         }
-        else if (control == CurrentActiveControl.Keyboard && currentMouse.IsPositionKnown)
-            Engine.Input.Cursor.Warp(Position);
-
-        lastControl = control;
-        isActive = UserInput.IsGamepad || UserInput.IsTouch;
-        Screen.Device.CursorVisible = control == CurrentActiveControl.Keyboard;
-        if (isActive)
-            AddVirtualMouse();
         else
+        {
+            if (currentMouse.IsPositionKnown)
+                Engine.Input.Cursor.Warp(Position);
             RemoveVirtualMouse();
+        }
         if (control is CurrentActiveControl.Keyboard or CurrentActiveControl.Touch)
             SetActiveForPlaceOrMove(true);
     }

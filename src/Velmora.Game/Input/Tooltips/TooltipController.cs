@@ -244,8 +244,9 @@ public sealed class TooltipController : Controllers
     }
 
     /// <summary>
-    /// Above the pointer, opening to its right unless the screen ends there, or at the place the source names. A stop that
-    /// the gamepad walks to has it beside the stop, since the pointer waits off the screen while a list has the gamepad.
+    /// Above the pointer plus the offset, opening to its right unless the screen ends there, or at the place the source
+    /// names. A stop that the gamepad walks to has it beside the stop, since the pointer waits off the screen while a
+    /// list has the gamepad.
     /// </summary>
     private void Place(BaseTooltipComponent source)
     {
@@ -257,14 +258,15 @@ public sealed class TooltipController : Controllers
                 source.customTooltipSides ?? AroundAnElement,
                 tooltipOffset.Y * Canvas.PixelsPerUnit
             );
-            (place.Avoids, place.Reach) = (Obstacle.Plate, float.PositiveInfinity);
+            (place.Avoids, place.Reach, place.IgnoresObstacles) = (Obstacle.Plate, float.PositiveInfinity, false);
             return;
         }
 
         var pointer = UserInput.inputData[UserInputVector2.MousePosition];
         (place.Target, place.Sides, place.Gap) = (SpotAbove(pointer), AboveThePointer, 0);
-        // At the pointer and nowhere else: it may cover a panel, but only below the top of the screen may it go under the tip.
-        (place.Avoids, place.Reach) = (Obstacle.Always, 0);
+        // At the pointer and nowhere else: it covers whatever stands there, and only where the top of the screen cuts it
+        // off does it go under the tip.
+        (place.Avoids, place.Reach, place.IgnoresObstacles) = (Obstacle.Always, 0, true);
     }
 
     /// <summary>

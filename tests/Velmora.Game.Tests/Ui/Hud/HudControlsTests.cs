@@ -21,6 +21,30 @@ public sealed class HudControlsTests
         Assert.All(hints, hint => Assert.False(hint.Visible));
     }
 
+    /// <summary>
+    /// Until a research centre stands, the dock's research button refuses and says why. Placing one frees it and clears
+    /// that tooltip through the tooltip controller, with no text; the button then names its panel and key again.
+    /// </summary>
+    [Fact]
+    public void AResearchCentreFreesTheResearchButtonAndClearsItsRefusal()
+    {
+        using var game = GameHarness.LandedColony(launch: new() { SkipIntro = true });
+        var button = game.Main.m_GameMenu.ResearchButton;
+        string Tooltip() => button.Entity.Get<BaseTooltipComponent>()!.Text.Text;
+        game.Settle();
+        string refusal = Tooltip();
+        Assert.False(button.Interactable);
+        var cleared = new List<(Entity, LocalizedString?)>();
+        TooltipController.ChangeTooltipLocalizedString.Subscribe((owner, text) => cleared.Add((owner, text)));
+
+        game.Main.m_GameMenu.OnResearchCenterPlaced();
+        Assert.Equal([(button.Entity, (LocalizedString?)null)], cleared);
+        game.Settle();
+        Assert.True(button.Interactable);
+        Assert.NotEqual(refusal, Tooltip());
+        Assert.NotEmpty(Tooltip());
+    }
+
     /// <summary>The speed picture between the pad's speed buttons is the chosen speed's, from the first to the last.</summary>
     [Theory]
     [InlineData(2, 3f, "icon:ChevronTripleRight")]

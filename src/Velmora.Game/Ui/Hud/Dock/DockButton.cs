@@ -28,10 +28,16 @@ public sealed class DockButton : IconButton
         return this;
     }
 
+    /// <summary>
+    /// Frees the button and clears the refusal through the tooltip controller, which takes an open box off at once; the
+    /// button then names its panel and key again, as every free button of the dock does.
+    /// </summary>
     public void Unlock()
     {
         Interactable = true;
-        ToggleRefusal(false);
+        showsRefusal = false;
+        TooltipController.ChangeTooltipLocalizedString.Raise(Entity, null);
+        TooltipController.Change(Entity, usualTooltip, "");
     }
 
     /// <summary>Whether the tooltip given by the panel's manager is shown, in place of the panel's name and key.</summary>

@@ -6,6 +6,9 @@ public sealed partial class GameMenu
 
     private bool isManualSelectionOn;
 
+    /// <summary>The aeroplane's flight controls are in use, as the flight tour last said.</summary>
+    public bool isFlightActive { get; private set; }
+
     private bool TakesInput => GameManager.HasGameInitialized && CanMoveCamera();
 
     private bool HasSomethingToCancel =>
@@ -19,14 +22,14 @@ public sealed partial class GameMenu
     /// <summary>The on-screen OK: the perform action, except during a flight, where the button is the throttle.</summary>
     public void OnMobileOkButton()
     {
-        if (!Main.m_flightManager.IsFlightControlsActive)
+        if (!isFlightActive)
             UserInput.OnPerformActionInputEvent.Raise();
     }
 
     /// <summary>The on-screen cancel: the escape command, except during a flight, where the button is the brake.</summary>
     public void OnMobileCancelButton()
     {
-        if (!Main.m_flightManager.IsFlightControlsActive)
+        if (!isFlightActive)
             onPressEscCommand.Raise();
     }
 
@@ -111,7 +114,13 @@ public sealed partial class GameMenu
         Listen(ViewPanelController.modifiedDpadInput, OnDpad);
         Listen(UserInput.OnPrimaryTouchTapEvent, OnPrimaryTouchTap);
         Listen(ManualDestructionController.OnToggleManualDestructionSelection, isOn => isManualSelectionOn = isOn);
-        Listen(FlightManager.OnToggleFlightControls, touchButtons.SetFlying);
+        Listen(FlightManager.OnToggleFlightControls, OnToggleFlightControls);
+    }
+
+    private void OnToggleFlightControls(bool isActive)
+    {
+        isFlightActive = isActive;
+        touchButtons.SetFlying(isActive);
     }
 
     private void ListenToCommand(Signal<InputContext> signal, Action command, bool hasOwnSound = false) =>

@@ -19,7 +19,7 @@ public sealed partial class GameMenu
     private readonly Label inValidReasonText;
     private readonly Label bottomWarningText;
     private readonly View pauseBanner = new View(PauseBanner()).Named("Paused").PassThrough();
-    private readonly LocalizedString optimalWeatherText = Loc.Ui("weather_ui_optimal_temperature", 0, 0);
+    private readonly LocalizedString optimalWeaterText = Loc.Ui("weather_ui_optimal_temperature", 0, 0);
 
     /// <summary>The HUD's area, fitted to the screen.</summary>
     private HudFrame HUDCanvas = null!;
@@ -93,7 +93,7 @@ public sealed partial class GameMenu
         weatherOverlay = new WorldCanvas(sortingOrder: UiLayer.WorldBoards)
             .Named("OptimalTemperature")
             .Add(
-                new Chip(Icons.Temperature, optimalWeatherText)
+                new Chip(Icons.Temperature, optimalWeaterText)
                     .AsPlate()
                     .Padding(Theme.Gap, 0)
                     .Height(Theme.ControlHeight)

@@ -127,8 +127,8 @@ public sealed partial class GameMenu
         Regions.SetAllRegionWeatherActive(setTo);
         weatherOverlay.Visible = setTo;
         SetSectorTemprature(false);
-        optimalWeatherText.SetParameter(0, TemperatureController.OptimalTemperatureRange.X);
-        optimalWeatherText.SetParameter(1, TemperatureController.OptimalTemperatureRange.Y);
+        optimalWeaterText.SetParameter(0, TemperatureController.OptimalTemperatureRange.X);
+        optimalWeaterText.SetParameter(1, TemperatureController.OptimalTemperatureRange.Y);
         OnToggleWeatherView.Raise(setTo);
     }
 
