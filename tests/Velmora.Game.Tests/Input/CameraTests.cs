@@ -236,6 +236,61 @@ public sealed class CameraTests : IDisposable
         Assert.Equal(Controller.CityRig.Bounds!.Value.X, View.Pivot.X, 1f);
     }
 
+    // Whatever device holds the pointer, within 1 % of the width of a side or 1 % of the height of the top or bottom
+    // the view goes EdgeMovementSpeed * KeyboardMoveMultiplier a frame that way, times the frame factor, MoveSpeed and
+    // the zoom's multiplier: at 60 frames a second and 600 away, 2 * 40 * 0.035 * 10 = 28 units. The mouse keeps
+    // panning from where it left the window. A mouse never yet seen, and a finger's last tap, pan nothing.
+    [Theory]
+    [InlineData("mouse", 5f, 540f, -1, 0)]
+    [InlineData("mouse", 1915f, 540f, 1, 0)]
+    [InlineData("mouse", 960f, 5f, 0, -1)]
+    [InlineData("mouse", 960f, 1075f, 0, 1)]
+    [InlineData("mouse", 5f, 1075f, -1, 1)]
+    [InlineData("mouse", 19f, 540f, -1, 0)]
+    [InlineData("mouse", 19.2f, 540f, 0, 0)]
+    [InlineData("mouse", 1900.8f, 540f, 0, 0)]
+    [InlineData("mouse", 960f, 11f, 0, 0)]
+    [InlineData("mouse left the window", 5f, 540f, -1, 0)]
+    [InlineData("mouse never seen", 0f, 0f, 0, 0)]
+    [InlineData("gamepad", 5f, 540f, -1, 0)]
+    [InlineData("gamepad", 960f, 1075f, 0, 1)]
+    [InlineData("touch", 5f, 540f, 0, 0)]
+    public void AtTheScreensEdgeThePointerPansAtTheEdgeSpeed(string device, float x, float y, int right, int up)
+    {
+        Pause();
+        var settings = Content.Load<CameraSettings>("input/camera");
+        SettingsController.Instance.GetGameplay(GameplaySettingsType.EdgeMovementSpeed)!.defaultValFloat = 2;
+        Controller.CityRig.TurnTo(Controller.CityRig.Target.Pitch, 0);
+        Controller.CityRig.ZoomTo(600);
+        Controller.CityRig.Snap();
+        game.FrameTime = 1 / 60f;
+        var point = new Vector2(x, y);
+        if (device == "gamepad")
+            game.Press(game.Pad.LeftShoulder);
+        else if (device == "touch")
+            game.TapAt(point);
+        else if (device != "mouse never seen")
+            game.MoveMouse(point);
+        if (device == "mouse left the window")
+            InputSystem.QueueMouseLeft();
+        var before = Controller.CityRig.Target.Pivot;
+
+        // The pad's cursor is put there for a frame; the next step of the cursor draws it back inside the margin.
+        if (device == "gamepad")
+            GamepadCursor.CursorSetPositionPos.Raise(point);
+        game.Step();
+
+        Assert.Equal(
+            device == "mouse never seen" ? Vector2.Zero : point,
+            UserInput.inputData[UserInputVector2.MousePosition]
+        );
+        Assert.Equal(device == "mouse", InputSystem.Mouse.IsPositionKnown);
+        float step = 2 * settings.KeyboardMoveMultiplier * settings.MoveSpeed * 10;
+        var moved = Controller.CityRig.Target.Pivot - before;
+        Assert.Equal(right * step, moved.X, 0.01f);
+        Assert.Equal(up * step, moved.Z, 0.01f);
+    }
+
     [Fact]
     public void OneFingerPansAndTwoPinchTwistAndTiltWhilePaused()
     {

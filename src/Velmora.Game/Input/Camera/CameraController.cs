@@ -140,6 +140,7 @@ public sealed partial class CameraController : Controllers
 
     protected override void OnUpdate()
     {
+        hasSeenMouse |= InputSystem.Mouse.IsPositionKnown;
         if (IsSectorsReady)
             FollowControls();
 
