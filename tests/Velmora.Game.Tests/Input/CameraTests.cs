@@ -655,6 +655,33 @@ public sealed class CameraTests : IDisposable
         Assert.Equal(counts ? settings.maxCameraHeight : resting, rig.Target.Pivot.Y, 0.5f);
     }
 
+    // The probe leaves from the zoom pivot as it stands, at the zoom shown: while a zoom eases in, high ground under the
+    // eye as it is lifts the view, and ground under where the eye is heading does not yet.
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void TheSurfaceProbeLeavesFromTheZoomPivotAtTheZoomShown(bool underTarget, bool lifts)
+    {
+        Pause();
+        var rig = Controller.CityRig;
+        rig.Snap();
+        float resting = rig.Target.Pivot.Y;
+        rig.ZoomTo(200);
+        var eye = underTarget ? rig.Target.Eye : rig.Current.Eye;
+        Assert.True(Vector2.Distance(rig.Target.Eye.XZ, rig.Current.Eye.XZ) > 300);
+        new Entity
+        {
+            Layer = Layers.Terrain,
+            Tag = Tags.Terrain,
+            Position = new(eye.X, 200, eye.Z),
+        }.Add(new BoxCollider { Extents = new(80, 200, 80) });
+
+        rig.Shift(new(1, 0));
+
+        float lifted = 400 + Content.Load<CameraSettings>("input/camera").upOffsetForMove;
+        Assert.Equal(lifts ? lifted : resting, rig.Target.Pivot.Y, 0.5f);
+    }
+
     // Only ground tagged as terrain counts: something else on the terrain layer neither lifts the view nor becomes the
     // point looked at.
     [Theory]

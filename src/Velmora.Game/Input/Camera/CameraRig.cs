@@ -84,8 +84,9 @@ public sealed class CameraRig
     public void MoveTo(Vector2 point)
     {
         var allowed = Bounds?.ClosestPoint(point) ?? point;
-        // The ground is taken from under the eye, which does not depend on the pivot's height.
-        FollowSurface((Target with { Pivot = new(allowed.X, mainObjectPosition.Y, allowed.Y) }).Eye);
+        // The ground is taken from under the zoom pivot as it stands once the root has come here: at the zoom shown, which
+        // may still be easing towards the one asked for.
+        FollowSurface((Current with { Pivot = new(allowed.X, Current.Pivot.Y, allowed.Y) }).Eye);
         float height = MathF.Min(settings.maxCameraHeight, lookPointDistance + settings.upOffsetForMove);
         Target = Target with { Pivot = new(allowed.X, height, allowed.Y) };
 
