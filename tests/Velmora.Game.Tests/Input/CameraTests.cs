@@ -583,6 +583,7 @@ public sealed class CameraTests : IDisposable
         var rig = Controller.CityRig;
         float resting = rig.Target.Pivot.Y;
         rig.Lift(-3000);
+        rig.Snap();
 
         Controller.CheckIfUnderTerrain();
         Assert.Equal(resting - 3000 + 10000 * frameTime, rig.Target.Pivot.Y, 0.5f);
@@ -605,6 +606,7 @@ public sealed class CameraTests : IDisposable
         float resting = rig.Target.Pivot.Y;
         Controller.SetCameraToWorld();
         rig.Lift(-3000);
+        rig.Snap();
 
         Controller.SetCameraToNormal();
         game.Seconds(2);
@@ -861,6 +863,32 @@ public sealed class CameraTests : IDisposable
         Assert.Equal([CameraState.World, CameraState.Region, CameraState.Normal], states);
         Assert.Equal((sector, GameState.Playing), (game.Manager.selectedSector, game.Manager.m_currentGameState));
         Assert.InRange(Vector2.Distance(GroundAt(screen.Center).XZ, sector.sectorCenter), 0, 40);
+    }
+
+    // The region view is put over each region's camera anchor at once, from another region too, and stays at the height
+    // it was set at, over whatever ground it is put or panned.
+    [Fact]
+    public void TheRegionViewJumpsToEachRegionsAnchorAtTheHeightItStandsAt()
+    {
+        Pause();
+        var regions = game.Manager.allSectors.Select(sector => sector.myRegion).Distinct().ToList();
+        Assert.True(regions.Count > 1);
+        Controller.SetCameraToWorld();
+        game.Step();
+        float height = Controller.regionCam.Entity.Position.Y;
+
+        foreach (var region in regions)
+        {
+            Controller.SetCameraToRegion(region);
+            var anchor = region.cameraPosForRegion.Position;
+            Assert.Equal(0, Vector3.Distance(anchor with { Y = height }, Controller.regionCam.Entity.Position), 0.01f);
+            game.Step();
+            Assert.Equal(0, Vector3.Distance(anchor with { Y = height }, Controller.regionCam.Entity.Position), 0.01f);
+        }
+
+        HoldFor(InputSystem.Keyboard[Key.D], 0.5f);
+        Assert.NotEqual(regions[^1].cameraPosForRegion.Position.X, Controller.regionCam.Entity.Position.X);
+        Assert.Equal(height, Controller.regionCam.Entity.Position.Y, 0.01f);
     }
 
     [Fact]
