@@ -684,6 +684,32 @@ public sealed class CameraTests : IDisposable
         Assert.Equal(lifts ? lifted : resting, rig.Target.Pivot.Y, 0.5f);
     }
 
+    // Ground that rises by less than the hysteresis leaves the pivot's height as it was, so that a near view can sink
+    // into a rise in front of it; the camera then stands just above the ground rather than inside it.
+    [Fact]
+    public void ANearViewOverARiseTheHysteresisIgnoresStandsAboveTheGroundNotInIt()
+    {
+        Pause();
+        var rig = Controller.CityRig;
+        rig.ZoomTo(10);
+        rig.Snap();
+        float height = rig.Target.Pivot.Y;
+        var eye = rig.Current.Eye;
+        float top = Ground.Under(eye.WithY(0)).Y + 100;
+        new Entity
+        {
+            Layer = Layers.Terrain,
+            Tag = Tags.Terrain,
+            Position = new(eye.X, top - 200, eye.Z),
+        }.Add(new BoxCollider { Extents = new(100, 200, 100) });
+
+        rig.Shift(new(0.5f, 0));
+
+        Assert.Equal(height, rig.Target.Pivot.Y, 0.5f);
+        Assert.True(rig.zoomObject.Position.Y < top - 50, $"The zoom pivot stands at {rig.zoomObject.Position.Y}.");
+        Assert.Equal(top + 12, rig.Camera.Entity.Position.Y, 0.5f);
+    }
+
     // Only ground tagged as terrain counts: something else on the terrain layer neither lifts the view nor becomes the
     // point looked at.
     [Theory]
