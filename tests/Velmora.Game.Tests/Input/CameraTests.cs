@@ -917,6 +917,23 @@ public sealed class CameraTests : IDisposable
         Assert.Equal(height, Controller.regionCam.Entity.Position.Y, 0.01f);
     }
 
+    // The turn button starts a turn only in the city view; in the region view, held, it leaves the move drag free.
+    [Fact]
+    public void InTheRegionViewTheTurnButtonLeavesTheMoveDragFree()
+    {
+        Pause();
+        Controller.SetCameraToRegion(game.Manager.allSectors[0].myRegion);
+        game.Step();
+        var before = Controller.regionCam.Entity.Position;
+        game.MoveMouse(Middle);
+        game.Hold(InputSystem.Mouse.Right);
+
+        game.Drag(Middle, Middle + new Vector2(40, 0), InputSystem.Mouse.Middle);
+        game.Release(InputSystem.Mouse.Right);
+
+        Assert.True(Controller.regionCam.Entity.Position.X < before.X - 1);
+    }
+
     [Fact]
     public void AViewChangeReachesTheScreenAFrameAfterItsRequestAndALaterRequestReplacesIt()
     {

@@ -103,7 +103,8 @@ public sealed partial class CameraController
         bool isFree = TakesInput && !IsPadInMenu;
         bool isOverWorld = isFree && !WorldPointer.IsOverInterface;
         moveDrag.Update(mayStart: isOverWorld && !isTurnStarted);
-        turnDrag.Update(mayStart: isOverWorld && !isMoveStarted);
+        // Only the city view turns, so elsewhere the turn button starts nothing and leaves the move button free.
+        turnDrag.Update(mayStart: isOverWorld && !isMoveStarted && cameraState == CameraState.Normal);
         gesture.Update();
         if (!isFree)
             return;
