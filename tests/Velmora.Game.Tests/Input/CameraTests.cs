@@ -863,6 +863,25 @@ public sealed class CameraTests : IDisposable
         Assert.Equal(600, Controller.CityRig.Target.Distance, 0.01f);
     }
 
+    // While a list walked by the pad holds its sticks and triggers, they are the list's: the right stick scrolls it and
+    // the triggers change its tabs, so they neither pan nor zoom the view behind it.
+    [Fact]
+    public void APadWalkingAListLeavesTheViewStill()
+    {
+        Pause();
+        game.Press(game.Pad.LeftShoulder);
+        game.Press(game.Pad.Down);
+        game.Settle();
+        Assert.True(ViewPanelController.IsCursorBlocked);
+        Assert.False(ViewPanelController.isPanelShowing);
+        var before = Controller.CityRig.Target;
+
+        HoldFor(game.Pad.RightTrigger, 0.3f);
+        HoldFor(game.Pad.RightStick, 0.3f);
+
+        Assert.Equal(before, Controller.CityRig.Target);
+    }
+
     [Theory]
     [InlineData(1024, 768)]
     [InlineData(2560, 1080)]
