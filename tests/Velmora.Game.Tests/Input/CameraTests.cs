@@ -113,6 +113,27 @@ public sealed class CameraTests : IDisposable
         Assert.Equal(expected, Vector3.Distance(before.WithY(0), Controller.CityRig.Target.Pivot.WithY(0)), 0.01f);
     }
 
+    // Without settings the screen's edge pans at a speed of 2: at 60 frames a second and 600 away, a frame at the edge
+    // goes 2 * KeyboardMoveMultiplier * MoveSpeed * 10 units.
+    [Fact]
+    public void WithoutSettingsTheEdgePansAtASpeedOfTwo()
+    {
+        Pause();
+        var settings = Content.Load<CameraSettings>("input/camera");
+        SettingsController.Instance.Entity.Destroy();
+        Controller.CityRig.TurnTo(Controller.CityRig.Target.Pitch, 0);
+        Controller.CityRig.ZoomTo(600);
+        Controller.CityRig.Snap();
+        game.FrameTime = 1 / 60f;
+
+        game.MoveMouse(new(5, Middle.Y));
+        var before = Controller.CityRig.Target;
+        game.Step();
+
+        float pan = before.Pivot.X - Controller.CityRig.Target.Pivot.X;
+        Assert.Equal(2 * settings.KeyboardMoveMultiplier * settings.MoveSpeed * 10, pan, 0.01f);
+    }
+
     /// <summary>
     /// A caller's pan goes factor x MoveSpeed x front x the zoom's multiplier along the view, and a turn factor x TurnSpeed
     /// x the figures x the multiplier; neither moves the world view.
