@@ -8,6 +8,9 @@ internal static class GameplaySettingExtensions
         // A setting the record lacks, or any setting while no settings are loaded, reads as off and as no amount.
         public bool IsOn => Find(key)?.defaultValBool == true;
         public float Amount => Find(key)?.defaultValFloat ?? 0;
+
+        /// <summary>The setting's amount, or this one while no settings are loaded or the record lacks it.</summary>
+        public float AmountOr(float fallback) => Find(key)?.defaultValFloat ?? fallback;
     }
 
     private static SettingsValue? Find(GameplaySettingsType key) =>

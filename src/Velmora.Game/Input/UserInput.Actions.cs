@@ -34,10 +34,20 @@ public sealed partial class UserInput
         On(InputNames.UIEvent2, OnUIEvent2.Raise);
         On(InputNames.TriggerShortcutAction2, OnTriggerShortcutAction2.Raise);
         On(InputNames.MenuAction1, OnMenuAction1.Raise);
-        On(InputNames.DpadModifier, DpadModifierToggle.Raise);
+        On(InputNames.DpadModifier, OnDpadModifierToggle);
         On(InputNames.PrimaryTouchHold, OnPrimaryTouchHold);
         On(InputNames.PrimaryTouchTap, OnPrimaryTouchTap);
         On(InputNames.SecondaryTouchContact, OnSecondaryTouchContact);
+    }
+
+    /// <summary>Held from its start or its performed phase until it is let go; each phase is told on.</summary>
+    private void OnDpadModifierToggle(InputContext input)
+    {
+        if (input.Started || input.Performed)
+            OnDpadModifierEnabled = true;
+        else if (input.Canceled)
+            OnDpadModifierEnabled = false;
+        DpadModifierToggle.Raise(input);
     }
 
     // The touch actions only tell the log their phase: taps, holds and second fingers come from the contacts each frame.

@@ -55,6 +55,9 @@ public sealed partial class UserInput : Component
 
     /// <summary>The menu stick's push has been told; it is told again after the stick has come back to rest.</summary>
     private bool isMenuPushTold;
+
+    /// <summary>The d-pad modifier is held: the d-pad's presses are then not told as d-pad directions.</summary>
+    public bool OnDpadModifierEnabled { get; private set; }
     private readonly TouchTracker touches = new();
 
     static UserInput() => Statics.OnReset(ResetStatics);
@@ -137,7 +140,7 @@ public sealed partial class UserInput : Component
     private void OnModifiedDpad(InputContext input)
     {
         var direction = UIDirection.Of(input.Vector);
-        if (input.Started && direction != UIDirection.None && !inputOwner[InputNames.DpadModifier].IsActive)
+        if (input.Started && direction != UIDirection.None && !OnDpadModifierEnabled)
             OnModifiedDpadEvent.Raise(direction);
     }
 

@@ -113,6 +113,27 @@ public sealed class CameraTests : IDisposable
         Assert.Equal(expected, Vector3.Distance(before.WithY(0), Controller.CityRig.Target.Pivot.WithY(0)), 0.01f);
     }
 
+    // Without settings the screen's edge pans at a speed of 2: at 60 frames a second and 600 away, a frame at the edge
+    // goes 2 * KeyboardMoveMultiplier * MoveSpeed * 10 units.
+    [Fact]
+    public void WithoutSettingsTheEdgePansAtASpeedOfTwo()
+    {
+        Pause();
+        var settings = Content.Load<CameraSettings>("input/camera");
+        SettingsController.Instance.Entity.Destroy();
+        Controller.CityRig.TurnTo(Controller.CityRig.Target.Pitch, 0);
+        Controller.CityRig.ZoomTo(600);
+        Controller.CityRig.Snap();
+        game.FrameTime = 1 / 60f;
+
+        game.MoveMouse(new(5, Middle.Y));
+        var before = Controller.CityRig.Target;
+        game.Step();
+
+        float pan = before.Pivot.X - Controller.CityRig.Target.Pivot.X;
+        Assert.Equal(2 * settings.KeyboardMoveMultiplier * settings.MoveSpeed * 10, pan, 0.01f);
+    }
+
     /// <summary>
     /// A caller's pan goes factor x MoveSpeed x front x the zoom's multiplier along the view, and a turn factor x TurnSpeed
     /// x the figures x the multiplier; neither moves the world view.
@@ -234,6 +255,61 @@ public sealed class CameraTests : IDisposable
         window.Hide();
         game.Play(20);
         Assert.Equal(Controller.CityRig.Bounds!.Value.X, View.Pivot.X, 1f);
+    }
+
+    // Whatever device holds the pointer, within 1 % of the width of a side or 1 % of the height of the top or bottom
+    // the view goes EdgeMovementSpeed * KeyboardMoveMultiplier a frame that way, times the frame factor, MoveSpeed and
+    // the zoom's multiplier: at 60 frames a second and 600 away, 2 * 40 * 0.035 * 10 = 28 units. The mouse keeps
+    // panning from where it left the window. A mouse never yet seen, and a finger's last tap, pan nothing.
+    [Theory]
+    [InlineData("mouse", 5f, 540f, -1, 0)]
+    [InlineData("mouse", 1915f, 540f, 1, 0)]
+    [InlineData("mouse", 960f, 5f, 0, -1)]
+    [InlineData("mouse", 960f, 1075f, 0, 1)]
+    [InlineData("mouse", 5f, 1075f, -1, 1)]
+    [InlineData("mouse", 19f, 540f, -1, 0)]
+    [InlineData("mouse", 19.2f, 540f, 0, 0)]
+    [InlineData("mouse", 1900.8f, 540f, 0, 0)]
+    [InlineData("mouse", 960f, 11f, 0, 0)]
+    [InlineData("mouse left the window", 5f, 540f, -1, 0)]
+    [InlineData("mouse never seen", 0f, 0f, 0, 0)]
+    [InlineData("gamepad", 5f, 540f, -1, 0)]
+    [InlineData("gamepad", 960f, 1075f, 0, 1)]
+    [InlineData("touch", 5f, 540f, 0, 0)]
+    public void AtTheScreensEdgeThePointerPansAtTheEdgeSpeed(string device, float x, float y, int right, int up)
+    {
+        Pause();
+        var settings = Content.Load<CameraSettings>("input/camera");
+        SettingsController.Instance.GetGameplay(GameplaySettingsType.EdgeMovementSpeed)!.defaultValFloat = 2;
+        Controller.CityRig.TurnTo(Controller.CityRig.Target.Pitch, 0);
+        Controller.CityRig.ZoomTo(600);
+        Controller.CityRig.Snap();
+        game.FrameTime = 1 / 60f;
+        var point = new Vector2(x, y);
+        if (device == "gamepad")
+            game.Press(game.Pad.LeftShoulder);
+        else if (device == "touch")
+            game.TapAt(point);
+        else if (device != "mouse never seen")
+            game.MoveMouse(point);
+        if (device == "mouse left the window")
+            InputSystem.QueueMouseLeft();
+        var before = Controller.CityRig.Target.Pivot;
+
+        // The pad's cursor is put there for a frame; the next step of the cursor draws it back inside the margin.
+        if (device == "gamepad")
+            GamepadCursor.CursorSetPositionPos.Raise(point);
+        game.Step();
+
+        Assert.Equal(
+            device == "mouse never seen" ? Vector2.Zero : point,
+            UserInput.inputData[UserInputVector2.MousePosition]
+        );
+        Assert.Equal(device == "mouse", InputSystem.Mouse.IsPositionKnown);
+        float step = 2 * settings.KeyboardMoveMultiplier * settings.MoveSpeed * 10;
+        var moved = Controller.CityRig.Target.Pivot - before;
+        Assert.Equal(right * step, moved.X, 0.01f);
+        Assert.Equal(up * step, moved.Z, 0.01f);
     }
 
     [Fact]
@@ -528,6 +604,7 @@ public sealed class CameraTests : IDisposable
         var rig = Controller.CityRig;
         float resting = rig.Target.Pivot.Y;
         rig.Lift(-3000);
+        rig.Snap();
 
         Controller.CheckIfUnderTerrain();
         Assert.Equal(resting - 3000 + 10000 * frameTime, rig.Target.Pivot.Y, 0.5f);
@@ -550,6 +627,7 @@ public sealed class CameraTests : IDisposable
         float resting = rig.Target.Pivot.Y;
         Controller.SetCameraToWorld();
         rig.Lift(-3000);
+        rig.Snap();
 
         Controller.SetCameraToNormal();
         game.Seconds(2);
@@ -598,6 +676,59 @@ public sealed class CameraTests : IDisposable
         rig.Shift(new(1, 0));
 
         Assert.Equal(counts ? settings.maxCameraHeight : resting, rig.Target.Pivot.Y, 0.5f);
+    }
+
+    // The probe leaves from the zoom pivot as it stands, at the zoom shown: while a zoom eases in, high ground under the
+    // eye as it is lifts the view, and ground under where the eye is heading does not yet.
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void TheSurfaceProbeLeavesFromTheZoomPivotAtTheZoomShown(bool underTarget, bool lifts)
+    {
+        Pause();
+        var rig = Controller.CityRig;
+        rig.Snap();
+        float resting = rig.Target.Pivot.Y;
+        rig.ZoomTo(200);
+        var eye = underTarget ? rig.Target.Eye : rig.Current.Eye;
+        Assert.True(Vector2.Distance(rig.Target.Eye.XZ, rig.Current.Eye.XZ) > 300);
+        new Entity
+        {
+            Layer = Layers.Terrain,
+            Tag = Tags.Terrain,
+            Position = new(eye.X, 200, eye.Z),
+        }.Add(new BoxCollider { Extents = new(80, 200, 80) });
+
+        rig.Shift(new(1, 0));
+
+        float lifted = 400 + Content.Load<CameraSettings>("input/camera").upOffsetForMove;
+        Assert.Equal(lifts ? lifted : resting, rig.Target.Pivot.Y, 0.5f);
+    }
+
+    // Ground that rises by less than the hysteresis leaves the pivot's height as it was, so that a near view can sink
+    // into a rise in front of it; the camera then stands just above the ground rather than inside it.
+    [Fact]
+    public void ANearViewOverARiseTheHysteresisIgnoresStandsAboveTheGroundNotInIt()
+    {
+        Pause();
+        var rig = Controller.CityRig;
+        rig.ZoomTo(10);
+        rig.Snap();
+        float height = rig.Target.Pivot.Y;
+        var eye = rig.Current.Eye;
+        float top = Ground.Under(eye.WithY(0)).Y + 100;
+        new Entity
+        {
+            Layer = Layers.Terrain,
+            Tag = Tags.Terrain,
+            Position = new(eye.X, top - 200, eye.Z),
+        }.Add(new BoxCollider { Extents = new(100, 200, 100) });
+
+        rig.Shift(new(0.5f, 0));
+
+        Assert.Equal(height, rig.Target.Pivot.Y, 0.5f);
+        Assert.True(rig.zoomObject.Position.Y < top - 50, $"The zoom pivot stands at {rig.zoomObject.Position.Y}.");
+        Assert.Equal(top + 12, rig.Camera.Entity.Position.Y, 0.5f);
     }
 
     // Only ground tagged as terrain counts: something else on the terrain layer neither lifts the view nor becomes the
@@ -753,6 +884,25 @@ public sealed class CameraTests : IDisposable
         Assert.Equal(600, Controller.CityRig.Target.Distance, 0.01f);
     }
 
+    // While a list walked by the pad holds its sticks and triggers, they are the list's: the right stick scrolls it and
+    // the triggers change its tabs, so they neither pan nor zoom the view behind it.
+    [Fact]
+    public void APadWalkingAListLeavesTheViewStill()
+    {
+        Pause();
+        game.Press(game.Pad.LeftShoulder);
+        game.Press(game.Pad.Down);
+        game.Settle();
+        Assert.True(ViewPanelController.IsCursorBlocked);
+        Assert.False(ViewPanelController.isPanelShowing);
+        var before = Controller.CityRig.Target;
+
+        HoldFor(game.Pad.RightTrigger, 0.3f);
+        HoldFor(game.Pad.RightStick, 0.3f);
+
+        Assert.Equal(before, Controller.CityRig.Target);
+    }
+
     [Theory]
     [InlineData(1024, 768)]
     [InlineData(2560, 1080)]
@@ -779,6 +929,49 @@ public sealed class CameraTests : IDisposable
         Assert.Equal([CameraState.World, CameraState.Region, CameraState.Normal], states);
         Assert.Equal((sector, GameState.Playing), (game.Manager.selectedSector, game.Manager.m_currentGameState));
         Assert.InRange(Vector2.Distance(GroundAt(screen.Center).XZ, sector.sectorCenter), 0, 40);
+    }
+
+    // The region view is put over each region's camera anchor at once, from another region too, and stays at the height
+    // it was set at, over whatever ground it is put or panned.
+    [Fact]
+    public void TheRegionViewJumpsToEachRegionsAnchorAtTheHeightItStandsAt()
+    {
+        Pause();
+        var regions = game.Manager.allSectors.Select(sector => sector.myRegion).Distinct().ToList();
+        Assert.True(regions.Count > 1);
+        Controller.SetCameraToWorld();
+        game.Step();
+        float height = Controller.regionCam.Entity.Position.Y;
+
+        foreach (var region in regions)
+        {
+            Controller.SetCameraToRegion(region);
+            var anchor = region.cameraPosForRegion.Position;
+            Assert.Equal(0, Vector3.Distance(anchor with { Y = height }, Controller.regionCam.Entity.Position), 0.01f);
+            game.Step();
+            Assert.Equal(0, Vector3.Distance(anchor with { Y = height }, Controller.regionCam.Entity.Position), 0.01f);
+        }
+
+        HoldFor(InputSystem.Keyboard[Key.D], 0.5f);
+        Assert.NotEqual(regions[^1].cameraPosForRegion.Position.X, Controller.regionCam.Entity.Position.X);
+        Assert.Equal(height, Controller.regionCam.Entity.Position.Y, 0.01f);
+    }
+
+    // The turn button starts a turn only in the city view; in the region view, held, it leaves the move drag free.
+    [Fact]
+    public void InTheRegionViewTheTurnButtonLeavesTheMoveDragFree()
+    {
+        Pause();
+        Controller.SetCameraToRegion(game.Manager.allSectors[0].myRegion);
+        game.Step();
+        var before = Controller.regionCam.Entity.Position;
+        game.MoveMouse(Middle);
+        game.Hold(InputSystem.Mouse.Right);
+
+        game.Drag(Middle, Middle + new Vector2(40, 0), InputSystem.Mouse.Middle);
+        game.Release(InputSystem.Mouse.Right);
+
+        Assert.True(Controller.regionCam.Entity.Position.X < before.X - 1);
     }
 
     [Fact]

@@ -267,11 +267,22 @@ public sealed class GamepadCursorTests : IDisposable
     {
         var start = Rig.Target.Pivot;
         game.Set(game.Pad.LeftStick, -Vector2.UnitX);
-        game.PlayUntil(() => Pointer.Position.X <= 50, 30);
-        game.Seconds(1);
+        game.Seconds(0.3f);
         game.Release(game.Pad.LeftStick);
+        Assert.InRange(Pointer.Position.X, 100, Middle.X - 100);
         Assert.Equal(start, Rig.Target.Pivot);
 
+        // Pushed on against the margin, the pointer the cursor reports stands a step beyond it, and the step grows while
+        // the stick is held: once it reaches the band along the screen's edge, the view pans as it would for the mouse.
+        game.Set(game.Pad.LeftStick, -Vector2.UnitX);
+        game.PlayUntil(() => UserInput.inputData[UserInputVector2.MousePosition].X < 0.01f * Screen.Width, 30);
+        Assert.Equal(50, Pointer.Position.X);
+        game.Step();
+        game.Release(game.Pad.LeftStick);
+        Assert.True(Rig.Target.Pivot.X < start.X);
+        Assert.Equal(start.Z, Rig.Target.Pivot.Z, 0.01f);
+
+        start = Rig.Target.Pivot;
         GamepadCursor.ResetCursorActive.Raise(false);
         game.Set(game.Pad.RightStick, Vector2.UnitX);
         game.Seconds(0.5f);

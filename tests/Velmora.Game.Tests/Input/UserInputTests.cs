@@ -184,13 +184,20 @@ public sealed class UserInputTests : IDisposable
     public void TheModifierTakesTheDpadFromTheHud()
     {
         List<UIDirection> heard = [];
+        List<InputPhase> modifier = [];
         UserInput.OnModifiedDpadEvent.Subscribe(heard.Add);
+        UserInput.DpadModifierToggle.Subscribe(input => modifier.Add(input.Phase));
 
         game.Press(game.Pad.Left);
         game.Hold(game.Pad.LeftShoulder);
+        Assert.True(UserInput._Inst.OnDpadModifierEnabled);
         game.Press(game.Pad.Right);
+        game.Release(game.Pad.LeftShoulder);
+        Assert.False(UserInput._Inst.OnDpadModifierEnabled);
+        game.Press(game.Pad.Up);
 
-        Assert.Equal([UIDirection.Left], heard);
+        Assert.Equal([UIDirection.Left, UIDirection.Up], heard);
+        Assert.Equal([InputPhase.Started, InputPhase.Performed, InputPhase.Canceled], modifier);
     }
 
     [Fact]

@@ -103,7 +103,8 @@ public sealed partial class CameraController
         bool isFree = TakesInput && !IsPadInMenu;
         bool isOverWorld = isFree && !WorldPointer.IsOverInterface;
         moveDrag.Update(mayStart: isOverWorld && !isTurnStarted);
-        turnDrag.Update(mayStart: isOverWorld && !isMoveStarted);
+        // Only the city view turns, so elsewhere the turn button starts nothing and leaves the move button free.
+        turnDrag.Update(mayStart: isOverWorld && !isMoveStarted && cameraState == CameraState.Normal);
         gesture.Update();
         if (!isFree)
             return;
@@ -132,8 +133,8 @@ public sealed partial class CameraController
         }
 
         var keys = SecondaryMove();
-        var edge = EdgeDirection() * GameplaySettingsType.EdgeMovementSpeed.Amount;
-        var push = (keys * GameplaySettingsType.KeyMoveSpeed.Amount + edge) * settings.KeyboardMoveMultiplier;
+        var edge = EdgeDirection() * GameplaySettingsType.EdgeMovementSpeed.AmountOr(2);
+        var push = (keys * GameplaySettingsType.KeyMoveSpeed.AmountOr(2) + edge) * settings.KeyboardMoveMultiplier;
         MoveCamera(rig, push, FrameFactor(Time.RealDelta));
         if (edge != Vector2.Zero)
             OnMoveCameraFromBoundary.Raise();
@@ -158,7 +159,7 @@ public sealed partial class CameraController
     /// any frame rate. A touch screen's wider pixels pan more.
     /// </summary>
     private float DragShare =>
-        GameplaySettingsType.MouseMoveSpeed.Amount
+        GameplaySettingsType.MouseMoveSpeed.AmountOr(2)
         * settings.MouseMoveMultiplier
         * (UserInput.IsTouch ? 2 / gesture.screenMulti : 1);
 
@@ -169,21 +170,39 @@ public sealed partial class CameraController
     internal static float FrameFactor(float deltaTime) =>
         deltaTime is < ShortestStep or > LongestStep ? 1 : deltaTime * ReferenceFrameRate;
 
+    /// <summary>
+    /// -1 or +1 on each axis where the pointer stands in the band along that edge of the screen, whatever device holds
+    /// it; nothing during a drag, without the window's focus, or before the game has started.
+    /// </summary>
     private Vector2 EdgeDirection()
     {
-        bool isMouseInWindow =
-            UserInput.GetCurrentActiveControl == CurrentActiveControl.Keyboard && InputSystem.Mouse.IsPositionKnown;
-        if (!isMouseInWindow || !Screen.HasFocus || isTurnStarted || !GameManager.HasGameInitialized)
+        if (!HasPointer || !Screen.HasFocus || isMoveStarted || isTurnStarted || !GameManager.HasGameInitialized)
             return Vector2.Zero;
 
         var pointer = Input[UserInputVector2.MousePosition];
-        return new(Side(pointer.X / Screen.Width), Side(pointer.Y / Screen.Height));
+        return new(Side(pointer.X, Screen.Width), Side(pointer.Y, Screen.Height));
 
-        float Side(float fraction) =>
-            fraction < settings.mouseEdgeOffset ? -1
-            : fraction > 1 - settings.mouseEdgeOffset ? 1
+        float Side(float at, float size) =>
+            at < settings.mouseEdgeOffset * size ? -1
+            : at > size - settings.mouseEdgeOffset * size ? 1
             : 0;
     }
+
+    /// <summary>
+    /// Whether the game's pointer stands anywhere. The mouse does from the first time it is seen in the window, and
+    /// keeps the place where it left; before that the pointer would read as the bottom left corner, and the view would
+    /// slide there on its own. A finger leaves the pointer where it last tapped, which is no pointer held at an edge.
+    /// </summary>
+    private bool HasPointer =>
+        UserInput.GetCurrentActiveControl switch
+        {
+            CurrentActiveControl.Touch => false,
+            CurrentActiveControl.Keyboard => hasSeenMouse,
+            _ => true,
+        };
+
+    /// <summary>The mouse has been seen in the window since the camera started.</summary>
+    private bool hasSeenMouse;
 
     /// <summary>
     /// Keys and sticks turn by the frame's share as they pan; a drag turns by its pixels alone, so that a hand movement
@@ -192,7 +211,7 @@ public sealed partial class CameraController
     /// </summary>
     private void Turn(bool isOverWorld)
     {
-        var dragged = turnDrag.Delta * (settings.TurnSpeed * GameplaySettingsType.MouseRotateSpeed.Amount);
+        var dragged = turnDrag.Delta * (settings.TurnSpeed * GameplaySettingsType.MouseRotateSpeed.AmountOr(1));
         if (!isOverWorld)
         {
             CityRig.Turn(-dragged.Y, dragged.X);
@@ -204,7 +223,7 @@ public sealed partial class CameraController
             ? 0
             : FrameFactor(Time.RealDelta)
                 * settings.TurnSpeed
-                * GameplaySettingsType.KeyRotateSpeed.Amount
+                * GameplaySettingsType.KeyRotateSpeed.AmountOr(1)
                 * settings.KeyboardMoveMultiplier;
         var keys = Input[UserInputVector2.RotateCameraSecondary];
         float up = MathF.Abs(gesture.Tilt) > GestureRest ? gesture.Tilt : keys.Y;

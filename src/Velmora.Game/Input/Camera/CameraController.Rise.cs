@@ -29,10 +29,19 @@ public sealed partial class CameraController
         MoveCameraObject();
     }
 
+    /// <summary>The look ray from the zoom pivot as it stands meets the ground itself.</summary>
     private bool LooksAtGround()
     {
-        var view = CityRig.Target;
-        if (!Physics.Raycast(new Ray(view.Eye, view.Forward), out _, float.PositiveInfinity, LayerMasks.Terrain))
+        var pivot = CityRig.zoomObject;
+        if (
+            !Physics.Raycast(
+                new Ray(pivot.Position, pivot.Forward),
+                out var hit,
+                float.PositiveInfinity,
+                LayerMasks.Terrain
+            )
+            || hit.Entity.Tag != Tags.Terrain
+        )
             return false;
 
         terrainNotFound = false;

@@ -33,10 +33,7 @@ public sealed partial class CameraController
 
     public void SetCameraToRegion(GameRegions region)
     {
-        regionRig.MoveTo(region.cameraPosForRegion.Position.XZ);
-        if (cameraState != CameraState.Region)
-            regionRig.Snap();
-
+        regionRig.PlaceAt(region.cameraPosForRegion.Position.XZ);
         SetCameraState(CameraState.Region);
         ActivateVCam(regionCam);
         Main.m_GameManager.OnExitWorldView(GameState.SelectingSector);

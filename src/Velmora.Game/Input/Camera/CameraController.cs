@@ -64,7 +64,12 @@ public sealed partial class CameraController : Controllers
             new(default, settings.startAngles.X, settings.startAngles.Y, settings.defaultCameraZpos)
         );
         CityRig.Camera.FieldOfView = tutorialItemFocusCam.FieldOfView = settings.fieldOfView;
-        regionRig = new(AddView("Region view"), settings, new(default, StraightDown, 0, settings.regionCamHeight));
+        regionRig = new(
+            AddView("Region view"),
+            settings,
+            new(default, StraightDown, 0, settings.regionCamHeight),
+            followsGround: false
+        );
         activeView = CityRig.Camera;
         activeView.Priority = ActivePriority;
     }
@@ -140,6 +145,7 @@ public sealed partial class CameraController : Controllers
 
     protected override void OnUpdate()
     {
+        hasSeenMouse |= InputSystem.Mouse.IsPositionKnown;
         if (IsSectorsReady)
             FollowControls();
 

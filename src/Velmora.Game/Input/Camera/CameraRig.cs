@@ -33,9 +33,12 @@ public sealed class CameraRig
     /// <summary>The angles as they were set, which the pivot's rotation read back would give only within a turn.</summary>
     private (float Pitch, float Yaw) shownAngles;
 
-    public CameraRig(VirtualCamera camera, CameraSettings settings, Orbit start)
+    /// <summary>Each move takes the pivot's height from the ground; otherwise the height stays as it was set.</summary>
+    private readonly bool followsGround;
+
+    public CameraRig(VirtualCamera camera, CameraSettings settings, Orbit start, bool followsGround = true)
     {
-        (this.camera, this.settings) = (camera, settings);
+        (this.camera, this.settings, this.followsGround) = (camera, settings, followsGround);
         rigRoot = new Entity($"{camera.Entity.Name} rig");
         angleObject = rigRoot.AddChild("Rotation pivot");
         angleCheck = angleObject.AddChild("Heading");
@@ -84,11 +87,30 @@ public sealed class CameraRig
     public void MoveTo(Vector2 point)
     {
         var allowed = Bounds?.ClosestPoint(point) ?? point;
-        // The ground is taken from under the eye, which does not depend on the pivot's height.
-        FollowSurface((Target with { Pivot = new(allowed.X, mainObjectPosition.Y, allowed.Y) }).Eye);
-        float height = MathF.Min(settings.maxCameraHeight, lookPointDistance + settings.upOffsetForMove);
+        float height = followsGround ? HeightOver(allowed) : mainObjectPosition.Y;
         Target = Target with { Pivot = new(allowed.X, height, allowed.Y) };
+        RaiseStops(point, allowed);
+    }
 
+    /// <summary>
+    /// The pivot's height with the root over this point: the ground is taken from under the zoom pivot as it will stand
+    /// there, at the zoom shown, which may still be easing towards the one asked for.
+    /// </summary>
+    private float HeightOver(Vector2 point)
+    {
+        FollowSurface((Current with { Pivot = new(point.X, Current.Pivot.Y, point.Y) }).Eye);
+        return MathF.Min(settings.maxCameraHeight, lookPointDistance + settings.upOffsetForMove);
+    }
+
+    /// <summary>Puts the whole view over the point at once, outside the bounds too, at the height it stands at.</summary>
+    public void PlaceAt(Vector2 point)
+    {
+        Target = Target with { Pivot = new(point.X, mainObjectPosition.Y, point.Y) };
+        Snap();
+    }
+
+    private void RaiseStops(Vector2 point, Vector2 allowed)
+    {
         if (point.X != allowed.X)
             Stopped.Raise(point.X < allowed.X ? UIDirection.Left : UIDirection.Right);
         if (point.Y != allowed.Y)
