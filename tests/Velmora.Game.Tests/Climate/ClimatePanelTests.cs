@@ -42,6 +42,38 @@ public sealed class ClimatePanelTests : IDisposable
     }
 
     [Fact]
+    public void AUnitRowIsNumberedAndWritesEveryResourceItUsesAndAllZeroWhileOff()
+    {
+        TemperatureUnit[] heaters =
+        [
+            game.Raise<TemperatureUnit>(UnitType.Heater),
+            game.Raise<TemperatureUnit>(UnitType.Heater),
+        ];
+        Open("Dock/Heating");
+        var rows = Harness.ShownElements().OfType<TemperatureUnitUI>().ToList();
+        Assert.Equal(["1", "2"], rows.Select(Name));
+
+        Resources[] kinds = [Resources.Power, Resources.Water, Resources.Iron, Resources.Copper, Resources.Gold];
+        var usage = heaters[0].UnitResourceUsage();
+        string[] working = [.. kinds.Select(kind => $"{usage[kind]:0}")];
+        Assert.NotEqual("0", working[0]);
+        Assert.Equal([working, working], rows.Select(Uses));
+
+        // The last row's switch.
+        game.Click("Heating/OnOff");
+        Assert.Equal([false, true], heaters.Select(heater => heater.isTurnedOff));
+        Assert.Equal([working, ["0", "0", "0", "0", "0"]], rows.Select(Uses));
+
+        string Name(TemperatureUnitUI row) => row.Entity.FindAll<Label>()[0].PlainText;
+        string[] Uses(TemperatureUnitUI row) =>
+            [
+                .. kinds.Select(kind =>
+                    row.Entity.FindAll<Label>().Single(label => label.Entity.Name == $"{kind}Use").PlainText
+                ),
+            ];
+    }
+
+    [Fact]
     public void TheComfortableRangeIsGivenByTheTemperatureManagerAtTheStartAndAfterALoadAndNotAsThePanelOpens()
     {
         var range = TemperatureController.OptimalTemperatureRange;

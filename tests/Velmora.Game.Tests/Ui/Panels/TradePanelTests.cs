@@ -64,6 +64,26 @@ public sealed class TradePanelTests : PanelTest
         Assert.Equal(trend, Trade.tradeUI.allUIElements[Iron].elementStatus);
     }
 
+    /// <summary>The trend is read from the element given; one whose id no row has changes no row.</summary>
+    [Fact]
+    public void ATrendReachesOnlyTheRowOfItsElementsId()
+    {
+        var rows = Trade.tradeUI.allUIElements;
+        var before = rows.Values.Select(row => row.elementStatus).ToList();
+        var stranger = new SentTradeElement(Trade.currentTradeElements[Iron])
+        {
+            elementID = rows.Keys.Max() + 1,
+            setElementCost = 100,
+        };
+        stranger.SetNewPrice(80);
+        stranger.SetNewPrice(60);
+
+        Trade.tradeUI.SetTradeStatus(stranger);
+
+        Assert.Equal(TradeElemntStatus.VeryLow, stranger.ElementTradeState());
+        Assert.Equal(before, rows.Values.Select(row => row.elementStatus));
+    }
+
     /// <summary>Resetting the panel for a fresh load opens apply and every row, and shows a load worth nothing.</summary>
     [Fact]
     public void AResetPanelOpensApplyAndEveryRowAndShowsNoMoney()

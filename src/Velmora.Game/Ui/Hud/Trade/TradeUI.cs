@@ -38,8 +38,12 @@ public sealed partial class TradeUI : Component
 
     public void UpdateElement(int id) => allUIElements[id].UpdateValues();
 
-    public void SetTradeStatus(SentTradeElement element) =>
-        allUIElements[element.elementID].SetStatusImage(tradeController.ElementValueChangeStatus(element.elementID));
+    /// <summary>The trend of the element given, on the row of its id; an element without a row changes nothing.</summary>
+    public void SetTradeStatus(SentTradeElement element)
+    {
+        if (allUIElements.TryGetValue(element.elementID, out var row))
+            row.SetStatusImage(element.ElementTradeState());
+    }
 
     public void UpdateHistoryElement(TradeAddedElement line) =>
         allUIHistoryElements.GetValueOrDefault(line.elementID)?.SetValue(line);
