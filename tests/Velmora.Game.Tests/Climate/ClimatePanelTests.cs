@@ -178,6 +178,30 @@ public sealed class ClimatePanelTests : IDisposable
         Assert.Equal((true, "All sectors"), (button.Interactable, Scope("SectorScope")));
     }
 
+    /// <summary>
+    /// A sector not yet opened does not work its temperature out, so it keeps none of its own; its button reads its
+    /// region's instead of a cold that is not there, and cannot be chosen.
+    /// </summary>
+    [Fact]
+    public void ASectorNotYetOpenedReadsItsRegionsTemperature()
+    {
+        var region = game.HomeRegion;
+        var closed = region.allSectors.Last();
+        closed.currentSectorStatus = SectorStatus.Locked;
+        closed.currentTemperature = 0;
+        region.temperatureData!.currentTemperature = 21.25f;
+        game.Seconds(5);
+        Assert.Equal(0, closed.currentTemperature);
+
+        Open("Dock/Heating");
+        Open($"Heating/Region {region.regionID}");
+        var button = game.Find<SectorTempratureButton>($"Sector {closed.SectorID}");
+        var texts = button.Entity.FindAll<Label>().Select(label => label.PlainText).ToList();
+        Assert.Contains("21°C", texts);
+        Assert.DoesNotContain("0°C", texts);
+        Assert.False(button.Interactable);
+    }
+
     /// <summary>The season is named once a region is chosen; each kind's tab hints at the step to the other kind only.</summary>
     [Fact]
     public void AChosenRegionNamesTheSeasonAndEachTabHintsAtTheOtherKind()
