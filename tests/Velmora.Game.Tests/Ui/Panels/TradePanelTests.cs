@@ -195,10 +195,14 @@ public sealed class TradePanelTests : PanelTest
     [InlineData(3, 5)]
     public void AHeldButtonRepeatsFasterAndFaster(float seconds, int steps)
     {
+        var row = Trade.tradeUI.allUIElements[Iron];
+        Assert.Equal((1.5f, 0.3f, false), (row.maxTime, row.minTime, row.addSubActive));
         game.Hover("IronRow/Up");
         game.Hold(Harness.Mouse.Left);
         game.Seconds(seconds);
+        Assert.True(row.addSubActive);
         game.Release(Harness.Mouse.Left);
+        Assert.False(row.addSubActive);
         game.Seconds(2);
 
         Assert.Equal(steps * 10, Trade.TotalFilledAmount());
