@@ -61,7 +61,9 @@ public sealed class TradePanelTests : PanelTest
         Trade.tradeUI.SetTradeStatus(iron);
 
         Assert.Equal(trend, Trade.ElementValueChangeStatus(Iron));
-        Assert.Equal(trend, Trade.tradeUI.allUIElements[Iron].elementStatus);
+        var row = Trade.tradeUI.allUIElements[Iron];
+        Assert.Equal(trend, row.elementStatus);
+        Assert.Equal(Trade.tradeUI.tradeStatusSprites[trend], row.Entity.FindAll<Chip>().Single().Icon.Sprite);
     }
 
     /// <summary>The trend is read from the element given; one whose id no row has changes no row.</summary>

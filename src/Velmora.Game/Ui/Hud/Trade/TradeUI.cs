@@ -6,6 +6,9 @@ public sealed partial class TradeUI : Component
     public readonly OrderedDictionary<int, TradeUIElelment> allUIElements = [];
 
     public readonly Dictionary<int, HistoryUIElement> allUIHistoryElements = [];
+
+    /// <summary>The picture of each price trend on the rows.</summary>
+    public readonly TradeElementStatusDic tradeStatusSprites = TradePresentation.StatusSprites();
     private readonly TradeController tradeController;
 
     private TradeCycleData Trip => tradeController.currentRoverData;
@@ -41,8 +44,11 @@ public sealed partial class TradeUI : Component
     /// <summary>The trend of the element given, on the row of its id; an element without a row changes nothing.</summary>
     public void SetTradeStatus(SentTradeElement element)
     {
-        if (allUIElements.TryGetValue(element.elementID, out var row))
-            row.SetStatusImage(element.ElementTradeState());
+        if (!allUIElements.TryGetValue(element.elementID, out var row))
+            return;
+
+        var trend = element.ElementTradeState();
+        row.SetStatusImage(tradeStatusSprites.GetValueOrDefault(trend), trend);
     }
 
     public void UpdateHistoryElement(TradeAddedElement line) =>

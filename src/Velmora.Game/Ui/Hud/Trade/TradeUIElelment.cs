@@ -153,11 +153,11 @@ public sealed class TradeUIElelment : Image
         SetAddedColor();
     }
 
-    public void SetStatusImage(TradeElemntStatus trend)
+    public void SetStatusImage(Sprite? sprite, TradeElemntStatus trend)
     {
         elementStatus = trend;
-        var (icon, color, key) = TradePresentation.LookOf(trend);
-        statusImage.Toned(color).Icon.Sprite = icon;
+        var (color, key) = TradePresentation.LookOf(trend);
+        statusImage.Toned(color).Icon.Sprite = sprite;
         statusImage.Label.Bind(Loc.Ui(key));
 
         // The row may show the price at which a load went on the rover; the trend is the market's, so it says which.
