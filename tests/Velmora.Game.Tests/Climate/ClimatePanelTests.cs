@@ -42,6 +42,38 @@ public sealed class ClimatePanelTests : IDisposable
     }
 
     [Fact]
+    public void AUnitRowIsNumberedAndWritesEveryResourceItUsesAndAllZeroWhileOff()
+    {
+        TemperatureUnit[] heaters =
+        [
+            game.Raise<TemperatureUnit>(UnitType.Heater),
+            game.Raise<TemperatureUnit>(UnitType.Heater),
+        ];
+        Open("Dock/Heating");
+        var rows = Harness.ShownElements().OfType<TemperatureUnitUI>().ToList();
+        Assert.Equal(["1", "2"], rows.Select(Name));
+
+        Resources[] kinds = [Resources.Power, Resources.Water, Resources.Iron, Resources.Copper, Resources.Gold];
+        var usage = heaters[0].UnitResourceUsage();
+        string[] working = [.. kinds.Select(kind => $"{usage[kind]:0}")];
+        Assert.NotEqual("0", working[0]);
+        Assert.Equal([working, working], rows.Select(Uses));
+
+        // The last row's switch.
+        game.Click("Heating/OnOff");
+        Assert.Equal([false, true], heaters.Select(heater => heater.isTurnedOff));
+        Assert.Equal([working, ["0", "0", "0", "0", "0"]], rows.Select(Uses));
+
+        string Name(TemperatureUnitUI row) => row.Entity.FindAll<Label>()[0].PlainText;
+        string[] Uses(TemperatureUnitUI row) =>
+            [
+                .. kinds.Select(kind =>
+                    row.Entity.FindAll<Label>().Single(label => label.Entity.Name == $"{kind}Use").PlainText
+                ),
+            ];
+    }
+
+    [Fact]
     public void TheComfortableRangeIsGivenByTheTemperatureManagerAtTheStartAndAfterALoadAndNotAsThePanelOpens()
     {
         var range = TemperatureController.OptimalTemperatureRange;
@@ -144,6 +176,30 @@ public sealed class ClimatePanelTests : IDisposable
         Assert.False(button.Interactable);
         Open("Heating/AllSectors");
         Assert.Equal((true, "All sectors"), (button.Interactable, Scope("SectorScope")));
+    }
+
+    /// <summary>
+    /// A sector not yet opened does not work its temperature out, so it keeps none of its own; its button reads its
+    /// region's instead of a cold that is not there, and cannot be chosen.
+    /// </summary>
+    [Fact]
+    public void ASectorNotYetOpenedReadsItsRegionsTemperature()
+    {
+        var region = game.HomeRegion;
+        var closed = region.allSectors.Last();
+        closed.currentSectorStatus = SectorStatus.Locked;
+        closed.currentTemperature = 0;
+        region.temperatureData!.currentTemperature = 21.25f;
+        game.Seconds(5);
+        Assert.Equal(0, closed.currentTemperature);
+
+        Open("Dock/Heating");
+        Open($"Heating/Region {region.regionID}");
+        var button = game.Find<SectorTempratureButton>($"Sector {closed.SectorID}");
+        var texts = button.Entity.FindAll<Label>().Select(label => label.PlainText).ToList();
+        Assert.Contains("21°C", texts);
+        Assert.DoesNotContain("0°C", texts);
+        Assert.False(button.Interactable);
     }
 
     /// <summary>The season is named once a region is chosen; each kind's tab hints at the step to the other kind only.</summary>

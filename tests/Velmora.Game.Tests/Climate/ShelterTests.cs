@@ -264,6 +264,34 @@ public sealed class ShelterTests : IDisposable
     }
 
     [Fact]
+    public void AFigureShortOfItsMarkReadsInOpaqueRedAndAnyOtherInOpaqueWhite()
+    {
+        var shelter = game.Unit<ShelterUnit>();
+        shelter.AddFood(-20);
+        shelter.DamageUnit(70);
+        game.Click("Dock/Shelters");
+        game.Seconds(0.3f);
+
+        var (red, white) = (new Color(1, 0, 0, 1), new Color(1, 1, 1, 1));
+        bool[] shortOfMark =
+        [
+            shelter.HealthMultiplier() < 1,
+            shelter.ShelterCapacity() < shelter.shelterCapacity,
+            shelter.GetStoredResource(Resources.Power) < shelter.GetMaxResourceCapacity(Resources.Power),
+            shelter.GetStoredResource(Resources.Water) < shelter.GetMaxResourceCapacity(Resources.Water),
+            shelter.foodCurrentResource < shelter.foodMaxResource,
+        ];
+        // Short of food, full of power and water: both colours are at stake.
+        Assert.Equal((true, false, false), (shortOfMark[4], shortOfMark[2], shortOfMark[3]));
+        Assert.Equal(
+            shortOfMark.Select(isShort => isShort ? red : white),
+            new[] { "Health", "Places", "Power", "Water", "Food" }.Select(figure =>
+                game.Find<BarRow>($"Shelters/{figure}").Stat.Value.Color
+            )
+        );
+    }
+
+    [Fact]
     public void TheOpenPanelIsBroughtUpToDateByTheGameManagerAfterThePanelsRefreshSignal()
     {
         var shelter = game.Unit<ShelterUnit>();

@@ -39,6 +39,15 @@ public sealed class ResearchListTests
         Assert.NotEqual(ResearchState.NotStarted, available.researchState);
         Assert.Equal(funds - available.TotalResearchCost(), game.Manager.AvailableFunds);
 
+        // A group's table adds a row for each of its ids after those already there.
+        var list = Harness.ShownElements().OfType<ResearchUIController>().Single();
+        var group = research.allResearchesDictionary.Values.First();
+        list.SetResearchData(group);
+        game.Settle();
+        var after = Harness.ShownElements().OfType<ResearchUnit>().ToList();
+        Assert.Equal(rows.Count + group.Count, after.Count);
+        Assert.Equal(rows, after.Take(rows.Count));
+
         game.Click("ResearchListWindow/Close");
         game.Seconds(1);
         Assert.Empty(Scenes.FindAll<ResearchUnit>(includeInactive: true));

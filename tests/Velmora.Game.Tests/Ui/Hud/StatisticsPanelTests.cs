@@ -156,6 +156,39 @@ public sealed class StatisticsPanelTests : IDisposable
         Assert.All(Entries, entry => Assert.NotEqual("", entry.value.PlainText));
     }
 
+    [Fact]
+    public void ThePanelStandsOnTheEvaluationTabUntilALevelIsChosenAndItsMarkFollowsTheBody()
+    {
+        var panel = game.Main.m_statsManager.statsUI!;
+        panel.ShowStatsUI();
+        game.Settle();
+        Assert.True(panel.IsEvaluationTabActive);
+        Assert.True(panel.evaluationPanelActiveImage.Visible);
+
+        List<(bool Evaluation, bool Mark, int TabsOn)> shown = [];
+        void Look() =>
+            shown.Add(
+                (
+                    panel.IsEvaluationTabActive,
+                    panel.evaluationPanelActiveImage.Visible,
+                    panel.levelTabToggles.Count(tab => tab.IsOn) + (panel.summaryTabToggle.IsOn ? 1 : 0)
+                )
+            );
+
+        panel.OnSwitchLevel(1);
+        Look();
+        panel.levelTabToggles[0].SetWithoutNotify(true);
+        panel.ShowEvaluationPanel();
+        Look();
+        panel.OnSwitchLevel(StatEntry.OverallLevel);
+        Look();
+        panel.summaryTabToggle.SetWithoutNotify(true);
+        panel.OpenColonyEvaluation();
+        Look();
+
+        Assert.Equal([(false, false, 0), (true, true, 0), (false, false, 0), (true, true, 0)], shown);
+    }
+
     [Theory]
     [InlineData(StatValueType.Percentage, 12.5f, 1, 1, "12%")]
     [InlineData(StatValueType.Percentage, 13.5f, 1, 1, "14%")]

@@ -62,7 +62,24 @@ public sealed class ResearchPanelTests : PanelTest
                     "Needs a level 2 research center.",
                 ]
         );
+        Assert.Equal(
+            [
+                "research_panel_research_not_enough_funds",
+                "research_panel_requires_previous_research",
+                "research_panel_needs_research_center_level",
+            ],
+            Box.lockedReasons.Select(reason => reason.Key)
+        );
+        Assert.Equal(["2"], Box.lockedReasons[^1].Arguments);
+
+        // An open research has nothing in its way, and the reasons of the one before go.
+        game.Manager.MoneySpent -= 1_000_000;
+        game.Tap("Fuel0");
+        game.Seconds(1);
+        Assert.Empty(Box.lockedReasons);
     }
+
+    private static ResearchUIInfo Box => Harness.ShownElements().OfType<ResearchUIInfo>().Single();
 
     [Theory]
     [InlineData(ResearchState.NotStarted, "Not enough funds.")]

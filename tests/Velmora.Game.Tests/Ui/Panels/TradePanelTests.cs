@@ -61,7 +61,29 @@ public sealed class TradePanelTests : PanelTest
         Trade.tradeUI.SetTradeStatus(iron);
 
         Assert.Equal(trend, Trade.ElementValueChangeStatus(Iron));
-        Assert.Equal(trend, Trade.tradeUI.allUIElements[Iron].elementStatus);
+        var row = Trade.tradeUI.allUIElements[Iron];
+        Assert.Equal(trend, row.elementStatus);
+        Assert.Equal(Trade.tradeUI.tradeStatusSprites[trend], row.Entity.FindAll<Chip>().Single().Icon.Sprite);
+    }
+
+    /// <summary>The trend is read from the element given; one whose id no row has changes no row.</summary>
+    [Fact]
+    public void ATrendReachesOnlyTheRowOfItsElementsId()
+    {
+        var rows = Trade.tradeUI.allUIElements;
+        var before = rows.Values.Select(row => row.elementStatus).ToList();
+        var stranger = new SentTradeElement(Trade.currentTradeElements[Iron])
+        {
+            elementID = rows.Keys.Max() + 1,
+            setElementCost = 100,
+        };
+        stranger.SetNewPrice(80);
+        stranger.SetNewPrice(60);
+
+        Trade.tradeUI.SetTradeStatus(stranger);
+
+        Assert.Equal(TradeElemntStatus.VeryLow, stranger.ElementTradeState());
+        Assert.Equal(before, rows.Values.Select(row => row.elementStatus));
     }
 
     /// <summary>Resetting the panel for a fresh load opens apply and every row, and shows a load worth nothing.</summary>
@@ -175,10 +197,14 @@ public sealed class TradePanelTests : PanelTest
     [InlineData(3, 5)]
     public void AHeldButtonRepeatsFasterAndFaster(float seconds, int steps)
     {
+        var row = Trade.tradeUI.allUIElements[Iron];
+        Assert.Equal((1.5f, 0.3f, false), (row.maxTime, row.minTime, row.addSubActive));
         game.Hover("IronRow/Up");
         game.Hold(Harness.Mouse.Left);
         game.Seconds(seconds);
+        Assert.True(row.addSubActive);
         game.Release(Harness.Mouse.Left);
+        Assert.False(row.addSubActive);
         game.Seconds(2);
 
         Assert.Equal(steps * 10, Trade.TotalFilledAmount());

@@ -15,18 +15,23 @@ public sealed class ResearchUIController : Column
         this.Named("ResearchList").Add(holder);
     }
 
-    /// <summary>One row for each research, in the catalogue's order.</summary>
-    public void SetResearchData(IEnumerable<ColonyResearch> researches)
+    /// <summary>One row for each research of a group's table, by its id, after the rows already made.</summary>
+    public void SetResearchData(OrderedDictionary<int, ColonyResearch> researches)
     {
-        holder.Entity.DestroyChildren();
-        foreach (var research in researches)
+        foreach (var (_, research) in researches)
         {
             bool isAvailable = researchController.CanDoResearch(research).HasFlag(ResearchReason.Available);
             new ResearchUnit(research).In(holder).SetResearchData(research, isAvailable);
         }
     }
 
-    protected override void OnEnable() => SetResearchData(researchController.AllResearches);
+    /// <summary>Every group's researches, in the catalogue's order.</summary>
+    protected override void OnEnable()
+    {
+        holder.Entity.DestroyChildren();
+        foreach (var (_, group) in researchController.allResearchesDictionary)
+            SetResearchData(group);
+    }
 
     protected override void OnDisable() => holder.Entity.DestroyChildren();
 }

@@ -1,3 +1,5 @@
+using System.Text;
+
 namespace Velmora;
 
 /// <summary>The box beside the research being pointed at: what it does and takes, and what stands in its way.</summary>
@@ -16,6 +18,37 @@ public sealed class ResearchUIInfo : Element
     private readonly StatRow time = new(Loc.Ui("research_panel_time"), Icons.Time);
     private readonly Label statusReason = Kit.Note().Wrap().Tint(Theme.Warning);
     private readonly Element hoverWin;
+
+    /// <summary>The status keys: finished, in progress, suspended, queued, available, locked.</summary>
+    public static readonly string[] statusMessage =
+    [
+        "research_panel_research_status_finished",
+        "research_panel_research_status_in_progress",
+        "research_panel_research_status_suspended",
+        "research_panel_research_status_queued",
+        "research_panel_research_status_available",
+        "research_panel_research_status_locked",
+    ];
+
+    /// <summary>
+    /// The reason keys: available, previous research, building, centre level, funds, in progress, coming soon.
+    /// </summary>
+    public static readonly string[] lockedReasonStrings =
+    [
+        "research_panel_research_status_available",
+        "research_panel_requires_previous_research",
+        "research_panel_research_requires_unit",
+        "research_panel_needs_research_center_level",
+        "research_panel_research_not_enough_funds",
+        "research_panel_research_status_in_progress",
+        "research_panel_research_coming_soon",
+    ];
+
+    /// <summary>What stands in the way of the research shown, each reason by its key and the arguments it takes.</summary>
+    public readonly List<(string Key, object[] Arguments)> lockedReasons = [];
+
+    /// <summary>One line a reason, each line a placeholder for its localised reason.</summary>
+    private readonly CustomLocalizedString customLocalizedString = new();
 
     private (ColonyResearch Research, Element Tile)? hovered;
     private Tween? lingering;
@@ -50,14 +83,39 @@ public sealed class ResearchUIInfo : Element
         if (hovered is not var (research, _))
             return;
 
+        lockedReasons.Clear();
         var look = ResearchLook.Of(research);
         status.Toned(look == ResearchLook.Locked ? Theme.Muted : look.Color).Icon.Sprite = look.Icon;
-        status.Label.Bind(Loc.Ui(look.StatusKey));
+        status.Label.Bind(Loc.Ui(StatusKey(research)));
         cost.Show(research.TotalResearchCost().ToStringAbb());
         time.Show((look == ResearchLook.Finished ? research.elapsedTime : research.remainingTime).ToStringTime());
-        statusReason.Text = string.Join("<br>", Obstacles(research));
-        statusReason.Visible = statusReason.Text.Length > 0;
+        AddLockedReasons(research);
+        statusReason.Visible = lockedReasons.Count > 0;
+        if (lockedReasons.Count == 0)
+            return;
+
+        var lines = new StringBuilder();
+        for (int i = 0; i < lockedReasons.Count; i++)
+            lines.Append('{').Append(i).Append('}').Append(i + 1 < lockedReasons.Count ? "<br>" : "");
+        customLocalizedString.SetText(
+            lines.ToString(),
+            [.. lockedReasons.Select(reason => (object)Loc.Ui(reason.Key, reason.Arguments))]
+        );
+        statusReason.Bind(customLocalizedString);
     }
+
+    private static string StatusKey(ColonyResearch research) =>
+        statusMessage[
+            research.researchState switch
+            {
+                ResearchState.Finished => 0,
+                ResearchState.Working => 1,
+                ResearchState.Suspended => 2,
+                ResearchState.Queue => 3,
+                _ when research.researchReason.HasFlag(ResearchReason.Available) => 4,
+                _ => 5,
+            }
+        ];
 
     protected override void OnEnable()
     {
@@ -96,29 +154,28 @@ public sealed class ResearchUIInfo : Element
             Dismiss();
     }
 
-    private IEnumerable<LocalizedString> Obstacles(ColonyResearch research)
+    /// <summary>Only a research that is not started and not open to start has something in its way.</summary>
+    private void AddLockedReasons(ColonyResearch research)
     {
-        // Only a research that is not started and not open to start has something in its way.
         var reason = research.researchReason;
         if (!research.CanDoResearch || reason.HasFlag(ResearchReason.Available))
-            yield break;
+            return;
 
         if (research.lvl >= BaseUnitScriptable.MaxLevel)
         {
-            yield return Loc.Ui("research_panel_research_coming_soon");
-            yield break;
+            lockedReasons.Add((lockedReasonStrings[6], []));
+            return;
         }
 
         if (reason.HasFlag(ResearchReason.Funds))
-            yield return Loc.Ui("research_panel_research_not_enough_funds");
+            lockedReasons.Add((lockedReasonStrings[4], []));
         if (reason.HasFlag(ResearchReason.DependentNotFinished))
-            yield return Loc.Ui("research_panel_requires_previous_research");
+            lockedReasons.Add((lockedReasonStrings[1], []));
         if (reason.HasFlag(ResearchReason.DependentUnitNotFound))
-            yield return Loc.Ui(
-                "research_panel_research_requires_unit",
-                Localization.GetUnitName(research.researchScriptable.dependantUnitType)
+            lockedReasons.Add(
+                (lockedReasonStrings[2], [Localization.GetUnitName(research.researchScriptable.dependantUnitType)])
             );
         if (reason.HasFlag(ResearchReason.LowLevel))
-            yield return Loc.Ui("research_panel_needs_research_center_level", research.lvl + 1);
+            lockedReasons.Add((lockedReasonStrings[3], [$"{research.lvl + 1}"]));
     }
 }

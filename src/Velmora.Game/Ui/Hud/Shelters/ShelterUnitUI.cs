@@ -7,11 +7,11 @@ public sealed class ShelterUnitUI : Image
 
     private readonly Label indexText = Kit.Value();
     private readonly Label levelText = Kit.Note();
-    private readonly BarRow health = new(icon: Icons.Repair, color: Theme.Good);
-    private readonly BarRow places = new(icon: Icons.People);
-    private readonly BarRow power = Store(Resources.Power);
-    private readonly BarRow water = Store(Resources.Water);
-    private readonly BarRow food = new(icon: Icons.Food, color: Theme.Hot);
+    private readonly BarRow health = new BarRow(icon: Icons.Repair, color: Theme.Good).Named("Health");
+    private readonly BarRow places = new BarRow(icon: Icons.People).Named("Places");
+    private readonly BarRow power = Store(Resources.Power).Named("Power");
+    private readonly BarRow water = Store(Resources.Water).Named("Water");
+    private readonly BarRow food = new BarRow(icon: Icons.Food, color: Theme.Hot).Named("Food");
     private readonly Switch onOffSlider = new Switch()
         .Named("Active")
         .Tooltip(Loc.Tip("tooltip_shelters_panel_switch"));
@@ -64,7 +64,7 @@ public sealed class ShelterUnitUI : Image
 
         levelText.Bind(Loc.Ui("shelters_panel_level_x", shelter.m_Level));
         health.Show(shelter.m_HealthPercent / 100, $"{shelter.m_HealthPercent:0}%");
-        health.Stat.Value.Color = shelter.HealthMultiplier() < 1 ? Theme.Danger : Theme.Text;
+        SetTextColor(health.Stat.Value, shelter.HealthMultiplier() < 1);
         ShowShare(places, shelter.ShelterCapacity(), shelter.shelterCapacity, prefix: $"{shelter.currentCapacity} · ");
         // Each store that is short takes its share of the places, so a red figure names its cause.
         places.Tooltip(
@@ -115,6 +115,12 @@ public sealed class ShelterUnitUI : Image
     private static void ShowShare(BarRow row, float amount, float maximum, string prefix = "")
     {
         row.Show(amount / maximum, $"{prefix}{amount:0}/{maximum:0}");
-        row.Stat.Value.Color = amount < maximum ? Theme.Danger : Theme.Text;
+        SetTextColor(row.Stat.Value, amount < maximum);
     }
+
+    /// <summary>A figure short of its mark reads in opaque red, any other in opaque white.</summary>
+    public static void SetTextColor(Label label, bool warn) => label.Color = warn ? WarnColor : NormalColor;
+
+    public static readonly Color WarnColor = new(1, 0, 0, 1);
+    public static readonly Color NormalColor = new(1, 1, 1, 1);
 }

@@ -5,6 +5,17 @@ public sealed partial class StatsUI
     private const float WindowWidth = 2000;
     private const float TableWidth = 900;
     private const int SectionColumns = 2;
+    private const float MarkHeight = 3;
+
+    /// <summary>The accent edge along the evaluation tab's foot while the evaluation body is shown.</summary>
+    public readonly Image evaluationPanelActiveImage = new Image()
+        .Tint(Theme.Accent)
+        .Stretch(Vector2.Zero, Vector2.UnitX, new Insets(Theme.GapSmall, 0, Theme.GapSmall, MarkHeight))
+        .Height(MarkHeight)
+        .Round(MarkHeight / 2)
+        .PassThrough()
+        .Named("EvaluationActive")
+        .Hidden();
 
     private readonly TabBar tabs = new();
     private readonly Window window;
@@ -25,6 +36,7 @@ public sealed partial class StatsUI
             OnSwitchLevel(StatEntry.OverallLevel)
         );
         evaluationTab = AddTab(Loc.Ui("stats_panel_evaluation"), "Evaluation", ShowEvaluationPanel, "icon:Gauge");
+        evaluationTab.Add(evaluationPanelActiveImage);
 
         var infoTable = new Table(
             new TableColumn(Loc.Ui("stats_panel_building"), 3),
@@ -71,6 +83,7 @@ public sealed partial class StatsUI
             .With(contentRefresher)
             .In(canvas);
         CreateSections();
+        ShowEvaluationTab();
 
         static TableColumn Column(string level) => new(Loc.Ui("stats_panel_building_level", level), 1, Align.End);
     }

@@ -69,11 +69,21 @@ public sealed partial class StatsUI : Component
 
     public void ShowEvaluationPanel()
     {
-        evaluationHolder.SetActive(true);
-        statsHolder.SetActive(false);
-        evaluationTab.SetWithoutNotify(true);
+        ShowEvaluationTab();
         evaluationUI.BuildEntries();
         OnShowEvaluationPanel();
+    }
+
+    /// <summary>The evaluation body and its mark on, the statistics body off, and no level or summary tab chosen.</summary>
+    private void ShowEvaluationTab()
+    {
+        evaluationHolder.SetActive(true);
+        evaluationPanelActiveImage.Visible = true;
+        statsHolder.SetActive(false);
+        foreach (var tab in levelTabToggles)
+            tab.SetWithoutNotify(false);
+        summaryTabToggle.SetWithoutNotify(false);
+        evaluationTab.SetWithoutNotify(true);
     }
 
     public void OnShowEvaluationPanel()
@@ -98,6 +108,8 @@ public sealed partial class StatsUI : Component
 
         statsHolder.SetActive(true);
         evaluationHolder.SetActive(false);
+        evaluationPanelActiveImage.Visible = false;
+        evaluationTab.SetWithoutNotify(false);
         manager.OnShowStatsPanel(level);
         var stats = manager.StatsAtLevel(level);
         foreach (var row in sections)

@@ -23,7 +23,12 @@ public sealed class TemperatureUnitUI : Image
     private readonly Image unitImage = Kit.Icon();
     private readonly Label unitNameText = Kit.Value();
     private readonly Label statusText = Kit.Note();
-    private readonly Label usageText = Kit.Note();
+    private readonly Label powerUsageText = UsageText(Resources.Power);
+    private readonly Label waterUsageText = UsageText(Resources.Water);
+    private readonly Label ironUsageText = UsageText(Resources.Iron);
+    private readonly Label copperUsageText = UsageText(Resources.Copper);
+    private readonly Label goldUsageText = UsageText(Resources.Gold);
+    private readonly Label[] usageTexts;
     private readonly Label powerValueText = Kit.Value();
     private readonly Label temperatureEffectText = Kit.Value().Named("Effect");
     private readonly SliderBar powerSlider = CreatePowerSlider().Named("Power");
@@ -35,6 +40,7 @@ public sealed class TemperatureUnitUI : Image
         : base(Theme.Raised)
     {
         this.units = units;
+        usageTexts = [powerUsageText, waterUsageText, ironUsageText, copperUsageText, goldUsageText];
         powerSlider.Changed.Subscribe(OnSliderValueChange);
         onOffSlider.Changed.Subscribe(ToggleOnOff);
         upgradeButton = Kit.IconButton(Icons.Upgrade, UpgradeUnit, Theme.CompactHeight)
@@ -45,7 +51,11 @@ public sealed class TemperatureUnitUI : Image
             .Padding(Theme.Gap, Theme.GapSmall)
             .Row(
                 unitImage,
-                Kit.Lines(Kit.Row(unitNameText, statusText), usageText).Grow(),
+                Kit.Lines(
+                        Kit.Row(unitNameText, statusText).Gap(Theme.GapSmall),
+                        Kit.Row([.. usageTexts.Select(Usage)]).Gap(Theme.Gap)
+                    )
+                    .Grow(),
                 temperatureEffectText.Width(FigureWidth),
                 powerValueText.Width(FigureWidth),
                 powerSlider,
@@ -62,7 +72,7 @@ public sealed class TemperatureUnitUI : Image
     {
         tUnit = unit;
         unitImage.Sprite = unit.m_MyUnitType == UnitType.Heater ? ClimateLabels.Heater : ClimateLabels.Cooler;
-        unitNameText.Text = $"{Localization.GetUnitName(unit.m_MyUnitType).Text} {index + 1}";
+        unitNameText.Text = $"{index + 1}";
         UpdateStatus();
         var reason = units.CannotUpgradeUnitReason(unit, out var missing);
         UpgradeUpdateStatus(reason, missing);
@@ -147,12 +157,19 @@ public sealed class TemperatureUnitUI : Image
             : Theme.Muted;
 
         var usage = tUnit.UnitResourceUsage();
-        usageText.Text = string.Join(
-            "   ",
-            UsedResources
-                .Where(resource => usage[resource] > 0)
-                .Select(resource => $"{Icons.Of(resource).Tag()} {(tUnit.isTurnedOff ? 0 : usage[resource]):0}")
-        );
+        for (int i = 0; i < UsedResources.Length; i++)
+            usageTexts[i].Text = tUnit.isTurnedOff ? "0" : $"{usage[UsedResources[i]]:0}";
+    }
+
+    private static Label UsageText(Resources resource) => Kit.Note().Named($"{resource}Use");
+
+    /// <summary>A use figure behind its resource's picture, which names the resource while pointed at.</summary>
+    private Row Usage(Label text, int index)
+    {
+        var resource = UsedResources[index];
+        return Kit.Row(Kit.Icon(Icons.Of(resource), Theme.IconSmall), text)
+            .Gap(Theme.GapTiny)
+            .Tooltip(Localization.GetResourceName(resource));
     }
 
     /// <summary>The pointer is on the upgrade button.</summary>

@@ -19,13 +19,28 @@ public static class TradePresentation
             );
     }
 
-    public static (Sprite Icon, Color Color, string Key) LookOf(TradeElemntStatus trend) =>
+    /// <summary>The picture of each price trend.</summary>
+    public static TradeElementStatusDic StatusSprites() =>
+        new()
+        {
+            [TradeElemntStatus.VeryHigh] = "icon:ChevronDoubleUp",
+            [TradeElemntStatus.High] = "icon:ChevronUp",
+            [TradeElemntStatus.Normal] = "icon:Minus",
+            [TradeElemntStatus.Low] = "icon:ChevronDown",
+            [TradeElemntStatus.VeryLow] = "icon:ChevronDoubleDown",
+        };
+
+    /// <summary>The colour and name of a price trend.</summary>
+    public static (Color Color, string Key) LookOf(TradeElemntStatus trend) =>
         trend switch
         {
-            TradeElemntStatus.VeryHigh => ("icon:ChevronDoubleUp", Theme.Good, "trade_panel_trend_very_high"),
-            TradeElemntStatus.High => ("icon:ChevronUp", Theme.Good, "trade_panel_trend_high"),
-            TradeElemntStatus.Low => ("icon:ChevronDown", Theme.Warning, "trade_panel_trend_low"),
-            TradeElemntStatus.VeryLow => ("icon:ChevronDoubleDown", Theme.Danger, "trade_panel_trend_very_low"),
-            _ => ("icon:Minus", Theme.Muted, "trade_panel_trend_normal"),
+            TradeElemntStatus.VeryHigh => (Theme.Good, "trade_panel_trend_very_high"),
+            TradeElemntStatus.High => (Theme.Good, "trade_panel_trend_high"),
+            TradeElemntStatus.Low => (Theme.Warning, "trade_panel_trend_low"),
+            TradeElemntStatus.VeryLow => (Theme.Danger, "trade_panel_trend_very_low"),
+            _ => (Theme.Muted, "trade_panel_trend_normal"),
         };
 }
+
+/// <summary>A picture for each price trend.</summary>
+public sealed class TradeElementStatusDic : Dictionary<TradeElemntStatus, Sprite>;

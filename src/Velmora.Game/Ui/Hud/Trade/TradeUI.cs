@@ -6,6 +6,9 @@ public sealed partial class TradeUI : Component
     public readonly OrderedDictionary<int, TradeUIElelment> allUIElements = [];
 
     public readonly Dictionary<int, HistoryUIElement> allUIHistoryElements = [];
+
+    /// <summary>The picture of each price trend on the rows.</summary>
+    public readonly TradeElementStatusDic tradeStatusSprites = TradePresentation.StatusSprites();
     private readonly TradeController tradeController;
 
     private TradeCycleData Trip => tradeController.currentRoverData;
@@ -38,8 +41,15 @@ public sealed partial class TradeUI : Component
 
     public void UpdateElement(int id) => allUIElements[id].UpdateValues();
 
-    public void SetTradeStatus(SentTradeElement element) =>
-        allUIElements[element.elementID].SetStatusImage(tradeController.ElementValueChangeStatus(element.elementID));
+    /// <summary>The trend of the element given, on the row of its id; an element without a row changes nothing.</summary>
+    public void SetTradeStatus(SentTradeElement element)
+    {
+        if (!allUIElements.TryGetValue(element.elementID, out var row))
+            return;
+
+        var trend = element.ElementTradeState();
+        row.SetStatusImage(tradeStatusSprites.GetValueOrDefault(trend), trend);
+    }
 
     public void UpdateHistoryElement(TradeAddedElement line) =>
         allUIHistoryElements.GetValueOrDefault(line.elementID)?.SetValue(line);

@@ -4,6 +4,7 @@ namespace Velmora;
 public sealed class TradeUIElelment : Image
 {
     private const float ShortestRepeat = 0.3f;
+    private const float FirstRepeat = 1.5f;
     private const float ExcessFadeSeconds = 3;
     private const int StockAbbreviatedFrom = 10_000;
 
@@ -21,6 +22,10 @@ public sealed class TradeUIElelment : Image
     {
         (myTradeElement, this.settings) = (element, settings);
         addedAmountField = new(OnSubtractClick, OnAddClicked, OnTyped, ShortestRepeat);
+        (maxTime, minTime) = (FirstRepeat, ShortestRepeat);
+        addedAmountField.Up.Pressed = OnAddStarted;
+        addedAmountField.Down.Pressed = OnSubStarted;
+        addedAmountField.Up.Released = addedAmountField.Down.Released = OnAddSubEnded;
         var stop = addedAmountField.CreateRowStop();
         table
             .Fill(
@@ -60,6 +65,44 @@ public sealed class TradeUIElelment : Image
 
     /// <summary>What stays in storage once the pending amount has gone on the rover.</summary>
     public int AddedValue() => myTradeElement.storedAmount - myTradeElement.addedAmount;
+
+    /// <summary>Game seconds from a held button's first step to its second.</summary>
+    public float maxTime
+    {
+        get => addedAmountField.Up.FirstDelay;
+        set => addedAmountField.Up.FirstDelay = addedAmountField.Down.FirstDelay = value;
+    }
+
+    /// <summary>Game seconds below which the waits of a held button do not fall.</summary>
+    public float minTime
+    {
+        get => addedAmountField.Up.ShortestDelay;
+        set => addedAmountField.Up.ShortestDelay = addedAmountField.Down.ShortestDelay = value;
+    }
+
+    /// <summary>Whether a held + or - is stepping.</summary>
+    public bool addSubActive => addedAmountField.Up.IsRepeating || addedAmountField.Down.IsRepeating;
+
+    /// <summary>The + pressed: a running repeat stops, one step is asked for at once and more while it is held.</summary>
+    public void OnAddStarted()
+    {
+        OnAddSubEnded();
+        addedAmountField.Up.Begin();
+    }
+
+    /// <summary>The - pressed, as <see cref="OnAddStarted"/>.</summary>
+    public void OnSubStarted()
+    {
+        OnAddSubEnded();
+        addedAmountField.Down.Begin();
+    }
+
+    /// <summary>The button let go of: no more steps.</summary>
+    public void OnAddSubEnded()
+    {
+        addedAmountField.Up.End();
+        addedAmountField.Down.End();
+    }
 
     /// <summary>One load step more, as the trade manager allows.</summary>
     public void OnAddClicked() => TradeController.IncreaseValue.Raise(myTradeElement.elementID);
@@ -110,11 +153,11 @@ public sealed class TradeUIElelment : Image
         SetAddedColor();
     }
 
-    public void SetStatusImage(TradeElemntStatus trend)
+    public void SetStatusImage(Sprite? sprite, TradeElemntStatus trend)
     {
         elementStatus = trend;
-        var (icon, color, key) = TradePresentation.LookOf(trend);
-        statusImage.Toned(color).Icon.Sprite = icon;
+        var (color, key) = TradePresentation.LookOf(trend);
+        statusImage.Toned(color).Icon.Sprite = sprite;
         statusImage.Label.Bind(Loc.Ui(key));
 
         // The row may show the price at which a load went on the rover; the trend is the market's, so it says which.

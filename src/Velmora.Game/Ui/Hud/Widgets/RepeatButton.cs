@@ -3,19 +3,31 @@ namespace Velmora;
 /// <summary>A button that steps when pressed, and then faster and faster, in game time, for as long as it is held.</summary>
 public sealed class RepeatButton : IconButton
 {
-    private const float FirstDelay = 1.5f;
-
     private readonly Action step;
-    private readonly float shortestDelay;
     private float delay;
     private float? untilNextStep;
 
     public RepeatButton(Sprite icon, Action step, float shortestDelay)
         : base(Theme.Controls.Secondary, icon, Theme.CompactHeight)
     {
-        (this.step, this.shortestDelay) = (step, shortestDelay);
-        this.OnHold(Begin, End);
+        (this.step, ShortestDelay) = (step, shortestDelay);
+        this.OnHold(() => (Pressed ?? Begin)(), () => (Released ?? End)());
     }
+
+    /// <summary>Game seconds from the first step to the second; each wait after is half the one before.</summary>
+    public float FirstDelay { get; set; } = 1.5f;
+
+    /// <summary>Game seconds below which the waits between steps do not fall.</summary>
+    public float ShortestDelay { get; set; }
+
+    /// <summary>Answers the press in place of <see cref="Begin"/>, for an owner that starts the repeat itself.</summary>
+    public Action? Pressed { get; set; }
+
+    /// <summary>Answers the release in place of <see cref="End"/>.</summary>
+    public Action? Released { get; set; }
+
+    /// <summary>Whether the steps go on, as while the button is held.</summary>
+    public bool IsRepeating => untilNextStep is not null;
 
     /// <summary>Makes one step, if the button takes input.</summary>
     public void Step()
@@ -32,7 +44,7 @@ public sealed class RepeatButton : IconButton
         untilNextStep -= Time.Delta;
         if (untilNextStep <= 0)
         {
-            delay = MathF.Max(delay / 2, shortestDelay);
+            delay = MathF.Max(delay / 2, ShortestDelay);
             untilNextStep += delay;
             step();
         }
@@ -40,11 +52,12 @@ public sealed class RepeatButton : IconButton
 
     protected override void OnDisable() => End();
 
-    private void Begin()
+    /// <summary>One step at once, and the next after <see cref="FirstDelay"/>, until <see cref="End"/>.</summary>
+    public void Begin()
     {
         untilNextStep = delay = FirstDelay;
         Step();
     }
 
-    private void End() => untilNextStep = null;
+    public void End() => untilNextStep = null;
 }
