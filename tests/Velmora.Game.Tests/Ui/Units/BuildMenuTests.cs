@@ -164,6 +164,25 @@ public sealed class BuildMenuTests : BuildingUiTest
     }
 
     /// <summary>
+    /// The tray stands above the bar, not within the tab, so the way from a tab up to its buildings leaves the tab: were
+    /// the tray to close as the pointer leaves its tab, no building could be reached with the mouse.
+    /// </summary>
+    [Fact]
+    public void ThePointerLeavingItsTabForTheTrayLeavesTheTrayOpen()
+    {
+        Open(UnitGroups.Power);
+        Game.Hover("Group Power");
+        Game.Hover("Build WindPowerPlant");
+        Game.Seconds(0.5f);
+
+        Assert.NotNull(Game.TryFind("Build WindPowerPlant"));
+        Assert.True(Selection.upgradeBox.IsShown);
+        Game.Click("Build WindPowerPlant");
+        Game.Seconds(0.5f);
+        Assert.Equal(UnitType.WindPowerPlant, Placing);
+    }
+
+    /// <summary>
     /// A click on a tab is told as the tab's pointer action; the menu then cancels what is under way, fills the tray, makes
     /// the tab the bar's selected element and sends Down, which puts the bar on the panel stack. A click on the open tab
     /// fills it again.
@@ -563,6 +582,35 @@ public sealed class BuildMenuTests : BuildingUiTest
         var (figure, _) = new BuildingFacts(entry, placed).Figure!.Value;
         Assert.Equal("unit_build_upgrade_meat_produced", figure.titleText);
         Assert.Equal(compared, NextOf(figure).Length > 0);
+    }
+
+    /// <summary>
+    /// A placed home or school gives the places it has now, and the next level the catalogue's places of that level, or
+    /// of the last level once there is none after it; both with the same research, which here adds nothing.
+    /// </summary>
+    [Theory]
+    [InlineData(UnitType.Apartments, "unit_build_upgrade_tenant_capacity", 2)]
+    [InlineData(UnitType.Apartments, "unit_build_upgrade_tenant_capacity", BaseUnitScriptable.MaxLevel)]
+    [InlineData(UnitType.Preschool, "unit_build_upgrade_student_capacity", 1)]
+    [InlineData(UnitType.Preschool, "unit_build_upgrade_student_capacity", BaseUnitScriptable.MaxLevel)]
+    public void APlacedHomeOrSchoolGivesThePlacesItHasBesideTheNextLevelsListedPlaces(
+        UnitType kind,
+        string title,
+        int level
+    )
+    {
+        var entry = Game.Units.allUnitData[kind];
+        var places = entry.baseSettings.numberOfEmpoyees;
+        var placed = Game.Raise<ResidencyUnit>(kind, level);
+        placed.MaxNumberOfOccupants = 37;
+
+        var row = new BuildingFacts(entry, placed).Rows.Single(row => row.titleText == title);
+
+        Assert.StartsWith("37 -> ", row.valueText);
+        Assert.Equal($"{places[Math.Min(level, places.Length - 1)]}", NextOf(row));
+        // A new one, in the build box, gives its first level's places as listed.
+        var listed = new BuildingFacts(entry, null).Rows.Single(row => row.titleText == title);
+        Assert.Equal($"{places[0]}", listed.valueText);
     }
 
     /// <summary>
