@@ -163,6 +163,22 @@ public sealed class BuildMenuTests : BuildingUiTest
         Assert.False(Selection.upgradeBox.IsShown);
     }
 
+    // A tab is lit while the pointer is on it, and keeps its light on leaving only while its group is open.
+    [Fact]
+    public void ATabLightsUnderThePointerAndStaysLitOnlyWhileItsGroupIsOpen()
+    {
+        var power = Game.Find<SelectGroupScript>("Group Power");
+        var food = Game.Find<SelectGroupScript>("Group Food");
+        Open(UnitGroups.Power);
+
+        power.OnPointerExit();
+        Assert.Equal((true, Theme.Controls.Chosen), (power.isSelected, power.Style));
+        food.OnPointerEnter();
+        Assert.Equal((false, Theme.Controls.Chosen), (food.isSelected, food.Style));
+        food.OnPointerExit();
+        Assert.Equal(Theme.Controls.Ghost, food.Style);
+    }
+
     /// <summary>
     /// The tray stands above the bar, not within the tab, so the way from a tab up to its buildings leaves the tab: were
     /// the tray to close as the pointer leaves its tab, no building could be reached with the mouse.

@@ -95,7 +95,7 @@ public sealed class BuildingPanelTests : BuildingUiTest
         Inspect(mine);
         Assert.False(CanPress("Service Maintenance"));
         Assert.Equal(
-            "No department can provide this service here. Build a Maintenance Department in this region.",
+            "No department in this region can provide this service yet. Build one that sends it here.",
             TooltipOf("Service Maintenance").Replace("\u00AD", "")
         );
 
