@@ -560,6 +560,85 @@ public sealed class BuildMenuTests : BuildingUiTest
         Assert.Contains(Name(UnitType.Apartments), ShownNames());
     }
 
+    /// <summary>
+    /// With resource use the facts stand to the right beside the resources, with the required buildings, and the
+    /// supported ones go left unless there are required ones; without it the facts go to the bottom, the required
+    /// buildings left and the supported ones right. A plain store names no supported buildings, and the left column
+    /// goes when it would hold nothing.
+    /// </summary>
+    [Fact]
+    public void EachKindsFactsAndListsStandWhereItsResourceUseSends()
+    {
+        var box = Selection.upgradeBox;
+        foreach (var (kind, entry) in Game.Units.allUnitData)
+        {
+            var definition = entry.baseSettings;
+            box.SetValues(entry, 0, null, UnitInfoType.Current);
+            box.Show(instant: true);
+            Game.Settle();
+            bool hasRes = definition.HasResources(0);
+            bool hasFacts = new BuildingFacts(entry, null).Rows.Count > 0;
+            bool needs = definition.unitDependency.Length > 0;
+            bool supports =
+                definition.placableUnits.Length > 0
+                && !(hasRes && needs)
+                && definition is not StorageScriptable { unitType: not UnitType.PowerStorage };
+
+            string Title(string list) =>
+                Game.TryFind(list) is DependentUnitsUIComponent shown
+                    ? shown.titleText.PlainText.ToUpperInvariant()
+                    : "";
+            static string Text(string key) => Locales.Get("GameUI", key).ToUpperInvariant();
+            var (dependencies, supported) = hasRes ? ("Right list", "Left list") : ("Left list", "Right list");
+            Assert.True(
+                (
+                    hasFacts && hasRes,
+                    hasFacts && !hasRes,
+                    needs ? Text("unit_build_upgrade_dependency") : "",
+                    supports ? Text("unit_build_upgrade_buildings_supported") : "",
+                    hasRes || needs || definition.placableUnits.Length > 0
+                )
+                    == (
+                        Game.TryFind("Facts right") is not null,
+                        Game.TryFind("Facts bottom") is not null,
+                        Title(dependencies),
+                        Title(supported),
+                        Game.TryFind("Left") is not null
+                    ),
+                $"{kind}"
+            );
+        }
+    }
+
+    // A pool of six shows the first six of eight rows, hides what a shorter list leaves over, and keeps its rows when
+    // given no list at all.
+    [Fact]
+    public void AFactPoolShowsNoMoreRowsThanItHoldsAndNoListChangesNothing()
+    {
+        var pool = new UnitHoverInfoFiller();
+        List<TitleValueInfo> rows =
+        [
+            .. Enumerable.Range(1, 8).Select(i => new TitleValueInfo("unit_info_level", $"{i}")),
+        ];
+
+        pool.SetInfoLocalized(Constants.LocalTables.TABLE_GAME_UI, rows);
+        Assert.Equal((true, 6, 6), (pool.isInitialized, pool.ShownCount, VisibleValues().Length));
+        Assert.Equal(["1", "2", "3", "4", "5", "6"], VisibleValues());
+
+        pool.SetInfoLocalized(Constants.LocalTables.TABLE_GAME_UI, rows[..2]);
+        Assert.Equal(["1", "2"], VisibleValues());
+        pool.SetInfoLocalized(Constants.LocalTables.TABLE_GAME_UI, null);
+        Assert.Equal(["1", "2"], VisibleValues());
+
+        string[] VisibleValues() =>
+            [
+                .. pool
+                    .Entity.FindAll<InfoRow>(includeInactive: true)
+                    .Where(row => row.Visible)
+                    .Select(row => row.Value.PlainText),
+            ];
+    }
+
     [Fact]
     public void FactsAreWholeSaveWasteSharesPerPersonAndFarmYields()
     {
@@ -715,7 +794,13 @@ public sealed class BuildMenuTests : BuildingUiTest
     private static string Name(UnitType kind) => Localization.GetUnitName(kind).Text;
 
     private static string[] ShownNames() =>
-        [.. GameHarness.ShownElements().OfType<Chip>().Select(chip => chip.Label.PlainText)];
+        [
+            .. GameHarness
+                .ShownElements()
+                .OfType<InfoRow>()
+                .Where(row => row.Closest<DependentUnitsUIComponent>() is not null)
+                .Select(row => row.Name.PlainText),
+        ];
 
     private void Open(UnitGroups group)
     {
