@@ -191,7 +191,10 @@ public sealed class UpgradeAndDemolitionTests : BuildingFixture
             if (obstacles.Contains(Obstacle.Resources))
             {
                 Switch(SandboxAsspects.NoUnitBuildingResourceRestriction, false);
-                definition.m_resourceUsage = [new ResourceUsage { resource = Resources.Gold, usage = [0, 1e9f, 1e9f, 1e9f, 1e9f] }];
+                definition.m_resourceUsage =
+                [
+                    new ResourceUsage { resource = Resources.Gold, usage = [0, 1e9f, 1e9f, 1e9f, 1e9f] },
+                ];
             }
 
             var reason = Units.CannotUpgradeUnitReason(plant, out var missing);
@@ -216,7 +219,10 @@ public sealed class UpgradeAndDemolitionTests : BuildingFixture
         try
         {
             definition.minNumberOfEmpoyees = [.. shippedStaff.Select(_ => 100_000)];
-            definition.m_resourceUsage = [new ResourceUsage { resource = Resources.Gold, usage = [0, 1e9f, 1e9f, 1e9f, 1e9f] }];
+            definition.m_resourceUsage =
+            [
+                new ResourceUsage { resource = Resources.Gold, usage = [0, 1e9f, 1e9f, 1e9f, 1e9f] },
+            ];
             Switch(SandboxAsspects.NoUnitBuildingResourceRestriction, true);
 
             Assert.Equal(CannotUpgradeReason.InsufficientPeople, Units.CannotUpgradeUnitReason(plant, out var missing));
