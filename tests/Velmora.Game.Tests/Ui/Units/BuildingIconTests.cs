@@ -93,6 +93,26 @@ public sealed class BuildingIconTests : BuildingUiTest
         Assert.True(ordered != UnitServices.None || Selection.SelectedUnit == mine, "the building is not picked");
     }
 
+    // While a ghost is being placed, the click that reaches an icon also reaches the ground to place it; the icon
+    // leaves that click to the placing, and neither answers its alert nor picks its building.
+    [Fact]
+    public void AnIconClickedWhileAGhostIsPlacedLeavesTheClickToThePlacing()
+    {
+        Game.Raise<BaseUnit>(UnitType.MaintenanceDepartment);
+        var mine = Inspect(Game.Raise<BaseUnit>(UnitType.IronMine));
+        Selection.Hide();
+        mine.healthDecreaseSpeed = 0.001f;
+        SetHealth(mine, 40);
+        Game.Seconds(1.2f);
+
+        Game.Units.OnUnitSelected(UnitType.WindPowerPlant);
+        Game.Step();
+        Assert.Equal(GameState.UnitPlacing, Game.Manager.m_currentGameState);
+        Game.Find<UnitIconComponent>("Icon Maintenance").Submit();
+        Assert.Equal(UnitServices.None, mine.currentService);
+        Assert.NotEqual(mine, Selection.SelectedUnit);
+    }
+
     [Fact]
     public void IconsGoWithTheRestOfTheInterface()
     {
