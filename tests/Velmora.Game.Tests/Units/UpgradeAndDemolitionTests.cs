@@ -113,6 +113,141 @@ public sealed class UpgradeAndDemolitionTests : BuildingFixture
         Expect(CannotUpgradeReason.FullyUpgraded);
     }
 
+    /// <summary>What stands in an upgrade's way; each case below sets two of them.</summary>
+    public enum Obstacle
+    {
+        TopLevel,
+        Lockdown,
+        NoTower,
+        RoverLevel,
+        CapitalLevel,
+        Funds,
+        QueueFull,
+        Maintenance,
+        Robbery,
+        Fire,
+        Service,
+        Staff,
+        Resources,
+    }
+
+    // The rules are tried in order and the first that holds is the answer: where two meet, the earlier one is named.
+    // Missing resources win over too few unemployed, and with needs waived the shortfall of staff is named.
+    [Theory]
+    [InlineData(Obstacle.TopLevel, Obstacle.Lockdown, CannotUpgradeReason.FullyUpgraded)]
+    [InlineData(Obstacle.Lockdown, Obstacle.NoTower, CannotUpgradeReason.regionHasDisaster)]
+    [InlineData(Obstacle.NoTower, Obstacle.RoverLevel, CannotUpgradeReason.NoCommunicationTower)]
+    [InlineData(Obstacle.RoverLevel, Obstacle.CapitalLevel, CannotUpgradeReason.LevelOfPrinciplRover)]
+    [InlineData(Obstacle.CapitalLevel, Obstacle.Funds, CannotUpgradeReason.LevelOfClusterCapital)]
+    [InlineData(Obstacle.Funds, Obstacle.QueueFull, CannotUpgradeReason.InsufficientFunds)]
+    [InlineData(Obstacle.QueueFull, Obstacle.Maintenance, CannotUpgradeReason.TheQueIsFull)]
+    [InlineData(Obstacle.Maintenance, Obstacle.Robbery, CannotUpgradeReason.UnitUnderMaintanence)]
+    [InlineData(Obstacle.Robbery, Obstacle.Fire, CannotUpgradeReason.UnitBiengRobbed)]
+    [InlineData(Obstacle.Fire, Obstacle.Service, CannotUpgradeReason.UnitOnFire)]
+    [InlineData(Obstacle.Service, Obstacle.Resources, CannotUpgradeReason.UsingService)]
+    [InlineData(Obstacle.Service, Obstacle.Staff, CannotUpgradeReason.UsingService)]
+    [InlineData(Obstacle.Staff, Obstacle.Resources, CannotUpgradeReason.InsufficientResources)]
+    [InlineData(Obstacle.Staff, Obstacle.Staff, CannotUpgradeReason.InsufficientPeople)]
+    [InlineData(Obstacle.Resources, Obstacle.Resources, CannotUpgradeReason.InsufficientResources)]
+    public void WhereTwoObstaclesMeetTheEarlierRuleIsNamed(
+        Obstacle first,
+        Obstacle second,
+        CannotUpgradeReason expected
+    )
+    {
+        HashSet<Obstacle> obstacles = [first, second];
+        var plant = game.Build(UnitType.WindPowerPlant);
+        var definition = plant.Definition;
+        var (shippedStaff, shippedNeeds) = (definition.minNumberOfEmpoyees, definition.m_resourceUsage);
+        try
+        {
+            if (!obstacles.Contains(Obstacle.NoTower))
+                game.Build(UnitType.CommunicationTower);
+            var tower = plant.mySector.sectorCommTower;
+
+            // Both level limits are in force; each is met unless it is the obstacle.
+            Switch(SandboxAsspects.UpgradeLevelRstriction, false);
+            Units.principleRover!.m_Level = obstacles.Contains(Obstacle.RoverLevel) ? 1 : 3;
+            plant.clusterCapital.m_Level = obstacles.Contains(Obstacle.CapitalLevel) ? 1 : 3;
+
+            if (obstacles.Contains(Obstacle.TopLevel))
+                plant.m_Level = 5;
+            if (obstacles.Contains(Obstacle.Lockdown))
+                plant.Region.regionLockdownState = RegionLockdownState.Shelter;
+            if (obstacles.Contains(Obstacle.Funds))
+                game.Manager.MoneySpent += Money;
+            if (obstacles.Contains(Obstacle.QueueFull))
+                tower!.m_MyState = UnitState.Upgrading;
+            if (obstacles.Contains(Obstacle.Maintenance))
+                plant.m_MyState = UnitState.UnderMaintanence;
+            if (obstacles.Contains(Obstacle.Robbery))
+                plant.robberyData = new Robbery { robberyState = RobberyState.InProgress };
+            if (obstacles.Contains(Obstacle.Fire))
+                Ignite(plant);
+            if (obstacles.Contains(Obstacle.Service))
+                plant.currentService = UnitServices.Cemetery;
+            if (obstacles.Contains(Obstacle.Staff))
+                definition.minNumberOfEmpoyees = [.. shippedStaff.Select(_ => 100_000)];
+            if (obstacles.Contains(Obstacle.Resources))
+            {
+                Switch(SandboxAsspects.NoUnitBuildingResourceRestriction, false);
+                definition.m_resourceUsage =
+                [
+                    new ResourceUsage { resource = Resources.Gold, usage = [0, 1e9f, 1e9f, 1e9f, 1e9f] },
+                ];
+            }
+
+            var reason = Units.CannotUpgradeUnitReason(plant, out var missing);
+
+            Assert.Equal(expected, reason);
+            // Only the last rule fills the missing list.
+            Assert.Equal(expected == CannotUpgradeReason.InsufficientResources, missing.Count > 0);
+        }
+        finally
+        {
+            (definition.minNumberOfEmpoyees, definition.m_resourceUsage) = (shippedStaff, shippedNeeds);
+        }
+    }
+
+    [Fact]
+    public void WithNeedsWaivedTheShortfallOfStaffIsNamedAndTheMissingListStillFilled()
+    {
+        game.Build(UnitType.CommunicationTower);
+        var plant = game.Build(UnitType.WindPowerPlant);
+        var definition = plant.Definition;
+        var (shippedStaff, shippedNeeds) = (definition.minNumberOfEmpoyees, definition.m_resourceUsage);
+        try
+        {
+            definition.minNumberOfEmpoyees = [.. shippedStaff.Select(_ => 100_000)];
+            definition.m_resourceUsage =
+            [
+                new ResourceUsage { resource = Resources.Gold, usage = [0, 1e9f, 1e9f, 1e9f, 1e9f] },
+            ];
+            Switch(SandboxAsspects.NoUnitBuildingResourceRestriction, true);
+
+            Assert.Equal(CannotUpgradeReason.InsufficientPeople, Units.CannotUpgradeUnitReason(plant, out var missing));
+            Assert.Equal([(Resources.Gold, 1e9f)], missing);
+        }
+        finally
+        {
+            (definition.minNumberOfEmpoyees, definition.m_resourceUsage) = (shippedStaff, shippedNeeds);
+        }
+    }
+
+    [Fact]
+    public void ThePrincipalRoverAnswersByItsOwnRuleBeforeALockdownButNotAtTheTopLevel()
+    {
+        var rover = Units.principleRover!;
+        rover.Region.regionLockdownState = RegionLockdownState.Shelter;
+        var expected = game.Manager.CanUpgradePrincipleRover
+            ? CannotUpgradeReason.CanUpgrade
+            : CannotUpgradeReason.CannotUpgradePrincipleRover;
+        Assert.Equal(expected, Units.CannotUpgradeUnitReason(rover, out _));
+
+        rover.m_Level = 5;
+        Assert.Equal(CannotUpgradeReason.FullyUpgraded, Units.CannotUpgradeUnitReason(rover, out _));
+    }
+
     [Theory]
     [InlineData(UnitState.UnitPlacing, true)]
     [InlineData(UnitState.Upgrading, true)]

@@ -44,7 +44,6 @@ public sealed partial class UnitManager
             LevelOfClusterCapital => [Highlight("{0}", Localization.GetUnitName(unit.Definition.clusterCapital))],
             InsufficientResources => [ListOfAmounts(missing)],
             UsingService => [Highlight("{0}", ActivityOf(unit))],
-            InsufficientPeople => [PlacementRefusal.AllManualButton],
             _ => [],
         };
         return Loc.Ui(Main.englishString.invalidUpgradeReason[(int)reason], details);

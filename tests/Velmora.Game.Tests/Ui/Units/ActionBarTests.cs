@@ -209,6 +209,31 @@ public sealed class ActionBarTests : BuildingUiTest
         Assert.Equal(GameState.ShopItemPlacing, Game.Manager.m_currentGameState);
     }
 
+    // A decoration's bar offers move, copy and delete with their plain tooltips; a building picked after it gets its
+    // own verdicts back, the top level's refused upgrade among them.
+    [Fact]
+    public void ADecorationsButtonsAreAllUsableAndABuildingPickedAfterItHasItsOwnAgain()
+    {
+        var lamp = Game.Decorate(ShopCategory.Lamps);
+        Game.Manager.TakeCameraToUnit(lamp.Entity);
+        Game.Main.m_CameraController.CityRig.Snap();
+        Game.Main.m_shopItemManager.OnPlacedItemClick(lamp);
+        Game.Seconds(0.5f);
+        Assert.True(CanPress("Action bar/Move") && CanPress("Action bar/Copy") && CanPress("Action bar/Delete"));
+        Assert.Equal(
+            (Tip("tooltip_move_the_building"), Tip("tooltip_copy_the_building"), Tip("tooltip_demolish_the_building")),
+            (TooltipOf("Action bar/Move"), TooltipOf("Action bar/Copy"), TooltipOf("Action bar/Delete"))
+        );
+
+        var mine = Game.Raise<BaseUnit>(UnitType.IronMine);
+        mine.m_Level = BaseUnitScriptable.MaxLevel;
+        Inspect(mine);
+        Game.Seconds(0.5f);
+        Assert.False(CanPress("Action bar/Upgrade"));
+        Assert.Equal(Tip("tooltip_unit_is_at_max_level"), TooltipOf("Action bar/Upgrade"));
+        Assert.True(CanPress("Action bar/Move"));
+    }
+
     [Theory]
     [InlineData("Action bar/Move")]
     [InlineData("Action bar/Delete")]

@@ -163,6 +163,41 @@ public sealed class BuildMenuTests : BuildingUiTest
         Assert.False(Selection.upgradeBox.IsShown);
     }
 
+    // A tab is lit while the pointer is on it, and keeps its light on leaving only while its group is open.
+    [Fact]
+    public void ATabLightsUnderThePointerAndStaysLitOnlyWhileItsGroupIsOpen()
+    {
+        var power = Game.Find<SelectGroupScript>("Group Power");
+        var food = Game.Find<SelectGroupScript>("Group Food");
+        Open(UnitGroups.Power);
+
+        power.OnPointerExit();
+        Assert.Equal((true, Theme.Controls.Chosen), (power.isSelected, power.Style));
+        food.OnPointerEnter();
+        Assert.Equal((false, Theme.Controls.Chosen), (food.isSelected, food.Style));
+        food.OnPointerExit();
+        Assert.Equal(Theme.Controls.Ghost, food.Style);
+    }
+
+    /// <summary>
+    /// The tray stands above the bar, not within the tab, so the way from a tab up to its buildings leaves the tab: were
+    /// the tray to close as the pointer leaves its tab, no building could be reached with the mouse.
+    /// </summary>
+    [Fact]
+    public void ThePointerLeavingItsTabForTheTrayLeavesTheTrayOpen()
+    {
+        Open(UnitGroups.Power);
+        Game.Hover("Group Power");
+        Game.Hover("Build WindPowerPlant");
+        Game.Seconds(0.5f);
+
+        Assert.NotNull(Game.TryFind("Build WindPowerPlant"));
+        Assert.True(Selection.upgradeBox.IsShown);
+        Game.Click("Build WindPowerPlant");
+        Game.Seconds(0.5f);
+        Assert.Equal(UnitType.WindPowerPlant, Placing);
+    }
+
     /// <summary>
     /// A click on a tab is told as the tab's pointer action; the menu then cancels what is under way, fills the tray, makes
     /// the tab the bar's selected element and sends Down, which puts the bar on the panel stack. A click on the open tab
@@ -525,6 +560,85 @@ public sealed class BuildMenuTests : BuildingUiTest
         Assert.Contains(Name(UnitType.Apartments), ShownNames());
     }
 
+    /// <summary>
+    /// With resource use the facts stand to the right beside the resources, with the required buildings, and the
+    /// supported ones go left unless there are required ones; without it the facts go to the bottom, the required
+    /// buildings left and the supported ones right. A plain store names no supported buildings, and the left column
+    /// goes when it would hold nothing.
+    /// </summary>
+    [Fact]
+    public void EachKindsFactsAndListsStandWhereItsResourceUseSends()
+    {
+        var box = Selection.upgradeBox;
+        foreach (var (kind, entry) in Game.Units.allUnitData)
+        {
+            var definition = entry.baseSettings;
+            box.SetValues(entry, 0, null, UnitInfoType.Current);
+            box.Show(instant: true);
+            Game.Settle();
+            bool hasRes = definition.HasResources(0);
+            bool hasFacts = new BuildingFacts(entry, null).Rows.Count > 0;
+            bool needs = definition.unitDependency.Length > 0;
+            bool supports =
+                definition.placableUnits.Length > 0
+                && !(hasRes && needs)
+                && definition is not StorageScriptable { unitType: not UnitType.PowerStorage };
+
+            string Title(string list) =>
+                Game.TryFind(list) is DependentUnitsUIComponent shown
+                    ? shown.titleText.PlainText.ToUpperInvariant()
+                    : "";
+            static string Text(string key) => Locales.Get("GameUI", key).ToUpperInvariant();
+            var (dependencies, supported) = hasRes ? ("Right list", "Left list") : ("Left list", "Right list");
+            Assert.True(
+                (
+                    hasFacts && hasRes,
+                    hasFacts && !hasRes,
+                    needs ? Text("unit_build_upgrade_dependency") : "",
+                    supports ? Text("unit_build_upgrade_buildings_supported") : "",
+                    hasRes || needs || definition.placableUnits.Length > 0
+                )
+                    == (
+                        Game.TryFind("Facts right") is not null,
+                        Game.TryFind("Facts bottom") is not null,
+                        Title(dependencies),
+                        Title(supported),
+                        Game.TryFind("Left") is not null
+                    ),
+                $"{kind}"
+            );
+        }
+    }
+
+    // A pool of six shows the first six of eight rows, hides what a shorter list leaves over, and keeps its rows when
+    // given no list at all.
+    [Fact]
+    public void AFactPoolShowsNoMoreRowsThanItHoldsAndNoListChangesNothing()
+    {
+        var pool = new UnitHoverInfoFiller();
+        List<TitleValueInfo> rows =
+        [
+            .. Enumerable.Range(1, 8).Select(i => new TitleValueInfo("unit_info_level", $"{i}")),
+        ];
+
+        pool.SetInfoLocalized(Constants.LocalTables.TABLE_GAME_UI, rows);
+        Assert.Equal((true, 6, 6), (pool.isInitialized, pool.ShownCount, VisibleValues().Length));
+        Assert.Equal(["1", "2", "3", "4", "5", "6"], VisibleValues());
+
+        pool.SetInfoLocalized(Constants.LocalTables.TABLE_GAME_UI, rows[..2]);
+        Assert.Equal(["1", "2"], VisibleValues());
+        pool.SetInfoLocalized(Constants.LocalTables.TABLE_GAME_UI, null);
+        Assert.Equal(["1", "2"], VisibleValues());
+
+        string[] VisibleValues() =>
+            [
+                .. pool
+                    .Entity.FindAll<InfoRow>(includeInactive: true)
+                    .Where(row => row.Visible)
+                    .Select(row => row.Value.PlainText),
+            ];
+    }
+
     [Fact]
     public void FactsAreWholeSaveWasteSharesPerPersonAndFarmYields()
     {
@@ -563,6 +677,35 @@ public sealed class BuildMenuTests : BuildingUiTest
         var (figure, _) = new BuildingFacts(entry, placed).Figure!.Value;
         Assert.Equal("unit_build_upgrade_meat_produced", figure.titleText);
         Assert.Equal(compared, NextOf(figure).Length > 0);
+    }
+
+    /// <summary>
+    /// A placed home or school gives the places it has now, and the next level the catalogue's places of that level, or
+    /// of the last level once there is none after it; both with the same research, which here adds nothing.
+    /// </summary>
+    [Theory]
+    [InlineData(UnitType.Apartments, "unit_build_upgrade_tenant_capacity", 2)]
+    [InlineData(UnitType.Apartments, "unit_build_upgrade_tenant_capacity", BaseUnitScriptable.MaxLevel)]
+    [InlineData(UnitType.Preschool, "unit_build_upgrade_student_capacity", 1)]
+    [InlineData(UnitType.Preschool, "unit_build_upgrade_student_capacity", BaseUnitScriptable.MaxLevel)]
+    public void APlacedHomeOrSchoolGivesThePlacesItHasBesideTheNextLevelsListedPlaces(
+        UnitType kind,
+        string title,
+        int level
+    )
+    {
+        var entry = Game.Units.allUnitData[kind];
+        var places = entry.baseSettings.numberOfEmpoyees;
+        var placed = Game.Raise<ResidencyUnit>(kind, level);
+        placed.MaxNumberOfOccupants = 37;
+
+        var row = new BuildingFacts(entry, placed).Rows.Single(row => row.titleText == title);
+
+        Assert.StartsWith("37 -> ", row.valueText);
+        Assert.Equal($"{places[Math.Min(level, places.Length - 1)]}", NextOf(row));
+        // A new one, in the build box, gives its first level's places as listed.
+        var listed = new BuildingFacts(entry, null).Rows.Single(row => row.titleText == title);
+        Assert.Equal($"{places[0]}", listed.valueText);
     }
 
     /// <summary>
@@ -651,7 +794,13 @@ public sealed class BuildMenuTests : BuildingUiTest
     private static string Name(UnitType kind) => Localization.GetUnitName(kind).Text;
 
     private static string[] ShownNames() =>
-        [.. GameHarness.ShownElements().OfType<Chip>().Select(chip => chip.Label.PlainText)];
+        [
+            .. GameHarness
+                .ShownElements()
+                .OfType<InfoRow>()
+                .Where(row => row.Closest<DependentUnitsUIComponent>() is not null)
+                .Select(row => row.Name.PlainText),
+        ];
 
     private void Open(UnitGroups group)
     {

@@ -51,6 +51,27 @@ public sealed class BuildingIconTests : BuildingUiTest
         Assert.Equal([new UnitIcon(UnitIconType.DeleteInProgress)], IconsOf(mine));
     }
 
+    // The cluster stands over its building at its height times the multiplier, raised by 5 and set 15 to the side; a
+    // reset hides every icon at once.
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(2f)]
+    public void TheIconsStandOverTheBuildingByItsHeightAndGoOnAReset(float multiplier)
+    {
+        var mine = Inspect(Game.Raise<BaseUnit>(UnitType.IronMine));
+        mine.healthDecreaseSpeed = 0.001f;
+        SetHealth(mine, 20);
+        var cluster = mine.unitIconController!;
+        cluster.heightMultiplier = multiplier;
+        Game.Seconds(1.2f);
+
+        var expected = mine.Entity.Position + new Vector3(15, mine.unitHeight * multiplier + 5, 0);
+        Assert.Equal(expected, cluster.Entity.Position);
+        Assert.Contains(cluster.Entity.FindAll<UnitIconComponent>(), icon => icon.Visible);
+        cluster.ResetUI();
+        Assert.DoesNotContain(cluster.Entity.FindAll<UnitIconComponent>(), icon => icon.Visible);
+    }
+
     [Theory]
     [InlineData(RegionLockdownState.None, UnitServices.Maintenance)]
     [InlineData(RegionLockdownState.Disaster, UnitServices.None)]
@@ -70,6 +91,26 @@ public sealed class BuildingIconTests : BuildingUiTest
         Game.Click("Icon Maintenance");
         Assert.Equal(ordered, mine.currentService);
         Assert.True(ordered != UnitServices.None || Selection.SelectedUnit == mine, "the building is not picked");
+    }
+
+    // While a ghost is being placed, the click that reaches an icon also reaches the ground to place it; the icon
+    // leaves that click to the placing, and neither answers its alert nor picks its building.
+    [Fact]
+    public void AnIconClickedWhileAGhostIsPlacedLeavesTheClickToThePlacing()
+    {
+        Game.Raise<BaseUnit>(UnitType.MaintenanceDepartment);
+        var mine = Inspect(Game.Raise<BaseUnit>(UnitType.IronMine));
+        Selection.Hide();
+        mine.healthDecreaseSpeed = 0.001f;
+        SetHealth(mine, 40);
+        Game.Seconds(1.2f);
+
+        Game.Units.OnUnitSelected(UnitType.WindPowerPlant);
+        Game.Step();
+        Assert.Equal(GameState.UnitPlacing, Game.Manager.m_currentGameState);
+        Game.Find<UnitIconComponent>("Icon Maintenance").Submit();
+        Assert.Equal(UnitServices.None, mine.currentService);
+        Assert.NotEqual(mine, Selection.SelectedUnit);
     }
 
     [Fact]

@@ -95,7 +95,7 @@ public sealed class BuildingPanelTests : BuildingUiTest
         Inspect(mine);
         Assert.False(CanPress("Service Maintenance"));
         Assert.Equal(
-            "No department can provide this service here. Build a Maintenance Department in this region.",
+            "No department in this region can provide this service yet. Build one that sends it here.",
             TooltipOf("Service Maintenance").Replace("\u00AD", "")
         );
 
@@ -767,6 +767,22 @@ public sealed class BuildingPanelTests : BuildingUiTest
         bar.UpdateValue(0, 0);
         Assert.Equal(0, bar.Bar.Value);
         Assert.Contains(bar.Entity.FindAll<Label>(), label => label.PlainText.Contains("(0%)"));
+    }
+
+    // A bar gives both amounts and its share whole and abbreviated, rounded rather than cut, and its fill clamped.
+    [Theory]
+    [InlineData(2.6f, 10f, "3/10  (26%)", 0.26f)]
+    [InlineData(1f, 3f, "1/3  (33%)", 1 / 3f)]
+    [InlineData(0.4f, 5f, "0/5  (8%)", 0.08f)]
+    [InlineData(12f, 8f, "12/8  (100%)", 1f)]
+    [InlineData(12400f, 20000f, "12K/20K  (62%)", 0.62f)]
+    [InlineData(3f, 0f, "3/0  (0%)", 0f)]
+    public void ABarGivesItsAmountsAndShareWholeAndAbbreviated(float current, float max, string shown, float fill)
+    {
+        var bar = new SliderStorageUI();
+        bar.UpdateValue(current, max);
+        Assert.Equal(fill, bar.Bar.Value, 3);
+        Assert.Contains(bar.Entity.FindAll<Label>(), label => label.PlainText == shown);
     }
 
     [Theory]

@@ -146,7 +146,7 @@ public sealed class MoveUnitUI : Element
         selectedItem = item.IfAlive();
         if (selectedItem is { shopItemState: ShopItemState.Placed or ShopItemState.Moving })
         {
-            ShowItemButtons();
+            UpdateShopItemButtons();
             view.Show();
             FollowPosition(selectedItem.Entity);
         }
@@ -199,7 +199,7 @@ public sealed class MoveUnitUI : Element
     private void UpdateUpgradeIcon(bool available, bool disable)
     {
         if (!disable)
-            upgradeButton.Symbol.Sprite = available ? upgradeAvailable : upgradeNotAvailable;
+            SetSprite(upgradeButton, available ? upgradeAvailable : upgradeNotAvailable);
         upgradeButton.Visible = !disable;
     }
 
@@ -222,14 +222,35 @@ public sealed class MoveUnitUI : Element
         deleteButton.Show(ActionVerdict.ForDelete(unit, settings));
     }
 
-    private void ShowItemButtons()
+    /// <summary>A decoration's bar: every button usable, no upgrade, and the copy button.</summary>
+    private void UpdateShopItemButtons()
     {
+        SetAllButtonActive();
         (upgradeButton.Visible, deleteButton.Visible) = (false, true);
         UpdateCopyButton(true);
-        moveButton.Show(ActionVerdict.Usable("tooltip_move_the_building"));
-        copyButton.Show(ActionVerdict.Usable("tooltip_copy_the_building"));
-        deleteButton.Show(ActionVerdict.Usable("tooltip_demolish_the_building"));
     }
+
+    /// <summary>Move and delete in their usable pictures with their plain tooltips, copy with its own, all usable.</summary>
+    private void SetAllButtonActive()
+    {
+        moveButton.Show(ActionVerdict.Usable("tooltip_move_the_building"));
+        deleteButton.Show(ActionVerdict.Usable("tooltip_demolish_the_building"));
+        copyButton.Show(ActionVerdict.Usable("tooltip_copy_the_building"));
+        SetAllInteractivity(true);
+    }
+
+    /// <summary>The upgrade, move and delete buttons usable or not; the copy button is never made unusable.</summary>
+    private void SetAllInteractivity(bool on)
+    {
+        SetInteractivity(upgradeButton, on);
+        SetInteractivity(moveButton, on);
+        SetInteractivity(deleteButton, on);
+    }
+
+    private static void SetInteractivity(CaptionedButton button, bool on) => button.SetUsable(on);
+
+    /// <summary>Puts a picture on a button.</summary>
+    private static void SetSprite(CaptionedButton button, Sprite sprite) => button.Symbol.Sprite = sprite;
 
     private void Follow(Entity subject)
     {
@@ -331,7 +352,8 @@ public sealed class MoveUnitUI : Element
 
         public void Show(ActionVerdict verdict)
         {
-            if (verdict == Verdict)
+            // The bar's helpers may have changed the usability since the last verdict.
+            if (verdict == Verdict && Interactable == (verdict.State == ActionState.Usable))
                 return;
 
             Verdict = verdict;

@@ -78,7 +78,7 @@ public sealed class BuildingRotationHintUI : Element
     {
         Listen(UnitManager.OnGhostUnitValueChange, OnGhostUnitValueChange);
         Listen(ShopItemManager.UpdatePlacedItem, OnUpdatePlacedItem);
-        Listen(UserInput.OnActiveControlDeviceChange, _ => UpdateText());
+        Listen(UserInput.OnActiveControlDeviceChange, OnChangeInputDevice);
     }
 
     protected override void OnLateUpdate() => MoveTowardsGhost(lerpRate * Time.RealDelta);
@@ -91,6 +91,9 @@ public sealed class BuildingRotationHintUI : Element
 
     /// <summary>A decoration taken in hand is followed; none hides the hint.</summary>
     public void OnUpdatePlacedItem(ShopItem? item) => Follow(item?.Entity);
+
+    /// <summary>The prompt names the controls of the device now in hand.</summary>
+    public void OnChangeInputDevice(InputDevice device) => UpdateText();
 
     private void OnGhostUnitValueChange(GhostUnit? ghost) =>
         Follow(ghost?.Definition.unitType == UnitType.CommunicationTower ? null : ghost?.Entity);

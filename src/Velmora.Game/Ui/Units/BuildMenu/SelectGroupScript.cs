@@ -14,7 +14,7 @@ public sealed class SelectGroupScript : Button
     /// <summary>The pointer came to a tab, left it or clicked it; the build menu opens the tab's group on a click.</summary>
     public static readonly Signal<SelectGroupScript, PointerState> pointerAction = new();
 
-    private Routine? pendingGamepadClick;
+    private Routine? onGamepadClickRoutine;
 
     /// <param name="group">What the tab stands for.</param>
     /// <param name="makeButton">Makes the button of one of the group's buildings.</param>
@@ -63,24 +63,50 @@ public sealed class SelectGroupScript : Button
     /// <summary>The line between the capitals and the other buildings; none in a group without capitals.</summary>
     public Element? Divider { get; }
 
-    public void OnPointerEnter() => pointerAction.Raise(this, PointerState.Enter);
+    /// <summary>Whether the tab is shown as the one whose group is open.</summary>
+    public bool isSelected { get; private set; }
 
-    public void OnPointerExit() => pointerAction.Raise(this, PointerState.Exit);
+    /// <summary>The pointer's coming lights the tab, and its going puts it out again unless the tab is the open one.</summary>
+    public void OnPointerEnter()
+    {
+        HighLight();
+        pointerAction.Raise(this, PointerState.Enter);
+    }
+
+    public void OnPointerExit()
+    {
+        LowLight();
+        pointerAction.Raise(this, PointerState.Exit);
+    }
 
     public void OnPointerClick() => pointerAction.Raise(this, PointerState.Click);
 
     /// <summary>Clicks the tab after the pad's delay, and then tells that it is pointed at; a second press meanwhile starts the wait again.</summary>
     public void OnGamepadClick()
     {
-        pendingGamepadClick?.Stop();
-        pendingGamepadClick = After(Wait.RealSeconds(GamepadClickDelay), () =>
+        onGamepadClickRoutine?.Stop();
+        onGamepadClickRoutine = After(Wait.RealSeconds(GamepadClickDelay), () =>
         {
             OnPointerClick();
             OnPointerEnter();
         });
     }
 
-    public void SetSelected(bool isSelected) => Style = isSelected ? Theme.Controls.Chosen : Theme.Controls.Ghost;
+    public void SetSelected(bool on)
+    {
+        isSelected = on;
+        Style = on ? Theme.Controls.Chosen : Theme.Controls.Ghost;
+    }
+
+    /// <summary>The tab takes its selected face.</summary>
+    public void HighLight() => Style = Theme.Controls.Chosen;
+
+    /// <summary>The tab takes its plain face, unless it is the selected one.</summary>
+    public void LowLight()
+    {
+        if (!isSelected)
+            Style = Theme.Controls.Ghost;
+    }
 
     public void Refresh()
     {

@@ -113,12 +113,8 @@ public sealed class BuildingFacts
         {
             SanitationScriptable plant => Fact(CleaningKey, i => plant.totalUnitsCleaned[i] * ResearchFactor),
             // Places and healing compare with the last level itself once there is no level after it.
-            _ when entry is ApartmentSettings => Fact(
-                "unit_build_upgrade_tenant_capacity",
-                Places,
-                nextOrCurrent: true
-            ),
-            EducationUnitScriptable => Fact("unit_build_upgrade_student_capacity", Places, nextOrCurrent: true),
+            _ when entry is ApartmentSettings => PlacesFact("unit_build_upgrade_tenant_capacity"),
+            EducationUnitScriptable => PlacesFact("unit_build_upgrade_student_capacity"),
             ProvisionalUnitScriptable { unitType: UnitType.HealthClinic } clinic => Fact(
                 "unit_build_upgrade_healing_per_min",
                 i => Patients(clinic, i),
@@ -160,10 +156,24 @@ public sealed class BuildingFacts
             _ => 1,
         };
 
-    private float Places(int index) =>
-        unit is ResidencyUnit home
-            ? home.GetEffectivePeopleCountWithResearch(definition.numberOfEmpoyees[index])
-            : definition.numberOfEmpoyees[index];
+    /// <summary>
+    /// A placed home or school counts the places it has now, research included; its next level counts the catalogue's
+    /// places with the same research, or the last level's once there is no level after it. A new one counts the
+    /// catalogue's.
+    /// </summary>
+    private TitleValueInfo PlacesFact(string key)
+    {
+        if (unit is not ResidencyUnit home)
+            return Fact(key, i => definition.numberOfEmpoyees[i], nextOrCurrent: true);
+
+        int last = definition.numberOfEmpoyees.Length - 1;
+        int places = home.GetEffectivePeopleCount();
+        // A school's places are written out in full, as its pupils are counted.
+        string current = home is EducationUnit ? places.ToString() : places.ToStringAbb();
+        string next = home.GetEffectivePeopleCountWithResearch(definition.numberOfEmpoyees[Math.Min(level + 1, last)])
+            .ToStringAbb();
+        return new(key, current.SetUpgradeText(next, isUpgrade, UpgradeTextType.Positive));
+    }
 
     private float Patients(ProvisionalUnitScriptable clinic, int index)
     {

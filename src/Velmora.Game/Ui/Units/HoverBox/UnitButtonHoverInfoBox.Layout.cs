@@ -2,8 +2,14 @@ namespace Velmora;
 
 public sealed partial class UnitButtonHoverInfoBox
 {
-    private const float BoxWidth = 700;
+    private const float BoxWidth = 900;
     private const float PortraitSize = 104;
+
+    /// <summary>The most fact rows a column holds: staff, purpose, health and the two wastes, with one to spare.</summary>
+    private const int FactRows = 8;
+
+    /// <summary>A department lists every figure of its rovers.</summary>
+    private const int RoverRows = 16;
 
     private readonly UIViewPanelTrigger viewPanel = new() { Enabled = false, uiPriority = UiLayer.Windows };
     private readonly UINavigationController navigation = new() { Enabled = false };
@@ -15,17 +21,23 @@ public sealed partial class UnitButtonHoverInfoBox
     private readonly Label lockText = Kit.Text().Font(InfoRow.FontSize);
     private readonly Label upgradeInfoText = Kit.Text().Font(InfoRow.FontSize);
     private readonly InfoRow production = new(icon: Icons.Food);
-    private readonly InfoList factRows = new();
-    private readonly InfoList roverRows = new();
-    private readonly Image roverDivider = Kit.Divider();
     private readonly ResourceHolder resourceHolder = new();
-    private readonly DependentUnitsUIComponent dependencies = new("unit_build_upgrade_dependency");
-    private readonly DependentUnitsUIComponent supported = new("unit_build_upgrade_buildings_supported");
+    private readonly DependentUnitsUIComponent rightUnitsUIComponent = new();
+    private readonly DependentUnitsUIComponent leftUnitsUIComponent = new();
+    private readonly UnitInfoHolder unitHoverInfoFillerRight;
+    private readonly UnitInfoHolder unitHoverInfoFillerBottom;
+    private readonly UnitRoverDataHolder roverDataHolder;
+    private readonly ResourcesUsedUIComponent resourcesUsedUIComponent;
+    private readonly ProductionStorageUIComponent productionStorageUIComponent;
+    private readonly Column leftMainTab;
+    private readonly Column rightMainTab;
+
+    /// <summary>Switches every section of the box at once.</summary>
+    private event Action<bool>? turnAllObjects;
     private readonly Image upgradeBG = new Image(Theme.Scrim).Cover();
     private readonly Image hoverBox;
     private readonly Image lockNotice;
     private readonly Image refusal;
-    private readonly Column resourcesUsed;
     private readonly Column upgradeBox;
     private readonly IconButton upgradeClose;
     private readonly TextButton upgradeButton;
@@ -40,14 +52,48 @@ public sealed partial class UnitButtonHoverInfoBox
         production.Value.Font(Theme.HeadingFont);
 
         var chips = new Row(unitPlacementCost.Named("Cost"), unitConstructionTime).Gap(Theme.GapSmall);
+        var resources = Kit.Section(Loc.Ui("unit_info_resources_required"), resourceHolder).Named("Resources used");
+        resourcesUsedUIComponent = new(resources, resourceHolder);
+        productionStorageUIComponent = new(
+            production.Named("Production"),
+            production.Name,
+            production.Value,
+            production.Icon
+        );
+        var rightFacts = new UnitHoverInfoFiller(FactRows);
+        unitHoverInfoFillerRight = new(rightFacts.Named("Facts right"), rightFacts);
+        var bottomFacts = new UnitHoverInfoFiller(FactRows);
+        unitHoverInfoFillerBottom = new(bottomFacts.Named("Facts bottom"), bottomFacts);
+        var rovers = new UnitHoverInfoFiller(RoverRows);
+        var (roverDivider, roverDivider2) = (Kit.Divider(), Kit.Divider());
+        roverDataHolder = new(rovers.Named("Rovers"), roverDivider, roverDivider2, rovers);
+        rightUnitsUIComponent.Named("Right list");
+        leftUnitsUIComponent.Named("Left list");
+        leftMainTab = new Column(resources, leftUnitsUIComponent).Gap(Theme.GapSmall).Grow().Named("Left");
+        rightMainTab = new Column(production, rightFacts, roverDivider, rovers, roverDivider2, rightUnitsUIComponent)
+            .Gap(Theme.GapTiny)
+            .Grow()
+            .Named("Right");
+        foreach (
+            var holder in (Action<bool>[])
+                [
+                    rightUnitsUIComponent.SetState,
+                    leftUnitsUIComponent.SetState,
+                    resourcesUsedUIComponent.SetState,
+                    productionStorageUIComponent.SetState,
+                    unitHoverInfoFillerRight.SetState,
+                    unitHoverInfoFillerBottom.SetState,
+                    roverDataHolder.SetState,
+                ]
+        )
+            turnAllObjects += holder;
+
         hoverBox = Kit.Panel(
                 Kit.Row(portrait, new Column(new Row(unitName, upgradeClose), chips).Gap(Theme.GapSmall).Grow()),
                 unitinfo,
                 Kit.Notice(Icons.Lock, Theme.Warning, lockText).As(out lockNotice),
-                new Column(production, factRows, roverDivider, roverRows),
-                Kit.Section(Loc.Ui("unit_info_resources_required"), resourceHolder).As(out resourcesUsed),
-                dependencies,
-                supported,
+                new Row(leftMainTab, rightMainTab).Gap(Theme.GapLarge).AlignItems(Align.Start),
+                bottomFacts,
                 Kit.Column(Kit.Notice(Icons.Warning, Theme.Warning, upgradeInfoText).As(out refusal), upgradeButton)
                     .Padding(new Insets(0, Theme.GapSmall, 0, 0))
                     .As(out upgradeBox)

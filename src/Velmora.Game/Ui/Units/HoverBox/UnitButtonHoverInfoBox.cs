@@ -46,16 +46,22 @@ public sealed partial class UnitButtonHoverInfoBox : View
     public void SetValues(BaseUnitHolder entry, float x, BaseUnit? unit, UnitInfoType infoType)
     {
         selectedUnit = infoType == UnitInfoType.Upgrade ? unit : null;
+        unitInfoType = infoType;
         var definition = entry.baseSettings;
         var facts = new BuildingFacts(entry, selectedUnit);
 
         ToggleUpgradeUI(selectedUnit is not null, x);
         ShowHeading(definition, facts);
-        ShowFacts(facts);
-        ShowResources(definition, facts);
-        ShowRelatives(definition, facts);
+        turnAllObjects?.Invoke(false);
+        bool hasRes = definition.HasResources(facts.OfferedLevel);
+        ShowResources(definition, facts, hasRes);
+        ShowFacts(facts, hasRes ? unitHoverInfoFillerRight : unitHoverInfoFillerBottom);
+        ShowRelatives(definition, hasRes);
         UpdateUI();
     }
+
+    /// <summary>Whether the box was last filled for building or for upgrading.</summary>
+    public UnitInfoType unitInfoType { get; private set; }
 
     /// <summary>Brings the upgrade box's verdict up to date; the build box has none.</summary>
     public void UpdateUI()
@@ -132,43 +138,67 @@ public sealed partial class UnitButtonHoverInfoBox : View
             );
     }
 
-    private void ShowFacts(BuildingFacts facts)
+    /// <summary>The highlighted figure, the department's rovers, and the fact rows in the holder given.</summary>
+    private void ShowFacts(BuildingFacts facts, UnitInfoHolder holder)
     {
-        production.Visible = facts.Figure is not null;
         if (facts.Figure is var (info, picture))
         {
-            production.Icon.Sprite = picture;
-            production.Show(info);
+            productionStorageUIComponent.SetState(true);
+            productionStorageUIComponent.titleText.Say(info.titleText);
+            productionStorageUIComponent.valueText.Text = info.valueText;
+            productionStorageUIComponent.resourceImage.Sprite = picture;
         }
 
-        factRows.SetInfo(facts.Rows);
-        roverRows.SetInfo(
-            selectedUnit is DepartmentUnit department ? department.RoverData(forUpgrade: true) ?? [] : []
-        );
-        roverDivider.Visible = roverRows.Visible && factRows.Visible;
+        if (
+            selectedUnit is DepartmentUnit department
+            && department.RoverData(forUpgrade: true) is { Count: > 0 } rovers
+        )
+        {
+            roverDataHolder.SetState(true);
+            roverDataHolder.roverDataFiller.SetInfoLocalized(Constants.LocalTables.TABLE_GAME_UI, rovers);
+        }
+
+        if (facts.Rows.Count > 0)
+        {
+            holder.SetState(true);
+            holder.infoFiller.SetInfoLocalized(Constants.LocalTables.TABLE_GAME_UI, facts.Rows);
+        }
     }
 
-    private void ShowResources(BaseUnitScriptable definition, BuildingFacts facts)
+    /// <summary>The resources used at this level and, in the upgrade box, at the next beside them.</summary>
+    private void ShowResources(BaseUnitScriptable definition, BuildingFacts facts, bool hasRes)
     {
-        if (!resourcesUsed.ShowIf(definition.HasResources(facts.OfferedLevel)))
+        if (!hasRes)
             return;
 
+        resourcesUsedUIComponent.SetState(true);
         resourceHolder.SetValues(
             new ColonyResources(definition.m_resourceUsage, selectedUnit?.m_Level ?? 1),
             facts.HasNextLevel ? new ColonyResources(definition.m_resourceUsage, facts.OfferedLevel + 1) : null
         );
     }
 
-    private void ShowRelatives(BaseUnitScriptable definition, BuildingFacts facts)
+    /// <summary>
+    /// The buildings required go right beside the resources, or left without them; the buildings supported take the
+    /// other list, unless both lists would crowd the resources, or the building is a plain store.
+    /// </summary>
+    private void ShowRelatives(BaseUnitScriptable definition, bool hasRes)
     {
         // Only the buildings it requires: its capital is named by the capital's own list of members and
         // by the refusal when one is placed with no capital standing.
         UnitType[] needed = definition.unitDependency;
-        dependencies.Show(needed);
+        UnitType[] members = definition.placableUnits;
+        var (dependencies, supported) = hasRes
+            ? (rightUnitsUIComponent, leftUnitsUIComponent)
+            : (leftUnitsUIComponent, rightUnitsUIComponent);
+        if (needed.Length > 0)
+            dependencies.Show("unit_build_upgrade_dependency", needed);
 
         bool isPlainStorage = definition is StorageScriptable { unitType: not UnitType.PowerStorage };
-        bool isCrowded = needed.Length > 0 && definition.HasResources(facts.OfferedLevel);
-        supported.Show(isPlainStorage || isCrowded ? [] : definition.placableUnits);
+        if (members.Length > 0 && !(hasRes && needed.Length > 0) && !isPlainStorage)
+            supported.Show("unit_build_upgrade_buildings_supported", members);
+
+        leftMainTab.Visible = hasRes || needed.Length > 0 || members.Length > 0;
     }
 
     public void OnUpgradeClick()

@@ -3,10 +3,7 @@ namespace Velmora;
 /// <summary>A countdown bar that follows a building on screen.</summary>
 public sealed class SpacePortTimer : WorldCanvas
 {
-    private const float NearDistance = 700;
-    private const float FarDistance = 3000;
     private const float FarScale = 0.3f;
-    private const float UpdateRate = 0.3f;
     private const float ShortestBar = 110;
 
     /// <summary>The least cosine between the camera's view and the way to the building; behind it the bar hides.</summary>
@@ -18,6 +15,15 @@ public sealed class SpacePortTimer : WorldCanvas
     private readonly Image plate;
     private bool isInterfaceHidden;
     private float lastTime = float.NegativeInfinity;
+
+    /// <summary>Beyond this distance from the camera the bar hides.</summary>
+    public float maxDistance = 3000;
+
+    /// <summary>Closer than this the bar has its full size.</summary>
+    public float minDistance = 700;
+
+    /// <summary>Seconds of game time between rewrites of the time left.</summary>
+    public float updateRate = 0.3f;
 
     public SpacePortTimer(Entity parent)
         : base(parent)
@@ -100,7 +106,7 @@ public sealed class SpacePortTimer : WorldCanvas
             : Vector3.Distance(camera.Entity.Position, Entity.Position);
         bool isFacing =
             camera is not null
-            && distance <= FarDistance
+            && distance <= maxDistance
             && Vector3.Dot(camera.Entity.Forward, (Entity.Position - camera.Entity.Position).Normalized)
                 >= FacingCosine;
         // The building may switch its bar off, but each frame decides it again.
@@ -108,10 +114,10 @@ public sealed class SpacePortTimer : WorldCanvas
         if (!isFacing)
             return;
 
-        Scale = Maths.Lerp(1, FarScale, Maths.InverseLerp(NearDistance, FarDistance, distance));
+        Scale = Maths.Lerp(1, FarScale, Maths.InverseLerp(minDistance, maxDistance, distance));
         fill.Value = unit.TimerFillAmount();
         // Only the text is written by game time, at most every update period.
-        if (Time.Now - lastTime > UpdateRate)
+        if (Time.Now - lastTime > updateRate)
         {
             lastTime = Time.Now;
             timeText.Bind(unit.UnitSecondaryTimeString());

@@ -3,11 +3,20 @@ namespace Velmora;
 /// <summary>The icons of problems and services that float over a building. One without any has no interface at all.</summary>
 public sealed class UnitIconController(GameManager game) : Component
 {
-    private const float RefreshRate = 0.5f;
     private const float FullSizeDistance = 800;
     private const float SmallestScale = 0.55f;
 
-    private static readonly Vector3 Offset = new(15, 5, 0);
+    /// <summary>The cluster floats this many times the building's height above it.</summary>
+    public float heightMultiplier = 1;
+
+    /// <summary>And this much higher again.</summary>
+    public float heightOffset = 5;
+
+    /// <summary>And this far to the side.</summary>
+    public float xOffset = 15;
+
+    /// <summary>Seconds of real time between refreshes; a building out of sight is looked at twice as often.</summary>
+    public float refreshRate = 0.5f;
 
     private readonly List<UnitIcon> wanted = [];
     private WorldCanvas? canvas;
@@ -16,6 +25,7 @@ public sealed class UnitIconController(GameManager game) : Component
     private bool isInterfaceHidden;
     private BaseUnit? baseUnit;
     private Routine? refresh;
+    private bool isRefreshing;
 
     /// <summary>Binds the cluster to its building and starts its refresh, hidden with the HUD when that is hidden.</summary>
     public void SetUnit(BaseUnit unit, bool setTo)
@@ -50,7 +60,7 @@ public sealed class UnitIconController(GameManager game) : Component
     private IEnumerator<Wait> RefreshRoutine(BaseUnit unit)
     {
         // A loaded colony's buildings appear together, and would otherwise all refresh in the same frame.
-        yield return Wait.RealSeconds(Rng.Cosmetic.Range(0, RefreshRate));
+        yield return Wait.RealSeconds(Rng.Cosmetic.Range(0, refreshRate));
         while (true)
         {
             if (!isHidden)
@@ -58,22 +68,43 @@ public sealed class UnitIconController(GameManager game) : Component
 
             // A building out of sight is looked at twice as often, and refreshed only after a wait begun in sight.
             while (isHidden)
-                yield return Wait.RealSeconds(RefreshRate / 2);
-            yield return Wait.RealSeconds(RefreshRate);
+                yield return Wait.RealSeconds(refreshRate / 2);
+            yield return Wait.RealSeconds(refreshRate);
         }
     }
 
     private void Refresh(BaseUnit unit)
     {
-        wanted.Clear();
+        isRefreshing = true;
+        ResetUI();
         UnitIcon.Collect(unit, wanted);
+        isRefreshing = false;
         if (wanted.Count > 0)
         {
             icons ??= CreateCanvas();
             icons.Show(wanted, static (element, icon) => element.Show(icon));
-            Entity.Position = unit.Entity.Position + Offset + Vector3.Up * unit.unitHeight;
+            UpdatePos();
         }
         ShowOrHide();
+    }
+
+    /// <summary>Hides every icon. Within a refresh the icons still wanted are left standing, so none blinks.</summary>
+    public void ResetUI()
+    {
+        wanted.Clear();
+        if (isRefreshing)
+            return;
+
+        icons?.Resize(0);
+        ShowOrHide();
+    }
+
+    /// <summary>Places the cluster over its building, to the side by <see cref="xOffset"/>.</summary>
+    public void UpdatePos()
+    {
+        if (baseUnit.IfAlive() is { } unit)
+            Entity.Position =
+                unit.Entity.Position + new Vector3(xOffset, unit.unitHeight * heightMultiplier + heightOffset, 0);
     }
 
     private RowPool<UnitIconComponent> CreateCanvas()

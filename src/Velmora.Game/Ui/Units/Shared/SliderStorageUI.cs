@@ -59,10 +59,15 @@ public sealed class SliderStorageUI : Column
     public void UpdateValue(float current, float max, bool finePercent = false)
     {
         Bar.Value = max > 0 ? Maths.Clamp01(current / max) : 0;
-        string percent = finePercent
-            ? (max > 0 ? current * 100 / max : 0).ToStringAbb(showDecimal: true)
-            : $"{Bar.Value * 100:0}";
-        line.Show($"{PanelText.Amount(MathF.Floor(current))}/{PanelText.Amount(MathF.Floor(max))}  ({percent}%)");
+        if (finePercent)
+        {
+            string share = (max > 0 ? current * 100 / max : 0).ToStringAbb(showDecimal: true);
+            line.Show($"{PanelText.Amount(MathF.Floor(current))}/{PanelText.Amount(MathF.Floor(max))}  ({share}%)");
+            return;
+        }
+
+        // Both amounts and the share are abbreviated and whole, each rounded as the formatter rounds.
+        line.Show($"{current.ToStringAbb()}/{max.ToStringAbb()}  ({(Bar.Value * 100).ToStringAbb()}%)");
     }
 
     /// <param name="amounts">The amount text as the bar's owner writes it.</param>

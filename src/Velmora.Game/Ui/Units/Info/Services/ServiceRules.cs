@@ -122,11 +122,6 @@ public sealed class ServiceRules(ReferenceClass main)
         {
             ServiceUnavailableReason.Available => PanelText.Tip(look.Send),
             ServiceUnavailableReason.UnitLevelLow when look.LevelTooLow is { } key => Loc.Tip(key, unit.m_Level),
-            // A newcomer does not yet know which department sends which rover, so the refusal names it.
-            ServiceUnavailableReason.NoUnitFound => Loc.Ui(
-                main.englishString.serviceUnAvailableReason[(int)reason],
-                Localization.GetUnitName(ServicesController.ServiceToUnit(service))
-            ),
             _ => PanelText.Of(main.englishString.serviceUnAvailableReason[(int)reason]),
         };
     }
