@@ -365,16 +365,34 @@ public sealed class NavigationTests : IDisposable
         Assert.Same(c.Stop, a.Stop.LinkFor(UIDirection.Down));
     }
 
-    [Fact]
-    public void ARowThatGoesAwayHandsTheFocusToTheOneInItsPlace()
+    // A stop in focus that goes away takes the focus with it: nothing is highlighted and confirm presses nothing, until
+    // the next step starts the walk again at the first stop, wherever the one that went had stood.
+    [Theory]
+    [InlineData(true, "D", "A")]
+    [InlineData(false, "D", "A")]
+    [InlineData(true, "U", "A")]
+    [InlineData(false, "R", "A")]
+    public void AStopThatGoesAwayLeavesNoFocusUntilTheNextStepStartsAtTheFirst(
+        bool destroyed,
+        string step,
+        string expected
+    )
     {
-        Open(Button("A"), Button("B").As(out var second), Button("C"));
-        Walk("D");
-
-        second.Entity.Destroy();
-        game.Step(2);
-
+        Open(Button("A"), Button("B"), Button("C").As(out var third), Button("D"));
+        Walk("DD");
         Assert.Equal("C", Focus);
+
+        if (destroyed)
+            third.Entity.Destroy();
+        else
+            third.Visible = false;
+        game.Step(2);
+        Assert.Null(Focus);
+        game.Press(game.Pad.South);
+        Assert.Empty(pressed);
+
+        Walk(step);
+        Assert.Equal(expected, Focus);
     }
 
     [Fact]

@@ -39,11 +39,15 @@ public sealed class PanelStackTests : IDisposable
 
         var first = Open(new());
         var second = Open(new());
+        // The event outlives a change of scene, as the router does.
+        SceneController.OnSceneChange.Raise(Scene.Title);
+        var third = Open(new());
 
-        Assert.Equal(["Panel_Open", "Panel_Open"], sent.Select(entry => entry.Event.Name));
-        Assert.Equal([Path(first), Path(second)], sent.Select(entry => entry.Name));
+        Assert.Equal(["Panel_Open", "Panel_Open", "Panel_Open"], sent.Select(entry => entry.Event.Name));
+        Assert.Equal([Path(first), Path(second), Path(third)], sent.Select(entry => entry.Name));
         Assert.Same(sent[0].Event, sent[1].Event);
-        Assert.Single(sent[1].Event.Parameters);
+        Assert.Same(sent[0].Event, sent[2].Event);
+        Assert.Single(sent[2].Event.Parameters);
 
         static string Path(Window window) => $"{window.Entity.Parent?.Name}/{window.Entity.Name}";
     }
@@ -251,11 +255,17 @@ public sealed class PanelStackTests : IDisposable
         game.Settle();
         var focus = list.currentSelected!;
         Assert.True(focus.isSelected);
+        var (selections, unselections) = (0, 0);
+        focus.OnSelectEvent.Subscribe(() => selections++);
+        focus.OnUnSelectEvent.Subscribe(() => unselections++);
 
         game.Press(Key.LeftAlt);
-        Assert.False(focus.isSelected);
+        Assert.Equal((false, 0, 1), (focus.isSelected, selections, unselections));
         game.Press(game.Pad.LeftStickPress);
-        Assert.True(focus.isSelected);
+        Assert.Equal((true, 1, 1), (focus.isSelected, selections, unselections));
+        // A second change to the control already in use changes nothing.
+        UserInput.OnActiveControlDeviceChange.Raise(game.Pad);
+        Assert.Equal((true, 1, 1), (focus.isSelected, selections, unselections));
     }
 
     [Fact]
