@@ -108,6 +108,20 @@ public sealed class PanelStackTests : IDisposable
         Assert.Equal(2, tabs.Selected);
     }
 
+    // A tab that code switched on without a word is where the next step starts; from the id pressed last, the step
+    // would press the tab already on, and the input would do nothing.
+    [Fact]
+    public void ATabStepStartsAtTheTabThatIsOnThoughCodeSwitchedItSilently()
+    {
+        var tabs = new TabBar(new Tab("One"), new Tab("Two"), new Tab("Three"));
+        Open(new(), tabs);
+
+        tabs.Tabs[1].SetWithoutNotify(true);
+        game.Press(game.Pad.RightShoulder);
+
+        Assert.Equal(2, tabs.Selected);
+    }
+
     [Fact]
     public void AnEntryOfTheVerticalRowRecordsItsIdWhenPressedHoweverOftenTheRowIsWired()
     {
@@ -268,6 +282,26 @@ public sealed class PanelStackTests : IDisposable
         Assert.Equal((true, 1, 1), (focus.isSelected, selections, unselections));
     }
 
+    // Before a game has started, a game panel neither joins the stack nor tells of its opening or closing.
+    [Fact]
+    public void AGamePanelIsOutOfTheStackUntilTheGameHasStarted()
+    {
+        var panel = new UIViewPanelTrigger();
+        var told = new List<string>();
+        panel.onPanelEnable.Subscribe(() => told.Add("enable"));
+        panel.onPanelDisable.Subscribe(() => told.Add("disable"));
+        ViewPanelController.PanelOpen.Subscribe(_ => told.Add("open"));
+        ViewPanelController.PanelClose.Subscribe(_ => told.Add("close"));
+        var window = new Window("Panel").AsPanel(panel).In(new Canvas(sortingOrder: UiLayer.Popups));
+
+        window.Show();
+        game.Settle();
+        window.Hide();
+        game.Settle();
+
+        Assert.Equal((false, 0), (GameManager.HasGameInitialized, told.Count));
+    }
+
     [Fact]
     public void TheFirstShortcutTriggerIsRaisedOnlyWithNoPanelOpen()
     {
@@ -389,5 +423,24 @@ public sealed class PanelStackTests : IDisposable
     {
         game.Press(Key.Escape);
         game.Settle();
+    }
+}
+
+public sealed class GamePanelStackTests
+{
+    // A game panel tells the stack of its closing only while the game counts as started; leaving the game still takes
+    // every one off, so none is left to take the title's back input or hold its camera.
+    [Fact]
+    public void AGamePanelOpenWhenTheGameIsLeftIsOffTheStackAtTheTitle()
+    {
+        using var game = GameHarness.LandedColony();
+        game.Main.m_notificationController.ShowNotificationWindow();
+        game.Settle();
+        Assert.Contains(ViewPanelController.OpenPanels, static panel => panel is UIViewPanelTrigger);
+
+        game.ReturnToTitle();
+        game.Settle();
+
+        Assert.DoesNotContain(ViewPanelController.OpenPanels, static panel => panel is UIViewPanelTrigger);
     }
 }
