@@ -80,6 +80,53 @@ public sealed class NavigationTests : IDisposable
         Assert.Equal(["A", "A"], pressed);
     }
 
+    // A button that acts and closes its panel acts once: a second press while the panel hides finds it gone.
+    [Fact]
+    public void ASecondConfirmWhileThePanelHidesPressesNothing()
+    {
+        Window? window = null;
+        var buy = Kit.Button("Buy", () =>
+            {
+                pressed.Add("Buy");
+                window!.Hide();
+            })
+            .Named("Buy");
+        window = new Window("Panel", height: Theme.TallWindow).Holding(buy).AsPanel();
+        window.In(new Canvas(sortingOrder: UiLayer.Popups)).Show();
+        game.Settle();
+
+        game.Press(game.Pad.South);
+        Assert.Equal(ViewState.Hiding, window.State);
+        game.Press(game.Pad.South);
+
+        Assert.Equal(["Buy"], pressed);
+    }
+
+    // One focus frame shows at a time, on the list that the pad walks; the list below keeps its place unlit, also when
+    // its panel moves its focus, and lights it again once it is on top.
+    [Fact]
+    public void OnlyTheTopListShowsItsFocus()
+    {
+        var below = new UINavigationController();
+        var lower = new Window("Below", height: Theme.TallWindow)
+            .Holding(Button("A"), Button("B"))
+            .AsPanel(navigation: below)
+            .In(new Canvas(sortingOrder: UiLayer.Windows));
+        lower.Show();
+        game.Settle();
+        var upper = new Window("Above").Holding(Button("C")).AsPanel().In(new Canvas(sortingOrder: UiLayer.Popups));
+        upper.Show();
+        game.Settle();
+
+        below.SelectNextButton(below.uiNavigationSelectables[1]);
+        game.Step();
+        Assert.Equal(("C", false), (Focus, below.currentSelected!.isSelected));
+
+        upper.Hide();
+        game.Settle();
+        Assert.Equal(("B", true), (Focus, below.currentSelected!.isSelected));
+    }
+
     private sealed class HoverCount : Component, IHoverHandler
     {
         public int Entered { get; private set; }
