@@ -10,6 +10,9 @@ public sealed class InactivityController : Component
 
     private float timePassed;
 
+    /// <summary>The hearing of every button of every device, held while the controller is enabled.</summary>
+    public Subscription? eventCallback { get; private set; }
+
     /// <summary>The in-game menu whose view opens; without one, nothing pauses.</summary>
     public OptionUIController? optionUIController;
 
@@ -18,7 +21,9 @@ public sealed class InactivityController : Component
         || InputSystem.Mouse.Scroll.Value != Vector2.Zero
         || (InputSystem.Gamepad is { } pad && (IsTilted(pad.LeftStick) || IsTilted(pad.RightStick)));
 
-    protected override void OnEnable() => Listen(InputSystem.ButtonPressed, _ => timePassed = 0);
+    protected override void OnEnable() => eventCallback = Listen(InputSystem.ButtonPressed, _ => timePassed = 0);
+
+    protected override void OnDisable() => eventCallback = null;
 
     protected override void OnLateUpdate()
     {

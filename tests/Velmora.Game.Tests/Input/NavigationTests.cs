@@ -80,6 +80,53 @@ public sealed class NavigationTests : IDisposable
         Assert.Equal(["A", "A"], pressed);
     }
 
+    // A button that acts and closes its panel acts once: a second press while the panel hides finds it gone.
+    [Fact]
+    public void ASecondConfirmWhileThePanelHidesPressesNothing()
+    {
+        Window? window = null;
+        var buy = Kit.Button("Buy", () =>
+            {
+                pressed.Add("Buy");
+                window!.Hide();
+            })
+            .Named("Buy");
+        window = new Window("Panel", height: Theme.TallWindow).Holding(buy).AsPanel();
+        window.In(new Canvas(sortingOrder: UiLayer.Popups)).Show();
+        game.Settle();
+
+        game.Press(game.Pad.South);
+        Assert.Equal(ViewState.Hiding, window.State);
+        game.Press(game.Pad.South);
+
+        Assert.Equal(["Buy"], pressed);
+    }
+
+    // One focus frame shows at a time, on the list that the pad walks; the list below keeps its place unlit, also when
+    // its panel moves its focus, and lights it again once it is on top.
+    [Fact]
+    public void OnlyTheTopListShowsItsFocus()
+    {
+        var below = new UINavigationController();
+        var lower = new Window("Below", height: Theme.TallWindow)
+            .Holding(Button("A"), Button("B"))
+            .AsPanel(navigation: below)
+            .In(new Canvas(sortingOrder: UiLayer.Windows));
+        lower.Show();
+        game.Settle();
+        var upper = new Window("Above").Holding(Button("C")).AsPanel().In(new Canvas(sortingOrder: UiLayer.Popups));
+        upper.Show();
+        game.Settle();
+
+        below.SelectNextButton(below.uiNavigationSelectables[1]);
+        game.Step();
+        Assert.Equal(("C", false), (Focus, below.currentSelected!.isSelected));
+
+        upper.Hide();
+        game.Settle();
+        Assert.Equal(("B", true), (Focus, below.currentSelected!.isSelected));
+    }
+
     private sealed class HoverCount : Component, IHoverHandler
     {
         public int Entered { get; private set; }
@@ -365,16 +412,34 @@ public sealed class NavigationTests : IDisposable
         Assert.Same(c.Stop, a.Stop.LinkFor(UIDirection.Down));
     }
 
-    [Fact]
-    public void ARowThatGoesAwayHandsTheFocusToTheOneInItsPlace()
+    // A stop in focus that goes away takes the focus with it: nothing is highlighted and confirm presses nothing, until
+    // the next step starts the walk again at the first stop, wherever the one that went had stood.
+    [Theory]
+    [InlineData(true, "D", "A")]
+    [InlineData(false, "D", "A")]
+    [InlineData(true, "U", "A")]
+    [InlineData(false, "R", "A")]
+    public void AStopThatGoesAwayLeavesNoFocusUntilTheNextStepStartsAtTheFirst(
+        bool destroyed,
+        string step,
+        string expected
+    )
     {
-        Open(Button("A"), Button("B").As(out var second), Button("C"));
-        Walk("D");
-
-        second.Entity.Destroy();
-        game.Step(2);
-
+        Open(Button("A"), Button("B"), Button("C").As(out var third), Button("D"));
+        Walk("DD");
         Assert.Equal("C", Focus);
+
+        if (destroyed)
+            third.Entity.Destroy();
+        else
+            third.Visible = false;
+        game.Step(2);
+        Assert.Null(Focus);
+        game.Press(game.Pad.South);
+        Assert.Empty(pressed);
+
+        Walk(step);
+        Assert.Equal(expected, Focus);
     }
 
     [Fact]

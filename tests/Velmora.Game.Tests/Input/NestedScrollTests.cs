@@ -37,6 +37,22 @@ public sealed class NestedScrollTests : IDisposable
         Assert.Equal(list.ScrollSensitivity, ScrolledBy(list), 0.5f);
     }
 
+    // Only the vertical part is made one step; a sideways scroll, which has none, reaches the list as it came.
+    [Theory]
+    [InlineData(0f, -3f, 1f)]
+    [InlineData(0f, 3f, -1f)]
+    [InlineData(2f, 0f, 2f)]
+    public void TheScrollCallbackMakesAnyVerticalDeltaOneStepAndPassesOthersOn(float x, float y, float steps)
+    {
+        var list = NestedList(out _);
+        list.Position = 0.5f;
+        float before = ScrolledBy(list);
+
+        list.OnScroll(new PointerEvent { Scroll = new(x, y) });
+
+        Assert.Equal(steps * list.ScrollSensitivity, ScrolledBy(list) - before, 0.5f);
+    }
+
     [Fact]
     public void TheWheelAwayFromTheListLeavesItAlone()
     {

@@ -39,11 +39,15 @@ public sealed class PanelStackTests : IDisposable
 
         var first = Open(new());
         var second = Open(new());
+        // The event outlives a change of scene, as the router does.
+        SceneController.OnSceneChange.Raise(Scene.Title);
+        var third = Open(new());
 
-        Assert.Equal(["Panel_Open", "Panel_Open"], sent.Select(entry => entry.Event.Name));
-        Assert.Equal([Path(first), Path(second)], sent.Select(entry => entry.Name));
+        Assert.Equal(["Panel_Open", "Panel_Open", "Panel_Open"], sent.Select(entry => entry.Event.Name));
+        Assert.Equal([Path(first), Path(second), Path(third)], sent.Select(entry => entry.Name));
         Assert.Same(sent[0].Event, sent[1].Event);
-        Assert.Single(sent[1].Event.Parameters);
+        Assert.Same(sent[0].Event, sent[2].Event);
+        Assert.Single(sent[2].Event.Parameters);
 
         static string Path(Window window) => $"{window.Entity.Parent?.Name}/{window.Entity.Name}";
     }
@@ -101,6 +105,20 @@ public sealed class PanelStackTests : IDisposable
         game.Press(game.Pad.RightShoulder);
         Assert.Equal(0, tabs.Selected);
         game.Press(Key.Comma);
+        Assert.Equal(2, tabs.Selected);
+    }
+
+    // A tab that code switched on without a word is where the next step starts; from the id pressed last, the step
+    // would press the tab already on, and the input would do nothing.
+    [Fact]
+    public void ATabStepStartsAtTheTabThatIsOnThoughCodeSwitchedItSilently()
+    {
+        var tabs = new TabBar(new Tab("One"), new Tab("Two"), new Tab("Three"));
+        Open(new(), tabs);
+
+        tabs.Tabs[1].SetWithoutNotify(true);
+        game.Press(game.Pad.RightShoulder);
+
         Assert.Equal(2, tabs.Selected);
     }
 
@@ -251,11 +269,37 @@ public sealed class PanelStackTests : IDisposable
         game.Settle();
         var focus = list.currentSelected!;
         Assert.True(focus.isSelected);
+        var (selections, unselections) = (0, 0);
+        focus.OnSelectEvent.Subscribe(() => selections++);
+        focus.OnUnSelectEvent.Subscribe(() => unselections++);
 
         game.Press(Key.LeftAlt);
-        Assert.False(focus.isSelected);
+        Assert.Equal((false, 0, 1), (focus.isSelected, selections, unselections));
         game.Press(game.Pad.LeftStickPress);
-        Assert.True(focus.isSelected);
+        Assert.Equal((true, 1, 1), (focus.isSelected, selections, unselections));
+        // A second change to the control already in use changes nothing.
+        UserInput.OnActiveControlDeviceChange.Raise(game.Pad);
+        Assert.Equal((true, 1, 1), (focus.isSelected, selections, unselections));
+    }
+
+    // Before a game has started, a game panel neither joins the stack nor tells of its opening or closing.
+    [Fact]
+    public void AGamePanelIsOutOfTheStackUntilTheGameHasStarted()
+    {
+        var panel = new UIViewPanelTrigger();
+        var told = new List<string>();
+        panel.onPanelEnable.Subscribe(() => told.Add("enable"));
+        panel.onPanelDisable.Subscribe(() => told.Add("disable"));
+        ViewPanelController.PanelOpen.Subscribe(_ => told.Add("open"));
+        ViewPanelController.PanelClose.Subscribe(_ => told.Add("close"));
+        var window = new Window("Panel").AsPanel(panel).In(new Canvas(sortingOrder: UiLayer.Popups));
+
+        window.Show();
+        game.Settle();
+        window.Hide();
+        game.Settle();
+
+        Assert.Equal((false, 0), (GameManager.HasGameInitialized, told.Count));
     }
 
     [Fact]
@@ -379,5 +423,24 @@ public sealed class PanelStackTests : IDisposable
     {
         game.Press(Key.Escape);
         game.Settle();
+    }
+}
+
+public sealed class GamePanelStackTests
+{
+    // A game panel tells the stack of its closing only while the game counts as started; leaving the game still takes
+    // every one off, so none is left to take the title's back input or hold its camera.
+    [Fact]
+    public void AGamePanelOpenWhenTheGameIsLeftIsOffTheStackAtTheTitle()
+    {
+        using var game = GameHarness.LandedColony();
+        game.Main.m_notificationController.ShowNotificationWindow();
+        game.Settle();
+        Assert.Contains(ViewPanelController.OpenPanels, static panel => panel is UIViewPanelTrigger);
+
+        game.ReturnToTitle();
+        game.Settle();
+
+        Assert.DoesNotContain(ViewPanelController.OpenPanels, static panel => panel is UIViewPanelTrigger);
     }
 }

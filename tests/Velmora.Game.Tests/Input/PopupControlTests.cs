@@ -41,6 +41,19 @@ public sealed class PopupControlTests : IDisposable
         Assert.Equal(["OK"], pressed);
     }
 
+    // A mouse press is a confirm too; it presses what lies under the pointer, and only that.
+    [Fact]
+    public void AClickBesideTheOkButtonPressesNothing()
+    {
+        var view = Popup(Kit.Text("Question").Named("Question"), Button("OK").As(out var ok));
+        view.Entity.Add(new ConfirmPopup(view, ok));
+        Show(view);
+
+        game.Click(game.Find<Element>("Question"));
+
+        Assert.Empty(pressed);
+    }
+
     [Fact]
     public void NorthAndWestPressTheirButtonsAndAMissingOneNothing()
     {

@@ -16,7 +16,6 @@ public sealed partial class UINavigationController
     private readonly List<UINavigationSelectable> stops = [];
     private readonly List<UINavigationSelectable> linked = [];
     private UINavigationSelectable? revealing;
-    private Vector2 lastPlace;
 
     /// <summary>
     /// The part of the panel that the walk keeps to, such as one group of a panel that is walked a group at a time;
@@ -78,17 +77,6 @@ public sealed partial class UINavigationController
         selected is { IsReachable: true }
             ? selected
             : Stops().Find(static stop => stop.Element.Closest<TabBar>() is null) ?? stops.FirstOrDefault();
-
-    /// <summary>When the current stop goes away, the one nearest to where it was takes over.</summary>
-    private UINavigationSelectable? Replacement()
-    {
-        if (currentSelected is null || Stops().Count == 0)
-            return FirstStop();
-
-        return stops.MinBy(stop =>
-            (stop.Element.Closest<TabBar>() is not null, Vector2.Distance(stop.Element.ScreenRect.Center, lastPlace))
-        );
-    }
 
     /// <summary>
     /// Eases the lists towards the stop in focus by the same share of the way each second. A list of rows in order goes

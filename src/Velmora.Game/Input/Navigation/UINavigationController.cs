@@ -191,12 +191,12 @@ public sealed partial class UINavigationController : Component
     public void OnUIActionClicked()
     {
         if (!IsClosing)
-            currentSelected?.PerformAction();
+            currentSelected.IfAlive()?.PerformAction();
     }
 
-    public void OnUIAction1Click() => currentSelected?.PerformAction1();
+    public void OnUIAction1Click() => currentSelected.IfAlive()?.PerformAction1();
 
-    public void OnUIAction2Click() => currentSelected?.PerformAction2();
+    public void OnUIAction2Click() => currentSelected.IfAlive()?.PerformAction2();
 
     public void OnUIAction1ClickPanel() => onUIAction1Called.Raise();
 
@@ -209,7 +209,7 @@ public sealed partial class UINavigationController : Component
         onUIAction2Called.Subscribe(OnUIAction2Click);
     }
 
-    public void OnMenuAction() => currentSelected?.PerformMenuAction();
+    public void OnMenuAction() => currentSelected.IfAlive()?.PerformMenuAction();
 
     /// <summary>Kept for panels that call it when their selection changes; the list needs nothing then.</summary>
     public void SetSelected() { }
@@ -219,7 +219,6 @@ public sealed partial class UINavigationController : Component
     protected override void OnEnable()
     {
         Listen(UserInput.OnPerformActionInputEventOver, () => currentSelected?.Release());
-        Listen(UserInput.OnActiveControlDeviceChange, _ => OnDeviceChanged());
         // The stops are not enabled yet, so the first one takes the focus on the first frame.
         if (refreshOnEnable)
             currentSelected = null;
@@ -242,9 +241,11 @@ public sealed partial class UINavigationController : Component
 
         LinkStops();
         ScrollByStick();
-        if (!IsCurrentUsable)
-            SelectNextButton(Replacement());
-        else if (currentSelected is { isSelected: false } current)
+        // The walk starts at the first stop once there is one. A stop in focus that goes away leaves the focus
+        // nowhere to be seen; the next step starts again at the first.
+        if (currentSelected is null)
+            SelectNextButton(FirstStop());
+        else if (IsCurrentUsable && currentSelected is { isSelected: false } current)
             Highlight(current);
         FollowFocus();
     }
@@ -253,16 +254,6 @@ public sealed partial class UINavigationController : Component
     {
         currentSelected?.UnSelectUI();
         ViewPanelController.NavigationClose.Raise(this);
-    }
-
-    private void OnDeviceChanged()
-    {
-        if (!UserInput.IsGamepad)
-            currentSelected?.UnSelectUI();
-        else if (IsHighlighted && !IsCurrentUsable)
-            SelectNextButton(FirstStop());
-        else if (IsHighlighted && currentSelected is { } current)
-            Highlight(current);
     }
 
     private void MoveOn(UINavigationSelectable current, UIDirection direction)
@@ -277,10 +268,7 @@ public sealed partial class UINavigationController : Component
     private void Highlight(UINavigationSelectable stop)
     {
         if (stop.IsActiveAndEnabled)
-        {
             revealing = stop;
-            lastPlace = stop.Element.ScreenRect.Center;
-        }
         stop.SelectUI();
     }
 }

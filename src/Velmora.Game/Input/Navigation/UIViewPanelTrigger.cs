@@ -20,8 +20,9 @@ public sealed class UIViewPanelTrigger : UIViewPanelTriggerBase
 
     protected override void OnDisable()
     {
-        if (GameManager.HasGameInitialized)
-            onPanelDisable.Raise();
+        if (!GameManager.HasGameInitialized)
+            return;
+        onPanelDisable.Raise();
         base.OnDisable();
     }
 }

@@ -70,7 +70,7 @@ public sealed partial class ViewPanelController : Component
             return;
 
         lastActiveControl = control;
-        if (TopNavigation?.currentSelected is not { } current)
+        if (TopNavigation?.currentSelected.IfAlive() is not { } current)
             return;
 
         if (control is CurrentActiveControl.Keyboard or CurrentActiveControl.Touch)
@@ -104,12 +104,17 @@ public sealed partial class ViewPanelController : Component
     private static void OnNavigationClosed(UINavigationController navigation) => navigationOpened.Remove(navigation);
 
     /// <summary>What stood open in the scene being left is forgotten, also what outlives it.</summary>
-    private static void OnSceneChange(Scene scene) => ResetStatics();
+    private static void OnSceneChange(Scene scene) => ForgetOpen();
 
-    private static void ResetStatics()
+    private static void ForgetOpen()
     {
         panelsOpened.Clear();
         navigationOpened.Clear();
+    }
+
+    private static void ResetStatics()
+    {
+        ForgetOpen();
         panelOpenEvent = null;
     }
 

@@ -25,7 +25,10 @@ public sealed class ChildScrollRect : ScrollView, IHoverHandler
         if (IsMouseWheelRolling() && swallowMouseWheelScrolls)
             return true;
 
-        return base.OnScroll(pointer with { Scroll = new(0, MathF.Sign(pointer.Scroll.Y)) });
+        // A step along the list's own axis is one fixed step; one with none along it goes on as it is.
+        return base.OnScroll(
+            pointer.Scroll.Y == 0 ? pointer : pointer with { Scroll = new(0, MathF.Sign(pointer.Scroll.Y)) }
+        );
     }
 
     protected override void OnUpdate()

@@ -58,7 +58,10 @@ public sealed class ClosePopup(View view) : PopupActivation(view)
     }
 }
 
-/// <summary>Presses the popup's OK button on the confirm input.</summary>
+/// <summary>
+/// Presses the popup's OK button on the pad's confirm. The mouse's left button is a confirm too, and presses only what
+/// lies under the pointer.
+/// </summary>
 public sealed class ConfirmPopup(View view, Button buttonOK) : PopupActivation(view)
 {
     public Button buttonOK { get; } = buttonOK;
@@ -72,7 +75,11 @@ public sealed class ConfirmPopup(View view, Button buttonOK) : PopupActivation(v
     protected override void OnEnable()
     {
         base.OnEnable();
-        Listen(UserInput.OnPerformActionInputEvent, OnOK);
+        Listen(UserInput.OnPerformActionInputEvent, () =>
+        {
+            if (UserInput.IsGamepad)
+                OnOK();
+        });
     }
 }
 
