@@ -23,12 +23,16 @@ public sealed class ColonyFiguresTests : HudFixture
     }
 
     /// <summary>
-    /// A marked row's value blinks from the normal colour towards the marked one; marked again it keeps its one blink,
+    /// A marked row's value blinks from the normal blue towards the marked red; marked again it keeps its one blink,
     /// and unmarked it stops in the normal colour. Slots beyond the rows are hidden.
     /// </summary>
     [Fact]
     public void AMarkedDetailBlinksOnceAndStopsInTheNormalColour()
     {
+        Assert.Equal(
+            (new Color(0, 0, 1, 1), new Color(1, 0, 0, 1)),
+            (ColonyDetailBox.correctColor, ColonyDetailBox.lowColor)
+        );
         var box = Game.Main.m_GameMenu.leftTopUIContainer.dataUITitleParent;
         var column = Game.Main.m_GameMenu.leftTopUIContainer;
         box.Show();

@@ -7,8 +7,8 @@ public sealed class ColonyDetailBox : View
     private const float NarrowestWidth = 420;
 
     /// <summary>The value colours of a normal row and of a marked one, between which a marked value blinks.</summary>
-    public static readonly Color correctColor = Theme.Text;
-    public static readonly Color lowColor = Theme.Danger;
+    public static readonly Color correctColor = new(0, 0, 1, 1);
+    public static readonly Color lowColor = new(1, 0, 0, 1);
 
     private readonly Image icon = Kit.Icon();
     private readonly Label DataUITitle = Kit.Heading();
@@ -78,7 +78,6 @@ public sealed class ColonyDetailBox : View
             if (on == IsBlinking)
                 return;
 
-            this.Border(on ? lowColor : Color.Clear);
             value.Color = correctColor;
             if (on)
             {
