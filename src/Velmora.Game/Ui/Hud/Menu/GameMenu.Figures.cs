@@ -99,7 +99,7 @@ public sealed partial class GameMenu
                 new(pointer.positionPointerPosition.X, pointer.positionPointerPosition.Y)
             );
         }
-        else if (pointer.state == PointerState.Exit && detailedFigure == type)
+        else if (pointer.state == PointerState.Exit)
         {
             LeftColonyInfoUIBar.Hide();
             HideLeftInfoUI();
