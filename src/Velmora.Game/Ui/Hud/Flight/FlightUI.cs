@@ -141,7 +141,6 @@ public sealed class FlightUI : Component
     public void SetCheckpointsCollectedData(int collected, int max)
     {
         checkpointsCollectedText.Text = $"{collected} / {max}";
-        checkpointsCollectedText.Color = collected < max ? Theme.Text : Theme.Good;
         checkpointsCollectedBgImage.BorderColor = collected < max ? notFullTextBg : fullTextBg;
     }
 
