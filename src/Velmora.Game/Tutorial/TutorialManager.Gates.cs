@@ -41,20 +41,6 @@ public sealed partial class TutorialManager
     private bool IsLaunchAllowed() =>
         !CurrentTutCampaignUsesGameGuide || Main.m_missionController.allCurrentMissions.Count <= 1;
 
-    /// <summary>
-    /// Why the launch waits, with the guide's missions still to do; nothing while the launch is allowed. The fuel alert
-    /// and the launch button both say it, so that neither claims a readiness that the guide holds back.
-    /// </summary>
-    public static Caption LaunchHeldText() =>
-        CanLaunchPR ? default
-        : enabledManager?.Main.m_missionController.LaunchHoldLine() is { } left
-            ? $"{PanelText.Of("complete_game_guide_popup").Text}\n{left}"
-        : PanelText.Of("complete_game_guide_popup");
-
-    /// <summary>How many of the guide's missions are left before the launch.</summary>
-    public static int MissionsBeforeLaunch =>
-        enabledManager?.Main.m_missionController.MissionsBeforeLaunch().Count ?? 0;
-
     public bool hasSelectedRequiredUnit
     {
         get => running is { HasSelectedRequiredUnit: true };

@@ -700,7 +700,7 @@ public sealed class FlightTourTests : RoverColonyTest
         Assert.Equal((true, false), (helped, ui.flightControlsUI.IsShown));
     }
 
-    // The counter keeps its usual frame until the last checkpoint, and then takes the full one.
+    // The counter keeps its usual frame until the last checkpoint, and then takes the full one; its text stays as it is.
     [Theory]
     [InlineData(0, 5, "0 / 5", false)]
     [InlineData(4, 5, "4 / 5", false)]
@@ -720,6 +720,7 @@ public sealed class FlightTourTests : RoverColonyTest
         var texts = counter.Entity.FindAll<Label>().Select(label => label.PlainText).Where(text => text != "");
         Assert.Equal([shown], texts);
         Assert.Equal(isFull ? Theme.Good : Theme.StrongLine, counter.BorderColor);
+        Assert.Equal(Theme.Text, counter.Entity.FindAll<Label>().Single(label => label.PlainText == shown).Color);
     }
 
     private void StartFromPanel(string button)

@@ -396,41 +396,6 @@ public sealed class LessonFlowTests : LessonTest
     }
 
     /// <summary>
-    /// A launch that the guide holds back says so on the launch button and on the fuel row of the action centre, with the
-    /// number of the guide's missions left, and names them; once only the launch is left both go quiet.
-    /// </summary>
-    [Fact]
-    public void AHeldLaunchSaysHowManyGuideMissionsAreLeftAndWhich()
-    {
-        Only();
-        var guide = Game.Main.m_missionController;
-        while (guide.allCurrentMissions.Count > 4)
-            guide.FinishMissionByIndex(0);
-        int left = guide.LevelMissionsLeft - 1;
-        string next = guide.allCurrentMissions[0].GetMissionStringLocalized()!.Text;
-        Assert.False(TutorialManager.CanLaunchPR);
-
-        string held = TutorialManager.LaunchHeldText().Text;
-        Assert.StartsWith("Complete the guide's missions before you launch.\n", held);
-        Assert.Contains($"Guide missions still to do: {left} ({next}, ", held);
-
-        MaintenanceUI.addActionObjectToAlert.Raise(
-            new ActionObjectData { entryTitle = Loc.Ui("actions_center_fuel"), obj = Game.PrincipalRover.Entity },
-            AlertType.Fuel
-        );
-        Game.Seconds(0.5f);
-        var row = Game.Find<Label>("LaunchHeld");
-        Assert.Equal($"Launch held: {left} guide missions still to do", row.Text);
-
-        while (guide.allCurrentMissions.Count > 1)
-            guide.FinishMissionByIndex(0);
-        Game.Seconds(1);
-        Assert.True(TutorialManager.CanLaunchPR);
-        Assert.True(TutorialManager.LaunchHeldText().IsEmpty);
-        Assert.Equal("", row.Text);
-    }
-
-    /// <summary>
     /// The launch button, with the fuel in, refers to the guide alone while its missions are left, and says nothing once
     /// only the launch is left.
     /// </summary>

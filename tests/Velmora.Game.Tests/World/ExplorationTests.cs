@@ -60,10 +60,8 @@ public sealed class ExplorationTests : IDisposable
         Assert.Equal(opening, Flow.LevelOpeningScan);
         ShowActionCentre();
         Assert.False(game.Sees("Search rover needs a recharge"));
-        Assert.Contains(
-            $"principal rover level {opening}",
-            TooltipOf($"Search rover waits for principal rover level {opening}")
-        );
+        // The row's title says what it waits for; an object row other than the fuel's has no tooltip of its own.
+        Assert.Null(TooltipOf($"Search rover waits for principal rover level {opening}"));
         game.Click($"Search rover waits for principal rover level {opening}");
         game.Seconds(3);
         Assert.True(game.Sees("brings you back"), "The jump to the rover does not say how to go back.");
@@ -78,7 +76,7 @@ public sealed class ExplorationTests : IDisposable
         game.Settle();
         Assert.True(game.Sees("Send out the Recharge Rover"), "The guide does not ask for the recharge.");
         ShowActionCentre();
-        Assert.StartsWith("The search rover's battery is empty", TooltipOf("Search rover needs a recharge"));
+        Assert.Null(TooltipOf("Search rover needs a recharge"));
         game.Click("Search rover needs a recharge");
         game.Seconds(0.5f);
         Assert.False(game.Sees("Under way"));
@@ -154,11 +152,11 @@ public sealed class ExplorationTests : IDisposable
         game.Settle();
     }
 
-    private string TooltipOf(string query)
+    private string? TooltipOf(string query)
     {
         game.Hover(game.Find<AlertButton>(query));
         game.Seconds(2);
-        return game.Find("Tooltip").Entity.FindAll<Label>().First().PlainText;
+        return game.TryFind("Tooltip")?.Entity.FindAll<Label>().First().PlainText;
     }
 
     private List<SectorController> SectorsOfRegionAt(int scanLevel) =>

@@ -40,11 +40,6 @@ public sealed partial class SectorFlowController
                         Loc.Ui("actions_center_searchrover_held")
                     )
                 ),
-                entryTooltip = new RoverStanding(
-                    this,
-                    Loc.Tip("tooltip_search_rover_recharge"),
-                    Loc.Tip("tooltip_search_rover_held")
-                ),
             },
             AlertType.Search
         );

@@ -423,6 +423,26 @@ public sealed class ActionCentreTests : HudFixture
     }
 
     /// <summary>
+    /// Of the object rows only the rover base's fuel row has a tooltip, that the rover is ready to launch; a search
+    /// rover's row and a region's warning have none of their own.
+    /// </summary>
+    [Theory]
+    [InlineData(AlertType.Fuel, "tooltip_principle_rover_is_ready_to_launch")]
+    [InlineData(AlertType.Search, null)]
+    [InlineData(AlertType.Shelter, null)]
+    public void OnlyTheFuelRowExplainsItselfOfTheObjectRows(AlertType alert, string? key)
+    {
+        var obj = alert == AlertType.Fuel ? Game.PrincipalRover.Entity : new Entity("Object of the row");
+        Centre.AddActionObjectToRequirement(new() { obj = obj, entryTitle = Loc.Ui("actions_center_fuel") }, alert);
+        Game.MoveMouse(new(Screen.Width / 2f, Screen.Height / 2f));
+        Game.Settle();
+
+        Game.Hover(Assert.Single(Harness.ShownElements().OfType<ActionObjectUI>()));
+        Game.Seconds(2);
+        Assert.Equal(key is null ? null : Loc.Tip(key).Text, ShownTooltip);
+    }
+
+    /// <summary>
     /// A kind's row takes the title of that kind's own first entry, or the kind's name: the title of the group's first
     /// entry, whatever its kind, would name every kind after a shelter.
     /// </summary>

@@ -23,7 +23,7 @@ public sealed class ColonyFiguresTests : HudFixture
     }
 
     /// <summary>
-    /// A marked row's value blinks from the normal colour towards the marked one; marked again it keeps its one blink,
+    /// A marked row's value blinks from the normal blue towards the marked red; marked again it keeps its one blink,
     /// and unmarked it stops in the normal colour. Slots beyond the rows are hidden.
     /// </summary>
     [Fact]
@@ -35,6 +35,8 @@ public sealed class ColonyFiguresTests : HudFixture
         column.RefreshDataUI(ColonyDataType.Population, [new("1", true), new("2"), new("3")], 3);
         var cell = box.Entity.FindAll<ColonyDetailBox.Cell>()[0];
         Assert.Equal((true, ColonyDetailBox.correctColor), (cell.IsBlinking, cell.Value.Color));
+        var unmarked = box.Entity.FindAll<ColonyDetailBox.Cell>()[1];
+        Assert.Equal((false, ColonyDetailBox.correctColor), (unmarked.IsBlinking, unmarked.Value.Color));
 
         Game.Manager.TogglePause(true);
         Game.Seconds(0.25f);
@@ -46,6 +48,31 @@ public sealed class ColonyFiguresTests : HudFixture
 
         column.RefreshDataUI(ColonyDataType.Population, [new("1")], 3);
         Assert.Equal((false, ColonyDetailBox.correctColor), (cell.IsBlinking, cell.Value.Color));
+    }
+
+    /// <summary>
+    /// A normal figure is blue and a marked one red, and both read against the panel: a pure blue would stand under two
+    /// to one, and the figures would be lost in the box.
+    /// </summary>
+    [Fact]
+    public void TheDetailsFiguresAreBlueOrRedAndReadAgainstThePanel()
+    {
+        Assert.Equal(new Color(1, 0, 0, 1), ColonyDetailBox.lowColor);
+        Assert.True(ColonyDetailBox.correctColor.B > ColonyDetailBox.correctColor.R, "The normal figure is not blue.");
+        Assert.True(Contrast(new Color(0, 0, 1, 1), Theme.PanelTop) < 2);
+        Assert.True(Contrast(ColonyDetailBox.correctColor, Theme.PanelTop) > 4.5f);
+        Assert.True(Contrast(ColonyDetailBox.lowColor, Theme.PanelTop) > 3);
+
+        static float Contrast(Color text, Color back)
+        {
+            float a = Luminance(text) + 0.05f,
+                b = Luminance(back) + 0.05f;
+            return MathF.Max(a, b) / MathF.Min(a, b);
+        }
+
+        static float Luminance(Color c) => 0.2126f * Linear(c.R) + 0.7152f * Linear(c.G) + 0.0722f * Linear(c.B);
+
+        static float Linear(float v) => v <= 0.04045f ? v / 12.92f : MathF.Pow((v + 0.055f) / 1.055f, 2.4f);
     }
 
     /// <summary>Only garbage and sewage have a status picture, and each takes its own.</summary>

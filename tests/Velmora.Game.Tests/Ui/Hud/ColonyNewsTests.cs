@@ -190,7 +190,7 @@ public sealed class ColonyNewsTests
         game.PlayUntil(() => centre.IsUnitAlreadyPresent(rover, AlertType.Efficiency), timeout: 200);
 
         var lacked = Assert.NotNull(rover.LackedResource);
-        var maker = Assert.NotNull(game.Units.KindThatMakes(lacked));
+        Assert.NotNull(game.Units.KindThatMakes(lacked));
         Assert.False(game.Units.HasMakerOf(lacked));
         game.MoveMouse(new(Screen.Width / 2f, Screen.Height / 2f));
         game.Settle();
@@ -204,7 +204,7 @@ public sealed class ColonyNewsTests
         game.Click(entry);
         Assert.Same(rover, game.Main.m_UnitInfoManager.SelectedUnit);
         game.Press(Key.Escape);
-        Assert.Contains(Localization.GetUnitName(maker).Text, TooltipOf(game, "FuelTimer"));
+        Assert.Equal(Loc.Tip("tooltip_timer_fuel").Text, TooltipOf(game, "FuelTimer"));
         game.MoveMouse(new(Screen.Width / 2f, Screen.Height / 2f));
 
         // The action centre keeps nothing in a save: the stop is listed again from what the loaded rover lacks.

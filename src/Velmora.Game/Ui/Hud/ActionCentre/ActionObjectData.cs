@@ -5,9 +5,6 @@ public sealed class ActionObjectData
 {
     public LocalizedString? entryTitle;
 
-    /// <summary>What the row's tooltip says, where the kind of alert does not say it alone.</summary>
-    public ITextSource? entryTooltip;
-
     /// <summary>What the entry is about; an alert group lists each object once.</summary>
     public required Entity obj;
 }

@@ -14,35 +14,19 @@ public sealed class ActionObjectUI : AlertButton
     public ActionObjectUI(ActionObjectData entry, AlertType alert)
     {
         SetHeader(entry.entryTitle, ActionObjectType.Object, alert);
-        var title = Kit.Lines(elementName);
-        this.Named("Entry").Row(title.Grow(), next);
-        // The fuel is ready, but while the guide holds the launch back the row says so and what is left to do.
-        if (alert == AlertType.Fuel)
-        {
-            Kit.Paragraph(new Caption(null, new LaunchHold()))
-                .Named("LaunchHeld")
-                .Font(Theme.SmallFont)
-                .Tint(Theme.Warning)
-                .In(title);
-            var ready = Loc.Tip("tooltip_principle_rover_is_ready_to_launch");
-            this.Tooltip(() =>
-            {
-                var held = TutorialManager.LaunchHeldText();
-                return held.IsEmpty ? ready : held;
-            });
-        }
-        if (entry.entryTooltip is { } tooltip)
-            this.Tooltip(() => new Caption(null, tooltip));
-        else if (alert == AlertType.Search)
-            this.Tooltip(Loc.Tip("tooltip_upgrade_your_principle_rover"));
+        this.Named("Entry").Row(Kit.Lines(elementName).Grow(), next);
         this.OnHover(OnPointerEnter, OnPointerExit);
     }
 
-    /// <summary>Names the row, and stores its kind and alert; the group heads an existing row again at each rebuild.</summary>
+    /// <summary>
+    /// Names the row, and stores its kind and alert; the group heads an existing row again at each rebuild. Only the
+    /// rover base's fuel row has a tooltip of its own, that the rover is ready to launch.
+    /// </summary>
     public void SetHeader(LocalizedString? title, ActionObjectType kind, AlertType alert)
     {
         elementName.Bind(title);
         (objectType, alertType) = (kind, alert);
+        this.Tooltip(alert == AlertType.Fuel ? Loc.Tip("tooltip_principle_rover_is_ready_to_launch") : default);
     }
 
     public void SetObject(Entity obj) => actionObject = obj;
@@ -71,23 +55,5 @@ public sealed class ActionObjectUI : AlertButton
             GoTo(actionObject);
         else
             ShelterController.OpenShelterUI.Raise();
-    }
-
-    /// <summary>The row's line for a launch held back by the guide, read afresh each time; empty while the launch is free.</summary>
-    private sealed class LaunchHold : ITextSource
-    {
-        private readonly LocalizedString held = Loc.Ui("actions_center_launch_held", 0);
-
-        public string Text
-        {
-            get
-            {
-                if (TutorialManager.CanLaunchPR)
-                    return "";
-
-                held.SetParameter(0, TutorialManager.MissionsBeforeLaunch);
-                return held.Text;
-            }
-        }
     }
 }

@@ -64,23 +64,6 @@ public static class AlertReport
         };
     }
 
-    /// <summary>
-    /// What the player can do for a building that lacks a resource: the tooltip <paramref name="key"/> ending "_build"
-    /// names the resource and what to build to make it, the one ending "_trade" a resource that only trade brings; both
-    /// may name the building itself third. Null while the building lacks nothing.
-    /// </summary>
-    public static LocalizedString? ShortageAdvice(BaseUnit unit, string key)
-    {
-        if (unit.LackedResource is not { } lacked)
-            return null;
-
-        var name = Loc.Ui(ResourceStringDictionary[lacked]);
-        var building = Localization.GetUnitName(unit.m_MyUnitType);
-        return unit.WhatToBuildForLackedResource is { } advice
-            ? Loc.Tip(key + "_build", name, advice, building)
-            : Loc.Tip(key + "_trade", name, null, building);
-    }
-
     private static LocalizedString WaitFor(UnitServices service) =>
         service switch
         {

@@ -6,9 +6,12 @@ public sealed class ColonyDetailBox : View
     private const float ColumnWidth = 270;
     private const float NarrowestWidth = 420;
 
-    /// <summary>The value colours of a normal row and of a marked one, between which a marked value blinks.</summary>
-    public static readonly Color correctColor = Theme.Text;
-    public static readonly Color lowColor = Theme.Danger;
+    /// <summary>
+    /// The value colours of a normal row and of a marked one, between which a marked value blinks: the panels' blue and
+    /// red. A pure blue would stand under two to one against the panel, too dark for a figure to be read.
+    /// </summary>
+    public static readonly Color correctColor = Theme.Cold;
+    public static readonly Color lowColor = new(1, 0, 0, 1);
 
     private readonly Image icon = Kit.Icon();
     private readonly Label DataUITitle = Kit.Heading();
@@ -72,13 +75,15 @@ public sealed class ColonyDetailBox : View
 
         protected override void OnDisable() => Blink(false);
 
-        /// <summary>A blink already running goes on; a new one starts from the normal colour, in real time.</summary>
+        /// <summary>
+        /// A blink already running goes on; a new one starts from the normal colour, in real time. An unmarked value is
+        /// written in the normal colour.
+        /// </summary>
         private void Blink(bool on)
         {
-            if (on == IsBlinking)
+            if (on && IsBlinking)
                 return;
 
-            this.Border(on ? lowColor : Color.Clear);
             value.Color = correctColor;
             if (on)
             {
@@ -89,7 +94,7 @@ public sealed class ColonyDetailBox : View
                 return;
             }
 
-            colorTween!.Kill();
+            colorTween?.Kill();
             colorTween = null;
         }
     }

@@ -110,11 +110,8 @@ public sealed class FlightUI : Component
                 ? Loc.Ui("tour_panel_best_time_value", bestFlightTime.ToStringTime(), data.checkpointsCount)
                 : Loc.Ui("tour_panel_best_time_no_value", data.checkpointsCount)
         );
-        // A countdown left from an earlier offer would tick on under this one.
         if (timeRemaining > 0)
             StartTimerUIUpdate(timeRemaining);
-        else
-            StopTimerUIUpdate();
         FlightControlContainers.WriteKeyNames(
             popupUI.steerForwardButtonText,
             popupUI.steerBackButtonText,
@@ -144,7 +141,6 @@ public sealed class FlightUI : Component
     public void SetCheckpointsCollectedData(int collected, int max)
     {
         checkpointsCollectedText.Text = $"{collected} / {max}";
-        checkpointsCollectedText.Color = collected < max ? Theme.Text : Theme.Good;
         checkpointsCollectedBgImage.BorderColor = collected < max ? notFullTextBg : fullTextBg;
     }
 

@@ -36,12 +36,6 @@ public sealed partial class GameMenu
             return;
 
         principleRoverTimerText.Text = unit.UnitSecondaryTimeString().Text;
-        principleRoverTimerObject.ShowHeld(
-            now.Fuel == ProductionState.Suspended
-                ? AlertReport.ShortageAdvice(unit, "tooltip_timer_fuel_held")
-                    ?? Loc.Tip("tooltip_fuel_suspended_lack_of_resource")
-                : null
-        );
     }
 
     private void ListenToColony()
@@ -105,7 +99,7 @@ public sealed partial class GameMenu
                 new(pointer.positionPointerPosition.X, pointer.positionPointerPosition.Y)
             );
         }
-        else if (pointer.state == PointerState.Exit && detailedFigure == type)
+        else if (pointer.state == PointerState.Exit)
         {
             LeftColonyInfoUIBar.Hide();
             HideLeftInfoUI();
