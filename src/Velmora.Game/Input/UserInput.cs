@@ -50,6 +50,9 @@ public sealed partial class UserInput : Component
 
     private const string FirstScheme = "Controller1";
 
+    /// <summary>How long, on the game clock, the action's own keys hold before the player's are put on them.</summary>
+    private const float BindingsDelay = 0.5f;
+
     /// <summary>The scene's actions: the action map and its control scheme.</summary>
     public ActionMap inputOwner { get; } = ActionMap.Load("input/controls");
 
@@ -64,7 +67,10 @@ public sealed partial class UserInput : Component
 
     public static UserInputData inputData { get; private set; } = new();
 
-    /// <summary>Present in every scene.</summary>
+    /// <summary>The table this input object made; it becomes the shared one when the object is made.</summary>
+    public UserInputData inputDataC { get; } = new();
+
+    /// <summary>The first input object made while none was registered.</summary>
     public static UserInput _Inst { get; private set; } = null!;
 
     /// <summary>After the test for the interface under the pointer, before everything that polls the table.</summary>
@@ -92,9 +98,13 @@ public sealed partial class UserInput : Component
 
     protected override void OnCreate()
     {
+        inputData = inputDataC;
+        inputOwner.Scheme = FirstScheme;
+        if (_Inst is not null)
+            return;
+
         _Inst = this;
         defaultMouse ??= InputSystem.Mouse;
-        inputOwner.Scheme = FirstScheme;
     }
 
     protected override void OnEnable()
@@ -102,13 +112,14 @@ public sealed partial class UserInput : Component
         ForwardDiscreteActions();
         StoreContinuousActions();
         On(InputNames.PerformAction, OnPerformAction);
+        On(InputNames.VirtualMouseButtonLeft, OnVirtualMouseButtonLeft);
         On(InputNames.ModifiedDpad, OnModifiedDpad);
         On(InputNames.Directional2D, OnDirectional2D);
         ListenToDevicesAndSettings();
         inputOwner.Enable();
     }
 
-    protected override void OnStart() => UpdateControls();
+    protected override void OnStart() => After(Wait.Seconds(BindingsDelay), UpdateControls);
 
     protected override void OnUpdate()
     {
@@ -129,6 +140,10 @@ public sealed partial class UserInput : Component
         else if (input.Canceled)
             OnPerformActionInputEventOver.Raise();
     }
+
+    /// <summary>The gamepad cursor's press of the virtual mouse confirms like the confirm action, without its events.</summary>
+    private static void OnVirtualMouseButtonLeft(InputContext input) =>
+        inputData[UserInputBool.PerformAction] = input.Performed;
 
     private static void ResetStatics()
     {
