@@ -19,7 +19,6 @@ public static class InputNames
     public const string FasterMouse = nameof(FasterMouse);
     public const string FasterMouseToggle = nameof(FasterMouseToggle);
     public const string PerformAction = nameof(PerformAction);
-    public const string VirtualMouseButtonLeft = nameof(VirtualMouseButtonLeft);
     public const string CancelSelectionPrimary = nameof(CancelSelectionPrimary);
     public const string CancelSelectionSecondary = nameof(CancelSelectionSecondary);
     public const string RotateBuildingLeft = nameof(RotateBuildingLeft);

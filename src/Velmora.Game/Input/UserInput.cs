@@ -112,7 +112,6 @@ public sealed partial class UserInput : Component
         ForwardDiscreteActions();
         StoreContinuousActions();
         On(InputNames.PerformAction, OnPerformAction);
-        On(InputNames.VirtualMouseButtonLeft, OnVirtualMouseButtonLeft);
         On(InputNames.ModifiedDpad, OnModifiedDpad);
         On(InputNames.Directional2D, OnDirectional2D);
         ListenToDevicesAndSettings();
@@ -140,10 +139,6 @@ public sealed partial class UserInput : Component
         else if (input.Canceled)
             OnPerformActionInputEventOver.Raise();
     }
-
-    /// <summary>The gamepad cursor's press of the virtual mouse confirms like the confirm action, without its events.</summary>
-    private static void OnVirtualMouseButtonLeft(InputContext input) =>
-        inputData[UserInputBool.PerformAction] = input.Performed;
 
     private static void ResetStatics()
     {

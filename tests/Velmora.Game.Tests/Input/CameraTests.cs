@@ -1047,6 +1047,24 @@ public sealed class CameraTests : IDisposable
         }
     }
 
+    /// <summary>Taken to a sector, the view stands at once at the sector's camera position, 700 up, and settles over its ground.</summary>
+    [Fact]
+    public void TakenToASectorTheViewJumpsToItsCameraHeightAndSettlesOverTheGround()
+    {
+        game.Seconds(1);
+        var sector = game.Manager.allSectors[^1];
+        var place = sector.CameraPositionForSector();
+        Assert.Equal(700, place.Y);
+
+        Controller.SetCameraToSector(sector);
+        Assert.Equal(place, View.Pivot);
+        Assert.True(Controller.CityRig.Target.Pivot.Y < 700, "the view does not come down to the ground");
+
+        game.Seconds(3);
+        Assert.Equal(Controller.CityRig.Target.Pivot.Y, View.Pivot.Y, 0.2f);
+        Assert.Equal(place.XZ, View.Pivot.XZ);
+    }
+
     [Theory]
     [InlineData(35)]
     [InlineData(80)]

@@ -587,6 +587,16 @@ public sealed class GamepadCursorTests : IDisposable
     }
 
     [Fact]
+    public void AMouseEventActsWhereTheSystemPointerWasPut()
+    {
+        MouseOperations.SetCursorPos(300, 200);
+        MouseOperations.MouseEvent(MouseEventFlags.Move | MouseEventFlags.LeftDown);
+
+        Assert.Equal(new Vector2(300, 200), MouseOperations.GetCursorPosition());
+        Assert.Equal((true, new Vector2(300, 200)), (InputSystem.Mouse.Left.IsPressed, InputSystem.Mouse.Position.Value));
+    }
+
+    [Fact]
     public void TheCursorStopsFiftyPixelsFromTheEdge()
     {
         Screen.Size = new(1280, 720);

@@ -181,21 +181,6 @@ public sealed class UserInputTests : IDisposable
     }
 
     [Fact]
-    public void TheVirtualMousesLeftButtonHoldsTheConfirmWithoutTellingIt()
-    {
-        int told = 0;
-        UserInput.OnPerformActionInputEvent.Subscribe(() => told++);
-        UserInput.OnPerformActionInputEventOver.Subscribe(() => told++);
-
-        game.Hold(InputSystem.VirtualMouse.Left);
-        Assert.True(UserInput.inputData[UserInputBool.PerformAction]);
-        game.Release(InputSystem.VirtualMouse.Left);
-
-        Assert.False(UserInput.inputData[UserInputBool.PerformAction]);
-        Assert.Equal(0, told);
-    }
-
-    [Fact]
     public void ThePlayersKeysTakeOverHalfASecondOfGameClockAfterTheStart()
     {
         int pauses = 0;

@@ -102,6 +102,19 @@ public sealed class CameraRig
         return MathF.Min(settings.maxCameraHeight, lookPointDistance + settings.upOffsetForMove);
     }
 
+    /// <summary>
+    /// Puts the pivot at a point, its height too, at once: the whole view when <paramref name="isWholeView"/>, else the
+    /// pivot alone. The height the ground asks for is left to the next move.
+    /// </summary>
+    public void JumpTo(Vector3 point, bool isWholeView)
+    {
+        Target = Target with { Pivot = point };
+        if (isWholeView)
+            Snap();
+        else
+            JumpPivot();
+    }
+
     /// <summary>Puts the whole view over the point at once, outside the bounds too, at the height it stands at.</summary>
     public void PlaceAt(Vector2 point)
     {
