@@ -194,6 +194,24 @@ public sealed class GamepadCursorTests : IDisposable
         Assert.True(Pointer.IsActiveForPlaceOrMove);
     }
 
+    // A colony left while a building was being placed: the next colony's start hands the cursor back to the stick, which
+    // with no side of the camera at a bound would otherwise not move it at all.
+    [Fact]
+    public void AColonyLeftWhilePlacingHandsTheNextOneACursorThatMoves()
+    {
+        GamepadCursor.ResetCursorActive.Raise(false);
+        game.ReturnToTitle();
+        game.StartColony();
+        game.Press(game.Pad.LeftShoulder);
+        var before = Pointer.Position;
+
+        game.Set(game.Pad.LeftStick, Vector2.UnitX);
+        game.Seconds(0.5f);
+
+        Assert.True(Pointer.IsActiveForPlaceOrMove);
+        Assert.True(Pointer.Position.X > before.X + 20, $"{before} to {Pointer.Position}");
+    }
+
     // The bound is a side of the map; the cursor is freed on the axis of the screen that looks that way, so that with
     // the camera turned a quarter the stick that pushed into the bound goes on moving the cursor.
     [Fact]
