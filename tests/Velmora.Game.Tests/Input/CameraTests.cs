@@ -678,6 +678,27 @@ public sealed class CameraTests : IDisposable
         Assert.Equal(counts ? settings.maxCameraHeight : resting, rig.Target.Pivot.Y, 0.5f);
     }
 
+    // Asking for the look point probes the ground under the zoom pivot first, as the game manager does after a load.
+    [Fact]
+    public void AskingForTheLookPointProbesTheGroundUnderTheZoomPivot()
+    {
+        Pause();
+        var rig = Controller.CityRig;
+        rig.Snap();
+        var eye = rig.zoomObject.Position;
+        new Entity
+        {
+            Layer = Layers.Terrain,
+            Tag = Tags.Terrain,
+            Position = new(eye.X, 200, eye.Z),
+        }.Add(new BoxCollider { Extents = new(80, 200, 80) });
+        Assert.True(rig.lookPointDistance < 250);
+
+        _ = Controller.CameraLookPoint;
+
+        Assert.Equal(400, rig.lookPointDistance, 0.5f);
+    }
+
     // The probe leaves from the zoom pivot as it stands, at the zoom shown: while a zoom eases in, high ground under the
     // eye as it is lifts the view, and ground under where the eye is heading does not yet.
     [Theory]
