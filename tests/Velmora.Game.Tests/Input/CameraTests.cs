@@ -952,6 +952,26 @@ public sealed class CameraTests : IDisposable
         Assert.InRange(Vector2.Distance(GroundAt(screen.Center).XZ, sector.sectorCenter), 0, 40);
     }
 
+    // Centred on the map, the world view would lay the sectors at the map's left end under the colony's plates; set
+    // beside them, every sector's corner stands clear of them.
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    public void TheWorldViewLaysEverySectorBesideThePlatesAtTheLeft(int width, int height)
+    {
+        Screen.Size = new(width, height);
+        game.Settle();
+        float cover = Controller.WorldViewLeftCover!();
+        Assert.True(cover > 0);
+
+        Controller.SetCameraToWorld();
+        game.Seconds(1);
+
+        Assert.All(game.Manager.allSectors.SelectMany(each => each.GetSectorWorldCorners(0)), corner =>
+            Assert.True(OnScreen(corner).X > cover, $"{OnScreen(corner)} under the plates up to {cover}")
+        );
+    }
+
     // The region view is put over each region's camera anchor at once, from another region too, and stays at the height
     // it was set at, over whatever ground it is put or panned.
     [Fact]
