@@ -611,7 +611,10 @@ public sealed class GamepadCursorTests : IDisposable
         MouseOperations.MouseEvent(MouseEventFlags.Move | MouseEventFlags.LeftDown);
 
         Assert.Equal(new Vector2(300, 200), MouseOperations.GetCursorPosition());
-        Assert.Equal((true, new Vector2(300, 200)), (InputSystem.Mouse.Left.IsPressed, InputSystem.Mouse.Position.Value));
+        Assert.Equal(
+            (true, new Vector2(300, 200)),
+            (InputSystem.Mouse.Left.IsPressed, InputSystem.Mouse.Position.Value)
+        );
     }
 
     [Fact]
