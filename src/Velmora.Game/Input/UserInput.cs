@@ -50,6 +50,9 @@ public sealed partial class UserInput : Component
 
     private const string FirstScheme = "Controller1";
 
+    /// <summary>How long, on the game clock, the action's own keys hold before the player's are put on them.</summary>
+    private const float BindingsDelay = 0.5f;
+
     /// <summary>The scene's actions: the action map and its control scheme.</summary>
     public ActionMap inputOwner { get; } = ActionMap.Load("input/controls");
 
@@ -64,7 +67,10 @@ public sealed partial class UserInput : Component
 
     public static UserInputData inputData { get; private set; } = new();
 
-    /// <summary>Present in every scene.</summary>
+    /// <summary>The table this input object made; it becomes the shared one when the object is made.</summary>
+    public UserInputData inputDataC { get; } = new();
+
+    /// <summary>The first input object made while none was registered.</summary>
     public static UserInput _Inst { get; private set; } = null!;
 
     /// <summary>After the test for the interface under the pointer, before everything that polls the table.</summary>
@@ -92,9 +98,13 @@ public sealed partial class UserInput : Component
 
     protected override void OnCreate()
     {
+        inputData = inputDataC;
+        inputOwner.Scheme = FirstScheme;
+        if (_Inst is not null)
+            return;
+
         _Inst = this;
         defaultMouse ??= InputSystem.Mouse;
-        inputOwner.Scheme = FirstScheme;
     }
 
     protected override void OnEnable()
@@ -108,7 +118,7 @@ public sealed partial class UserInput : Component
         inputOwner.Enable();
     }
 
-    protected override void OnStart() => UpdateControls();
+    protected override void OnStart() => After(Wait.Seconds(BindingsDelay), UpdateControls);
 
     protected override void OnUpdate()
     {

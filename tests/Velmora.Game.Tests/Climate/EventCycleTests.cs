@@ -64,6 +64,28 @@ public sealed class EventCycleTests
         Assert.Equal(3, storm.CyclesCount);
     }
 
+    /// <summary>
+    /// A colony saved during an earthquake goes on with the quake when it is loaded, but its start is not told again:
+    /// unless the camera takes up the running quake after the load, the ground shakes under a still view.
+    /// </summary>
+    [Fact]
+    public void AColonySavedDuringAQuakeShakesTheViewAgainWhenLoaded()
+    {
+        using var game = GameHarness.LandedColony(GameHarness.OpenSandboxWithWeather);
+        var camera = game.Main.m_CameraController;
+        game.Strike(ClimateEventType.Earthquake, seconds: 300);
+        game.Play(2);
+        Assert.True(camera.isShakeActive);
+
+        game.SaveAndLoad();
+        camera = game.Main.m_CameraController;
+        game.Play(1);
+
+        Assert.IsType<NDEarthquake>(game.Weather.CurrentDisaster);
+        Assert.True(camera.isShakeActive);
+        Assert.InRange(camera.CurrentCameraShake, 0.1f, 1);
+    }
+
     [Fact]
     public void ARestoredStormKeepsItsCycleGrid()
     {

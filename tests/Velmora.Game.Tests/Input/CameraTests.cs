@@ -678,6 +678,27 @@ public sealed class CameraTests : IDisposable
         Assert.Equal(counts ? settings.maxCameraHeight : resting, rig.Target.Pivot.Y, 0.5f);
     }
 
+    // Asking for the look point probes the ground under the zoom pivot first, as the game manager does after a load.
+    [Fact]
+    public void AskingForTheLookPointProbesTheGroundUnderTheZoomPivot()
+    {
+        Pause();
+        var rig = Controller.CityRig;
+        rig.Snap();
+        var eye = rig.zoomObject.Position;
+        new Entity
+        {
+            Layer = Layers.Terrain,
+            Tag = Tags.Terrain,
+            Position = new(eye.X, 200, eye.Z),
+        }.Add(new BoxCollider { Extents = new(80, 200, 80) });
+        Assert.True(rig.lookPointDistance < 250);
+
+        _ = Controller.CameraLookPoint;
+
+        Assert.Equal(400, rig.lookPointDistance, 0.5f);
+    }
+
     // The probe leaves from the zoom pivot as it stands, at the zoom shown: while a zoom eases in, high ground under the
     // eye as it is lifts the view, and ground under where the eye is heading does not yet.
     [Theory]
@@ -931,6 +952,26 @@ public sealed class CameraTests : IDisposable
         Assert.InRange(Vector2.Distance(GroundAt(screen.Center).XZ, sector.sectorCenter), 0, 40);
     }
 
+    // Centred on the map, the world view would lay the sectors at the map's left end under the colony's plates; set
+    // beside them, every sector's corner stands clear of them.
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    public void TheWorldViewLaysEverySectorBesideThePlatesAtTheLeft(int width, int height)
+    {
+        Screen.Size = new(width, height);
+        game.Settle();
+        float cover = Controller.WorldViewLeftCover!();
+        Assert.True(cover > 0);
+
+        Controller.SetCameraToWorld();
+        game.Seconds(1);
+
+        Assert.All(game.Manager.allSectors.SelectMany(each => each.GetSectorWorldCorners(0)), corner =>
+            Assert.True(OnScreen(corner).X > cover, $"{OnScreen(corner)} under the plates up to {cover}")
+        );
+    }
+
     // The region view is put over each region's camera anchor at once, from another region too, and stays at the height
     // it was set at, over whatever ground it is put or panned.
     [Fact]
@@ -1045,6 +1086,24 @@ public sealed class CameraTests : IDisposable
             request();
             Entity.Destroy();
         }
+    }
+
+    /// <summary>Taken to a sector, the view stands at once at the sector's camera position, 700 up, and settles over its ground.</summary>
+    [Fact]
+    public void TakenToASectorTheViewJumpsToItsCameraHeightAndSettlesOverTheGround()
+    {
+        game.Seconds(1);
+        var sector = game.Manager.allSectors[^1];
+        var place = sector.CameraPositionForSector();
+        Assert.Equal(700, place.Y);
+
+        Controller.SetCameraToSector(sector);
+        Assert.Equal(place, View.Pivot);
+        Assert.True(Controller.CityRig.Target.Pivot.Y < 700, "the view does not come down to the ground");
+
+        game.Seconds(3);
+        Assert.Equal(Controller.CityRig.Target.Pivot.Y, View.Pivot.Y, 0.2f);
+        Assert.Equal(place.XZ, View.Pivot.XZ);
     }
 
     [Theory]

@@ -194,6 +194,24 @@ public sealed class GamepadCursorTests : IDisposable
         Assert.True(Pointer.IsActiveForPlaceOrMove);
     }
 
+    // A colony left while a building was being placed: the next colony's start hands the cursor back to the stick, which
+    // with no side of the camera at a bound would otherwise not move it at all.
+    [Fact]
+    public void AColonyLeftWhilePlacingHandsTheNextOneACursorThatMoves()
+    {
+        GamepadCursor.ResetCursorActive.Raise(false);
+        game.ReturnToTitle();
+        game.StartColony();
+        game.Press(game.Pad.LeftShoulder);
+        var before = Pointer.Position;
+
+        game.Set(game.Pad.LeftStick, Vector2.UnitX);
+        game.Seconds(0.5f);
+
+        Assert.True(Pointer.IsActiveForPlaceOrMove);
+        Assert.True(Pointer.Position.X > before.X + 20, $"{before} to {Pointer.Position}");
+    }
+
     // The bound is a side of the map; the cursor is freed on the axis of the screen that looks that way, so that with
     // the camera turned a quarter the stick that pushed into the bound goes on moving the cursor.
     [Fact]
@@ -584,6 +602,19 @@ public sealed class GamepadCursorTests : IDisposable
         Assert.Equal((atOnce, Middle), (InputSystem.Mouse.Left.IsPressed, InputSystem.Mouse.Position.Value));
         game.Step(3);
         Assert.Equal(later, InputSystem.Mouse.Left.IsPressed);
+    }
+
+    [Fact]
+    public void AMouseEventActsWhereTheSystemPointerWasPut()
+    {
+        MouseOperations.SetCursorPos(300, 200);
+        MouseOperations.MouseEvent(MouseEventFlags.Move | MouseEventFlags.LeftDown);
+
+        Assert.Equal(new Vector2(300, 200), MouseOperations.GetCursorPosition());
+        Assert.Equal(
+            (true, new Vector2(300, 200)),
+            (InputSystem.Mouse.Left.IsPressed, InputSystem.Mouse.Position.Value)
+        );
     }
 
     [Fact]

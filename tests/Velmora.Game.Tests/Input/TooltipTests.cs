@@ -196,6 +196,26 @@ public sealed class TooltipTests : IDisposable
         Assert.False(game.Sees("Outer again"));
     }
 
+    /// <summary>
+    /// A panel's tooltip worked out from its figures (a store's contents, a temperature) is read again while the box is
+    /// open, as a panel's change of a tooltip shows at once; else the box would keep the figures of the moment it opened.
+    /// </summary>
+    [Fact]
+    public void AnOpenBoxFollowsATextWorkedOutFromItsPanelsFigures()
+    {
+        int stored = 1;
+        var button = Kit.Button("Store").Anchor(Anchors.Center).Tooltip(() => $"{stored} stored").In(canvas);
+        game.Hover(button);
+        game.Seconds(2);
+        Assert.True(game.Sees("1 stored"));
+
+        stored = 2;
+        game.Seconds(0.25f);
+
+        Assert.True(game.Sees("2 stored"));
+        Assert.False(game.Sees("1 stored"));
+    }
+
     // With no delay the box waits the two 0.05 s steps, then gains 1.5 of opacity a second.
     [Fact]
     public void WithoutADelayTheBoxFadesInAfterATenthOfASecond()

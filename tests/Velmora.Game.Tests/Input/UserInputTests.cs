@@ -181,6 +181,35 @@ public sealed class UserInputTests : IDisposable
     }
 
     [Fact]
+    public void ThePlayersKeysTakeOverHalfASecondOfGameClockAfterTheStart()
+    {
+        int pauses = 0;
+        UserInput.OnTogglePauseInputEvent.Subscribe(input => pauses += input.Started ? 1 : 0);
+        SettingsController.Instance.GetControls(ControlsSettingsType.TogglePause)!.defaultValStringPrimary = "P";
+
+        game.Press(Key.P);
+        game.Press(Key.Space);
+        Assert.Equal(1, pauses);
+        game.Seconds(0.5f);
+        game.Press(Key.P);
+        game.Press(Key.Space);
+
+        Assert.Equal(2, pauses);
+    }
+
+    [Fact]
+    public void ASecondInputObjectSharesItsOwnTableAndRegistersNothing()
+    {
+        var first = UserInput._Inst;
+        var second = new UserInput();
+        new Entity("Second input").Add(second);
+
+        Assert.Same(second.inputDataC, UserInput.inputData);
+        Assert.NotSame(first.inputDataC, UserInput.inputData);
+        Assert.Same(first, UserInput._Inst);
+    }
+
+    [Fact]
     public void TheModifierTakesTheDpadFromTheHud()
     {
         List<UIDirection> heard = [];

@@ -54,7 +54,8 @@ public sealed partial class CameraController
 
     public void SetCameraToSector(SectorController sector)
     {
-        TravelTo(sector.CameraPositionForSector());
+        // The view drops in from the sector's own camera height and settles over the ground as the normal view starts.
+        CityRig.JumpTo(sector.CameraPositionForSector(), isWholeView: activeView != CityRig.Camera);
         SetCameraToNormal();
         sector.SetSelectSector(true);
     }

@@ -77,11 +77,15 @@ public sealed partial class CameraController : Controllers
     public CameraRig CityRig { get; }
     public Entity gameCam => CityRig.Camera.Entity;
 
-    /// <summary>The ground point at the centre of the city view, where the zoom pivot stands and looks now.</summary>
+    /// <summary>
+    /// The ground point at the centre of the city view, where the zoom pivot stands and looks now; asking for it probes
+    /// the ground's height under the pivot first.
+    /// </summary>
     public Vector2 CameraLookPoint
     {
         get
         {
+            CityRig.ProbeSurface();
             var pivot = CityRig.zoomObject;
             var ray = new Ray(pivot.Position, pivot.Forward);
             if (Physics.RaycastNonAlloc(ray, lookPointHits, float.PositiveInfinity, LayerMasks.Terrain) == 0)

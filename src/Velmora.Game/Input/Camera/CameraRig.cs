@@ -28,7 +28,7 @@ public sealed class CameraRig
     private readonly RaycastHit[] altitudePointHits = new RaycastHit[ProbeHits];
 
     /// <summary>The ground's height under the eye, as the view last took it.</summary>
-    private float lookPointDistance;
+    public float lookPointDistance { get; private set; }
 
     /// <summary>The angles as they were set, which the pivot's rotation read back would give only within a turn.</summary>
     private (float Pitch, float Yaw) shownAngles;
@@ -100,6 +100,19 @@ public sealed class CameraRig
     {
         FollowSurface((Current with { Pivot = new(point.X, Current.Pivot.Y, point.Y) }).Eye);
         return MathF.Min(settings.maxCameraHeight, lookPointDistance + settings.upOffsetForMove);
+    }
+
+    /// <summary>
+    /// Puts the pivot at a point, its height too, at once: the whole view when <paramref name="isWholeView"/>, else the
+    /// pivot alone. The height the ground asks for is left to the next move.
+    /// </summary>
+    public void JumpTo(Vector3 point, bool isWholeView)
+    {
+        Target = Target with { Pivot = point };
+        if (isWholeView)
+            Snap();
+        else
+            JumpPivot();
     }
 
     /// <summary>Puts the whole view over the point at once, outside the bounds too, at the height it stands at.</summary>
@@ -204,6 +217,9 @@ public sealed class CameraRig
         eye.Y = MathF.Max(eye.Y, Ground.Under(eye.WithY(0)).Y + EyeClearance);
         camera.Entity.SetPose(eye, zoomObject.Rotation);
     }
+
+    /// <summary>Probes the ground under the zoom pivot where it stands now.</summary>
+    public void ProbeSurface() => FollowSurface(zoomObject.Position);
 
     /// <summary>
     /// Takes the ground's height under the zoom pivot from the highest of the probe's hits on the ground itself, the

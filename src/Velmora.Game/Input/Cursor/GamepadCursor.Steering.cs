@@ -45,7 +45,6 @@ public sealed partial class GamepadCursor
         Listen(UserInput.OnFasterMouseEvent, OnFasterMouse);
         Listen(UserInput.OnFasterMouseToggleEvent, OnFasterMouseToggle);
         Listen(ResetCursorActive, OnResetCursorActive);
-        Listen(SceneController.OnSceneChange, _ => SetActiveForPlaceOrMove(true));
         Listen(CameraController.CameraOutOfBoundsSet, OnSetCameraOutOfBounds);
         Listen(CameraController.CameraOutOfBoundsRemove, OnRemoveCameraOutOfBounds);
     }

@@ -70,6 +70,9 @@ public sealed partial class GamepadCursor : Component
     private bool isRBHolding;
     private bool isVisualOff;
     private bool wasFree;
+
+    /// <summary>The state last written to the virtual mouse's left button; the button is written only when it changes.</summary>
+    private bool previousMouseState;
     private bool wasConfirmHeld;
 
     static GamepadCursor() => Statics.OnReset(() => Instance = null!);
@@ -278,7 +281,12 @@ public sealed partial class GamepadCursor : Component
         wasConfirmHeld = isHeld;
         bool isTapped = isTapPending;
         isTapPending = false;
-        InputSystem.Set(mouse.Left, IsFree && (isTapped || (isHeld && (isNewPress || mouse.Left.IsPressed))));
+        bool isPressed = IsFree && (isTapped || (isHeld && (isNewPress || mouse.Left.IsPressed)));
+        if (isPressed != previousMouseState || isPressed != mouse.Left.IsPressed)
+        {
+            InputSystem.Set(mouse.Left, isPressed);
+            previousMouseState = isPressed;
+        }
         InputSystem.Set(mouse.Position, IsFree ? Position : ParkingPlace);
         if (IsFree)
             InputSystem.Set(

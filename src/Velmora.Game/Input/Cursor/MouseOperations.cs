@@ -32,12 +32,22 @@ public static class MouseOperations
     public static void MouseEvent(MouseEventFlags flags)
     {
         var mouse = InputSystem.Mouse;
-        var at = mouse.IsPositionKnown ? mouse.Position.Value : Vector2.Zero;
+        var at = GetCursorPosition();
         if (flags.HasFlag(MouseEventFlags.Move))
             InputSystem.Set(mouse.Position, at);
         Press(mouse.Left, flags, MouseEventFlags.LeftDown, MouseEventFlags.LeftUp);
         Press(mouse.Right, flags, MouseEventFlags.RightDown, MouseEventFlags.RightUp);
         Press(mouse.Middle, flags, MouseEventFlags.MiddleDown, MouseEventFlags.MiddleUp);
+    }
+
+    /// <summary>Puts the system pointer at a place of the screen, in pixels from its bottom left corner.</summary>
+    public static void SetCursorPos(int x, int y) => InputSystem.Set(InputSystem.Mouse.Position, new Vector2(x, y));
+
+    /// <summary>Where the system pointer stands; the screen's corner while it cannot be read.</summary>
+    public static Vector2 GetCursorPosition()
+    {
+        var mouse = InputSystem.Mouse;
+        return mouse.IsPositionKnown ? mouse.Position.Value : Vector2.Zero;
     }
 
     private static void Press(InputControl button, MouseEventFlags flags, MouseEventFlags down, MouseEventFlags up)
