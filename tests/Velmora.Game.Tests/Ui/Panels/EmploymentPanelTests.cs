@@ -487,6 +487,85 @@ public sealed class EmploymentPanelTests : PanelTest
         Assert.Equal(asked, requests);
     }
 
+    [Fact]
+    public void AHeldRowButtonKeepsItsStateOnTheRowUntilLetGo()
+    {
+        OpenMines();
+        game.Click("IronMineKind/Automatic");
+        var row = game.Find<EmploymentUIUnit>("Workplace1");
+        Assert.Equal((1.5f, 0.2f), (row.maxTime, row.minTime));
+
+        game.Hover("Workplace1/Up");
+        game.Hold(Harness.Mouse.Left);
+        game.Seconds(2.4f);
+        Assert.Equal((true, true, false, 0.375f), (row.addSubActive, row.isAddition, row.isRemoving, row.currentTime));
+        game.Release(Harness.Mouse.Left);
+        Assert.Equal((false, false, false), (row.addSubActive, row.isAddition, row.isRemoving));
+
+        game.Hover("Workplace1/Down");
+        game.Hold(Harness.Mouse.Left);
+        game.Step();
+        Assert.Equal((true, false, true), (row.addSubActive, row.isAddition, row.isRemoving));
+        game.Release(Harness.Mouse.Left);
+    }
+
+    [Fact]
+    public void TypingIsHeldOnTheRowUntilItEndsAndOnlyAWholeNumberIsAskedFor()
+    {
+        OpenMines();
+        game.Click("IronMineKind/Automatic");
+        var row = game.Find<EmploymentUIUnit>("Workplace1");
+        List<int> asked = [];
+        EmploymentUIManager.SetEmployee.Subscribe((_, number) => asked.Add(number));
+
+        int held = row.baseUnit.GetCurrentPeopleCount();
+        game.Click("Workplace1/Amount");
+        Assert.True(row.isAddingCurrent);
+        game.Press(Key.Enter);
+        Assert.False(row.isAddingCurrent);
+
+        game.Click("Workplace1/Amount");
+        game.Type("4");
+        game.Press(Key.Enter);
+        Assert.Equal([held, 4], asked);
+    }
+
+    /// <summary>A kind seen while the panel is hidden is counted one, with its stored switch, until the panel counts it.</summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ANewKindsRowReadsOneAndItsStoredSwitchUntilThePanelCountsIt(bool isAutomatic)
+    {
+        var people = game.Main.m_PopulationManager;
+        people.SetAutoEmploymentData(UnitType.WaterTower, isAutomatic);
+
+        EmploymentUIManager.UnitAdded.Raise(UnitType.WaterTower);
+        var row = Scenes
+            .FindAll<EmploymentUIType>(includeInactive: true)
+            .Single(tab => tab.unitType == UnitType.WaterTower);
+
+        Assert.Equal(UnitType.WaterTower, row.unitType);
+        Assert.EndsWith("[1]", row.NameShown);
+        Assert.Equal(people.GetAutoEmploymentData(UnitType.WaterTower), row.IsSwitchedToAutomatic);
+        game.Click("Dock/Employment");
+        game.Settle();
+        Assert.EndsWith("[0]", row.NameShown);
+    }
+
+    [Fact]
+    public void ABuildingTakenDownWhileThePanelIsOpenLeavesItsList()
+    {
+        OpenMines();
+        Assert.Same(mines[1], game.Find<EmploymentUIUnit>("Workplace2").baseUnit);
+
+        UnitManager.UnitDeleteFinish.Raise(mines[0]);
+        game.Step(2);
+
+        Assert.Single(game.Main.m_UnitManager.UnitsOf(UnitType.IronMine));
+        Assert.Null(game.TryFind("Workplace2"));
+        Assert.Same(mines[1], game.Find<EmploymentUIUnit>("Workplace1").baseUnit);
+    }
+
     /// <summary>
     /// Opened for every kind, the panel ends what was under way before it says it is open: the news window that the
     /// cancel closes says it has closed first, and the panel's word is the last.

@@ -222,7 +222,12 @@ public sealed partial class EmploymentUIManager : Component
         navigation.SetList(allUnitTabs.Shown.FirstOrDefault()?.Stop);
     }
 
-    private static void IgnoreResearchedKinds(List<UnitType> kinds) { }
+    /// <summary>Every kind keeps a usable switch, researched or not.</summary>
+    private void IgnoreResearchedKinds(List<UnitType> kinds)
+    {
+        foreach (var (_, tab) in unitTypeTabs)
+            tab.SetToggleInteractable(true);
+    }
 
     private void ShowUnitInWindow(BaseUnit unit)
     {

@@ -5,7 +5,8 @@ public sealed class EmploymentUIType : Toggle
 {
     private const float PictureSide = 72;
 
-    private readonly ValueLabel<int> unitTypeText;
+    private readonly Label unitTypeText = Kit.Value();
+    private int? shownCount;
     private readonly ValueLabel<(int Employees, int Posts)> staffText = new(staff =>
         Loc.Ui("employment_panel_posts", staff.Employees, staff.Posts)
     );
@@ -14,10 +15,12 @@ public sealed class EmploymentUIType : Toggle
     );
     private readonly Switch autoEmployementToggle;
 
+    /// <summary>The label's text: the kind's name and the number of its buildings.</summary>
+    public LocalizedString? customLocalizedString { get; private set; }
+
     public EmploymentUIType(UnitType type, ToggleGroup group)
     {
         (unitType, Group, OnStyle) = (type, group, Theme.Controls.Chosen);
-        unitTypeText = new(count => Loc.Ui("employment_panel_numbered", Localization.GetUnitName(type), count));
         autoEmployementToggle = new Switch()
             .Named("Automatic")
             .OnToggle(isOn => EmploymentUIManager.UnitAutoEmployeChanged.Raise(type, isOn));
@@ -42,8 +45,23 @@ public sealed class EmploymentUIType : Toggle
 
     public void OnUnSelected() => SetWithoutNotify(false);
 
-    /// <summary>The kind's name with the number of its buildings: "{0} [{1}]".</summary>
-    public void UpdateNameText(int count) => unitTypeText.Value = count;
+    /// <summary>The kind's name with the number of its buildings: "{0} [{1}]". Composed again only when the number changes.</summary>
+    public void UpdateNameText(int count)
+    {
+        if (count == shownCount)
+            return;
+
+        shownCount = count;
+        customLocalizedString = Loc.Ui("employment_panel_numbered", Localization.GetUnitName(unitType), count);
+        unitTypeText.Bind(customLocalizedString);
+    }
+
+    /// <summary>Whether the kind's switch takes input.</summary>
+    public void SetToggleInteractable(bool isInteractable) => autoEmployementToggle.Interactable = isInteractable;
+
+    /// <summary>The label as shown, and whether the switch stands at automatic.</summary>
+    public string NameShown => unitTypeText.PlainText;
+    public bool IsSwitchedToAutomatic => autoEmployementToggle.IsOn;
 
     /// <summary>Shows the kind's switch as it is kept, without telling of it.</summary>
     public void UpdateAutoEmploy(bool isAutomatic) => autoEmployementToggle.SetWithoutNotify(isAutomatic);

@@ -29,6 +29,14 @@ public sealed class EmploymentUIUnit : Image
 
     private const string NoTimeYet = "--";
     private readonly AmountField employees;
+
+    /// <summary>The frame that marks the building the panel was opened for.</summary>
+    private readonly Image selectGlow = new Image(Color.Clear)
+        .Named("Chosen")
+        .Round(Theme.Radius)
+        .Border(Theme.Accent)
+        .Cover()
+        .Hidden();
     private int? shownEfficiency;
 
     public EmploymentUIUnit(Table table)
@@ -53,6 +61,7 @@ public sealed class EmploymentUIUnit : Image
             .Padding(Theme.Gap, Theme.GapSmall)
             .Tint(Theme.Raised)
             .Round(Theme.Radius)
+            .Add(selectGlow)
             .With(employees.CreateRowStop());
     }
 
@@ -64,11 +73,19 @@ public sealed class EmploymentUIUnit : Image
         (baseUnit, shownEfficiency) = (unit, null);
         (maxTime, minTime) = (FirstRepeat, ShortestRepeat);
         Entity.Name = $"Workplace{number}";
-        nameText.Bind(Loc.Ui("employment_panel_numbered", Localization.GetUnitName(unit.m_MyUnitType), number));
+        customLocalizedString = Loc.Ui(
+            "employment_panel_numbered",
+            Localization.GetUnitName(unit.m_MyUnitType),
+            number
+        );
+        nameText.Bind(customLocalizedString);
         SetSelect(false);
     }
 
-    public void SetSelect(bool isSelected) => this.Border(isSelected ? Theme.Accent : Color.Clear);
+    /// <summary>The row's name: the kind's name and the building's place in the kind's list.</summary>
+    public LocalizedString? customLocalizedString { get; private set; }
+
+    public void SetSelect(bool isSelected) => selectGlow.Visible = isSelected;
 
     /// <summary>The plus, the minus and the typed count, usable together or not at all.</summary>
     public void SetInteractability(bool isInteractable) => employees.Interactable = isInteractable;

@@ -15,7 +15,10 @@ public sealed class NotificationTab : Image
 
     /// <summary>The row's background once it has been seen, and while it is still news.</summary>
     private readonly (Color Fill, Color Edge) seenSprite = (Theme.Raised, Theme.Line);
-    private readonly (Color Fill, Color Edge) unSeenSprite = (Theme.Accent.WithAlpha(0.14f), Theme.Accent.WithAlpha(0.5f));
+    private readonly (Color Fill, Color Edge) unSeenSprite = (
+        Theme.Accent.WithAlpha(0.14f),
+        Theme.Accent.WithAlpha(0.5f)
+    );
 
     /// <summary>The text on the row: the title and the body, or either alone; and the title in capitals.</summary>
     public ITextSource? str { get; private set; }
@@ -117,7 +120,10 @@ public sealed class NotificationTab : Image
         if (((ITextSource?)data.dataString ?? data.dataStringCustom) is not { } body)
             return (upperCaseTitle, title);
 
-        return (upperCaseTitle, Localization.CustomLocalizeString("<color=#00FFFF>{0}: </color>{1}", upperCaseTitle, body));
+        return (
+            upperCaseTitle,
+            Localization.CustomLocalizeString("<color=#00FFFF>{0}: </color>{1}", upperCaseTitle, body)
+        );
     }
 
     /// <summary>Pointing at the row offers its removal in place of its age.</summary>

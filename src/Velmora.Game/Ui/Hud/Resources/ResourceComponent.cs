@@ -27,6 +27,7 @@ public sealed class ResourceComponent : Button
     public Color lowColor { get; set; } = Theme.Danger;
     private float shownAmount;
     private bool isPulsing;
+
     /// <summary>The running fade of the glow.</summary>
     private Routine? showHideTask;
 
