@@ -326,6 +326,20 @@ public sealed class EmploymentPanelTests : PanelTest
     }
 
     [Fact]
+    public void BackRightAfterTheSortWindowIsCancelledClosesThePanel()
+    {
+        OpenMines();
+        game.Click("EmploymentPanel/Sort");
+        game.Settle();
+
+        game.Click("EmploymentSort/Cancel");
+        game.Press(Key.Escape);
+        game.Settle();
+
+        Assert.False(Shows("EmploymentPanel"));
+    }
+
+    [Fact]
     public void TheTimeOfTheNextHireReadsTwoDashesUntilTheStaffHasChangedInTheCycle()
     {
         OpenMines();
