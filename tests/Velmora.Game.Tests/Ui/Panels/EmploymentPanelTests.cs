@@ -340,6 +340,22 @@ public sealed class EmploymentPanelTests : PanelTest
     }
 
     [Fact]
+    public void OnlyTheChosenKindsRowHasTheChosenBackgroundAndClosingTakesItBack()
+    {
+        OpenMines();
+        var mine = game.Find<EmploymentUIType>("IronMineKind");
+        var first = game.Find("EmploymentPanel").Entity.FindAll<EmploymentUIType>()[0];
+        Assert.Equal((Theme.Controls.Chosen, Theme.Controls.Tile), (mine.Style, first.Style));
+
+        game.Click(first);
+        Assert.Equal((Theme.Controls.Tile, Theme.Controls.Chosen), (mine.Style, first.Style));
+
+        game.Click("EmploymentPanel/Close");
+        game.Settle();
+        Assert.Equal(Theme.Controls.Tile, first.Style);
+    }
+
+    [Fact]
     public void TheTimeOfTheNextHireReadsTwoDashesUntilTheStaffHasChangedInTheCycle()
     {
         OpenMines();

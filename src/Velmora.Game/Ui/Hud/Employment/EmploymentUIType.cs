@@ -20,7 +20,7 @@ public sealed class EmploymentUIType : Toggle
 
     public EmploymentUIType(UnitType type, ToggleGroup group)
     {
-        (unitType, Group, OnStyle) = (type, group, Theme.Controls.Chosen);
+        (unitType, Group) = (type, group);
         autoEmployementToggle = new Switch()
             .Named("Automatic")
             .OnToggle(isOn => EmploymentUIManager.UnitAutoEmployeChanged.Raise(type, isOn));
@@ -55,6 +55,9 @@ public sealed class EmploymentUIType : Toggle
         customLocalizedString = Loc.Ui("employment_panel_numbered", Localization.GetUnitName(unitType), count);
         unitTypeText.Bind(customLocalizedString);
     }
+
+    /// <summary>The row's background, which the panel gives the chosen kind and takes back from the others.</summary>
+    public void SetBGSprite(ControlStyle background) => Style = background;
 
     /// <summary>Whether the kind's switch takes input.</summary>
     public void SetToggleInteractable(bool isInteractable) => autoEmployementToggle.Interactable = isInteractable;
