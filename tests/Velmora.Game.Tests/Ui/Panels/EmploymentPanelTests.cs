@@ -356,6 +356,22 @@ public sealed class EmploymentPanelTests : PanelTest
     }
 
     [Fact]
+    public void PointingAtAKindLightsBothEndsOfItsSwitchAndLeavingDimsThem()
+    {
+        OpenMines();
+        string Ends() =>
+            $"{game.Find<Image>("IronMineKind/AutoEnd").Sprite} {game.Find<Image>("IronMineKind/ManualEnd").Sprite}";
+        Assert.Equal("icon:Autorenew#00D3FE icon:HandBackRight#00D3FE", Ends());
+        game.Hover("EmploymentPanel/Sort");
+        Assert.Equal("icon:Autorenew#6F8193 icon:HandBackRight#6F8193", Ends());
+
+        game.Hover("IronMineKind");
+        Assert.Equal("icon:Autorenew#00D3FE icon:HandBackRight#00D3FE", Ends());
+        game.Hover("EmploymentPanel/Sort");
+        Assert.Equal("icon:Autorenew#6F8193 icon:HandBackRight#6F8193", Ends());
+    }
+
+    [Fact]
     public void TheTimeOfTheNextHireReadsTwoDashesUntilTheStaffHasChangedInTheCycle()
     {
         OpenMines();

@@ -4,6 +4,18 @@ namespace Velmora;
 public sealed class EmploymentUIType : Toggle
 {
     private const float PictureSide = 72;
+    private const float ModeIconSide = 20;
+
+    // The ends of the switch, lit while the pointer is over the row.
+    private static readonly Sprite autoSelectSprite = "icon:Autorenew#00D3FE";
+    private static readonly Sprite manualSelectSprite = "icon:HandBackRight#00D3FE";
+    private static readonly Sprite autoUnSelectSprite = "icon:Autorenew#6F8193";
+    private static readonly Sprite manualUnSelectSprite = "icon:HandBackRight#6F8193";
+
+    private readonly Image autoImage = Kit.Icon(autoUnSelectSprite, ModeIconSide).Tint(Color.White).Named("AutoEnd");
+    private readonly Image manualImage = Kit.Icon(manualUnSelectSprite, ModeIconSide)
+        .Tint(Color.White)
+        .Named("ManualEnd");
 
     private readonly Label unitTypeText = Kit.Value();
     private int? shownCount;
@@ -30,10 +42,16 @@ public sealed class EmploymentUIType : Toggle
                 Kit.Icon($"Buildings/{type}", PictureSide),
                 new Column(unitTypeText, staffText.AsNote()).Grow(),
                 modeText.AsNote(),
-                autoEmployementToggle
+                manualImage,
+                autoEmployementToggle,
+                autoImage
             )
             .Gap(HudFrame.Spacing)
-            .Padding(HudFrame.Spacing, Theme.GapTiny);
+            .Padding(HudFrame.Spacing, Theme.GapTiny)
+            .OnHover(
+                () => ShowSwitchEnds(autoSelectSprite, manualSelectSprite),
+                () => ShowSwitchEnds(autoUnSelectSprite, manualUnSelectSprite)
+            );
     }
 
     public UnitType unitType { get; }
@@ -55,6 +73,8 @@ public sealed class EmploymentUIType : Toggle
         customLocalizedString = Loc.Ui("employment_panel_numbered", Localization.GetUnitName(unitType), count);
         unitTypeText.Bind(customLocalizedString);
     }
+
+    private void ShowSwitchEnds(Sprite auto, Sprite manual) => (autoImage.Sprite, manualImage.Sprite) = (auto, manual);
 
     /// <summary>The row's background, which the panel gives the chosen kind and takes back from the others.</summary>
     public void SetBGSprite(ControlStyle background) => Style = background;
