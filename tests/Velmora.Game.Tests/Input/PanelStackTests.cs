@@ -78,6 +78,37 @@ public sealed class PanelStackTests : IDisposable
         Assert.True(window.IsShown);
     }
 
+    [Fact]
+    public void BackWhileThePanelOnTopIsClosingClosesThePanelUnderIt()
+    {
+        var under = Open(new() { uiPriority = 2 });
+        var closing = Open(new() { uiPriority = 5 });
+
+        closing.Hide();
+        game.Press(Key.Escape);
+        Assert.Equal((ViewState.Hiding, ViewState.Hiding), (closing.State, under.State));
+
+        game.Settle();
+        Assert.Equal((false, false), (closing.IsShown, under.IsShown));
+    }
+
+    [Fact]
+    public void BackWhileTheOnlyPanelIsClosingOrOpeningIsIgnored()
+    {
+        int unclaimed = 0;
+        ViewPanelController.BackComand.Subscribe(() => unclaimed++);
+        var closing = Open(new());
+        closing.Hide();
+        game.Press(Key.Escape);
+        game.Settle();
+
+        var opening = new Window("Opening").AsPanel(new()).In(new Canvas(sortingOrder: UiLayer.Popups));
+        opening.Show();
+        game.Press(Key.Escape);
+
+        Assert.Equal((0, ViewState.Showing), (unclaimed, opening.State));
+    }
+
     [Theory]
     [InlineData(UiLayer.Windows, true)]
     [InlineData(UiLayer.Popups, false)]

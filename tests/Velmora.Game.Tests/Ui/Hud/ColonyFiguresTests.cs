@@ -418,6 +418,7 @@ public sealed class ColonyFiguresTests : HudFixture
         Game.Hover("StoredWater");
         Game.Settle();
         Assert.Equal(7, TextsIn("ResourceDetails").Length);
+        Assert.Equal((true, false), (IsShown("AllFigures"), IsShown("NameOnly")));
         Assert.False(IsShown("ResourceKind"));
 
         Game.Click("FoldResources");
@@ -427,7 +428,8 @@ public sealed class ColonyFiguresTests : HudFixture
             Game.Hover(figure);
             Game.Settle();
             var pointed = Game.Find(figure).ScreenRect;
-            Assert.Equal([figure.EndsWith("Water") ? "Water" : "Iron"], TextsIn("ResourceDetails"));
+            Assert.Equal([figure.EndsWith("Water") ? "Water" : "Iron"], TextsIn("ResourceDetails/NameOnly"));
+            Assert.Equal((false, true), (IsShown("AllFigures"), IsShown("NameOnly")));
             Assert.Equal([kind], TextsIn("ResourceKind"));
             Assert.Equal(pointed.Center.Y, Game.Find("ResourceKind").ScreenRect.Center.Y, 1f);
             Assert.InRange(Game.Find("ResourceDetails").ScreenRect.Center.X, pointed.X, pointed.Right);
@@ -436,6 +438,28 @@ public sealed class ColonyFiguresTests : HudFixture
         Game.Hover("FoldResources");
         Game.Settle();
         Assert.False(IsShown("ResourceKind"));
+    }
+
+    [Fact]
+    public void AGlowFadesInAndOutIn0_4RealSecondsAndTurnsBackFromWhereItStands()
+    {
+        Game.Manager.TogglePause(true);
+        var figure = new ResourceComponent(Resources.Gold, ResourceDataType.Stored).Named("Probe").In(new Canvas());
+        var glow = figure.Entity.FindChild("Glow")!.Get<Image>()!;
+        Game.Settle();
+
+        figure.SetGlow(true);
+        Game.Seconds(0.2f);
+        Assert.Equal(0.5f, glow.Alpha, 0.05f);
+        Game.Seconds(0.25f);
+        Assert.Equal(1f, glow.Alpha);
+
+        figure.SetGlow(false);
+        Game.Seconds(0.1f);
+        figure.SetGlow(true);
+        Assert.Equal(0.75f, glow.Alpha, 0.05f);
+        Game.Seconds(0.1f);
+        Assert.Equal(1f, glow.Alpha);
     }
 
     [Fact]

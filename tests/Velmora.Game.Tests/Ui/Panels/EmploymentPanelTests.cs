@@ -326,6 +326,52 @@ public sealed class EmploymentPanelTests : PanelTest
     }
 
     [Fact]
+    public void BackRightAfterTheSortWindowIsCancelledClosesThePanel()
+    {
+        OpenMines();
+        game.Click("EmploymentPanel/Sort");
+        game.Settle();
+
+        game.Click("EmploymentSort/Cancel");
+        game.Press(Key.Escape);
+        game.Settle();
+
+        Assert.False(Shows("EmploymentPanel"));
+    }
+
+    [Fact]
+    public void OnlyTheChosenKindsRowHasTheChosenBackgroundAndClosingTakesItBack()
+    {
+        OpenMines();
+        var mine = game.Find<EmploymentUIType>("IronMineKind");
+        var first = game.Find("EmploymentPanel").Entity.FindAll<EmploymentUIType>()[0];
+        Assert.Equal((Theme.Controls.Chosen, Theme.Controls.Tile), (mine.Style, first.Style));
+
+        game.Click(first);
+        Assert.Equal((Theme.Controls.Tile, Theme.Controls.Chosen), (mine.Style, first.Style));
+
+        game.Click("EmploymentPanel/Close");
+        game.Settle();
+        Assert.Equal(Theme.Controls.Tile, first.Style);
+    }
+
+    [Fact]
+    public void PointingAtAKindLightsBothEndsOfItsSwitchAndLeavingDimsThem()
+    {
+        OpenMines();
+        string Ends() =>
+            $"{game.Find<Image>("IronMineKind/AutoEnd").Sprite} {game.Find<Image>("IronMineKind/ManualEnd").Sprite}";
+        Assert.Equal("icon:Autorenew#00D3FE icon:HandBackRight#00D3FE", Ends());
+        game.Hover("EmploymentPanel/Sort");
+        Assert.Equal("icon:Autorenew#6F8193 icon:HandBackRight#6F8193", Ends());
+
+        game.Hover("IronMineKind");
+        Assert.Equal("icon:Autorenew#00D3FE icon:HandBackRight#00D3FE", Ends());
+        game.Hover("EmploymentPanel/Sort");
+        Assert.Equal("icon:Autorenew#6F8193 icon:HandBackRight#6F8193", Ends());
+    }
+
+    [Fact]
     public void TheTimeOfTheNextHireReadsTwoDashesUntilTheStaffHasChangedInTheCycle()
     {
         OpenMines();
@@ -485,6 +531,85 @@ public sealed class EmploymentPanelTests : PanelTest
         game.Seconds(1);
 
         Assert.Equal(asked, requests);
+    }
+
+    [Fact]
+    public void AHeldRowButtonKeepsItsStateOnTheRowUntilLetGo()
+    {
+        OpenMines();
+        game.Click("IronMineKind/Automatic");
+        var row = game.Find<EmploymentUIUnit>("Workplace1");
+        Assert.Equal((1.5f, 0.2f), (row.maxTime, row.minTime));
+
+        game.Hover("Workplace1/Up");
+        game.Hold(Harness.Mouse.Left);
+        game.Seconds(2.4f);
+        Assert.Equal((true, true, false, 0.375f), (row.addSubActive, row.isAddition, row.isRemoving, row.currentTime));
+        game.Release(Harness.Mouse.Left);
+        Assert.Equal((false, false, false), (row.addSubActive, row.isAddition, row.isRemoving));
+
+        game.Hover("Workplace1/Down");
+        game.Hold(Harness.Mouse.Left);
+        game.Step();
+        Assert.Equal((true, false, true), (row.addSubActive, row.isAddition, row.isRemoving));
+        game.Release(Harness.Mouse.Left);
+    }
+
+    [Fact]
+    public void TypingIsHeldOnTheRowUntilItEndsAndOnlyAWholeNumberIsAskedFor()
+    {
+        OpenMines();
+        game.Click("IronMineKind/Automatic");
+        var row = game.Find<EmploymentUIUnit>("Workplace1");
+        List<int> asked = [];
+        EmploymentUIManager.SetEmployee.Subscribe((_, number) => asked.Add(number));
+
+        int held = row.baseUnit.GetCurrentPeopleCount();
+        game.Click("Workplace1/Amount");
+        Assert.True(row.isAddingCurrent);
+        game.Press(Key.Enter);
+        Assert.False(row.isAddingCurrent);
+
+        game.Click("Workplace1/Amount");
+        game.Type("4");
+        game.Press(Key.Enter);
+        Assert.Equal([held, 4], asked);
+    }
+
+    /// <summary>A kind seen while the panel is hidden is counted one, with its stored switch, until the panel counts it.</summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ANewKindsRowReadsOneAndItsStoredSwitchUntilThePanelCountsIt(bool isAutomatic)
+    {
+        var people = game.Main.m_PopulationManager;
+        people.SetAutoEmploymentData(UnitType.WaterTower, isAutomatic);
+
+        EmploymentUIManager.UnitAdded.Raise(UnitType.WaterTower);
+        var row = Scenes
+            .FindAll<EmploymentUIType>(includeInactive: true)
+            .Single(tab => tab.unitType == UnitType.WaterTower);
+
+        Assert.Equal(UnitType.WaterTower, row.unitType);
+        Assert.EndsWith("[1]", row.NameShown);
+        Assert.Equal(people.GetAutoEmploymentData(UnitType.WaterTower), row.IsSwitchedToAutomatic);
+        game.Click("Dock/Employment");
+        game.Settle();
+        Assert.EndsWith("[0]", row.NameShown);
+    }
+
+    [Fact]
+    public void ABuildingTakenDownWhileThePanelIsOpenLeavesItsList()
+    {
+        OpenMines();
+        Assert.Same(mines[1], game.Find<EmploymentUIUnit>("Workplace2").baseUnit);
+
+        UnitManager.UnitDeleteFinish.Raise(mines[0]);
+        game.Step(2);
+
+        Assert.Single(game.Main.m_UnitManager.UnitsOf(UnitType.IronMine));
+        Assert.Null(game.TryFind("Workplace2"));
+        Assert.Same(mines[1], game.Find<EmploymentUIUnit>("Workplace1").baseUnit);
     }
 
     /// <summary>

@@ -26,6 +26,10 @@ public sealed partial class EmploymentUIManager : Component
     private readonly OrderedDictionary<UnitType, EmploymentUIType> unitTypeTabs = [];
     private readonly OrderedDictionary<UnitType, bool> unitStatusOnOpen = [];
     private EmploymentUIType? selectedTab;
+
+    /// <summary>The backgrounds of the chosen kind's row and of the others.</summary>
+    private static readonly ControlStyle selectedUnitTypeSprite = Theme.Controls.Chosen;
+    private static readonly ControlStyle unSelectedUnitTypeSprite = Theme.Controls.Tile;
     private CustomEvent? uiEvent;
 
     /// <summary>The kinds listed, in the order in which each first appeared.</summary>
@@ -100,6 +104,7 @@ public sealed partial class EmploymentUIManager : Component
         if (selectedTab is not null)
         {
             selectedTab.OnUnSelected();
+            selectedTab.SetBGSprite(unSelectedUnitTypeSprite);
             selectedTab = null;
         }
         TurnAllUnitObjectOff();
@@ -210,9 +215,11 @@ public sealed partial class EmploymentUIManager : Component
         // Every kind keeps its switch, researched or not, so the answer is not used.
         ResearchController.FetchAutoEmployeeUnitsResearchAvailable.Raise(IgnoreResearchedKinds);
         tab.OnSelected();
+        tab.SetBGSprite(selectedUnitTypeSprite);
         if (tab == selectedTab)
             return;
 
+        selectedTab?.SetBGSprite(unSelectedUnitTypeSprite);
         selectedTab = tab;
         typeTitle.Bind(Localization.GetUnitName(tab.unitType));
         FillBuildings(tab.unitType);
@@ -222,7 +229,12 @@ public sealed partial class EmploymentUIManager : Component
         navigation.SetList(allUnitTabs.Shown.FirstOrDefault()?.Stop);
     }
 
-    private static void IgnoreResearchedKinds(List<UnitType> kinds) { }
+    /// <summary>Every kind keeps a usable switch, researched or not.</summary>
+    private void IgnoreResearchedKinds(List<UnitType> kinds)
+    {
+        foreach (var (_, tab) in unitTypeTabs)
+            tab.SetToggleInteractable(true);
+    }
 
     private void ShowUnitInWindow(BaseUnit unit)
     {

@@ -4,8 +4,21 @@ namespace Velmora;
 public sealed class EmploymentUIType : Toggle
 {
     private const float PictureSide = 72;
+    private const float ModeIconSide = 20;
 
-    private readonly ValueLabel<int> unitTypeText;
+    // The ends of the switch, lit while the pointer is over the row.
+    private static readonly Sprite autoSelectSprite = "icon:Autorenew#00D3FE";
+    private static readonly Sprite manualSelectSprite = "icon:HandBackRight#00D3FE";
+    private static readonly Sprite autoUnSelectSprite = "icon:Autorenew#6F8193";
+    private static readonly Sprite manualUnSelectSprite = "icon:HandBackRight#6F8193";
+
+    private readonly Image autoImage = Kit.Icon(autoUnSelectSprite, ModeIconSide).Tint(Color.White).Named("AutoEnd");
+    private readonly Image manualImage = Kit.Icon(manualUnSelectSprite, ModeIconSide)
+        .Tint(Color.White)
+        .Named("ManualEnd");
+
+    private readonly Label unitTypeText = Kit.Value();
+    private int? shownCount;
     private readonly ValueLabel<(int Employees, int Posts)> staffText = new(staff =>
         Loc.Ui("employment_panel_posts", staff.Employees, staff.Posts)
     );
@@ -14,10 +27,12 @@ public sealed class EmploymentUIType : Toggle
     );
     private readonly Switch autoEmployementToggle;
 
+    /// <summary>The label's text: the kind's name and the number of its buildings.</summary>
+    public LocalizedString? customLocalizedString { get; private set; }
+
     public EmploymentUIType(UnitType type, ToggleGroup group)
     {
-        (unitType, Group, OnStyle) = (type, group, Theme.Controls.Chosen);
-        unitTypeText = new(count => Loc.Ui("employment_panel_numbered", Localization.GetUnitName(type), count));
+        (unitType, Group) = (type, group);
         autoEmployementToggle = new Switch()
             .Named("Automatic")
             .OnToggle(isOn => EmploymentUIManager.UnitAutoEmployeChanged.Raise(type, isOn));
@@ -27,10 +42,16 @@ public sealed class EmploymentUIType : Toggle
                 Kit.Icon($"Buildings/{type}", PictureSide),
                 new Column(unitTypeText, staffText.AsNote()).Grow(),
                 modeText.AsNote(),
-                autoEmployementToggle
+                manualImage,
+                autoEmployementToggle,
+                autoImage
             )
             .Gap(HudFrame.Spacing)
-            .Padding(HudFrame.Spacing, Theme.GapTiny);
+            .Padding(HudFrame.Spacing, Theme.GapTiny)
+            .OnHover(
+                () => ShowSwitchEnds(autoSelectSprite, manualSelectSprite),
+                () => ShowSwitchEnds(autoUnSelectSprite, manualUnSelectSprite)
+            );
     }
 
     public UnitType unitType { get; }
@@ -42,8 +63,28 @@ public sealed class EmploymentUIType : Toggle
 
     public void OnUnSelected() => SetWithoutNotify(false);
 
-    /// <summary>The kind's name with the number of its buildings: "{0} [{1}]".</summary>
-    public void UpdateNameText(int count) => unitTypeText.Value = count;
+    /// <summary>The kind's name with the number of its buildings: "{0} [{1}]". Composed again only when the number changes.</summary>
+    public void UpdateNameText(int count)
+    {
+        if (count == shownCount)
+            return;
+
+        shownCount = count;
+        customLocalizedString = Loc.Ui("employment_panel_numbered", Localization.GetUnitName(unitType), count);
+        unitTypeText.Bind(customLocalizedString);
+    }
+
+    private void ShowSwitchEnds(Sprite auto, Sprite manual) => (autoImage.Sprite, manualImage.Sprite) = (auto, manual);
+
+    /// <summary>The row's background, which the panel gives the chosen kind and takes back from the others.</summary>
+    public void SetBGSprite(ControlStyle background) => Style = background;
+
+    /// <summary>Whether the kind's switch takes input.</summary>
+    public void SetToggleInteractable(bool isInteractable) => autoEmployementToggle.Interactable = isInteractable;
+
+    /// <summary>The label as shown, and whether the switch stands at automatic.</summary>
+    public string NameShown => unitTypeText.PlainText;
+    public bool IsSwitchedToAutomatic => autoEmployementToggle.IsOn;
 
     /// <summary>Shows the kind's switch as it is kept, without telling of it.</summary>
     public void UpdateAutoEmploy(bool isAutomatic) => autoEmployementToggle.SetWithoutNotify(isAutomatic);

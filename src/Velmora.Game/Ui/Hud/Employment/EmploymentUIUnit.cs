@@ -4,6 +4,7 @@ namespace Velmora;
 public sealed class EmploymentUIUnit : Image
 {
     private const float ShortestRepeat = 0.2f;
+    private const float FirstRepeat = RepeatButton.DefaultFirstDelay;
     private const int BadEfficiency = 50;
     private const int FullEfficiency = 100;
 
@@ -28,18 +29,23 @@ public sealed class EmploymentUIUnit : Image
 
     private const string NoTimeYet = "--";
     private readonly AmountField employees;
+
+    /// <summary>The frame that marks the building the panel was opened for.</summary>
+    private readonly Image selectGlow = new Image(Color.Clear)
+        .Named("Chosen")
+        .Round(Theme.Radius)
+        .Border(Theme.Accent)
+        .Cover()
+        .Hidden();
     private int? shownEfficiency;
 
     public EmploymentUIUnit(Table table)
     {
-        employees = new(
-            OnRemoveClick,
-            OnAddClick,
-            number => EmploymentUIManager.SetEmployee.Raise(this, number),
-            ShortestRepeat,
-            // Whatever is typed is the building's to settle, the count it holds included.
-            asksShownAgain: true
-        );
+        employees = new(OnRemoveClick, OnAddClick, enter: null, ShortestRepeat);
+        addButton.HeldBy(OnAddStarted, OnAddSubEnded);
+        subtractButton.HeldBy(OnSubStarted, OnAddSubEnded);
+        currentAndMaxEmployeesField.EditStarted.Subscribe(OnCurrentValueChangeStart);
+        currentAndMaxEmployeesField.EditEnded.Subscribe(OnCurrentValueChangeEnd);
         table
             .Fill(
                 this,
@@ -55,6 +61,7 @@ public sealed class EmploymentUIUnit : Image
             .Padding(Theme.Gap, Theme.GapSmall)
             .Tint(Theme.Raised)
             .Round(Theme.Radius)
+            .Add(selectGlow)
             .With(employees.CreateRowStop());
     }
 
@@ -64,12 +71,21 @@ public sealed class EmploymentUIUnit : Image
     public void SetData(OccupationalUnits unit, int number)
     {
         (baseUnit, shownEfficiency) = (unit, null);
+        (maxTime, minTime) = (FirstRepeat, ShortestRepeat);
         Entity.Name = $"Workplace{number}";
-        nameText.Bind(Loc.Ui("employment_panel_numbered", Localization.GetUnitName(unit.m_MyUnitType), number));
+        customLocalizedString = Loc.Ui(
+            "employment_panel_numbered",
+            Localization.GetUnitName(unit.m_MyUnitType),
+            number
+        );
+        nameText.Bind(customLocalizedString);
         SetSelect(false);
     }
 
-    public void SetSelect(bool isSelected) => this.Border(isSelected ? Theme.Accent : Color.Clear);
+    /// <summary>The row's name: the kind's name and the building's place in the kind's list.</summary>
+    public LocalizedString? customLocalizedString { get; private set; }
+
+    public void SetSelect(bool isSelected) => selectGlow.Visible = isSelected;
 
     /// <summary>The plus, the minus and the typed count, usable together or not at all.</summary>
     public void SetInteractability(bool isInteractable) => employees.Interactable = isInteractable;
@@ -99,7 +115,76 @@ public sealed class EmploymentUIUnit : Image
     public bool isAutoOn { get; private set; }
 
     /// <summary>The player is typing a count in the field, which then shows what is typed.</summary>
-    public bool isAddingCurrent => employees.Field.IsEditing;
+    public bool isAddingCurrent { get; private set; }
+
+    /// <summary>Game seconds before a held button's second step, and the shortest time between steps.</summary>
+    public float maxTime { get; private set; } = FirstRepeat;
+    public float minTime { get; private set; } = ShortestRepeat;
+
+    /// <summary>The latest time between two steps of the held button.</summary>
+    public float currentTime { get; private set; }
+
+    public bool addSubActive { get; private set; }
+    public bool isAddition { get; private set; }
+    public bool isRemoving { get; private set; }
+
+    /// <summary>The steps of the held button, while one is held.</summary>
+    private Routine? AddSubCor;
+
+    /// <summary>A press on plus: one step at once, then the steps of a held button.</summary>
+    public void OnAddStarted()
+    {
+        OnAddSubEnded();
+        OnAddClick();
+        isAddition = true;
+        AddSubCor = Run(AddSubtract(OnAddClick));
+    }
+
+    /// <summary>A press on minus, as on plus.</summary>
+    public void OnSubStarted()
+    {
+        OnAddSubEnded();
+        OnRemoveClick();
+        isRemoving = true;
+        AddSubCor = Run(AddSubtract(OnRemoveClick));
+    }
+
+    /// <summary>The press has ended, or the button pressed can no longer be used.</summary>
+    public void OnAddSubEnded()
+    {
+        StopRoutine(AddSubCor);
+        AddSubCor = null;
+        (isRemoving, addSubActive, isAddition) = (false, false, false);
+    }
+
+    /// <summary>Each step asks again whether it applies, so a step that no longer does asks for nothing.</summary>
+    private IEnumerator<Wait> AddSubtract(Action step)
+    {
+        addSubActive = true;
+        return RepeatButton.Steps(step, maxTime, minTime, delay => currentTime = delay);
+    }
+
+    public void OnCurrentValueChangeStart() => isAddingCurrent = true;
+
+    /// <summary>Whatever is typed is the building's to settle, the count it holds included.</summary>
+    public void OnCurrentValueChangeEnd(string text)
+    {
+        if (int.TryParse(text, out int number))
+            EmploymentUIManager.SetEmployee.Raise(this, number);
+        isAddingCurrent = false;
+    }
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        isAddingCurrent = false;
+    }
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        OnAddSubEnded();
+    }
 
     public RepeatButton addButton => employees.Up;
     public RepeatButton subtractButton => employees.Down;

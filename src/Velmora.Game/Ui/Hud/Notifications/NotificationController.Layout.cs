@@ -15,6 +15,9 @@ public sealed partial class NotificationController
     /// <summary>The strip that says the latest news for a while when it comes in with the window closed.</summary>
     private readonly MessageBar outSideMessageShowObject = new MessageBar(Bell, Theme.Accent).Named("LatestNews");
 
+    private Label unreadCount => unreadParent.Label;
+    private Label outSideMessageShowText => outSideMessageShowObject.Message;
+
     /// <summary>The list in the window that holds the rows.</summary>
     private readonly ScrollView notifiactionParent = Kit.List();
     private readonly Label emptyNote = Kit.Note(Loc.Ui("notifications_none")).Centered();

@@ -8,6 +8,11 @@ public sealed partial class NotificationController : Controllers
 
     private readonly HudSettings settings = HudSettings.Load();
 
+    /// <summary>Makes the row of one piece of news.</summary>
+    private readonly Func<NotificationData, NotificationTab> notificationObject = data => new NotificationTab(data);
+
+    private Routine? outSideMessageTask;
+
     /// <summary>Oldest first, as the rows stand in the window.</summary>
     private readonly List<NotificationObjectData> allNotifications = [];
 
@@ -17,7 +22,7 @@ public sealed partial class NotificationController : Controllers
         if (!TutorialManager.CanOpenNotificationsPanel())
             return;
 
-        unreadParent.ShowCount(0);
+        unreadParent.Visible = false;
         notificationWindow.Show();
         foreach (var (row, _) in allNotifications)
             row.Present();
@@ -103,7 +108,7 @@ public sealed partial class NotificationController : Controllers
                 row.MarkSeen();
         }
 
-        unreadParent.ShowCount(UnreadCount(), abbreviated: true);
+        ShowUnread();
         UpdateEmptyState();
     }
 
@@ -118,8 +123,8 @@ public sealed partial class NotificationController : Controllers
         }
         else
         {
-            outSideMessageShowObject.Say(data.titleString ?? data.dataString, settings.outSideMessageTime);
-            unreadParent.ShowCount(UnreadCount(), abbreviated: true);
+            Restart(ref outSideMessageTask, SayOutside(data.titleString ?? data.dataString));
+            ShowUnread();
             bellRing?.StartAnimation();
             badgeHop?.StartAnimation();
         }
@@ -131,7 +136,7 @@ public sealed partial class NotificationController : Controllers
     /// <summary>Lists the news last, under the older news, within the limit.</summary>
     private NotificationTab Place(NotificationData data)
     {
-        var row = TakeOldestRowWhenFull(data) ?? new NotificationTab(data).In(notifiactionParent);
+        var row = TakeOldestRowWhenFull(data) ?? notificationObject(data).In(notifiactionParent);
         row.Entity.SiblingIndex = row.Entity.Parent!.Children.Count - 1;
         allNotifications.Add(new(row, data));
         if (allNotifications.Count > settings.notificationLimit)
@@ -141,6 +146,26 @@ public sealed partial class NotificationController : Controllers
 
     /// <summary>The newest news stands at the foot of the list, so the list is scrolled down to it.</summary>
     private void ShowNewest() => notifiactionParent.Position = 0;
+
+    /// <summary>The strip says the news for a while in real time, so it goes on time also while the game is paused.</summary>
+    private IEnumerator<Wait> SayOutside(Caption text)
+    {
+        outSideMessageShowText.Show(text);
+        outSideMessageShowObject.Show();
+        yield return Wait.RealSeconds(settings.outSideMessageTime);
+        outSideMessageShowObject.Hide();
+    }
+
+    /// <summary>The badge counts the news not yet seen, from a thousand on abbreviated; none leaves it as it stands.</summary>
+    private void ShowUnread()
+    {
+        int unread = UnreadCount();
+        if (unread == 0)
+            return;
+
+        unreadCount.Text = unread.ToStringAbb(showDecimal: true);
+        unreadParent.Visible = true;
+    }
 
     private int UnreadCount()
     {

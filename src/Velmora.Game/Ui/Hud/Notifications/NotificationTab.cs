@@ -13,6 +13,17 @@ public sealed class NotificationTab : Image
     private readonly Label dataText = Kit.Paragraph().Font(Theme.SmallFont).Grow();
     private float notificationTime;
 
+    /// <summary>The row's background once it has been seen, and while it is still news.</summary>
+    private readonly (Color Fill, Color Edge) seenSprite = (Theme.Raised, Theme.Line);
+    private readonly (Color Fill, Color Edge) unSeenSprite = (
+        Theme.Accent.WithAlpha(0.14f),
+        Theme.Accent.WithAlpha(0.5f)
+    );
+
+    /// <summary>The text on the row: the title and the body, or either alone; and the title in capitals.</summary>
+    public ITextSource? str { get; private set; }
+    public ITextSource? strTitle { get; private set; }
+
     public NotificationTab(NotificationData data)
     {
         closeButton = Kit.GhostButton(Icons.Close, RemoveTab).Named("Remove").Anchor(Anchors.Right).Hidden();
@@ -81,7 +92,8 @@ public sealed class NotificationTab : Image
         icon.Visible = data.notificationImage is not null;
         goThere.Visible = HasPlace;
         this.Tooltip(HasPlace ? Loc.Tip("tooltip_notification_go_there") : null);
-        dataText.Bind(TextOf(data));
+        (strTitle, str) = TextOf(data);
+        dataText.Bind(str);
         isSeen = false;
         if (Entity.IsActiveInTree)
             MarkNews();
@@ -92,21 +104,26 @@ public sealed class NotificationTab : Image
     private void MarkNews()
     {
         // Chosen before the row is marked, so that news stands out for as long as the window stays open.
-        this.Tint(isSeen ? Theme.Raised : Theme.Accent.WithAlpha(0.14f))
-            .Border(isSeen ? Theme.Line : Theme.Accent.WithAlpha(0.5f));
+        var (fill, edge) = isSeen ? seenSprite : unSeenSprite;
+        this.Tint(fill).Border(edge);
         OfferRemoval(false);
     }
 
-    private static ITextSource? TextOf(NotificationData data)
+    /// <summary>A body of its own format shows only under a title.</summary>
+    private static (ITextSource? Title, ITextSource? Text) TextOf(NotificationData data)
     {
         if (data.titleString is not { } title)
-            return data.dataString;
-        if (((ITextSource?)data.dataString ?? data.dataStringCustom) is not { } body)
-            return title;
+            return (null, data.dataString);
 
         var upperCaseTitle = Localization.CustomLocalizeString("{0}", title);
         upperCaseTitle.ToUpper = true;
-        return Localization.CustomLocalizeString("<color=#00FFFF>{0}: </color>{1}", upperCaseTitle, body);
+        if (((ITextSource?)data.dataString ?? data.dataStringCustom) is not { } body)
+            return (upperCaseTitle, title);
+
+        return (
+            upperCaseTitle,
+            Localization.CustomLocalizeString("<color=#00FFFF>{0}: </color>{1}", upperCaseTitle, body)
+        );
     }
 
     /// <summary>Pointing at the row offers its removal in place of its age.</summary>

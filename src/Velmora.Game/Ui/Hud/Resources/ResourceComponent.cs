@@ -27,7 +27,9 @@ public sealed class ResourceComponent : Button
     public Color lowColor { get; set; } = Theme.Danger;
     private float shownAmount;
     private bool isPulsing;
-    private bool isGlowing;
+
+    /// <summary>The running fade of the glow.</summary>
+    private Routine? showHideTask;
 
     /// <param name="barRow">The row of the resource bar that the figure stands in; null anywhere else.</param>
     public ResourceComponent(Resources resource, ResourceDataType? barRow = null)
@@ -105,7 +107,11 @@ public sealed class ResourceComponent : Button
     public void SetImage(bool on) => resourceImage.Alpha = on ? 1 : DimmedOpacity;
 
     /// <summary>Underlines the figure while the selected sector offers the resource.</summary>
-    public void SetGlow(bool on) => isGlowing = on;
+    public void SetGlow(bool on)
+    {
+        if (glowObject is not null)
+            Restart(ref showHideTask, Fade(glowObject, on));
+    }
 
     public void SetStatusSprite(Sprite picture)
     {
@@ -115,8 +121,17 @@ public sealed class ResourceComponent : Button
             resourceStatusImage.Sprite = picture;
     }
 
-    protected override void OnUpdate() =>
-        glowObject?.Alpha = Maths.MoveTowards(glowObject.Alpha, isGlowing ? 1 : 0, GlowPerSecond * Time.RealDelta);
+    /// <summary>Fades the glow in or out in real time, a whole fade in 0.4 s, and leaves it exactly at its end.</summary>
+    private static IEnumerator<Wait> Fade(Image glow, bool isIn)
+    {
+        float goal = isIn ? 1 : 0;
+        while (isIn ? glow.Alpha < goal : glow.Alpha > goal)
+        {
+            glow.Alpha += (isIn ? GlowPerSecond : -GlowPerSecond) * Time.RealDelta;
+            yield return Wait.Frame;
+        }
+        glow.Alpha = goal;
+    }
 
     protected override void OnDisable() => SetPulse(false);
 

@@ -8,12 +8,18 @@ public sealed class ResourceDataPopup : View
     private readonly Element bar;
     private readonly HudFrame hud;
     private readonly Image icon = Kit.Icon();
-    private readonly Label resourceNameText = Kit.Heading();
+    private readonly Label resourceName1Text = Kit.Heading();
+    private readonly Label resourceName2Text = Kit.Heading();
     private readonly Label resourceTypeText = Kit.Note();
-    private readonly StatRow stored = new(Loc.Ui("top_ui_stored"));
-    private readonly StatRow produced = new(Loc.Ui("top_ui_produced_per_day"));
-    private readonly StatRow used = new(Loc.Ui("top_ui_used_per_day"));
-    private readonly Column figures;
+    private readonly StatRow resourceSavedText = new(Loc.Ui("top_ui_stored"));
+    private readonly StatRow resourceProducedText = new(Loc.Ui("top_ui_produced_per_day"));
+    private readonly StatRow resourceUsedText = new(Loc.Ui("top_ui_used_per_day"));
+
+    /// <summary>The name and the three figures, while the bar shows only its stored row.</summary>
+    private readonly Element fullDataTransform;
+
+    /// <summary>The name alone, over the column pointed at, while the bar shows all its rows.</summary>
+    private readonly Element nameDataTransform;
 
     /// <summary>
     /// The kind of the figure pointed at, while the bar shows all its rows: a box of its own at the head of the bar,
@@ -26,11 +32,16 @@ public sealed class ResourceDataPopup : View
     public ResourceDataPopup(Element bar, HudFrame hud)
     {
         (this.bar, this.hud) = (bar, hud);
-        figures = new Column(stored, produced, used).MinWidth(FullWidth);
+        fullDataTransform = Kit.Panel(
+                Kit.Row(icon, resourceName1Text).Gap(HudFrame.Spacing),
+                new Column(resourceSavedText, resourceProducedText, resourceUsedText).MinWidth(FullWidth)
+            )
+            .Named("AllFigures");
+        nameDataTransform = Kit.Panel(resourceName2Text).Named("NameOnly").Hidden();
         this.Named("ResourceDetails")
             .Anchor(Anchors.Top)
             .With(new PlacedBox { Rank = OverlayRank.Tooltip })
-            .Add(Kit.Panel(Kit.Row(icon, resourceNameText).Gap(HudFrame.Spacing), figures));
+            .Add(fullDataTransform, nameDataTransform);
         dataTypeTransform = new View(
             new Image()
                 .AsPlate()
@@ -64,15 +75,17 @@ public sealed class ResourceDataPopup : View
     )
     {
         icon.Sprite = Icons.Of(resource);
-        resourceNameText.Bind(Localization.GetResourceName(resource));
+        resourceName1Text.Bind(Localization.GetResourceName(resource));
+        resourceName2Text.Bind(Localization.GetResourceName(resource));
         resourceTypeText.Bind(Loc.Ui(Constants.LocalKeys.EnumKeys.ResourceDataTypeKey[type]));
-        stored.Show(resourceData.Stored.ToStringAbb(showDecimal: true));
-        produced.Show(resourceData.Producing.ToStringAbb(showDecimal: true));
-        used.Show(
+        resourceSavedText.Show(resourceData.Stored.ToStringAbb(showDecimal: true));
+        resourceProducedText.Show(resourceData.Producing.ToStringAbb(showDecimal: true));
+        resourceUsedText.Show(
             resourceData.Used.ToStringAbb(showDecimal: true),
             resourceData.Used > resourceData.Producing ? Theme.Warning : Theme.Text
         );
-        figures.Visible = !isOpen;
+        fullDataTransform.Visible = !isOpen;
+        nameDataTransform.Visible = isOpen;
 
         // A hidden element has no place to measure from.
         Show();

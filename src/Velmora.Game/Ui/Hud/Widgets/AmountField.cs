@@ -9,13 +9,13 @@ public sealed class AmountField : Row
 
     /// <param name="decrease">Asks for one step down.</param>
     /// <param name="increase">Asks for one step up.</param>
-    /// <param name="enter">Asks for a typed number.</param>
+    /// <param name="enter">Asks for a typed number; without it, the owner reads the field's typing itself.</param>
     /// <param name="shortestRepeat">Game seconds between the steps of a button that has been held for long.</param>
     /// <param name="asksShownAgain">Whether the number already shown, typed again, is asked for too.</param>
     public AmountField(
         Action decrease,
         Action increase,
-        Action<int> enter,
+        Action<int>? enter,
         float shortestRepeat,
         bool asksShownAgain = false
     )
@@ -25,7 +25,7 @@ public sealed class AmountField : Row
         Field = Kit.NumberField(Digits).MinWidth(0).Sized(FieldWidth, Theme.CompactHeight).Named("Amount");
         Field.EditEnded.Subscribe(text =>
         {
-            if (int.TryParse(text, out int number) && (asksShownAgain || number != Value))
+            if (enter is not null && int.TryParse(text, out int number) && (asksShownAgain || number != Value))
                 enter(number);
             ShowValue();
         });
