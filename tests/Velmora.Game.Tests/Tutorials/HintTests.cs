@@ -818,11 +818,19 @@ public sealed class HintTests : LessonTest
 
         Game.Main.m_ResearchController.OnOpenResearchUI(ResearchCategory.Colony);
 
-        var tiles = Scenes.FindAll<ResearchUIElement>();
+        // The panel's one lesson highlight stands on the first group's level 1 research and takes each category's
+        // label: the colony's is named by the task, the food's is not.
+        var panel = Scenes.Find<ResearchUI>()!;
+        var highlight = panel.researchButtonLvl1Highglight!;
         Assert.Equal(
-            ["ResearchPanel/Fuel0"],
-            tiles.Where(tile => tile.Highlight.IsHighlightActive).Select(tile => tile.Highlight.label?.Name)
+            ("Fuel0", "ResearchPanel/ColonyLevel1", true),
+            (highlight.Entity.Name, highlight.label?.Name, highlight.IsHighlightActive)
         );
+
+        Game.Click("FoodTab");
+        Assert.Equal(("ResearchPanel/FoodLevel1", false), (highlight.label?.Name, highlight.IsHighlightActive));
+        Game.Click("ColonyTab");
+        Assert.True(highlight.IsHighlightActive);
     }
 
     [Fact]
