@@ -176,7 +176,10 @@ public sealed class ClimatePanelTests : IDisposable
         game.Seconds(1);
         Assert.Equal((true, Theme.Controls.Chosen), (button.Interactable, button.Style));
         Open("Heating/AllSectors");
-        Assert.Equal((true, Theme.Controls.Tile, "All sectors"), (button.Interactable, button.Style, Scope("SectorScope")));
+        Assert.Equal(
+            (true, Theme.Controls.Tile, "All sectors"),
+            (button.Interactable, button.Style, Scope("SectorScope"))
+        );
     }
 
     /// <summary>

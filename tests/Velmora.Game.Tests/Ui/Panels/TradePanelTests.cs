@@ -466,10 +466,7 @@ public sealed class TradePanelTests : PanelTest
 
         int[] ids = [.. Trade.currentTradeElements.Keys];
         Assert.Equal(ids, panel.allUIElements.Keys);
-        Assert.Equal(
-            [.. ids.Select((id, index) => panel.allTradeUIElement[index])],
-            panel.allUIElements.Values
-        );
+        Assert.Equal([.. ids.Select((id, index) => panel.allTradeUIElement[index])], panel.allUIElements.Values);
         Assert.Equal(
             [.. ids.Select((id, index) => panel.allUIElementsHistory[index])],
             ids.Select(id => panel.allUIHistoryElements[id])

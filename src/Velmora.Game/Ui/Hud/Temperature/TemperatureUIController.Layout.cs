@@ -113,10 +113,18 @@ public sealed partial class TemperatureUIController
             Kit.Note(Loc.Ui("temperature_ui_all_listed")),
             Kit.GhostButton("icon:Minus", SliderValueLeft, Theme.CompactHeight).Named("AllPowerDown"),
             powerSlider.Tooltip(() =>
-                Loc.Tip("tooltip_hc_panel_power_capacity_all_x", Localization.GetUnitName(isHeaterSelected ? UnitType.Heater : UnitType.Cooler))
+                Loc.Tip(
+                    "tooltip_hc_panel_power_capacity_all_x",
+                    Localization.GetUnitName(isHeaterSelected ? UnitType.Heater : UnitType.Cooler)
+                )
             ),
             Kit.GhostButton("icon:Plus", SliderValueRight, Theme.CompactHeight).Named("AllPowerUp"),
-            onOffSlider.Tooltip(() => Loc.Tip("tooltip_hc_panel_onoff_all_x", Localization.GetUnitName(isHeaterSelected ? UnitType.Heater : UnitType.Cooler)))
+            onOffSlider.Tooltip(() =>
+                Loc.Tip(
+                    "tooltip_hc_panel_onoff_all_x",
+                    Localization.GetUnitName(isHeaterSelected ? UnitType.Heater : UnitType.Cooler)
+                )
+            )
         );
     }
 }

@@ -73,9 +73,8 @@ public sealed partial class TemperatureUIController : Component
         RegionButton(selectedRegion)?.SetSelected(regionUnselectedSprite);
         selectedRegion = AllRegionsId;
         selectedTemperatureUnits.Clear();
-        regionCards.Show(
-            [.. AllRegions.Values],
-            (RegionTemperatureData card, GameRegions region) => card.SetData(region, main.m_seasonsHandler.CurrentSeason)
+        regionCards.Show([.. AllRegions.Values], (RegionTemperatureData card, GameRegions region) =>
+            card.SetData(region, main.m_seasonsHandler.CurrentSeason)
         );
         foreach (var region in AllRegions.Values)
         foreach (var sector in region.allSectors)

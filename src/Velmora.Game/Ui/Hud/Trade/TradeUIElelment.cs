@@ -29,15 +29,7 @@ public sealed class TradeUIElelment : Image
         addedAmountField.Up.Released = addedAmountField.Down.Released = OnAddSubEnded;
         var stop = addedAmountField.CreateRowStop();
         table
-            .Fill(
-                this,
-                nameplate,
-                statusImage,
-                perUnitCostText,
-                totalStoredText,
-                addedAmountField,
-                totalMoneyText
-            )
+            .Fill(this, nameplate, statusImage, perUnitCostText, totalStoredText, addedAmountField, totalMoneyText)
             .Tint(Theme.Raised)
             .Round(Theme.Radius)
             .With(stop);
