@@ -823,12 +823,16 @@ public sealed class HintTests : LessonTest
         var panel = Scenes.Find<ResearchUI>()!;
         var highlight = panel.researchButtonLvl1Highglight!;
         Assert.Equal(
-            ("Fuel0", "ResearchPanel/ColonyLevel1", true),
+            ("Fuel0", "ResearchPanel/Fuel0", true),
             (highlight.Entity.Name, highlight.label?.Name, highlight.IsHighlightActive)
         );
 
         Game.Click("FoodTab");
-        Assert.Equal(("ResearchPanel/FoodLevel1", false), (highlight.label?.Name, highlight.IsHighlightActive));
+        Assert.Equal(
+            ($"ResearchPanel/{highlight.Entity.Name}", false),
+            (highlight.label?.Name, highlight.IsHighlightActive)
+        );
+        Assert.NotEqual("Fuel0", highlight.Entity.Name);
         Game.Click("ColonyTab");
         Assert.True(highlight.IsHighlightActive);
     }

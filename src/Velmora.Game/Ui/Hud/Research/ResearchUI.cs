@@ -25,12 +25,12 @@ public sealed partial class ResearchUI : Component
     private Routine? delayForFirstTab;
     private UINavigationSelectable? lastFocus;
 
-    /// <summary>The label the lesson highlight takes in each category, by the category's number less one.</summary>
-    private readonly HighlightableLabel[] highlightables =
-    [
-        .. Enum.GetValues<ResearchCategory>()
-            .Where(category => category != ResearchCategory.None)
-            .Select(category => HighlightableLabel.Named($"{PanelName}/{category}Level1")),
+    /// <summary>
+    /// The label the lesson highlight takes in each category, by the category's number less one: the path of the
+    /// research it stands on, which is how lessons name what they light.
+    /// </summary>
+    private readonly HighlightableLabel?[] highlightables = new HighlightableLabel?[
+        Enum.GetValues<ResearchCategory>().Length - 1
     ];
 
     /// <summary>Lights the first level 1 research a category shows, while a lesson names the category's label.</summary>
@@ -111,13 +111,14 @@ public sealed partial class ResearchUI : Component
     /// </summary>
     private void HighlightFirstResearch(ResearchCategory category)
     {
-        if (researchButtonLvl1Highglight is null && subCategoryHolder.Count > 0)
-            researchButtonLvl1Highglight = subCategoryHolder[0].FirstLevelTile?.Entity.Add(new HighlightableEmpty());
-        if (researchButtonLvl1Highglight is null)
+        if (subCategoryHolder.Count == 0 || subCategoryHolder[0].FirstLevelTile is not { } tile)
             return;
 
+        researchButtonLvl1Highglight ??= tile.Entity.Add(new HighlightableEmpty());
         researchButtonLvl1Highglight.StopHighlight();
-        researchButtonLvl1Highglight.label = highlightables[(int)category - 1];
+        researchButtonLvl1Highglight.label = highlightables[(int)category - 1] ??= HighlightableLabel.Named(
+            $"{PanelName}/{tile.Entity.Name}"
+        );
         researchButtonLvl1Highglight.HandleActiveTutorialTask();
     }
 
