@@ -162,20 +162,24 @@ public sealed class ClimatePanelTests : IDisposable
         );
 
         // The sector takes the temperature of its region.
-        Open($"Sector {sector.SectorID}");
+        game.Click($"Sector {sector.SectorID}");
+        var button = game.Find<SectorTempratureButton>($"Sector {sector.SectorID}");
+        Assert.Equal((false, Theme.Controls.Chosen), (button.Interactable, button.Style));
         Assert.Equal(21.25f, sector.currentTemperature);
         Assert.Equal(
             ($"Region {region.regionID}, 21.25°C", $"Sector {sector.SectorID}, 21.25°C"),
             (Scope("RegionScope"), Scope("SectorScope"))
         );
 
-        // The chosen sector's button is not to be pressed again until all sectors are chosen.
-        var button = game.Find<SectorTempratureButton>($"Sector {sector.SectorID}");
-        Assert.False(button.Interactable);
+        // The chosen sector's button is marked and shut; the half-second refresh opens every open sector's button
+        // again, and the mark stays until all sectors are chosen.
         game.Seconds(1);
-        Assert.False(button.Interactable);
+        Assert.Equal((true, Theme.Controls.Chosen), (button.Interactable, button.Style));
         Open("Heating/AllSectors");
-        Assert.Equal((true, "All sectors"), (button.Interactable, Scope("SectorScope")));
+        Assert.Equal(
+            (true, Theme.Controls.Tile, "All sectors"),
+            (button.Interactable, button.Style, Scope("SectorScope"))
+        );
     }
 
     /// <summary>
@@ -418,6 +422,56 @@ public sealed class ClimatePanelTests : IDisposable
 
         int last = MapData.RegionCount;
         Assert.Equal([$"{last}", $"{last - 1}", $"{last - 2}", "1", "-1", "1"], lines);
+    }
+
+    /// <summary>
+    /// The tabs share one collection of the scope: the heaters' tab lists none of the coolers it holds, the coolers'
+    /// tab lists them without collecting again, and the half-second refresh only rewrites statuses and upgrades.
+    /// </summary>
+    [Fact]
+    public void TheTabsShareTheScopeCollectedAtItsChoiceAndTheRefreshCollectsNothingNew()
+    {
+        var cooler = game.Raise<TemperatureUnit>(UnitType.Cooler);
+        Open("Dock/Heating");
+        Assert.Equal(("Heaters (0)", 0), (Title(), Rows().Count));
+
+        var later = game.Raise<TemperatureUnit>(UnitType.Cooler);
+        game.Seconds(2);
+        Open("Heating/Coolers");
+        Assert.Equal("Coolers (1)", Title());
+        Assert.Equal([cooler], Rows().Select(row => row.tUnit));
+
+        cooler.currentService = UnitServices.Maintenance;
+        game.Seconds(0.6f);
+        Assert.Equal("Under repair", Rows()[0].Entity.FindAll<Label>()[1].PlainText);
+        Assert.Single(Rows());
+
+        // Choosing the scope again collects it again.
+        Open("Heating/AllRegions");
+        Assert.Equal([cooler, later], Rows().Select(row => row.tUnit));
+
+        string Title() => game.Find<Label>("Heating/KindTitle").PlainText;
+        List<TemperatureUnitUI> Rows() => [.. Harness.ShownElements().OfType<TemperatureUnitUI>()];
+    }
+
+    /// <summary>A region's button can be pressed once the region has a tower; the chosen one reads as chosen.</summary>
+    [Fact]
+    public void ARegionsButtonWaitsForItsTowerAndOnlyTheChosenScopeReadsAsChosen()
+    {
+        var home = game.HomeRegion;
+        var other = game.Main.m_regionController.allRegions.Values.First(region => region != home);
+        other.regionCommunicationUnit = null;
+        Open("Dock/Heating");
+        Tab All() => game.Find<Tab>("Heating/AllRegions");
+        Tab Button(GameRegions region) => game.Find<Tab>($"Heating/Region {region.regionID}");
+        Assert.Equal((true, false), (Button(home).Interactable, Button(other).Interactable));
+        Assert.Equal((Theme.Controls.Chosen, Theme.Controls.Ghost), (All().Style, Button(home).Style));
+
+        Open($"Heating/Region {home.regionID}");
+        Assert.Equal((Theme.Controls.Ghost, Theme.Controls.Chosen), (All().Style, Button(home).Style));
+
+        game.Main.m_temperatureController.Entity.Get<TemperatureUIController>()!.OnRightclick();
+        Assert.Equal(Theme.Controls.Ghost, Button(home).Style);
     }
 
     private static readonly IEqualityComparer<(float, float)> Tolerance = EqualityComparer<(float, float)>.Create(

@@ -263,6 +263,22 @@ public sealed class ShelterTests : IDisposable
         Assert.Equal((money - cost, false), (game.Manager.CurrentMoney, shelter.IsHealthLow()));
     }
 
+    /// <summary>Each region's title is composed of the word for a region and its number, and stands on its tab.</summary>
+    [Fact]
+    public void EachRegionIsTitledByTheWordForARegionAndItsNumber()
+    {
+        game.Click("Dock/Shelters");
+        game.Seconds(0.3f);
+
+        var rows = game.Main.m_shelterController.shelterUIController.RegionRows.Where(row => row.myRegion is not null);
+        Assert.All(rows, row =>
+            Assert.Equal(
+                ($"Region {row.myRegion!.regionID}", $"Region {row.myRegion.regionID}"),
+                (row.regionString.Text, row.regionNameText!.PlainText)
+            )
+        );
+    }
+
     [Fact]
     public void AFigureShortOfItsMarkReadsInOpaqueRedAndAnyOtherInOpaqueWhite()
     {

@@ -818,11 +818,23 @@ public sealed class HintTests : LessonTest
 
         Game.Main.m_ResearchController.OnOpenResearchUI(ResearchCategory.Colony);
 
-        var tiles = Scenes.FindAll<ResearchUIElement>();
+        // The panel's one lesson highlight stands on the first group's level 1 research and takes each category's
+        // label: the colony's is named by the task, the food's is not.
+        var panel = Scenes.Find<ResearchUI>()!;
+        var highlight = panel.researchButtonLvl1Highglight!;
         Assert.Equal(
-            ["ResearchPanel/Fuel0"],
-            tiles.Where(tile => tile.Highlight.IsHighlightActive).Select(tile => tile.Highlight.label?.Name)
+            ("Fuel0", "ResearchPanel/Fuel0", true),
+            (highlight.Entity.Name, highlight.label?.Name, highlight.IsHighlightActive)
         );
+
+        Game.Click("FoodTab");
+        Assert.Equal(
+            ($"ResearchPanel/{highlight.Entity.Name}", false),
+            (highlight.label?.Name, highlight.IsHighlightActive)
+        );
+        Assert.NotEqual("Fuel0", highlight.Entity.Name);
+        Game.Click("ColonyTab");
+        Assert.True(highlight.IsHighlightActive);
     }
 
     [Fact]

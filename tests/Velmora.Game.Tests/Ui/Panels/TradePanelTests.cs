@@ -394,9 +394,9 @@ public sealed class TradePanelTests : PanelTest
         Assert.Equal("IronRow", Listed<TradeUIElelment>()[^1]);
     }
 
-    /// <summary>A typed amount that the stock cannot cover says why it was cut, and Tab hands the typing on.</summary>
+    /// <summary>A typed amount that the stock cannot cover is cut to the stock, and Tab hands the typing on.</summary>
     [Fact]
-    public void ACutAmountSaysWhyAndTabGoesOnToTheNextRow()
+    public void ACutAmountShowsTheStockAndTabGoesOnToTheNextRow()
     {
         game.Units.UnitsOf(UnitType.IronStorage)
             .OfType<StorageUnit>()
@@ -413,13 +413,66 @@ public sealed class TradePanelTests : PanelTest
         game.Step(2);
 
         Assert.Equal("0", game.Find<TextField>("IronRow/Amount").Text);
-        Assert.True(Shows("TradePanel/Only 0 of the 200 typed could be chosen: that is all there is in stock."));
         Assert.True(game.Find<TextField>($"{order[iron + 1]}/Amount").IsEditing);
 
         game.Click(order[^1] + "/Amount");
         game.Press(Key.Tab);
         Assert.DoesNotContain(order, row => game.Find<TextField>($"{row}/Amount").IsEditing);
         Assert.Null(UiSystem.Selected);
+    }
+
+    /// <summary>
+    /// Every keystroke that leaves a whole number asks for it at once: typing 1, 2, 5 asks for 1, 12 and 125. The field
+    /// keeps what is typed until the typing ends. Were it written again after each number, emptying it would bring
+    /// the 1 back under the caret, and an 8 typed then would ask for 18.
+    /// </summary>
+    [Fact]
+    public void EachKeystrokeThatLeavesAWholeNumberAsksForItAndAnEmptiedFieldTakesANewOne()
+    {
+        var row = Trade.tradeUI.allUIElements[Iron];
+        List<int> asked = [];
+        TradeController.SetValue.Subscribe((id, amount) => asked.Add(amount));
+        game.Click("IronRow/Amount");
+        List<(string, int)> seen = [];
+        foreach (string key in new[] { "1", "2", "5" })
+        {
+            game.Type(key);
+            game.Step();
+            seen.Add((row.Amount.Text, row.myTradeElement.addedAmount));
+        }
+        Assert.Equal([1, 12, 125], asked);
+        Assert.Equal([("1", 1), ("12", 12), ("125", 125)], seen);
+        Assert.True(row.isAddingValue);
+
+        for (int i = 0; i < 3; i++)
+            game.Press(Key.Backspace);
+        game.Step(2);
+        Assert.Equal(("", 1), (row.Amount.Text, row.myTradeElement.addedAmount));
+
+        game.Type("8");
+        game.Press(Key.Enter);
+        game.Step();
+        Assert.Equal([1, 12, 125, 12, 1, 8], asked);
+        Assert.Equal(("8", 8, false), (row.Amount.Text, row.myTradeElement.addedAmount, row.isAddingValue));
+    }
+
+    /// <summary>The rows are made once for every good the settings know and bound to the goods in their order.</summary>
+    [Fact]
+    public void TheFixedRowsAreBoundToTheGoodsInTheirOrder()
+    {
+        var panel = Trade.tradeUI;
+        int goods = Trade.tradeData.allTradeElemnts.Count();
+        Assert.Equal((goods, goods), (panel.allTradeUIElement.Length, panel.allUIElementsHistory.Length));
+
+        int[] ids = [.. Trade.currentTradeElements.Keys];
+        Assert.Equal(ids, panel.allUIElements.Keys);
+        Assert.Equal([.. ids.Select((id, index) => panel.allTradeUIElement[index])], panel.allUIElements.Values);
+        Assert.Equal(
+            [.. ids.Select((id, index) => panel.allUIElementsHistory[index])],
+            ids.Select(id => panel.allUIHistoryElements[id])
+        );
+        Assert.All(panel.allTradeUIElement.Skip(ids.Length), row => Assert.False(row.Visible));
+        Assert.All(panel.allUIElements, pair => Assert.Equal(pair.Key, pair.Value.myTradeElement.elementID));
     }
 
     // The pad's action on a row starts typing its amount, and again ends it, asking for what was typed.

@@ -15,10 +15,7 @@ public sealed partial class ResearchUI
         [ResearchCategory.AutoService] = new("icon:Robot"),
     };
 
-    private readonly NumberLabel totalFundsText = new(funds => funds.ToStringAbb(showDecimal: true));
-    private readonly NumberLabel researchesAvailableText = new NumberLabel().Named("RemainingResearches");
-    private readonly NumberLabel researchesCompletedText = new NumberLabel().Named("CompletedResearches");
-    private readonly NumberLabel totalResearchesText = new NumberLabel().Named("TotalResearches");
+    private readonly ResearchWindowUI researchWindowUi = new();
     private readonly Chip[] levelHeadings =
     [
         .. Enumerable
@@ -63,10 +60,14 @@ public sealed partial class ResearchUI
             .In(canvas);
         window.Body.Padding(Theme.GapLarge, Theme.Gap);
         window.Tools.Add(
-            Readout.Pill(Loc.Ui("research_panel_total"), "icon:Flask", totalResearchesText),
-            Readout.Pill(Loc.Ui("research_panel_completed"), "icon:CheckCircle#5FD98A", researchesCompletedText),
-            Readout.Pill(Loc.Ui("research_panel_remaining"), Icons.Research, researchesAvailableText),
-            Readout.Pill(Loc.Ui("panel_funds"), Icons.Money, totalFundsText)
+            Readout.Pill(Loc.Ui("research_panel_total"), "icon:Flask", researchWindowUi.totalResearchesText),
+            Readout.Pill(
+                Loc.Ui("research_panel_completed"),
+                "icon:CheckCircle#5FD98A",
+                researchWindowUi.researchesCompletedText
+            ),
+            Readout.Pill(Loc.Ui("research_panel_remaining"), Icons.Research, researchWindowUi.researchesAvailableText),
+            Readout.Pill(Loc.Ui("panel_funds"), Icons.Money, researchWindowUi.totalFundsText)
         );
     }
 

@@ -25,6 +25,17 @@ public sealed partial class ResearchUI : Component
     private Routine? delayForFirstTab;
     private UINavigationSelectable? lastFocus;
 
+    /// <summary>
+    /// The label the lesson highlight takes in each category, by the category's number less one: the path of the
+    /// research it stands on, which is how lessons name what they light.
+    /// </summary>
+    private readonly HighlightableLabel?[] highlightables = new HighlightableLabel?[
+        Enum.GetValues<ResearchCategory>().Length - 1
+    ];
+
+    /// <summary>Lights the first level 1 research a category shows, while a lesson names the category's label.</summary>
+    public HighlightableElement? researchButtonLvl1Highglight { get; private set; }
+
     /// <summary>The group that the gamepad walks, by its place among the shown ones; -1 for the queue.</summary>
     public int currentSelectedCatagory { get; private set; }
 
@@ -83,9 +94,7 @@ public sealed partial class ResearchUI : Component
         lastIndex = category;
         categoryUiDictionary[category].categoryToggle.SetWithoutNotify(true);
         subCategoryHolder.Show(GroupsOf(category), (row, group) => row.UpdateCategory(group, ResearchesOf(group)));
-        foreach (var row in subCategoryHolder.Shown)
-        foreach (var tile in row.Tiles)
-            tile.Highlight.HandleActiveTutorialTask();
+        HighlightFirstResearch(category);
         Refresh();
         tree.Position = 1;
         researchNavigationController.UnSelectSelected();
@@ -94,6 +103,23 @@ public sealed partial class ResearchUI : Component
         // The groups are laid out anew first, so the focus waits for the new tiles to have their places.
         delayForFirstTab?.Stop();
         delayForFirstTab = Run(SelectFirstGroupLater());
+    }
+
+    /// <summary>
+    /// The lesson highlight stands on the first group's level 1 research, under the label of the category shown, and
+    /// lights at once when the task that runs names it.
+    /// </summary>
+    private void HighlightFirstResearch(ResearchCategory category)
+    {
+        if (subCategoryHolder.Count == 0 || subCategoryHolder[0].FirstLevelTile is not { } tile)
+            return;
+
+        researchButtonLvl1Highglight ??= tile.Entity.Add(new HighlightableEmpty());
+        researchButtonLvl1Highglight.StopHighlight();
+        researchButtonLvl1Highglight.label = highlightables[(int)category - 1] ??= HighlightableLabel.Named(
+            $"{PanelName}/{tile.Entity.Name}"
+        );
+        researchButtonLvl1Highglight.HandleActiveTutorialTask();
     }
 
     private IEnumerator<Wait> SelectFirstGroupLater()
@@ -184,10 +210,10 @@ public sealed partial class ResearchUI : Component
         lastUpdateTime = Time.Now;
         int total = researchController.totalResearches;
         int done = researchController.currentResearch.doneResearch.Count;
-        totalFundsText.Value = researchController.GetAvailableMoney();
-        totalResearchesText.Value = total;
-        researchesCompletedText.Value = done;
-        researchesAvailableText.Value = total - done;
+        researchWindowUi.totalFundsText.Value = researchController.GetAvailableMoney();
+        researchWindowUi.totalResearchesText.Value = total;
+        researchWindowUi.researchesCompletedText.Value = done;
+        researchWindowUi.researchesAvailableText.Value = total - done;
 
         foreach (var (category, tab) in categoryUiDictionary)
             tab.researchAvailable.ShowCount(

@@ -29,11 +29,7 @@ public sealed class ResearchUIElement : Button
             .Height(TileHeight)
             .OnClick(OnClick)
             .OnHover(OnMouseEnterEv, OnMouseExitEv);
-        Highlight = Entity.Add(new HighlightableEmpty());
     }
-
-    /// <summary>Lights the tile while a lesson names its research; the label follows the research it shows.</summary>
-    public HighlightableElement Highlight { get; }
 
     /// <summary>The pointer came onto the tile: the hover box describes its research.</summary>
     public void OnMouseEnterEv() => OnMouseEnterRes.Raise(colonyResearch, this);
@@ -44,7 +40,6 @@ public sealed class ResearchUIElement : Button
     {
         colonyResearch = research;
         Entity.Name = $"{research.researchGroup}{research.researchID}";
-        Highlight.label = HighlightableLabel.Named($"{ResearchUI.PanelName}/{Entity.Name}");
         researchImage.Sprite = research.Picture;
         title.Show(research.Title);
     }

@@ -81,6 +81,9 @@ public sealed class ResearchUISubCategory : Image
         }
     }
 
+    /// <summary>The first tile of the level 1 cell, made once and kept; none until the group has shown one.</summary>
+    public ResearchUIElement? FirstLevelTile => levels[0].Made > 0 ? levels[0][0] : null;
+
     /// <summary>The tiles the group shows, level by level.</summary>
     public IEnumerable<ResearchUIElement> Tiles => levels.SelectMany(level => level.Shown);
 

@@ -40,6 +40,17 @@ public sealed class ShelterRegionUI : Column
 
     public TextButton OpenShelterButton { get; }
 
+    /// <summary>The region's title, given by the panel, which shows it on the region's tab.</summary>
+    public Label? regionNameText { get; set; }
+
+    /// <summary>The composed title: the word for a region, then its number.</summary>
+    public CustomLocalizedString regionString { get; } = new();
+
+    private Label regionPeopleCountText => regionPeopleCount.Value;
+    private Label regionShelterAvalableText => regionShelterAvalable.Value;
+    private Label regionShelterOccupantsText => regionShelterOccupants.Value;
+    private Label escapeTimerText => escapeTimer.Value;
+
     /// <summary>The list of the region's shelters, which the panel's navigation scrolls while the region is chosen.</summary>
     public ScrollView scrollbar { get; }
 
@@ -134,13 +145,15 @@ public sealed class ShelterRegionUI : Column
             controller.GetRegionShelterCapacity(regionID)
         );
         int inside = controller.GetRegionShelterOccupancy(regionID);
-        regionPeopleCount.Value.Text = $"{people}";
-        regionShelterAvalable.Value.Text = $"{places}/{controller.GetRegionShelterMaxCapacity(regionID)}";
-        regionShelterOccupants.Value.Text = $"{inside}";
+        regionString.SetText("{0}{1}", Loc.Ui("heater_coolers_panel_region_x"), regionID);
+        regionNameText?.Bind(regionString);
+        regionPeopleCountText.Text = $"{people}";
+        regionShelterAvalableText.Text = $"{places}/{controller.GetRegionShelterMaxCapacity(regionID)}";
+        regionShelterOccupantsText.Text = $"{inside}";
 
         // Before a lockdown the warning is that the places will not hold everyone; during one, that some are outside.
-        regionShelterAvalable.Value.Color = !region.IsLockedDown && places < people ? Theme.Danger : Theme.Text;
-        regionShelterOccupants.Value.Color = region.IsLockedDown && inside < people ? Theme.Danger : Theme.Text;
+        regionShelterAvalableText.Color = !region.IsLockedDown && places < people ? Theme.Danger : Theme.Text;
+        regionShelterOccupantsText.Color = region.IsLockedDown && inside < people ? Theme.Danger : Theme.Text;
         regionPeopleCount.Tooltip(
             Loc.Tip(region.IsLockedDown ? "tooltip_shelters_people_locked" : "tooltip_shelters_people")
         );
@@ -163,7 +176,7 @@ public sealed class ShelterRegionUI : Column
     }
 
     /// <summary>The evacuation time shown for the region.</summary>
-    public void SetTimer(string text) => escapeTimer.Value.Text = text;
+    public void SetTimer(string text) => escapeTimerText.Text = text;
 
     private void ShowState(RegionLockdownState state, bool isWarned)
     {

@@ -64,7 +64,11 @@ public sealed class ShelterUIController : Component
             return;
 
         foreach (var region in Regions())
+        {
+            // A region's title stands on its tab of the panel.
+            allRegionUis[region.uiSequence].regionNameText = tabs.Tabs[region.regionID - 1].Label;
             allRegionUis[region.uiSequence].SetData(region, Shelters);
+        }
         window.Show();
         UpdateData();
         GridManager.OnCancleComand.Raise();

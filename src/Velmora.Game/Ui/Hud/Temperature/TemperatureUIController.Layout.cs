@@ -7,7 +7,7 @@ public sealed partial class TemperatureUIController
     private const int SectorsPerRegion = 6;
 
     private readonly Label optimalTempratureText = Kit.Note();
-    private readonly Label coolerHeaterTitleText = Kit.Heading();
+    private readonly Label coolerHeaterTitleText = Kit.Heading().Named("KindTitle");
     private readonly Label currentRegionText = Kit.Note().Named("RegionScope");
     private readonly Label currentSectorText = Kit.Note().Named("SectorScope");
     private readonly Label currentSeasonText2 = Kit.Note().Named("SeasonScope");
@@ -23,7 +23,16 @@ public sealed partial class TemperatureUIController
     private readonly TabBar regionTabs;
     private readonly TabBar kindTabs;
     private readonly UIViewPanelTrigger panel = new() { stepsTabBars = false, uiPriority = UiLayer.Windows };
-    private readonly Element regionDetails;
+    private readonly Element sectorButtonsHolder;
+    private readonly Element effectedUnitsHolder;
+    private readonly Tab allRegionButton;
+    private readonly Tab heaterButton;
+    private readonly Tab coolerButton;
+    private readonly List<RegionDataButtonUI> allRegionButtons;
+
+    /// <summary>How a region's button reads when it is not the chosen scope, and when it is.</summary>
+    private readonly ControlStyle regionUnselectedSprite = Theme.Controls.Ghost;
+    private readonly ControlStyle regionSelectedSprite = Theme.Controls.Chosen;
     private readonly TextButton allSectorsButton;
     private readonly SectorTempratureButton[] allSectorButtons;
     private readonly RowPool<RegionTemperatureData> regionCards;
@@ -33,39 +42,25 @@ public sealed partial class TemperatureUIController
     public TemperatureUIController(Canvas canvas, ReferenceClass main)
     {
         this.main = main;
-        regionTabs = new TabBar([
-            new Tab(Loc.Ui("temperature_ui_all_region")),
-            .. Enumerable.Range(1, MapData.RegionCount).Select(id => new Tab(ClimateLabels.RegionName(id))),
-        ]).OnChange(index =>
-        {
-            // The first tab stands for all regions, each other for the region of its number.
-            if (index == 0)
-                OnRegionSelected(AllRegionsId);
-            else
-                RegionSelected.Raise(index);
-        });
-        kindTabs = new TabBar(
-            new Tab(Loc.Ui("temperature_ui_heaters"), ClimateLabels.Heater).Named("Heaters"),
-            new Tab(Loc.Ui("temperature_ui_coolers"), ClimateLabels.Cooler).Named("Coolers")
-        ).OnChange(_ =>
-        {
-            TemperatureUnitTypeChange.Raise(IsHeaterSelected);
-            ShowKindHints();
-            Refresh();
-        });
+        allRegionButton = new Tab(Loc.Ui("temperature_ui_all_region")).Named("AllRegions");
+        allRegionButtons = [.. Enumerable.Range(1, MapData.RegionCount).Select(id => new RegionDataButtonUI(id))];
+        regionTabs = new TabBar([allRegionButton, .. allRegionButtons.Select(button => button.regionButton)]);
+        heaterButton = new Tab(Loc.Ui("temperature_ui_heaters"), ClimateLabels.Heater).Named("Heaters");
+        coolerButton = new Tab(Loc.Ui("temperature_ui_coolers"), ClimateLabels.Cooler).Named("Coolers");
+        kindTabs = new TabBar(heaterButton, coolerButton).OnChange(index => TemperatureUnitTypeSelect(index == 0));
 
         allSectorButtons = [.. Enumerable.Range(0, SectorsPerRegion).Select(_ => new SectorTempratureButton())];
-        allSectorsButton = Kit.Button(Loc.Ui("temperature_ui_all_sector"), () => OnSectorSelected(null))
+        allSectorsButton = Kit.Button(Loc.Ui("temperature_ui_all_sector"), AllSectorsSelected)
             .Compact()
             .Named("AllSectors");
-        regionDetails = Kit.Column(
-            Kit.Grid(SectorsPerRow, allSectorButtons),
-            allSectorsButton,
+        sectorButtonsHolder = Kit.Column(Kit.Grid(SectorsPerRow, allSectorButtons), allSectorsButton);
+        effectedUnitsHolder = Kit.Column(
             Kit.SectionHeader(Loc.Ui("temperature_ui_affected")),
             noneAffectedText,
             Kit.List().As(out var affectedList).Grow()
         );
-        var side = Kit.Column(Kit.Column().As(out var cards), regionDetails.Grow()).Width(SideWidth);
+        var side = Kit.Column(Kit.Column().As(out var cards), sectorButtonsHolder, effectedUnitsHolder.Grow())
+            .Width(SideWidth);
         var units = Kit.Column(kindTabs, AllUnitsControls(), hintText, Kit.List().As(out var unitList).Grow());
         regionCards = new(cards, () => new RegionTemperatureData());
         affectedRows = new(affectedList, () => new TemperatureEffectedUnitUI());
@@ -89,7 +84,7 @@ public sealed partial class TemperatureUIController
         new TabChangeUIHolder(InputNames.TabRight2).In(coolerHintHolder);
         heaterHintHolder.In(kindTabs).Entity.SiblingIndex = 0;
         coolerHintHolder.In(kindTabs);
-        ShowKindHints();
+        TemperatureUnitTypeSelect(true);
         panel.LeftClick.Subscribe(OnLeftClick);
         panel.RightClick.Subscribe(OnRightclick);
         panel.UIAction1.Subscribe(OnOffClick);
@@ -105,8 +100,8 @@ public sealed partial class TemperatureUIController
     /// <summary>Each tab shows the hint of the step to the other one only.</summary>
     private void ShowKindHints()
     {
-        heaterHintHolder.Visible = !IsHeaterSelected;
-        coolerHintHolder.Visible = IsHeaterSelected;
+        heaterHintHolder.Visible = !isHeaterSelected;
+        coolerHintHolder.Visible = isHeaterSelected;
     }
 
     private Row AllUnitsControls()
@@ -118,10 +113,18 @@ public sealed partial class TemperatureUIController
             Kit.Note(Loc.Ui("temperature_ui_all_listed")),
             Kit.GhostButton("icon:Minus", SliderValueLeft, Theme.CompactHeight).Named("AllPowerDown"),
             powerSlider.Tooltip(() =>
-                Loc.Tip("tooltip_hc_panel_power_capacity_all_x", Localization.GetUnitName(SelectedKind))
+                Loc.Tip(
+                    "tooltip_hc_panel_power_capacity_all_x",
+                    Localization.GetUnitName(isHeaterSelected ? UnitType.Heater : UnitType.Cooler)
+                )
             ),
             Kit.GhostButton("icon:Plus", SliderValueRight, Theme.CompactHeight).Named("AllPowerUp"),
-            onOffSlider.Tooltip(() => Loc.Tip("tooltip_hc_panel_onoff_all_x", Localization.GetUnitName(SelectedKind)))
+            onOffSlider.Tooltip(() =>
+                Loc.Tip(
+                    "tooltip_hc_panel_onoff_all_x",
+                    Localization.GetUnitName(isHeaterSelected ? UnitType.Heater : UnitType.Cooler)
+                )
+            )
         );
     }
 }

@@ -22,49 +22,89 @@ public sealed partial class TemperatureUIController : Component
     public static readonly Signal<int> RegionSelected = new();
 
     private readonly ReferenceClass main;
-
-    /// <summary>Null stands for all.</summary>
-    private GameRegions? selectedRegion;
-    private SectorController? selectedSector;
+    private readonly List<TemperatureUnit> selectedTemperatureUnits = [];
+    private int selectedRegion = AllRegionsId;
+    private int selectedSector = AllSectorsId;
+    private bool isHeaterSelected = true;
     private Routine? refreshTask;
-    private int regionBeforeChange = AllRegionsId;
-    private int regionChangedInFrame = -1;
 
     private const int AllRegionsId = -1;
+    private const int AllSectorsId = -1;
 
     /// <summary>The step of the panel-wide power slider, as a fraction of full power.</summary>
     private readonly float sliderMoveThreshhold = 0.1f;
 
-    private int SelectedRegionId => selectedRegion?.regionID ?? AllRegionsId;
-    private bool IsHeaterSelected => kindTabs.Selected == 0;
-    private UnitType SelectedKind => IsHeaterSelected ? UnitType.Heater : UnitType.Cooler;
     private OrderedDictionary<int, GameRegions> AllRegions => main.m_regionController.allRegions;
-    private List<GameRegions> RegionsInScope =>
-        selectedRegion is null ? [.. AllRegions.Values.OrderBy(region => region.regionID)] : [selectedRegion];
 
     public void ShowTemperatureUI()
     {
         if (window.IsShown)
             return;
 
-        GridManager.OnCancleComand.Raise();
         GameManager.OnToggleImportantUI.Raise(true);
+        GridManager.OnCancleComand.Raise();
         window.Show();
-        selectedSector = null;
+        OnUpdateAllRegionData();
         refreshTask?.Stop();
-        refreshTask = this.DelayCallUnscaled(RefreshRate, Refresh, repeat: true);
-        Refresh();
+        refreshTask = this.DelayCallUnscaled(RefreshRate, SetTabData, repeat: true);
     }
 
     public void HideTemperatureUI() => window.Hide();
 
-    public void TemperatureUnitTypeSelect(bool isHeater) => kindTabs.Selected = isHeater ? 0 : 1;
+    /// <summary>Chooses the heaters' tab or the coolers' and lists that kind of the scope already collected.</summary>
+    public void TemperatureUnitTypeSelect(bool isHeater)
+    {
+        isHeaterSelected = isHeater;
+        kindTabs.Tabs[isHeater ? 0 : 1].SetWithoutNotify(true);
+        heaterButton.Interactable = !isHeater;
+        coolerButton.Interactable = isHeater;
+        if (selectedTemperatureUnits.Count > 0)
+            ShowTempratureUnits(selectedTemperatureUnits);
+        TemperatureUnitTypeChange.Raise(isHeater);
+        ShowKindHints();
+    }
 
-    public void ToggleHeaterCooler() => TemperatureUnitTypeSelect(!IsHeaterSelected);
+    public void ToggleHeaterCooler() => TemperatureUnitTypeSelect(!isHeaterSelected);
 
-    public void AllRegionSelect() => regionTabs.Selected = 0;
+    /// <summary>Every region's card, with the heaters or coolers of the whole colony.</summary>
+    public void AllRegionSelect()
+    {
+        sectorButtonsHolder.Visible = effectedUnitsHolder.Visible = false;
+        RegionButton(selectedRegion)?.SetSelected(regionUnselectedSprite);
+        selectedRegion = AllRegionsId;
+        selectedTemperatureUnits.Clear();
+        regionCards.Show([.. AllRegions.Values], (RegionTemperatureData card, GameRegions region) =>
+            card.SetData(region, main.m_seasonsHandler.CurrentSeason)
+        );
+        foreach (var region in AllRegions.Values)
+        foreach (var sector in region.allSectors)
+            CollectTemperatureUnits(sector);
+        ShowTempratureUnits(selectedTemperatureUnits);
 
-    public void AllSectorsSelected() => OnSectorSelected(null);
+        currentRegionText.Bind(Loc.Ui("temperature_ui_all_region"));
+        currentSectorText.Text = "";
+        currentSectorText.Visible = currentSeasonText2.Visible = false;
+        allRegionButton.SetWithoutNotify(true);
+        allRegionButton.Style = allRegionButton.OnStyle = regionSelectedSprite;
+    }
+
+    /// <summary>The heaters or coolers of every sector of the chosen region.</summary>
+    public void AllSectorsSelected()
+    {
+        foreach (var button in allSectorButtons)
+            button.SetInteractable(true);
+        selectedSector = AllSectorsId;
+        selectedTemperatureUnits.Clear();
+        if (AllRegions.GetValueOrDefault(selectedRegion) is { } region)
+        {
+            foreach (var sector in region.allSectors)
+                CollectTemperatureUnits(sector);
+            ShowTempratureUnits(selectedTemperatureUnits);
+        }
+        currentSectorText.Bind(Loc.Ui("temperature_ui_all_sector"));
+        currentSectorText.Visible = true;
+        allSectorsButton.Interactable = false;
+    }
 
     /// <summary>From region 1 to all regions, from all regions to the last region, else to the previous one.</summary>
     public void OnLeftClick() => StepRegion(-1, "Left");
@@ -84,21 +124,44 @@ public sealed partial class TemperatureUIController : Component
 
     public void SliderValueRight() => powerSlider.Value += sliderMoveThreshhold;
 
-    /// <summary>The regions' tabs and the scope shown, brought up to date.</summary>
+    /// <summary>The regions' buttons brought up to date, and the scope chosen again.</summary>
     public void OnUpdateAllRegionData()
     {
-        if (window.IsShown)
-            Refresh();
+        foreach (var (index, region) in AllRegions.Values.Index())
+            allRegionButtons[index].SetData(region);
+        if (selectedRegion == AllRegionsId)
+            AllRegionSelect();
+        else
+            OnRegionSelected(selectedRegion);
     }
 
-    public void OnUpdatelRegionData(GameRegions region) => OnUpdateAllRegionData();
+    public void OnUpdatelRegionData(GameRegions region) => RegionButton(region.regionID)?.SetData(region);
 
-    public void OnUpdatelRegionData(int regionID) => OnUpdateAllRegionData();
+    public void OnUpdatelRegionData(int regionID)
+    {
+        if (AllRegions.GetValueOrDefault(regionID) is { } region)
+            OnUpdatelRegionData(region);
+        else
+            OnUpdateAllRegionData();
+    }
 
     private void StepRegion(int step, string side)
     {
-        regionTabs.Selected = Maths.Repeat(regionTabs.Selected + step, regionTabs.Tabs.Count);
-        LogRegionStep(side);
+        int before = selectedRegion;
+        int last = AllRegions.Count;
+        int after = (before, step) switch
+        {
+            (AllRegionsId, > 0) => 1,
+            (AllRegionsId, _) => last,
+            _ when before + step < 1 || before + step > last => AllRegionsId,
+            _ => before + step,
+        };
+        Log.Info($"[{side} Click] Before:{before}");
+        if (after == AllRegionsId)
+            AllRegionSelect();
+        else
+            OnRegionSelected(after);
+        Log.Info($"[{side} Click] After:{selectedRegion}");
     }
 
     protected override void OnEnable()
@@ -107,11 +170,19 @@ public sealed partial class TemperatureUIController : Component
         Listen(RegionSelected, OnRegionSelected);
         Listen(EffectedUnitClick, OnEffectedUnitClicked);
         Listen(UpdateUpgradeButtonTooltip, OnUpdateUpgradeButtonTooltip);
+        Listen(Selectable.Activated, OnRegionButtonClick);
+    }
+
+    /// <summary>Every press of a region's button chooses its scope, also when it is the one shown.</summary>
+    private void OnRegionButtonClick(Selectable pressed)
+    {
+        if (pressed == allRegionButton)
+            AllRegionSelect();
+        else if (allRegionButtons.Find(button => button.regionButton == pressed) is { } region)
+            RegionSelected.Raise(region.regionID);
     }
 
     private static void OnUpdateUpgradeButtonTooltip(TemperatureUnitUI row) => row.ShowUpgradeTooltip();
-
-    private void OnSectorSelected(int sectorID) => OnSectorSelected(main.m_GameManager.FetchSectorWithID(sectorID));
 
     /// <param name="temp">The lowest and highest comfortable temperature, in °C.</param>
     public void SetOptimalTemprature(Vector2 temp) => optimalTempratureText.Text = $"{temp.X}°C - {temp.Y}°C";
@@ -125,25 +196,70 @@ public sealed partial class TemperatureUIController : Component
         GameManager.OnToggleImportantUI.Raise(false);
     }
 
+    private RegionDataButtonUI? RegionButton(int regionID) =>
+        allRegionButtons.Find(button => button.regionID == regionID && regionID != AllRegionsId);
+
+    /// <summary>The chosen region's card, sectors, frozen and overheated buildings, and its heaters or coolers.</summary>
     private void OnRegionSelected(int regionID)
     {
-        (regionBeforeChange, regionChangedInFrame) = (SelectedRegionId, Time.Frame);
-        selectedRegion = AllRegions.GetValueOrDefault(regionID);
-        OnSectorSelected(null);
+        RegionButton(selectedRegion)?.SetSelected(regionUnselectedSprite);
+        selectedRegion = regionID;
+        var region = AllRegions.GetValueOrDefault(regionID);
+        if (region is not null)
+            ShowRegion(region);
+        else
+            foreach (var button in allSectorButtons)
+                button.SetInteractable(false);
+
+        AllSectorsSelected();
+        currentSeasonText2.Bind(SeasonsHandler.GetSeasonName(main.m_seasonsHandler.CurrentSeason));
+        currentSeasonText2.Visible = true;
+        if (RegionButton(regionID) is { } chosen)
+        {
+            chosen.SetSelected(regionSelectedSprite);
+            chosen.regionButton.SetWithoutNotify(true);
+        }
+        allRegionButton.Style = allRegionButton.OnStyle = regionUnselectedSprite;
+        currentRegionText.Bind(Loc.Ui("temperature_ui_selected_region", regionID, region?.CurrentTemperature ?? 0));
     }
 
-    /// <summary>The region ids around a step of the tab inputs, -1 standing for all regions.</summary>
-    private void LogRegionStep(string side)
+    private void ShowRegion(GameRegions region)
     {
-        int before = regionChangedInFrame == Time.Frame ? regionBeforeChange : SelectedRegionId;
-        Log.Info($"[{side} Click] Before:{before}");
-        Log.Info($"[{side} Click] After:{SelectedRegionId}");
+        sectorButtonsHolder.Visible = effectedUnitsHolder.Visible = true;
+        regionCards.Show([region], (RegionTemperatureData card, GameRegions shown) =>
+            card.SetData(shown, main.m_seasonsHandler.CurrentSeason)
+        );
+        foreach (var sector in region.allSectors)
+            allSectorButtons[sector.sectorUIIndex].SetData(sector, isHeaterSelected);
+
+        var affected = region.allSectors.SelectMany(AffectedIn).Distinct().ToList();
+        affectedRows.Show(affected, (TemperatureEffectedUnitUI row, BaseUnit unit) => row.SetData(unit));
+        noneAffectedText.Visible = affected.Count == 0;
     }
 
-    private void OnSectorSelected(SectorController? sector)
+    /// <summary>The heaters or coolers of one sector.</summary>
+    private void OnSectorSelected(int sectorID)
     {
-        selectedSector = sector;
-        Refresh();
+        foreach (var button in allSectorButtons)
+            button.SetInteractable(true);
+        selectedTemperatureUnits.Clear();
+        var sector = main.m_GameManager.FetchSectorWithID(sectorID);
+        if (sector is null)
+            return;
+
+        CollectTemperatureUnits(sector);
+        ShowTempratureUnits(selectedTemperatureUnits);
+        allSectorButtons[sector.sectorUIIndex].SetInteractable(false);
+        selectedSector = sectorID;
+        allSectorsButton.Interactable = true;
+        currentSectorText.Bind(Loc.Ui("heater_coolers_panel_sector_temp", sector.SectorID, sector.currentTemperature));
+    }
+
+    private void CollectTemperatureUnits(SectorController sector)
+    {
+        foreach (var unit in sector.availableUnits)
+            if (unit is TemperatureUnit { m_MyUnitType: UnitType.Heater or UnitType.Cooler } temperatureUnit)
+                selectedTemperatureUnits.Add(temperatureUnit);
     }
 
     private void OnEffectedUnitClicked(BaseUnit unit)
@@ -157,35 +273,6 @@ public sealed partial class TemperatureUIController : Component
     {
         foreach (var row in unitRows.Shown)
             change(row);
-    }
-
-    private void Refresh()
-    {
-        foreach (var (id, region) in AllRegions)
-            regionTabs.Tabs[id].Interactable = region.regionCommunicationUnit is not null;
-        regionCards.Show(RegionsInScope, (RegionTemperatureData card, GameRegions region) =>
-            card.SetData(region, main.m_seasonsHandler.CurrentSeason)
-        );
-
-        regionDetails.Visible = selectedRegion is not null;
-        if (selectedRegion is not null)
-            ShowSectors(selectedRegion);
-        ShowTempratureUnits();
-    }
-
-    private void ShowSectors(GameRegions region)
-    {
-        foreach (var sector in region.allSectors)
-        {
-            var button = allSectorButtons[sector.sectorUIIndex];
-            button.SetData(sector, IsHeaterSelected);
-            button.SetInteractable(sector != selectedSector);
-        }
-        allSectorsButton.Interactable = selectedSector is not null;
-
-        var affected = region.allSectors.SelectMany(AffectedIn).Distinct().ToList();
-        affectedRows.Show(affected, (TemperatureEffectedUnitUI row, BaseUnit unit) => row.SetData(unit));
-        noneAffectedText.Visible = affected.Count == 0;
     }
 
     /// <summary>
@@ -203,55 +290,39 @@ public sealed partial class TemperatureUIController : Component
     private static IEnumerable<BaseUnit> Affected(IEnumerable<BaseUnit> units) =>
         units.Where(unit => unit.RequiresFrostBiteService()).Concat(units.Where(unit => unit.IsOverHeated()));
 
-    private void ShowTempratureUnits()
+    /// <summary>The units of the chosen kind among those given, one row each, in their order.</summary>
+    private void ShowTempratureUnits(List<TemperatureUnit> units)
     {
-        var sectors = selectedSector is null
-            ? RegionsInScope.SelectMany(region => region.allSectors)
-            : [selectedSector];
-        var units = sectors
-            .SelectMany(sector => sector.availableUnits)
-            .OfType<TemperatureUnit>()
-            .Where(unit => unit.m_MyUnitType == SelectedKind)
-            .ToList();
-        unitRows.Resize(units.Count);
-        foreach (var (index, unit) in units.Index())
+        var kind = isHeaterSelected ? UnitType.Heater : UnitType.Cooler;
+        var shown = units.FindAll(unit => unit.m_MyUnitType == kind);
+        unitRows.Resize(shown.Count);
+        foreach (var (index, unit) in shown.Index())
             unitRows[index].SetData(unit, index);
 
         coolerHeaterTitleText.Bind(
-            Loc.Ui(IsHeaterSelected ? "heater_coolers_panel_heaters_x" : "heater_coolers_panel_coolers_x", units.Count)
+            Loc.Ui(isHeaterSelected ? "heater_coolers_panel_heaters_x" : "heater_coolers_panel_coolers_x", shown.Count)
         );
-        ShowScope();
-        hintText.Visible = units.Count == 0;
-        hintText.Bind(Loc.Ui(IsHeaterSelected ? "temperature_ui_no_heaters" : "temperature_ui_no_coolers"));
-        powerSlider.Interactable = onOffSlider.Interactable = units.Count > 0;
-        powerSlider.SetWithoutNotify(units.Select(unit => unit.currentPower).DefaultIfEmpty(1).Average());
-        onOffSlider.SetWithoutNotify(units.Exists(unit => !unit.isTurnedOff));
+        hintText.Visible = shown.Count == 0;
+        hintText.Bind(Loc.Ui(isHeaterSelected ? "temperature_ui_no_heaters" : "temperature_ui_no_coolers"));
+        powerSlider.Interactable = onOffSlider.Interactable = shown.Count > 0;
+        powerSlider.SetWithoutNotify(shown.Select(unit => unit.currentPower).DefaultIfEmpty(1).Average());
+        onOffSlider.SetWithoutNotify(shown.Exists(unit => !unit.isTurnedOff));
+        SetTabData();
     }
 
-    /// <summary>
-    /// The region line names all regions or the chosen one with its temperature; the sector line is empty for all
-    /// regions and names all sectors or the chosen one. The temperatures are written in their plain decimal form.
-    /// </summary>
-    private void ShowScope()
+    /// <summary>The listed units' statuses and upgrades, and the sectors' figures; twice a real second while open.</summary>
+    private void SetTabData()
     {
-        currentRegionText.Bind(
-            selectedRegion is { } region
-                ? Loc.Ui("temperature_ui_selected_region", region.regionID, region.CurrentTemperature)
-                : Loc.Ui("temperature_ui_all_region")
-        );
-        if (selectedSector is { } sector)
-            currentSectorText.Bind(
-                Loc.Ui("heater_coolers_panel_sector_temp", sector.SectorID, sector.currentTemperature)
-            );
-        else if (selectedRegion is not null)
-            currentSectorText.Bind(Loc.Ui("temperature_ui_all_sector"));
-        else
-            currentSectorText.Text = "";
-        currentSectorText.Visible = selectedSector is not null || selectedRegion is not null;
+        foreach (var row in unitRows.Shown)
+        {
+            row.UpdateStatus();
+            var reason = main.m_UnitManager.CannotUpgradeUnitReason(row.tUnit, out var missing);
+            row.UpgradeUpdateStatus(reason, missing);
+        }
+        if (AllRegions.GetValueOrDefault(selectedRegion) is not { } region)
+            return;
 
-        // The season is named once a region is chosen.
-        currentSeasonText2.Visible = selectedRegion is not null;
-        if (selectedRegion is not null)
-            currentSeasonText2.Bind(SeasonsHandler.GetSeasonName(main.m_seasonsHandler.CurrentSeason));
+        foreach (var sector in region.allSectors)
+            allSectorButtons[sector.sectorUIIndex].OnUnitTypeChange(false);
     }
 }

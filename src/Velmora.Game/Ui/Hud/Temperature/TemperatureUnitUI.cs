@@ -34,7 +34,9 @@ public sealed class TemperatureUnitUI : Image
     private readonly SliderBar powerSlider = CreatePowerSlider().Named("Power");
     private readonly Switch onOffSlider = new Switch().Named("OnOff");
     private readonly IconButton upgradeButton;
-    private TemperatureUnit tUnit = null!;
+
+    /// <summary>The heater or cooler of the row.</summary>
+    public TemperatureUnit tUnit { get; private set; } = null!;
 
     public TemperatureUnitUI(UnitManager units)
         : base(Theme.Raised)
@@ -73,9 +75,6 @@ public sealed class TemperatureUnitUI : Image
         tUnit = unit;
         unitImage.Sprite = unit.m_MyUnitType == UnitType.Heater ? ClimateLabels.Heater : ClimateLabels.Cooler;
         unitNameText.Text = $"{index + 1}";
-        UpdateStatus();
-        var reason = units.CannotUpgradeUnitReason(unit, out var missing);
-        UpgradeUpdateStatus(reason, missing);
         UpdateTexts();
     }
 

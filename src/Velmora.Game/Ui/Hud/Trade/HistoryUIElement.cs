@@ -8,18 +8,27 @@ public sealed class HistoryUIElement : Image
     private readonly NumberLabel amountText = new(Format);
     private readonly NumberLabel earningText = new(money => $"$ {Format(money)}");
 
-    public HistoryUIElement(TradeElement good, Table table)
-    {
-        myTradeElement = good;
+    private readonly Row nameplate = Kit.Row();
+
+    public HistoryUIElement(Table table) =>
         table
-            .Fill(this, good.CreateNameplate(), amountText.Tint(Theme.Faint), earningText.Tint(Theme.Faint))
+            .Fill(this, nameplate, amountText.Tint(Theme.Faint), earningText.Tint(Theme.Faint))
             .Tint(Theme.Raised)
-            .Round(Theme.Radius)
-            .Named($"{good.Id}History");
-    }
+            .Round(Theme.Radius);
 
     /// <summary>The good whose sales the row counts.</summary>
-    public TradeElement myTradeElement { get; }
+    public TradeElement myTradeElement { get; private set; } = null!;
+
+    /// <summary>Gives the row its good, with nothing sold yet.</summary>
+    public void SetSprite(TradeElement good)
+    {
+        myTradeElement = good;
+        nameplate.Clear();
+        nameplate.Add(good.CreateNameplate());
+        this.Named($"{good.Id}History");
+        (amountText.Value, earningText.Value) = (0, 0);
+        amountText.Color = earningText.Color = Theme.Faint;
+    }
 
     public void SetValue(TradeAddedElement line)
     {

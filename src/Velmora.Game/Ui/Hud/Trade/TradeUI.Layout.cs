@@ -33,7 +33,6 @@ public sealed partial class TradeUI
     private readonly NumberLabel totalMoneyText = NumberLabel.ForMoney();
     private readonly NumberLabel totalMoneyEarned = NumberLabel.ForMoney();
     private readonly NumberLabel launchedRoverCount = new();
-    private readonly ValueLabel<Shown> advice = new(TextOf);
     private readonly UINavigationController navigation = new();
     private readonly TabBar pages = new();
     private readonly TextButton revertButton;
@@ -49,6 +48,9 @@ public sealed partial class TradeUI
         this.tradeController = tradeController;
         timers.Add(buttonTimerObject);
         market.ShowSort(Array.IndexOf(ColumnSorts, TradeSortState.CostChange), descending: true);
+        int goods = tradeController.tradeData.allTradeElemnts.Count();
+        allTradeUIElement = [.. Enumerable.Range(0, goods).Select(_ => CreateRow())];
+        allUIElementsHistory = [.. Enumerable.Range(0, goods).Select(_ => CreateHistoryRow())];
 
         revertButton = Kit.Button(Loc.Ui("trade_panel_revert"), OnRevertClick, "icon:Undo")
             .Add(new TabChangeUIHolder(InputNames.MenuAction1))
@@ -67,7 +69,7 @@ public sealed partial class TradeUI
 
         Window = new Window(Loc.Ui("trade_panel_title"), "icon:SwapHorizontalBold", WindowWidth, WindowHeight)
             .Holding(marketPage, historyPage)
-            .WithFooter(advice.AsNote().Wrap().Grow(), revertButton, applyButton, launchButton)
+            .WithFooter(Kit.Row().Grow(), revertButton, applyButton, launchButton)
             .OnClose(tradeController.CloseTrade)
             .Modal()
             .Named("TradePanel")
@@ -104,6 +106,21 @@ public sealed partial class TradeUI
 
     /// <summary>The dock's trade button, which opens this panel; the trade manager unlocks it once a trade centre stands.</summary>
     public Button colonyTradeButton = null!;
+
+    private TradeUIElelment CreateRow()
+    {
+        var row = new TradeUIElelment(market, tradeController.tradeData).In(market.Body);
+        row.Visible = false;
+        row.Amount.Tabbed.Subscribe(backwards => EditNextRow(row, backwards));
+        return row;
+    }
+
+    private HistoryUIElement CreateHistoryRow()
+    {
+        var line = new HistoryUIElement(history).In(history.Body);
+        line.Visible = false;
+        return line;
+    }
 
     private Column CreateRoverColumn() =>
         Kit.Column(

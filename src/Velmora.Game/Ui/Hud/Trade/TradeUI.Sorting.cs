@@ -80,7 +80,7 @@ public sealed partial class TradeUI
 
         foreach (var row in sortedRows)
         {
-            if (row.isAddingValue)
+            if (row.Amount.IsEditing)
                 return true;
         }
         return false;

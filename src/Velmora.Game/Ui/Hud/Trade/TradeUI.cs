@@ -3,6 +3,12 @@ namespace Velmora;
 /// <summary>The trade panel: the market, the rover's load and the history. The trade manager pushes every value in.</summary>
 public sealed partial class TradeUI : Component
 {
+    /// <summary>The rows, made once with the panel, one for every good the trade settings know.</summary>
+    public readonly TradeUIElelment[] allTradeUIElement;
+
+    /// <summary>The history rows, made with the panel as the rows are.</summary>
+    public readonly HistoryUIElement[] allUIElementsHistory;
+
     public readonly OrderedDictionary<int, TradeUIElelment> allUIElements = [];
 
     public readonly Dictionary<int, HistoryUIElement> allUIHistoryElements = [];
@@ -14,29 +20,31 @@ public sealed partial class TradeUI : Component
     private TradeCycleData Trip => tradeController.currentRoverData;
     private bool IsRoverOut => Trip.currentTradeState == TradeState.RoverSent;
 
-    /// <summary>Real seconds for which the panel says why a typed amount was cut.</summary>
-    private const float ShortfallSeconds = 5;
-
     /// <summary>The panel button's countdown while no rover is out.</summary>
     private const string NoTimer = "--:--";
 
-    private Shown shortfall;
-    private float shortfallShownAt = float.NegativeInfinity;
-
+    /// <summary>Binds the goods of the game to the rows in their order; rows beyond them stay hidden.</summary>
     public void AddElements(TradeElementDictionary elements)
     {
-        market.Body.Clear();
-        history.Body.Clear();
         allUIElements.Clear();
+        allUIHistoryElements.Clear();
+        int index = 0;
         foreach (var (id, element) in elements)
         {
-            var row = new TradeUIElelment(element, market, tradeController.tradeData).In(market.Body);
-            row.CutShort.Subscribe(typed => ShowShortfall(row, typed));
-            row.Amount.Tabbed.Subscribe(backwards => EditNextRow(row, backwards));
+            var row = allTradeUIElement[index];
+            row.AddData(element);
+            row.Visible = true;
             allUIElements[id] = row;
             // A history row names its good and needs none of its prices, so it holds a copy of its own.
-            allUIHistoryElements[id] = new HistoryUIElement(new SentTradeElement(element), history).In(history.Body);
+            var line = allUIElementsHistory[index];
+            line.SetSprite(new SentTradeElement(element));
+            line.Visible = true;
+            allUIHistoryElements[id] = line;
+            index++;
         }
+        // A game loaded over another may know fewer goods; the rows it leaves would show the other game's.
+        for (; index < allTradeUIElement.Length; index++)
+            allTradeUIElement[index].Visible = allUIElementsHistory[index].Visible = false;
     }
 
     public void UpdateElement(int id) => allUIElements[id].UpdateValues();
@@ -104,7 +112,6 @@ public sealed partial class TradeUI : Component
     public void UpdateUI()
     {
         tradeTimeText.Value = (int)tradeController.TimeToNextTradeChange();
-        advice.Value = NextStep();
         SetSorting();
         SetStorageTimerValue();
     }
@@ -136,66 +143,11 @@ public sealed partial class TradeUI : Component
             : Maths.InverseLerp(0, Trip.roverCapacity, filled);
     }
 
-    /// <summary>Says why a typed amount was cut, for a few seconds, in place of the advice.</summary>
-    private void ShowShortfall(TradeUIElelment row, int typed)
-    {
-        var good = row.myTradeElement;
-        bool byStock = typed > good.storedAmount + tradeController.AddedItemAmount(good.elementID);
-        (shortfall, shortfallShownAt) = (
-            new Shown(byStock ? Advice.ShortOfStock : Advice.ShortOfRoom, typed, row.AmountShown),
-            Time.RealNow
-        );
-    }
-
     /// <summary>Tab goes on to the amount of the next row as the list stands, Shift+Tab back to the one before.</summary>
     private void EditNextRow(TradeUIElelment row, bool backwards)
     {
         int next = sortedRows.IndexOf(row) + (backwards ? -1 : 1);
         if (next >= 0 && next < sortedRows.Count)
             sortedRows[next].Amount.BeginEdit();
-    }
-
-    private Shown NextStep() =>
-        Time.RealNow - shortfallShownAt < ShortfallSeconds
-            ? shortfall
-            : new(
-                Trip.currentTradeState switch
-                {
-                    TradeState.NotStarted => Advice.Choose,
-                    _ when tradeController.IsTradeRegionLockDown() => Advice.Lockdown,
-                    TradeState.AddedToRover => tradeController.tradeUnit?.CanStartTrade() == true
-                        ? Advice.Launch
-                        : Advice.Busy,
-                    _ => Advice.Away,
-                }
-            );
-
-    private static Caption TextOf(Shown shown) =>
-        Loc.Ui(
-            shown.Advice switch
-            {
-                Advice.ShortOfStock => "trade_panel_advice_short_of_stock",
-                Advice.ShortOfRoom => "trade_panel_advice_short_of_room",
-                Advice.Choose => "trade_panel_advice_choose",
-                Advice.Launch => "trade_panel_advice_launch",
-                Advice.Busy => "trade_panel_advice_busy",
-                Advice.Lockdown => "trade_panel_advice_lockdown",
-                _ => "trade_panel_advice_away",
-            },
-            shown.Loaded,
-            shown.Typed
-        );
-
-    private readonly record struct Shown(Advice Advice, int Typed = 0, int Loaded = 0);
-
-    private enum Advice
-    {
-        Choose,
-        Launch,
-        Busy,
-        Lockdown,
-        Away,
-        ShortOfStock,
-        ShortOfRoom,
     }
 }

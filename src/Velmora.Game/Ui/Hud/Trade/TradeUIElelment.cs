@@ -18,42 +18,49 @@ public sealed class TradeUIElelment : Image
     /// <summary>Falls from 1 to 0 after goods have found no room in storage.</summary>
     private float excessWarning;
 
-    public TradeUIElelment(SentTradeElement element, Table table, TradeDataSctiptable settings)
+    private readonly Row nameplate = Kit.Row();
+
+    public TradeUIElelment(Table table, TradeDataSctiptable settings)
     {
-        (myTradeElement, this.settings) = (element, settings);
+        this.settings = settings;
         addedAmountField = new(OnSubtractClick, OnAddClicked, OnTyped, ShortestRepeat);
-        (maxTime, minTime) = (FirstRepeat, ShortestRepeat);
         addedAmountField.Up.Pressed = OnAddStarted;
         addedAmountField.Down.Pressed = OnSubStarted;
         addedAmountField.Up.Released = addedAmountField.Down.Released = OnAddSubEnded;
         var stop = addedAmountField.CreateRowStop();
         table
-            .Fill(
-                this,
-                element.CreateNameplate(),
-                statusImage,
-                perUnitCostText,
-                totalStoredText,
-                addedAmountField,
-                totalMoneyText
-            )
+            .Fill(this, nameplate, statusImage, perUnitCostText, totalStoredText, addedAmountField, totalMoneyText)
             .Tint(Theme.Raised)
             .Round(Theme.Radius)
-            .Named($"{element.Id}Row")
             .With(stop);
         stop.OnInvokeEvent.Subscribe(OnSelectNum);
+        Amount.EditStarted.Subscribe(OnStartAdding);
+        Amount.Changed.Subscribe(_ => OnValueChanged());
+        Amount.EditEnded.Subscribe(_ => isAddingValue = false);
     }
 
-    public SentTradeElement myTradeElement { get; }
+    public SentTradeElement myTradeElement { get; private set; } = null!;
 
-    /// <summary>A typed amount was more than the stock or the rover's room allows: the number typed.</summary>
-    public Signal<int> CutShort { get; } = new();
+    /// <summary>Gives the row its good, and the hold timing of its buttons.</summary>
+    public void AddData(SentTradeElement element)
+    {
+        myTradeElement = element;
+        nameplate.Clear();
+        nameplate.Add(element.CreateNameplate());
+        this.Named($"{element.Id}Row");
+        UpdateValues();
+        (maxTime, minTime) = (FirstRepeat, ShortestRepeat);
+    }
 
     public TextField Amount => addedAmountField.Field;
     public int AmountShown => addedAmountField.Value;
 
-    /// <summary>True while the player types an amount, which the trade manager's values then leave alone.</summary>
-    public bool isAddingValue => addedAmountField.Field.IsEditing;
+    /// <summary>
+    /// True while the player types, which the trade manager's values then leave alone. It holds until the typing ends:
+    /// were the field written again after each number, the old amount would come back into a field just emptied, and
+    /// the next digit typed would be added to it.
+    /// </summary>
+    public bool isAddingValue { get; private set; }
     public TradeElemntStatus elementStatus { get; private set; }
 
     public void UpdateValues()
@@ -117,7 +124,7 @@ public sealed class TradeUIElelment : Image
     /// <param name="loaded">What the rover already carries of this good.</param>
     public void UpdateUIValues(SentTradeElement element, TradeAddedElement? loaded)
     {
-        addedAmountField.Value = element.addedAmount + (loaded?.AddedAmount ?? 0);
+        ShowAmount(element.addedAmount + (loaded?.AddedAmount ?? 0));
         perUnitCostText.Value = element.setElementCost;
         ShowMoney(element.TradeMoney() + (loaded?.TradeMoney() ?? 0));
         SetAddedColor();
@@ -126,7 +133,7 @@ public sealed class TradeUIElelment : Image
     /// <summary>The rover is away with the load, which keeps the price at which it went on board.</summary>
     public void UpdateUIValues(TradeAddedElement loaded)
     {
-        addedAmountField.Value = loaded.AddedAmount;
+        ShowAmount(loaded.AddedAmount);
         perUnitCostText.Value = loaded.AddedOnCost;
         ShowMoney(loaded.TradeMoney());
         SetAddedColor();
@@ -179,29 +186,42 @@ public sealed class TradeUIElelment : Image
         totalMoneyText.Color = money > 0 ? Theme.Text : Theme.Faint;
     }
 
-    private void OnTyped(int amount)
+    private void ShowAmount(int amount)
     {
-        // The panel says why; the returned colour is kept for goods that found no room in storage.
-        TradeController.SetValue.Raise(myTradeElement.elementID, amount);
-        if (AmountShown < amount)
-            CutShort.Raise(amount);
+        if (isAddingValue)
+            addedAmountField.Value = amount;
+        else
+            addedAmountField.Show(amount);
     }
+
+    public void OnStartAdding() => isAddingValue = true;
+
+    /// <summary>A text that is a whole number is asked for as it stands; any other changes nothing.</summary>
+    public void OnValueChanged()
+    {
+        if (!int.TryParse(Amount.Text, out int number))
+            return;
+
+        TradeController.SetValue.Raise(myTradeElement.elementID, number);
+    }
+
+    private void OnTyped(int amount) => TradeController.SetValue.Raise(myTradeElement.elementID, amount);
 
     public void ToggleValueButtons(bool on) => addedAmountField.Interactable = on;
 
     /// <summary>The pad's action on the row: typing starts in the amount, or ends if it had started.</summary>
     public void OnSelectNum()
     {
-        if (isAddingValue)
+        if (Amount.IsEditing)
             DeselectInput();
         else
             addedAmountField.Field.BeginEdit();
     }
 
-    /// <summary>Ends the typing, which asks for the number typed.</summary>
+    /// <summary>Ends the typing; the field then shows the amount the trade manager set.</summary>
     public void DeselectInput()
     {
-        if (isAddingValue)
+        if (Amount.IsEditing)
             addedAmountField.Field.EndEdit();
     }
 }

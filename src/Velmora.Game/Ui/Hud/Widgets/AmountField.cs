@@ -51,6 +51,13 @@ public sealed class AmountField : Row
         }
     }
 
+    /// <summary>Sets the number and writes it in the field, also while the player is typing there.</summary>
+    public void Show(int value)
+    {
+        Value = value;
+        ShowValue();
+    }
+
     /// <summary>Makes the row around the field one gamepad stop, at which left and right step the number.</summary>
     public SettingsNavigationSelectable CreateRowStop()
     {
