@@ -217,7 +217,7 @@ public sealed class FarmPanelTests : BuildingUiTest
         Game.Step(10);
         Assert.Equal(Color.White, name.Color);
         Assert.Equal("00:00", Game.Find<InfoRow>("Infect timer").Value.PlainText);
-        Assert.Equal(0, Game.Find<SliderStorageUI>("Attack").Bar.Value);
+        Assert.Equal(0, Game.Find<SliderStorageUI>("Attack").sliderBar.Value);
     }
 
     // The infection box follows the pests from frame to frame; while nothing it shows changes it keeps its text.
@@ -317,7 +317,7 @@ public sealed class FarmPanelTests : BuildingUiTest
 
         var bar = Game.Find<SliderStorageUI>("Attack");
         Assert.Equal(picture, bar.Picture?.Key);
-        Assert.Equal(fill, bar.Bar.Value, 3);
+        Assert.Equal(fill, bar.sliderBar.Value, 3);
     }
 
     /// <summary>The pests' strength is given as it stands, the destroyed harvest abbreviated with one decimal.</summary>
