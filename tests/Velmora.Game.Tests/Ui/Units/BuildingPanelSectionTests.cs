@@ -257,6 +257,45 @@ public sealed class BuildingPanelSectionTests : BuildingUiTest
         Assert.False(plot.Visible || plot.ConstructButton.Interactable);
     }
 
+    // A tower plot has no services: the bar gives way to its empty placeholder, and a building picked after it has its
+    // bar back in the placeholder's place.
+    [Fact]
+    public void ATowerPlotShowsThePlaceholderInTheServiceBarsPlace()
+    {
+        var data = (CommunicationTowerSettings)Game.Main.m_UnitManager.FetchUnitData(UnitType.CommunicationTower);
+        Panel.SetCommPlotData(new ColonyResources(), CommTowerSectorStatus.Available, 2, [], data);
+        var footer = Panel.bottomComponentUI;
+        Assert.Equal((true, false, true), (footer.Visible, footer.parentComponent.Visible, footer.emptyComponent.Visible));
+
+        Inspect(Game.Raise<BaseUnit>(UnitType.IronMine));
+        Assert.Equal((true, true, false), (footer.Visible, footer.parentComponent.Visible, footer.emptyComponent.Visible));
+    }
+
+    // A ruin's footer offers only its demolition: the hearse, hidden with every section as the panel is rebuilt, is not
+    // brought back for a burnt-out home, nor are the other services.
+    [Fact]
+    public void ABurntOutHomesFooterOffersOnlyItsDemolition()
+    {
+        var home = Game.Raise<BaseUnit>(UnitType.Apartments);
+        Inspect(home);
+        Assert.NotNull(Game.TryFind("Service Cemetery"));
+
+        BurnOut(home);
+        Inspect(home);
+        var footer = Panel.bottomComponentUI;
+        Assert.Equal(
+            (true, false, false, false, false, false),
+            (
+                footer.destroyButton.Visible,
+                footer.herseRequestButton.Visible,
+                footer.maintainButton.Visible,
+                footer.fireButton.Visible,
+                footer.defrostButton.Visible,
+                footer.crimeButton.Visible
+            )
+        );
+    }
+
     // A communication tower is named after its region's number; every other building by its kind's name.
     [Theory]
     [InlineData(UnitType.CommunicationTower)]

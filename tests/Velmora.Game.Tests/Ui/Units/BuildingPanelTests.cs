@@ -210,8 +210,10 @@ public sealed class BuildingPanelTests : BuildingUiTest
         // A department stands ready, yet the face follows what the region answers for the alert, and it grants none.
         Assert.Equal(ServiceUnavailableReason.Available, ServiceRules.Availability(UnitServices.Maintenance, mine));
         Assert.False(mine.Region.CanProvideAutoService(AlertType.Maintenance, mine));
-        Assert.Same(AutoServiceButton.UnavailableFace, automatic.Symbol.Sprite);
-        Assert.True(AutoServiceButton.UnavailableFace.Exists && AutoServiceButton.AvailableFace.Exists);
+        Assert.Same(BottomComponentUI.autoServiceUnAvailableSprite, automatic.Symbol.Sprite);
+        Assert.True(
+            BottomComponentUI.autoServiceUnAvailableSprite.Exists && BottomComponentUI.autoServiceAvailableSprite.Exists
+        );
 
         Assert.False(automatic.IsTurning);
         foreach (var (service, turns) in new[] { (UnitServices.AutoMaintance, true), (UnitServices.AutoFire, false) })
@@ -399,7 +401,7 @@ public sealed class BuildingPanelTests : BuildingUiTest
         GameManager.OnPlacedUnitClicked.Raise(mine);
         Game.Settle();
 
-        Assert.Equal(PanelText.Of(key).Text, Game.Find<InfoRow>("Services/Current service").Value.PlainText);
+        Assert.Equal(PanelText.Of(key).Text, Game.Find<InfoRow>("Services/Bar/Current service").Value.PlainText);
     }
 
     /// <summary>
