@@ -257,6 +257,34 @@ public sealed class BuildingPanelSectionTests : BuildingUiTest
         Assert.False(plot.Visible || plot.ConstructButton.Interactable);
     }
 
+    // The resources section, with the waste block within it, stands exactly when the building uses resources: a home
+    // mine that makes waste but is given no use of resources shows neither.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheResourcesSectionStandsExactlyWhenTheBuildingUsesResources(bool usesNone)
+    {
+        var mine = Game.Raise<BaseUnit>(UnitType.IronMine);
+        var usage = mine.Definition.m_resourceUsage;
+        var before = usage.Select(entry => entry.usage.ToArray()).ToList();
+        try
+        {
+            if (usesNone)
+                foreach (var entry in usage)
+                    Array.Clear(entry.usage);
+            Inspect(mine);
+            Game.Seconds(1.2f);
+
+            Assert.Equal(!usesNone, mine.UsesResources);
+            Assert.Equal(!usesNone, Game.TryFind("Resources") is not null);
+        }
+        finally
+        {
+            foreach (var (entry, values) in usage.Zip(before))
+                values.CopyTo(entry.usage, 0);
+        }
+    }
+
     // A tower plot has no services: the bar gives way to its empty placeholder, and a building picked after it has its
     // bar back in the placeholder's place.
     [Fact]
@@ -276,7 +304,7 @@ public sealed class BuildingPanelSectionTests : BuildingUiTest
     [Fact]
     public void ABurntOutHomesFooterOffersOnlyItsDemolition()
     {
-        var home = Game.Raise<BaseUnit>(UnitType.Apartments);
+        var home = Game.Raise<BaseUnit>(UnitType.IronMine);
         Inspect(home);
         Assert.NotNull(Game.TryFind("Service Cemetery"));
 
