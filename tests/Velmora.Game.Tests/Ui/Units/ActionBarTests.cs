@@ -203,9 +203,8 @@ public sealed class ActionBarTests : BuildingUiTest
             (MoveUnitUI.upgradeSprites[upgrade], MoveUnitUI.moveSprites[move], MoveUnitUI.deleteSprites[delete]),
             (Picture("Upgrade"), Picture("Move"), Picture("Delete"))
         );
-        Assert.All(
-            MoveUnitUI.upgradeSprites.Concat(MoveUnitUI.moveSprites).Concat(MoveUnitUI.deleteSprites),
-            sprite => Assert.True(sprite.Exists, sprite.Key)
+        Assert.All(MoveUnitUI.upgradeSprites.Concat(MoveUnitUI.moveSprites).Concat(MoveUnitUI.deleteSprites), sprite =>
+            Assert.True(sprite.Exists, sprite.Key)
         );
 
         Sprite? Picture(string button) => Game.Find<CaptionedButton>($"Action bar/{button}").Symbol.Sprite;
@@ -224,7 +223,10 @@ public sealed class ActionBarTests : BuildingUiTest
 
         mine.currentService = UnitServices.Fire;
         Game.Step(2);
-        Assert.Equal(Tip("tooltip_unit_has_requested_value_service", PanelText.Of("unit_info_fire")), TooltipOf("Action bar/Move"));
+        Assert.Equal(
+            Tip("tooltip_unit_has_requested_value_service", PanelText.Of("unit_info_fire")),
+            TooltipOf("Action bar/Move")
+        );
     }
 
     [Fact]

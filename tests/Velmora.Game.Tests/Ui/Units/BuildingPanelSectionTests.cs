@@ -293,10 +293,16 @@ public sealed class BuildingPanelSectionTests : BuildingUiTest
         var data = (CommunicationTowerSettings)Game.Main.m_UnitManager.FetchUnitData(UnitType.CommunicationTower);
         Panel.SetCommPlotData(new ColonyResources(), CommTowerSectorStatus.Available, 2, [], data);
         var footer = Panel.bottomComponentUI;
-        Assert.Equal((true, false, true), (footer.Visible, footer.parentComponent.Visible, footer.emptyComponent.Visible));
+        Assert.Equal(
+            (true, false, true),
+            (footer.Visible, footer.parentComponent.Visible, footer.emptyComponent.Visible)
+        );
 
         Inspect(Game.Raise<BaseUnit>(UnitType.IronMine));
-        Assert.Equal((true, true, false), (footer.Visible, footer.parentComponent.Visible, footer.emptyComponent.Visible));
+        Assert.Equal(
+            (true, true, false),
+            (footer.Visible, footer.parentComponent.Visible, footer.emptyComponent.Visible)
+        );
     }
 
     // A ruin's footer offers only its demolition: the hearse, hidden with every section as the panel is rebuilt, is not
