@@ -310,18 +310,20 @@ public sealed class BuildingPanelSectionTests : BuildingUiTest
     [Fact]
     public void ABurntOutHomesFooterOffersOnlyItsDemolition()
     {
-        var home = Game.Raise<BaseUnit>(UnitType.IronMine);
+        var home = Game.Raise<BaseUnit>(UnitType.Apartments);
         Inspect(home);
-        Assert.NotNull(Game.TryFind("Service Cemetery"));
+        var footer = Panel.bottomComponentUI;
+        // The hearse stands by hand, or automatic where research has made it so.
+        Assert.True(footer.herseRequestButton.Visible || footer.autoHerseRequestButton.Visible);
 
         BurnOut(home);
         Inspect(home);
-        var footer = Panel.bottomComponentUI;
         Assert.Equal(
-            (true, false, false, false, false, false),
+            (true, false, false, false, false, false, false),
             (
                 footer.destroyButton.Visible,
                 footer.herseRequestButton.Visible,
+                footer.autoHerseRequestButton.Visible,
                 footer.maintainButton.Visible,
                 footer.fireButton.Visible,
                 footer.defrostButton.Visible,
