@@ -39,6 +39,26 @@ internal sealed class BuildingPanelShots : IShotSeries
         // The upgrade box stays while the pick lasts, whatever else is chosen: the pick ends first.
         GridManager.OnCancleComand.Raise();
         game.Settle();
+        var home = game.Raise<BaseUnit>(UnitType.Apartments);
+        var field = game.Raise<VegetableAndGrainFarm>(UnitType.VegetableFarm);
+        foreach (
+            var (name, unit) in ((string, BaseUnit)[])
+                [
+                    ("upgrade-home", home),
+                    ("upgrade-farm", field),
+                    ("upgrade-capital", field.clusterCapital),
+                    ("upgrade-power", game.Raise<BaseUnit>(UnitType.WindPowerPlant)),
+                ]
+        )
+        {
+            Select(unit);
+            GameManager.OnPlacedUnitClicked.Raise(unit);
+            game.Settle();
+            game.Click("Action bar/Upgrade");
+            Take(name);
+            GridManager.OnCancleComand.Raise();
+            game.Settle();
+        }
 
         var farm = game.Raise<VegetableAndGrainFarm>(UnitType.VegetableFarm);
         farm.StartInfestation(PesticideType.type1);

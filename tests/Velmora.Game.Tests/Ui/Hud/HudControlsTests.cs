@@ -102,6 +102,8 @@ public sealed class HudControlsTests
         GameManager.OnPlacedUnitClicked.Raise(port);
         game.Settle();
         Assert.NotNull(game.TryFind("Action bar/Delete"));
+        Assert.NotNull(game.TryFind("Action bar/Upgrade"));
+        port.m_Level = BaseUnitScriptable.MaxLevel;
         game.Press(Key.F12);
         game.Settle();
 
@@ -110,7 +112,7 @@ public sealed class HudControlsTests
         game.Step(2);
 
         Assert.Null(game.TryFind("Action bar/Delete"));
-        Assert.Same(MoveUnitUI.upgradeNotAvailable, game.Find<CaptionedButton>("Action bar/Upgrade").Symbol.Sprite);
+        Assert.Null(game.TryFind("Action bar/Upgrade"));
     }
 
     [Fact]

@@ -59,12 +59,18 @@ public sealed class ActionBarTests : BuildingUiTest
         var bar = Scenes.Find<MoveUnitUI>()!;
         bar.UpgradeButton();
         bar.UpdateDeleteButton();
-        // The bar's own refresh, frame by frame, leaves to these two whether the buttons show.
+        if (upgradeShown)
+            Assert.Same(MoveUnitUI.upgradeNotAvailable, Game.Find<CaptionedButton>("Action bar/Upgrade").Symbol.Sprite);
+        // The bar's own refresh, frame by frame, leaves to these two whether the buttons show, and gives the upgrade
+        // button the picture of its verdict.
         Game.Step(3);
 
         Assert.Equal(upgradeShown, Game.TryFind("Action bar/Upgrade") is not null);
         if (upgradeShown)
-            Assert.Same(MoveUnitUI.upgradeNotAvailable, Game.Find<CaptionedButton>("Action bar/Upgrade").Symbol.Sprite);
+            Assert.Same(
+                MoveUnitUI.upgradeSprites[level > 4 ? 2 : 0],
+                Game.Find<CaptionedButton>("Action bar/Upgrade").Symbol.Sprite
+            );
         Assert.True(MoveUnitUI.upgradeNotAvailable.Exists);
         Assert.Equal(deleteShown, Game.TryFind("Action bar/Delete") is not null);
     }
@@ -167,6 +173,60 @@ public sealed class ActionBarTests : BuildingUiTest
             verdict.State == ActionState.Usable && verdict.TooltipKey == usableKey
                 ? "Usable"
                 : $"{verdict.State} {verdict.TooltipKey}";
+    }
+
+    /// <summary>Each button takes the picture of its verdict: 0 usable, 1 under way, 2 refused.</summary>
+    [Theory]
+    [InlineData(2, UnitServices.None, false, 0, 0, 0)]
+    [InlineData(2, UnitServices.Delete, false, 2, 2, 1)]
+    [InlineData(2, UnitServices.Construction, false, 1, 2, 2)]
+    [InlineData(2, UnitServices.Maintenance, false, 2, 2, 2)]
+    [InlineData(5, UnitServices.None, false, 2, 0, 0)]
+    [InlineData(2, UnitServices.None, true, 2, 2, 2)]
+    public void EachButtonShowsThePictureOfItsVerdict(
+        int level,
+        UnitServices service,
+        bool burning,
+        int upgrade,
+        int move,
+        int delete
+    )
+    {
+        var mine = Game.Raise<BaseUnit>(UnitType.IronMine);
+        Inspect(mine);
+        (mine.m_Level, mine.currentService) = (level, service);
+        if (burning)
+            mine.m_MyState = UnitState.UnitBurning;
+        Game.Step(2);
+
+        Assert.Equal(
+            (MoveUnitUI.upgradeSprites[upgrade], MoveUnitUI.moveSprites[move], MoveUnitUI.deleteSprites[delete]),
+            (Picture("Upgrade"), Picture("Move"), Picture("Delete"))
+        );
+        Assert.All(MoveUnitUI.upgradeSprites.Concat(MoveUnitUI.moveSprites).Concat(MoveUnitUI.deleteSprites), sprite =>
+            Assert.True(sprite.Exists, sprite.Key)
+        );
+
+        Sprite? Picture(string button) => Game.Find<CaptionedButton>($"Action bar/{button}").Symbol.Sprite;
+    }
+
+    /// <summary>The tooltip names the service in the way, and follows it when another takes its place.</summary>
+    [Fact]
+    public void ARefusedButtonsTooltipFollowsTheServiceInTheWay()
+    {
+        var mine = Game.Raise<BaseUnit>(UnitType.IronMine);
+        Inspect(mine);
+        mine.currentService = UnitServices.Maintenance;
+        Game.Step(2);
+        string maintenance = Tip("tooltip_unit_has_requested_value_service", PanelText.Of("unit_info_maintain"));
+        Assert.Equal(maintenance, TooltipOf("Action bar/Move"));
+
+        mine.currentService = UnitServices.Fire;
+        Game.Step(2);
+        Assert.Equal(
+            Tip("tooltip_unit_has_requested_value_service", PanelText.Of("unit_info_fire")),
+            TooltipOf("Action bar/Move")
+        );
     }
 
     [Fact]

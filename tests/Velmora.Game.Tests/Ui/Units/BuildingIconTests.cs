@@ -258,6 +258,55 @@ public sealed class BuildingIconTests : BuildingUiTest
         Assert.NotEqual(first, bar.Value);
     }
 
+    // A crop farm's pests show the icon of their pesticide's type, a meat farm's infection that of its medicine; a kind
+    // without an icon is never shown; a reset hides the icons of all three tables.
+    [Fact]
+    public void PestsAndInfectionsShowTheIconOfTheirRemediesTypeAndAResetHidesAllThreeTables()
+    {
+        var field = Game.Raise<VegetableAndGrainFarm>(UnitType.VegetableFarm);
+        field.StartInfestation(PesticideType.type2);
+        var herd = Game.Raise<MeatFarm>(UnitType.MeatFarm);
+        herd.InfectFarm(PesticideType.type3);
+        var crops = field.unitIconController!;
+        var animals = herd.unitIconController!;
+
+        Inspect(field);
+        Game.Seconds(1.2f);
+        Assert.True(field.HasOutbreak);
+        Assert.Equal([PesticideType.type2], Shown(crops.pesticideTypeDictionary));
+        Assert.Empty(Shown(crops.infectionTypeDictionary));
+        Inspect(herd);
+        Game.Seconds(1.2f);
+        Assert.Equal([PesticideType.type3], Shown(animals.infectionTypeDictionary));
+        Assert.Empty(Shown(animals.pesticideTypeDictionary));
+
+        crops.ToggleUI(UnitIconType.Pollution, true);
+        crops.ToggleUI(UnitIconType.Storage, true);
+        Assert.False(crops.unitIconDictionary.ContainsKey(UnitIconType.Pollution));
+        Assert.True(crops.unitIconDictionary[UnitIconType.Storage]!.Visible);
+
+        crops.ResetUI();
+        Assert.DoesNotContain(crops.Entity.FindAll<UnitIconComponent>(includeInactive: true), icon => icon.Visible);
+
+        static List<PesticideType> Shown(Dictionary<PesticideType, UnitIconComponent?> table) =>
+            [.. table.Where(entry => entry.Value?.Visible == true).Select(entry => entry.Key)];
+    }
+
+    // The ring of an icon that has one takes the values given; an icon without a ring takes none.
+    [Fact]
+    public void SetValuesReachesTheRingOfAnIconThatHasOne()
+    {
+        var mine = Game.Raise<BaseUnit>(UnitType.IronMine);
+        var cluster = mine.unitIconController!;
+        cluster.ToggleUI(UnitIconType.Fire, true);
+        cluster.ToggleUI(UnitIconType.Upgrade, true);
+        cluster.SetValues(UnitIconType.Fire, 0.25f, 4, changeColor: true);
+        cluster.SetValues(UnitIconType.Upgrade, 0.25f, 4, changeColor: true);
+
+        Assert.Equal(0.25f, cluster.unitIconDictionary[UnitIconType.Fire]!.RingValue);
+        Assert.Null(cluster.unitIconDictionary[UnitIconType.Upgrade]!.RingValue);
+    }
+
     [Fact]
     public void WorkingOutTheIconsAllocatesNothing()
     {

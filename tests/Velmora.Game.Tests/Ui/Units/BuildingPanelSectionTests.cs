@@ -257,6 +257,81 @@ public sealed class BuildingPanelSectionTests : BuildingUiTest
         Assert.False(plot.Visible || plot.ConstructButton.Interactable);
     }
 
+    // The resources section, with the waste block within it, stands exactly when the building uses resources: a home
+    // mine that makes waste but is given no use of resources shows neither.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheResourcesSectionStandsExactlyWhenTheBuildingUsesResources(bool usesNone)
+    {
+        var mine = Game.Raise<BaseUnit>(UnitType.IronMine);
+        var usage = mine.Definition.m_resourceUsage;
+        var before = usage.Select(entry => entry.usage.ToArray()).ToList();
+        try
+        {
+            if (usesNone)
+                foreach (var entry in usage)
+                    Array.Clear(entry.usage);
+            Inspect(mine);
+            Game.Seconds(1.2f);
+
+            Assert.Equal(!usesNone, mine.UsesResources);
+            Assert.Equal(!usesNone, Game.TryFind("Resources") is not null);
+        }
+        finally
+        {
+            foreach (var (entry, values) in usage.Zip(before))
+                values.CopyTo(entry.usage, 0);
+        }
+    }
+
+    // A tower plot has no services: the bar gives way to its empty placeholder, and a building picked after it has its
+    // bar back in the placeholder's place.
+    [Fact]
+    public void ATowerPlotShowsThePlaceholderInTheServiceBarsPlace()
+    {
+        var data = (CommunicationTowerSettings)Game.Main.m_UnitManager.FetchUnitData(UnitType.CommunicationTower);
+        Panel.SetCommPlotData(new ColonyResources(), CommTowerSectorStatus.Available, 2, [], data);
+        var footer = Panel.bottomComponentUI;
+        Assert.Equal(
+            (true, false, true),
+            (footer.Visible, footer.parentComponent.Visible, footer.emptyComponent.Visible)
+        );
+
+        Inspect(Game.Raise<BaseUnit>(UnitType.IronMine));
+        Assert.Equal(
+            (true, true, false),
+            (footer.Visible, footer.parentComponent.Visible, footer.emptyComponent.Visible)
+        );
+    }
+
+    // A ruin's footer offers only its demolition: the hearse, hidden with every section as the panel is rebuilt, is not
+    // brought back for a burnt-out home, nor are the other services.
+    [Fact]
+    public void ABurntOutHomesFooterOffersOnlyItsDemolition()
+    {
+        var home = Game.Raise<BaseUnit>(UnitType.Apartments);
+        Inspect(home);
+        var footer = Panel.bottomComponentUI;
+        // The hearse stands by hand, or automatic where research has made it so.
+        Assert.True(footer.herseRequestButton.Visible || footer.autoHerseRequestButton.Visible);
+
+        BurnOut(home);
+        Inspect(home);
+        Assert.Equal(
+            (true, false, false, false, false, false, false),
+            (
+                footer.destroyButton.Visible,
+                footer.herseRequestButton.Visible,
+                footer.autoHerseRequestButton.Visible,
+                footer.maintainButton.Visible,
+                footer.fireButton.Visible,
+                footer.defrostButton.Visible,
+                footer.crimeButton.Visible
+            )
+        );
+    }
+
     // A communication tower is named after its region's number; every other building by its kind's name.
     [Theory]
     [InlineData(UnitType.CommunicationTower)]

@@ -210,8 +210,10 @@ public sealed class BuildingPanelTests : BuildingUiTest
         // A department stands ready, yet the face follows what the region answers for the alert, and it grants none.
         Assert.Equal(ServiceUnavailableReason.Available, ServiceRules.Availability(UnitServices.Maintenance, mine));
         Assert.False(mine.Region.CanProvideAutoService(AlertType.Maintenance, mine));
-        Assert.Same(AutoServiceButton.UnavailableFace, automatic.Symbol.Sprite);
-        Assert.True(AutoServiceButton.UnavailableFace.Exists && AutoServiceButton.AvailableFace.Exists);
+        Assert.Same(BottomComponentUI.autoServiceUnAvailableSprite, automatic.Symbol.Sprite);
+        Assert.True(
+            BottomComponentUI.autoServiceUnAvailableSprite.Exists && BottomComponentUI.autoServiceAvailableSprite.Exists
+        );
 
         Assert.False(automatic.IsTurning);
         foreach (var (service, turns) in new[] { (UnitServices.AutoMaintance, true), (UnitServices.AutoFire, false) })
@@ -399,7 +401,7 @@ public sealed class BuildingPanelTests : BuildingUiTest
         GameManager.OnPlacedUnitClicked.Raise(mine);
         Game.Settle();
 
-        Assert.Equal(PanelText.Of(key).Text, Game.Find<InfoRow>("Services/Current service").Value.PlainText);
+        Assert.Equal(PanelText.Of(key).Text, Game.Find<InfoRow>("Services/Bar/Current service").Value.PlainText);
     }
 
     /// <summary>
@@ -765,37 +767,42 @@ public sealed class BuildingPanelTests : BuildingUiTest
     {
         var bar = new SliderStorageUI();
         bar.UpdateValue(0, 0);
-        Assert.Equal(0, bar.Bar.Value);
-        Assert.Contains(bar.Entity.FindAll<Label>(), label => label.PlainText.Contains("(0%)"));
+        Assert.Equal(0, bar.sliderBar.Value);
+        Assert.Equal("0%", bar.storagePercent.PlainText);
     }
 
-    // A bar gives both amounts and its share whole and abbreviated, rounded rather than cut, and its fill clamped.
+    // A bar gives both amounts in its amount text and its share in its percentage text, whole and abbreviated,
+    // rounded rather than cut, and its fill clamped.
     [Theory]
-    [InlineData(2.6f, 10f, "3/10  (26%)", 0.26f)]
-    [InlineData(1f, 3f, "1/3  (33%)", 1 / 3f)]
-    [InlineData(0.4f, 5f, "0/5  (8%)", 0.08f)]
-    [InlineData(12f, 8f, "12/8  (100%)", 1f)]
-    [InlineData(12400f, 20000f, "12K/20K  (62%)", 0.62f)]
-    [InlineData(3f, 0f, "3/0  (0%)", 0f)]
-    public void ABarGivesItsAmountsAndShareWholeAndAbbreviated(float current, float max, string shown, float fill)
+    [InlineData(2.6f, 10f, "3/10", "26%", 0.26f)]
+    [InlineData(1f, 3f, "1/3", "33%", 1 / 3f)]
+    [InlineData(0.4f, 5f, "0/5", "8%", 0.08f)]
+    [InlineData(12f, 8f, "12/8", "100%", 1f)]
+    [InlineData(12400f, 20000f, "12K/20K", "62%", 0.62f)]
+    [InlineData(3f, 0f, "3/0", "0%", 0f)]
+    public void ABarGivesItsAmountsAndShareWholeAndAbbreviated(
+        float current,
+        float max,
+        string amounts,
+        string percent,
+        float fill
+    )
     {
         var bar = new SliderStorageUI();
         bar.UpdateValue(current, max);
-        Assert.Equal(fill, bar.Bar.Value, 3);
-        Assert.Contains(bar.Entity.FindAll<Label>(), label => label.PlainText == shown);
+        Assert.Equal(fill, bar.sliderBar.Value, 3);
+        Assert.Equal((amounts, percent), (bar.currentAmountText.PlainText, bar.storagePercent.PlainText));
     }
 
     [Theory]
-    [InlineData(1, 3, "(33.3%)")]
-    [InlineData(450, 1000, "(45.0%)")]
-    [InlineData(0, 0, "(0.0%)")]
+    [InlineData(1, 3, "33.3%")]
+    [InlineData(450, 1000, "45.0%")]
+    [InlineData(0, 0, "0.0%")]
     public void AStoreGivesItsShareWithOneDecimal(float stored, float capacity, string shown)
     {
         var bar = new SliderStorageUI();
         bar.UpdateValue(stored, capacity, finePercent: true);
-        Assert.Contains(bar.Entity.FindAll<Label>(), label =>
-            label.PlainText.EndsWith(shown, StringComparison.Ordinal)
-        );
+        Assert.Equal(shown, bar.storagePercent.PlainText);
     }
 
     [Fact]

@@ -100,9 +100,7 @@ public sealed class FarmPanelTests : BuildingUiTest
         var production = warehouse.pesticideProductions[FoodType.Veg][Pest];
         Game.Click("Remedies/type1/Start");
         production.unitCount = 0;
-        warehouse.pesticideProductions[FoodType.Veg].Remove(Pest);
-        Game.Step(2);
-        warehouse.pesticideProductions[FoodType.Veg][Pest] = production;
+        Scenes.Find<PesticideHolder>()!.Open(warehouse.pesticideProductions[FoodType.Veg], FoodType.Veg);
         Game.Step(2);
 
         Assert.True(Game.Find<Selectable>("Remedies/type1/Start").IsUsable);
@@ -219,7 +217,7 @@ public sealed class FarmPanelTests : BuildingUiTest
         Game.Step(10);
         Assert.Equal(Color.White, name.Color);
         Assert.Equal("00:00", Game.Find<InfoRow>("Infect timer").Value.PlainText);
-        Assert.Equal(0, Game.Find<SliderStorageUI>("Attack").Bar.Value);
+        Assert.Equal(0, Game.Find<SliderStorageUI>("Attack").sliderBar.Value);
     }
 
     // The infection box follows the pests from frame to frame; while nothing it shows changes it keeps its text.
@@ -319,7 +317,60 @@ public sealed class FarmPanelTests : BuildingUiTest
 
         var bar = Game.Find<SliderStorageUI>("Attack");
         Assert.Equal(picture, bar.Picture?.Key);
-        Assert.Equal(fill, bar.Bar.Value, 3);
+        Assert.Equal(fill, bar.sliderBar.Value, 3);
+    }
+
+    /// <summary>The pests' strength is given as it stands, the destroyed harvest abbreviated with one decimal.</summary>
+    [Theory]
+    [InlineData(7.25f, 12f, "7.25", "12.0")]
+    [InlineData(3f, 0.5f, "3", "0.5")]
+    [InlineData(1.5f, 1450f, "1.5", "1.5K")]
+    public void TheInfectionBoxGivesThePestsStrengthAsItStandsAndTheLossWithOneDecimal(
+        float life,
+        float lost,
+        string strength,
+        string destroyed
+    )
+    {
+        var farm = InfestedFarm(uses: 0);
+        farm.currentPestInfestation.pestLife = life;
+        // The loss only grows through damage cycles; the fixture sets it as a loaded game would find it.
+        typeof(VegetableAndGrainFarm).GetProperty(nameof(farm.pestYieldReduction))!.SetValue(farm, lost);
+        Game.Hover("Infected by");
+        Game.Settle();
+
+        string text = Scenes.Find<PesticideHoverUI>()!.Details.Text;
+        Assert.Contains($"Pest strength: <b>{strength}</b>", text);
+        Assert.Contains($"Harvest destroyed: <b>{destroyed}</b>", text);
+    }
+
+    /// <summary>The meat farm's box gives each kind of animal's health as it stands, of a full 100.</summary>
+    [Fact]
+    public void TheMeatFarmsBoxGivesTheAnimalsHealthAsItStands()
+    {
+        var herd = Game.Raise<MeatFarm>(UnitType.MeatFarm);
+        herd.meatFarmData.slaughterAnimalData.health = 87.25f;
+        Inspect(herd);
+        Game.Hover("Production");
+        Game.Settle();
+
+        Assert.Contains("Their health: <b>87.25/100</b>", Scenes.Find<ProductionHoverUI>()!.Details.Text);
+    }
+
+    /// <summary>The remedies window forgets its productions once it is closed, and takes them again when opened.</summary>
+    [Fact]
+    public void TheRemediesWindowForgetsItsProductionsWhenClosed()
+    {
+        InfestedFarm(uses: 0);
+        Game.Click("Treat");
+        Game.Settle();
+        var warehouse = Assert.IsType<FoodWareHouseUnit>(Selection.SelectedUnit);
+        var window = Scenes.Find<PesticideHolder>()!;
+        Assert.Same(warehouse.pesticideProductions[FoodType.Veg], window.Productions);
+
+        window.Hide(instant: true);
+        Game.Step();
+        Assert.Null(window.Productions);
     }
 
     private VegetableAndGrainFarm InfestedFarm(float uses)

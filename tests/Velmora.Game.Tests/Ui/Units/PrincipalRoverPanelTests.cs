@@ -112,10 +112,15 @@ public sealed class PrincipalRoverPanelTests : BuildingUiTest
 
     // The fuel collected and needed stand as plain numbers, neither cut to whole units nor abbreviated.
     [Theory]
-    [InlineData(30f, 120f, "30/120  (25%)")]
-    [InlineData(45.5f, 150f, "45.5/150  (30%)")]
-    [InlineData(1000f, 1100f, "1000/1100  (91%)")]
-    public void TheFuelBarGivesTheShareCollectedAndNoOtherTime(float collected, float needed, string shown)
+    [InlineData(30f, 120f, "30/120", "25%")]
+    [InlineData(45.5f, 150f, "45.5/150", "30%")]
+    [InlineData(1000f, 1100f, "1000/1100", "91%")]
+    public void TheFuelBarGivesTheShareCollectedAndNoOtherTime(
+        float collected,
+        float needed,
+        string shown,
+        string percent
+    )
     {
         var rover = Inspect(Game.PrincipalRover);
         var fuel = rover.roverFuelData;
@@ -123,7 +128,8 @@ public sealed class PrincipalRoverPanelTests : BuildingUiTest
         Game.Manager.PauseGame();
         Inspect(rover);
 
-        Assert.True(Game.Sees(shown), shown);
+        var bar = Scenes.Find<PrincipleRoverFuelData>()!.Entity.FindAll<SliderStorageUI>().Single();
+        Assert.Equal((shown, percent), (bar.currentAmountText.PlainText, bar.storagePercent.PlainText));
         Assert.Null(Game.TryFind("Batch"));
     }
 

@@ -14,6 +14,15 @@ public sealed class MoveUnitUI : Element
     /// <summary>The upgrade button's picture when it is only shown, not offered.</summary>
     public static readonly Sprite upgradeNotAvailable = "icon:ArrowUpBoldCircleOutline";
 
+    /// <summary>The upgrade button's pictures: usable, under way, refused.</summary>
+    public static readonly Sprite[] upgradeSprites = [Icons.Upgrade, "icon:ProgressClock", upgradeNotAvailable];
+
+    /// <summary>The delete button's pictures: usable, under way, refused.</summary>
+    public static readonly Sprite[] deleteSprites = [Icons.Delete, "icon:TimerSand", "icon:DeleteOffOutline"];
+
+    /// <summary>The move button's pictures: usable, under way, refused.</summary>
+    public static readonly Sprite[] moveSprites = [Icons.Move, "icon:ProgressClock", "icon:LockOutline"];
+
     /// <summary>Leaves room for a timer bar at the foot of the building, in canvas units.</summary>
     private const float Drop = 88;
 
@@ -24,21 +33,25 @@ public sealed class MoveUnitUI : Element
     private readonly ActionButton moveButton;
     private readonly ActionButton copyButton;
     private readonly ActionButton deleteButton;
+
+    /// <summary>Lays the bar out again when a button comes or goes.</summary>
+    private readonly ContentFitterRefresh? contentFitter;
     private BaseUnit? selectedUnit;
     private ShopItem? selectedItem;
     private bool canShow = true;
 
     public MoveUnitUI(UnitInfoManager unitInfo)
     {
-        upgradeButton = Create("Upgrade", "unit_info_upgrade", Icons.Upgrade, Theme.Good, unitInfo.OnUpgradeClick);
-        moveButton = Create("Move", "unit_action_move", Icons.Move, Theme.Accent, OnMoveClick);
-        copyButton = Create("Copy", "unit_action_copy", "icon:ContentCopy", Theme.Accent, CopyButton);
-        deleteButton = Create("Delete", "unit_action_demolish", Icons.Delete, Theme.Danger, OnDeleteClick);
+        upgradeButton = Create("Upgrade", "unit_info_upgrade", upgradeSprites, Theme.Good, unitInfo.OnUpgradeClick);
+        moveButton = Create("Move", "unit_action_move", moveSprites, Theme.Accent, OnMoveClick);
+        copyButton = Create("Copy", "unit_action_copy", ["icon:ContentCopy"], Theme.Accent, CopyButton);
+        deleteButton = Create("Delete", "unit_action_demolish", deleteSprites, Theme.Danger, OnDeleteClick);
         upgradeButton.Add(new TabChangeUIHolder(InputNames.UIEvent2).Anchor(Anchors.TopLeft, -Theme.Gap, Theme.Gap));
 
         var plate = new Image().AsPlate().Row(upgradeButton, moveButton, copyButton, deleteButton).Gap(Theme.GapSmall);
         view = new View(plate).Anchor(Anchors.Top).Named("Action bar").With(new KeepClear());
-        this.Cover().Add(view).With(selection);
+        this.Cover().Add(view).With(selection).With(new ContentFitterRefresh());
+        contentFitter = Entity.Get<ContentFitterRefresh>();
     }
 
     protected override void OnEnable()
@@ -88,17 +101,21 @@ public sealed class MoveUnitUI : Element
             is { IsBuilt: true, m_MyState: not (UnitState.UnitBurntOut or UnitState.UnitMoving) }
                 and not PrincipleRoverUnit;
 
-    private ActionButton Create(string name, string captionKey, Sprite symbol, Color color, Action onClick)
-    {
-        var button = new ActionButton(captionKey, symbol, color).Named(name).OnClick(onClick);
-        return button.Tooltip(() => Explain(button.Verdict));
-    }
+    private static ActionButton Create(string name, string captionKey, Sprite[] sprites, Color color, Action onClick) =>
+        new ActionButton(captionKey, sprites, color).Named(name).OnClick(onClick);
 
     /// <summary>A usable button's text may name the next level, and a refused one's the service in the way.</summary>
-    private LocalizedString Explain(ActionVerdict verdict) =>
-        selectedUnit is not { } unit ? PanelText.Tip(verdict.TooltipKey)
+    private static LocalizedString Explain(ActionVerdict verdict, BaseUnit? unit) =>
+        unit is null ? PanelText.Tip(verdict.TooltipKey)
         : verdict.State == ActionState.Usable ? Loc.Tip(verdict.TooltipKey, unit.m_Level + 1)
         : Loc.Tip(verdict.TooltipKey, PanelText.Of(UnitServicesKey[unit.currentService]));
+
+    /// <summary>Gives a button its tooltip through the tooltip controller.</summary>
+    private static void SetToolTip(CaptionedButton? button, LocalizedString text)
+    {
+        if (button is not null)
+            TooltipController.ChangeTooltipLocalizedString.Raise(button.Entity, text);
+    }
 
     /// <summary>
     /// A building is kept only when it can be acted on as it is picked: one still being built or in ruins is forgotten,
@@ -127,6 +144,7 @@ public sealed class MoveUnitUI : Element
             deleteButton.Visible = true;
             ShowButtons(picked);
             view.Show();
+            contentFitter?.RefreshContentFitters();
         }
         else if (selectedItem is null)
         {
@@ -146,8 +164,9 @@ public sealed class MoveUnitUI : Element
         selectedItem = item.IfAlive();
         if (selectedItem is { shopItemState: ShopItemState.Placed or ShopItemState.Moving })
         {
-            UpdateShopItemButtons();
             view.Show();
+            UpdateShopItemButtons();
+            contentFitter?.RefreshContentFitters();
             FollowPosition(selectedItem.Entity);
         }
         else if (selectedItem is not null || selectedUnit is null)
@@ -217,9 +236,9 @@ public sealed class MoveUnitUI : Element
     /// <summary>The pictures, usability and tooltips of a building's buttons; which of them show is left as it is.</summary>
     private void ShowButtons(BaseUnit unit)
     {
-        upgradeButton.Show(ActionVerdict.ForUpgrade(unit));
-        moveButton.Show(ActionVerdict.ForMove(unit, settings));
-        deleteButton.Show(ActionVerdict.ForDelete(unit, settings));
+        upgradeButton.Show(ActionVerdict.ForUpgrade(unit), unit);
+        moveButton.Show(ActionVerdict.ForMove(unit, settings), unit);
+        deleteButton.Show(ActionVerdict.ForDelete(unit, settings), unit);
     }
 
     /// <summary>A decoration's bar: every button usable, no upgrade, and the copy button.</summary>
@@ -233,9 +252,9 @@ public sealed class MoveUnitUI : Element
     /// <summary>Move and delete in their usable pictures with their plain tooltips, copy with its own, all usable.</summary>
     private void SetAllButtonActive()
     {
-        moveButton.Show(ActionVerdict.Usable("tooltip_move_the_building"));
-        deleteButton.Show(ActionVerdict.Usable("tooltip_demolish_the_building"));
-        copyButton.Show(ActionVerdict.Usable("tooltip_copy_the_building"));
+        moveButton.Show(ActionVerdict.Usable("tooltip_move_the_building"), null);
+        deleteButton.Show(ActionVerdict.Usable("tooltip_demolish_the_building"), null);
+        copyButton.Show(ActionVerdict.Usable("tooltip_copy_the_building"), null);
         SetAllInteractivity(true);
     }
 
@@ -345,21 +364,28 @@ public sealed class MoveUnitUI : Element
         }
     }
 
-    private sealed class ActionButton(string captionKey, Sprite symbol, Color color)
-        : CaptionedButton(captionKey, symbol, color)
+    /// <summary>A button whose picture and tooltip follow its verdict: usable, under way or refused.</summary>
+    private sealed class ActionButton(string captionKey, Sprite[] sprites, Color color)
+        : CaptionedButton(captionKey, sprites[0], color)
     {
+        /// <summary>What the tooltip was last written for: the verdict, and the building's level and service it names.</summary>
+        private (ActionVerdict Verdict, BaseUnit? Unit, int Level, UnitServices Service)? told;
+
         public ActionVerdict Verdict { get; private set; } = ActionVerdict.Usable("");
 
-        public void Show(ActionVerdict verdict)
+        public void Show(ActionVerdict verdict, BaseUnit? unit)
         {
+            Symbol.Sprite = sprites[Math.Min((int)verdict.State, sprites.Length - 1)];
+            var subject = (verdict, unit, unit?.m_Level ?? 0, unit?.currentService ?? UnitServices.None);
             // The bar's helpers may have changed the usability since the last verdict.
-            if (verdict == Verdict && Interactable == (verdict.State == ActionState.Usable))
+            if (subject == told && Interactable == (verdict.State == ActionState.Usable))
                 return;
 
-            Verdict = verdict;
+            (Verdict, told) = (verdict, subject);
             SetUsable(verdict.State == ActionState.Usable);
             if (verdict.State == ActionState.UnderWay)
                 Symbol.Color = Theme.Warning;
+            SetToolTip(this, Explain(verdict, unit));
         }
     }
 }

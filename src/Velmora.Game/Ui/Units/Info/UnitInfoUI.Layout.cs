@@ -29,7 +29,7 @@ public sealed partial class UnitInfoUI
     /// <summary>Every section's switch, the service bar's among them, in one call: false hides them all.</summary>
     public readonly Action<bool> SetAllComponents;
     internal readonly CommunicationTowerPlotUI commPlotUI;
-    private readonly BottomComponentUI bottomComponentUI;
+    internal readonly BottomComponentUI bottomComponentUI;
     private readonly PesticideHolder pesticideUI;
     private readonly ProductionHoverUI productionHover = new();
     private readonly PesticideHoverUI pesticideHover = new();

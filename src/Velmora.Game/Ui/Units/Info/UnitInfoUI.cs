@@ -116,7 +116,8 @@ public sealed partial class UnitInfoUI : View
         SetAllComponents(false);
 
         var tower = data.baseSettings;
-        bottomComponentUI.Visible = cycle.Visible = header.Pips.Visible = false;
+        bottomComponentUI.ToggleFooter(false);
+        cycle.Visible = header.Pips.Visible = false;
         header.Portrait.Show(tower);
         header.Name.Say("unit_info_communication_plot_x", region);
         header.Status.Tint(Theme.Muted).Bind(Localization.GetUnitName(tower.unitType));

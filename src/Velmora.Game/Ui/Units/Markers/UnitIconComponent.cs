@@ -8,38 +8,45 @@ public sealed class UnitIconComponent : Button
 
     private readonly Image disc;
     private readonly Image symbol = Kit.Icon();
-    private UnitIcon? shown;
-    private UnitRobberyUI? timer;
-    private Badge? badge;
-    private string tooltipKey = "";
+    private readonly UnitRobberyUI? timer;
 
-    public UnitIconComponent()
+    /// <param name="type">The kind of icon, which keeps its look.</param>
+    /// <param name="remedy">For a pest or an infection, the type of remedy it calls for, shown in its corner.</param>
+    public UnitIconComponent(UnitIconType type, PesticideType? remedy = null)
     {
         disc = new Image().Sized(DiscSize).Round().Add(symbol);
-        this.Add(disc).Tooltip(() => PanelText.Tip(tooltipKey));
+        this.Add(disc);
+        (symbol.Sprite, var color, alertType, string tooltipKey) = LookOf(type);
+        bool isTrouble = alertType != AlertType.None;
+        disc.Tint(isTrouble ? color : Theme.PanelTop).Border(isTrouble ? Theme.Dark : color, RimWidth);
+        symbol.Color = isTrouble ? Theme.Dark : color;
+        this.Tooltip(PanelText.Tip(tooltipKey));
+        Entity.Name = remedy is { } kind ? $"Icon {type} {kind}" : $"Icon {type}";
+        if (remedy is { } which)
+            new Badge(color: Theme.Text).InCorner().In(this).Label.Text = ((int)which + 1).ToRoman();
+        if (HasTimer(type))
+            timer = new UnitRobberyUI(disc, this);
     }
 
     /// <summary>The action-centre alert that a click answers.</summary>
-    public AlertType alertType { get; private set; }
+    public AlertType alertType { get; }
 
-    public void Show(UnitIcon icon)
-    {
-        if (icon.Type != shown?.Type)
-            ShowKind(icon.Type);
-        if (icon.TimeLeft > 0)
-        {
-            timer ??= new UnitRobberyUI(disc, this);
-            timer.SetValues(icon.TimeLeft, icon.Count, changeColor: true);
-            badge?.Visible = false;
-        }
-        else
-        {
-            timer?.Visible = false;
-            if (icon.Count != shown?.Count || icon.Type != shown?.Type || shown?.TimeLeft > 0)
-                ShowCount(icon);
-        }
-        shown = icon;
-    }
+    /// <summary>The icons whose figures are given: a ring of time left and a count.</summary>
+    public static bool HasTimer(UnitIconType type) =>
+        type
+            is UnitIconType.Fire
+                or UnitIconType.Robbery
+                or UnitIconType.DeadBody
+                or UnitIconType.StoragePestProd
+                or UnitIconType.StorageMedicineProd
+                or UnitIconType.AutoSecurity
+                or UnitIconType.AutoCemetery;
+
+    /// <summary>Passes to the icon's timer ring, when it has one.</summary>
+    public void SetValues(float value, int count, bool changeColor) => timer?.SetValues(value, count, changeColor);
+
+    /// <summary>The ring's fill, or none on an icon without a ring.</summary>
+    public float? RingValue => timer?.fillImage.Value;
 
     private static (Sprite Symbol, Color Color, AlertType Alert, string TooltipKey) LookOf(UnitIconType type) =>
         type switch
@@ -95,24 +102,4 @@ public sealed class UnitIconComponent : Button
 
     private static (Sprite, Color, AlertType, string) UnderWay(UnitServices service) =>
         (ServiceLook.Of(service).Symbol, Theme.Accent, AlertType.None, ServiceLook.Of(service).Requested);
-
-    private void ShowKind(UnitIconType type)
-    {
-        (symbol.Sprite, var color, alertType, tooltipKey) = LookOf(type);
-        bool isTrouble = alertType != AlertType.None;
-        disc.Tint(isTrouble ? color : Theme.PanelTop).Border(isTrouble ? Theme.Dark : color, RimWidth);
-        symbol.Color = isTrouble ? Theme.Dark : color;
-        Entity.Name = $"Icon {type}";
-    }
-
-    private void ShowCount(UnitIcon icon)
-    {
-        if (icon.Count > 0)
-        {
-            badge ??= new Badge(color: Theme.Text).InCorner().In(this);
-            bool isRemedy = icon.Type is UnitIconType.FarmPests or UnitIconType.AnimalInfection;
-            badge.Label.Text = isRemedy ? icon.Count.ToRoman() : icon.Count.ToString();
-        }
-        badge?.Visible = icon.Count > 0;
-    }
 }

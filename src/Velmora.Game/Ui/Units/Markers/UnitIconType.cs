@@ -14,6 +14,9 @@ public enum UnitIconType
     Burnt = 8,
     StoragePestProd = 9,
     StorageMedicineProd = 10,
+
+    /// <summary>No rule calls for it, and it has no icon.</summary>
+    Pollution = 11,
     DeadBody = 12,
     Grains = 13,
     AutoMaintainence = 14,

@@ -6,8 +6,12 @@ public sealed class PesticideHolder : Window
     private const float WindowWidth = 1400;
 
     private readonly PesticideUI[] pesticideUIList;
+    private readonly List<PesticideType> validPesticides = [];
     private OrderedDictionary<PesticideType, PesticideProduction>? pesticideProduction;
     private FoodType foodType;
+
+    /// <summary>The productions shown, while the window is open.</summary>
+    public OrderedDictionary<PesticideType, PesticideProduction>? Productions => pesticideProduction;
 
     /// <summary>Only the pesticides say that a large window is open, and so only they say when it closes.</summary>
     private bool isAnnounced;
@@ -30,29 +34,48 @@ public sealed class PesticideHolder : Window
 
     public void Open(OrderedDictionary<PesticideType, PesticideProduction> productions, FoodType food)
     {
-        (pesticideProduction, foodType) = (productions, food);
-        Log.Info($"[Pesticide] Set Data :{productions.Count}");
+        SetData(productions, food);
+        Show();
+    }
+
+    private void SetData(OrderedDictionary<PesticideType, PesticideProduction> productions, FoodType food)
+    {
         bool isMedicine = food == FoodType.NonVeg;
         Title.Say(isMedicine ? "pest_med_panel_title_medicines" : "pest_med_panel_title_pesticides");
         Icon.Sprite = isMedicine ? "icon:Needle" : "icon:Spray";
+        Log.Info($"[Pesticide] Set Data :{productions.Count}");
+        (pesticideProduction, foodType) = (productions, food);
+        validPesticides.Clear();
         foreach (var row in pesticideUIList)
-            row.SetData(productions.GetValueOrDefault(row.Type), food);
-        Show();
+        {
+            var production = productions.GetValueOrDefault(row.Type);
+            if (production is not null)
+                validPesticides.Add(row.Type);
+            row.SetData(production, food);
+        }
     }
 
     protected override void OnLateUpdate()
     {
-        foreach (var row in pesticideUIList)
+        if (pesticideProduction is null)
+            return;
+
+        // Research may finish while the window is open: a production that was not there is shown within the frame.
+        foreach (var type in pesticideProduction.Keys)
         {
-            // Research may finish while the window is open.
-            var production = pesticideProduction?.GetValueOrDefault(row.Type);
-            if (production != row.Production)
-                row.SetData(production, foodType);
+            if (!validPesticides.Contains(type))
+            {
+                SetData(pesticideProduction, foodType);
+                return;
+            }
         }
     }
 
     private void OnStateChanged(ViewState state)
     {
+        if (state == ViewState.Hidden)
+            pesticideProduction = null;
+
         if (state == ViewState.Showing && foodType == FoodType.Veg && !isAnnounced)
             GameManager.OnToggleImportantUI.Raise(isAnnounced = true);
         else if (state == ViewState.Hiding && isAnnounced)

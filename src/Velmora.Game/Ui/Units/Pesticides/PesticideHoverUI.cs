@@ -85,8 +85,8 @@ public sealed class PesticideHoverUI : FarmHoverBox<FoodProductionUnit>
             key,
             PestNames.Of(pests.pestType, inHerd: false),
             (pests.infestationCycle - pests.cycleTime).ToStringTime(),
-            $"{pests.pestLife:0.#}",
-            PanelText.Amount(field.pestYieldReduction),
+            pests.pestLife,
+            field.pestYieldReduction.ToStringAbb(showDecimal: true),
             pests.StartClearing ? (pests.pesticideUseTime - pests.pesticideUseCycle).ToStringTime() : NoTime,
             PanelText.Of("unit_info_farm_infection_info")
         );

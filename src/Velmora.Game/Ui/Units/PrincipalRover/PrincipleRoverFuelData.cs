@@ -27,7 +27,7 @@ public sealed class PrincipleRoverFuelData : SelfFilledSection
     private void ShowCollected(float collected, float needed)
     {
         float share = needed > 0 ? collected / needed : 0;
-        fuelData.Show($"{collected}/{needed}  ({share * 100:0}%)", share);
+        fuelData.Show($"{collected}/{needed}", share, $"{share * 100:0}%");
     }
 
     private LocalizedString Text(string key) => Localization.LocalizeStringCustomKey(null, uiTable, key);

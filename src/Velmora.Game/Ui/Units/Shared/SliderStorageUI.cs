@@ -11,21 +11,38 @@ public sealed class SliderStorageUI : Column
     {
         line = new InfoRow(icon: picture);
         line.Name.Show(name);
-        Bar = new Bar(color);
-        this.Add(line, Bar).Padding(new Insets(0, 0, 0, Theme.GapTiny));
+        storagePercent = Kit.Value().Font(InfoRow.FontSize).Tint(Theme.Muted).RightAligned();
+        line.Add(storagePercent);
+        sliderBar = new Bar(color);
+        this.Add(line, sliderBar).Padding(new Insets(0, 0, 0, Theme.GapTiny));
     }
 
-    public Bar Bar { get; }
+    /// <summary>The widget's own object.</summary>
+    public Element parentObj => this;
+
+    /// <summary>The bar's name.</summary>
+    public Label storageName => line.Name;
+
+    /// <summary>The picture of what the bar holds, hidden on a bar drawn without one.</summary>
+    public Image storageRes => line.Icon;
+
+    public Bar sliderBar { get; }
+
+    /// <summary>The share filled, as a percentage.</summary>
+    public Label storagePercent { get; }
+
+    /// <summary>The amount held, and of how much.</summary>
+    public Label currentAmountText => line.Value;
 
     /// <summary>The picture of what the bar holds; none on a bar drawn without one.</summary>
-    public Sprite? Picture => HasPicture ? line.Icon.Sprite : null;
+    public Sprite? Picture => HasPicture ? storageRes.Sprite : null;
 
     public void Describe(Caption name, Sprite picture, Color color)
     {
-        line.Name.Show(name);
-        line.Icon.Sprite = picture;
-        line.Icon.Visible = true;
-        Bar.Fill.Color = color;
+        storageName.Show(name);
+        storageRes.Sprite = picture;
+        storageRes.Visible = true;
+        sliderBar.Fill.Color = color;
     }
 
     public void Describe(Resources resource)
@@ -39,48 +56,53 @@ public sealed class SliderStorageUI : Column
     public void UpdateImage(Sprite picture)
     {
         if (HasPicture)
-            line.Icon.Sprite = picture;
+            storageRes.Sprite = picture;
     }
 
     public void UpdateImageTooltip(LocalizedString text)
     {
         if (HasPicture)
-            line.Icon.Tooltip(text);
+            storageRes.Tooltip(text);
     }
 
-    public void UpdateText(LocalizedString name) => line.Name.Show(name);
+    public void UpdateText(LocalizedString name) => storageName.Show(name);
 
     /// <summary>The name as it stands, not looked up in a table.</summary>
-    public void UpdateText(string name) => line.Name.Show(name);
+    public void UpdateText(string name) => storageName.Show(name);
 
-    private bool HasPicture => line.Icon.Visible;
+    private bool HasPicture => storageRes.Visible;
 
     /// <param name="finePercent">The share with one decimal, as a building's stores give it, rather than whole.</param>
     public void UpdateValue(float current, float max, bool finePercent = false)
     {
-        Bar.Value = max > 0 ? Maths.Clamp01(current / max) : 0;
+        sliderBar.Value = max > 0 ? Maths.Clamp01(current / max) : 0;
         if (finePercent)
         {
-            string share = (max > 0 ? current * 100 / max : 0).ToStringAbb(showDecimal: true);
-            line.Show($"{PanelText.Amount(MathF.Floor(current))}/{PanelText.Amount(MathF.Floor(max))}  ({share}%)");
+            currentAmountText.Show($"{PanelText.Amount(MathF.Floor(current))}/{PanelText.Amount(MathF.Floor(max))}");
+            storagePercent.Show($"{(max > 0 ? current * 100 / max : 0).ToStringAbb(showDecimal: true)}%");
             return;
         }
 
         // Both amounts and the share are abbreviated and whole, each rounded as the formatter rounds.
-        line.Show($"{current.ToStringAbb()}/{max.ToStringAbb()}  ({(Bar.Value * 100).ToStringAbb()}%)");
+        currentAmountText.Show($"{current.ToStringAbb()}/{max.ToStringAbb()}");
+        storagePercent.Show($"{(sliderBar.Value * 100).ToStringAbb()}%");
     }
 
     /// <param name="amounts">The amount text as the bar's owner writes it.</param>
     /// <param name="share">The bar's fill, 0 to 1.</param>
-    public void Show(string amounts, float share)
+    /// <param name="percent">The percentage text as the bar's owner writes it.</param>
+    public void Show(string amounts, float share, string percent)
     {
-        Bar.Value = share;
-        line.Show(amounts);
+        sliderBar.Value = share;
+        currentAmountText.Show(amounts);
+        storagePercent.Show(percent);
     }
 
+    /// <summary>A share alone, with no amounts.</summary>
     public void ShowPercent(float percent)
     {
-        Bar.Value = percent / 100;
-        line.Show(PanelText.EvenPercent(percent));
+        sliderBar.Value = percent / 100;
+        currentAmountText.Show("");
+        storagePercent.Show(PanelText.EvenPercent(percent));
     }
 }

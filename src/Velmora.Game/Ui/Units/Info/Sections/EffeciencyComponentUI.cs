@@ -79,7 +79,7 @@ public sealed class EffeciencyComponentUI : InfoSection
     public void SetHealth(BaseUnit unit)
     {
         barComponentParent.ShowPercent(unit.m_HealthPercent);
-        barComponentParent.Bar.Fill.Color = HealthColor(unit.currentHealth, unit.m_MaxHealth);
+        barComponentParent.sliderBar.Fill.Color = HealthColor(unit.currentHealth, unit.m_MaxHealth);
     }
 
     private static Label Mark(string key) => Kit.Note(Loc.Ui(key)).Wrap();

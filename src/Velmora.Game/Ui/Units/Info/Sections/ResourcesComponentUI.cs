@@ -42,7 +42,8 @@ public sealed class ResourcesComponentUI : InfoSection
     public void HideResources() => Header.Visible = resourceHolder.Visible = false;
 
     /// <summary>
-    /// The waste that the building makes: each line of a kind it makes, also while it stands empty and makes none.
+    /// The waste that the building makes: each line of a kind it makes, also while it stands empty and makes none. The
+    /// block stands within the section, which shows only for a building that uses resources.
     /// </summary>
     public void ShowWaste(BaseUnit unit)
     {
@@ -51,7 +52,6 @@ public sealed class ResourcesComponentUI : InfoSection
         ShowWaste(garbage, unit.MakesGarbage, unit.ProducedGarbage);
         ShowWaste(pollution, pollutes > 0, pollutes);
         waste.Visible = sewage.Visible || garbage.Visible || pollution.Visible;
-        Visible |= waste.Visible;
     }
 
     private static void ShowWaste(Chip chip, bool makesIt, float amount)

@@ -8,15 +8,12 @@ namespace Velmora;
 /// </summary>
 public sealed class AutoServiceButton : CaptionedButton
 {
-    public static readonly Sprite AvailableFace = "icon:Autorenew";
-    public static readonly Sprite UnavailableFace = "icon:SyncOff";
-
     private const float TurnRate = 240;
 
     private readonly Label slots = Kit.Note().Font(18).Bold().Anchor(Anchors.TopRight, -Theme.GapSmall, -Theme.GapTiny);
 
     public AutoServiceButton(UnitServices service, ServiceLook look)
-        : base(UnitServicesKey[service.AutomaticForm], UnavailableFace, look.Color)
+        : base(UnitServicesKey[service.AutomaticForm], BottomComponentUI.autoServiceUnAvailableSprite, look.Color)
     {
         Service = service;
         Indicator = Kit.Icon("icon:Autorenew", Theme.SmallFont + 2).Tint(look.Color).Named("Indicator").Hidden();
@@ -30,22 +27,11 @@ public sealed class AutoServiceButton : CaptionedButton
     /// <summary>Shows that an automatic service is on its way; it turns only while it is.</summary>
     public Image Indicator { get; }
 
-    public bool IsTurning { get; private set; }
+    /// <summary>The free service slots of the building's region.</summary>
+    public Label Slots => slots;
 
-    public void Show(BaseUnit unit, ServiceRules rules)
-    {
-        Indicator.Visible = Visible = true;
-        slots.Text = rules.Slots(Service, unit).ToStringAbb();
-        bool canGive = Service.Alert is { } alert && unit.Region.CanProvideAutoService(alert, unit);
-        Symbol.Sprite = canGive ? AvailableFace : UnavailableFace;
-        IsTurning = unit.currentService == Service.AutomaticForm;
-    }
-
-    public void Conceal()
-    {
-        Indicator.Visible = Visible = false;
-        IsTurning = false;
-    }
+    /// <summary>The indicator's element turns only while this is set.</summary>
+    public bool IsTurning { get; set; }
 
     protected override void OnUpdate()
     {

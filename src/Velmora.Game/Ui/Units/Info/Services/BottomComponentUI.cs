@@ -5,12 +5,69 @@ namespace Velmora;
 /// <summary>The bar at the foot of the building panel, where services are ordered and cancelled.</summary>
 public sealed class BottomComponentUI : Column
 {
+    /// <summary>The face of an automatic button whose region can give the service by itself.</summary>
+    public static readonly Sprite autoServiceAvailableSprite = "icon:Autorenew";
+
+    /// <summary>The face of an automatic button whose region cannot.</summary>
+    public static readonly Sprite autoServiceUnAvailableSprite = "icon:SyncOff";
+
+    /// <summary>The plain face of a manual button.</summary>
+    public static readonly ControlStyle buttonSprite = Theme.Controls.Secondary;
+
+    /// <summary>The glowing face of a manual button.</summary>
+    public static readonly ControlStyle buttonGlowSprite = Theme.Controls.Chosen;
+
     private readonly ServiceRules rules;
+
+    /// <summary>The bar itself, shown or replaced by the placeholder.</summary>
+    public readonly Column parentComponent;
+
+    /// <summary>Stands in the bar's place when it is not shown.</summary>
+    public readonly Element emptyComponent;
+
+    public readonly ServiceButton crimeButton;
+    public readonly ServiceButton maintainButton;
+    public readonly ServiceButton fireButton;
+    public readonly ServiceButton destroyButton;
+    public readonly CaptionedButton cancelButton;
+    public readonly ServiceButton herseRequestButton;
+    public readonly ServiceButton defrostButton;
+    public readonly AutoServiceButton autoCrimeButton;
+    public readonly AutoServiceButton autoMaintainButton;
+    public readonly AutoServiceButton autoFireButton;
+    public readonly AutoServiceButton autoHerseRequestButton;
+    public readonly AutoServiceButton autoDefrostButton;
+
+    /// <summary>The free service slots of the five services.</summary>
+    public readonly Label maintainText,
+        fireText,
+        defrostText,
+        crimeText,
+        cemeteryText;
+
+    /// <summary>The service the building is getting.</summary>
+    public readonly Label currentServiceText;
+
+    /// <summary>The automatic-service indicators, which turn while an automatic service works on the building.</summary>
+    public readonly Image autoMaintenanceObject,
+        autoFireObject,
+        autoDefrostObject,
+        autoSecurityObject,
+        autoCemeteryObject;
+
+    /// <summary>Shown while a service is needed and can be had.</summary>
+    public readonly Image maintenanceHighlightObject,
+        fireHighlightObject,
+        securityHighlightObject,
+        cemeteryHighlightObject,
+        defrostHighlightObject;
+
     private readonly InfoRow currentService = new InfoRow("unit_info_current_service").Named("Current service");
+
+    /// <summary>The five services' blocks, in the order the bar fills them.</summary>
+    private readonly ServiceBlock[] blocks;
     private readonly ServiceButton[] serviceButtons;
     private readonly AutoServiceButton[] autoButtons;
-    private readonly ServiceButton destroyButton;
-    private readonly CaptionedButton cancelButton;
 
     /// <summary>What each button's tooltip says, as the last refresh set it.</summary>
     private readonly Dictionary<Element, Caption> tips = [];
@@ -22,32 +79,78 @@ public sealed class BottomComponentUI : Column
     public BottomComponentUI(ReferenceClass main, UnitInfoManager unitInfo, Func<Action, Action> thenRefresh)
     {
         rules = new ServiceRules(main);
-        serviceButtons =
+        maintainButton = Create(UnitServices.Maintenance, unitInfo.OnMaintaneClick);
+        fireButton = Create(UnitServices.Fire, unitInfo.OnFireRequestClick);
+        defrostButton = Create(UnitServices.Defrost, unitInfo.OnDefrosterRequested);
+        crimeButton = Create(UnitServices.Security, unitInfo.OnPoliceRequestClick);
+        herseRequestButton = Create(UnitServices.Cemetery, unitInfo.OnHerseRequestClick);
+        autoMaintainButton = CreateAutomatic(UnitServices.Maintenance);
+        autoFireButton = CreateAutomatic(UnitServices.Fire);
+        autoDefrostButton = CreateAutomatic(UnitServices.Defrost);
+        autoCrimeButton = CreateAutomatic(UnitServices.Security);
+        autoHerseRequestButton = CreateAutomatic(UnitServices.Cemetery);
+        (maintainText, fireText, defrostText, crimeText, cemeteryText) = (
+            maintainButton.Slots,
+            fireButton.Slots,
+            defrostButton.Slots,
+            crimeButton.Slots,
+            herseRequestButton.Slots
+        );
+        (maintenanceHighlightObject, fireHighlightObject, defrostHighlightObject) = (
+            maintainButton.Highlight,
+            fireButton.Highlight,
+            defrostButton.Highlight
+        );
+        (securityHighlightObject, cemeteryHighlightObject) = (crimeButton.Highlight, herseRequestButton.Highlight);
+        (autoMaintenanceObject, autoFireObject, autoDefrostObject, autoSecurityObject, autoCemeteryObject) = (
+            autoMaintainButton.Indicator,
+            autoFireButton.Indicator,
+            autoDefrostButton.Indicator,
+            autoCrimeButton.Indicator,
+            autoHerseRequestButton.Indicator
+        );
+        blocks =
         [
-            Create(UnitServices.Maintenance, unitInfo.OnMaintaneClick),
-            Create(UnitServices.Fire, unitInfo.OnFireRequestClick),
-            Create(UnitServices.Defrost, unitInfo.OnDefrosterRequested),
-            Create(UnitServices.Security, unitInfo.OnPoliceRequestClick),
-            Create(UnitServices.Cemetery, unitInfo.OnHerseRequestClick),
+            new(maintainButton, autoMaintainButton, maintainText, maintenanceHighlightObject, autoMaintenanceObject),
+            new(fireButton, autoFireButton, fireText, fireHighlightObject, autoFireObject),
+            new(defrostButton, autoDefrostButton, defrostText, defrostHighlightObject, autoDefrostObject),
+            new(crimeButton, autoCrimeButton, crimeText, securityHighlightObject, autoSecurityObject),
+            new(herseRequestButton, autoHerseRequestButton, cemeteryText, cemeteryHighlightObject, autoCemeteryObject),
         ];
-        autoButtons = [.. serviceButtons.Select(manual => CreateAutomatic(manual.Service))];
+        serviceButtons = [.. blocks.Select(block => block.Manual)];
+        autoButtons = [.. blocks.Select(block => block.Automatic)];
         destroyButton = Create(UnitServices.Delete, unitInfo.OnDestroyClicked);
         cancelButton = new CaptionedButton("unit_service_cancel", "icon:Cancel", Theme.Danger)
             .Named("Cancel service")
             .OnClick(thenRefresh(unitInfo.OnCancelClick));
         WithTip(cancelButton);
+        currentServiceText = currentService.Value;
 
         var buttons = new Row()
             .Gap(Theme.GapSmall)
-            .Add(serviceButtons.Zip(autoButtons).SelectMany(pair => new Element[] { pair.First, pair.Second }))
+            .Add(blocks.SelectMany(block => new Element[] { block.Manual, block.Automatic }))
             .Add(destroyButton, new Spacer(), cancelButton);
-        this.Named("Services").Add(Kit.Divider(), currentService, buttons).Gap(Theme.GapTiny).Hidden();
+        parentComponent = new Column(Kit.Divider(), currentService, buttons).Gap(Theme.GapTiny).Named("Bar");
+        emptyComponent = new Spacer().Height(Theme.GapSmall).Named("Empty footer").Hidden();
+        this.Named("Services").Add(parentComponent, emptyComponent).Hidden();
 
         ServiceButton Create(UnitServices service, Action order) =>
             WithTip(new ServiceButton(service, ServiceLook.Of(service)).OnClick(thenRefresh(order)));
 
         AutoServiceButton CreateAutomatic(UnitServices service) =>
             WithTip(new AutoServiceButton(service, ServiceLook.Of(service)));
+    }
+
+    /// <summary>A service's buttons, its count of free slots, its highlight and its automatic indicator.</summary>
+    private sealed record ServiceBlock(
+        ServiceButton Manual,
+        AutoServiceButton Automatic,
+        Label Text,
+        Image Highlight,
+        Image Indicator
+    )
+    {
+        public UnitServices Service => Manual.Service;
     }
 
     /// <summary>The twelve buttons that one text may be given at once: all but none of the bar's.</summary>
@@ -103,73 +206,105 @@ public sealed class BottomComponentUI : Column
         }
     }
 
-    /// <summary>Shows the bar, or, with false, hides it.</summary>
-    public void ToggleFooter(bool on) => Visible = on;
+    /// <summary>Shows the footer: the bar when true, the empty placeholder in its place when false.</summary>
+    public void ToggleFooter(bool on)
+    {
+        Visible = true;
+        parentComponent.Visible = on;
+        emptyComponent.Visible = !on;
+    }
 
     /// <summary>Shows or hides the delete and hearse buttons and the automatic buttons with their indicators.</summary>
     public void SetActivation(bool on)
     {
         destroyButton.Visible = on;
-        Manual(UnitServices.Cemetery).Visible = on;
-        foreach (var automatic in autoButtons)
-            automatic.Visible = automatic.Indicator.Visible = on;
+        herseRequestButton.Visible = on;
+        foreach (var block in blocks)
+            block.Automatic.Visible = block.Indicator.Visible = on;
     }
 
     public void ToggleDestroy(bool on) => destroyButton.SetUsable(on);
 
-    public void ToggleCemeteryButton(bool on) => Manual(UnitServices.Cemetery).Visible = on;
+    public void ToggleCemeteryButton(bool on) => herseRequestButton.Visible = on;
 
-    public void ToggleCemetery(bool on) => Manual(UnitServices.Cemetery).SetUsable(on);
+    public void ToggleCemetery(bool on) => herseRequestButton.SetUsable(on);
 
-    public void ToggleSecurityObject(bool on) => Manual(UnitServices.Security).Visible = on;
+    public void ToggleSecurityObject(bool on) => crimeButton.Visible = on;
 
-    public void ToggleMaintenanceObjects(bool on) => Manual(UnitServices.Maintenance).Visible = on;
+    public void ToggleMaintenanceObjects(bool on) => maintainButton.Visible = on;
 
-    public void ToggleFireObjects(bool on) => Manual(UnitServices.Fire).Visible = on;
+    public void ToggleFireObjects(bool on) => fireButton.Visible = on;
 
-    public void ToggleDefrostObjects(bool on) => Manual(UnitServices.Defrost).Visible = on;
+    public void ToggleDefrostObjects(bool on) => defrostButton.Visible = on;
 
     /// <param name="toggle">Whether the button may be pressed.</param>
     /// <param name="glow">Whether it takes its glowing face.</param>
-    public void ToggleCrimeButtonState(bool toggle, bool glow) => Manual(UnitServices.Security).SetState(toggle, glow);
+    public void ToggleCrimeButtonState(bool toggle, bool glow) => SetState(crimeButton, toggle, glow);
 
-    public void ToggleMaintenanceState(bool toggle, bool glow) =>
-        Manual(UnitServices.Maintenance).SetState(toggle, glow);
+    public void ToggleMaintenanceState(bool toggle, bool glow) => SetState(maintainButton, toggle, glow);
 
-    public void ToggleFireState(bool toggle, bool glow) => Manual(UnitServices.Fire).SetState(toggle, glow);
+    public void ToggleFireState(bool toggle, bool glow) => SetState(fireButton, toggle, glow);
 
-    public void ToggleDefrostState(bool toggle, bool glow) => Manual(UnitServices.Defrost).SetState(toggle, glow);
+    public void ToggleDefrostState(bool toggle, bool glow) => SetState(defrostButton, toggle, glow);
+
+    private static void SetState(ServiceButton button, bool toggle, bool glow) =>
+        button.SetState(toggle, glow ? buttonGlowSprite : buttonSprite);
 
     /// <summary>Cancel is offered for a service that can be called off, and for a building still waiting in the queue.</summary>
     public void UpdateCancelButton() => cancelButton.SetUsable(ServiceRules.CanCancel(unit));
 
-    private ServiceButton Manual(UnitServices service) =>
-        Array.Find(serviceButtons, button => button.Service == service)!;
+    /// <summary>The manual button's state, count and highlight for its service.</summary>
+    private void ShowManual(ServiceBlock block)
+    {
+        int free = rules.Slots(block.Service, unit);
+        bool isCalledFor = rules.IsCalledFor(block.Service, unit, free);
+        // The panel never asks for the glowing face: the highlight says that the service is called for.
+        SetState(block.Manual, isCalledFor && ServiceRules.IsAllowed(block.Service, unit), glow: false);
+        // Only the police come to a region in lockdown, so only their call is not lit there, where it cannot be pressed.
+        block.Highlight.Visible = isCalledFor && !(block.Service == UnitServices.Security && unit.IsLockedDown);
+        block.Text.Text = free.ToStringAbb();
+    }
+
+    /// <summary>The automatic button and indicator of a service made automatic by research.</summary>
+    private void ShowAutomatic(ServiceBlock block)
+    {
+        block.Automatic.Visible = block.Indicator.Visible = true;
+        block.Automatic.Slots.Text = rules.Slots(block.Service, unit).ToStringAbb();
+        bool canGive = block.Service.Alert is { } alert && unit.Region.CanProvideAutoService(alert, unit);
+        block.Automatic.Symbol.Sprite = canGive ? autoServiceAvailableSprite : autoServiceUnAvailableSprite;
+        block.Automatic.IsTurning = unit.currentService == block.Service.AutomaticForm;
+    }
+
+    private static void HideAutomatic(ServiceBlock block)
+    {
+        block.Automatic.Visible = block.Indicator.Visible = false;
+        block.Automatic.IsTurning = false;
+    }
 
     public void Show(BaseUnit shown)
     {
         unit = shown;
         bool isQueued = unit.m_MyState == UnitState.none;
         bool offersAny = false;
-        foreach (var (button, automatic) in serviceButtons.Zip(autoButtons))
+        foreach (var block in blocks)
         {
-            bool applies = !unit.IsRuin && ServiceRules.Applies(button.Service, unit);
+            bool applies = !unit.IsRuin && ServiceRules.Applies(block.Service, unit);
             offersAny |= applies;
             // Once research has made the service automatic, the automatic button stands in for the manual one.
-            bool isAutomated = applies && rules.IsAutomated(button.Service, unit);
-            if (button.ShowIf(applies && !isAutomated))
-                button.Show(unit, rules);
+            bool isAutomated = applies && rules.IsAutomated(block.Service, unit);
+            if (block.Manual.ShowIf(applies && !isAutomated))
+                ShowManual(block);
             if (isAutomated)
-                automatic.Show(unit, rules);
+                ShowAutomatic(block);
             else
-                automatic.Conceal();
+                HideAutomatic(block);
         }
 
         destroyButton.Visible = unit.IsRuin;
         ToggleDestroy(unit.currentService != UnitServices.Delete && !unit.IsLockedDown);
         UpdateCancelButton();
         // Only a building still waiting in the queue reads as construction; one being built names its service.
-        currentService.Value.Say(isQueued ? "unit_info_construction" : UnitServicesKey[unit.currentService]);
+        currentServiceText.Say(isQueued ? "unit_info_construction" : UnitServicesKey[unit.currentService]);
         ToggleFooter(offersAny || isQueued || unit.IsRuin || unit.currentService != UnitServices.None);
         if (unit.IsRuin)
             ShowRuinTooltips();

@@ -28,25 +28,20 @@ public sealed class ServiceButton : CaptionedButton
 
     public UnitServices Service { get; }
 
+    /// <summary>The free service slots of the building's region.</summary>
+    public Label Slots => slots;
+
+    /// <summary>Shown while the service is needed and can be had.</summary>
+    public Image Highlight => highlight;
+
     /// <summary>The service is needed and the region's free slots can give it.</summary>
     public bool IsHighlighted => highlight.Visible;
 
-    /// <summary>Usable or not, in the plain face or the glowing one.</summary>
-    public void SetState(bool toggle, bool glow)
+    /// <summary>Usable or not, in the face given.</summary>
+    public void SetState(bool toggle, ControlStyle face)
     {
         SetUsable(toggle);
-        Style = glow ? Theme.Controls.Chosen : Theme.Controls.Secondary;
-    }
-
-    public void Show(BaseUnit unit, ServiceRules rules)
-    {
-        int free = rules.Slots(Service, unit);
-        bool isCalledFor = rules.IsCalledFor(Service, unit, free);
-        // The panel never asks for the glowing face: the highlight says that the service is called for.
-        SetState(isCalledFor && ServiceRules.IsAllowed(Service, unit), glow: false);
-        // Only the police come to a region in lockdown, so only their call is not lit there, where it cannot be pressed.
-        highlight.Visible = isCalledFor && !(Service == UnitServices.Security && unit.IsLockedDown);
-        slots.Text = free.ToStringAbb();
+        Style = face;
     }
 
     protected override void OnUpdate()
