@@ -6,7 +6,6 @@ public sealed partial class GameScene
     private readonly GameMenu gameMenu = new();
     private readonly NotificationController notifications = new();
     private readonly ColonyNews news = new();
-    private readonly ResourceStops resourceStops = new();
 
     private void BuildHud()
     {

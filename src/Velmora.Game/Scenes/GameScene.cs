@@ -50,7 +50,6 @@ public sealed partial class GameScene
             gameMenu,
             notifications,
             news,
-            resourceStops,
             tutorial,
             scenarios,
             // These two set the game going: one has the landing place chosen, the other announces the start.

@@ -405,6 +405,28 @@ public sealed class TitleTests : FrontTest
         Assert.Null(Game.TryFind("Welcome"));
     }
 
+    /// <summary>
+    /// On a pad the welcome's first button is left upwards for the control above it, the settings at the left of the
+    /// extras' row, not the row's far end, and down from the settings comes back to it.
+    /// </summary>
+    [Fact]
+    public void UpFromTheWelcomesFirstButtonReachesTheSettingsAboveItAndDownComesBack()
+    {
+        Game.Seconds(0.25f);
+        Assert.NotNull(Game.TryFind("Welcome/Yes"));
+        var pad = Game.Pad;
+        for (int step = 0; step < 12 && UiSystem.Selected?.Entity.Name != "Yes"; step++)
+            Press(pad.Down);
+        Assert.Equal("Yes", UiSystem.Selected?.Entity.Name);
+
+        Press(pad.Up);
+        Assert.Equal("OpenSettings", UiSystem.Selected?.Entity.Name);
+        Press(pad.Down);
+        Assert.Equal("Yes", UiSystem.Selected?.Entity.Name);
+        Press(pad.Right);
+        Assert.Equal("No", UiSystem.Selected?.Entity.Name);
+    }
+
     /// <summary>Each entry's button and short cuts raise the entry's own events, which the title binds to its operations.</summary>
     [Fact]
     public void AnEntrysPressesGoThroughItsEventsAndTheQuickStartIgnoresTheSetup()

@@ -42,7 +42,7 @@ public sealed class ExplorationTests : IDisposable
     }
 
     /// <summary>
-    /// The way out of a colony whose search stands at the closed second region: the row says what it waits for, and a
+    /// The way out of a colony whose search stands at the closed second region: the rover's row, and a
     /// click on it only shows the rover and the way back; after the relaunch the same row asks for the recharge that the
     /// guide asks for, and sends the held rover on.
     /// </summary>
@@ -57,12 +57,11 @@ public sealed class ExplorationTests : IDisposable
             guide.FinishMissionByIndex(0);
 
         int opening = game.PrincipalRover.m_Level + 1;
-        Assert.Equal(opening, Flow.LevelOpeningScan);
+        Assert.Equal(opening, Flow.currentScanLevel);
         ShowActionCentre();
-        Assert.False(game.Sees("Search rover needs a recharge"));
-        // The row's title says what it waits for; an object row other than the fuel's has no tooltip of its own.
-        Assert.Null(TooltipOf($"Search rover waits for principal rover level {opening}"));
-        game.Click($"Search rover waits for principal rover level {opening}");
+        // The row carries its entry's title alone; an object row other than the fuel's has no tooltip of its own.
+        Assert.Null(TooltipOf("Search rover out of battery"));
+        game.Click("Search rover out of battery");
         game.Seconds(3);
         Assert.True(game.Sees("brings you back"), "The jump to the rover does not say how to go back.");
         Assert.False(game.PrincipalRover.HasRechargeRover);
@@ -76,8 +75,8 @@ public sealed class ExplorationTests : IDisposable
         game.Settle();
         Assert.True(game.Sees("Send out the Recharge Rover"), "The guide does not ask for the recharge.");
         ShowActionCentre();
-        Assert.Null(TooltipOf("Search rover needs a recharge"));
-        game.Click("Search rover needs a recharge");
+        Assert.Null(TooltipOf("Search rover out of battery"));
+        game.Click("Search rover out of battery");
         game.Seconds(0.5f);
         Assert.False(game.Sees("Under way"));
         game.PlayUntil(() => held.isAvailable);
@@ -95,16 +94,15 @@ public sealed class ExplorationTests : IDisposable
     {
         game.PlayUntil(() => game.PrincipalRover.allSearchRovers.Count > 0 && Rover.IsBatteryDown);
         ShowActionCentre();
-        Assert.True(game.Sees("Search rover needs a recharge"));
+        Assert.True(game.Sees("Search rover out of battery"));
         Flow.currentScanLevel = game.PrincipalRover.m_Level + 1;
 
-        game.Click("Search rover needs a recharge");
+        game.Click("Search rover out of battery");
         game.Seconds(0.5f);
 
         Assert.False(game.PrincipalRover.HasRechargeRover);
         Assert.False(game.Sees("Under way"), "The row says under way though no recharge rover set out.");
         Assert.True(game.Sees("brings you back"), "The jump to the rover does not say why.");
-        Assert.False(game.Sees("Search rover needs a recharge"), "The row still asks for a recharge that cannot come.");
     }
 
     [Fact]

@@ -31,41 +31,10 @@ public sealed partial class SectorFlowController
             new ActionObjectData
             {
                 obj = rover.Entity,
-                entryTitle = Localization.LocalizeString(
-                    "GameUI",
-                    "actions_center_searchrover",
-                    new RoverStanding(
-                        this,
-                        Loc.Ui("actions_center_searchrover_recharge"),
-                        Loc.Ui("actions_center_searchrover_held")
-                    )
-                ),
+                entryTitle = Localization.LocalizeString("GameUI", "actions_center_searchrover"),
             },
             AlertType.Search
         );
-
-    /// <summary>The level of the principal rover that opens the region being scanned.</summary>
-    public int LevelOpeningScan => currentScanLevel;
-
-    /// <summary>
-    /// What the search rover's row says, read afresh each time: a rover held at a region that the principal rover has
-    /// not opened waits for its level, which no recharge brings sooner; any other needs the recharge rover.
-    /// </summary>
-    private sealed class RoverStanding(SectorFlowController flow, LocalizedString recharge, LocalizedString held)
-        : ITextSource
-    {
-        public string Text
-        {
-            get
-            {
-                if (flow.IsRechargeRoverAvailable)
-                    return recharge.Text;
-
-                held.SetParameter(0, flow.LevelOpeningScan);
-                return held.Text;
-            }
-        }
-    }
 
     private int UnscannedCount => AllSectors.Count - Main.m_regionController.SectorsScannedCount;
 

@@ -4,6 +4,7 @@ public sealed class ColonyFiguresTests : HudFixture
 {
     private PopulationUIController Counts => Game.Main.m_PopulationManager.uiController;
 
+    /// <summary>A warned figure gains its warning mark alone; its value keeps the colour of an unwarned one.</summary>
     [Fact]
     public void CrimeWarnsOnlyAboveFifteenPercent()
     {
@@ -11,15 +12,18 @@ public sealed class ColonyFiguresTests : HudFixture
         Game.Play(2);
         Game.Manager.TogglePause(true);
         int tolerated = Counts.totalCount * 15 / 100;
+        var value = Game.Find<LeftColonyInfo>("CrimeFigure").Value;
 
         people.CriminalizePersonByCount(tolerated);
         Refresh();
         Assert.Equal([$"{tolerated}"], TextsIn("CrimeFigure"));
         Assert.False(IsShown("CrimeFigure/Warning"));
+        var calm = value.Color;
 
         people.CriminalizePersonByCount(1);
         Refresh();
         Assert.True(IsShown("CrimeFigure/Warning"));
+        Assert.Equal(calm, value.Color);
     }
 
     /// <summary>

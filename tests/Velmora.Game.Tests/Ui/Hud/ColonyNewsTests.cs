@@ -180,41 +180,25 @@ public sealed class ColonyNewsTests
         Assert.Contains(Localization.GetUnitName(UnitType.PrincipleRover).Text, iron.dataString.Text);
     }
 
+    /// <summary>
+    /// Fuel that nothing in the colony can feed is told in the news and on the rover's own timer; no producer lists a
+    /// stopped building in the action centre, whose Efficiency group is only ever shown, never filled.
+    /// </summary>
     [Fact]
-    public void FuelThatNothingInTheColonyCanFeedWaitsInTheActionCentreUntilItRunsAgain()
+    public void FuelThatNothingInTheColonyCanFeedIsToldInTheNewsAndNotListedUnderEfficiency()
     {
         using var game = GameHarness.LandedColony();
         var rover = game.PrincipalRover;
         var centre = game.Units.maintenanceUI;
+        var news = new List<NotificationData>();
+        NotificationController.AddNotification.Subscribe(news.Add);
         rover.StartFuelGeneration();
-        game.PlayUntil(() => centre.IsUnitAlreadyPresent(rover, AlertType.Efficiency), timeout: 200);
+        game.Play(200);
 
         var lacked = Assert.NotNull(rover.LackedResource);
-        Assert.NotNull(game.Units.KindThatMakes(lacked));
         Assert.False(game.Units.HasMakerOf(lacked));
-        game.MoveMouse(new(Screen.Width / 2f, Screen.Height / 2f));
-        game.Settle();
-        var entry = game.Find("EfficiencyAlerts/PrincipleRover/Entry");
-        Assert.DoesNotContain(entry.Entity.FindAll<Label>(), label => label.PlainText.Contains('%'));
-        game.Hover(entry);
-        game.Seconds(2);
-        string advice = game.Find("Tooltip").Entity.FindAll<Label>().First().PlainText;
-        Assert.Equal(Loc.Tip("tooltip_units_efficiency_is_low").Text, advice);
-
-        game.Click(entry);
-        Assert.Same(rover, game.Main.m_UnitInfoManager.SelectedUnit);
-        game.Press(Key.Escape);
-        Assert.Equal(Loc.Tip("tooltip_timer_fuel").Text, TooltipOf(game, "FuelTimer"));
-        game.MoveMouse(new(Screen.Width / 2f, Screen.Height / 2f));
-
-        // The action centre keeps nothing in a save: the stop is listed again from what the loaded rover lacks.
-        game.SaveAndLoad();
-        (rover, centre) = (game.PrincipalRover, game.Units.maintenanceUI);
-        game.PlayUntil(() => centre.IsUnitAlreadyPresent(rover, AlertType.Efficiency), timeout: 200);
-
-        game.Stock();
-        game.PlayUntil(() => !centre.IsUnitAlreadyPresent(rover, AlertType.Efficiency), timeout: 90);
-        Assert.Null(rover.LackedResource);
+        Assert.Contains(news, item => item.titleString?.Text == $"Short of {Localization.GetResourceName(lacked).Text}");
+        Assert.False(centre.IsUnitAlreadyPresent(rover, AlertType.Efficiency));
         game.Settle();
         Assert.Null(game.TryFind("EfficiencyAlerts"));
         Assert.Equal(Loc.Tip("tooltip_timer_fuel").Text, TooltipOf(game, "FuelTimer"));
@@ -233,8 +217,9 @@ public sealed class ColonyNewsTests
         Assert.Equal(mine, game.Units.WhatToBuildFor(UnitType.GoldMine).Text);
     }
 
+    /// <summary>No producer fills the Efficiency group: a held side production is told by the news, not listed.</summary>
     [Fact]
-    public void APesticideProductionHeldForWantOfCopperIsListedUntilItRunsAgain()
+    public void APesticideProductionHeldForWantOfCopperIsNotListedUnderEfficiency()
     {
         using var game = GameHarness.LandedColony();
         var warehouse = game.Raise<FoodWareHouseUnit>(UnitType.FoodStorage);
@@ -245,13 +230,8 @@ public sealed class ColonyNewsTests
 
         production.productionState = ProductionState.Suspended;
         production.insufficientResources = [new(Resources.Copper, 5)];
-        game.Play(6);
-        Assert.True(centre.IsUnitAlreadyPresent(warehouse, AlertType.Efficiency));
-        string advice = AlertReport.Advise(warehouse, AlertType.Efficiency)!.Value.Tooltip!.Text;
-        Assert.Equal(Loc.Tip("tooltip_units_efficiency_is_low").Text, advice);
-
-        (production.productionState, production.insufficientResources) = (ProductionState.Working, []);
-        game.Play(6);
+        game.Play(70);
+        Assert.Equal(Resources.Copper, warehouse.LackedResource);
         Assert.False(centre.IsUnitAlreadyPresent(warehouse, AlertType.Efficiency));
     }
 

@@ -114,16 +114,22 @@ public sealed partial class TitleScreenUIController
             .Gap(Theme.GapSmall)
             .Padding(new Insets(0, Theme.Gap, 0, 0));
 
-    private Image Welcome() =>
-        Kit.Glass(
+    /// <summary>
+    /// The welcome box under the extras. Its first button is linked up to the control that stands above it: the
+    /// community button across the menu's width when it is offered, else the settings at the left of the extras' row,
+    /// where the parts' join would lead it to that row's last control at the far right.
+    /// </summary>
+    private Image Welcome()
+    {
+        var yes = Kit.Primary(Loc.Menu("welcome_popup_yes"), OnWelcomePopupYes).Named("Yes");
+        yes.Stop.AddDirection((communityAddress is null ? settingsButton : discordButton).Stop, UIDirection.Up);
+        return Kit.Glass(
                 Kit.Heading(Loc.Menu(WELCOME_POPUP_TITLE)),
                 Kit.Paragraph(Loc.Menu(WELCOME_POPUP_TEXT)).Tint(Theme.Muted),
-                Kit.Split(
-                    Kit.Primary(Loc.Menu("welcome_popup_yes"), OnWelcomePopupYes).Named("Yes"),
-                    Kit.Button(Loc.Menu("welcome_popup_no"), OnWelcomePopupNo).Named("No")
-                )
+                Kit.Split(yes, Kit.Button(Loc.Menu("welcome_popup_no"), OnWelcomePopupNo).Named("No"))
             )
             .Padding(Theme.ScreenMargin)
             .Gap(Theme.Gap)
             .Named("Welcome");
+    }
 }

@@ -63,7 +63,6 @@ public sealed class LeftColonyInfo : Button
     public void Show(SideFigure figure)
     {
         Value.Value = figure.Count;
-        Value.Color = figure.IsWarning ? Theme.Warning : Theme.Text;
         WarningMark.Visible = figure.IsWarning;
     }
 

@@ -81,6 +81,7 @@ public sealed partial class SpaceportUI
         ).Hidden();
         launchButton = Kit.Primary(Loc.Ui("spaceport_panel_launch"), OnLaunchClick, "icon:RocketLaunch")
             .Add(new TabChangeUIHolder(InputNames.UIEvent2))
+            .Tooltip(Loc.Tip("tooltip_spaceport_auto_manual"))
             .Named("Launch")
             .Hidden();
         var resetButton = Kit.Button(Loc.Ui("spaceport_panel_reset"), SetAllValuesToDefault, "icon:Restore")
