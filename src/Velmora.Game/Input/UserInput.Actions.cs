@@ -74,8 +74,6 @@ public sealed partial class UserInput
         On(InputNames.MousePosition, input => SetMousePositionInput(input.Vector));
         On(InputNames.ZoomCamera, input => inputData[UserInputFloat.ZoomCamera] = Maths.Clamp(input.Float, -1, 1));
         On(InputNames.VirtualScroll, input => inputData[UserInputFloat.VirtualScroll] = input.Float);
-        Listen(CustomFloatScreenStick.OnJoystickMoveEvent, OnJoystickMoveEvent);
-        Listen(CustomFloatScreenStick.OnJoystickEndEvent, (role, _) => OnJoystickMoveEvent(role, Vector2.Zero));
     }
 
     private static void OnJoystickMoveEvent(JoystickType role, Vector2 value)

@@ -62,15 +62,24 @@ public sealed partial class UserInput
         UpdateControllerScheme();
     }
 
+    /// <summary>The registered instance hears the devices, the settings and the on-screen stick from its creation on.</summary>
     private void ListenToDevicesAndSettings()
     {
-        Listen(InputSystem.DeviceUsed, OnDeviceUsed);
-        Listen(InputSystem.DeviceChanged, OnDeviceChanged);
+        ListenUntilDestroyed(SettingsController.SettingsTypeChanged, OnSettingsTypeChanged);
+        ListenUntilDestroyed(InputSystem.DeviceUsed, OnDeviceUsed);
+        ListenUntilDestroyed(InputSystem.DeviceChanged, OnDeviceChanged);
+        ListenUntilDestroyed(SettingsController.SetControllerScheme, OnSetControllerScheme);
+        ListenUntilDestroyed(CustomFloatScreenStick.OnJoystickMoveEvent, OnJoystickMoveEvent);
+        ListenUntilDestroyed(CustomFloatScreenStick.OnJoystickEndEvent, (role, _) =>
+            OnJoystickMoveEvent(role, Vector2.Zero)
+        );
+    }
+
+    private void ListenToShakesAndScenes()
+    {
         Listen(StartControllerShake, OnStartControllerShake);
         Listen(StopControllerShake, OnStopControllerShake);
         Listen(SceneController.OnSceneChange, _ => OnStopControllerShake());
-        Listen(SettingsController.SetControllerScheme, OnSetControllerScheme);
-        Listen(SettingsController.SettingsTypeChanged, OnSettingsTypeChanged);
     }
 
     public void OnSettingsTypeChanged(SettingsType type)

@@ -105,6 +105,7 @@ public sealed partial class UserInput : Component
 
         _Inst = this;
         defaultMouse ??= InputSystem.Mouse;
+        ListenToDevicesAndSettings();
     }
 
     protected override void OnEnable()
@@ -114,7 +115,7 @@ public sealed partial class UserInput : Component
         On(InputNames.PerformAction, OnPerformAction);
         On(InputNames.ModifiedDpad, OnModifiedDpad);
         On(InputNames.Directional2D, OnDirectional2D);
-        ListenToDevicesAndSettings();
+        ListenToShakesAndScenes();
         inputOwner.Enable();
     }
 

@@ -16,6 +16,7 @@ public static class PersistentObjects
         root.Add(new ProblemDialog(new Canvas(root, UiLayer.Problems)));
 
         root.Add(new UserInput());
+        root.Add(new SpriteHolder());
         root.Add(new GraphicRaycastObject());
         root.Add(new ViewPanelController());
         root.Add(new GamepadCursor(new Canvas(root, UiLayer.Cursor)));

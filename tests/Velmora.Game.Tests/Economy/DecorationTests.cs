@@ -1024,7 +1024,7 @@ public sealed class DecorationTests : IDisposable
     private void LookAt(Vector3 ground)
     {
         game.Main.m_CameraController.SetCameraToUnit(ground);
-        game.Main.m_CameraController.CityRig.ZoomTo(400);
+        game.Main.m_CameraController.CityRig.ZoomTo(-400);
         game.Seconds(3);
     }
 

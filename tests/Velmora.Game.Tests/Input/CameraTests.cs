@@ -98,7 +98,7 @@ public sealed class CameraTests : IDisposable
         Pause();
         var settings = Content.Load<CameraSettings>("input/camera");
         SettingsController.Instance.GetGameplay(GameplaySettingsType.KeyMoveSpeed)!.defaultValFloat = 1;
-        Controller.CityRig.ZoomTo(distance);
+        Controller.CityRig.ZoomTo(-distance);
         Controller.CityRig.Snap();
         Assert.Equal(multiplier, Controller.CityRig.MoveSpeedMultiplier, 0.001f);
         game.FrameTime = frameTime;
@@ -122,7 +122,7 @@ public sealed class CameraTests : IDisposable
         var settings = Content.Load<CameraSettings>("input/camera");
         SettingsController.Instance.Entity.Destroy();
         Controller.CityRig.TurnTo(Controller.CityRig.Target.Pitch, 0);
-        Controller.CityRig.ZoomTo(600);
+        Controller.CityRig.ZoomTo(-600);
         Controller.CityRig.Snap();
         game.FrameTime = 1 / 60f;
 
@@ -143,7 +143,7 @@ public sealed class CameraTests : IDisposable
     {
         Pause();
         var settings = Content.Load<CameraSettings>("input/camera");
-        Controller.CityRig.ZoomTo(600);
+        Controller.CityRig.ZoomTo(-600);
         Controller.CityRig.Snap();
         Controller.CityRig.TurnTo(55, 0);
         game.FrameTime = 1 / 30f;
@@ -198,7 +198,7 @@ public sealed class CameraTests : IDisposable
     {
         Pause();
         var settings = Content.Load<CameraSettings>("input/camera");
-        Controller.CityRig.ZoomTo(distance);
+        Controller.CityRig.ZoomTo(-distance);
         Controller.CityRig.Snap();
         game.MoveMouse(Middle);
         game.FrameTime = frameTime;
@@ -215,6 +215,33 @@ public sealed class CameraTests : IDisposable
 
         float share = isWheel ? settings.zoomPerNotch : factor;
         Assert.Equal(distance - share * settings.ZoomSpeed * multiplier, Controller.CityRig.Target.Distance, 0.01f);
+    }
+
+    // The zoom is the zoom pivot's local z, behind the point looked at: nearest -10, farthest -1050, the reset -750.
+    [Theory]
+    [InlineData(0f, -10f, 0f)]
+    [InlineData(1f, -1050f, 1f)]
+    [InlineData(0.5f, -530f, 0.5f)]
+    [InlineData(2f, -1050f, 1f)]
+    [InlineData(-1f, -10f, 0f)]
+    public void TheZoomIsANegativeLocalZBetweenTheBoundsAndItsFraction(float amount, float z, float fraction)
+    {
+        var settings = Content.Load<CameraSettings>("input/camera");
+        Assert.Equal((new Vector2(-10, -1050), -750f), (settings.zoomBoundsLow, settings.defaultCameraZpos));
+
+        Controller.SetCameraZoom(amount);
+        Controller.CityRig.Snap();
+
+        Assert.Equal(z, Controller.CityRig.cameraZpos, 0.01f);
+        Assert.Equal(fraction, Controller.GetCameraZoom(), 0.001f);
+        Assert.Equal(-z, View.Distance, 0.01f);
+
+        Controller.SetDefaultRotation();
+        Assert.Equal(-750f, Controller.CityRig.cameraZpos);
+        Controller.CityRig.ZoomTo(-2000);
+        Assert.Equal(-1050f, Controller.CityRig.cameraZpos);
+        Controller.CityRig.ZoomTo(0);
+        Assert.Equal(-10f, Controller.CityRig.cameraZpos);
     }
 
     // A drag of d pixels moves the view by MouseMoveSpeed * MouseMoveMultiplier * d * MoveSpeed * the multiplier,
@@ -282,7 +309,7 @@ public sealed class CameraTests : IDisposable
         var settings = Content.Load<CameraSettings>("input/camera");
         SettingsController.Instance.GetGameplay(GameplaySettingsType.EdgeMovementSpeed)!.defaultValFloat = 2;
         Controller.CityRig.TurnTo(Controller.CityRig.Target.Pitch, 0);
-        Controller.CityRig.ZoomTo(600);
+        Controller.CityRig.ZoomTo(-600);
         Controller.CityRig.Snap();
         game.FrameTime = 1 / 60f;
         var point = new Vector2(x, y);
@@ -552,7 +579,7 @@ public sealed class CameraTests : IDisposable
         Assert.Equal((rig.Target.Pitch, rig.Target.Yaw), (rig.Current.Pitch, rig.Current.Yaw));
         Assert.Equal(start.Yaw + 30, rig.Current.Yaw, 0.001f);
 
-        rig.ZoomTo(start.Distance + 100);
+        rig.ZoomTo(-(start.Distance + 100));
         rig.MoveTo(start.Pivot.XZ + new Vector2(50, 0));
         var (from, to) = (rig.Current, rig.Target);
         rig.Ease(frameTime);
@@ -710,7 +737,7 @@ public sealed class CameraTests : IDisposable
         var rig = Controller.CityRig;
         rig.Snap();
         float resting = rig.Target.Pivot.Y;
-        rig.ZoomTo(200);
+        rig.ZoomTo(-200);
         var eye = underTarget ? rig.Target.Eye : rig.Current.Eye;
         Assert.True(Vector2.Distance(rig.Target.Eye.XZ, rig.Current.Eye.XZ) > 300);
         new Entity
@@ -733,7 +760,7 @@ public sealed class CameraTests : IDisposable
     {
         Pause();
         var rig = Controller.CityRig;
-        rig.ZoomTo(10);
+        rig.ZoomTo(-10);
         rig.Snap();
         float height = rig.Target.Pivot.Y;
         var eye = rig.Current.Eye;
@@ -884,7 +911,7 @@ public sealed class CameraTests : IDisposable
         float step = Content.Load<CameraSettings>("input/camera").ZoomSpeed * 10;
         game.MoveMouse(new(width / 2f, height / 2f));
         game.Press(game.Pad.LeftShoulder);
-        Controller.CityRig.ZoomTo(600);
+        Controller.CityRig.ZoomTo(-600);
         Controller.CityRig.Snap();
         game.FrameTime = 1 / 60f;
 

@@ -210,6 +210,20 @@ public sealed class UserInputTests : IDisposable
     }
 
     [Fact]
+    public void OnlyTheRegisteredInputObjectHearsTheSchemeRequestAndItHearsItWhileDisabled()
+    {
+        var first = UserInput._Inst;
+        var second = new UserInput();
+        new Entity("Second input").Add(second);
+        first.Enabled = false;
+
+        SettingsController.SetControllerScheme.Raise("Controller2");
+
+        Assert.Equal("Controller2", first.inputOwner.Scheme);
+        Assert.NotEqual("Controller2", second.inputOwner.Scheme);
+    }
+
+    [Fact]
     public void TheModifierTakesTheDpadFromTheHud()
     {
         List<UIDirection> heard = [];

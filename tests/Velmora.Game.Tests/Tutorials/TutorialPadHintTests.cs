@@ -9,7 +9,7 @@ public sealed class TutorialPadHintTests : IDisposable
 
     private static int PicturesOf(string action) =>
         SpriteHolder
-            .GetControllerSprites(UserInput.GetControlsForInput(action).Select(control => control.DisplayName))
+            ._Inst!.GetControllerSprites(UserInput.GetControlsForInput(action).Select(control => control.DisplayName))
             .Count;
 
     // Names lose their blanks; one without a glyph is logged and left out, so none found gives the empty text.

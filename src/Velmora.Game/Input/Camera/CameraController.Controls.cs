@@ -248,7 +248,7 @@ public sealed partial class CameraController
             (input, share) = (gesture.lastTouchDelta, FrameFactor(Time.RealDelta));
         float step = share * input * settings.ZoomSpeed * CityRig.MoveSpeedMultiplier;
         if (step != 0)
-            CityRig.ZoomTo(CityRig.cameraZpos - step);
+            CityRig.ZoomTo(CityRig.cameraZpos + step);
     }
 
     /// <summary>Only the options and a panel that holds the camera keep the angles from going back.</summary>

@@ -61,7 +61,7 @@ public sealed partial class CameraController : Controllers
         CityRig = new(
             AddView("City view"),
             settings,
-            new(default, settings.startAngles.X, settings.startAngles.Y, settings.defaultCameraZpos)
+            new(default, settings.startAngles.X, settings.startAngles.Y, -settings.defaultCameraZpos)
         );
         CityRig.Camera.FieldOfView = tutorialItemFocusCam.FieldOfView = settings.fieldOfView;
         regionRig = new(
@@ -107,7 +107,7 @@ public sealed partial class CameraController : Controllers
 
     /// <summary>The zoom fraction of a distance from the point looked at.</summary>
     public float ZoomFractionAt(float distance) =>
-        Maths.InverseLerp(settings.zoomBoundsLow.X, settings.zoomBoundsLow.Y, distance);
+        Maths.InverseLerp(settings.zoomBoundsLow.X, settings.zoomBoundsLow.Y, -distance);
 
     public void SetDefaultRotation()
     {

@@ -70,8 +70,8 @@ public sealed class CameraRig
     /// <summary>Where the pivot is meant to be; it eases there.</summary>
     public Vector3 mainObjectPosition => Target.Pivot;
 
-    /// <summary>The distance from the pivot that the zoom is meant to come to.</summary>
-    public float cameraZpos => Target.Distance;
+    /// <summary>The zoom pivot's local z that the zoom is meant to come to: negative, the distance behind the pivot.</summary>
+    public float cameraZpos => -Target.Distance;
     public Rect? Bounds { get; set; }
 
     /// <summary>Scales panning with the distance: 3 at the pivot itself, 10 from 200 units away.</summary>
@@ -178,8 +178,12 @@ public sealed class CameraRig
     /// <summary>Raises the target straight up; the next move takes its height from the ground again.</summary>
     public void Lift(float height) => Target = Target with { Pivot = mainObjectPosition + new Vector3(0, height, 0) };
 
-    public void ZoomTo(float distance) =>
-        Target = Target with { Distance = Maths.Clamp(distance, settings.zoomBoundsLow.X, settings.zoomBoundsLow.Y) };
+    /// <summary>Sets <see cref="cameraZpos"/>, held between the nearest and the farthest zoom.</summary>
+    public void ZoomTo(float z)
+    {
+        var (nearest, farthest) = (settings.zoomBoundsLow.X, settings.zoomBoundsLow.Y);
+        Target = Target with { Distance = -Maths.Clamp(z, MathF.Min(nearest, farthest), MathF.Max(nearest, farthest)) };
+    }
 
     public void Snap() => Show(Target);
 
@@ -194,7 +198,7 @@ public sealed class CameraRig
     {
         float step = deltaTime is < 0.001f or > 0.1f ? UnmeasuredStep : deltaTime;
         float distance =
-            Current.Distance + (cameraZpos - Current.Distance) * Maths.Clamp01(step * settings.snappingSpeed);
+            Current.Distance + (Target.Distance - Current.Distance) * Maths.Clamp01(step * settings.snappingSpeed);
         var pivot =
             Vector3.Distance(Current.Pivot, mainObjectPosition) > PivotRest
                 ? Vector3.Lerp(

@@ -3,10 +3,10 @@ namespace Velmora;
 /// <summary>The tuning of the city camera.</summary>
 public sealed class CameraSettings
 {
-    /// <summary>The nearest and the farthest distance from the point looked at.</summary>
+    /// <summary>The nearest and the farthest zoom, as the zoom pivot's local z: negative, behind the point looked at.</summary>
     public Vector2 zoomBoundsLow;
 
-    /// <summary>The distance the angle reset zooms to.</summary>
+    /// <summary>The zoom (local z, negative) that the angle reset goes back to.</summary>
     public float defaultCameraZpos;
 
     /// <summary>The pitch and yaw at which the city view stands before a colony places it; the angle reset turns back to them.</summary>

@@ -1,24 +1,57 @@
 namespace Velmora;
 
-/// <summary>Pictures of keys and gamepad buttons, found by the control or by its display name.</summary>
-public static class SpriteHolder
+/// <summary>The table of control pictures, key name to picture: the data the glyph holder is given.</summary>
+public sealed class ControllerSpriteScriptable
 {
-    private static Dictionary<string, Sprite>? controllerSprites;
+    private static ControllerSpriteScriptable? shared;
+
+    public StringSpriteDictionary allControllerSprites { get; } = [];
+
+    /// <summary>The one table of the game, the same in every scene.</summary>
+    public static ControllerSpriteScriptable Shared => shared ??= new ControllerSpriteScriptable().Filled();
+
+    private ControllerSpriteScriptable Filled()
+    {
+        foreach (var (name, sprite) in SpriteHolder.BuildTable())
+            allControllerSprites[name] = sprite;
+        return this;
+    }
+}
+
+/// <summary>Key name to picture.</summary>
+public sealed class StringSpriteDictionary : Dictionary<string, Sprite>;
+
+/// <summary>Gives the picture of a key or button by its name; one registered instance, made with the lasting objects.</summary>
+public sealed class SpriteHolder : Component
+{
     private static Dictionary<string, int>? glyphIndices;
 
-    static SpriteHolder() => Statics.OnReset(() => spriteStrinsNotFound.Clear());
+    static SpriteHolder() => Statics.OnReset(() => _Inst = null);
+
+    public static SpriteHolder? _Inst { get; private set; }
+
+    public ControllerSpriteScriptable controllerSprites = ControllerSpriteScriptable.Shared;
 
     /// <summary>Key names that were asked for and have no picture, each once.</summary>
-    public static readonly List<string> spriteStrinsNotFound = [];
+    public List<string> spriteStrinsNotFound { get; private set; } = [];
 
-    public static Sprite GetControllerSprite(InputControl control) =>
+    protected override void OnCreate()
+    {
+        if (_Inst is not null)
+            return;
+        _Inst = this;
+        spriteStrinsNotFound = [];
+    }
+
+    /// <summary>The picture of a control: a pad's button by its name, a key or mouse button by its short name.</summary>
+    public static Sprite SpriteOf(InputControl control) =>
         control.Device is Gamepad ? $"pad:{control.DisplayName.Replace(" ", "")}" : $"key:{control.ShortDisplayName}";
 
     /// <summary>The picture of a key or button by its display name, blanks ignored; none when there is none.</summary>
-    public static Sprite? GetControllerSprite(string keyName)
+    public Sprite? GetControllerSprite(string keyName)
     {
         string key = keyName.RemoveWhitespace();
-        if (ControllerSprites.TryGetValue(key, out var sprite))
+        if (controllerSprites.allControllerSprites.TryGetValue(key, out var sprite))
             return sprite;
 
         if (!spriteStrinsNotFound.Contains(key))
@@ -27,7 +60,7 @@ public static class SpriteHolder
     }
 
     /// <summary>The pictures of the names in their order, leaving out the names that have none.</summary>
-    public static List<Sprite> GetControllerSprites(IEnumerable<string> keyNames)
+    public List<Sprite> GetControllerSprites(IEnumerable<string> keyNames)
     {
         var sprites = new List<Sprite>();
         foreach (string name in keyNames)
@@ -43,11 +76,11 @@ public static class SpriteHolder
         !UserInput.IsTouch
         && UserInput.GetControlsForInput(action).Find(control => control.Device is Gamepad == UserInput.IsGamepad)
             is { } bound
-            ? GetControllerSprite(bound)
+            ? SpriteOf(bound)
             : null;
 
     /// <summary>Every picture of a control, by its display name without blanks.</summary>
-    public static IReadOnlyDictionary<string, Sprite> Glyphs => ControllerSprites;
+    public static IReadOnlyDictionary<string, Sprite> Glyphs => ControllerSpriteScriptable.Shared.allControllerSprites;
 
     /// <summary>
     /// The place of each control's picture in the texts' sheet of inline pictures, by the same names. The sheet is
@@ -58,7 +91,7 @@ public static class SpriteHolder
     private static Dictionary<string, int> LayOutSheet()
     {
         var indices = new Dictionary<string, int>();
-        foreach (var (name, sprite) in ControllerSprites)
+        foreach (var (name, sprite) in Glyphs)
         {
             indices[name] = indices.Count;
             Sprite.Register(Sprite.IndexKey(indices[name]), sprite);
@@ -70,20 +103,18 @@ public static class SpriteHolder
     /// Every gamepad button, key and mouse button by its display name. A gamepad's A, B, X and Y keep their names, so
     /// those four keys of the keyboard have no picture here and a pad never shows a key cap in place of its button.
     /// </summary>
-    private static Dictionary<string, Sprite> ControllerSprites => controllerSprites ??= Build();
-
-    private static Dictionary<string, Sprite> Build()
+    internal static Dictionary<string, Sprite> BuildTable()
     {
         var table = new Dictionary<string, Sprite>();
         foreach (var control in new Gamepad().Controls)
-            table.TryAdd(control.DisplayName.RemoveWhitespace(), GetControllerSprite(control));
+            table.TryAdd(control.DisplayName.RemoveWhitespace(), SpriteOf(control));
 
         var taken = new HashSet<string>(table.Keys);
         foreach (var control in InputSystem.Keyboard.Controls.Concat(InputSystem.Mouse.Controls))
         {
             string name = control.DisplayName.RemoveWhitespace();
             if (!taken.Contains(name))
-                table.TryAdd(name, GetControllerSprite(control));
+                table.TryAdd(name, SpriteOf(control));
         }
         return table;
     }

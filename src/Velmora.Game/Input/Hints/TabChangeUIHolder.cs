@@ -62,6 +62,8 @@ public class TabChangeUIHolder : Image
 
     public void UpdateValues()
     {
+        if (SpriteHolder._Inst is not { } glyphs)
+            return;
         if (UserInput.IsTouch)
         {
             Hide();
@@ -72,7 +74,7 @@ public class TabChangeUIHolder : Image
         foreach (var control in UserInput._Inst.GetControlsForInput(actionToSearch, ActionMapName))
             controlNames.Add(control.DisplayName);
         Hide();
-        ApplySprites(SpriteHolder.GetControllerSprites(controlNames));
+        ApplySprites(glyphs.GetControllerSprites(controlNames));
     }
 
     /// <summary>Keys are spelt out, cut short, on a key cap; a gamepad shows the picture of its button.</summary>

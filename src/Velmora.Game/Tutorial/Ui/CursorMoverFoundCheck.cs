@@ -9,7 +9,9 @@ public sealed class CursorMoverFoundCheck(string actionToSearch, string compareS
 
     protected override void ApplySprites(List<Sprite> sprites)
     {
-        if (controlNames.Contains(compareString) && SpriteHolder.GetControllerSprite(compareString) is { } sprite)
+        if (
+            controlNames.Contains(compareString) && SpriteHolder._Inst?.GetControllerSprite(compareString) is { } sprite
+        )
             Show(sprite);
         else
             Hide();

@@ -33,9 +33,9 @@ public sealed partial class TutorialTexts
             if (ControlOf(binding) is not { } control)
                 return "";
 
-            string glyph = SpriteHolder.GetControllerSprite(control).Tag();
+            string glyph = SpriteHolder.SpriteOf(control).Tag();
             return binding.ModifierOn(control.Device) is { } modifier
-                ? $"{SpriteHolder.GetControllerSprite(modifier).Tag()}\u00A0+\u00A0{glyph}"
+                ? $"{SpriteHolder.SpriteOf(modifier).Tag()}\u00A0+\u00A0{glyph}"
                 : glyph;
         }
     }

@@ -79,16 +79,33 @@ public sealed class ButtonHintTests : IDisposable
     [Fact]
     public void GlyphsAreFoundByNameWithoutBlanksAndEachMissIsKeptOnce()
     {
-        Assert.NotNull(SpriteHolder.GetControllerSprite("Left Arrow"));
-        Assert.Same(SpriteHolder.GetControllerSprite("LeftArrow"), SpriteHolder.GetControllerSprite("Left Arrow"));
-        Assert.Equal("pad:A", SpriteHolder.GetControllerSprite("A")?.Key);
+        Assert.NotNull(SpriteHolder._Inst!.GetControllerSprite("Left Arrow"));
+        Assert.Same(
+            SpriteHolder._Inst!.GetControllerSprite("LeftArrow"),
+            SpriteHolder._Inst!.GetControllerSprite("Left Arrow")
+        );
+        Assert.Equal("pad:A", SpriteHolder._Inst!.GetControllerSprite("A")?.Key);
 
-        Assert.Null(SpriteHolder.GetControllerSprite("No Such Key"));
-        SpriteHolder.GetControllerSprite("NoSuchKey");
+        Assert.Null(SpriteHolder._Inst!.GetControllerSprite("No Such Key"));
+        SpriteHolder._Inst!.GetControllerSprite("NoSuchKey");
         Assert.Equal(
             ["pad:LB", "pad:D-PadUp"],
-            SpriteHolder.GetControllerSprites(["LB", "Nothing", "D-Pad Up"]).Select(s => s.Key)
+            SpriteHolder._Inst!.GetControllerSprites(["LB", "Nothing", "D-Pad Up"]).Select(s => s.Key)
         );
-        Assert.Equal(["NoSuchKey", "Nothing"], SpriteHolder.spriteStrinsNotFound);
+        Assert.Equal(["NoSuchKey", "Nothing"], SpriteHolder._Inst!.spriteStrinsNotFound);
+    }
+
+    [Fact]
+    public void TheFirstGlyphHolderIsTheOneRegisteredAndReadsTheSharedTable()
+    {
+        var first = SpriteHolder._Inst!;
+        var second = new SpriteHolder();
+        new Entity("Second glyphs").Add(second);
+        second.GetControllerSprite("Nowhere");
+
+        Assert.Same(first, SpriteHolder._Inst);
+        Assert.Same(ControllerSpriteScriptable.Shared, first.controllerSprites);
+        Assert.Equal("pad:LB", first.controllerSprites.allControllerSprites["LB"].Key);
+        Assert.DoesNotContain("Nowhere", first.spriteStrinsNotFound);
     }
 }

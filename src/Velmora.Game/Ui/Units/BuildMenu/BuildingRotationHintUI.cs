@@ -86,7 +86,7 @@ public sealed class BuildingRotationHintUI : Element
     /// <summary>The key that drives an action, which the prompt for keys names.</summary>
     private static Sprite? KeyOf(string action) =>
         UserInput.GetControlsForInput(action).Find(control => control.Device is not Gamepad) is { } key
-            ? SpriteHolder.GetControllerSprite(key)
+            ? SpriteHolder.SpriteOf(key)
             : null;
 
     /// <summary>A decoration taken in hand is followed; none hides the hint.</summary>
