@@ -305,6 +305,25 @@ public sealed class ShelterTests : IDisposable
                 game.Find<BarRow>($"Shelters/{figure}").Stat.Value.Color
             )
         );
+        // Each gauge holds its current figure and its maximum apart, and only the current one is coloured.
+        string[] gauges = ["Places", "Power", "Water", "Food"];
+        Assert.Equal(
+            gauges.Select(_ => white),
+            gauges.Select(figure => game.Find<Label>($"Shelters/{figure}/Max").Color)
+        );
+        Assert.Equal(
+            [
+                ($"{shelter.ShelterCapacity():0}", $"{shelter.shelterCapacity:0}"),
+                ($"{shelter.foodCurrentResource:0}", $"{shelter.foodMaxResource:0}"),
+            ],
+            new[] { "Places", "Food" }.Select(figure =>
+                (
+                    game.Find<Label>($"Shelters/{figure}/Current").PlainText,
+                    game.Find<Label>($"Shelters/{figure}/Max").PlainText
+                )
+            )
+        );
+        Assert.Equal($"{shelter.currentCapacity}", game.Find<Label>("Shelters/Places/People").PlainText);
     }
 
     [Fact]

@@ -140,8 +140,8 @@ public sealed class ResearchPanelTests : PanelTest
     [InlineData("available", "")]
     [InlineData("funds", "")]
     [InlineData("locked", "lock")]
-    [InlineData("queued", "")]
-    [InlineData("running", "progress")]
+    [InlineData("queued", "glow")]
+    [InlineData("running", "progress,glow")]
     [InlineData("finished", "done")]
     public void ATileShowsOnlyTheMarkOfItsState(string state, string marks)
     {
@@ -170,6 +170,8 @@ public sealed class ResearchPanelTests : PanelTest
         {
             if (image is Ring)
                 seen.Add("progress");
+            else if (image.Entity.Name == "Glow")
+                seen.Add("glow");
             else if (image.Sprite == Icons.Lock)
                 seen.Add("lock");
             else if (image.Sprite == ResearchLook.Finished.Icon)
@@ -179,6 +181,14 @@ public sealed class ResearchPanelTests : PanelTest
         }
         Assert.Equal(marks, string.Join(",", seen));
         Assert.DoesNotContain(shown.OfType<Label>(), label => label.PlainText.Contains('$'));
+        // A queued research glows in the queue's colour, a running one in the colour of work under way.
+        if (marks.Contains("glow"))
+            Assert.Equal(
+                state == "queued" ? Theme.Warning : Theme.Accent,
+                game.Find<Image>($"Fuel{research.researchID}/Glow").BorderColor.WithAlpha(1)
+            );
+        // Only an available research, not yet started, may be clicked.
+        Assert.Equal(state == "available", game.Find<ResearchUIElement>($"Fuel{research.researchID}").isAvailable);
     }
 
     // The research button ends whatever the pointer held and then opens the panel, which stays open and known as open.

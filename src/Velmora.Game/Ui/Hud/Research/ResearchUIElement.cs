@@ -10,10 +10,24 @@ public sealed class ResearchUIElement : Button
     private const float LockedPictureAlpha = 0.4f;
 
     private readonly ResearchController researchController;
+
+    /// <summary>The picture of a research whose asset has none.</summary>
+    private readonly Sprite defaultImage = Icons.Research;
     private readonly Image researchImage = Kit.Icon();
     private readonly Label title = Kit.Note().Wrap().Grow();
-    private readonly Image mark = Kit.Icon(size: Theme.IconSmall);
+    private readonly Image lockImage = Kit.Icon(Icons.Lock, Theme.IconSmall).Tint(Theme.Faint).Named("Lock");
+    private readonly Image doneImage = Kit.Icon(ResearchLook.Finished.Icon, Theme.IconSmall)
+        .Tint(Theme.Good)
+        .Named("Done");
     private readonly Ring onGoingImage = new(Theme.IconSize);
+
+    /// <summary>The edge lit round a research that is queued or under way.</summary>
+    private readonly Image glowImage = new Image().Cover().Round(Theme.Radius).PassThrough().Named("Glow");
+    private readonly Color activeColor = Theme.Accent;
+    private readonly Color queueColor = Theme.Warning;
+
+    /// <summary>Whether a click may offer to start the research: set by <see cref="UpdateStatus"/>.</summary>
+    public bool isAvailable { get; private set; }
 
     /// <summary>Given by <see cref="UpdateData"/> before the tile is shown.</summary>
     private ColonyResearch colonyResearch = null!;
@@ -23,12 +37,13 @@ public sealed class ResearchUIElement : Button
         this.researchController = researchController;
         title.VerticalAlign = Align.Center;
         this.Styled(Theme.Controls.Tile)
-            .Row(researchImage, Ink(title), mark, onGoingImage)
+            .Row(researchImage, Ink(title), lockImage, doneImage, onGoingImage)
             .Gap(Theme.GapSmall)
             .Padding(HudFrame.Spacing, 0)
             .Height(TileHeight)
             .OnClick(OnClick)
             .OnHover(OnMouseEnterEv, OnMouseExitEv);
+        this.Add(glowImage);
     }
 
     /// <summary>The pointer came onto the tile: the hover box describes its research.</summary>
@@ -40,29 +55,48 @@ public sealed class ResearchUIElement : Button
     {
         colonyResearch = research;
         Entity.Name = $"{research.researchGroup}{research.researchID}";
-        researchImage.Sprite = research.Picture;
+        researchImage.Sprite = research.researchScriptable.researchSprite is { Length: > 0 } key ? key : defaultImage;
         title.Show(research.Title);
     }
 
     public void UpdateStatus()
     {
+        lockImage.Visible = doneImage.Visible = onGoingImage.Visible = glowImage.Visible = false;
+        isAvailable = false;
         colonyResearch.researchReason = researchController.CanDoResearch(colonyResearch);
         var look = ResearchLook.Of(colonyResearch);
-        Style = look.Style;
+        // Only the tile's ground tells a locked research from one within reach; the marks below follow its state.
+        Style = look == ResearchLook.Locked ? look.Style : Theme.Controls.Tile;
         researchImage.Alpha = look == ResearchLook.Locked ? LockedPictureAlpha : 1;
 
-        onGoingImage.Visible = colonyResearch.IsResearchActive;
-        onGoingImage.Value = colonyResearch.progress;
-        // A queued one is told by its glow alone, and one that is only short of money by nothing at all.
-        mark.Visible = look == ResearchLook.Locked || look == ResearchLook.Finished;
-        mark.Sprite = look.Icon;
-        mark.Color = onGoingImage.Fill.Color = look.Color;
+        if (colonyResearch.researchState == ResearchState.Queue)
+            Glow(queueColor);
+        else if (colonyResearch.researchState == ResearchState.Finished)
+            doneImage.Visible = true;
+        else if (colonyResearch.IsResearchActive)
+        {
+            Glow(activeColor);
+            onGoingImage.Visible = true;
+            onGoingImage.Value = colonyResearch.progress;
+            onGoingImage.Fill.Color = activeColor;
+        }
+        else if (colonyResearch.researchReason.HasFlag(ResearchReason.Available))
+            isAvailable = true;
+        // A research that is only short of money shows nothing.
+        else if (look == ResearchLook.Locked)
+            lockImage.Visible = true;
+    }
+
+    private void Glow(Color color)
+    {
+        glowImage.Tint(color.WithAlpha(0.14f)).Border(color.WithAlpha(0.9f));
+        glowImage.Visible = true;
     }
 
     public void OnClick()
     {
         var research = colonyResearch;
-        if (ResearchLook.Of(research) != ResearchLook.Available)
+        if (!isAvailable || research.researchState != ResearchState.NotStarted)
             return;
 
         var panelTitle = Loc.Ui("research_panel_title");

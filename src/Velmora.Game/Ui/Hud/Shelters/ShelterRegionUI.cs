@@ -7,7 +7,6 @@ public sealed class ShelterRegionUI : Column
     private readonly Figure regionShelterAvalable = new(Loc.Ui("shelters_panel_places"), "icon:ShieldHome");
     private readonly Figure regionShelterOccupants = new(Loc.Ui("shelters_panel_inside"), "icon:AccountLock");
     private readonly Figure escapeTimer = new(Loc.Ui("shelters_panel_time"), Icons.Time);
-    private readonly Chip stateChip = new(Icons.Check);
     private readonly Label noShelterObject = Kit.Note().Centered();
     private readonly RowPool<ShelterUnitUI> allShelterUIs;
 
@@ -31,7 +30,7 @@ public sealed class ShelterRegionUI : Column
                     regionShelterOccupants,
                     escapeTimer.Named("EscapeTimer")
                 ),
-                Kit.Row(Kit.SectionHeader(Loc.Ui("shelters_panel_title")).Grow(), selectedObjs, stateChip),
+                Kit.Row(Kit.SectionHeader(Loc.Ui("shelters_panel_title")).Grow(), selectedObjs),
                 noShelterObject,
                 list.Grow(),
                 Kit.Row(new Element().Grow(), OpenShelterButton)
@@ -151,9 +150,6 @@ public sealed class ShelterRegionUI : Column
         regionShelterAvalableText.Text = $"{places}/{controller.GetRegionShelterMaxCapacity(regionID)}";
         regionShelterOccupantsText.Text = $"{inside}";
 
-        // Before a lockdown the warning is that the places will not hold everyone; during one, that some are outside.
-        regionShelterAvalableText.Color = !region.IsLockedDown && places < people ? Theme.Danger : Theme.Text;
-        regionShelterOccupantsText.Color = region.IsLockedDown && inside < people ? Theme.Danger : Theme.Text;
         regionPeopleCount.Tooltip(
             Loc.Tip(region.IsLockedDown ? "tooltip_shelters_people_locked" : "tooltip_shelters_people")
         );
@@ -166,7 +162,6 @@ public sealed class ShelterRegionUI : Column
         );
 
         var isWarned = controller.IsDisasterActive(regionID);
-        ShowState(region.regionLockdownState, isWarned);
         OpenShelterButton.Interactable = !region.IsLockedDown && isWarned && shelters > 0;
         var refusal =
             !isWarned ? "tooltip_shelters_panel_cant_open"
@@ -177,19 +172,4 @@ public sealed class ShelterRegionUI : Column
 
     /// <summary>The evacuation time shown for the region.</summary>
     public void SetTimer(string text) => escapeTimerText.Text = text;
-
-    private void ShowState(RegionLockdownState state, bool isWarned)
-    {
-        var (key, icon, color) = state switch
-        {
-            RegionLockdownState.Shelter => ("shelters_panel_state_evacuating", Icons.Time, Theme.Warning),
-            RegionLockdownState.AwaitingDisaster => ("shelters_panel_state_waiting", Icons.Lock, Theme.Accent),
-            RegionLockdownState.Disaster => ("shelters_panel_state_disaster", Icons.Warning, Theme.Danger),
-            _ when isWarned => ("shelters_panel_state_warned", Icons.Warning, Theme.Warning),
-            _ => ("shelters_panel_state_calm", Icons.Check, Theme.Good),
-        };
-        stateChip.Label.Bind(Loc.Ui(key));
-        stateChip.Icon.Sprite = icon;
-        stateChip.Toned(color);
-    }
 }

@@ -12,6 +12,18 @@ public sealed class ShelterUnitUI : Image
     private readonly BarRow power = Store(Resources.Power).Named("Power");
     private readonly BarRow water = Store(Resources.Water).Named("Water");
     private readonly BarRow food = new BarRow(icon: Icons.Food, color: Theme.Hot).Named("Food");
+
+    // Each gauge reads "current/maximum"; only the current figure takes the warning colour.
+    private readonly Label peopleCountText;
+    private readonly Label healthText;
+    private readonly Label capacityText;
+    private readonly Label capacityMaxText;
+    private readonly Label powerText;
+    private readonly Label powerMaxText;
+    private readonly Label waterText;
+    private readonly Label waterMaxText;
+    private readonly Label foodText;
+    private readonly Label foodMaxText;
     private readonly Switch onOffSlider = new Switch()
         .Named("Active")
         .Tooltip(Loc.Tip("tooltip_shelters_panel_switch"));
@@ -30,6 +42,13 @@ public sealed class ShelterUnitUI : Image
             .Named("Refill")
             .Tooltip(Loc.Tip("tooltip_shelters_panel_refill"));
         onOffSlider.Changed.Subscribe(OnSliderValueChange);
+        healthText = health.Stat.Value;
+        // The people inside stand by the row's icon, left of the places.
+        peopleCountText = places.Stat.Name.Tint(NormalColor).Named("People");
+        (capacityText, capacityMaxText) = Split(places);
+        (powerText, powerMaxText) = Split(power);
+        (waterText, waterMaxText) = Split(water);
+        (foodText, foodMaxText) = Split(food);
         this.Round(Theme.Radius)
             .Padding(Theme.Gap)
             .Row(
@@ -63,18 +82,32 @@ public sealed class ShelterUnitUI : Image
             return;
 
         levelText.Bind(Loc.Ui("shelters_panel_level_x", shelter.m_Level));
-        health.Show(shelter.m_HealthPercent / 100, $"{shelter.m_HealthPercent:0}%");
-        SetTextColor(health.Stat.Value, shelter.HealthMultiplier() < 1);
-        ShowShare(places, shelter.ShelterCapacity(), shelter.shelterCapacity, prefix: $"{shelter.currentCapacity} · ");
+        peopleCountText.Text = $"{shelter.currentCapacity}";
+        health.Bar.Value = shelter.m_HealthPercent / 100;
+        healthText.Text = $"{shelter.m_HealthPercent:0}%";
+        SetTextColor(healthText, shelter.HealthMultiplier() < 1);
+        ShowShare(places, capacityText, capacityMaxText, shelter.ShelterCapacity(), shelter.shelterCapacity);
         // Each store that is short takes its share of the places, so a red figure names its cause.
         places.Tooltip(
             shelter.ShelterCapacity() < shelter.shelterCapacity
                 ? Loc.Tip("tooltip_shelters_panel_places_short", Maths.RoundToInt(shelter.ResourceMultiplier() * 100))
                 : Loc.Tip("tooltip_shelters_panel_places")
         );
-        ShowShare(power, shelter.GetStoredResource(Resources.Power), shelter.GetMaxResourceCapacity(Resources.Power));
-        ShowShare(water, shelter.GetStoredResource(Resources.Water), shelter.GetMaxResourceCapacity(Resources.Water));
-        ShowShare(food, shelter.foodCurrentResource, shelter.foodMaxResource);
+        ShowShare(
+            power,
+            powerText,
+            powerMaxText,
+            shelter.GetStoredResource(Resources.Power),
+            shelter.GetMaxResourceCapacity(Resources.Power)
+        );
+        ShowShare(
+            water,
+            waterText,
+            waterMaxText,
+            shelter.GetStoredResource(Resources.Water),
+            shelter.GetMaxResourceCapacity(Resources.Water)
+        );
+        ShowShare(food, foodText, foodMaxText, shelter.foodCurrentResource, shelter.foodMaxResource);
 
         onOffSlider.SetWithoutNotify(shelter.IsShelterActive());
         onOffSlider.Interactable = !shelter.IsLockedDown;
@@ -112,10 +145,21 @@ public sealed class ShelterUnitUI : Image
 
     private static BarRow Store(Resources resource) => new(icon: Icons.Of(resource), color: Icons.ColorOf(resource));
 
-    private static void ShowShare(BarRow row, float amount, float maximum, string prefix = "")
+    /// <summary>The gauge's figure becomes the current one, followed by a plain "/" and the maximum.</summary>
+    private static (Label Current, Label Maximum) Split(BarRow row)
     {
-        row.Show(amount / maximum, $"{prefix}{amount:0}/{maximum:0}");
-        SetTextColor(row.Stat.Value, amount < maximum);
+        var current = row.Stat.Value.Named("Current");
+        var maximum = Kit.Value().Tint(NormalColor).Named("Max");
+        row.Stat.Add(Kit.Value("/").Tint(NormalColor), maximum);
+        return (current, maximum);
+    }
+
+    private static void ShowShare(BarRow row, Label current, Label max, float amount, float maximum)
+    {
+        row.Bar.Value = amount / maximum;
+        current.Text = $"{amount:0}";
+        max.Text = $"{maximum:0}";
+        SetTextColor(current, amount < maximum);
     }
 
     /// <summary>A figure short of its mark reads in opaque red, any other in opaque white.</summary>
