@@ -344,6 +344,49 @@ public sealed class ShelterTests : IDisposable
         Assert.True(refill.Interactable);
     }
 
+    /// <summary>
+    /// A region whose hangar's sector is explored shows its figures and shelters, with the no-shelter mark when it has
+    /// none; one still unexplored (or being scanned) shows only that it is unexplored.
+    /// </summary>
+    [Theory]
+    [InlineData(true, SectorStatus.Available, "Explored")]
+    [InlineData(false, SectorStatus.Available, "Explored,NoShelter")]
+    [InlineData(false, SectorStatus.Terraforming, "Explored,NoShelter")]
+    [InlineData(false, SectorStatus.Scanning, "Unexplored")]
+    [InlineData(false, SectorStatus.Locked, "Unexplored")]
+    [InlineData(true, SectorStatus.Locked, "Unexplored")]
+    public void ARegionShowsItsSheltersOnceExploredAndTheNoShelterMarkWhenItHasNone(
+        bool home,
+        SectorStatus hangarSector,
+        string shown
+    )
+    {
+        var region = home
+            ? game.HomeRegion
+            : game.Main.m_regionController.allRegions.Values.First(region =>
+                Shelters.RegionShelterUnits(region.regionID).Count == 0
+            );
+        region.sectorWithAutoHanger.currentSectorStatus = hangarSector;
+        game.Click("Dock/Shelters");
+        game.Seconds(0.3f);
+        var tabs = Harness.ShownElements().OfType<TabBar>().Single(bar => bar.Tabs.Count == MapData.RegionCount);
+        game.Click(tabs.Tabs[region.regionID - 1]);
+        game.Seconds(0.3f);
+
+        var row = Shelters.shelterUIController.RegionRows[region.uiSequence];
+        string[] marks = ["Explored", "NoShelter", "Unexplored"];
+        Assert.Equal(
+            shown,
+            string.Join(
+                ",",
+                Harness
+                    .ShownElements()
+                    .Where(element => element.IsWithin(row) && marks.Contains(element.Entity.Name))
+                    .Select(element => element.Entity.Name)
+            )
+        );
+    }
+
     [Fact]
     public void AShelterFinishedWhileThePanelIsOpenAddsItsRowAndIsLogged()
     {

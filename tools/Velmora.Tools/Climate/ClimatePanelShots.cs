@@ -23,6 +23,10 @@ internal sealed class ClimatePanelShots : IShotSeries
 
         Take("shelters", "Dock/Shelters");
         Take("evacuation", "Shelters/OpenShelter");
+        var bare = game.Main.m_regionController.allRegions.Values.First(region =>
+            region.uiSequence != game.HomeRegion.uiSequence
+        );
+        Take("shelters-no-shelter", $"Shelters/Region {bare.regionID}");
         game.Click("Shelters/Close");
         Take("heating", "Dock/Heating");
         Take("heating-region", $"Heating/Region {game.HomeRegion.regionID}");

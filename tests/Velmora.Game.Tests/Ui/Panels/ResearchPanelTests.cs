@@ -435,6 +435,48 @@ public sealed class ResearchPanelTests : PanelTest
         Assert.True(game.Sees("Queue 1 / 2"));
     }
 
+    /// <summary>
+    /// A waiting slot glows in the queue's colour and offers its delete button; the research under way, running or
+    /// suspended, glows in the colour of work, lights its highlight and progress, hides the button and keeps its place.
+    /// </summary>
+    [Theory]
+    [InlineData("waiting", false, "delete,glow")]
+    [InlineData("running", true, "highlight,progress,glow")]
+    [InlineData("suspended", true, "highlight,progress,glow")]
+    public void AQueueSlotShowsTheMarksOfWaitingOrOfWorkUnderWay(string state, bool isUnderWay, string marks)
+    {
+        game.Manager.TogglePause(true);
+        Start("Fuel0");
+        Start("Construction0");
+        var running = Research.currentResearch.queueResearches[0];
+        if (state == "suspended")
+            running.researchState = ResearchState.Suspended;
+        game.Step();
+
+        var slots = Harness.ShownElements().OfType<ResearchUIQueueElement>().ToList();
+        var slot = slots[isUnderWay ? 0 : 1];
+        var within = Harness.ShownElements().Where(element => element.IsWithin(slot)).ToList();
+        List<string> seen = [];
+        foreach (var element in within)
+        {
+            if (element.Entity.Name is "Highlight" or "Progress" or "Glow" or "Delete")
+                seen.Add(element.Entity.Name.ToLowerInvariant());
+        }
+        Assert.Equal(marks, string.Join(",", seen));
+        Assert.Equal(
+            isUnderWay ? Theme.Accent : Theme.Warning,
+            within.OfType<Image>().Single(image => image.Entity.Name == "Glow").BorderColor.WithAlpha(1)
+        );
+        Assert.Equal(isUnderWay, slot.isAvailable);
+
+        // Taking a slot back works only for a research that waits; the one under way keeps its place and its price.
+        int funds = Funds;
+        slot.OnClickDelete();
+        game.Step();
+        Assert.Equal(isUnderWay ? 2 : 1, Research.CurrentQueue());
+        Assert.Equal(isUnderWay, Funds == funds);
+    }
+
     // A group looks again at whether it is done once a second of game time: never while the game is paused.
     [Fact]
     public void AGroupsCompletedMarkFollowsOnceASecondOfGameTime()

@@ -7,7 +7,18 @@ public sealed class ShelterRegionUI : Column
     private readonly Figure regionShelterAvalable = new(Loc.Ui("shelters_panel_places"), "icon:ShieldHome");
     private readonly Figure regionShelterOccupants = new(Loc.Ui("shelters_panel_inside"), "icon:AccountLock");
     private readonly Figure escapeTimer = new(Loc.Ui("shelters_panel_time"), Icons.Time);
-    private readonly Label noShelterObject = Kit.Note().Centered();
+    private readonly Label noShelterObject = Kit.Note(Loc.Ui("shelters_panel_no_shelter"))
+        .Centered()
+        .Named("NoShelter");
+
+    /// <summary>The region's figures, shelters and button: shown once the region has been explored.</summary>
+    private readonly Column availableObject = new Column().Named("Explored");
+
+    /// <summary>Says the region is still unexplored, in place of its figures and shelters.</summary>
+    private readonly Label unAvailableObject = Kit.Note(Loc.Ui("shelters_panel_unexplored"))
+        .Centered()
+        .Named("Unexplored")
+        .Hidden();
     private readonly RowPool<ShelterUnitUI> allShelterUIs;
 
     /// <summary>Shown while the gamepad's steps have chosen this region.</summary>
@@ -22,7 +33,8 @@ public sealed class ShelterRegionUI : Column
 
         // The tutorial looks up the controls of the first row before any shelter stands.
         allShelterUIs.Resize(1);
-        this.Gap(Theme.Gap)
+        availableObject
+            .Gap(Theme.Gap)
             .Add(
                 Kit.Split(
                     regionPeopleCount,
@@ -35,6 +47,7 @@ public sealed class ShelterRegionUI : Column
                 list.Grow(),
                 Kit.Row(new Element().Grow(), OpenShelterButton)
             );
+        this.Add(availableObject.Grow(), unAvailableObject);
     }
 
     public TextButton OpenShelterButton { get; }
@@ -138,6 +151,10 @@ public sealed class ShelterRegionUI : Column
         if (myRegion is not { } region || shelterController is not { } controller)
             return;
 
+        var isExplored = region.sectorWithAutoHanger.isAvailable;
+        availableObject.Visible = isExplored;
+        unAvailableObject.Visible = !isExplored;
+
         int regionID = region.regionID;
         var (people, places) = (
             controller.GetPeopleCountInRegion(regionID),
@@ -157,9 +174,6 @@ public sealed class ShelterRegionUI : Column
         int shelters = allShelterUIs.Count;
         foreach (var row in allShelterUIs.Shown)
             row.UpdateData();
-        noShelterObject.Bind(
-            Loc.Ui(region.sectorWithAutoHanger.isAvailable ? "shelters_panel_no_shelter" : "shelters_panel_unexplored")
-        );
 
         var isWarned = controller.IsDisasterActive(regionID);
         OpenShelterButton.Interactable = !region.IsLockedDown && isWarned && shelters > 0;
