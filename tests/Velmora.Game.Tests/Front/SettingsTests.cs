@@ -304,6 +304,8 @@ public sealed class SettingsTests : FrontTest
         Bind("AirplaneBrake/Primary", Key.W);
         Click("Apply");
         Game.Restart();
+        // The player's keys take over half a second of game clock after the start.
+        Game.Seconds(0.5f);
 
         Assert.Equal(
             [InputSystem.Keyboard[Key.W]],
