@@ -101,8 +101,9 @@ public sealed class MoveUnitUI : Element
             is { IsBuilt: true, m_MyState: not (UnitState.UnitBurntOut or UnitState.UnitMoving) }
                 and not PrincipleRoverUnit;
 
+    /// <summary>Each button holds its tooltip source from the start; its verdict writes the text.</summary>
     private static ActionButton Create(string name, string captionKey, Sprite[] sprites, Color color, Action onClick) =>
-        new ActionButton(captionKey, sprites, color).Named(name).OnClick(onClick);
+        new ActionButton(captionKey, sprites, color).Named(name).With(new TooltipComponent()).OnClick(onClick);
 
     /// <summary>A usable button's text may name the next level, and a refused one's the service in the way.</summary>
     private static LocalizedString Explain(ActionVerdict verdict, BaseUnit? unit) =>
