@@ -6,9 +6,12 @@ public sealed partial class BuildMenu
 
     private readonly List<SelectGroupScript> tabs;
 
+    /// <summary>The one divider of the tray, moved into the page of the group opened, after its capitals.</summary>
+    public readonly Image seperatorObject = Kit.VerticalDivider();
+
     public BuildMenu(ReferenceClass main, UnitManager units)
     {
-        this.main = main;
+        (this.main, m_UnitManagaer) = (main, units);
         var settings = BuildingUiSettings.Current;
         tabs = [.. settings.groups.Select(group => CreateTab(group, units, settings.maxCount))];
         Tray = new View(new Image().AsPlate().Add(tabs.Select(Element (tab) => tab.Page)))

@@ -20,6 +20,13 @@ public sealed partial class BuildMenu : Column
     public static readonly Signal<UnitType> ShowBuilding = new();
 
     private readonly ReferenceClass main;
+
+    /// <summary>Asked whether a building can be placed yet.</summary>
+    private readonly UnitManager m_UnitManagaer;
+
+    /// <summary>The tint of a locked building's card: its picture darkened and faded.</summary>
+    public Color inActiveColor = new(0.45f, 0.45f, 0.45f, 0.35f);
+
     private readonly PanelFocus focus;
     private Routine? pendingClick;
     private Routine? pendingUpCheck;
@@ -95,7 +102,7 @@ public sealed partial class BuildMenu : Column
         Listen(GridManager.OnCancleComand, HideView);
         Listen(GameManager.OnPlacedUnitClicked, OnPlacedUnitClicked);
         Listen(UserInput.OnActiveControlDeviceChange, _ => OnDeviceChanged());
-        Listen(GameManager.UpdateAllUI, () => OpenGroup?.Refresh());
+        Listen(GameManager.UpdateAllUI, RefreshOpenGroup);
         Listen(GameManager.onUnitSelect, UnitSelected);
         Listen(focus.Panel.onPanelHide, OnBack);
         Listen(focus.Panel.LeftClick, () => StepGroup(-1));
@@ -205,13 +212,37 @@ public sealed partial class BuildMenu : Column
     {
         for (int i = 0; i < buttons.Count; i++)
         {
-            buttons[i].Refresh();
+            Fill(buttons[i]);
             buttons[i].SetGroup(tab, lastSelectedUnitType);
             // A tutorial that points at a building finds its slot again after every filling.
             buttons[i].Highlight.HandleActiveTutorialTask();
         }
 
         Tray.Show();
+        // The divider stands between the capitals and the other buildings, in the page of the group filled.
+        int capitals = buttons.Count(button => button.isCapital);
+        seperatorObject.Visible = capitals > 0;
+        if (capitals > 0)
+        {
+            seperatorObject.Tint(tab.GroupColor).In(tab.Page);
+            seperatorObject.Entity.SiblingIndex = capitals;
+        }
+    }
+
+    /// <summary>A building locked since the tray was filled, or unlocked, shows so at the next refresh.</summary>
+    private void RefreshOpenGroup()
+    {
+        if (OpenGroup is not { } group)
+            return;
+        foreach (var button in group.Buttons)
+            Fill(button);
+    }
+
+    /// <summary>A card whose building is locked is tinted with <see cref="inActiveColor"/>, and ignores presses.</summary>
+    private void Fill(SelectBuildingScript button)
+    {
+        bool available = m_UnitManagaer.IsUnitAvailable(button.m_MyUnitType);
+        button.Refresh(available, available ? Color.White : inActiveColor);
     }
 
     private void StepGroup(int step)
