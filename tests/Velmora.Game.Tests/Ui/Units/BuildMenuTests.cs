@@ -785,6 +785,31 @@ public sealed class BuildMenuTests : BuildingUiTest
 
     private static string Percent(float value) => $"{value:0}%";
 
+    /// <summary>A press closes the row through the bar's panel, hidden once, before the pick follows.</summary>
+    [Fact]
+    public void APressClosesTheRowThroughTheBarsPanelAndThenPicks()
+    {
+        Open(UnitGroups.Power);
+        var menu = Harness.ShownElements().OfType<BuildMenu>().Single();
+        var card = menu.OpenGroup!.Buttons.Single(button => button.m_MyUnitType == UnitType.SolarPowerPlant);
+        int hidden = 0;
+        void Count() => hidden++;
+        card.bottomGroupUIController!.onPanelHide.Subscribe(Count);
+        try
+        {
+            Game.Click("Build SolarPowerPlant");
+            Assert.Equal(1, hidden);
+            Assert.False(menu.IsVisibleView());
+            Assert.Null(Placing);
+            Game.Seconds(0.5f);
+            Assert.Equal(UnitType.SolarPowerPlant, Placing);
+        }
+        finally
+        {
+            card.bottomGroupUIController.onPanelHide.Unsubscribe(Count);
+        }
+    }
+
     /// <summary>
     /// The description is the kind's text followed, while the kind is locked, by the text naming the principal rover's
     /// level that unlocks it, and by nothing once it is unlocked.
@@ -927,7 +952,7 @@ public sealed class BuildMenuTests : BuildingUiTest
         menu.HideView();
         Game.Settle();
         Assert.False(menu.IsNavigationActive);
-        Assert.Equal("Group Power", menu.Navigation.selected?.Element.Entity.Name);
+        Assert.Equal("Group Power", menu.unitGroupNavController.selected?.Element.Entity.Name);
 
         Game.Press(Game.Pad.Down);
         Game.Seconds(0.3f);

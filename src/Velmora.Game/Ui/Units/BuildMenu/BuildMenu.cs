@@ -28,6 +28,12 @@ public sealed partial class BuildMenu : Column
     public Color inActiveColor = new(0.45f, 0.45f, 0.45f, 0.35f);
 
     private readonly PanelFocus focus;
+
+    /// <summary>
+    /// The gamepad's walk of the group bar, on the bar's panel; the HUD sets its start to the tab of the group last
+    /// opened.
+    /// </summary>
+    public readonly UINavigationController unitGroupNavController;
     private Routine? pendingClick;
     private Routine? pendingUpCheck;
     private float strayedFor;
@@ -52,8 +58,8 @@ public sealed partial class BuildMenu : Column
         foreach (var button in group.Buttons)
             button.CloseBox();
         Tray.Hide();
-        if (focus.Navigation.Enabled)
-            focus.Navigation.SelectNextButton(group.Stop);
+        if (unitGroupNavController.Enabled)
+            unitGroupNavController.SelectNextButton(group.Stop);
         else
             focus.Leave();
     }
@@ -88,17 +94,17 @@ public sealed partial class BuildMenu : Column
     {
         if (!IsVisibleView() || OpenGroup is not { } group || UserInput.IsTouch)
             return;
-        if (focus.Navigation.currentSelected?.Element is not { } current || !tabs.Exists(current.IsWithin))
+        if (unitGroupNavController.currentSelected?.Element is not { } current || !tabs.Exists(current.IsWithin))
             return;
 
-        focus.Navigation.SelectNextButton(group.Buttons[0].Stop);
+        unitGroupNavController.SelectNextButton(group.Buttons[0].Stop);
     }
 
     protected override void OnEnable()
     {
         Listen(SelectGroupScript.pointerAction, OnGroupPointerAction);
         Listen(GameMenu.OnSelectBottomUnit, OnSelectBottomUnit);
-        Listen(focus.Navigation.OnDirectionCalled, OnDirectionClick);
+        Listen(unitGroupNavController.OnDirectionCalled, OnDirectionClick);
         Listen(GridManager.OnCancleComand, HideView);
         Listen(GameManager.OnPlacedUnitClicked, OnPlacedUnitClicked);
         Listen(UserInput.OnActiveControlDeviceChange, _ => OnDeviceChanged());
@@ -184,7 +190,7 @@ public sealed partial class BuildMenu : Column
             return;
 
         if (IsNavigationActive)
-            focus.Navigation.SelectNextButton(group.Stop);
+            unitGroupNavController.SelectNextButton(group.Stop);
         group.Select();
     }
 
@@ -253,7 +259,9 @@ public sealed partial class BuildMenu : Column
 
     private void Pick(SelectBuildingScript button)
     {
-        HideView();
+        // The row closes through the bar's panel, as its back does; the gamepad then goes to the world to place.
+        button.bottomGroupUIController?.OnHide();
+        focus.Leave();
         pendingClick?.Stop();
         pendingClick = After(Wait.RealSeconds(UserInput.IsTouch ? TapDelay : ClickDelay), () =>
             button.Report(PointerState.Click)
@@ -277,9 +285,6 @@ public sealed partial class BuildMenu : Column
 
     /// <summary>The bar is on the panel stack, walked by a gamepad.</summary>
     public bool IsNavigationActive => focus.Panel.Enabled;
-
-    /// <summary>The bar's walk, whose start the HUD sets to the tab of the group last opened.</summary>
-    public UINavigationController Navigation => focus.Navigation;
 
     /// <summary>Brings the gamepad to the bar, which the HUD asks on Down; a bar that takes no input stays out.</summary>
     public void ActivateNavigation()

@@ -59,6 +59,9 @@ public sealed class SelectBuildingScript : Button
     /// <summary>The picture the menu's data gives the card; none draws the model's.</summary>
     private readonly Sprite? unitSprite;
 
+    /// <summary>The panel of the bar whose hiding closes the row when the card is pressed; none on a card of no menu.</summary>
+    public UIViewPanelTriggerBase? bottomGroupUIController { get; init; }
+
     /// <summary>The building heads a cluster: the tray lists it before the others, and the divider after it.</summary>
     public readonly bool isCapital;
 
