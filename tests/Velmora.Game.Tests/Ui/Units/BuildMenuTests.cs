@@ -70,7 +70,11 @@ public sealed class BuildMenuTests : BuildingUiTest
             capitalKinds.Concat(otherKinds).Take(offered).Select(kind => kind.unitType),
             tab.Buttons.Select(button => button.Definition.unitType)
         );
-        Assert.Equal(divider, tab.Divider?.Entity.SiblingIndex ?? -1);
+        // The menu's one divider goes into the page filled, after the capitals; without capitals it is put away.
+        var menu = Harness.ShownElements().OfType<BuildMenu>().Single();
+        menu.SetInfo(tab.Buttons, tab);
+        var separator = menu.seperatorObject;
+        Assert.Equal(divider, separator.Visible && separator.Parent == tab.Page ? separator.Entity.SiblingIndex : -1);
     }
 
     // A button takes what the menu's data gives it: the label by which a lesson lights it, its copied panel type and
@@ -97,8 +101,8 @@ public sealed class BuildMenuTests : BuildingUiTest
             new UnitButton { unitType = UnitType.IronMine },
             _ => { }
         );
-        given.Refresh();
-        plain.Refresh();
+        given.Refresh(true, Color.White);
+        plain.Refresh(true, Color.White);
 
         Assert.Equal(
             (3, HighlightableLabel.Named("Iron mine lesson")),
@@ -277,8 +281,12 @@ public sealed class BuildMenuTests : BuildingUiTest
     public void ALockedBuildingNamesItsLevelAndCannotBePicked()
     {
         Open(UnitGroups.Power);
-        Assert.NotEqual(Color.White, ModelPictureOf("Build NuclearPowerPlant").DrawnColor);
+        // A locked card takes the menu's inactive colour: its model darkened by the colour, the card faded by its alpha.
+        var inactive = Harness.ShownElements().OfType<BuildMenu>().Single().inActiveColor;
+        Assert.Equal(inactive with { A = 1 }, ModelPictureOf("Build NuclearPowerPlant").DrawnColor);
+        Assert.Equal(inactive.A, PortraitOf("Build NuclearPowerPlant").Alpha);
         Assert.Equal(Color.White, ModelPictureOf("Build SolarPowerPlant").DrawnColor);
+        Assert.Equal(1, PortraitOf("Build SolarPowerPlant").Alpha);
         Game.Click("Build NuclearPowerPlant");
         Game.Seconds(0.5f);
         Assert.True(Game.Sees("reaches level 4"));
@@ -777,6 +785,101 @@ public sealed class BuildMenuTests : BuildingUiTest
 
     private static string Percent(float value) => $"{value:0}%";
 
+    /// <summary>A press closes the row through the bar's panel, hidden once, before the pick follows.</summary>
+    [Fact]
+    public void APressClosesTheRowThroughTheBarsPanelAndThenPicks()
+    {
+        Open(UnitGroups.Power);
+        var menu = Harness.ShownElements().OfType<BuildMenu>().Single();
+        var card = menu.OpenGroup!.Buttons.Single(button => button.m_MyUnitType == UnitType.SolarPowerPlant);
+        int hidden = 0;
+        void Count() => hidden++;
+        card.bottomGroupUIController!.onPanelHide.Subscribe(Count);
+        try
+        {
+            Game.Click("Build SolarPowerPlant");
+            Assert.Equal(1, hidden);
+            Assert.False(menu.IsVisibleView());
+            Assert.Null(Placing);
+            Game.Seconds(0.5f);
+            Assert.Equal(UnitType.SolarPowerPlant, Placing);
+        }
+        finally
+        {
+            card.bottomGroupUIController.onPanelHide.Unsubscribe(Count);
+        }
+    }
+
+    /// <summary>
+    /// The description is the kind's text followed, while the kind is locked, by the text naming the principal rover's
+    /// level that unlocks it, and by nothing once it is unlocked.
+    /// </summary>
+    [Theory]
+    [InlineData(UnitType.NuclearPowerPlant, true)]
+    [InlineData(UnitType.SolarPowerPlant, false)]
+    public void TheBuildBoxDescribesTheKindAndThenTheLevelThatUnlocksIt(UnitType kind, bool locked)
+    {
+        Describe(kind);
+        var definition = Game.Units.FetchUnitData(kind).baseSettings;
+        string unlock = locked
+            ? Localization
+                .LocalizeString(
+                    Constants.LocalTables.TABLE_GAME_UI,
+                    "unit_build_upgrade_available_via_principle_rover",
+                    definition.minimumPrincipleRoverNeededToPlace
+                )
+                .Text
+            : "";
+        string expected =
+            Localization.LocalizeString(Constants.LocalTables.TABLE_UNITS, definition.unitInfo).Text + unlock;
+        var box = Selection.upgradeBox;
+        Assert.Equal(expected, box.unitInfoCustomLocalizedString.Text);
+        Assert.Contains(GameHarness.ShownElements(), element =>
+            element is Label label && label.Text == expected && label.IsWithin(box)
+        );
+        Assert.Equal(locked, Game.Sees("reaches level 4"));
+    }
+
+    /// <summary>
+    /// The build box stands on its holder, bottom middle, which moves to the pointed button's x over the tray, and shows
+    /// the building's picture; the upgrade box hangs from its own holder, top middle, without it. A box over a card at
+    /// the screen's edge is moved back inside.
+    /// </summary>
+    [Fact]
+    public void TheBuildBoxStandsOverItsButtonAndTheUpgradeBoxHangsFromTheTop()
+    {
+        Open(UnitGroups.Power);
+        var menu = Harness.ShownElements().OfType<BuildMenu>().Single();
+        var card = Game.Find("Build WindPowerPlant").ScreenRect;
+        Describe(UnitType.WindPowerPlant);
+        var facts = Game.Find("Building facts");
+        var placed = facts.ScreenRect;
+        Assert.Equal("Hover parent", facts.Parent?.Entity.Name);
+        Assert.Equal(Anchors.Bottom, facts.Pivot);
+        Assert.InRange(placed.Y, menu.Tray.ScreenRect.Top, menu.Tray.ScreenRect.Top + 40);
+        if (placed.X > 8.5f && placed.Right < Screen.Width - 8.5f)
+            Assert.Equal(card.Center.X, placed.Center.X, 1f);
+        else
+            Assert.InRange(placed.X, 7.5f, Screen.Width - 7.5f - placed.Width);
+        Assert.True(Selection.upgradeBox.unitInfoBox.Visible);
+
+        Game.Main.m_GameMenu.OnUnitHoverEnter(Game.Units.FetchUnitData(UnitType.WindPowerPlant), 0f);
+        Game.Settle();
+        Assert.InRange(Game.Find("Building facts").ScreenRect.X, 7.5f, Screen.Width);
+
+        Game.MoveMouse(new(Screen.Width / 2f, Screen.Height / 2f));
+        Game.Settle();
+        Inspect(Game.Raise<BaseUnit>(UnitType.IronMine));
+        Selection.OnUpgradeClick();
+        Game.Settle();
+        facts = Game.Find("Building facts");
+        Assert.Equal("Position parent", facts.Parent?.Entity.Name);
+        Assert.Equal(Anchors.Top, facts.Pivot);
+        Assert.Equal(Screen.Width / 2f, facts.ScreenRect.Center.X, 1f);
+        Assert.Equal(Screen.Height * 0.9f, facts.ScreenRect.Top, 1f);
+        Assert.False(Selection.upgradeBox.unitInfoBox.Visible);
+    }
+
     private static string NextOf(TitleValueInfo fact) =>
         System.Text.RegularExpressions.Regex.Match(fact.valueText, " -> <color=[^>]*>(.*)</color>$").Groups[1].Value;
 
@@ -849,7 +952,7 @@ public sealed class BuildMenuTests : BuildingUiTest
         menu.HideView();
         Game.Settle();
         Assert.False(menu.IsNavigationActive);
-        Assert.Equal("Group Power", menu.Navigation.selected?.Element.Entity.Name);
+        Assert.Equal("Group Power", menu.unitGroupNavController.selected?.Element.Entity.Name);
 
         Game.Press(Game.Pad.Down);
         Game.Seconds(0.3f);
@@ -865,6 +968,8 @@ public sealed class BuildMenuTests : BuildingUiTest
     private static bool IsOnBar() =>
         Harness.ShownElements().OfType<BuildMenu>().SingleOrDefault() is { IsInteractable: true } bar
         && ViewPanelController.TopNavigation?.currentSelected?.Element.IsWithin(bar) == true;
+
+    private BuildingPortrait PortraitOf(string card) => Game.Find(card).Entity.FindAll<BuildingPortrait>().Single();
 
     private Image ModelPictureOf(string card)
     {

@@ -162,7 +162,7 @@ public sealed partial class GameMenu : Controllers
         if (tab is SelectGroupScript group)
             selectedGroup = group.Group;
         if (BottumUnitsToPlaceInfo is { IsNavigationActive: false } bottom && tab.FindStop() is { } stop)
-            bottom.Navigation.selected = stop;
+            bottom.unitGroupNavController.selected = stop;
     }
 
     /// <summary>The handler of a time-scale slider: any scale, not only one of the speed buttons'.</summary>

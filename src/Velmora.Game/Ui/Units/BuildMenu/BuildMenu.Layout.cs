@@ -6,9 +6,14 @@ public sealed partial class BuildMenu
 
     private readonly List<SelectGroupScript> tabs;
 
+    /// <summary>The one divider of the tray, moved into the page of the group opened, after its capitals.</summary>
+    public readonly Image seperatorObject = Kit.VerticalDivider();
+
     public BuildMenu(ReferenceClass main, UnitManager units)
     {
-        this.main = main;
+        (this.main, m_UnitManagaer) = (main, units);
+        focus = new PanelFocus(this, UiLayer.Hud);
+        unitGroupNavController = focus.Navigation;
         var settings = BuildingUiSettings.Current;
         tabs = [.. settings.groups.Select(group => CreateTab(group, units, settings.maxCount))];
         Tray = new View(new Image().AsPlate().Add(tabs.Select(Element (tab) => tab.Page)))
@@ -17,7 +22,6 @@ public sealed partial class BuildMenu
         };
         var bar = new Image().AsPlate().Row().Gap(Theme.GapTiny).Add(tabs.AsEnumerable<Element>());
         this.Add(Tray.Named("Tray"), bar.Named("Groups")).Gap(Theme.GapSmall).AlignItems(Align.Center);
-        focus = new PanelFocus(this, UiLayer.Hud);
     }
 
     public View Tray { get; }
@@ -26,7 +30,10 @@ public sealed partial class BuildMenu
     {
         return new SelectGroupScript(
             group,
-            button => new SelectBuildingScript(main, units.FetchUnitData(button.unitType).baseSettings, button, Pick),
+            button => new SelectBuildingScript(main, units.FetchUnitData(button.unitType).baseSettings, button, Pick)
+            {
+                bottomGroupUIController = focus.Panel,
+            },
             maxCount
         );
     }

@@ -20,7 +20,20 @@ public sealed partial class BuildMenu : Column
     public static readonly Signal<UnitType> ShowBuilding = new();
 
     private readonly ReferenceClass main;
+
+    /// <summary>Asked whether a building can be placed yet.</summary>
+    private readonly UnitManager m_UnitManagaer;
+
+    /// <summary>The tint of a locked building's card: its picture darkened and faded.</summary>
+    public Color inActiveColor = new(0.45f, 0.45f, 0.45f, 0.35f);
+
     private readonly PanelFocus focus;
+
+    /// <summary>
+    /// The gamepad's walk of the group bar, on the bar's panel; the HUD sets its start to the tab of the group last
+    /// opened.
+    /// </summary>
+    public readonly UINavigationController unitGroupNavController;
     private Routine? pendingClick;
     private Routine? pendingUpCheck;
     private float strayedFor;
@@ -45,8 +58,8 @@ public sealed partial class BuildMenu : Column
         foreach (var button in group.Buttons)
             button.CloseBox();
         Tray.Hide();
-        if (focus.Navigation.Enabled)
-            focus.Navigation.SelectNextButton(group.Stop);
+        if (unitGroupNavController.Enabled)
+            unitGroupNavController.SelectNextButton(group.Stop);
         else
             focus.Leave();
     }
@@ -81,21 +94,21 @@ public sealed partial class BuildMenu : Column
     {
         if (!IsVisibleView() || OpenGroup is not { } group || UserInput.IsTouch)
             return;
-        if (focus.Navigation.currentSelected?.Element is not { } current || !tabs.Exists(current.IsWithin))
+        if (unitGroupNavController.currentSelected?.Element is not { } current || !tabs.Exists(current.IsWithin))
             return;
 
-        focus.Navigation.SelectNextButton(group.Buttons[0].Stop);
+        unitGroupNavController.SelectNextButton(group.Buttons[0].Stop);
     }
 
     protected override void OnEnable()
     {
         Listen(SelectGroupScript.pointerAction, OnGroupPointerAction);
         Listen(GameMenu.OnSelectBottomUnit, OnSelectBottomUnit);
-        Listen(focus.Navigation.OnDirectionCalled, OnDirectionClick);
+        Listen(unitGroupNavController.OnDirectionCalled, OnDirectionClick);
         Listen(GridManager.OnCancleComand, HideView);
         Listen(GameManager.OnPlacedUnitClicked, OnPlacedUnitClicked);
         Listen(UserInput.OnActiveControlDeviceChange, _ => OnDeviceChanged());
-        Listen(GameManager.UpdateAllUI, () => OpenGroup?.Refresh());
+        Listen(GameManager.UpdateAllUI, RefreshOpenGroup);
         Listen(GameManager.onUnitSelect, UnitSelected);
         Listen(focus.Panel.onPanelHide, OnBack);
         Listen(focus.Panel.LeftClick, () => StepGroup(-1));
@@ -177,7 +190,7 @@ public sealed partial class BuildMenu : Column
             return;
 
         if (IsNavigationActive)
-            focus.Navigation.SelectNextButton(group.Stop);
+            unitGroupNavController.SelectNextButton(group.Stop);
         group.Select();
     }
 
@@ -205,13 +218,37 @@ public sealed partial class BuildMenu : Column
     {
         for (int i = 0; i < buttons.Count; i++)
         {
-            buttons[i].Refresh();
+            Fill(buttons[i]);
             buttons[i].SetGroup(tab, lastSelectedUnitType);
             // A tutorial that points at a building finds its slot again after every filling.
             buttons[i].Highlight.HandleActiveTutorialTask();
         }
 
         Tray.Show();
+        // The divider stands between the capitals and the other buildings, in the page of the group filled.
+        int capitals = buttons.Count(button => button.isCapital);
+        seperatorObject.Visible = capitals > 0;
+        if (capitals > 0)
+        {
+            seperatorObject.Tint(tab.GroupColor).In(tab.Page);
+            seperatorObject.Entity.SiblingIndex = capitals;
+        }
+    }
+
+    /// <summary>A building locked since the tray was filled, or unlocked, shows so at the next refresh.</summary>
+    private void RefreshOpenGroup()
+    {
+        if (OpenGroup is not { } group)
+            return;
+        foreach (var button in group.Buttons)
+            Fill(button);
+    }
+
+    /// <summary>A card whose building is locked is tinted with <see cref="inActiveColor"/>, and ignores presses.</summary>
+    private void Fill(SelectBuildingScript button)
+    {
+        bool available = m_UnitManagaer.IsUnitAvailable(button.m_MyUnitType);
+        button.Refresh(available, available ? Color.White : inActiveColor);
     }
 
     private void StepGroup(int step)
@@ -222,7 +259,9 @@ public sealed partial class BuildMenu : Column
 
     private void Pick(SelectBuildingScript button)
     {
-        HideView();
+        // The row closes through the bar's panel, as its back does; the gamepad then goes to the world to place.
+        button.bottomGroupUIController?.OnHide();
+        focus.Leave();
         pendingClick?.Stop();
         pendingClick = After(Wait.RealSeconds(UserInput.IsTouch ? TapDelay : ClickDelay), () =>
             button.Report(PointerState.Click)
@@ -246,9 +285,6 @@ public sealed partial class BuildMenu : Column
 
     /// <summary>The bar is on the panel stack, walked by a gamepad.</summary>
     public bool IsNavigationActive => focus.Panel.Enabled;
-
-    /// <summary>The bar's walk, whose start the HUD sets to the tab of the group last opened.</summary>
-    public UINavigationController Navigation => focus.Navigation;
 
     /// <summary>Brings the gamepad to the bar, which the HUD asks on Down; a bar that takes no input stays out.</summary>
     public void ActivateNavigation()

@@ -7,7 +7,6 @@ public sealed class SelectBuildingScript : Button
     private const float PictureHeight = 112;
     private const float NameFont = 20;
     private const float NameHeight = 54;
-    private const float LockedOpacity = 0.35f;
     private const float DoubleTapGuard = 0.4f;
 
     /// <summary>How long after a tap the touch selection outlives the box closing or the tray filling again.</summary>
@@ -35,7 +34,7 @@ public sealed class SelectBuildingScript : Button
     )
     {
         (this.main, Definition, this.pick) = (main, definition, pick);
-        (unitSprite, m_MyUnitPanelType) = (button.unitSprite, button.unitPanelType);
+        (unitSprite, m_MyUnitPanelType, isCapital) = (button.unitSprite, button.unitPanelType, button.isCapital);
         var name = Kit.Paragraph(Localization.GetUnitName(definition.unitType)).Font(NameFont).Bold().Centered();
         name.VerticalAlign = Align.Center;
         this.Styled(Theme.Controls.Tile)
@@ -59,6 +58,12 @@ public sealed class SelectBuildingScript : Button
 
     /// <summary>The picture the menu's data gives the card; none draws the model's.</summary>
     private readonly Sprite? unitSprite;
+
+    /// <summary>The panel of the bar whose hiding closes the row when the card is pressed; none on a card of no menu.</summary>
+    public UIViewPanelTriggerBase? bottomGroupUIController { get; init; }
+
+    /// <summary>The building heads a cluster: the tray lists it before the others, and the divider after it.</summary>
+    public readonly bool isCapital;
 
     /// <summary>Copied from the menu's data; nothing reads it.</summary>
     public readonly int m_MyUnitPanelType;
@@ -87,10 +92,11 @@ public sealed class SelectBuildingScript : Button
         Select(false);
     }
 
-    public void Refresh()
+    /// <summary>Takes the menu's answer whether the building can be placed, and the tint that it gives the card's picture.</summary>
+    public void Refresh(bool available, Color tint)
     {
-        isAvailable = main.m_UnitManager.IsUnitAvailable(Definition.unitType);
-        portrait.Show(Definition, unitSprite).Locked(!isAvailable).Alpha = isAvailable ? 1 : LockedOpacity;
+        isAvailable = available;
+        portrait.Show(Definition, unitSprite).Tinted(tint);
         priceIcon.Sprite = isAvailable ? Icons.Money : Icons.Lock;
         priceIcon.Color = isAvailable ? Color.White : Theme.Warning;
         if (isAvailable)

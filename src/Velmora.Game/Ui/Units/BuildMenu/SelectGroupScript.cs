@@ -27,13 +27,7 @@ public sealed class SelectGroupScript : Button
         var offered = unitButtons.OrderByDescending(button => button.isCapital).Take(maxCount).ToList();
         Buttons = [.. offered.Select(makeButton)];
         Page = new Row().Gap(Theme.GapSmall).AlignItems(Align.Stretch).Add(Buttons.AsEnumerable<Element>()).Hidden();
-
-        int capitals = offered.Count(button => button.isCapital);
-        if (capitals > 0)
-        {
-            Divider = Kit.VerticalDivider().Tint(group.color).In(Page);
-            Divider.Entity.SiblingIndex = capitals;
-        }
+        GroupColor = group.color;
 
         this.Styled(Theme.Controls.Ghost)
             .Named($"Group {group.group}")
@@ -60,8 +54,8 @@ public sealed class SelectGroupScript : Button
     public IReadOnlyList<SelectBuildingScript> Buttons { get; }
     public Row Page { get; }
 
-    /// <summary>The line between the capitals and the other buildings; none in a group without capitals.</summary>
-    public Element? Divider { get; }
+    /// <summary>The group's colour, which its symbol and the tray's divider take.</summary>
+    public Color GroupColor { get; }
 
     /// <summary>Whether the tab is shown as the one whose group is open.</summary>
     public bool isSelected { get; private set; }
@@ -106,11 +100,5 @@ public sealed class SelectGroupScript : Button
     {
         if (!isSelected)
             Style = Theme.Controls.Ghost;
-    }
-
-    public void Refresh()
-    {
-        for (int i = 0; i < Buttons.Count; i++)
-            Buttons[i].Refresh();
     }
 }

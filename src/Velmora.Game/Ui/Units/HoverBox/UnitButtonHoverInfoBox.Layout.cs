@@ -11,6 +11,9 @@ public sealed partial class UnitButtonHoverInfoBox
     /// <summary>A department lists every figure of its rovers.</summary>
     private const int RoverRows = 16;
 
+    /// <summary>Where the upgrade box's top stands, as a fraction of the screen from its bottom left.</summary>
+    private static readonly Vector2 UpgradeBoxTop = new(0.5f, 0.9f);
+
     private readonly UIViewPanelTrigger viewPanel = new() { Enabled = false, uiPriority = UiLayer.Windows };
     private readonly UINavigationController navigation = new() { Enabled = false };
     private readonly BuildingPortrait portrait = new(PortraitSize);
@@ -18,7 +21,6 @@ public sealed partial class UnitButtonHoverInfoBox
     private readonly Chip unitPlacementCost = new(Icons.Money);
     private readonly Chip unitConstructionTime = new("icon:HammerWrench");
     private readonly Label unitinfo = Kit.Paragraph().Font(InfoRow.FontSize);
-    private readonly Label lockText = Kit.Text().Font(InfoRow.FontSize);
     private readonly Label upgradeInfoText = Kit.Text().Font(InfoRow.FontSize);
     private readonly InfoRow production = new(icon: Icons.Food);
     private readonly ResourceHolder resourceHolder = new();
@@ -36,7 +38,15 @@ public sealed partial class UnitButtonHoverInfoBox
     private event Action<bool>? turnAllObjects;
     private readonly Image upgradeBG = new Image(Theme.Scrim).Cover();
     private readonly Image hoverBox;
-    private readonly Image lockNotice;
+
+    /// <summary>Holds the build box; stands at the tray's top, moved sideways to the button pointed at.</summary>
+    private readonly Element hoverParent = new Column().Anchor(Anchors.BottomLeft).Named("Hover parent");
+
+    /// <summary>Holds the upgrade box, which hangs from it at the top middle of the screen.</summary>
+    private readonly Element positionParent = new Column().Anchor(UpgradeBoxTop).Named("Position parent");
+
+    /// <summary>The part that only the build box shows: the picture of the building to be placed.</summary>
+    public readonly Element unitInfoBox;
     private readonly Image refusal;
     private readonly Column upgradeBox;
     private readonly IconButton upgradeClose;
@@ -44,7 +54,7 @@ public sealed partial class UnitButtonHoverInfoBox
 
     public UnitButtonHoverInfoBox(ReferenceClass main, Element tray)
     {
-        (this.main, this.tray) = (main, tray);
+        (this.main, this.tray, unitInfoBox) = (main, tray, portrait);
         upgradeClose = Kit.GhostButton(Icons.Close, OnCancleComand).Named("Close").SkipNavigation();
         upgradeButton = Kit.Primary(Loc.Ui("unit_info_upgrade"), OnUpgradeClick, Icons.Upgrade)
             .Named("Confirm upgrade");
@@ -91,7 +101,6 @@ public sealed partial class UnitButtonHoverInfoBox
         hoverBox = Kit.Panel(
                 Kit.Row(portrait, new Column(new Row(unitName, upgradeClose), chips).Gap(Theme.GapSmall).Grow()),
                 unitinfo,
-                Kit.Notice(Icons.Lock, Theme.Warning, lockText).As(out lockNotice),
                 new Row(leftMainTab, rightMainTab).Gap(Theme.GapLarge).AlignItems(Align.Start),
                 bottomFacts,
                 Kit.Column(Kit.Notice(Icons.Warning, Theme.Warning, upgradeInfoText).As(out refusal), upgradeButton)
@@ -102,6 +111,7 @@ public sealed partial class UnitButtonHoverInfoBox
             .Width(BoxWidth)
             .Named("Building facts")
             .With(new PlacedBox { Rank = OverlayRank.Tooltip });
-        this.Cover().Add(upgradeBG, hoverBox).AsPanel(viewPanel, navigation);
+        hoverBox.In(hoverParent);
+        this.Cover().Add(upgradeBG, hoverParent, positionParent).AsPanel(viewPanel, navigation);
     }
 }

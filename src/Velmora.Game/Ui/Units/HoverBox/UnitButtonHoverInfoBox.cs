@@ -13,7 +13,9 @@ public sealed partial class UnitButtonHoverInfoBox : View
     /// <summary>What the build box stands on.</summary>
     private readonly Element tray;
     private BaseUnit? selectedUnit;
-    private float buttonX;
+
+    /// <summary>The description: the kind's own text, followed, while the kind is locked, by the level that unlocks it.</summary>
+    public readonly CustomLocalizedString unitInfoCustomLocalizedString = new();
 
     /// <summary>Why the building of the upgrade box cannot be upgraded, as last worked out.</summary>
     public CannotUpgradeReason UpgradeReason { get; private set; }
@@ -100,27 +102,42 @@ public sealed partial class UnitButtonHoverInfoBox : View
 
     protected override void OnLateUpdate()
     {
-        if (upgradeBox.Visible || !IsShown)
+        if (!IsShown)
             return;
 
-        hoverBox.ScreenPosition = new(buttonX, tray.ScreenRect.Top + Theme.GapSmall * Canvas.PixelsPerUnit);
+        // The build box's holder stands on the tray, wherever the tray's layout has put it.
+        if (!showUpgrade)
+            hoverParent.ScreenPosition = new(
+                hoverParent.ScreenPosition.X,
+                tray.ScreenRect.Top + Theme.GapSmall * Canvas.PixelsPerUnit
+            );
+        // A box over a button near the screen's edge, or a tall upgrade box, would be cut off by the edge: it is
+        // moved back inside, and otherwise stands where its holder puts it.
+        hoverBox.Offset = Vector2.Zero;
         hoverBox.KeepOnScreen();
     }
 
-    /// <param name="upgrade">The upgrade box, in the middle of the screen, or the build box over the tray.</param>
+    /// <param name="upgrade">
+    /// The upgrade box, hanging from its holder at the top of the screen, or the build box standing on its holder
+    /// over the button.
+    /// </param>
     /// <param name="xPosition">Where the build box stands, in pixels from the left.</param>
     public void ToggleUpgradeUI(bool upgrade, float xPosition)
     {
-        (showUpgrade, buttonX) = (upgrade, xPosition);
+        showUpgrade = upgrade;
+        unitInfoBox.Visible = !upgrade;
         upgradeBox.Visible = upgradeBG.Visible = upgradeClose.Visible = upgrade;
-        hoverBox.Anchor(upgrade ? Anchors.Center : Anchors.Bottom);
+        hoverBox.In(upgrade ? positionParent : hoverParent);
+        hoverBox.Entity.SiblingIndex = 0;
+        hoverBox.Anchor(upgrade ? Anchors.Top : Anchors.Bottom);
+        if (!upgrade)
+            hoverParent.ScreenPosition = new(xPosition, hoverParent.ScreenPosition.Y);
     }
 
     private void ShowHeading(BaseUnitScriptable definition, BuildingFacts facts)
     {
         portrait.Show(definition);
         unitName.Bind(Localization.GetUnitName(definition.unitType));
-        unitinfo.Bind(Localization.LocalizeString(Constants.LocalTables.TABLE_UNITS, definition.unitInfo));
 
         float cost = definition.m_placementCost[facts.OfferedLevel];
         unitPlacementCost.Label.Tint(CostColor(main, cost)).Text = FormatCost(cost);
@@ -129,13 +146,18 @@ public sealed partial class UnitButtonHoverInfoBox : View
             definition.m_constructionTime[facts.OfferedLevel].ToStringTime()
         );
 
-        // A kind can stand before the principal rover unlocks it (placed by a mission's start), and its upgrade box
-        // says so too.
-        if (lockNotice.ShowIf(!main.m_UnitManager.IsUnitAvailable(definition.unitType)))
-            lockText.Say(
-                "unit_build_upgrade_available_via_principle_rover",
-                definition.minimumPrincipleRoverNeededToPlace
-            );
+        unitInfoCustomLocalizedString.SetText(
+            "{0}{1}",
+            Localization.LocalizeString(Constants.LocalTables.TABLE_UNITS, definition.unitInfo),
+            main.m_UnitManager.IsUnitAvailable(definition.unitType)
+                ? ""
+                : Localization.LocalizeString(
+                    Constants.LocalTables.TABLE_GAME_UI,
+                    "unit_build_upgrade_available_via_principle_rover",
+                    definition.minimumPrincipleRoverNeededToPlace
+                )
+        );
+        unitinfo.Bind(unitInfoCustomLocalizedString);
     }
 
     /// <summary>The highlighted figure, the department's rovers, and the fact rows in the holder given.</summary>

@@ -6,9 +6,6 @@ public sealed class BuildingPortrait : Image
     private const float TopWash = 0.06f;
     private const float BottomWash = 0.3f;
 
-    /// <summary>A building that cannot be placed yet has its model drawn dark.</summary>
-    private static readonly Color LockedTint = new(0.45f, 0.45f, 0.45f, 1);
-
     private readonly UiMaterialUpdater paint = new();
 
     /// <summary>The model's picture stands on a clear ground, which lets the pointer through to the portrait.</summary>
@@ -30,10 +27,11 @@ public sealed class BuildingPortrait : Image
         return this.Gradient(color.WithAlpha(TopWash), color.WithAlpha(BottomWash));
     }
 
-    /// <summary>Darkens the model's picture of this portrait only.</summary>
-    public BuildingPortrait Locked(bool isLocked)
+    /// <summary>Tints the model's picture of this portrait, and fades the portrait by the colour's alpha.</summary>
+    public BuildingPortrait Tinted(Color tint)
     {
-        paint.Material!.Tint = isLocked ? LockedTint : Color.White;
+        paint.Material!.Tint = tint with { A = 1 };
+        Alpha = tint.A;
         return this;
     }
 }
