@@ -197,7 +197,9 @@ public sealed class ColonyNewsTests
 
         var lacked = Assert.NotNull(rover.LackedResource);
         Assert.False(game.Units.HasMakerOf(lacked));
-        Assert.Contains(news, item => item.titleString?.Text == $"Short of {Localization.GetResourceName(lacked).Text}");
+        Assert.Contains(news, item =>
+            item.titleString?.Text == $"Short of {Localization.GetResourceName(lacked).Text}"
+        );
         Assert.False(centre.IsUnitAlreadyPresent(rover, AlertType.Efficiency));
         game.Settle();
         Assert.Null(game.TryFind("EfficiencyAlerts"));
