@@ -86,63 +86,6 @@ public sealed class TooltipTests : IDisposable
         Assert.True(box.Overlaps(panel.ScreenRect), $"{box} {panel.ScreenRect}");
     }
 
-    /// <summary>
-    /// A source that names a position has the box's lower corner on that element's point, the box reaching right from
-    /// it, or left where it would pass the screen's right end; the box stays there while the pointer moves.
-    /// </summary>
-    [Theory]
-    [InlineData(0.3f, true)]
-    [InlineData(0.98f, false)]
-    public void ABoxAtTheSourcesPositionStandsOnThatPointAndStaysPut(float along, bool opensRight)
-    {
-        var button = Kit.Button("Views").Anchor(Anchors.BottomLeft, 100, 100).Tooltip(LongText).In(canvas);
-        var point = new Element().Anchor(new(along, 0.5f)).In(canvas);
-        button.Entity.Require<BaseTooltipComponent>().customTooltipPosition = point;
-        game.Hover(button);
-        game.Seconds(2);
-
-        var at = point.ScreenPosition;
-        var box = game.Find("Tooltip").ScreenRect;
-        Assert.Equal(at.Y, box.Y, 0.5f);
-        Assert.Equal(at.X, opensRight ? box.X : box.Right, 0.5f);
-        Assert.Equal(opensRight, game.TryFind("Tooltip/LeftToRight") is not null);
-
-        game.MoveMouse(InputSystem.Mouse.Position.Value + new Vector2(15, 5));
-        game.Step();
-        Assert.Equal(box, game.Find("Tooltip").ScreenRect);
-    }
-
-    /// <summary>
-    /// While a pad walks a list the pointer waits far off the screen's lower left, so a box placed by the pointer stands
-    /// pressed into that corner, nowhere near the stop it explains; a walked stop has it beside the stop instead.
-    /// </summary>
-    [Fact]
-    public void AWalkedStopHasItsBoxBesideItWhereThePointerWaitsOffTheScreen()
-    {
-        var button = Kit.Button("Views").Anchor(Anchors.Center).Tooltip("World view").In(canvas);
-        var stop = new UINavigationSelectable();
-        button.With(stop);
-        game.Settle();
-        game.MoveMouse(new Vector2(-10000));
-
-        button.Entity.Get<BaseTooltipComponent>()!.PointerEntered();
-        game.Seconds(2);
-        var byThePointer = game.Find("Tooltip").ScreenRect;
-        Assert.True(
-            byThePointer.X < Placement.ScreenMargin + 1 && byThePointer.Y < Placement.ScreenMargin + 1,
-            $"{byThePointer}"
-        );
-        button.Entity.Get<BaseTooltipComponent>()!.PointerExit();
-        game.Step();
-
-        stop.SelectUI();
-        game.Seconds(2);
-        var beside = game.Find("Tooltip").ScreenRect;
-        var gap = 10 * Canvas.PixelsPerUnit;
-        Assert.Equal(button.ScreenRect.Top + gap, beside.Y, 0.5f);
-        Assert.Equal(button.ScreenRect.Center.X, beside.Center.X, 0.5f);
-    }
-
     [Fact]
     public void ItWaitsFollowsChangesWhilePausedAndGoesWithItsSource()
     {

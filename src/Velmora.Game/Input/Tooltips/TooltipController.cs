@@ -48,7 +48,6 @@ public sealed class TooltipController : Controllers
 
     private static readonly Side[] AroundAnElement = [Side.Above, Side.Below, Side.Right, Side.Left];
     private static readonly Side[] AboveThePointer = [Side.Above, Side.Below];
-    private static readonly Side[] AtThePoint = [Side.Over];
 
     private readonly PlacedBox place = new() { Rank = OverlayRank.Tooltip, Avoids = Obstacle.Plate };
     private readonly Image toolTipObject;
@@ -245,24 +244,18 @@ public sealed class TooltipController : Controllers
     }
 
     /// <summary>
-    /// At the place the source names, its lower corner on that element's point; else above the pointer plus the offset.
-    /// Either way the box reaches right from there, or left when its right edge would pass the screen's. A stop that the
-    /// gamepad walks to has it beside the stop, since the pointer waits off the screen while a list has the gamepad.
+    /// Above the pointer plus the offset, opening to its right unless the screen ends there, or at the place the source
+    /// names. A stop that the gamepad walks to has it beside the stop, since the pointer waits off the screen while a
+    /// list has the gamepad.
     /// </summary>
     private void Place(BaseTooltipComponent source)
     {
-        if (source.customTooltipPosition is { } at)
-        {
-            (place.Target, place.Sides, place.Gap) = (SpotAt(at.ScreenPosition), AtThePoint, 0);
-            (place.Avoids, place.Reach, place.IgnoresObstacles) = (Obstacle.Always, 0, true);
-            return;
-        }
-
-        if (source.Entity.Get<UINavigationSelectable>() is { isSelected: true } stop)
+        var focused = source.Entity.Get<UINavigationSelectable>() is { isSelected: true } stop ? stop.Element : null;
+        if ((source.customTooltipPosition ?? focused) is { } anchor)
         {
             (place.Target, place.Sides, place.Gap) = (
-                stop.Element.ScreenRect,
-                AroundAnElement,
+                anchor.ScreenRect,
+                source.customTooltipSides ?? AroundAnElement,
                 tooltipOffset.Y * Canvas.PixelsPerUnit
             );
             (place.Avoids, place.Reach, place.IgnoresObstacles) = (Obstacle.Plate, float.PositiveInfinity, false);
@@ -276,13 +269,6 @@ public sealed class TooltipController : Controllers
         (place.Avoids, place.Reach, place.IgnoresObstacles) = (Obstacle.Always, 0, true);
     }
 
-    /// <summary>The box itself with its lower corner on the point, or its lower right corner where it opens left.</summary>
-    private Rect SpotAt(Vector2 point)
-    {
-        var size = toolTipObject.ScreenRect.Size;
-        return new Rect(new(OpensLeftAt(point) ? point.X - size.X : point.X, point.Y), size);
-    }
-
     /// <summary>
     /// The strip whose top edge is where the box's lower corner goes: the pointer plus the offset, the box reaching right
     /// from there, or left when its right edge would pass the screen's. Its height is the pointer's arrow, which a box
@@ -293,24 +279,24 @@ public sealed class TooltipController : Controllers
         float pixels = Canvas.PixelsPerUnit;
         var corner = Corner(pointer);
         float width = toolTipObject.ScreenRect.Width;
+        bool opensLeft = corner.X + width > Screen.Width - Placement.ScreenMargin;
         float depth = (PointerDepth + tooltipOffset.Y) * pixels;
-        return new Rect(new(OpensLeftAt(corner) ? corner.X - width : corner.X, corner.Y - depth), new(width, depth));
+        return new Rect(new(opensLeft ? corner.X - width : corner.X, corner.Y - depth), new(width, depth));
     }
 
     private Vector2 Corner(Vector2 pointer) =>
         pointer + new Vector2(tooltipOffset.X, tooltipOffset.Y) * Canvas.PixelsPerUnit;
 
-    private bool OpensLeftAt(Vector2 corner) => compareObject.X < corner.X + toolTipObject.ScreenRect.Width;
-
     /// <summary>
-    /// The side test: a box whose text, laid left to right from its corner, would pass the right end of the screen opens
-    /// to the left of it. A box placed beside a walked stop keeps its text left to right.
+    /// The side test: a box at the pointer whose text, laid left to right, would pass the right end of the screen opens
+    /// to the left of the pointer. A box placed beside an element keeps its text left to right.
     /// </summary>
     private bool OpensLeft(BaseTooltipComponent source)
     {
-        if (source.customTooltipPosition is { } at)
-            return compareObject.X < at.ScreenPosition.X + leftToRightHolder.ScreenRect.Width;
-        if (source.Entity.Get<UINavigationSelectable>() is { isSelected: true })
+        if (
+            source.customTooltipPosition is not null
+            || source.Entity.Get<UINavigationSelectable>() is { isSelected: true }
+        )
             return false;
 
         var corner = Corner(UserInput.inputData[UserInputVector2.MousePosition]);
