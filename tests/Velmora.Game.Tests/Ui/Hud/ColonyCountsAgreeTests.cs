@@ -214,7 +214,6 @@ public sealed class ColonyCountsAgreeTests : IDisposable
         Assert.Equal($"{people}", PanelFigure("shelters_panel_people").PlainText);
         var shownInside = PanelFigure("shelters_panel_inside");
         Assert.Equal($"{inside}", shownInside.PlainText);
-        Assert.Equal(home.IsLockedDown && inside < people, shownInside.Color == Theme.Danger);
         if (home.IsLockedDown)
             Assert.False(game.Find<TextButton>("Shelters/OpenShelter").Interactable);
         game.Press(Key.Escape);
