@@ -23,6 +23,9 @@ public sealed partial class UINavigationController
     /// </summary>
     public Element? walkedPart { get; set; }
 
+    /// <summary>Whether the element lies inside the walk's element or the part of the panel it keeps to.</summary>
+    public bool Covers(Element element) => element.Entity.IsUnder(Entity) || element.Entity.IsUnder(WalkedRoot);
+
     /// <summary>The stops that can be reached now, in the order in which they were declared.</summary>
     public List<UINavigationSelectable> Stops()
     {

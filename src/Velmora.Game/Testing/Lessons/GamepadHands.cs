@@ -7,6 +7,9 @@ public sealed class GamepadHands(GameHarness game) : Hands(game)
     private const float AimTolerance = 5;
     private const float AimTimeout = 15;
 
+    /// <summary>How long a list may take to hand the pad to a walk of its own, as the build bar does after a step up.</summary>
+    private const float HandOverTime = 0.2f;
+
     /// <summary>The distance in pixels from which the stick is tilted all the way, and the least tilt that moves.</summary>
     private const float FullTiltDistance = 250;
     private const float LeastTilt = 0.3f;
@@ -20,7 +23,7 @@ public sealed class GamepadHands(GameHarness game) : Hands(game)
             Game.ScrollIntoView(control);
             ClickAt(() => control.ScreenRect.Center);
         }
-        else if (control.Entity.IsUnder(list.Entity))
+        else if (list.Covers(control))
         {
             WalkTo(control, list);
             Game.Press(Pad.South);
@@ -90,8 +93,17 @@ public sealed class GamepadHands(GameHarness game) : Hands(game)
 
     private void WalkTo(Element control, UINavigationController list)
     {
-        for (int step = 0; step < MostSteps && list.currentSelected is { } stop && stop != control.Stop; step++)
+        for (int step = 0; step < MostSteps; step++)
         {
+            // A step may hand the pad to a walk of its own inside the list, as Up from the build bar does to its tray.
+            if (ViewPanelController.TopNavigation is { blockCursor: true } top && top != list && top.Covers(control))
+            {
+                list = top;
+                Game.Step(2);
+            }
+            if (list.currentSelected is not { } stop || stop == control.Stop)
+                return;
+
             var offset = control.ScreenRect.Center - stop.Entity.Require<Element>().ScreenRect.Center;
             bool isOnSameRow = MathF.Abs(offset.Y) < control.ScreenRect.Height / 2;
 
@@ -101,6 +113,9 @@ public sealed class GamepadHands(GameHarness game) : Hands(game)
                     ? (offset.X > 0 ? Pad.Right : Pad.Left)
                     : (offset.Y > 0 ? Pad.Up : Pad.Down)
             );
+            // A step that leads nowhere in the list may hand over after a moment.
+            if (list.currentSelected == stop)
+                Game.Seconds(HandOverTime);
         }
     }
 }

@@ -462,6 +462,89 @@ public sealed class BuildMenuTests : BuildingUiTest
         Assert.Empty(Game.Units.UnitsOf(UnitType.WindPowerPlant));
     }
 
+    /// <summary>
+    /// The bar's walk keeps to the tabs. Up from a tab makes the tray's walk active at once and, 0.16 s later, the tray's
+    /// panel that holds it, whose walk starts at the open group's first building; the tray's back closes the row and
+    /// takes its panel away, as the bar's back does with the tray open.
+    /// </summary>
+    [Fact]
+    public void UpFromATabHandsThePadToTheTraysOwnWalkAfterTheCheckAndItsBackGivesItBack()
+    {
+        var pad = Game.Pad;
+        var menu = Harness.ShownElements().OfType<BuildMenu>().Single();
+        foreach (var button in new[] { pad.Down, pad.Right, pad.South })
+        {
+            Game.Press(button);
+            Game.Seconds(0.3f);
+        }
+        var group = menu.OpenGroup!;
+        Assert.DoesNotContain(menu.unitGroupNavController.Stops(), stop => stop.Element.IsWithin(menu.Tray));
+        Assert.False(menu.unitButtonUIController.IsActive);
+
+        Game.Press(pad.Up);
+        Assert.True(menu.unitButtonUIController.IsActive);
+        Assert.False(menu.unitButtonsControllerObject.IsActive);
+        Assert.Equal(group.Stop, menu.unitGroupNavController.currentSelected);
+        Game.Seconds(0.1f);
+        Assert.False(menu.unitButtonsControllerObject.IsActive);
+        Game.Seconds(0.1f);
+        Assert.True(menu.unitButtonsControllerObject.IsActive);
+        Game.Settle();
+        var walk = ViewPanelController.TopNavigation!;
+        Assert.NotEqual(menu.unitGroupNavController, walk);
+        Assert.Equal(group.Buttons[0].Stop, walk.currentSelected);
+        Game.Press(pad.Right);
+        Assert.Equal(group.Buttons[1].Stop, walk.currentSelected);
+
+        Game.Press(pad.East);
+        Game.Settle();
+        Assert.False(menu.IsVisibleView());
+        Assert.False(menu.unitButtonsControllerObject.IsActive);
+        Assert.NotEqual(walk, ViewPanelController.TopNavigation);
+        Assert.DoesNotContain(ViewPanelController.OpenPanels, panel => panel.Entity.IsUnder(menu.Tray.Entity));
+    }
+
+    /// <summary>
+    /// The check after the step up puts the pad on the tray only while the tray is shown, the bar's walk stands on a
+    /// tab, and the input is not touch; closing the tray, however it closes, takes the tray's panel away.
+    /// </summary>
+    [Theory]
+    [InlineData("open", true)]
+    [InlineData("closed", false)]
+    [InlineData("off the tabs", false)]
+    [InlineData("touch", false)]
+    public void TheCheckAfterAStepUpOpensTheTraysPanelOnlyOverAnOpenTrayFromATab(string state, bool opens)
+    {
+        var pad = Game.Pad;
+        var menu = Harness.ShownElements().OfType<BuildMenu>().Single();
+        foreach (var button in new[] { pad.Down, pad.Right, pad.South })
+        {
+            Game.Press(button);
+            Game.Seconds(0.3f);
+        }
+        switch (state)
+        {
+            case "closed":
+                menu.Hide();
+                break;
+            case "off the tabs":
+                menu.unitGroupNavController.SelectNextButton(menu.OpenGroup!.Buttons[0].Stop);
+                break;
+            case "touch":
+                Game.Tap("Group Power");
+                Game.Seconds(0.3f);
+                break;
+        }
+        Game.Settle();
+
+        menu.OnUpSelectedDel();
+        Game.Seconds(0.2f);
+        Assert.Equal(opens, menu.unitButtonsControllerObject.IsActive);
+
+        menu.EscapeCommand();
+        Assert.False(menu.unitButtonsControllerObject.IsActive);
+    }
+
     [Theory]
     // The gamepad's prompt carries the glyph of the turn's last control (the pad's button, or the key once the pad's
     // binding is cleared); with no control left, the keys' prompt stands, naming no key.
@@ -784,6 +867,31 @@ public sealed class BuildMenuTests : BuildingUiTest
     }
 
     private static string Percent(float value) => $"{value:0}%";
+
+    /// <summary>
+    /// The upgrade box's resource row is there when the next level uses resources, with the next level's use beside the
+    /// current; past the last level the next level uses none, so the row goes and the facts stand at the foot.
+    /// </summary>
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(4, true)]
+    [InlineData(BaseUnitScriptable.MaxLevel, false)]
+    public void TheUpgradeBoxListsResourcesOnlyWhileTheNextLevelUsesThem(int level, bool listed)
+    {
+        var definition = Game.Units.allUnitData[UnitType.IronMine].baseSettings;
+        Assert.True(definition.HasResources(0));
+        Inspect(Game.Raise<BaseUnit>(UnitType.IronMine, level));
+        Selection.OnUpgradeClick();
+        Game.Settle();
+
+        Assert.Equal(listed, Game.TryFind("Resources used") is not null);
+        Assert.Equal(listed, Game.TryFind("Facts right") is not null);
+        Assert.Equal(!listed, Game.TryFind("Facts bottom") is not null);
+        var next = UnitButtonHoverInfoBox.UsageAt(definition, level);
+        Assert.Equal(Enum.GetValues<Resources>().Length, next.Count);
+        foreach (var usage in definition.m_resourceUsage)
+            Assert.Equal(level < BaseUnitScriptable.MaxLevel ? usage.usage[level] : 0, next[usage.resource]);
+    }
 
     /// <summary>A press closes the row through the bar's panel, hidden once, before the pick follows.</summary>
     [Fact]

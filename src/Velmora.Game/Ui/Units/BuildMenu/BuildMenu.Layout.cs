@@ -22,7 +22,35 @@ public sealed partial class BuildMenu
         };
         var bar = new Image().AsPlate().Row().Gap(Theme.GapTiny).Add(tabs.AsEnumerable<Element>());
         this.Add(Tray.Named("Tray"), bar.Named("Groups")).Gap(Theme.GapSmall).AlignItems(Align.Center);
+        // The bar's walk keeps to the tabs; the tray has a walk of its own, on the tray's panel.
+        unitGroupNavController.walkedPart = bar;
+        unitButtonsControllerObject = new Entity("Tray panel", Tray.Entity);
+        unitButtonsControllerObject.Add(trayPanel);
+        unitButtonsControllerObject.SetActive(false);
+        unitButtonUIController = new Entity("Tray walk", unitButtonsControllerObject);
+        trayNavigation.walkedPart = Tray;
+        unitButtonUIController.Add(trayNavigation);
+        unitButtonUIController.SetActive(false);
     }
+
+    /// <summary>
+    /// The tray's panel on the stack, made active once a step up from the bar has settled on the tray and made inactive
+    /// whenever the tray closes: its back closes the tray, its shoulder buttons step to the next group.
+    /// </summary>
+    public readonly Entity unitButtonsControllerObject;
+
+    /// <summary>The gamepad's walk of the tray's buildings, inside the tray's panel; a step up from the bar makes it active.</summary>
+    public readonly Entity unitButtonUIController;
+
+    private readonly UIViewPanelTrigger trayPanel = new()
+    {
+        uiPriority = UiLayer.Hud,
+        hideDefaultView = false,
+        blockCameraMovement = false,
+    };
+
+    /// <summary>Each entry into the tray starts at the open group's first building.</summary>
+    private readonly UINavigationController trayNavigation = new() { refreshOnEnable = true };
 
     public View Tray { get; }
 

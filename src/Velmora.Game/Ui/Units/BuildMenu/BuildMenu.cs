@@ -50,6 +50,7 @@ public sealed partial class BuildMenu : Column
     /// <summary>Closes the tray. A gamepad stays on the bar.</summary>
     public void Hide()
     {
+        unitButtonsControllerObject.SetActive(false);
         if (OpenGroup is not { } group)
             return;
 
@@ -75,11 +76,17 @@ public sealed partial class BuildMenu : Column
         pendingUpCheck?.Stop();
     }
 
-    /// <summary>A step of the gamepad's walk. Up from a tab leads into the tray.</summary>
+    /// <summary>
+    /// A step of the bar's walk. Up, which leads to no tab, makes the tray's walk active and, once the step has
+    /// settled on a tab, the tray's panel that holds it.
+    /// </summary>
     public void OnDirectionClick(UIDirection direction)
     {
-        if (direction == UIDirection.Up)
-            OnUpSelectedDel();
+        if (direction != UIDirection.Up)
+            return;
+
+        unitButtonUIController.SetActive(true);
+        OnUpSelectedDel();
     }
 
     /// <summary>Checks, once the step up from the bar has settled, whether the walk should go on in the tray.</summary>
@@ -89,15 +96,15 @@ public sealed partial class BuildMenu : Column
         pendingUpCheck = After(Wait.RealSeconds(UpCheckDelay), OnUpSelected);
     }
 
-    /// <summary>A gamepad still on a tab while the tray is open goes on to the tray's first building.</summary>
+    /// <summary>A gamepad still on a tab while the tray is open goes on to the tray's own walk, at its first building.</summary>
     public void OnUpSelected()
     {
-        if (!IsVisibleView() || OpenGroup is not { } group || UserInput.IsTouch)
+        if (!IsVisibleView() || UserInput.IsTouch)
             return;
         if (unitGroupNavController.currentSelected?.Element is not { } current || !tabs.Exists(current.IsWithin))
             return;
 
-        unitGroupNavController.SelectNextButton(group.Buttons[0].Stop);
+        unitButtonsControllerObject.SetActive(true);
     }
 
     protected override void OnEnable()
@@ -114,6 +121,15 @@ public sealed partial class BuildMenu : Column
         Listen(focus.Panel.LeftClick, () => StepGroup(-1));
         Listen(focus.Panel.RightClick, () => StepGroup(1));
         Listen(ShowBuilding, OnShowBuilding);
+        Listen(trayPanel.onPanelHide, EscapeCommand);
+        Listen(trayPanel.LeftClick, () => StepGroup(-1));
+        Listen(trayPanel.RightClick, () => StepGroup(1));
+    }
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        unitButtonsControllerObject.SetActive(false);
     }
 
     private void OnShowBuilding(UnitType kind)
@@ -204,9 +220,7 @@ public sealed partial class BuildMenu : Column
 
         group.SetSelected(true);
         SetInfo(group.Buttons, group);
-        // Up from the bar leads into the tray at its first building.
-        foreach (var tab in tabs)
-            tab.Stop.AddDirection(group.Buttons[0].Stop, UIDirection.Up);
+        trayNavigation.selected = group.Buttons[0].Stop;
         GameMenu.OnSelectBottomUnit.Raise(group);
         ViewPanelController.modifiedDpadInput.Raise(UIDirection.Down);
     }
@@ -301,6 +315,9 @@ public sealed partial class BuildMenu : Column
 
     private void OnDeviceChanged()
     {
+        // Only a gamepad walks the tray.
+        if (!UserInput.IsGamepad)
+            unitButtonsControllerObject.SetActive(false);
         if (OpenGroup is null)
             focus.Leave();
         else

@@ -17,6 +17,9 @@ public sealed partial class UnitButtonHoverInfoBox : View
     /// <summary>The description: the kind's own text, followed, while the kind is locked, by the level that unlocks it.</summary>
     public readonly CustomLocalizedString unitInfoCustomLocalizedString = new();
 
+    /// <summary>A second composed text, made with the box; the box writes its upgrade texts without it.</summary>
+    public readonly CustomLocalizedString upgradeLocalizedString = new();
+
     /// <summary>Why the building of the upgrade box cannot be upgraded, as last worked out.</summary>
     public CannotUpgradeReason UpgradeReason { get; private set; }
 
@@ -55,8 +58,10 @@ public sealed partial class UnitButtonHoverInfoBox : View
         ToggleUpgradeUI(selectedUnit is not null, x);
         ShowHeading(definition, facts);
         turnAllObjects?.Invoke(false);
-        bool hasRes = definition.HasResources(facts.OfferedLevel);
-        ShowResources(definition, facts, hasRes);
+        // The build box reads the first level; the upgrade box the next one, which past the last uses nothing.
+        int resourceLevel = selectedUnit?.m_Level ?? 0;
+        bool hasRes = definition.HasResources(resourceLevel);
+        ShowResources(definition, resourceLevel, hasRes);
         ShowFacts(facts, hasRes ? unitHoverInfoFillerRight : unitHoverInfoFillerBottom);
         ShowRelatives(definition, hasRes);
         UpdateUI();
@@ -188,16 +193,28 @@ public sealed partial class UnitButtonHoverInfoBox : View
     }
 
     /// <summary>The resources used at this level and, in the upgrade box, at the next beside them.</summary>
-    private void ShowResources(BaseUnitScriptable definition, BuildingFacts facts, bool hasRes)
+    /// <param name="definition">The kind's settings.</param>
+    /// <param name="resourceLevel">The index of the level whose use decides whether the row is shown.</param>
+    /// <param name="hasRes">Whether the row is shown.</param>
+    private void ShowResources(BaseUnitScriptable definition, int resourceLevel, bool hasRes)
     {
         if (!hasRes)
             return;
 
         resourcesUsedUIComponent.SetState(true);
         resourceHolder.SetValues(
-            new ColonyResources(definition.m_resourceUsage, selectedUnit?.m_Level ?? 1),
-            facts.HasNextLevel ? new ColonyResources(definition.m_resourceUsage, facts.OfferedLevel + 1) : null
+            UsageAt(definition, selectedUnit?.m_Level - 1 ?? 0),
+            selectedUnit is null ? null : UsageAt(definition, resourceLevel)
         );
+    }
+
+    /// <summary>Every resource with the building's use of it at a level index, none where the table has no entry.</summary>
+    public static ColonyResources UsageAt(BaseUnitScriptable definition, int levelIndex)
+    {
+        var used = new ColonyResources();
+        foreach (var usage in definition.m_resourceUsage)
+            used[usage.resource] = usage.usage.ElementAtOrDefault(levelIndex);
+        return used;
     }
 
     /// <summary>

@@ -181,7 +181,8 @@ public class BaseUnitScriptable
     }
 
     /// <summary>Whether the kind consumes anything at the level index <paramref name="lvl"/>.</summary>
-    public bool HasResources(int lvl) => m_resourceUsage.Sum(entry => entry.usage[lvl]) > 0;
+    /// <summary>Whether the building uses any resource at a level index; a level past the last uses none.</summary>
+    public bool HasResources(int lvl) => m_resourceUsage.Sum(entry => entry.usage.ElementAtOrDefault(lvl)) > 0;
 
     private static List<float> Scale(float[] values, DifficultyAsspect aspect, SandboxAsspects waiver) =>
         DifficultyScale.Scale(values, DifficultyScale.IsOn(waiver) ? 0 : DifficultyScale.Of(aspect));
