@@ -102,7 +102,7 @@ public sealed class ExplorationTests : IDisposable
 
         Assert.False(game.PrincipalRover.HasRechargeRover);
         Assert.False(game.Sees("Under way"), "The row says under way though no recharge rover set out.");
-        Assert.True(game.Sees("brings you back"), "The jump to the rover does not say why.");
+        Assert.True(game.Sees("until the principal rover's next level"), "The jump to the rover does not say why.");
     }
 
     [Fact]
