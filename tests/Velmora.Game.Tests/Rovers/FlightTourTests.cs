@@ -700,6 +700,26 @@ public sealed class FlightTourTests : RoverColonyTest
         Assert.Equal((true, false), (helped, ui.flightControlsUI.IsShown));
     }
 
+    /// <summary>
+    /// The help on the controls stands until it is hidden, whatever game time passes; its own timer, once started,
+    /// hides it after that many game seconds.
+    /// </summary>
+    [Fact]
+    public void TheControlsHelpStandsUntilHiddenAndItsTimerHidesItAfterItsGameSeconds()
+    {
+        var help = Tour.flightUI.flightControlsUI;
+        Tour.flightUI.ShowFlightControls();
+        game.Play(40);
+        bool shownAfterForty = help.IsShown;
+
+        help.StartHideTimer(3);
+        game.Play(2.5f);
+        bool shownBeforeItsTime = help.IsShown;
+        game.Play(1);
+
+        Assert.Equal((true, true, false), (shownAfterForty, shownBeforeItsTime, help.IsShown));
+    }
+
     // The counter keeps its usual frame until the last checkpoint, and then takes the full one; its text stays as it is.
     [Theory]
     [InlineData(0, 5, "0 / 5", false)]

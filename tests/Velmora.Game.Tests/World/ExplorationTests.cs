@@ -63,13 +63,13 @@ public sealed class ExplorationTests : IDisposable
         Assert.Null(TooltipOf("Search rover out of battery"));
         game.Click("Search rover out of battery");
         game.Seconds(3);
-        Assert.True(game.Sees("brings you back"), "The jump to the rover does not say how to go back.");
+        Assert.True(
+            game.Sees("until the principal rover's next level"),
+            "The jump to the rover does not say why it waits."
+        );
         Assert.False(game.PrincipalRover.HasRechargeRover);
         var home = game.PrincipalRover.Entity.Position.XZ;
         Assert.True(Vector2.Distance(game.Main.m_CameraController.CameraLookPoint, home) > 300);
-        game.Click("NormalView");
-        game.Seconds(3);
-        Assert.True(Vector2.Distance(game.Main.m_CameraController.CameraLookPoint, home) < 100);
 
         game.RiseTo(2);
         game.Settle();
@@ -102,7 +102,7 @@ public sealed class ExplorationTests : IDisposable
 
         Assert.False(game.PrincipalRover.HasRechargeRover);
         Assert.False(game.Sees("Under way"), "The row says under way though no recharge rover set out.");
-        Assert.True(game.Sees("brings you back"), "The jump to the rover does not say why.");
+        Assert.True(game.Sees("until the principal rover's next level"), "The jump to the rover does not say why.");
     }
 
     [Fact]

@@ -89,27 +89,24 @@ public sealed class ColonyNewsTests
         Assert.Contains($"uses {used} power a day and makes {made}", told.dataString!.Text);
     }
 
+    /// <summary>A row of news holds its text, age and remove button; a click on the rest of it goes nowhere.</summary>
     [Fact]
-    public void NewsOfABuildingTakesAClickToIt()
+    public void AClickOnARowOfNewsBesideItsRemoveButtonDoesNothing()
     {
         using var game = GameHarness.LandedColony();
         var store = game.Raise<BaseUnit>(UnitType.RockStorage);
         store.SetBuildingOnFire(new(1, store.Region.regionID) { foamRequired = 5, fireState = FireState.InProgress });
-        NotificationController.AddNotification.Raise(
-            new(Loc.Ui("notifications_new_life_born_message", 2), Loc.Ui("notifications_new_life_born"))
-        );
         game.Main.m_notificationController.ShowNotificationWindow();
         game.Settle();
+        var camera = game.Main.m_CameraController.CameraLookPoint;
 
-        var rows = Harness.ShownElements().OfType<NotificationTab>().ToList();
-        // Oldest first: the fire, then the births.
-        Assert.Equal([true, false], rows.Select(row => row.Data.place is not null));
-        game.Click(rows[1]);
-        Assert.False(game.Main.m_UnitInfoManager.IsUnitSelected());
-        game.Click(rows[0]);
+        var row = Assert.Single(Harness.ShownElements().OfType<NotificationTab>());
+        game.Click(row);
         game.Seconds(1);
 
-        Assert.Same(store, game.Main.m_UnitInfoManager.SelectedUnit);
+        Assert.False(game.Main.m_UnitInfoManager.IsUnitSelected());
+        Assert.Equal(camera, game.Main.m_CameraController.CameraLookPoint);
+        Assert.Contains(row, Harness.ShownElements().OfType<NotificationTab>());
     }
 
     /// <summary>Bodies wait for the player's click, which the first such entry says, once.</summary>

@@ -50,6 +50,60 @@ public sealed class GameMenuTests : HudFixture
         Assert.Equal(2, Time.Scale);
     }
 
+    /// <summary>
+    /// Speed-up at the last speed and slow-down at the first choose nothing, so a scale that a time-scale slider set
+    /// stays; the button sound plays all the same. Between them the speeds 1, 2 and 3 follow.
+    /// </summary>
+    [Theory]
+    [InlineData(2, true, 0.7f, 2)]
+    [InlineData(0, false, 0.7f, 0)]
+    [InlineData(1, true, 3f, 2)]
+    [InlineData(1, false, 1f, 0)]
+    public void SpeedUpAtTheLastSpeedOrDownAtTheFirstOnlySounds(int from, bool isUp, float timeScale, int speed)
+    {
+        Menu.SetGameSpeed(from);
+        Menu.OnValueChanged(0.7f);
+        List<UISFXType> sounds = [];
+        using var listening = GameSoundController.PlayUI.Subscribe(sounds.Add);
+
+        (isUp ? UserInput.OnIncreaseGameSpeed : UserInput.OnDecreaseGameSpeed).Raise(Started);
+
+        Assert.Equal((timeScale, speed), (Game.Manager.timeScale, Menu.GameSpeed));
+        Assert.Equal([UISFXType.SecButton], sounds);
+    }
+
+    private static InputContext Started => new(null, InputPhase.Started, default, null);
+
+    /// <summary>The menu input opens the options and leaves a hidden interface hidden; only back shows it again.</summary>
+    [Fact]
+    public void TheMenuInputOpensTheOptionsOverAHiddenInterface()
+    {
+        Menu.ToggleGameUI();
+
+        UserInput.OnShowMenuEvent.Raise(Started);
+
+        Assert.Equal((true, true), (Menu.IsOptionsOpen, Menu.isUiOff));
+    }
+
+    /// <summary>The colony view button pressed in the colony view leaves the camera where the player took it.</summary>
+    [Fact]
+    public void TheColonyViewButtonInTheColonyViewLeavesTheCameraWhereItIs()
+    {
+        var camera = Game.Main.m_CameraController;
+        camera.SetCameraToUnit(Game.PrincipalRover.Entity.Position + new Vector3(300, 0, 300));
+        Game.Seconds(3);
+        var lookPoint = camera.CameraLookPoint;
+
+        Game.Click("NormalView");
+        Game.Seconds(3);
+
+        Assert.Equal(CameraState.Normal, View);
+        Assert.True(
+            Vector2.Distance(lookPoint, camera.CameraLookPoint) < 1,
+            $"{lookPoint} became {camera.CameraLookPoint}"
+        );
+    }
+
     // A speed chosen during the pause is shown and waits for the pause to end; only the pause button resumes.
     [Fact]
     public void ASpeedChosenWhilePausedShowsAndWaitsForThePausesEnd()
@@ -149,6 +203,68 @@ public sealed class GameMenuTests : HudFixture
         Game.Tap("TemperatureView");
         Game.Seconds(0.5f);
         Assert.Equal((GameState.Playing, CameraState.Normal), (State, View));
+    }
+
+    /// <summary>
+    /// On touch each view switch waits 0.15 s of real time with a pending switch of its own: two taps of one view switch
+    /// once, a tap of the region view and then of the world view both switch. Each switch sounds at its end, and the
+    /// world switch's cancel, raised in the region view, takes the camera to the colony view first, with its own sound.
+    /// </summary>
+    [Theory]
+    [InlineData("region", "world", 3, CameraState.World)]
+    [InlineData("world", "world", 1, CameraState.World)]
+    [InlineData("region", "region", 1, CameraState.Region)]
+    public void OnTouchEachViewButtonWaitsWithItsOwnPendingSwitch(
+        string first,
+        string second,
+        int sounds,
+        CameraState view
+    )
+    {
+        Game.Tap("Speed1");
+        Game.Settle();
+        Assert.True(UserInput.IsTouch);
+        int played = 0;
+        using var listening = GameSoundController.PlayUI.Subscribe(sound =>
+            played += sound == UISFXType.SecButton ? 1 : 0
+        );
+
+        foreach (string button in (string[])[first, second])
+        {
+            if (button == "region")
+                Menu.OnRegionVIewButton();
+            else
+                Menu.OnWorldViewClick();
+        }
+        Game.Seconds(0.1f);
+        Assert.Equal((0, CameraState.Normal), (played, View));
+        Game.Seconds(0.4f);
+
+        Assert.Equal((sounds, view), (played, View));
+    }
+
+    /// <summary>A tap that hits the icons over a building, like one on the bare ground, picks nothing; any other object it picks.</summary>
+    [Theory]
+    [InlineData(false, 1)]
+    [InlineData(true, 0)]
+    public void ATapOnTheIconsOverABuildingPicksNothing(bool isIcons, int performed)
+    {
+        Game.Settle();
+        var centre = new Vector2(Screen.Width / 2f, Screen.Height / 2f);
+        var ray = Camera.Main!.ScreenPointToRay(centre);
+        var target = new Entity("Tapped") { Position = ray.GetPoint(40) }
+            .Add(new BoxCollider { Extents = new(10, 10, 10) })
+            .Entity;
+        if (isIcons)
+            target.Add(new UnitIconController(Game.Manager));
+        Game.Step();
+        int picks = 0;
+        using var listening = UserInput.OnPerformActionInputEvent.Subscribe(() => picks++);
+        GraphicRaycastObject.Instance.IsMouseOnGraphics = false;
+
+        UserInput.OnPrimaryTouchTapEvent.Raise(0, centre);
+
+        Assert.Equal(performed, picks);
     }
 
     [Fact]

@@ -487,15 +487,17 @@ public sealed class MessageTests : HudFixture
         Assert.True(flights.IsFlightActive);
         Assert.Equal([$"0 / {flights.CurrentTourData.checkpointsCount}"], TextsIn("Checkpoints"));
 
-        // The help on the controls takes the room of the game guide until it goes.
+        // The help on the controls takes the room of the game guide for as long as the tour flies.
         Game.Settle();
         Assert.True(IsShown("FlightControls") && !IsShown("GameGuide"));
         Game.FrameTime = 0.5f;
         Game.Step(32);
-        Assert.True(IsShown("GameGuide") && !IsShown("FlightControls"));
+        Assert.True(IsShown("FlightControls") && !IsShown("GameGuide"));
 
         Game.Click("StopFlight");
         Assert.False(flights.IsFlightActive);
+        Game.Settle();
+        Assert.True(IsShown("GameGuide") && !IsShown("FlightControls"));
     }
 
     /// <summary>

@@ -16,9 +16,6 @@ public static partial class DataClass
         /// <summary>The game time of arrival, stamped by the notification controller.</summary>
         public float notificationTime;
 
-        /// <summary>What the news is about, for a click on it to go to; none for news of no one place.</summary>
-        public Entity? place;
-
         public NotificationData() { }
 
         public NotificationData(LocalizedString body, LocalizedString title) =>

@@ -26,7 +26,12 @@ public sealed class ViewButtons : Image
 
     public ViewButtons(GameMenu menu)
     {
-        normal = Create("NormalView", "icon:HomeCity", menu.OnColonyViewButton, Cycled("tooltip_view_normal"));
+        normal = Create(
+            "NormalView",
+            "icon:HomeCity",
+            () => menu.OnNormalCameraViewClick(false),
+            Cycled("tooltip_view_normal")
+        );
         region = Create("RegionView", "icon:ViewGrid", menu.OnRegionVIewButton, Cycled("tooltip_view_region"));
         world = Create("WorldView", "icon:Earth", menu.OnWorldViewClick, Cycled("tooltip_view_world"));
         temperature = Create(

@@ -3,8 +3,6 @@ namespace Velmora;
 /// <summary>The flight tour on the HUD: its buttons, its offer, the checkpoint counter and the help on its controls.</summary>
 public sealed class FlightUI : Component
 {
-    private const float HelpSeconds = 15;
-
     /// <summary>The knob's travel of the flight stick, wide enough for a thumb.</summary>
     private const float FlightStickRange = 110;
 
@@ -144,11 +142,8 @@ public sealed class FlightUI : Component
         checkpointsCollectedBgImage.BorderColor = collected < max ? notFullTextBg : fullTextBg;
     }
 
-    public void ShowFlightControls()
-    {
-        flightControlsUI.ShowFlightControls();
-        flightControlsUI.StartHideTimer(HelpSeconds);
-    }
+    /// <summary>The help stands until the tour ends or the player puts it away with the secondary cancel.</summary>
+    public void ShowFlightControls() => flightControlsUI.ShowFlightControls();
 
     public void HideFlightControls() => flightControlsUI.HideFlightControls();
 

@@ -51,7 +51,7 @@ public sealed partial class GameMenu
         UserInput.inputData.userDataVector2[UserInputVector2.MousePosition] = position;
     }
 
-    /// <summary>Bare ground and the icons over buildings do not count; a rock counts even under the interface.</summary>
+    /// <summary>Bare ground and the icons over buildings pick nothing; a rock counts even under the interface.</summary>
     private bool HitsSomethingToPick(Vector2 position, bool isOverInterface)
     {
         if (
@@ -71,7 +71,7 @@ public sealed partial class GameMenu
             return false;
 
         Log.Info($"PRIMARY TOUCH ACTION UPDATE RAY !!!!! {position}");
-        if (!isRock && target.Layer == Layers.Terrain)
+        if (!isRock && (target.Layer == Layers.Terrain || target.Get<UnitIconController>() is not null))
         {
             Log.Info($"PRIMARY TOUCH CANCEL !!!!! {position}");
             return false;
@@ -134,8 +134,15 @@ public sealed partial class GameMenu
                 PlayClick();
         });
 
-    /// <summary>A speed chosen during the pause waits for its end; beyond either end the speed stays.</summary>
-    private void ChooseSpeed(int speed) => SetGameSpeed(Maths.Clamp(speed, 0, settings.gameSpeeds.Length - 1));
+    /// <summary>
+    /// A speed chosen during the pause waits for its end. Beyond either end nothing is chosen: the game manager's scale
+    /// stays as it is, also one that a time-scale slider set.
+    /// </summary>
+    private void ChooseSpeed(int speed)
+    {
+        if (speed >= 0 && speed < settings.gameSpeeds.Length)
+            SetGameSpeed(speed);
+    }
 
     /// <summary>The menu input opens the options bar, once the game runs and while the camera may move.</summary>
     public void OnShowMenu(InputContext input)
@@ -143,14 +150,8 @@ public sealed partial class GameMenu
         if (!input.Started || !TakesInput)
             return;
 
-        OpenOptions();
-        PlayClick();
-    }
-
-    private void OpenOptions()
-    {
-        RevealInterface();
         optionsUIBar.Show();
+        PlayClick();
     }
 
     private void OnBack()
@@ -163,13 +164,14 @@ public sealed partial class GameMenu
             return;
         }
 
-        OpenOptions();
+        RevealInterface();
+        optionsUIBar.Show();
         GameSoundController.PlayUI.Raise(UISFXType.Button);
     }
 
     /// <summary>
-    /// The hidden interface takes a panel's close button with it, so Back could neither close the panel nor reach the
-    /// options: it brings the interface back first.
+    /// A panel's back goes through its close button, which the hidden interface makes unusable, so Back could neither
+    /// close the panel nor reach the options: it brings the interface back first.
     /// </summary>
     private void RevealHiddenPanel(InputContext input)
     {

@@ -127,7 +127,7 @@ public sealed partial class GameMenu
     }
 
     public IconButton CreateMenuButton() =>
-        Kit.HudButton("icon:Menu", OpenOptions, HudFrame.BarHeight)
+        Kit.HudButton("icon:Menu", () => optionsUIBar.Show(), HudFrame.BarHeight)
             .Round(Theme.PanelRadius)
             .Named("MenuButton")
             .Tooltip(Loc.Tip("tooltip_with_shortcut", Loc.Tip("tooltip_game_menu"), new KeyCap("Esc")));

@@ -8,7 +8,8 @@ public sealed partial class GameMenu
     /// <summary>Lets the tap that asked for a view end first, or it would also pick a region in the new view.</summary>
     private const float TouchSwitchDelay = 0.15f;
 
-    private Routine? pendingViewSwitch;
+    private Routine? pendingRegionSwitch;
+    private Routine? pendingWorldSwitch;
     private bool isTemperatureActive;
 
     private CameraController Camera => Main.m_CameraController;
@@ -44,23 +45,6 @@ public sealed partial class GameMenu
         PlayClick();
     }
 
-    /// <summary>
-    /// The colony view button. Pressed again in the colony view it brings the camera back to the principal rover, the
-    /// colony's home, wherever a jump to a rover or a far building has left it.
-    /// </summary>
-    public void OnColonyViewButton()
-    {
-        bool isHomeWanted = Camera.cameraState == CameraState.Normal;
-        OnNormalCameraViewClick(false);
-        if (
-            isHomeWanted
-            && IsCameraFree
-            && Lessons.CanSwitchToNormalView()
-            && Main.m_UnitManager.principleRover is { IsAlive: true } home
-        )
-            Camera.SetCameraToUnit(home.Entity.Position);
-    }
-
     public void OnRegionViewClick(int regionID)
     {
         if (!CanShowRegion)
@@ -77,7 +61,7 @@ public sealed partial class GameMenu
     public void OnRegionVIewButton()
     {
         if (CanShowRegion)
-            AfterTap(() => OnRegionViewClick(CurrentRegion));
+            AfterTap(ref pendingRegionSwitch, () => OnRegionViewClick(CurrentRegion));
     }
 
     public void OnWorldViewClick() => RequestWorldView(withTemperatures: false);
@@ -207,7 +191,10 @@ public sealed partial class GameMenu
     private void RequestWorldView(bool withTemperatures)
     {
         if (CanShowWorld)
-            AfterTap(withTemperatures ? () => ShowWorld(withTemperatures: true) : OnWorldClickDel);
+            AfterTap(
+                ref pendingWorldSwitch,
+                withTemperatures ? () => ShowWorld(withTemperatures: true) : OnWorldClickDel
+            );
     }
 
     /// <summary>The world switch itself, once the tap that asked for it has ended: the gates are checked again.</summary>
@@ -230,7 +217,8 @@ public sealed partial class GameMenu
         SetSectorTemprature(withTemperatures);
     }
 
-    private void AfterTap(Action switchView)
+    /// <summary>On touch the switch waits for the tap to end; a second tap of the same view replaces the first's switch.</summary>
+    private void AfterTap(ref Routine? pending, Action switchView)
     {
         if (!UserInput.IsTouch)
         {
@@ -239,8 +227,8 @@ public sealed partial class GameMenu
         }
 
         GridManager.OnCancleComand.Raise();
-        pendingViewSwitch?.Stop();
-        pendingViewSwitch = After(Wait.RealSeconds(TouchSwitchDelay), switchView);
+        pending?.Stop();
+        pending = After(Wait.RealSeconds(TouchSwitchDelay), switchView);
     }
 
     private void ListenToTutorial()

@@ -56,16 +56,10 @@ public sealed class ColonyNews : Controllers
     }
 
     /// <summary>Waste that the colony makes faster than it handles is news once, until it is handled again.</summary>
-    /// <summary>A click on the news goes to the first building that takes that waste away, which may be upgraded.</summary>
-    private void WarnOfWaste(bool isPiling, ref bool wasWarned, string key, WasteFigures waste, UnitType cleaner)
+    private static void WarnOfWaste(bool isPiling, ref bool wasWarned, string key, WasteFigures waste)
     {
         if (isPiling && !wasWarned)
-            PostAbout(
-                Main.m_UnitManager.UnitsOf(cleaner).FirstOrDefault(),
-                key,
-                waste.Produced,
-                WasteHandledPerDay * waste.Capacity
-            );
+            Post(key, waste.Produced, WasteHandledPerDay * waste.Capacity);
         wasWarned = isPiling;
     }
 
@@ -88,12 +82,9 @@ public sealed class ColonyNews : Controllers
         }
     }
 
-    private static void Post(string key, params object[] parameters) => PostAbout(null, key, parameters);
-
-    /// <summary>News about a building, which a click on it goes to.</summary>
-    private static void PostAbout(BaseUnit? unit, string key, params object[] parameters) =>
+    private static void Post(string key, params object[] parameters) =>
         NotificationController.AddNotification.Raise(
-            new NotificationData(Loc.Ui(key + "_message", parameters), Loc.Ui(key, parameters)) { place = unit?.Entity }
+            new NotificationData(Loc.Ui(key + "_message", parameters), Loc.Ui(key, parameters))
         );
 
     private static LocalizedString EventName(BaseNaturalEvent naturalEvent) =>
@@ -118,7 +109,7 @@ public sealed class ColonyNews : Controllers
             && MaintenanceUI.isUnitPresent?.Invoke(unit, alert) == true
             && toldOfHelp.Add(alert)
         )
-            PostAbout(unit, key, Localization.GetUnitName(unit.m_MyUnitType));
+            Post(key, Localization.GetUnitName(unit.m_MyUnitType));
     }
 
     /// <summary>A fire station serves only its own region, so a fire where none stands says so, and what to build.</summary>
@@ -130,15 +121,15 @@ public sealed class ColonyNews : Controllers
             .m_UnitManager.UnitsOf(UnitType.FireStation)
             .Any(station => station.m_MyState != UnitState.UnitBurntOut && station.Region.regionID == region);
         if (isCovered)
-            PostAbout(unit, "notifications_fire", name);
+            Post("notifications_fire", name);
         else
-            PostAbout(unit, "notifications_fire_no_station", name, region);
+            Post("notifications_fire_no_station", name, region);
     }
 
     private void OnBurntOut(BaseUnit unit)
     {
         burning.Remove(unit.m_unitID);
-        PostAbout(unit, "notifications_burnt_out", Localization.GetUnitName(unit.m_MyUnitType));
+        Post("notifications_burnt_out", Localization.GetUnitName(unit.m_MyUnitType));
     }
 
     /// <summary>
@@ -180,15 +171,14 @@ public sealed class ColonyNews : Controllers
 
         var name = Loc.Ui(ResourceStringDictionary[resource]);
         if (Main.m_UnitManager.KindThatMakes(resource) is { } producer)
-            PostAbout(
-                unit,
+            Post(
                 "notifications_low_resources",
                 name,
                 Localization.GetUnitName(unit.m_MyUnitType),
                 Main.m_UnitManager.WhatToBuildFor(producer)
             );
         else
-            PostAbout(unit, "notifications_low_resources_bought", name, Localization.GetUnitName(unit.m_MyUnitType));
+            Post("notifications_low_resources_bought", name, Localization.GetUnitName(unit.m_MyUnitType));
     }
 
     /// <summary>Enough in store for a work cycle of the whole colony, so that a trickle is not news again and again.</summary>
@@ -220,15 +210,13 @@ public sealed class ColonyNews : Controllers
             sanitation.IsGarbageProcessingLow(),
             ref isGarbageWarned,
             "notifications_garbage_piling",
-            sanitation.ColonyGarbageData(),
-            UnitType.GarbageDisposal
+            sanitation.ColonyGarbageData()
         );
         WarnOfWaste(
             sanitation.IsSewageProcessingLow(),
             ref isSewageWarned,
             "notifications_sewage_piling",
-            sanitation.ColonySewageData(),
-            UnitType.SewerProcessor
+            sanitation.ColonySewageData()
         );
     }
 }

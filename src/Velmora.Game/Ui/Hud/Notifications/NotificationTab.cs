@@ -9,7 +9,6 @@ public sealed class NotificationTab : Image
     private readonly Label timeText = Kit.Note().Wrap().RightAligned().AlignSelf(Align.Center);
     private readonly IconButton closeButton;
     private readonly Image icon = Kit.Icon();
-    private readonly Image goThere = Kit.Icon(Icons.Next, Theme.IconSmall).Tint(Theme.Muted).Hidden();
     private readonly Label dataText = Kit.Paragraph().Font(Theme.SmallFont).Grow();
     private float notificationTime;
 
@@ -30,26 +29,13 @@ public sealed class NotificationTab : Image
         SetData(data);
 
         this.Round(Theme.Radius)
-            .Row(icon, dataText, goThere, new Overlay(timeText, closeButton).Width(AgeWidth))
+            .Row(icon, dataText, new Overlay(timeText, closeButton).Width(AgeWidth))
             .Gap(Theme.GapSmall)
             .Padding(HudFrame.Spacing)
             .MinHeight(Theme.ControlHeight)
             .OnHover(MouseEnter, MouseExit);
         this.Stop.OnPerformActionEvent.Subscribe(RemoveTab);
         this.Stop.CallExecuteOnperformAction = false;
-        Entity.Add(new NewsClick(GoThere));
-    }
-
-    /// <summary>Whether the news is about a place that still stands, to which a click goes.</summary>
-    private bool HasPlace => Data.place is { IsAlive: true };
-
-    private void GoThere()
-    {
-        if (Data.place is not { IsAlive: true } place)
-            return;
-
-        GridManager.OnCancleComand.Raise();
-        GameManager.OnActionElementClick?.Invoke(place);
     }
 
     public bool isSeen { get; private set; }
@@ -90,8 +76,6 @@ public sealed class NotificationTab : Image
         notificationTime = data.notificationTime;
         icon.Sprite = data.notificationImage;
         icon.Visible = data.notificationImage is not null;
-        goThere.Visible = HasPlace;
-        this.Tooltip(HasPlace ? Loc.Tip("tooltip_notification_go_there") : null);
         (strTitle, str) = TextOf(data);
         dataText.Bind(str);
         isSeen = false;
