@@ -38,6 +38,17 @@ internal sealed class ServiceBarShots : IShotSeries
         game.Seconds(1.5f);
         Take("automatic-running");
 
+        // A home's hearse and a ruin's footer, which offers only the demolition.
+        var home = game.Raise<BaseUnit>(UnitType.Apartments);
+        Select(home);
+        Take("home");
+        mine.SetBuildingOnFire(new FireData(1, mine.Region.regionID) { foamRequired = 30 });
+        game.PlayUntil(() => mine.m_MyState == UnitState.UnitBurntOut);
+        Select(mine);
+        game.Hover("Service Delete");
+        game.Seconds(1.5f);
+        Take("ruin");
+
         void Select(BaseUnit unit)
         {
             game.Manager.TakeCameraToUnit(unit.Entity);
