@@ -214,6 +214,7 @@ public sealed class BuildingPanelTests : BuildingUiTest
         Assert.True(
             BottomComponentUI.autoServiceUnAvailableSprite.Exists && BottomComponentUI.autoServiceAvailableSprite.Exists
         );
+        Assert.NotSame(BottomComponentUI.autoServiceAvailableSprite, BottomComponentUI.autoServiceUnAvailableSprite);
 
         Assert.False(automatic.IsTurning);
         foreach (var (service, turns) in new[] { (UnitServices.AutoMaintance, true), (UnitServices.AutoFire, false) })
@@ -379,6 +380,33 @@ public sealed class BuildingPanelTests : BuildingUiTest
         Assert.Equal(Tip(cancel), Clean(TooltipOf("Cancel service")));
 
         static string Clean(string text) => text.Replace("\u00AD", "");
+    }
+
+    /// <summary>
+    /// The cancel button names the service under way; only a building that waits in the queue with none on it is called
+    /// off as a construction, and it can be, unless it is a communication tower.
+    /// </summary>
+    [Theory]
+    [InlineData(UnitState.none, UnitServices.None, "tooltip_use_cancel_button_construction")]
+    [InlineData(UnitState.none, UnitServices.Construction, "tooltip_use_cancel_button_upgrade")]
+    [InlineData(UnitState.UnitPlacing, UnitServices.Construction, "tooltip_use_cancel_button_upgrade")]
+    [InlineData(UnitState.Ready, UnitServices.None, "tooltip_no_service_cancel")]
+    public void TheCancelButtonCallsOffAQueuedBuildingAsAConstructionOnlyWithNoServiceOnIt(
+        UnitState state,
+        UnitServices service,
+        string cancel
+    )
+    {
+        var mine = Inspect(Game.Raise<BaseUnit>(UnitType.IronMine));
+        Game.Manager.TogglePause(true);
+        mine.SetUnitState(state);
+        (mine.unitPreprationTime, mine.totalUnitPreprationTime, mine.currentService) = (100, 100, service);
+        GameManager.OnPlacedUnitClicked.Raise(mine);
+        Game.Settle();
+
+        Assert.Equal(Tip(cancel), TooltipOf("Cancel service").Replace("\u00AD", ""));
+        if (state == UnitState.none)
+            Assert.True(CanPress("Cancel service"));
     }
 
     /// <summary>A building waiting in the queue reads as construction; once it is being built it names its service.</summary>

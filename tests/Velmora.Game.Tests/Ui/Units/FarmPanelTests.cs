@@ -15,8 +15,6 @@ public sealed class FarmPanelTests : BuildingUiTest
         Assert.Equal(caption, Game.Find<TextButton>("Treat").Label.PlainText);
         Assert.Equal(usable, CanPress("Treat"));
         Assert.Equal(usable, Game.TryFind("Treat/Highlight") is not null);
-        if (!usable)
-            Assert.Equal(Tip("tooltip_unit_remedy_below_dose"), TooltipOf("Treat"));
 
         Game.Click("Treat");
         Game.Settle();

@@ -369,8 +369,7 @@ public sealed partial class UnitInfoUI
     }
 
     /// <summary>The buildings of the shown building's cluster, kind by kind.</summary>
-    public void AddConnectedUnits(BaseUnitCollection table) =>
-        connectedBuildingsComponentUI.AddConnectedUnits(table, selectedUnit.IfAlive()?.m_MaxClusterUnits ?? 0);
+    public void AddConnectedUnits(BaseUnitCollection table) => connectedBuildingsComponentUI.AddConnectedUnits(table);
 
     /// <summary>The figures of the building's class, once a refresh; the first class that matches fills.</summary>
     private void FillByClass(BaseUnit unit, int cycles)

@@ -149,12 +149,6 @@ public sealed class InfestedUIData : SelfFilledSection
             : use
         );
         pesticideHighlightObject.Visible = usePesticideButton.Interactable = isEmpty || canTreat;
-        usePesticideButton.Tooltip(
-            usePesticideButton.Interactable ? null
-            : isClearing ? PanelText.Tip("tooltip_unit_spraying")
-            : farm.HasOutbreak ? PanelText.Tip("tooltip_unit_remedy_below_dose")
-            : PanelText.Tip("tooltip_unit_no_outbreak")
-        );
     }
 
     private void OnUsePesticideClick()

@@ -79,6 +79,13 @@ public sealed class PesticideHolder : Window
         if (state == ViewState.Showing && foodType == FoodType.Veg && !isAnnounced)
             GameManager.OnToggleImportantUI.Raise(isAnnounced = true);
         else if (state == ViewState.Hiding && isAnnounced)
-            GameManager.OnToggleImportantUI.Raise(isAnnounced = false);
+            EventHideImportantUI();
+    }
+
+    /// <summary>Says that the large window the pesticides opened is closing.</summary>
+    public void EventHideImportantUI()
+    {
+        isAnnounced = false;
+        GameManager.OnToggleImportantUI.Raise(false);
     }
 }

@@ -3,8 +3,6 @@ namespace Velmora;
 /// <summary>The members of a capital's cluster.</summary>
 public sealed class ConnectedBuildingsComponentUI : InfoSection
 {
-    private readonly Label count = Kit.Note();
-    private readonly Label hint = Kit.Note(Loc.Ui("unit_info_no_connected_buildings")).Wrap();
     private readonly ScrollView list = new ChildScrollRect().Gap(Theme.GapTiny).MaxHeight(TallestList);
     private readonly RowPool<ConnectedBuildings> rows;
 
@@ -14,13 +12,10 @@ public sealed class ConnectedBuildingsComponentUI : InfoSection
     public ConnectedBuildingsComponentUI()
         : base("unit_info_connected_buildings")
     {
-        Header.Add(count);
         connectedBuildingScrollController = new UnitInfoConnectedBuilding(list);
-        this.Named("Connected buildings")
-            .Add(hint, list.Named("Connected list"))
-            .With(connectedBuildingScrollController);
+        this.Named("Connected buildings").Add(list.Named("Connected list")).With(connectedBuildingScrollController);
         rows = new(list, () => new ConnectedBuildings());
-        // The pad steps onto the heading, with the cluster's count, and from it down the list.
+        // The pad steps onto the heading, and from it down the list.
         previousSelectable = Header.Stop;
     }
 
@@ -48,13 +43,10 @@ public sealed class ConnectedBuildingsComponentUI : InfoSection
 
     /// <summary>Lists the buildings of a cluster, kind by kind in the table's order, and numbers the rows from 0.</summary>
     /// <param name="table">The cluster's buildings by kind.</param>
-    /// <param name="most">How many buildings the cluster may hold.</param>
-    public void AddConnectedUnits(BaseUnitCollection table, int most)
+    public void AddConnectedUnits(BaseUnitCollection table)
     {
         Visible = true;
         int members = table.CountOfUnit();
-        count.Text = $"{members} / {most}";
-        hint.Visible = members == 0;
         rows.Resize(members);
 
         int index = 0;

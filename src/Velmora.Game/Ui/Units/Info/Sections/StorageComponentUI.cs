@@ -25,13 +25,7 @@ public sealed class StorageComponentUI : InfoSection
     {
         repairButton = Kit.Button(Loc.Ui("unit_service_repair"), repairShelter, Icons.Repair)
             .Compact()
-            .Named("Repair shelter")
-            .Tooltip(() =>
-                Loc.Tip(
-                    Unit.requiresMaintenance ? "tooltip_unit_repair_shelter" : "tooltip_unit_service_not_required",
-                    (Unit as ShelterUnit)?.RepairMoneyRequired()
-                )
-            );
+            .Named("Repair shelter");
         // The first row leads: over a shelter's bars it is their title.
         this.Named("Storage").Add(current).Add(sliders.AsEnumerable<Element>()).Add(max, repairButton);
     }

@@ -1,5 +1,3 @@
-using static Velmora.Constants.LocalKeys.EnumKeys;
-
 namespace Velmora;
 
 /// <summary>
@@ -13,7 +11,8 @@ public sealed class AutoServiceButton : CaptionedButton
     private readonly Label slots = Kit.Note().Font(18).Bold().Anchor(Anchors.TopRight, -Theme.GapSmall, -Theme.GapTiny);
 
     public AutoServiceButton(UnitServices service, ServiceLook look)
-        : base(UnitServicesKey[service.AutomaticForm], BottomComponentUI.autoServiceUnAvailableSprite, look.Color)
+        // The service's own short name: the automatic one does not fit the button, and the face tells it apart.
+        : base(look.CaptionKey, BottomComponentUI.autoServiceUnAvailableSprite, look.Color)
     {
         Service = service;
         Indicator = Kit.Icon("icon:Autorenew", Theme.SmallFont + 2).Tint(look.Color).Named("Indicator").Hidden();

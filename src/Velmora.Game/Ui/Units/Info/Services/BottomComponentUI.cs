@@ -8,8 +8,11 @@ public sealed class BottomComponentUI : Column
     /// <summary>The face of an automatic button whose region can give the service by itself.</summary>
     public static readonly Sprite autoServiceAvailableSprite = "icon:Autorenew";
 
-    /// <summary>The face of an automatic button whose region cannot.</summary>
-    public static readonly Sprite autoServiceUnAvailableSprite = "icon:SyncOff";
+    /// <summary>
+    /// The face of an automatic button whose region cannot: the same sign, dimmed, since the service still comes
+    /// unasked from the departments; a struck-out sign read as switched off while a rover was on its way.
+    /// </summary>
+    public static readonly Sprite autoServiceUnAvailableSprite = "icon:Autorenew#8C8C8C";
 
     /// <summary>The plain face of a manual button.</summary>
     public static readonly ControlStyle buttonSprite = Theme.Controls.Secondary;

@@ -29,8 +29,13 @@ public sealed class ServiceRules(ReferenceClass main)
             unit.IsRuin
                 ? "tooltip_no_service_cancel"
             : unit.IsLockedDown ? "tooltip_region_lockdown"
-            : unit.m_MyState == UnitState.none ? "tooltip_use_cancel_button_construction"
-            : unit.currentService == UnitServices.None ? "tooltip_no_service_cancel"
+            // A building waiting in the queue with no service on it is called off as a construction.
+            : unit.currentService == UnitServices.None
+                ? (
+                    unit.m_MyState == UnitState.none
+                        ? "tooltip_use_cancel_button_construction"
+                        : "tooltip_no_service_cancel"
+                )
             : IsAutomatic(unit.currentService) ? "tooltip_auto_service_non_canceled"
             : ServiceLook.Of(unit.currentService).Cancel
         );
