@@ -330,11 +330,12 @@ public sealed class CustomFloatScreenStick : Image, IPressHandler, IDragHandler
         if (currentPos is not { } last)
             return;
 
-        (currentPos, knob.Offset, m_PointerDownPos) = (null, Vector2.Zero, Vector2.Zero);
-        if (behaviour == Behaviour.ExactPositionWithDynamicOrigin)
-            Offset = m_StartPos;
+        currentPos = null;
         OnJoystickEndEvent.Raise(joystickType, last);
         OnJoystickEnd.Raise();
+        (knob.Offset, m_PointerDownPos) = (Vector2.Zero, Vector2.Zero);
+        if (behaviour == Behaviour.ExactPositionWithDynamicOrigin)
+            Offset = m_StartPos;
         SendValueToControl(Vector2.Zero);
     }
 
