@@ -547,6 +547,25 @@ public sealed class UserInputTests : IDisposable
         Assert.Equal((0, 0), pad.Motors);
     }
 
+    /// <summary>
+    /// A disabled input object no longer hears the stop request, so it stops what it started as it goes: else a motor
+    /// started before would run on after the quake that asked for it ended.
+    /// </summary>
+    [Fact]
+    public void AnInputObjectDisabledDuringARumbleStopsItsMotors()
+    {
+        var pad = game.Pad;
+        SettingsController.Instance.GetGameplay(GameplaySettingsType.ControllerVibration)!.defaultValBool = true;
+        UserInput.StartControllerShake.Raise(0.8f, 0.2f);
+        Assert.Equal((0.2f, 0.8f), pad.Motors);
+
+        UserInput._Inst.Enabled = false;
+        UserInput.StopControllerShake.Raise();
+
+        Assert.Equal((0, 0), pad.Motors);
+        UserInput._Inst.Enabled = true;
+    }
+
     /// <summary>Without settings a rumble request is ignored, as are the settings' keys, and nothing fails.</summary>
     [Fact]
     public void WithoutSettingsRumbleIsIgnored()
