@@ -846,6 +846,47 @@ public sealed class UserInputTests : IDisposable
         );
     }
 
+    /// <summary>
+    /// An isolated stick lets go at every release of its press action, and reports the last value it sent, not zero:
+    /// also for a press that took another place. It takes a press only where it is the frontmost element: a panel over
+    /// it keeps the press, else a finger on the panel's button would steer the plane as well.
+    /// </summary>
+    [Fact]
+    public void AnIsolatedStickReportsItsLastValueAtEveryReleaseAndTakesNoPressThroughAPanel()
+    {
+        var stick = new CustomFloatScreenStick(movementRange: 100) { useIsolatedInputActions = true }
+            .Anchor(Anchors.Center)
+            .In(new Canvas(sortingOrder: UiLayer.Popups));
+        game.Step();
+        var centre = stick.ScreenRect.Center;
+        float unit = stick.ScreenRect.Width / stick.Size.X;
+        List<string> told = [];
+        CustomFloatScreenStick.OnJoystickStartEvent.Subscribe(_ => told.Add("start"));
+        CustomFloatScreenStick.OnJoystickEndEvent.Subscribe((_, value) => told.Add($"end {value.X:0.0}"));
+
+        game.MoveMouse(centre);
+        game.Hold(Harness.Mouse.Left);
+        game.MoveMouse(centre + new Vector2(50, 0) * unit);
+        game.Release(Harness.Mouse.Left);
+        game.MoveMouse(centre + new Vector2(0, 400));
+        game.Hold(Harness.Mouse.Left);
+        game.Release(Harness.Mouse.Left);
+        Assert.Equal(["start", "end 0.5", "end 0.5"], told);
+
+        told.Clear();
+        var cover = new Image(Color.Black)
+            .Sized(400)
+            .Anchor(Anchors.Center)
+            .In(new Canvas(sortingOrder: UiLayer.Popups + 1));
+        game.Step();
+        game.MoveMouse(centre);
+        game.Hold(Harness.Mouse.Left);
+        game.MoveMouse(centre + new Vector2(50, 0) * unit);
+        Assert.DoesNotContain("start", told);
+        game.Release(Harness.Mouse.Left);
+        cover.Entity.Destroy();
+    }
+
     /// <summary>A relative stick reads the finger's way from where it pressed; a dynamic one moves there first.</summary>
     [Theory]
     [InlineData(CustomFloatScreenStick.Behaviour.RelativePositionWithStaticOrigin, false)]
