@@ -61,7 +61,6 @@ public sealed partial class UserInput : Component
 
     /// <summary>The d-pad modifier is held: the d-pad's presses are then not told as d-pad directions.</summary>
     public bool OnDpadModifierEnabled { get; private set; }
-    private readonly TouchTracker touches = new();
 
     static UserInput() => Statics.OnReset(ResetStatics);
 
@@ -119,7 +118,7 @@ public sealed partial class UserInput : Component
 
     protected override void OnUpdate()
     {
-        touches.Update(InputSystem.Touchscreen.Contacts);
+        FollowTouches(InputSystem.Touchscreen.Contacts);
     }
 
     protected override void OnDisable()
