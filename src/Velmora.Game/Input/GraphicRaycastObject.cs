@@ -50,6 +50,7 @@ public sealed class GraphicRaycastObject : Component
     private void WorkOut()
     {
         workedOutInFrame = Time.Frame;
+        // A pad that walks a list confirms in the list: the world under the resting pointer takes none of it.
         isMouseOnGraphics =
             (UserInput.IsGamepad && ViewPanelController.IsCursorBlocked)
             || (

@@ -2,81 +2,195 @@ namespace Velmora;
 
 public sealed partial class UserInput
 {
-    private void ForwardDiscreteActions()
+    /// <summary>Each action of the map reaches the handler of its name; the handler tells its event or writes the table.</summary>
+    private void ListenToActions()
     {
-        On(InputNames.CancelSelectionPrimary, OnCancelSelectionPrimaryInputEvent.Raise);
-        On(InputNames.CancelSelectionSecondary, OnCancelSelectionSecondaryInputEvent.Raise);
-        On(InputNames.RotateBuildingLeft, OnRotateBuildingLeftInputEvent.Raise);
-        On(InputNames.RotateBuildingRight, OnRotateBuildingRightInputEvent.Raise);
-        On(InputNames.SetGameSpeed1, OnSetGameSpeed1xInputEvent.Raise);
-        On(InputNames.SetGameSpeed2, OnSetGameSpeed2xInputEvent.Raise);
-        On(InputNames.SetGameSpeed3, OnSetGameSpeed3xInputEvent.Raise);
-        On(InputNames.IncreaseGameSpeed, OnIncreaseGameSpeed.Raise);
-        On(InputNames.DecreaseGameSpeed, OnDecreaseGameSpeed.Raise);
-        On(InputNames.TogglePause, OnTogglePauseInputEvent.Raise);
-        On(InputNames.ChangeCameraView, OnSwitchViewInputEvent.Raise);
-        On(InputNames.ToggleUI, OnToggleUIInputEvent.Raise);
-        On(InputNames.ResetCameraAngle, OnSetCameraToDefaultInputEvent.Raise);
-        On(InputNames.ShowMenu, OnShowMenuEvent.Raise);
-        On(InputNames.MenuUp, OnMenuUpEvent.Raise);
-        On(InputNames.MenuDown, OnMenuDownEvent.Raise);
-        On(InputNames.MenuLeft, OnMenuLeftEvent.Raise);
-        On(InputNames.MenuRight, OnMenuRightEvent.Raise);
-        On(InputNames.RightBumpPrecision, OnRightBumpPrecisionEvent.Raise);
-        On(InputNames.TabLeft, LeftTabClickEvent.Raise);
-        On(InputNames.TabRight, RightTabClickEvent.Raise);
-        On(InputNames.TabLeft2, LeftTab2ClickEvent.Raise);
-        On(InputNames.TabRight2, RightTab2ClickEvent.Raise);
-        On(InputNames.ToggleMouse, OnToggleMouseEvent.Raise);
-        On(InputNames.FasterMouse, OnFasterMouseEvent.Raise);
-        On(InputNames.FasterMouseToggle, OnFasterMouseToggleEvent.Raise);
-        On(InputNames.UIEvent1, OnUIEvent1.Raise);
-        On(InputNames.UIEvent2, OnUIEvent2.Raise);
-        On(InputNames.TriggerShortcutAction2, OnTriggerShortcutAction2.Raise);
-        On(InputNames.MenuAction1, OnMenuAction1.Raise);
+        On(InputNames.CancelSelectionPrimary, OnCancelSelectionPrimary);
+        On(InputNames.CancelSelectionSecondary, OnCancelSelectionSecondary);
+        On(InputNames.RotateBuildingLeft, OnRotateBuildingLeft);
+        On(InputNames.RotateBuildingRight, OnRotateBuildingRight);
+        On(InputNames.PerformAction, OnPerformAction);
+        On(InputNames.SetGameSpeed1, OnSetGameSpeed1);
+        On(InputNames.SetGameSpeed2, OnSetGameSpeed2);
+        On(InputNames.SetGameSpeed3, OnSetGameSpeed3);
+        On(InputNames.IncreaseGameSpeed, IncreaseGameSpeed);
+        On(InputNames.DecreaseGameSpeed, DecreaseGameSpeed);
+        On(InputNames.TogglePause, OnTogglePause);
+        On(InputNames.ChangeCameraView, OnSwitchCameraView);
+        On(InputNames.ToggleUI, OnToggleUI);
+        On(InputNames.ResetCameraAngle, OnSetCameraToDefaultAngle);
+        On(InputNames.ShowMenu, OnShowMenu);
+        On(InputNames.MenuUp, OnMenuUp);
+        On(InputNames.MenuDown, OnMenuDown);
+        On(InputNames.MenuLeft, OnMenuLeft);
+        On(InputNames.MenuRight, OnMenuRight);
+        On(InputNames.RightBumpPrecision, OnRightBumpPrecision);
+        On(InputNames.TabLeft, OnLeftTabClick);
+        On(InputNames.TabRight, OnRightTabClick);
+        On(InputNames.TabLeft2, OnLeftTab2Click);
+        On(InputNames.TabRight2, OnRightTab2Click);
+        On(InputNames.ToggleMouse, OnToggleMouse);
+        On(InputNames.FasterMouse, OnFasterMouse);
+        On(InputNames.FasterMouseToggle, OnFasterMouseToggle);
+        On(InputNames.UIEvent1, UIEvent1);
+        On(InputNames.UIEvent2, UIEvent2);
+        On(InputNames.TriggerShortcutAction2, TriggerShortcutAction2);
+        On(InputNames.MenuAction1, MenuAction1);
         On(InputNames.DpadModifier, OnDpadModifierToggle);
+        On(InputNames.ModifiedDpad, OnModifiedDpad);
+        On(InputNames.Directional2D, Directional2DInput);
+        On(InputNames.VirtualCursor, OnVirtualCursorInput);
         On(InputNames.PrimaryTouchHold, OnPrimaryTouchHold);
         On(InputNames.PrimaryTouchTap, OnPrimaryTouchTap);
         On(InputNames.SecondaryTouchContact, OnSecondaryTouchContact);
+
+        On(InputNames.MiddleMouseHold, OnMiddleMouseHold);
+        On(InputNames.LeftMouseHold, OnLeftMouseHold);
+        On(InputNames.RightClickHold, OnRightClickHold);
+        On(InputNames.MousePosition, OnMousePosition);
+        On(InputNames.MoveCameraSecondary, OnMoveCameraSecondary);
+        On(InputNames.RotateCameraSecondary, OnRotateCameraSecondary);
+        On(InputNames.MovePlane, OnMovePlane);
+        On(InputNames.ZoomCamera, OnZoomCamera);
+        On(InputNames.VirtualScroll, OnVirtualScrollInput);
+        On(InputNames.AirplaneThrottle, OnAirplaneThrottle);
+        On(InputNames.AirplaneBrake, OnAirplaneBrake);
     }
 
-    /// <summary>Held from its start or its performed phase until it is let go; each phase is told on.</summary>
-    private void OnDpadModifierToggle(InputContext input)
+    /// <summary>A callback that carries no action is none of the map's, and is let pass.</summary>
+    private static bool IsHeard(InputContext context) => context.Action is not null;
+
+    private static void Tell(Signal<InputContext> signal, InputContext context)
     {
-        if (input.Started || input.Performed)
+        if (IsHeard(context))
+            signal.Raise(context);
+    }
+
+    public static void OnCancelSelectionPrimary(InputContext context) =>
+        Tell(OnCancelSelectionPrimaryInputEvent, context);
+
+    /// <summary>Back.</summary>
+    public static void OnCancelSelectionSecondary(InputContext context) =>
+        Tell(OnCancelSelectionSecondaryInputEvent, context);
+
+    public static void OnRotateBuildingLeft(InputContext context) => Tell(OnRotateBuildingLeftInputEvent, context);
+
+    public static void OnRotateBuildingRight(InputContext context) => Tell(OnRotateBuildingRightInputEvent, context);
+
+    public static void OnSetGameSpeed1(InputContext context) => Tell(OnSetGameSpeed1xInputEvent, context);
+
+    public static void OnSetGameSpeed2(InputContext context) => Tell(OnSetGameSpeed2xInputEvent, context);
+
+    public static void OnSetGameSpeed3(InputContext context) => Tell(OnSetGameSpeed3xInputEvent, context);
+
+    public static void IncreaseGameSpeed(InputContext context) => Tell(OnIncreaseGameSpeed, context);
+
+    public static void DecreaseGameSpeed(InputContext context) => Tell(OnDecreaseGameSpeed, context);
+
+    public static void OnTogglePause(InputContext context) => Tell(OnTogglePauseInputEvent, context);
+
+    public static void OnSwitchCameraView(InputContext context) => Tell(OnSwitchViewInputEvent, context);
+
+    public static void OnToggleUI(InputContext context) => Tell(OnToggleUIInputEvent, context);
+
+    public static void OnSetCameraToDefaultAngle(InputContext context) => Tell(OnSetCameraToDefaultInputEvent, context);
+
+    public static void OnShowMenu(InputContext context) => Tell(OnShowMenuEvent, context);
+
+    public static void OnMenuUp(InputContext context) => Tell(OnMenuUpEvent, context);
+
+    public static void OnMenuDown(InputContext context) => Tell(OnMenuDownEvent, context);
+
+    public static void OnMenuLeft(InputContext context) => Tell(OnMenuLeftEvent, context);
+
+    public static void OnMenuRight(InputContext context) => Tell(OnMenuRightEvent, context);
+
+    public static void OnRightBumpPrecision(InputContext context) => Tell(OnRightBumpPrecisionEvent, context);
+
+    public static void OnLeftTabClick(InputContext context) => Tell(LeftTabClickEvent, context);
+
+    public static void OnRightTabClick(InputContext context) => Tell(RightTabClickEvent, context);
+
+    public static void OnLeftTab2Click(InputContext context) => Tell(LeftTab2ClickEvent, context);
+
+    public static void OnRightTab2Click(InputContext context) => Tell(RightTab2ClickEvent, context);
+
+    public static void OnToggleMouse(InputContext context) => Tell(OnToggleMouseEvent, context);
+
+    public static void OnFasterMouse(InputContext context) => Tell(OnFasterMouseEvent, context);
+
+    public static void OnFasterMouseToggle(InputContext context) => Tell(OnFasterMouseToggleEvent, context);
+
+    public static void UIEvent1(InputContext context) => Tell(OnUIEvent1, context);
+
+    public static void UIEvent2(InputContext context) => Tell(OnUIEvent2, context);
+
+    public static void TriggerShortcutAction2(InputContext context) => Tell(OnTriggerShortcutAction2, context);
+
+    public static void MenuAction1(InputContext context) => Tell(OnMenuAction1, context);
+
+    /// <summary>Held from its start or its performed phase until it is let go; each phase is told on.</summary>
+    public void OnDpadModifierToggle(InputContext context)
+    {
+        if (!IsHeard(context))
+            return;
+
+        if (context.Started || context.Performed)
             OnDpadModifierEnabled = true;
-        else if (input.Canceled)
+        else if (context.Canceled)
             OnDpadModifierEnabled = false;
-        DpadModifierToggle.Raise(input);
+        DpadModifierToggle.Raise(context);
     }
 
     // The touch actions only tell the log their phase: taps, holds and second fingers come from the contacts each frame.
-    public static void OnPrimaryTouchHold(InputContext input) =>
-        Log.Info($"PRIMARY TOUCH OnPrimaryTouchHold !!!!! {input.Phase}");
+    public static void OnPrimaryTouchHold(InputContext context) =>
+        Log.Info($"PRIMARY TOUCH OnPrimaryTouchHold !!!!! {context.Phase}");
 
-    public static void OnPrimaryTouchTap(InputContext input) =>
-        Log.Info($"PRIMARY TOUCH OnPrimaryTouchTap !!!!! {input.Phase}");
+    public static void OnPrimaryTouchTap(InputContext context) =>
+        Log.Info($"PRIMARY TOUCH OnPrimaryTouchTap !!!!! {context.Phase}");
 
-    public static void OnSecondaryTouchContact(InputContext input) =>
-        Log.Info($"SECONDARY TOUCH START !!!!! {input.Phase}");
+    public static void OnSecondaryTouchContact(InputContext context) =>
+        Log.Info($"SECONDARY TOUCH START !!!!! {context.Phase}");
 
-    private void StoreContinuousActions()
+    public static void OnMiddleMouseHold(InputContext context) => Hold(UserInputBool.MiddleMouseHold, context);
+
+    public static void OnLeftMouseHold(InputContext context) => Hold(UserInputBool.LeftMouseHold, context);
+
+    public static void OnRightClickHold(InputContext context) => Hold(UserInputBool.RightClickHold, context);
+
+    public static void OnMousePosition(InputContext context)
     {
-        StoreHold(InputNames.LeftMouseHold, UserInputBool.LeftMouseHold);
-        StoreHold(InputNames.MiddleMouseHold, UserInputBool.MiddleMouseHold);
-        StoreHold(InputNames.RightClickHold, UserInputBool.RightClickHold);
-        StorePress(InputNames.AirplaneThrottle, UserInputBool.IsThrottling);
-        StorePress(InputNames.AirplaneBrake, UserInputBool.IsApplyingBrakes);
-        Store(InputNames.MoveCameraSecondary, UserInputVector2.MoveCameraSecondary);
-        Store(InputNames.RotateCameraSecondary, UserInputVector2.RotateCameraSecondary);
-        Store(InputNames.MovePlane, UserInputVector2.MovePlane);
-        On(InputNames.VirtualCursor, OnVirtualCursorInput);
-        On(InputNames.MousePosition, input => SetMousePositionInput(input.Vector));
-        On(InputNames.ZoomCamera, input => inputData[UserInputFloat.ZoomCamera] = Maths.Clamp(input.Float, -1, 1));
-        On(InputNames.VirtualScroll, input => inputData[UserInputFloat.VirtualScroll] = input.Float);
+        if (IsHeard(context))
+            SetMousePositionInput(context.Vector);
     }
 
-    private static void OnJoystickMoveEvent(JoystickType role, Vector2 value)
+    public static void OnMoveCameraSecondary(InputContext context) =>
+        Write(UserInputVector2.MoveCameraSecondary, context);
+
+    public static void OnRotateCameraSecondary(InputContext context) =>
+        Write(UserInputVector2.RotateCameraSecondary, context);
+
+    public static void OnMovePlane(InputContext context) => Write(UserInputVector2.MovePlane, context);
+
+    /// <summary>The wheel, however far it turns in a frame, reads between -1 and 1.</summary>
+    public static void OnZoomCamera(InputContext context)
+    {
+        if (IsHeard(context))
+            inputData[UserInputFloat.ZoomCamera] = Maths.Clamp(context.Float, -1, 1);
+    }
+
+    public static void OnVirtualScrollInput(InputContext context)
+    {
+        if (IsHeard(context))
+            inputData[UserInputFloat.VirtualScroll] = context.Float;
+    }
+
+    public static void OnAirplaneThrottle(InputContext context) => Press(UserInputBool.IsThrottling, context);
+
+    public static void OnAirplaneBrake(InputContext context) => Press(UserInputBool.IsApplyingBrakes, context);
+
+    /// <summary>The on-screen stick's move: the flight stick's reading steers the aeroplane; other roles are not ours.</summary>
+    public static void OnJoystickMoveEvent(JoystickType role, Vector2 value)
     {
         if (role == JoystickType.Move)
             inputData[UserInputVector2.MovePlane] = value;
@@ -85,18 +199,22 @@ public sealed partial class UserInput
     private void On(string action, Action<InputContext> handler) => Listen(inputOwner[action].Triggered, handler);
 
     /// <summary>A hold counts once it is performed, which a hold's interaction may make wait, and ends when let go.</summary>
-    private void StoreHold(string action, UserInputBool key) => On(action, input =>
-        {
-            if (!input.Started)
-                inputData[key] = input.Performed;
-        });
+    private static void Hold(UserInputBool key, InputContext context)
+    {
+        if (IsHeard(context) && !context.Started)
+            inputData[key] = context.Performed;
+    }
 
     /// <summary>A press counts from its start until it is let go.</summary>
-    private void StorePress(string action, UserInputBool key) => On(action, input =>
-        {
-            if (!input.Performed)
-                inputData[key] = input.Started;
-        });
+    private static void Press(UserInputBool key, InputContext context)
+    {
+        if (IsHeard(context) && !context.Performed)
+            inputData[key] = context.Started;
+    }
 
-    private void Store(string action, UserInputVector2 key) => On(action, input => inputData[key] = input.Vector);
+    private static void Write(UserInputVector2 key, InputContext context)
+    {
+        if (IsHeard(context))
+            inputData[key] = context.Vector;
+    }
 }

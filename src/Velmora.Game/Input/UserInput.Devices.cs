@@ -70,9 +70,6 @@ public sealed partial class UserInput
         ListenUntilDestroyed(InputSystem.DeviceChanged, OnDeviceChanged);
         ListenUntilDestroyed(SettingsController.SetControllerScheme, OnSetControllerScheme);
         ListenUntilDestroyed(CustomFloatScreenStick.OnJoystickMoveEvent, OnJoystickMoveEvent);
-        ListenUntilDestroyed(CustomFloatScreenStick.OnJoystickEndEvent, (role, _) =>
-            OnJoystickMoveEvent(role, Vector2.Zero)
-        );
     }
 
     private void ListenToShakesAndScenes()

@@ -32,8 +32,11 @@ public sealed partial class UserInput
     public static void SwitchCameraViewInput(bool value) => inputData[UserInputBool.ChangeCameraView] = value;
 
     /// <summary>Keeps the cursor stick's reading, and tells each new direction it leans in once.</summary>
-    private void OnVirtualCursorInput(InputContext input)
+    public void OnVirtualCursorInput(InputContext input)
     {
+        if (!IsHeard(input))
+            return;
+
         inputData[UserInputVector2.VirtualCursorInput] = input.Vector;
         if (input.Started)
             performedStickMove = false;

@@ -61,7 +61,6 @@ public sealed partial class UserInput : Component
 
     /// <summary>The d-pad modifier is held: the d-pad's presses are then not told as d-pad directions.</summary>
     public bool OnDpadModifierEnabled { get; private set; }
-    private readonly TouchTracker touches = new();
 
     static UserInput() => Statics.OnReset(ResetStatics);
 
@@ -110,11 +109,7 @@ public sealed partial class UserInput : Component
 
     protected override void OnEnable()
     {
-        ForwardDiscreteActions();
-        StoreContinuousActions();
-        On(InputNames.PerformAction, OnPerformAction);
-        On(InputNames.ModifiedDpad, OnModifiedDpad);
-        On(InputNames.Directional2D, OnDirectional2D);
+        ListenToActions();
         ListenToShakesAndScenes();
         inputOwner.Enable();
     }
@@ -123,7 +118,7 @@ public sealed partial class UserInput : Component
 
     protected override void OnUpdate()
     {
-        touches.Update(InputSystem.Touchscreen.Contacts);
+        FollowTouches(InputSystem.Touchscreen.Contacts);
     }
 
     protected override void OnDisable()
@@ -132,8 +127,12 @@ public sealed partial class UserInput : Component
         OnStopControllerShake();
     }
 
-    private static void OnPerformAction(InputContext input)
+    /// <summary>Confirm: the table holds it while performed; its press and its release are told.</summary>
+    public static void OnPerformAction(InputContext input)
     {
+        if (!IsHeard(input))
+            return;
+
         inputData[UserInputBool.PerformAction] = input.Performed;
         if (input.Started)
             OnPerformActionInputEvent.Raise();
@@ -148,8 +147,12 @@ public sealed partial class UserInput : Component
         lastUsedDevice = null;
     }
 
-    private void OnModifiedDpad(InputContext input)
+    /// <summary>A d-pad press, told by its direction unless the modifier is held.</summary>
+    public void OnModifiedDpad(InputContext input)
     {
+        if (!IsHeard(input))
+            return;
+
         var direction = UIDirection.Of(input.Vector);
         if (input.Started && direction != UIDirection.None && !OnDpadModifierEnabled)
             OnModifiedDpadEvent.Raise(direction);
@@ -159,8 +162,11 @@ public sealed partial class UserInput : Component
     /// A stick leaves rest by small readings, the first of them short of the half tilt at which the menus take a
     /// direction, so the push is told at its first reading that leans past half way rather than as it starts.
     /// </summary>
-    private void OnDirectional2D(InputContext input)
+    public void Directional2DInput(InputContext input)
     {
+        if (!IsHeard(input))
+            return;
+
         if (input.Started || input.Canceled)
             isMenuPushTold = false;
         if (isMenuPushTold || input.Canceled || UIDirection.Of(input.Vector) == UIDirection.None)

@@ -951,6 +951,28 @@ public sealed class CameraTests : IDisposable
         Assert.Equal(before, Controller.CityRig.Target);
     }
 
+    /// <summary>
+    /// While a pad walks a list, its confirm is the list's: the world takes none of it, though the pointer rests on a
+    /// building and no interface lies there.
+    /// </summary>
+    [Fact]
+    public void APadsConfirmInAListPicksNothingUnderThePointer()
+    {
+        BaseUnit? clicked = null;
+        GameManager.OnPlacedUnitClicked.Subscribe(unit => clicked = unit);
+        var onRover = OnScreen(game.PrincipalRover.Entity.Position);
+        Pause();
+        game.Press(game.Pad.LeftShoulder);
+        game.Press(game.Pad.Down);
+        game.Settle();
+        Assert.True(ViewPanelController.IsCursorBlocked);
+
+        UserInput.SetMousePositionInput(onRover);
+        UserInput.OnPerformActionInputEvent.Raise();
+
+        Assert.Null(clicked);
+    }
+
     [Theory]
     [InlineData(1024, 768)]
     [InlineData(2560, 1080)]

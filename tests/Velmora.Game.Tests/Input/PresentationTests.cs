@@ -231,18 +231,24 @@ public sealed class PresentationTests
     }
 
     [Theory]
-    [InlineData(false, 1f, false, 300f)]
-    [InlineData(true, 0.5f, false, 150f)]
-    [InlineData(true, 2f, false, 400f)]
-    [InlineData(true, 0.5f, true, 300f)]
+    [InlineData(false, 1f, false, 0f, 300f)]
+    [InlineData(true, 0.5f, false, 0f, 150f)]
+    [InlineData(true, 2f, false, 0f, 400f)]
+    [InlineData(true, 0.5f, true, 0f, 300f)]
+    // The canvas's own reference width counts: an interface scale of 1.2 gives it 1/1.2 of the shared one.
+    [InlineData(true, 0.5f, true, 1.2f, 250f)]
+    [InlineData(true, 0.5f, true, 0.8f, 375f)]
     public void ASizeLimiterHoldsOnlyTheHeightItIsGivenAndMayFollowTheInterface(
         bool followsInterface,
         float widthRatio,
         bool byCanvas,
+        float interfaceScale,
         float height
     )
     {
         var canvas = new Canvas();
+        if (interfaceScale > 0)
+            canvas.referenceResolution = Canvas.ReferenceSize / interfaceScale;
         var limiter = new RectSizeLimiter
         {
             scaleWithCanvas = followsInterface,
@@ -466,6 +472,34 @@ public sealed class PresentationTests
         else
             Assert.InRange(Vector3.Distance(hand.Position, new(reached, 0, 0)), 0, 0.01f);
         Assert.True(elbow.Position.Y > -0.01f);
+    }
+
+    /// <summary>
+    /// A building's model is scaled, and the arm's target lies in the world: its bones are measured there too. By their
+    /// local lengths (5 and 4 against a reach of 12) the triangle would not close and the arm would lie all but straight,
+    /// its hand some 6 units past the target.
+    /// </summary>
+    [Fact]
+    public void AnArmOfAScaledModelReachesItsTargetAsAnUnscaledOneDoes()
+    {
+        var model = new Entity { LocalScale = new Vector3(2) };
+        var shoulder = model.AddChild("Shoulder", Vector3.Zero);
+        var elbow = shoulder.AddChild("Elbow", new(0, 5, 0));
+        var hand = elbow.AddChild("Hand", new(0, 4, 0));
+        shoulder.Add(
+            new TwoBoneIK
+            {
+                Upper = shoulder,
+                Lower = elbow,
+                End = hand,
+                Target = new Entity { Position = new(12, 0, 0) },
+                Pole = new Entity { Position = new(0, 20, 0) },
+            }
+        );
+
+        harness.Step();
+
+        Assert.InRange(Vector3.Distance(hand.Position, new(12, 0, 0)), 0, 0.01f);
     }
 
     // A roll turns the bone about its own length: the joints stay where they were, the bone's side turns by the roll.

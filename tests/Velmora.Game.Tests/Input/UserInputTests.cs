@@ -547,6 +547,25 @@ public sealed class UserInputTests : IDisposable
         Assert.Equal((0, 0), pad.Motors);
     }
 
+    /// <summary>
+    /// A disabled input object no longer hears the stop request, so it stops what it started as it goes: else a motor
+    /// started before would run on after the quake that asked for it ended.
+    /// </summary>
+    [Fact]
+    public void AnInputObjectDisabledDuringARumbleStopsItsMotors()
+    {
+        var pad = game.Pad;
+        SettingsController.Instance.GetGameplay(GameplaySettingsType.ControllerVibration)!.defaultValBool = true;
+        UserInput.StartControllerShake.Raise(0.8f, 0.2f);
+        Assert.Equal((0.2f, 0.8f), pad.Motors);
+
+        UserInput._Inst.Enabled = false;
+        UserInput.StopControllerShake.Raise();
+
+        Assert.Equal((0, 0), pad.Motors);
+        UserInput._Inst.Enabled = true;
+    }
+
     /// <summary>Without settings a rumble request is ignored, as are the settings' keys, and nothing fails.</summary>
     [Fact]
     public void WithoutSettingsRumbleIsIgnored()
@@ -574,18 +593,95 @@ public sealed class UserInputTests : IDisposable
         Assert.False(GamepadCursor.Instance.IsCursorActive());
     }
 
-    [Fact]
-    public void TheOnScreenStickStaysInItsCircleAndSpringsBack()
+    /// <summary>
+    /// The stick's move event steers; its release brings the plane's move back to rest through the control it drives,
+    /// which the move action reads. The end event itself carries the last value and writes nothing.
+    /// </summary>
+    [Theory]
+    [InlineData("OnScreen/stick", 0f)]
+    [InlineData(null, 1f)]
+    public void TheOnScreenStickStaysInItsCircleAndSpringsBackThroughItsControl(string? path, float afterRelease)
     {
-        var stick = new CustomFloatScreenStick().Anchor(Anchors.Center).In(new Canvas(sortingOrder: UiLayer.Popups));
+        var stick = new CustomFloatScreenStick { m_ControlPath = path }
+            .Anchor(Anchors.Center)
+            .In(new Canvas(sortingOrder: UiLayer.Popups));
         game.Step();
         var centre = stick.ScreenRect.Center;
 
         game.Touch(TouchPhase.Began, centre);
         game.Touch(TouchPhase.Moved, centre + new Vector2(600, 0));
         Assert.Equal(1, UserInput.inputData[UserInputVector2.MovePlane].X, 0.001f);
-        game.Touch(TouchPhase.Ended, centre);
-        Assert.Equal(Vector2.Zero, UserInput.inputData[UserInputVector2.MovePlane]);
+        game.Touch(TouchPhase.Ended, centre + new Vector2(600, 0));
+        game.Step();
+        Assert.Equal(afterRelease, UserInput.inputData[UserInputVector2.MovePlane].X, 0.001f);
+    }
+
+    /// <summary>Each action reaches the handler of its name, which tells that action's event once a callback.</summary>
+    [Theory]
+    [InlineData(nameof(UserInput.OnCancelSelectionPrimary), nameof(UserInput.OnCancelSelectionPrimaryInputEvent))]
+    [InlineData(nameof(UserInput.OnCancelSelectionSecondary), nameof(UserInput.OnCancelSelectionSecondaryInputEvent))]
+    [InlineData(nameof(UserInput.OnRotateBuildingLeft), nameof(UserInput.OnRotateBuildingLeftInputEvent))]
+    [InlineData(nameof(UserInput.OnRotateBuildingRight), nameof(UserInput.OnRotateBuildingRightInputEvent))]
+    [InlineData(nameof(UserInput.OnSetGameSpeed1), nameof(UserInput.OnSetGameSpeed1xInputEvent))]
+    [InlineData(nameof(UserInput.OnSetGameSpeed2), nameof(UserInput.OnSetGameSpeed2xInputEvent))]
+    [InlineData(nameof(UserInput.OnSetGameSpeed3), nameof(UserInput.OnSetGameSpeed3xInputEvent))]
+    [InlineData(nameof(UserInput.IncreaseGameSpeed), nameof(UserInput.OnIncreaseGameSpeed))]
+    [InlineData(nameof(UserInput.DecreaseGameSpeed), nameof(UserInput.OnDecreaseGameSpeed))]
+    [InlineData(nameof(UserInput.OnTogglePause), nameof(UserInput.OnTogglePauseInputEvent))]
+    [InlineData(nameof(UserInput.OnSwitchCameraView), nameof(UserInput.OnSwitchViewInputEvent))]
+    [InlineData(nameof(UserInput.OnToggleUI), nameof(UserInput.OnToggleUIInputEvent))]
+    [InlineData(nameof(UserInput.OnSetCameraToDefaultAngle), nameof(UserInput.OnSetCameraToDefaultInputEvent))]
+    [InlineData(nameof(UserInput.OnShowMenu), nameof(UserInput.OnShowMenuEvent))]
+    [InlineData(nameof(UserInput.OnMenuUp), nameof(UserInput.OnMenuUpEvent))]
+    [InlineData(nameof(UserInput.OnMenuDown), nameof(UserInput.OnMenuDownEvent))]
+    [InlineData(nameof(UserInput.OnMenuLeft), nameof(UserInput.OnMenuLeftEvent))]
+    [InlineData(nameof(UserInput.OnMenuRight), nameof(UserInput.OnMenuRightEvent))]
+    [InlineData(nameof(UserInput.OnRightBumpPrecision), nameof(UserInput.OnRightBumpPrecisionEvent))]
+    [InlineData(nameof(UserInput.OnLeftTabClick), nameof(UserInput.LeftTabClickEvent))]
+    [InlineData(nameof(UserInput.OnRightTabClick), nameof(UserInput.RightTabClickEvent))]
+    [InlineData(nameof(UserInput.OnLeftTab2Click), nameof(UserInput.LeftTab2ClickEvent))]
+    [InlineData(nameof(UserInput.OnRightTab2Click), nameof(UserInput.RightTab2ClickEvent))]
+    [InlineData(nameof(UserInput.OnToggleMouse), nameof(UserInput.OnToggleMouseEvent))]
+    [InlineData(nameof(UserInput.OnFasterMouse), nameof(UserInput.OnFasterMouseEvent))]
+    [InlineData(nameof(UserInput.OnFasterMouseToggle), nameof(UserInput.OnFasterMouseToggleEvent))]
+    [InlineData(nameof(UserInput.UIEvent1), nameof(UserInput.OnUIEvent1))]
+    [InlineData(nameof(UserInput.UIEvent2), nameof(UserInput.OnUIEvent2))]
+    [InlineData(nameof(UserInput.TriggerShortcutAction2), nameof(UserInput.OnTriggerShortcutAction2))]
+    [InlineData(nameof(UserInput.MenuAction1), nameof(UserInput.OnMenuAction1))]
+    [InlineData(nameof(UserInput.OnDpadModifierToggle), nameof(UserInput.DpadModifierToggle))]
+    public void EachDiscreteHandlerTellsItsEventOnEveryCallbackThatCarriesAnAction(string handler, string signal)
+    {
+        var told = (Signal<InputContext>)typeof(UserInput).GetField(signal)!.GetValue(null)!;
+        var method = typeof(UserInput).GetMethod(handler, [typeof(InputContext)])!;
+        List<InputPhase> heard = [];
+        told.Subscribe(context => heard.Add(context.Phase));
+        var action = UserInput.FindAction(InputNames.TogglePause)!;
+        void Call(InputAction? carried, InputPhase phase) =>
+            method.Invoke(
+                method.IsStatic ? null : UserInput._Inst,
+                [new InputContext(carried, phase, Vector2.Zero, null)]
+            );
+
+        Call(action, InputPhase.Started);
+        Call(action, InputPhase.Performed);
+        Call(action, InputPhase.Canceled);
+        Call(null, InputPhase.Started);
+
+        Assert.Equal([InputPhase.Started, InputPhase.Performed, InputPhase.Canceled], heard);
+    }
+
+    /// <summary>The map's actions are wired to the handlers: a press of pause is told through its handler's event.</summary>
+    [Fact]
+    public void AKeyOfTheMapReachesItsEventThroughItsHandler()
+    {
+        List<InputPhase> heard = [];
+        UserInput.OnTogglePauseInputEvent.Subscribe(context => heard.Add(context.Phase));
+        var pause = UserInput.FindAction(InputNames.TogglePause)!;
+
+        pause.Triggered.Raise(new InputContext(pause, InputPhase.Started, Vector2.Zero, null));
+        pause.Triggered.Raise(new InputContext(null, InputPhase.Started, Vector2.Zero, null));
+
+        Assert.Equal([InputPhase.Started], heard);
     }
 
     /// <summary>A mouse hold is on from performed to canceled; a throttle or brake from started to canceled.</summary>
@@ -748,6 +844,47 @@ public sealed class UserInputTests : IDisposable
             new[] { "Mouse/leftButton", "Touchscreen/press" },
             stick.m_PointerDownAction!.Bindings.Select(b => b.Path)
         );
+    }
+
+    /// <summary>
+    /// An isolated stick lets go at every release of its press action, and reports the last value it sent, not zero:
+    /// also for a press that took another place. It takes a press only where it is the frontmost element: a panel over
+    /// it keeps the press, else a finger on the panel's button would steer the plane as well.
+    /// </summary>
+    [Fact]
+    public void AnIsolatedStickReportsItsLastValueAtEveryReleaseAndTakesNoPressThroughAPanel()
+    {
+        var stick = new CustomFloatScreenStick(movementRange: 100) { useIsolatedInputActions = true }
+            .Anchor(Anchors.Center)
+            .In(new Canvas(sortingOrder: UiLayer.Popups));
+        game.Step();
+        var centre = stick.ScreenRect.Center;
+        float unit = stick.ScreenRect.Width / stick.Size.X;
+        List<string> told = [];
+        CustomFloatScreenStick.OnJoystickStartEvent.Subscribe(_ => told.Add("start"));
+        CustomFloatScreenStick.OnJoystickEndEvent.Subscribe((_, value) => told.Add($"end {value.X:0.0}"));
+
+        game.MoveMouse(centre);
+        game.Hold(Harness.Mouse.Left);
+        game.MoveMouse(centre + new Vector2(50, 0) * unit);
+        game.Release(Harness.Mouse.Left);
+        game.MoveMouse(centre + new Vector2(0, 400));
+        game.Hold(Harness.Mouse.Left);
+        game.Release(Harness.Mouse.Left);
+        Assert.Equal(["start", "end 0.5", "end 0.5"], told);
+
+        told.Clear();
+        var cover = new Image(Color.Black)
+            .Sized(400)
+            .Anchor(Anchors.Center)
+            .In(new Canvas(sortingOrder: UiLayer.Popups + 1));
+        game.Step();
+        game.MoveMouse(centre);
+        game.Hold(Harness.Mouse.Left);
+        game.MoveMouse(centre + new Vector2(50, 0) * unit);
+        Assert.DoesNotContain("start", told);
+        game.Release(Harness.Mouse.Left);
+        cover.Entity.Destroy();
     }
 
     /// <summary>A relative stick reads the finger's way from where it pressed; a dynamic one moves there first.</summary>

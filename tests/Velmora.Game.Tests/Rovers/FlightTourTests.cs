@@ -175,12 +175,16 @@ public sealed class FlightTourTests : RoverColonyTest
         float heading = Plane.Forward.Heading;
         game.FrameTime = frameTime;
 
+        // As the stick is pushed: its control takes the value, then its move event tells it.
+        InputSystem.Set(InputSystem.OnScreen.Stick, new Vector2(0.2f, 0));
         CustomFloatScreenStick.OnJoystickMoveEvent.Raise(JoystickType.Move, new Vector2(0.2f, 0));
         game.Seconds(4);
         Assert.InRange(controls.GetRoll(), -45, -20);
         Assert.InRange(Maths.DeltaAngle(heading, Plane.Forward.Heading), 10, 30);
 
-        CustomFloatScreenStick.OnJoystickEndEvent.Raise(JoystickType.Move, Vector2.Zero);
+        // As the stick lets go: its end event, then its control back at rest, which the plane's move action reads.
+        CustomFloatScreenStick.OnJoystickEndEvent.Raise(JoystickType.Move, new Vector2(0.2f, 0));
+        InputSystem.Set(InputSystem.OnScreen.Stick, Vector2.Zero);
         game.Seconds(6);
         Assert.InRange(controls.GetRoll(), -4, 4);
     }

@@ -49,7 +49,10 @@ public sealed class RectSizeLimiter : Component
             if (!scaleWithCanvas)
                 return m_maxSize.Y;
 
-            float width = canvasScaler is not null ? Canvas.ReferenceSize.X : curSizeCanvas.X;
+            // The canvas's own reference, which the HUD divides by the interface scale, else the one all canvases share.
+            float width = canvasScaler is not null
+                ? (canvasScaler.referenceResolution ?? Canvas.ReferenceSize).X
+                : curSizeCanvas.X;
             float scaled = m_maxSize.Y * MathF.Pow(width / refSizeCanvas.X, sizeM);
             return scaled < 0 ? 0 : MathF.Min(scaled, m_maxSizeY);
         }

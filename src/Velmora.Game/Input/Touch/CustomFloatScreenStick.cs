@@ -41,7 +41,12 @@ public sealed class CustomFloatScreenStick : Image, IPressHandler, IDragHandler
 
     /// <summary>Where the drag began, in units from the centre at rest: zero, the centre itself, while nothing holds the stick.</summary>
     private Vector2 m_PointerDownPos;
-    private Vector2? currentPos;
+
+    /// <summary>The last value sent: kept after the release, which reports it.</summary>
+    public Vector2 currentPos { get; private set; }
+
+    /// <summary>A finger or the mouse holds the stick, from the press to the release.</summary>
+    private bool isHeld;
     private float m_DynamicOriginRange;
     private readonly float m_MovementRange;
     private readonly Behaviour m_Behaviour;
@@ -198,9 +203,11 @@ public sealed class CustomFloatScreenStick : Image, IPressHandler, IDragHandler
         isolatedActions.Enable();
     }
 
+    /// <summary>A stick hidden while held lets go, else its control would keep steering with the last value.</summary>
     protected override void OnDisable()
     {
-        EndInteraction();
+        if (isHeld)
+            EndInteraction();
         pressed?.Dispose();
         moved?.Dispose();
         (pressed, moved) = (null, null);
@@ -283,7 +290,7 @@ public sealed class CustomFloatScreenStick : Image, IPressHandler, IDragHandler
         // a release without a drag reports.
         if (behaviour == Behaviour.ExactPositionWithStaticOrigin)
             MoveStick(place);
-        currentPos = Vector2.Zero;
+        (currentPos, isHeld) = (Vector2.Zero, true);
         OnJoystickStartEvent.Raise(joystickType);
         OnJoystickStart.Raise();
     }
@@ -293,8 +300,7 @@ public sealed class CustomFloatScreenStick : Image, IPressHandler, IDragHandler
         if (!HasContainer())
             return;
 
-        if (currentPos is not null)
-            MoveStick(FromRestingCentre(screenPoint));
+        MoveStick(FromRestingCentre(screenPoint));
     }
 
     /// <summary>The stick's place is read in the element that holds it; without one it cannot tell where a finger is.</summary>
@@ -327,14 +333,12 @@ public sealed class CustomFloatScreenStick : Image, IPressHandler, IDragHandler
 
     private void EndInteraction()
     {
-        if (currentPos is not { } last)
-            return;
-
-        (currentPos, knob.Offset, m_PointerDownPos) = (null, Vector2.Zero, Vector2.Zero);
+        isHeld = false;
+        OnJoystickEndEvent.Raise(joystickType, currentPos);
+        OnJoystickEnd.Raise();
+        (knob.Offset, m_PointerDownPos) = (Vector2.Zero, Vector2.Zero);
         if (behaviour == Behaviour.ExactPositionWithDynamicOrigin)
             Offset = m_StartPos;
-        OnJoystickEndEvent.Raise(joystickType, last);
-        OnJoystickEnd.Raise();
         SendValueToControl(Vector2.Zero);
     }
 

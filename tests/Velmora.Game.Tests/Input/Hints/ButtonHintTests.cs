@@ -31,6 +31,23 @@ public sealed class ButtonHintTests : IDisposable
         Assert.Equal(key, hint.controlNames[0]);
     }
 
+    /// <summary>
+    /// A key chosen in the controls settings shows at once: else the hint names the key the action no longer has until
+    /// the player next changes device. A hint that hid itself on a touch screen still hears it.
+    /// </summary>
+    [Fact]
+    public void AKeyChosenInTheSettingsShowsOnTheHintAtOnce()
+    {
+        game.MoveMouse(new Vector2(300, 300));
+        var hint = PauseHint("P", showForWindows: true);
+        Assert.Equal("key:P", hint.Sprite?.Key);
+
+        SettingsController.Instance.GetControls(ControlsSettingsType.TogglePause)!.defaultValStringPrimary = "K";
+        SettingsController.SettingsTypeChanged.Raise(SettingsType.Controls);
+
+        Assert.Equal(("key:K", true), (hint.Sprite?.Key, hint.Visible));
+    }
+
     [Fact]
     public void APadShowsItsLastBoundButtonAndATouchScreenNothing()
     {
