@@ -275,9 +275,15 @@ public sealed class TitleTests : FrontTest
         Game.MoveMouse(title.ScreenRect.Center);
         Game.Seconds(3);
 
+        // The box's lower corner stands on the row's point, a gap beyond its right end and level with its foot, and it
+        // stays on the screen.
         var tooltip = Game.Find("Tooltip");
         Assert.True(tooltip.Visible);
-        Assert.False(tooltip.ScreenRect.Overlaps(title.ScreenRect), $"{tooltip.ScreenRect} over {title.ScreenRect}");
+        var box = tooltip.ScreenRect;
+        Assert.Equal(row.ScreenRect.Right + Theme.Gap * Canvas.PixelsPerUnit, box.X, 0.5f);
+        Assert.Equal(row.ScreenRect.Y, box.Y, 0.5f);
+        Assert.True(box.Right <= Screen.Width && box.Top <= Screen.Height, $"{box}");
+        Assert.False(box.Overlaps(title.ScreenRect), $"{box} over {title.ScreenRect}");
     }
 
     [Fact]

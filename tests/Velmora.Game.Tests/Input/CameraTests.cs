@@ -168,6 +168,24 @@ public sealed class CameraTests : IDisposable
         Assert.Equal(world, Controller.CityRig.Target);
     }
 
+    /// <summary>The pitch bounds hold the highest pitch first, 80, then the lowest, 35; no turn leaves them.</summary>
+    [Theory]
+    [InlineData(1000f, 80f)]
+    [InlineData(-1000f, 35f)]
+    [InlineData(0.5f, 60f)]
+    public void ATurnStopsAtTheHighestAndTheLowestPitch(float upDown, float pitch)
+    {
+        Pause();
+        var settings = Content.Load<CameraSettings>("input/camera");
+        Assert.Equal(new Vector2(80, 35), settings.yAngleBoundsLow);
+        Controller.CityRig.TurnTo(60 - settings.TurnSpeed * upDown, 0);
+        game.FrameTime = 1 / 60f;
+        game.Step();
+
+        Controller.TurnCamera(upDown, 0, 1);
+        Assert.Equal(pitch, Controller.CityRig.Target.Pitch, 0.01f);
+    }
+
     /// <summary>The pitch's range of 35 to 80 holds both 350 and 10 at 35, a turn apart.</summary>
     [Theory]
     [InlineData(10f, 35f)]

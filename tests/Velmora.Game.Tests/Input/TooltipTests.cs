@@ -86,6 +86,67 @@ public sealed class TooltipTests : IDisposable
         Assert.True(box.Overlaps(panel.ScreenRect), $"{box} {panel.ScreenRect}");
     }
 
+    /// <summary>
+    /// A source that names a position has the box's lower corner on that element's point, the box reaching right from
+    /// it, or left where it would pass the screen's right end; the box stays there while the pointer moves.
+    /// </summary>
+    [Theory]
+    [InlineData(0.3f, true)]
+    [InlineData(0.98f, false)]
+    public void ABoxAtTheSourcesPositionStandsOnThatPointAndStaysPut(float along, bool opensRight)
+    {
+        var button = Kit.Button("Views").Anchor(Anchors.BottomLeft, 100, 100).Tooltip(LongText).In(canvas);
+        var point = new Element().Anchor(new(along, 0.5f)).In(canvas);
+        button.Entity.Require<BaseTooltipComponent>().customTooltipPosition = point;
+        game.Hover(button);
+        game.Seconds(2);
+
+        var at = point.ScreenPosition;
+        var box = game.Find("Tooltip").ScreenRect;
+        Assert.Equal(at.Y, box.Y, 0.5f);
+        Assert.Equal(at.X, opensRight ? box.X : box.Right, 0.5f);
+        Assert.Equal(opensRight, game.TryFind("Tooltip/LeftToRight") is not null);
+        // Standing on the point is the box's own place, not a lack of room, and it leaves the source it explains in view.
+        var placed = game.Find("Tooltip").Entity.Get<PlacedBox>()!;
+        Assert.True(placed.IsClear, $"{box} {placed.Target}");
+        Assert.False(box.Expanded(-1).Overlaps(button.ScreenRect), $"{box} {button.ScreenRect}");
+
+        game.MoveMouse(InputSystem.Mouse.Position.Value + new Vector2(15, 5));
+        game.Step();
+        Assert.Equal(box, game.Find("Tooltip").ScreenRect);
+    }
+
+    /// <summary>
+    /// While a pad walks a list the pointer waits far off the screen's lower left, so a box placed by the pointer stands
+    /// pressed into that corner, nowhere near the stop it explains; a walked stop has it beside the stop instead.
+    /// </summary>
+    [Fact]
+    public void AWalkedStopHasItsBoxBesideItWhereThePointerWaitsOffTheScreen()
+    {
+        var button = Kit.Button("Views").Anchor(Anchors.Center).Tooltip("World view").In(canvas);
+        var stop = new UINavigationSelectable();
+        button.With(stop);
+        game.Settle();
+        game.MoveMouse(new Vector2(-10000));
+
+        button.Entity.Get<BaseTooltipComponent>()!.PointerEntered();
+        game.Seconds(2);
+        var byThePointer = game.Find("Tooltip").ScreenRect;
+        Assert.True(
+            byThePointer.X < Placement.ScreenMargin + 1 && byThePointer.Y < Placement.ScreenMargin + 1,
+            $"{byThePointer}"
+        );
+        button.Entity.Get<BaseTooltipComponent>()!.PointerExit();
+        game.Step();
+
+        stop.SelectUI();
+        game.Seconds(2);
+        var beside = game.Find("Tooltip").ScreenRect;
+        var gap = 10 * Canvas.PixelsPerUnit;
+        Assert.Equal(button.ScreenRect.Top + gap, beside.Y, 0.5f);
+        Assert.Equal(button.ScreenRect.Center.X, beside.Center.X, 0.5f);
+    }
+
     [Fact]
     public void ItWaitsFollowsChangesWhilePausedAndGoesWithItsSource()
     {
@@ -176,24 +237,29 @@ public sealed class TooltipTests : IDisposable
         Assert.Null(game.TryFind("Tooltip"));
     }
 
-    [Fact]
-    public void ASourceGivenItsTextWhilePointedAtShowsItUnlessOneInsideItIsShowing()
+    /// <summary>
+    /// Entering a source stops the show task of the one selected first; one with nothing to say then selects nothing, so
+    /// a box still waiting out the delay stays unseen and one already faded in stays as it is.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ASilentSourceStopsTheSelectedOnesShowTaskAndSelectsNothing(bool hasFadedIn)
     {
-        var button = Kit.Button("Go").Tooltip("");
-        var card = Kit.Card(Kit.Text("Name"), button).Anchor(Anchors.Center).Tooltip("Outer").In(canvas);
+        var (name, button) = (Kit.Text("Name"), Kit.Button("Go").Tooltip(""));
+        Kit.Card(name, button).Anchor(Anchors.Center).Tooltip("Outer").In(canvas);
+        float delay = GameplaySettingsType.TooltipDelay.Amount;
+
+        game.Hover(name);
+        game.Seconds(hasFadedIn ? delay + 1 : delay / 2);
         game.Hover(button);
-        game.Seconds(1.5f);
-        Assert.True(game.Sees("Outer"));
+        game.Seconds(delay + 2);
+        Assert.Equal(hasFadedIn, game.Sees("Outer"));
 
+        // Given its text meanwhile, the silent source is still not the one selected: the box stays as it was.
         button.Tooltip("Inner");
-        game.Seconds(1.5f);
-        Assert.True(game.Sees("Inner"));
-
-        card.Tooltip("");
-        card.Tooltip("Outer again");
-        game.Seconds(1.5f);
-        Assert.True(game.Sees("Inner"));
-        Assert.False(game.Sees("Outer again"));
+        game.Seconds(delay + 2);
+        Assert.False(game.Sees("Inner"));
     }
 
     /// <summary>
@@ -228,6 +294,6 @@ public sealed class TooltipTests : IDisposable
         game.Seconds(0.08f);
         Assert.Null(game.TryFind("Tooltip"));
         game.Seconds(0.12f);
-        Assert.InRange(game.Find("Tooltip").Alpha, 0.1f, 0.2f);
+        Assert.InRange((game.TryFind("Tooltip")?.Alpha ?? -1), 0.1f, 0.2f);
     }
 }

@@ -155,8 +155,8 @@ public sealed class CameraRig
         {
             Pitch = CameraController.ClampAngle(
                 Target.Pitch + pitch,
-                settings.yAngleBoundsLow.X,
-                settings.yAngleBoundsLow.Y
+                settings.yAngleBoundsLow.Y,
+                settings.yAngleBoundsLow.X
             ),
             Yaw = Target.Yaw + yaw,
         };

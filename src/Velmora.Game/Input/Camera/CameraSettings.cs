@@ -13,7 +13,7 @@ public sealed class CameraSettings
     public Vector2 startAngles;
     public float startZoomFraction;
 
-    /// <summary>The lowest and the highest pitch.</summary>
+    /// <summary>The highest and the lowest pitch, in degrees.</summary>
     public Vector2 yAngleBoundsLow;
     public float fieldOfView;
 

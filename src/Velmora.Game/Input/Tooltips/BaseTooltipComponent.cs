@@ -7,11 +7,8 @@ public class BaseTooltipComponent : Component, IHoverHandler
     public LocalizedString? localizedString;
     public string hoverData = "";
 
-    /// <summary>Pins the box to this element, where it would follow the pointer.</summary>
+    /// <summary>Where the box stands, its lower corner on this element's point, in place of following the pointer.</summary>
     public Element? customTooltipPosition;
-
-    /// <summary>The sides of <see cref="customTooltipPosition"/> to try, in order; null tries above, below, right, left.</summary>
-    public Side[]? customTooltipSides;
 
     public virtual Caption Text => localizedString is { } localized ? localized : hoverData;
     public bool HasText => !Text.IsEmpty;

@@ -5,8 +5,6 @@ public sealed class TooltipController : Controllers
 {
     public static readonly Signal<BaseTooltipComponent> ToolTipEnter = new();
 
-    /// <summary>A source pointed at has been given its first text.</summary>
-    private static readonly Signal<BaseTooltipComponent> ToolTipGainedText = new();
     public static readonly Signal<BaseTooltipComponent> ToolTipExit = new();
     public static readonly Signal<Entity, string> ChangeTooltipString = new();
     public static readonly Signal<Entity, LocalizedString?> ChangeTooltipLocalizedString = new();
@@ -48,6 +46,7 @@ public sealed class TooltipController : Controllers
 
     private static readonly Side[] AroundAnElement = [Side.Above, Side.Below, Side.Right, Side.Left];
     private static readonly Side[] AboveThePointer = [Side.Above, Side.Below];
+    private static readonly Side[] AtThePoint = [Side.Above];
 
     private readonly PlacedBox place = new() { Rank = OverlayRank.Tooltip, Avoids = Obstacle.Plate };
     private readonly Image toolTipObject;
@@ -92,17 +91,11 @@ public sealed class TooltipController : Controllers
     private float Delay =>
         SettingsController.Instance is { IsAlive: true } ? GameplaySettingsType.TooltipDelay.Amount : delayForTooltip;
 
-    /// <summary>
-    /// A source pointed at while it had nothing to say speaks up as soon as it has; one that falls silent loses its box at
-    /// the next refresh.
-    /// </summary>
+    /// <summary>Sets a source's text, giving the object a source where it has none; a source fallen silent loses its box.</summary>
     internal static void Change(Entity owner, LocalizedString? localized, string plain)
     {
         var source = owner.Get<BaseTooltipComponent>() ?? owner.Add(new TooltipComponent());
-        bool hadText = source.HasText;
         (source.localizedString, source.hoverData) = (localized, plain);
-        if (source.IsPointedAt && !hadText && source.HasText)
-            ToolTipGainedText.Raise(source);
     }
 
     protected override void OnEnable()
@@ -110,7 +103,6 @@ public sealed class TooltipController : Controllers
         base.OnEnable();
         Listen(ToolTipEnter, OnToolTipEnter);
         Listen(ToolTipExit, OnToolTipExit);
-        Listen(ToolTipGainedText, OnToolTipGainedText);
         Listen(ChangeTooltipString, OnChangeTooltipMessage);
         Listen(ChangeTooltipLocalizedString, OnChangeTooltipLocalizedString);
     }
@@ -139,16 +131,17 @@ public sealed class TooltipController : Controllers
     }
 
     /// <summary>
-    /// Another source takes the box over without an exit: its show task is stopped and the box starts again, unseen,
-    /// for the new one. A source without text leaves the one selected as it is, show task and all: pointing at a control
-    /// inside a card whose own tooltip was cleared keeps the card's.
+    /// Another source takes the box over without an exit: the selected one's show task is stopped, leaving the box as it
+    /// stands, and a source with something to say starts the box again, unseen, for itself. A source without text
+    /// selects nothing.
     /// </summary>
     private void OnToolTipEnter(BaseTooltipComponent source)
     {
+        if (selectedTooltip is not null)
+            showTask?.Stop();
         if (!source.HasText)
             return;
 
-        showTask?.Stop();
         (selectedTooltip, nextRefresh) = (source, float.PositiveInfinity);
         (leftToRightHolder.Visible, rightToLeftHolder.Visible) = (false, false);
         (toolTipObject.Visible, toolTipObject.Alpha) = (true, 0);
@@ -177,13 +170,6 @@ public sealed class TooltipController : Controllers
             yield return Wait.RealSeconds(FadeStep);
         }
         toolTipObject.Alpha = 1;
-    }
-
-    /// <summary>It takes the box from a source around it, as its entry would have, but not from one inside it.</summary>
-    private void OnToolTipGainedText(BaseTooltipComponent source)
-    {
-        if (selectedTooltip is null || source.Entity.IsUnder(selectedTooltip.Entity))
-            OnToolTipEnter(source);
     }
 
     private void OnToolTipExit(BaseTooltipComponent source)
@@ -244,18 +230,32 @@ public sealed class TooltipController : Controllers
     }
 
     /// <summary>
-    /// Above the pointer plus the offset, opening to its right unless the screen ends there, or at the place the source
-    /// names. A stop that the gamepad walks to has it beside the stop, since the pointer waits off the screen while a
-    /// list has the gamepad.
+    /// At the place the source names, its lower corner on that element's point; else above the pointer plus the offset.
+    /// Either way the box reaches right from there, or left when its right edge would pass the screen's. A stop that the
+    /// gamepad walks to has it beside the stop, since the pointer waits off the screen while a list has the gamepad.
     /// </summary>
     private void Place(BaseTooltipComponent source)
     {
-        var focused = source.Entity.Get<UINavigationSelectable>() is { isSelected: true } stop ? stop.Element : null;
-        if ((source.customTooltipPosition ?? focused) is { } anchor)
+        if (source.customTooltipPosition is { } at)
+        {
+            // What the box explains is the source itself, which it is not to cover.
+            (place.Target, place.Around, place.Sides, place.Gap) = (
+                SpotAt(at.ScreenPosition),
+                source.Entity.Get<Element>()?.ScreenRect,
+                AtThePoint,
+                0
+            );
+            (place.Avoids, place.Reach, place.IgnoresObstacles) = (Obstacle.Always, 0, true);
+            return;
+        }
+
+        place.Around = null;
+
+        if (source.Entity.Get<UINavigationSelectable>() is { isSelected: true } stop)
         {
             (place.Target, place.Sides, place.Gap) = (
-                anchor.ScreenRect,
-                source.customTooltipSides ?? AroundAnElement,
+                stop.Element.ScreenRect,
+                AroundAnElement,
                 tooltipOffset.Y * Canvas.PixelsPerUnit
             );
             (place.Avoids, place.Reach, place.IgnoresObstacles) = (Obstacle.Plate, float.PositiveInfinity, false);
@@ -270,6 +270,19 @@ public sealed class TooltipController : Controllers
     }
 
     /// <summary>
+    /// The strip of the box's width just under the point, which the box stands on: its lower corner on the point, or its
+    /// lower right corner where it opens left.
+    /// </summary>
+    private Rect SpotAt(Vector2 point)
+    {
+        float width = toolTipObject.ScreenRect.Width;
+        return new Rect(
+            new(OpensLeftAt(point) ? point.X - width : point.X, point.Y - Placement.Spacing),
+            new(width, Placement.Spacing)
+        );
+    }
+
+    /// <summary>
     /// The strip whose top edge is where the box's lower corner goes: the pointer plus the offset, the box reaching right
     /// from there, or left when its right edge would pass the screen's. Its height is the pointer's arrow, which a box
     /// pushed below it by the top of the screen keeps clear of.
@@ -279,24 +292,24 @@ public sealed class TooltipController : Controllers
         float pixels = Canvas.PixelsPerUnit;
         var corner = Corner(pointer);
         float width = toolTipObject.ScreenRect.Width;
-        bool opensLeft = corner.X + width > Screen.Width - Placement.ScreenMargin;
         float depth = (PointerDepth + tooltipOffset.Y) * pixels;
-        return new Rect(new(opensLeft ? corner.X - width : corner.X, corner.Y - depth), new(width, depth));
+        return new Rect(new(OpensLeftAt(corner) ? corner.X - width : corner.X, corner.Y - depth), new(width, depth));
     }
 
     private Vector2 Corner(Vector2 pointer) =>
         pointer + new Vector2(tooltipOffset.X, tooltipOffset.Y) * Canvas.PixelsPerUnit;
 
+    private bool OpensLeftAt(Vector2 corner) => compareObject.X < corner.X + toolTipObject.ScreenRect.Width;
+
     /// <summary>
-    /// The side test: a box at the pointer whose text, laid left to right, would pass the right end of the screen opens
-    /// to the left of the pointer. A box placed beside an element keeps its text left to right.
+    /// The side test: a box whose text, laid left to right from its corner, would pass the right end of the screen opens
+    /// to the left of it. A box placed beside a walked stop keeps its text left to right.
     /// </summary>
     private bool OpensLeft(BaseTooltipComponent source)
     {
-        if (
-            source.customTooltipPosition is not null
-            || source.Entity.Get<UINavigationSelectable>() is { isSelected: true }
-        )
+        if (source.customTooltipPosition is { } at)
+            return compareObject.X < at.ScreenPosition.X + leftToRightHolder.ScreenRect.Width;
+        if (source.Entity.Get<UINavigationSelectable>() is { isSelected: true })
             return false;
 
         var corner = Corner(UserInput.inputData[UserInputVector2.MousePosition]);

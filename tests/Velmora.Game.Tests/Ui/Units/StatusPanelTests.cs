@@ -351,6 +351,9 @@ public sealed class StatusPanelTests : BuildingUiTest
         Game.Hover(Action);
         Assert.Equal([row], asked);
         Assert.Equal(row.Explain().Text, Tooltip());
+        // Written as the pointer came, the text is in the box on this first visit.
+        Game.Seconds(GameplaySettingsType.TooltipDelay.Amount + 1);
+        Assert.True(Game.Sees(row.Explain().Text));
 
         mine.OnUnitDeleted();
         Game.Seconds(0.6f);

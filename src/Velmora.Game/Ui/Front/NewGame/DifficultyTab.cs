@@ -7,8 +7,6 @@ public abstract class DifficultyTab : Image
 
     private const float MarkWidth = 4;
 
-    private static readonly Side[] BesideTheRow = [Side.Right, Side.Left, Side.Below, Side.Above];
-
     // Shown while the gamepad's focus is on the row: a wash over it and a mark beside its title.
     private readonly Image bgSelected = new Image(Theme.Accent.WithAlpha(0.12f)).Round(Theme.Radius).Named("Selected");
     private readonly Image titleSelected = new Image(Theme.Accent).Named("TitleMark");
@@ -26,10 +24,9 @@ public abstract class DifficultyTab : Image
             .With(Navigation)
             .Tooltip(TextOf(aspect.asspectDescrition));
 
-        // Beside the whole row, not at the pointer, which rests on the title the tooltip explains; to its right, over the
-        // map's picture, rather than over the rows above and below.
-        var tooltip = Entity.Require<BaseTooltipComponent>();
-        (tooltip.customTooltipPosition, tooltip.customTooltipSides) = (this, BesideTheRow);
+        // Beside the row's right end, level with its foot, not at the pointer, which rests on the title the tooltip
+        // explains: the box stands over the map's picture rather than over the rows above.
+        this.TooltipPosition(Anchors.BottomRight, Theme.Gap, 0, this);
 
         this.Add(
             bgSelected.Cover(),

@@ -14,7 +14,8 @@ public sealed class BaseUnitUI : AlertButton
     public BaseUnitUI(BaseUnit unit, AlertType alert)
     {
         value = new NumberLabel(number => AlertReport.Format(alertType, number)).Font(Theme.SmallFont);
-        this.Named("Entry").Row(title.Grow(), value).Tooltip("").OnHover(StartToolTip, StopToolTip);
+        // The advice is written as the pointer comes, before the entry's tooltip source hears of it.
+        this.Named("Entry").Row(title.Grow(), value).OnHover(StartToolTip, StopToolTip).Tooltip("");
         SetHeader(unit, alert);
     }
 

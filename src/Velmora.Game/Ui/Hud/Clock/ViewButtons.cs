@@ -53,9 +53,9 @@ public sealed class ViewButtons : Image
             .Row(normal, region, world, Kit.VerticalDivider(), temperature, weather)
             .Gap(Theme.GapTiny);
 
-        // A box beside the pointer would hide the next buttons and the gamepad's hints above the row.
-        foreach (var button in (ReadOnlySpan<Element>)[normal, region, world, temperature, weather])
-            button.Entity.Require<BaseTooltipComponent>().customTooltipPosition = this;
+        // A box beside the pointer would hide the next buttons and the gamepad's hints above the row: it stands beside the
+        // row, beyond its right end.
+        this.TooltipPosition(Anchors.BottomRight, Theme.Gap, 0, normal, region, world, temperature, weather);
     }
 
     public void Show(CameraState camera, bool showsTemperatures, bool showsWeather)

@@ -48,8 +48,6 @@ public sealed class DockButton : IconButton
             tooltip.localizedString = usualTooltip;
     }
 
-    protected override void OnCreate() => tooltip.customTooltipPosition = Closest<HudDock>();
-
     protected override void OnUpdate()
     {
         if (!showsRefusal || tooltip.localizedString is null)

@@ -23,7 +23,11 @@ public sealed class HudDock : Image
         Decorations = Create(nameof(Decorations), "icon:Tree", "tooltip_dock_decorations")
             .Locked(Loc.Tip("tooltip_dock_decorations_locked"));
         Tour = Create(nameof(Tour), "icon:Airplane", "tooltip_dock_tour");
-        this.Named("Dock").AsPlate().Add(new Grid(ButtonsPerRow).Gap(Theme.GapSmall).Add(buttons));
+        // Every button's tooltip stands above the dock from its left end, clear of the buttons beside the one pointed at.
+        this.Named("Dock")
+            .AsPlate()
+            .Add(new Grid(ButtonsPerRow).Gap(Theme.GapSmall).Add(buttons))
+            .TooltipPosition(Anchors.TopLeft, 0, Theme.Gap, buttons.ToArray<Element>());
     }
 
     public DockButton Buildings { get; }

@@ -15,8 +15,6 @@ public sealed partial class TemperatureUIController
     /// <summary>The pad's hint to step to the heaters, shown on the coolers' tab; and the other way round.</summary>
     private readonly Row heaterHintHolder = Kit.Row().Named("HeaterHint");
     private readonly Row coolerHintHolder = Kit.Row().Named("CoolerHint");
-    private readonly Label hintText = Kit.Note().Centered();
-    private readonly Label noneAffectedText = Kit.Note(Loc.Ui("temperature_ui_none_affected"));
     private readonly SliderBar powerSlider = TemperatureUnitUI.CreatePowerSlider().Named("AllPower");
     private readonly Switch onOffSlider = new Switch().Named("AllOnOff");
     private readonly Window window;
@@ -56,12 +54,11 @@ public sealed partial class TemperatureUIController
         sectorButtonsHolder = Kit.Column(Kit.Grid(SectorsPerRow, allSectorButtons), allSectorsButton);
         effectedUnitsHolder = Kit.Column(
             Kit.SectionHeader(Loc.Ui("temperature_ui_affected")),
-            noneAffectedText,
             Kit.List().As(out var affectedList).Grow()
         );
         var side = Kit.Column(Kit.Column().As(out var cards), sectorButtonsHolder, effectedUnitsHolder.Grow())
             .Width(SideWidth);
-        var units = Kit.Column(kindTabs, AllUnitsControls(), hintText, Kit.List().As(out var unitList).Grow());
+        var units = Kit.Column(kindTabs, AllUnitsControls(), Kit.List().As(out var unitList).Grow());
         regionCards = new(cards, () => new RegionTemperatureData());
         affectedRows = new(affectedList, () => new TemperatureEffectedUnitUI());
         unitRows = new(unitList, () => new TemperatureUnitUI(main.m_UnitManager));

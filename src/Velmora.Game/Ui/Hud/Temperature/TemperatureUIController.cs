@@ -234,7 +234,6 @@ public sealed partial class TemperatureUIController : Component
 
         var affected = region.allSectors.SelectMany(AffectedIn).Distinct().ToList();
         affectedRows.Show(affected, (TemperatureEffectedUnitUI row, BaseUnit unit) => row.SetData(unit));
-        noneAffectedText.Visible = affected.Count == 0;
     }
 
     /// <summary>The heaters or coolers of one sector.</summary>
@@ -302,8 +301,6 @@ public sealed partial class TemperatureUIController : Component
         coolerHeaterTitleText.Bind(
             Loc.Ui(isHeaterSelected ? "heater_coolers_panel_heaters_x" : "heater_coolers_panel_coolers_x", shown.Count)
         );
-        hintText.Visible = shown.Count == 0;
-        hintText.Bind(Loc.Ui(isHeaterSelected ? "temperature_ui_no_heaters" : "temperature_ui_no_coolers"));
         powerSlider.Interactable = onOffSlider.Interactable = shown.Count > 0;
         powerSlider.SetWithoutNotify(shown.Select(unit => unit.currentPower).DefaultIfEmpty(1).Average());
         onOffSlider.SetWithoutNotify(shown.Exists(unit => !unit.isTurnedOff));

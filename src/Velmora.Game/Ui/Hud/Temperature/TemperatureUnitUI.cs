@@ -47,8 +47,9 @@ public sealed class TemperatureUnitUI : Image
         onOffSlider.Changed.Subscribe(ToggleOnOff);
         upgradeButton = Kit.IconButton(Icons.Upgrade, UpgradeUnit, Theme.CompactHeight)
             .Named("Upgrade")
-            .Tooltip(default(Caption))
-            .OnHover(UpgradeButtonEnter, static () => { });
+            // The button's text is written as the pointer comes, before its tooltip source hears of it.
+            .OnHover(UpgradeButtonEnter, static () => { })
+            .Tooltip(default(Caption));
         this.Round(Theme.Radius)
             .Padding(Theme.Gap, Theme.GapSmall)
             .Row(

@@ -166,18 +166,6 @@ public sealed class TradeUIElelment : Image
         var (color, key) = TradePresentation.LookOf(trend);
         statusImage.Toned(color).Icon.Sprite = sprite;
         statusImage.Label.Bind(Loc.Ui(key));
-
-        // The row may show the price at which a load went on the rover; the trend is the market's, so it says which.
-        var prices = myTradeElement.previousCosts;
-        statusImage.Tooltip(
-            prices is [.., var last]
-                ? Loc.Ui(
-                    "trade_panel_trend_tooltip",
-                    Maths.RoundToInt(last),
-                    Maths.RoundToInt(myTradeElement.setElementCost)
-                )
-                : Loc.Ui("trade_panel_trend_tooltip_new", Maths.RoundToInt(myTradeElement.setElementCost))
-        );
     }
 
     private void ShowMoney(int money)

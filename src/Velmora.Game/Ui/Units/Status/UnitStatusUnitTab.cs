@@ -36,8 +36,9 @@ public sealed class UnitStatusUnitTab : Button
             .Compact()
             .Width(ButtonWidth)
             .Named("Action")
-            .With(new TooltipComponent())
-            .OnHover(OnUpgradeButtonEnter, static () => { });
+            // The button's text is written as the pointer comes, before its tooltip source hears of it.
+            .OnHover(OnUpgradeButtonEnter, static () => { })
+            .With(new TooltipComponent());
         table
             .Fill(
                 this.AsTile(),
