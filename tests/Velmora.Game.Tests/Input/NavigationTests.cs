@@ -276,10 +276,11 @@ public sealed class NavigationTests : IDisposable
     }
 
     [Theory]
-    [InlineData(1 / 60f)]
-    [InlineData(1 / 20f)]
-    [InlineData(0.5f)]
-    public void AListOfRowsEasesToTheIndexOfTheFocusByAShareOfFivePerSecond(float frameTime)
+    [InlineData(1 / 60f, false)]
+    [InlineData(1 / 20f, false)]
+    [InlineData(0.5f, false)]
+    [InlineData(1 / 20f, true)]
+    public void AListOfRowsEasesToTheIndexOfTheFocusByAShareOfFivePerSecond(float frameTime, bool underAnother)
     {
         var rows = Enumerable.Range(0, 5).Select(row => Button($"Row{row}").MinHeight(200)).ToArray();
         var list = Kit.List(rows);
@@ -293,6 +294,12 @@ public sealed class NavigationTests : IDisposable
         navigation.SetList(rows[0].Stop);
         Assert.Equal((5, 1f), (navigation.uiNavigationSelectables.Count, list.Position));
 
+        if (underAnother)
+        {
+            new Window("Above").Holding(Button("Other")).AsPanel().In(new Canvas(sortingOrder: UiLayer.Popups)).Show();
+            game.Settle();
+            Assert.NotSame(navigation, ViewPanelController.TopNavigation);
+        }
         navigation.SelectNextButton(rows[2].Stop);
         game.FrameTime = frameTime;
         game.Step();

@@ -79,17 +79,22 @@ public sealed class PanelStackTests : IDisposable
     }
 
     [Fact]
-    public void BackWhileThePanelOnTopIsClosingClosesThePanelUnderIt()
+    public void BackWhileThePanelOnTopIsClosingIsIgnoredAndThePanelUnderItStays()
     {
         var under = Open(new() { uiPriority = 2 });
         var closing = Open(new() { uiPriority = 5 });
+        int sounds = 0;
+        GameSoundController.PlayUI.Subscribe(sound => sounds += sound == UISFXType.Close ? 1 : 0);
 
         closing.Hide();
         game.Press(Key.Escape);
-        Assert.Equal((ViewState.Hiding, ViewState.Hiding), (closing.State, under.State));
+        Assert.Equal((ViewState.Hiding, ViewState.Visible, 0), (closing.State, under.State, sounds));
 
         game.Settle();
-        Assert.Equal((false, false), (closing.IsShown, under.IsShown));
+        Assert.Equal((false, true), (closing.IsShown, under.IsShown));
+        Back();
+        Assert.False(under.IsShown);
+        Assert.NotEqual(0, sounds);
     }
 
     [Fact]

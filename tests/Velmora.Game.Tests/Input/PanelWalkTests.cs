@@ -79,6 +79,26 @@ public sealed class PanelWalkTests : IDisposable
         Assert.Empty(Unreached(list));
     }
 
+    // At the first level the passengers' section stands with its button; later the fuel and the unlocks' tabs.
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    public void EveryUsableControlOfThePrincipalRoversPanelIsReachedFromItsFirst(int level)
+    {
+        game.Raise<ApartmentUnit>(UnitType.Apartments);
+        game.PrincipalRover.m_Level = level;
+        game.Press(game.Pad.LeftStickPress);
+        GameManager.OnPlacedUnitClicked.Raise(game.PrincipalRover);
+        game.Seconds(0.5f);
+        ViewPanelController.modifiedDpadInput.Raise(UIDirection.Right);
+        game.Seconds(0.25f);
+
+        var list = ViewPanelController.TopNavigation;
+        Assert.NotNull(list);
+        Assert.NotNull(list.Entity.Get<PrincipalRoverInfoUI>());
+        Assert.Empty(Unreached(list));
+    }
+
     [Fact]
     public void EveryUsableControlOfTheTitleScreenIsReachedFromItsFirst()
     {

@@ -70,6 +70,7 @@ internal sealed class PanelShots : IShotSeries
         game.Click("Most buildings first");
         take("employment-sort");
         game.Click("EmploymentSort/Cancel");
+        game.Seconds(0.5f);
         game.Press(Key.Escape);
     }
 

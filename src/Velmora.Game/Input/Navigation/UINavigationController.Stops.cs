@@ -82,18 +82,14 @@ public sealed partial class UINavigationController
             : Stops().Find(static stop => stop.Element.Closest<TabBar>() is null) ?? stops.FirstOrDefault();
 
     /// <summary>
-    /// Eases the lists towards the stop in focus by the same share of the way each second. A list of rows in order goes
-    /// to the place of the row's index; any other list only until the stop is in sight, and then leaves the scrolling to
-    /// the player.
+    /// Eases the lists around the stop in focus towards it by the same share of the way each second, until the stop is
+    /// in sight, and then leaves the scrolling to the player. A list of rows in order is eased to the row's index instead.
     /// </summary>
     private void FollowFocus()
     {
-        float share = Maths.Clamp(Time.RealDelta * scrollSpeed, 0, 1);
+        float share = ScrollShare;
         if (scrollbar is not null)
-        {
-            scrollbar.Position += (targetPosition - scrollbar.Position) * share;
             return;
-        }
         if (revealing.IfAlive() is not { } stop || stop != currentSelected)
         {
             revealing = null;
@@ -119,6 +115,9 @@ public sealed partial class UINavigationController
     }
 
     private const float RevealedGap = 0.0005f;
+
+    /// <summary>The share of the way to its place that a list scrolls in this frame.</summary>
+    private float ScrollShare => Maths.Clamp(Time.RealDelta * scrollSpeed, 0, 1);
 
     private void ScrollByStick()
     {

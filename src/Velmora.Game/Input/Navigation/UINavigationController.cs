@@ -231,6 +231,9 @@ public sealed partial class UINavigationController : Component
         if (!UserInput.IsGamepad)
             return;
 
+        // A list of rows in order eases to the row in focus also while another list lies above it.
+        if (scrollbar is not null)
+            scrollbar.Position += (targetPosition - scrollbar.Position) * ScrollShare;
         if (!IsHighlighted)
         {
             // A list under another keeps its place without a highlight, and without a word each frame.

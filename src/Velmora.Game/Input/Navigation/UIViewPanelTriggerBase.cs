@@ -95,9 +95,6 @@ public class UIViewPanelTriggerBase : Component
 
     public bool IsBusy() => isBusy || IsInAnimation();
 
-    /// <summary>The panel's view is playing its closing animation.</summary>
-    public bool IsHiding() => Entity.Get<View>() is { State: ViewState.Hiding };
-
     /// <summary>Closes the panel as the back input does.</summary>
     public void OnHide()
     {

@@ -30,7 +30,8 @@ public sealed partial class ViewPanelController
         if (!input.Started)
             return;
 
-        var panel = PanelToGoBack();
+        // A top panel that is busy or still playing its opening or closing takes the press and ignores it.
+        var panel = TopPanel;
         if (IsTutorialPopupAbove(panel))
             TutorialManager.CompleteCurrentTask.Raise();
         else if (panel is null)
@@ -42,28 +43,13 @@ public sealed partial class ViewPanelController
         }
     }
 
-    /// <summary>
-    /// The top panel that is not already on its way out. A panel stays on the stack until its closing animation ends,
-    /// and a back press in that time is meant for the panel under it, which would otherwise lose the press. With
-    /// every open panel closing, the top one is taken, and ignores the press.
-    /// </summary>
-    private static UIViewPanelTriggerBase? PanelToGoBack()
-    {
-        for (int i = panelsOpened.Count - 1; i >= 0; i--)
-        {
-            if (!panelsOpened[i].IsHiding())
-                return panelsOpened[i];
-        }
-        return TopPanel;
-    }
-
     private static bool IsTutorialPopupAbove(UIViewPanelTriggerBase? panel) =>
         TutorialManager.IsATutorialPopupActive?.Invoke() == true
         && (panel is null || panel.uiPriority < TutorialManager.TutorialPopupOrder?.Invoke());
 
     private static void OnAction1()
     {
-        var panel = PanelToGoBack();
+        var panel = TopPanel;
         TopNavigation?.OnUIAction1ClickPanel();
         if (panel is null)
             UIAction1Click.Raise();
@@ -73,7 +59,7 @@ public sealed partial class ViewPanelController
 
     private static void OnAction2()
     {
-        var panel = PanelToGoBack();
+        var panel = TopPanel;
         TopNavigation?.OnUIAction2ClickPanel();
         if (panel is null)
             UIAction2Click.Raise();

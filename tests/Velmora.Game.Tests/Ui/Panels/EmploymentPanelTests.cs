@@ -325,8 +325,10 @@ public sealed class EmploymentPanelTests : PanelTest
         Assert.Equal(UnitType.PrincipleRover, Scenes.Find<EmploymentUIManager>()!.selectedUnitType);
     }
 
+    // The sort window stays on top of the stack while it plays its closing, and takes a back press then without
+    // acting on it; once it has gone, back closes the panel.
     [Fact]
-    public void BackRightAfterTheSortWindowIsCancelledClosesThePanel()
+    public void BackWhileTheSortWindowClosesIsIgnoredAndAfterItClosesThePanel()
     {
         OpenMines();
         game.Click("EmploymentPanel/Sort");
@@ -335,7 +337,10 @@ public sealed class EmploymentPanelTests : PanelTest
         game.Click("EmploymentSort/Cancel");
         game.Press(Key.Escape);
         game.Settle();
+        Assert.True(Shows("EmploymentPanel"));
 
+        game.Press(Key.Escape);
+        game.Settle();
         Assert.False(Shows("EmploymentPanel"));
     }
 

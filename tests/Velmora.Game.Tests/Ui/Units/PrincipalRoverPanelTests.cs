@@ -83,7 +83,8 @@ public sealed class PrincipalRoverPanelTests : BuildingUiTest
         Game.Settle();
         Assert.Equal(aboard, rover.GetCurrentPeopleCount());
         Assert.True(Game.Sees("0 colonists have moved"));
-        Assert.Equal((false, Tip("tooltip_rover_no_homes")), (CanPress("Transfer"), TooltipOf("Transfer")));
+        Assert.False(CanPress("Transfer"));
+        Assert.False(Game.Find("Transfer").Entity.Get<BaseTooltipComponent>() is { HasText: true });
     }
 
     [Fact]
@@ -171,7 +172,7 @@ public sealed class PrincipalRoverPanelTests : BuildingUiTest
         Game.PlayUntil(() => rover.HasSearchRover, timeout: 10);
 
         Inspect(rover);
-        Assert.Equal(Tip("tooltip_rover_already_out"), TooltipOf("Deploy Search"));
+        Assert.False(CanPress("Deploy Search"));
         Game.Click("Deploy Destruction");
         Assert.True(Game.Main.m_SectorFlowController.IsManualDestructionPanelActive);
     }
@@ -260,6 +261,8 @@ public sealed class PrincipalRoverPanelTests : BuildingUiTest
 
         Selection.principleRoverUI.UpdateSearchRoverDeployButton();
         Assert.Equal(usable, CanPress("Deploy Search"));
+        // Only the launch button explains itself; a deploy button is usable or not.
+        Assert.False(Game.Find("Deploy Search").Entity.Get<BaseTooltipComponent>() is { HasText: true });
     }
 
     // Every row of the panel and of its rover sections names itself from the panel's table.

@@ -350,15 +350,49 @@ public sealed class StatusPanelTests : BuildingUiTest
 
         Game.Hover(Action);
         Assert.Equal([row], asked);
-        Assert.Equal(row.Explain().Text, Tooltip());
+        var panel = Game.Find<UnitStatusUIController>("Building status");
+        Assert.Equal(row.Explain(panel.upgradeLocalizedString).Text, Tooltip());
         // Written as the pointer came, the text is in the box on this first visit.
         Game.Seconds(GameplaySettingsType.TooltipDelay.Amount + 1);
-        Assert.True(Game.Sees(row.Explain().Text));
+        Assert.True(Game.Sees(row.Explain(panel.upgradeLocalizedString).Text));
 
         mine.OnUnitDeleted();
         Game.Seconds(0.6f);
         Assert.Contains(row, asked.Skip(1));
         Assert.Equal(PanelText.Of("unit_status_unit_deleted").Text, Tooltip());
+    }
+
+    // A building busy with a service has the reason for a service in the way, with the service's own name in cyan;
+    // one still going up names its construction.
+    [Theory]
+    [InlineData(UnitServices.Maintenance, true, "unit_info_maintain")]
+    [InlineData(UnitServices.AutoMaintance, true, "unit_info_auto_maintenance")]
+    [InlineData(UnitServices.Construction, true, "unit_info_upgrade")]
+    [InlineData(UnitServices.Construction, false, "unit_info_construction")]
+    public void ABuildingBusyWithAServiceNamesItInCyanInTheActionsTooltip(
+        UnitServices service,
+        bool built,
+        string nameKey
+    )
+    {
+        var mine = Game.Raise<BaseUnit>(UnitType.IronMine);
+        List(UnitType.IronMine);
+        Game.Manager.PauseGame();
+        mine.currentService = service;
+        if (!built)
+            mine.m_MyState = UnitState.UnitPlacing;
+        Assert.Equal(built, mine.IsBuilt);
+        var panel = Game.Find<UnitStatusUIController>("Building status");
+
+        Game.Hover(Action);
+        Game.Settle();
+
+        string name = Loc.Ui(nameKey).Text;
+        Assert.Equal(
+            Loc.Ui(Game.Main.englishString.invalidUpgradeReason[13], $"<color=#00FFFF>{name}</color>").Text,
+            Game.Find(Action).Entity.Get<TooltipComponent>()!.Text.Text
+        );
+        Assert.Equal($"<color=#00FFFF>{name}</color>", panel.upgradeLocalizedString.Text);
     }
 
     [Fact]

@@ -26,7 +26,7 @@ public sealed partial class PrincipalRoverInfoUI
     private void OnPrincipalRoverLanded(int level) => UpdateRechargeRoverRange();
 
     /// <summary>A search rover out of battery can be fetched from the panel at once.</summary>
-    private void OnSearchRoverBatteryDown() => rechargeRoverUI.ShowDeploy(refusal: null);
+    private void OnSearchRoverBatteryDown() => rechargeRoverUI.ShowDeploy(usable: true);
 
     /// <summary>Every row of the three rovers, with their deploy buttons, as the panel opens.</summary>
     private void ShowSectorRovers()
@@ -55,7 +55,7 @@ public sealed partial class PrincipalRoverInfoUI
     public void UpdateSearchRoverDeployButton()
     {
         if (Rover is { } rover)
-            searchRoverUI.ShowDeploy(SearchRefusal(rover));
+            searchRoverUI.ShowDeploy(CanDeploySearch(rover));
     }
 
     public void UpdateDestructionRoverState()
@@ -78,19 +78,16 @@ public sealed partial class PrincipalRoverInfoUI
     public void UpdateRechargeRoverDeployButton()
     {
         if (Rover is { HasSearchRover: true } rover)
-            rechargeRoverUI.ShowDeploy(RechargeRefusal(rover));
+            rechargeRoverUI.ShowDeploy(CanDeployRecharge(rover));
     }
 
-    private static LocalizedString? RechargeRefusal(PrincipleRoverUnit rover) =>
-        rover.HasRechargeRover ? PanelText.Tip("tooltip_rover_already_out")
-        : rover.allSearchRovers is [{ IsBatteryDown: true }, ..] ? null
-        : PanelText.Tip("tooltip_rover_nothing_to_recharge");
+    /// <summary>The first search rover is out of battery, and no recharge rover is on its way.</summary>
+    private static bool CanDeployRecharge(PrincipleRoverUnit rover) =>
+        !rover.HasRechargeRover && rover.allSearchRovers is [{ IsBatteryDown: true }, ..];
 
-    private LocalizedString? SearchRefusal(PrincipleRoverUnit rover) =>
-        NextToScan() is not var (_, level) ? PanelText.Tip("tooltip_rover_all_scanned")
-        : rover.HasSearchRover ? PanelText.Tip("tooltip_rover_already_out")
-        : GameManager.principleRoverLevel < level ? Loc.Tip("tooltip_rover_level_to_scan", level)
-        : null;
+    /// <summary>A sector is left to scan within the rover's level, and no search rover is out.</summary>
+    private bool CanDeploySearch(PrincipleRoverUnit rover) =>
+        NextToScan() is var (_, level) && !rover.HasSearchRover && GameManager.principleRoverLevel >= level;
 
     /// <summary>The first unscanned sector in the order of the search, and the level that its region calls for.</summary>
     private (SectorController Sector, int Level)? NextToScan()
@@ -113,7 +110,7 @@ public sealed partial class PrincipalRoverInfoUI
 
         main.m_SectorFlowController.currentScanLevel = level;
         main.m_SectorFlowController.SendSearchRoverCommand(null, sector);
-        searchRoverUI.ShowDeploy(PanelText.Tip("tooltip_rover_already_out"));
+        searchRoverUI.ShowDeploy(usable: false);
     }
 
     /// <summary>Hides the building panel and opens the panel on which the player picks rocks to clear.</summary>
@@ -130,6 +127,6 @@ public sealed partial class PrincipalRoverInfoUI
             return;
 
         stranded.RequestRechargeRover();
-        rechargeRoverUI.ShowDeploy(PanelText.Tip("tooltip_rover_already_out"));
+        rechargeRoverUI.ShowDeploy(usable: false);
     }
 }

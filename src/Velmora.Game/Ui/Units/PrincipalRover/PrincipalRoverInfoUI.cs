@@ -127,13 +127,6 @@ public sealed partial class PrincipalRoverInfoUI : View
         occupants.Show($"{aboard}");
         freeHomes.Show($"{free:N0}");
         transferToApartmentsButton.Interactable = aboard > 0 && free > 0;
-        transferToApartmentsButton.Tooltip(
-            PanelText.Tip(
-                aboard == 0 ? "tooltip_rover_nobody_aboard"
-                : free == 0 ? "tooltip_rover_no_homes"
-                : "tooltip_rover_transfer"
-            )
-        );
     }
 
     private static string Coloured(int count, string hex) =>

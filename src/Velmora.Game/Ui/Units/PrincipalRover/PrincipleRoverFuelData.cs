@@ -7,7 +7,6 @@ public sealed class PrincipleRoverFuelData : SelfFilledSection
 {
     private readonly Chip status = new(null);
     private readonly SliderStorageUI fuelData;
-    private readonly Label hint;
     private readonly ResourceHolder resourceHolder = new();
     private readonly string uiTable;
 
@@ -17,10 +16,9 @@ public sealed class PrincipleRoverFuelData : SelfFilledSection
         this.uiTable = uiTable;
         Title.Bind(Text("unit_info_fuel_status"));
         fuelData = new(Text("unit_info_collected_fuel"), Icons.Fuel, Theme.Hot);
-        hint = Kit.Note(Text("pr_panel_fuel_hint")).Tint(Theme.Warning).Wrap();
         Header.Add(status);
         this.Named("Fuel")
-            .Add(fuelData, hint, Kit.Note(Text("unit_info_resources_required_for_fuel_generation")), resourceHolder);
+            .Add(fuelData, Kit.Note(Text("unit_info_resources_required_for_fuel_generation")), resourceHolder);
     }
 
     /// <summary>The fuel collected and needed as plain numbers, and the share collected in whole percent.</summary>
@@ -47,7 +45,6 @@ public sealed class PrincipleRoverFuelData : SelfFilledSection
         string key = ProductionStateKey[fuel.productionState];
         if (label.Source is not LocalizedString shown || shown.Key != key || shown.Table != uiTable)
             label.Bind(Text(key));
-        hint.Visible = fuel.productionState == ProductionState.NotStarted;
         ShowCollected(fuel.collectedFule, fuel.totalFuelNeeded);
         resourceHolder.SetValues(
             new ColonyResources(new ColonyResources(fuel.ResourceUsage(), 1)),

@@ -59,8 +59,8 @@ public sealed class SectorRoversUI : Image
     public void ShowStatus(string statusKey) =>
         allRoverDataTitleValue[0].Value.Bind(Localization.LocalizeString(uiTable, statusKey));
 
-    /// <param name="refusal">Why the rover cannot be deployed now; none when it can.</param>
-    public void ShowDeploy(LocalizedString? refusal) => deployButton.Tooltip(refusal).Interactable = refusal is null;
+    /// <param name="usable">Whether the rover can be deployed now.</param>
+    public void ShowDeploy(bool usable) => deployButton.Interactable = usable;
 
     /// <summary>The info title, and the rover's description, which wraps beside it.</summary>
     private sealed class RoverInfo : TitleValue

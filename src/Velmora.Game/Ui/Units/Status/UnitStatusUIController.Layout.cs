@@ -17,7 +17,6 @@ public sealed partial class UnitStatusUIController
     private readonly StatusFilterTab[] allLevelButton;
     private readonly Label titleText = Kit.Heading().Grow().Named("List title");
     private readonly Label pageText = Kit.Value().Named("Page");
-    private readonly Label emptyNote = Kit.Note(Loc.Ui("unit_status_empty")).Centered().MinHeight(Theme.ControlHeight);
     private readonly IconButton previousButton;
     private readonly IconButton nextButton;
     private readonly RowPool<UnitStatusUnitTab> rows;
@@ -47,7 +46,7 @@ public sealed partial class UnitStatusUIController
             new(Loc.Ui("unit_status_column_status"), 2.4f),
             new(default, 1.9f, Align.End)
         );
-        rows = new(table.Body.Add(emptyNote), () => new UnitStatusUnitTab(main, table));
+        rows = new(table.Body, () => new UnitStatusUnitTab(main, table));
 
         var pager = Kit.Row(
             titleText,

@@ -22,6 +22,16 @@ public sealed partial class UnitStatusUIController : Window
     private const float RefusalTime = 4;
 
     private readonly ReferenceClass main;
+
+    /// <summary>
+    /// The service a building is busy with, in the colour of the service-in-progress tooltip; composed once and
+    /// given the service of the row whose tooltip is written.
+    /// </summary>
+    public readonly CustomLocalizedString upgradeLocalizedString = Localization.CustomLocalizeString(ServiceFormat);
+
+    /// <summary>How the service under way stands in the action button's tooltip.</summary>
+    public const string ServiceFormat = "<color=#00FFFF>{0}</color>";
+
     private readonly OrderedDictionary<UnitType, UnitStatusUITypeTab> allUnitTypeTab = [];
     private List<BaseUnit> currentUnitsToShow = [];
     private UnitType lastSelectedType = UnitType.PrincipleRover;
@@ -175,7 +185,9 @@ public sealed partial class UnitStatusUIController : Window
         }
     }
 
-    public static void OnUpdateUpgradeButtonTooltip(UnitStatusUnitTab row) => row.ActionButton.Tooltip(row.Explain());
+    /// <summary>The tooltip of a row's action button, from what its building calls for or what keeps it back.</summary>
+    public void OnUpdateUpgradeButtonTooltip(UnitStatusUnitTab row) =>
+        row.ActionButton.Tooltip(row.Explain(upgradeLocalizedString));
 
     protected override void OnEnable()
     {
@@ -279,7 +291,6 @@ public sealed partial class UnitStatusUIController : Window
         currentTab = page;
         List<BaseUnit> shown = [.. currentUnitsToShow.Skip((page - 1) * UnitsPerTab).Take(UnitsPerTab)];
         rows.Show(shown, static (row, unit) => row.SetData(unit));
-        emptyNote.Visible = shown.Count == 0;
         previousButton.Interactable = page > 1;
         nextButton.Interactable = page < PageCount;
         pageText.Text = $"{page}/{PageCount}";

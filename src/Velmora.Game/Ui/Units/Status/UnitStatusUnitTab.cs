@@ -133,8 +133,11 @@ public sealed class UnitStatusUnitTab : Button
     /// <summary>The pointer over the action button has the panel write its tooltip afresh.</summary>
     public void OnUpgradeButtonEnter() => UnitStatusUIController.UpdateUpgradeButtonTooltip.Raise(this);
 
-    /// <summary>What keeps the upgrade back; a robbery, a fire, a ruin or a service under way says so instead.</summary>
-    public Caption Explain()
+    /// <summary>
+    /// What keeps the upgrade back; a robbery, a fire, a ruin or a service under way says so instead, the service
+    /// given in <paramref name="service"/>.
+    /// </summary>
+    public Caption Explain(CustomLocalizedString service)
     {
         if (myUnit.IfAlive() is not { } unit)
             return PanelText.Of("unit_status_unit_deleted");
@@ -150,7 +153,13 @@ public sealed class UnitStatusUnitTab : Button
             return PanelText.Of(key);
 
         if (unit.currentService != UnitServices.None)
-            return main.m_UnitManager.CannotUpgradeString(CannotUpgradeReason.UsingService, unit, requiredResource);
+        {
+            service.SetText(
+                UnitStatusUIController.ServiceFormat,
+                unit.IsBuilt ? Loc.Ui(UnitServicesKey[unit.currentService]) : Loc.Ui("unit_info_construction")
+            );
+            return Loc.Ui(main.englishString.invalidUpgradeReason[(int)CannotUpgradeReason.UsingService], service);
+        }
 
         return unit is PrincipleRoverUnit rover && UnitStatus.LaunchObstacle(rover) is { } obstacle
             ? PanelText.Of(obstacle)
