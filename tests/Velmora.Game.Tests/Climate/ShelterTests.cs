@@ -608,11 +608,51 @@ public sealed class ShelterTests : IDisposable
 
     private string EscapeTimer => game.Find<Figure>("Shelters/EscapeTimer").Value.PlainText;
 
-    private string? TooltipOfOpen()
+    // The tabs name their regions and nothing more: a warning, a lockdown or an unexplored hangar shows on the region's
+    // own page, by its marks and its open button.
+    [Fact]
+    public void TheTabsNameTheirRegionsAndShowNoStateOfTheirOwn()
+    {
+        game.Forecast(Sandstorm, inDays: 1, seconds: 60, tier: 1);
+        game.SkipToNextDay();
+        game.Click("Dock/Shelters");
+        game.Seconds(0.3f);
+
+        var tabs = Harness.ShownElements().OfType<TabBar>().Single(bar => bar.Tabs.Count == MapData.RegionCount);
+        Assert.True(Shelters.IsDisasterActive(Home));
+        Assert.Equal(
+            Enumerable.Range(1, MapData.RegionCount).Select(id => ($"Region {id}", false)),
+            tabs.Tabs.Select(tab => (tab.Label.PlainText, tab.Icon.Visible))
+        );
+    }
+
+    // A shelter short of food has fewer places than it is built for; its places explain themselves as they do when it
+    // is full, and only the figure's colour tells it.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ThePlacesExplainThemselvesAlikeWhetherOrNotTheShelterIsShort(bool isShort)
+    {
+        var shelter = game.Unit<ShelterUnit>();
+        if (isShort)
+            shelter.AddFood(-20);
+        game.Click("Dock/Shelters");
+        game.Seconds(0.3f);
+
+        Assert.Equal(isShort, shelter.ShelterCapacity() < shelter.shelterCapacity);
+        Assert.Equal(
+            "People inside, places with the present supplies, and places when fully stocked.",
+            TooltipOf("Shelters/Places")
+        );
+    }
+
+    private string? TooltipOfOpen() => TooltipOf("Shelters/OpenShelter");
+
+    private string? TooltipOf(string query)
     {
         game.MoveMouse(new(1, 1));
         game.Seconds(0.5f);
-        game.Hover("Shelters/OpenShelter");
+        game.Hover(query);
         game.Seconds(2);
         string? shown = game.TryFind("Tooltip")?.Entity.FindAll<Label>().FirstOrDefault()?.PlainText;
         return string.IsNullOrEmpty(shown) ? null : shown;

@@ -219,15 +219,6 @@ public sealed partial class ResearchUI : Component
             tab.researchAvailable.ShowCount(
                 Categories[category].researchTypes.Sum(group => ResearchesOf(group).Count(IsOnOffer))
             );
-
-        // A sandbox can lift the level requirement, so the researches are asked and not the centre.
-        int highestOpen = researchController
-            .AllResearches.Where(IsWithinReach)
-            .Select(research => research.researchScriptable.researchLevel)
-            .DefaultIfEmpty()
-            .Max();
-        for (int i = 0; i < levelHeadings.Length; i++)
-            levelHeadings[i].Toned(i < highestOpen ? Theme.Accent : Theme.Faint).Icon.Visible = i >= highestOpen;
     }
 
     private bool IsWithinReach(ColonyResearch research) => research.lvl < researchController.CentreLevel;

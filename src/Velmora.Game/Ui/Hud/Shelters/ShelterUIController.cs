@@ -34,7 +34,7 @@ public sealed class ShelterUIController : Component
     {
         this.main = main;
         tabs = new TabBar([
-            .. Enumerable.Range(1, MapData.RegionCount).Select(id => new Tab(ClimateLabels.RegionName(id), Icons.Lock)),
+            .. Enumerable.Range(1, MapData.RegionCount).Select(id => new Tab(ClimateLabels.RegionName(id))),
         ]).OnChange(OnTabChanged);
         window = new Window(Loc.Ui("shelters_panel_title"), "icon:ShieldHome", WindowWidth, WindowHeight)
             .Holding(tabs, new Column().Add([.. allRegionUis.Select(row => row.Grow())]).Grow())
@@ -193,14 +193,6 @@ public sealed class ShelterUIController : Component
     {
         if (!window.IsShown)
             return;
-
-        foreach (var region in Regions())
-        {
-            tabs.Tabs[region.regionID - 1].Icon.Sprite =
-                region.IsLockedDown || Shelters.IsDisasterActive(region.regionID) ? Icons.Warning
-                : region.sectorWithAutoHanger.isAvailable ? Icons.Check
-                : Icons.Lock;
-        }
 
         foreach (var row in allRegionUis)
             row.UpdateValues();
