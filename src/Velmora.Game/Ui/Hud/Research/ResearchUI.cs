@@ -41,6 +41,8 @@ public sealed partial class ResearchUI : Component
 
     public bool isUiActive => window.IsShown;
 
+    private UnitManager unitManager => main.m_UnitManager;
+
     public UINavigationController Navigation => researchNavigationController;
 
     private OrderedDictionary<ResearchCategory, ResearchTypeList> Categories =>
@@ -49,7 +51,7 @@ public sealed partial class ResearchUI : Component
     /// <param name="category"><see cref="ResearchCategory.None"/> returns to the one shown last.</param>
     public void OnOpenUI(ResearchCategory category)
     {
-        researchCenterSettings = main.m_UnitManager.FetchUnitData(UnitType.ResearchCenter) as ResearchCenterSettings;
+        researchCenterSettings = unitManager.FetchUnitData(UnitType.ResearchCenter) as ResearchCenterSettings;
         foreach (var (key, tab) in categoryUiDictionary)
             tab.categoryToggleText.Bind(Loc.Ui(Categories[key].categoryName));
 
