@@ -453,7 +453,7 @@ public sealed class ShelterTests : IDisposable
 
         var regions = game.Main.m_regionController.allRegions.Values.ToList();
         Assert.All(regions, region => Assert.Same(region, panel.RegionRows[region.uiSequence].myRegion));
-        Assert.Equal(regions.Count, panel.RegionRows.Select(row => row.OpenShelterButton).Distinct().Count());
+        Assert.Equal(regions.Count, panel.RegionRows.Select(row => row.openShelterButton).Distinct().Count());
         var home = panel.RegionRows[game.HomeRegion.uiSequence];
         Assert.Equal(
             [.. regions.Select(region => region == game.HomeRegion ? Shelters.RegionShelterUnits(Home).Count : 0)],
@@ -499,7 +499,7 @@ public sealed class ShelterTests : IDisposable
                 rows[1].Stops[0],
                 rows[0].Stops[2],
                 (UINavigationSelectable?)null,
-                home.OpenShelterButton.Stop
+                home.openShelterButton.Stop
             ),
             links
         );
@@ -608,11 +608,75 @@ public sealed class ShelterTests : IDisposable
 
     private string EscapeTimer => game.Find<Figure>("Shelters/EscapeTimer").Value.PlainText;
 
-    private string? TooltipOfOpen()
+    // The moment a region goes into lockdown its shelters' switches and refill buttons go out of use: the switch's
+    // handler does not ask again, so a switch left in use until the next refresh could turn a shelter in lockdown.
+    [Fact]
+    public void AShelterSwitchGoesOutOfUseTheMomentItsRegionIsLockedDown()
+    {
+        Settle(Shelters.GetRegionShelterCapacity(Home));
+        game.Forecast(Sandstorm, inDays: 1, seconds: 60, tier: 1);
+        game.SkipToNextDay();
+        game.Click("Dock/Shelters");
+        game.Seconds(0.3f);
+        var toggle = game.Find<Switch>("Shelters/Active");
+        Assert.True(toggle.Interactable);
+
+        game.Click("Shelters/OpenShelter");
+        List<bool> inUse = [];
+        game.PlayUntil(() =>
+        {
+            inUse.Add(toggle.Interactable);
+            return State != RegionLockdownState.None;
+        });
+
+        Assert.False(inUse[^1]);
+    }
+
+    // The tabs name their regions and nothing more: a warning, a lockdown or an unexplored hangar shows on the region's
+    // own page, by its marks and its open button.
+    [Fact]
+    public void TheTabsNameTheirRegionsAndShowNoStateOfTheirOwn()
+    {
+        game.Forecast(Sandstorm, inDays: 1, seconds: 60, tier: 1);
+        game.SkipToNextDay();
+        game.Click("Dock/Shelters");
+        game.Seconds(0.3f);
+
+        var tabs = Harness.ShownElements().OfType<TabBar>().Single(bar => bar.Tabs.Count == MapData.RegionCount);
+        Assert.True(Shelters.IsDisasterActive(Home));
+        Assert.Equal(
+            Enumerable.Range(1, MapData.RegionCount).Select(id => ($"Region {id}", false)),
+            tabs.Tabs.Select(tab => (tab.Label.PlainText, tab.Icon.Visible))
+        );
+    }
+
+    // A shelter short of food has fewer places than it is built for; its places explain themselves as they do when it
+    // is full, and only the figure's colour tells it.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ThePlacesExplainThemselvesAlikeWhetherOrNotTheShelterIsShort(bool isShort)
+    {
+        var shelter = game.Unit<ShelterUnit>();
+        if (isShort)
+            shelter.AddFood(-20);
+        game.Click("Dock/Shelters");
+        game.Seconds(0.3f);
+
+        Assert.Equal(isShort, shelter.ShelterCapacity() < shelter.shelterCapacity);
+        Assert.Equal(
+            "People inside, places with the present supplies, and places when fully stocked.",
+            TooltipOf("Shelters/Places")
+        );
+    }
+
+    private string? TooltipOfOpen() => TooltipOf("Shelters/OpenShelter");
+
+    private string? TooltipOf(string query)
     {
         game.MoveMouse(new(1, 1));
         game.Seconds(0.5f);
-        game.Hover("Shelters/OpenShelter");
+        game.Hover(query);
         game.Seconds(2);
         string? shown = game.TryFind("Tooltip")?.Entity.FindAll<Label>().FirstOrDefault()?.PlainText;
         return string.IsNullOrEmpty(shown) ? null : shown;

@@ -765,6 +765,29 @@ public sealed class GenerationTests
         );
     }
 
+    /// <summary>A band of radius 2 that fills every cell whatever the noise, and the cleared ground beside sector 14.</summary>
+    private static (AreaElementData Band, Vector3 Ground) FullBandOnClearedGround(GameHarness game)
+    {
+        var band = new AreaElementData
+        {
+            radius = 2,
+            minSpawnNoiseThreshold = float.MinValue,
+            templates = [TerrainObjectIdentifier.Rocks01],
+            maxParticles = 100,
+            objectsLayer = default,
+        };
+        var ground = Ground.Under(game.Sector(14).Entity.Position + new Vector3(300, 0, 300));
+        game.ClearRocks(ground, 300);
+        return (band, ground);
+    }
+
+    /// <summary>Fills the cluster with one band, from the land of sector 14.</summary>
+    private static void Generate(GameHarness game, ElementGroup cluster, float extent, AreaElementData band) =>
+        cluster.GenerateGroup(
+            new ClusterTemplate { extent = extent, elements = [band] },
+            new GenerationContext(7, TerrainType.Desert, [game.Sector(14)], game.Main.m_shopItemManager.terrainPainter)
+        );
+
     // A band of four cells one unit from the centre, and a rock of the band's kind already lying on the ground there:
     // the spot is tested on the cluster's plane, so a plane well above the ground does not see the rock below it.
     [Theory]
@@ -789,10 +812,7 @@ public sealed class GenerationTests
         );
 
         var cluster = new Entity("Cluster") { Position = ground + Vector3.Up * planeHeight }.Add(new ElementGroup());
-        cluster.GenerateGroup(
-            new ClusterTemplate { extent = 2, elements = [band] },
-            new GenerationContext(7, TerrainType.Desert, [game.Sector(14)], game.Main.m_shopItemManager.terrainPainter)
-        );
+        Generate(game, cluster, 2, band);
 
         Assert.Equal(placed, cluster.AllObjects.Count);
     }
@@ -803,22 +823,10 @@ public sealed class GenerationTests
     public void AClusterFillsTheCellsOfItsPictureWithinEachBandAndNoneBeyondThePicture()
     {
         using var game = GameHarness.LandedColony();
-        var band = new AreaElementData
-        {
-            radius = 2,
-            minSpawnNoiseThreshold = float.MinValue,
-            templates = [TerrainObjectIdentifier.Rocks01],
-            maxParticles = 100,
-            objectsLayer = default,
-        };
-        var ground = Ground.Under(game.Sector(14).Entity.Position + new Vector3(300, 0, 300));
-        game.ClearRocks(ground, 300);
+        var (band, ground) = FullBandOnClearedGround(game);
 
         var cluster = new Entity("Cluster") { Position = ground }.Add(new ElementGroup());
-        cluster.GenerateGroup(
-            new ClusterTemplate { extent = 200, elements = [band] },
-            new GenerationContext(7, TerrainType.Desert, [game.Sector(14)], game.Main.m_shopItemManager.terrainPainter)
-        );
+        Generate(game, cluster, 200, band);
 
         var offsets = cluster.AllObjects.Select(rock => (rock.Entity.Position - ground).XZ / 50).ToList();
         Assert.Equal(10, offsets.Count);
@@ -833,26 +841,14 @@ public sealed class GenerationTests
     public void AClustersRocksKeepTheGroundsTiltAndTurnItWithTheirYaw()
     {
         using var game = GameHarness.LandedColony();
-        var band = new AreaElementData
-        {
-            radius = 2,
-            minSpawnNoiseThreshold = float.MinValue,
-            templates = [TerrainObjectIdentifier.Rocks01],
-            maxParticles = 100,
-            objectsLayer = default,
-        };
-        var ground = Ground.Under(game.Sector(14).Entity.Position + new Vector3(300, 0, 300));
-        game.ClearRocks(ground, 300);
+        var (band, ground) = FullBandOnClearedGround(game);
         var slope = Quaternion.Euler(25, 30, 0);
         new Entity("Slope") { Layer = Layers.Terrain, Position = ground + Vector3.Up * 40 }
             .Add(new BoxCollider { Extents = new Vector3(400, 1, 400) })
             .Entity.Rotation = slope;
 
         var cluster = new Entity("Cluster") { Position = ground + Vector3.Up * 40 }.Add(new ElementGroup());
-        cluster.GenerateGroup(
-            new ClusterTemplate { extent = 200, elements = [band] },
-            new GenerationContext(7, TerrainType.Desert, [game.Sector(14)], game.Main.m_shopItemManager.terrainPainter)
-        );
+        Generate(game, cluster, 200, band);
 
         var normal = slope * Vector3.Up;
         Assert.Equal(10, cluster.AllObjects.Count);

@@ -384,62 +384,72 @@ public sealed class RingShapeTests : IDisposable
         Assert.Equal([rock], ring.AllObjects);
     }
 
-    // A new ring holds the figures it starts with as fields of its own.
+    // A new ring holds the preset's figures that it starts with.
     [Fact]
-    public void ANewRingStartsWithItsOwnFigures()
+    public void ANewRingStartsWithThePresetsDefaultFigures()
     {
         var ring = new RandomSplineShape();
+        var settings = ring.settings;
         Assert.Equal(
             (10, 250f, 40f, 180f),
-            (ring.maxSplinePointsCount, ring.splineRadius, ring.maxRadiusOffset, ring.minArcAngle)
+            (settings.maxSplinePointsCount, settings.splineRadius, settings.maxRadiusOffset, settings.minArcAngle)
         );
-        Assert.Equal((20, 10, 14), (ring.mainItemsCount, ring.innerItemsCount, ring.outerItemsCount));
+        Assert.Equal((20, 10, 14), (settings.mainItemsCount, settings.innerItemsCount, settings.outerItemsCount));
         Assert.Equal(
             (0.04f, 20f, 15f, 15f, 0.2f),
             (
-                ring.maxPositionRandomness,
-                ring.maxRotationAngleYawRandomness,
-                ring.maxRotationAnglePitchRandomness,
-                ring.maxRotationAngleRollRandomness,
-                ring.maxScaleRandomness
+                settings.maxPositionRandomness,
+                settings.maxRotationAngleYawRandomness,
+                settings.maxRotationAnglePitchRandomness,
+                settings.maxRotationAngleRollRandomness,
+                settings.maxScaleRandomness
             )
         );
         Assert.Equal(
             (0.5f, 0.8f, 1.1f, 1.4f),
-            (ring.minInnerSplineScale, ring.maxInnerSplineScale, ring.minOuterSplineScale, ring.maxOuterSplineScale)
+            (
+                settings.minInnerSplineScale,
+                settings.maxInnerSplineScale,
+                settings.minOuterSplineScale,
+                settings.maxOuterSplineScale
+            )
         );
         Assert.Equal(
             (false, true, true, true),
-            (ring.isLoopClosed, ring.createSurroundingSplines, ring.createInnerSpline, ring.createOuterSpline)
+            (
+                settings.isLoopClosed,
+                settings.createSurroundingSplines,
+                settings.createInnerSpline,
+                settings.createOuterSpline
+            )
         );
         Assert.Equal(
             (0.5f, 3, new Vector2(-40, 40)),
-            (ring.mainObjectsSizeCurve.Evaluate(0.5f), ring.maxSplinesCount, ring.normalClampRange)
+            (settings.mainObjectsSizeCurve.Evaluate(0.5f), ring.maxSplinesCount, ring.normalClampRange)
         );
     }
 
-    // Handed a preset, the ring takes every setting that it has by the same name into its own fields; a later change
-    // of the preset does not reach it.
+    // Handed a preset, the ring holds a copy of it: every setting reads as the preset's, and a later change of the
+    // preset that was loaded does not reach the ring.
     [Fact]
-    public void ARingTakesEveryPresetSettingOfTheSameNameIntoItsOwnFields()
+    public void ARingHoldsItsOwnCopyOfEveryPresetSetting()
     {
         var preset = new TerrainSplineObjectsData();
-        var shared = typeof(TerrainSplineObjectsData)
-            .GetFields()
-            .Where(field => typeof(RandomSplineShape).GetField(field.Name) is not null)
-            .ToList();
-        foreach (var field in shared)
+        var fields = typeof(TerrainSplineObjectsData).GetFields();
+        foreach (var field in fields)
             field.SetValue(preset, Unusual(field.FieldType, field.GetValue(preset)));
         var ring = new RandomSplineShape();
 
         ring.InitSettings(preset);
         preset.splineRadius = 1;
+        preset.isTree = false;
 
-        Assert.True(shared.Count >= 30, $"{shared.Count} settings");
-        Assert.All(shared.Where(field => field.Name != nameof(preset.splineRadius)), field =>
-            Assert.Equal(field.GetValue(preset), typeof(RandomSplineShape).GetField(field.Name)!.GetValue(ring))
+        Assert.True(fields.Length >= 30, $"{fields.Length} settings");
+        Assert.All(
+            fields.Where(field => field.Name is not (nameof(preset.splineRadius) or nameof(preset.isTree))),
+            field => Assert.Equal(field.GetValue(preset), field.GetValue(ring.settings))
         );
-        Assert.Equal(251.5f, ring.splineRadius);
+        Assert.Equal((251.5f, true), (ring.settings.splineRadius, ring.settings.isTree));
     }
 
     private static object? Unusual(Type type, object? value) =>
@@ -452,6 +462,8 @@ public sealed class RingShapeTests : IDisposable
             LayerMask => LayerMasks.Sector,
             TerrainObjectIdentifier[] => new[] { TerrainObjectIdentifier.Rocks02 },
             Curve => Curve.Linear(0, 1, 1, 0),
+            Color => Color.Red,
+            Vector2Int size => size + new Vector2Int(2, 1),
             _ => throw new ArgumentException($"No unusual value of {type.Name}"),
         };
 

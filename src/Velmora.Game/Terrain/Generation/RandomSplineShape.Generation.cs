@@ -33,18 +33,24 @@ public sealed partial class RandomSplineShape
     public void GenerateSplineObjects()
     {
         isLayingOut = true;
-        mainSpline = CreateSpline(splineRadius, maxSplinePointsCount, isLoopClosed);
-        if (createSurroundingSplines)
+        mainSpline = CreateSpline(settings.splineRadius, settings.maxSplinePointsCount, settings.isLoopClosed);
+        if (settings.createSurroundingSplines)
         {
-            if (createInnerSpline)
+            if (settings.createInnerSpline)
             {
-                innerSpline = CopyAnotherSpline(mainSpline, Context.Range(minInnerSplineScale, maxInnerSplineScale));
+                innerSpline = CopyAnotherSpline(
+                    mainSpline,
+                    Context.Range(settings.minInnerSplineScale, settings.maxInnerSplineScale)
+                );
                 AlignSplineWithGround(innerSpline);
             }
 
-            if (createOuterSpline)
+            if (settings.createOuterSpline)
             {
-                outerSpline = CopyAnotherSpline(mainSpline, Context.Range(minOuterSplineScale, maxOuterSplineScale));
+                outerSpline = CopyAnotherSpline(
+                    mainSpline,
+                    Context.Range(settings.minOuterSplineScale, settings.maxOuterSplineScale)
+                );
                 AlignSplineWithGround(outerSpline);
             }
         }
@@ -53,28 +59,28 @@ public sealed partial class RandomSplineShape
         {
             GenerateObjectsOnSpline(
                 mainSpline,
-                mainObjectsSizeCurve,
-                mainTemplates,
-                mainItemsCount,
-                baseScaleMain,
+                settings.mainObjectsSizeCurve,
+                settings.mainTemplates,
+                settings.mainItemsCount,
+                settings.baseScaleMain,
                 ref mainTask
             );
             if (innerSpline is not null)
                 GenerateObjectsOnSpline(
                     innerSpline,
-                    innerObjectsSizeCurve,
-                    surroundingTemplates,
-                    innerItemsCount,
-                    baseScaleInner,
+                    settings.innerObjectsSizeCurve,
+                    settings.surroundingTemplates,
+                    settings.innerItemsCount,
+                    settings.baseScaleInner,
                     ref innerTask
                 );
             if (outerSpline is not null)
                 GenerateObjectsOnSpline(
                     outerSpline,
-                    outerObjectsSizeCurve,
-                    surroundingTemplates,
-                    outerItemsCount,
-                    baseScaleOuter,
+                    settings.outerObjectsSizeCurve,
+                    settings.surroundingTemplates,
+                    settings.outerItemsCount,
+                    settings.baseScaleOuter,
                     ref outerTask
                 );
         }
@@ -123,7 +129,7 @@ public sealed partial class RandomSplineShape
     public BezierSpline CreateSpline(float radius, int maxPointsCount, bool isClosedLoop)
     {
         DestroySpline();
-        var arc = isClosedLoop ? 360 : Context.Range(minArcAngle, LongestOpenArc);
+        var arc = isClosedLoop ? 360 : Context.Range(settings.minArcAngle, LongestOpenArc);
         var step = arc / maxPointsCount;
         var count = (int)(arc * maxPointsCount / 360);
 
@@ -131,7 +137,8 @@ public sealed partial class RandomSplineShape
         var flat = new Vector3[count];
         for (var i = 0; i < count; i++)
             flat[i] =
-                new Vector3(Maths.Cos(i * step), 0, Maths.Sin(i * step)) * (radius + Context.Spread(maxRadiusOffset));
+                new Vector3(Maths.Cos(i * step), 0, Maths.Sin(i * step))
+                * (radius + Context.Spread(settings.maxRadiusOffset));
 
         var points = new Vector3[count];
         var normals = new Vector3[count];
@@ -141,15 +148,15 @@ public sealed partial class RandomSplineShape
             largest = MathF.Max(largest, flat[i].Length());
             points[i] = flat[i];
             normals[i] = Vector3.Up;
-            if (alignPointsWithGround && FindGroundUnder(flat[i], out var ground))
+            if (settings.alignPointsWithGround && FindGroundUnder(flat[i], out var ground))
             {
                 points[i] = Entity.InverseTransformPoint(ground.Point);
-                if (alignNormalsWithGround)
+                if (settings.alignNormalsWithGround)
                     normals[i] = ground.Normal;
             }
 
-            if (alignNormalTowardsCenter && !alignNormalsWithGround)
-                normals[i] = Entity.TransformDirection(pointNormalTowardsLocalVector - points[i]).Normalized;
+            if (settings.alignNormalTowardsCenter && !settings.alignNormalsWithGround)
+                normals[i] = Entity.TransformDirection(settings.pointNormalTowardsLocalVector - points[i]).Normalized;
         }
 
         var spline = NewSpline(points, isClosedLoop);
@@ -168,7 +175,8 @@ public sealed partial class RandomSplineShape
         var original = splinePoints[originalSpline];
         var points = new Vector3[original.Length];
         for (var i = 0; i < points.Length; i++)
-            points[i] = original[i] * float.Lerp(1, scale, mainObjectsSizeCurve.Evaluate((float)i / original.Length));
+            points[i] =
+                original[i] * float.Lerp(1, scale, settings.mainObjectsSizeCurve.Evaluate((float)i / original.Length));
 
         var copy = NewSpline(points, originalSpline.Loop);
         for (var i = 0; i < points.Length; i++)
@@ -183,7 +191,7 @@ public sealed partial class RandomSplineShape
     /// </summary>
     public void AlignSplineWithGround(BezierSpline spline)
     {
-        if (!alignPointsWithGround)
+        if (!settings.alignPointsWithGround)
             return;
 
         var points = splinePoints[spline];
@@ -194,7 +202,7 @@ public sealed partial class RandomSplineShape
 
             points[i] = Entity.InverseTransformPoint(ground.Point);
             spline[i].Position = spline.Entity.TransformPoint(points[i]);
-            if (alignNormalsWithGround)
+            if (settings.alignNormalsWithGround)
                 spline[i].Normal = Tilted(ground.Normal);
         }
 
@@ -220,7 +228,7 @@ public sealed partial class RandomSplineShape
             new Ray(Entity.TransformPoint(point with { Y = GroundRayHeight }), Vector3.Down),
             out ground,
             2 * GroundRayHeight,
-            terrainLayerMask
+            settings.terrainLayerMask
         );
 
     private Vector3 Tilted(Vector3 groundNormal) => Tilted(groundNormal, normalClampRange.Y);
@@ -246,7 +254,7 @@ public sealed partial class RandomSplineShape
     /// <summary>A slot may be taken where the curve stands upright enough and the ground round its point is even.</summary>
     private bool IsFreeSlot(Vector3 point, Vector3 curveNormal) =>
         curveNormal.Y >= UprightCurve
-        && Extensions.IsOnEvenSurface(point, EvenCheckRadius, terrainLayerMask, EvenCheckTolerance);
+        && Extensions.IsOnEvenSurface(point, EvenCheckRadius, settings.terrainLayerMask, EvenCheckTolerance);
 
     private readonly List<Collider> nearRings = [];
 
@@ -273,7 +281,7 @@ public sealed partial class RandomSplineShape
     /// </summary>
     private void ScaleLayout()
     {
-        SplineParent.LocalScale = new Vector3(splineScaleOverride);
+        SplineParent.LocalScale = new Vector3(settings.splineScaleOverride);
         foreach (var member in AllObjects)
         {
             if (member.Entity.Get<SplineAttachment>() is not { } attachment)
@@ -296,9 +304,9 @@ public sealed partial class RandomSplineShape
 
     private Quaternion RandomTurn(GenerationContext context)
     {
-        var yaw = context.Spread(maxRotationAngleYawRandomness);
-        var pitch = usePitchRotation ? context.Spread(maxRotationAnglePitchRandomness) : 0;
-        var roll = useRollRotation ? context.Spread(maxRotationAngleRollRandomness) : 0;
+        var yaw = context.Spread(settings.maxRotationAngleYawRandomness);
+        var pitch = settings.usePitchRotation ? context.Spread(settings.maxRotationAnglePitchRandomness) : 0;
+        var roll = settings.useRollRotation ? context.Spread(settings.maxRotationAngleRollRandomness) : 0;
         return Quaternion.Euler(pitch, yaw, roll);
     }
 
@@ -316,7 +324,7 @@ public sealed partial class RandomSplineShape
         ref Routine? task
     )
     {
-        if (mainTemplates.Length == 0 || objectsPool.Length == 0)
+        if (settings.mainTemplates.Length == 0 || objectsPool.Length == 0)
             return;
 
         _ = MeshesParent;
@@ -338,14 +346,14 @@ public sealed partial class RandomSplineShape
             var id = context.GetNewId();
             var template = TerrainObjectTemplate.Of(context.Random.Pick(row.Templates));
             var along = (float)slot / row.Count;
-            var t = along + context.Spread(maxPositionRandomness);
+            var t = along + context.Spread(settings.maxPositionRandomness);
             var point = curve.GetPoint(t);
             if (!IsFreeSlot(point, curve.GetNormal(t)))
                 continue;
 
             // The turn and the size are drawn for an object that the spacing test then takes away again.
             var offset = RandomTurn(context);
-            var scale = (row.BaseScale + context.Spread(maxScaleRandomness)) * row.SizeCurve.Evaluate(along);
+            var scale = (row.BaseScale + context.Spread(settings.maxScaleRandomness)) * row.SizeCurve.Evaluate(along);
             if (IsNearAnotherRing(point, own) || IsOverLake(point))
                 continue;
 

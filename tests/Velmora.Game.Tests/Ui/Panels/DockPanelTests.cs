@@ -136,6 +136,25 @@ public sealed class DockPanelTests : PanelTest
         Assert.NotNull(game.TryFind($"Trees{index}/Lock"));
     }
 
+    // A card's price reads alike whether or not the colony can pay for the item: the shop colours nothing by the
+    // money at hand, and only a lock tells an item out of reach.
+    [Fact]
+    public void ACardsPriceReadsAlikeWhetherOrNotTheColonyCanPayIt()
+    {
+        var shop = game.Main.m_shopItemManager;
+        game.Click("Dock/Decorations");
+        game.Step();
+        var cost = game.Find<Label>("Grass0/Cost");
+        var (affordable, colour) = (shop.HasMoney(1), cost.Color);
+
+        game.Manager.MoneySpent = game.Manager.MoneyRecieved;
+        game.Step(2);
+
+        Assert.Equal((true, false), (affordable, shop.HasMoney(1)));
+        Assert.Equal(colour, cost.Color);
+        Assert.False(Shows("Grass0/Lock"));
+    }
+
     [Fact]
     public void TheShopOpensOnTheCategoryAskedForOrTheLastShownAndWithoutAManagerShowsNothing()
     {

@@ -497,6 +497,13 @@ public sealed class ResearchPanelTests : PanelTest
         Assert.False(Shows("FuelGroup/Completed"));
         game.Seconds(0.9f);
         Assert.True(Shows("FuelGroup/Completed"));
+
+        // The group tells its progress by that mark alone: outside its tiles its only words are its title.
+        var group = game.Find<ResearchUISubCategory>("FuelGroup");
+        Assert.Single(
+            Harness.ShownElements().OfType<Label>(),
+            label => label.IsWithin(group) && label.PlainText.Length > 0 && !group.Tiles.Any(label.IsWithin)
+        );
     }
 
     private void Start(string tile)

@@ -20,7 +20,7 @@ public sealed partial class ResearchUI
     [
         .. Enumerable
             .Range(1, BaseUnitScriptable.MaxLevel)
-            .Select(level => new Chip(Icons.Lock, Loc.Ui("research_panel_level", level)).Justify(Align.Center).Grow()),
+            .Select(level => new Chip(null, Loc.Ui("research_panel_level", level)).Justify(Align.Center).Grow()),
     ];
 
     private readonly UINavigationController researchNavigationController = new();

@@ -41,6 +41,8 @@ public sealed partial class ResearchUI : Component
 
     public bool isUiActive => window.IsShown;
 
+    private UnitManager unitManager => main.m_UnitManager;
+
     public UINavigationController Navigation => researchNavigationController;
 
     private OrderedDictionary<ResearchCategory, ResearchTypeList> Categories =>
@@ -49,7 +51,7 @@ public sealed partial class ResearchUI : Component
     /// <param name="category"><see cref="ResearchCategory.None"/> returns to the one shown last.</param>
     public void OnOpenUI(ResearchCategory category)
     {
-        researchCenterSettings = main.m_UnitManager.FetchUnitData(UnitType.ResearchCenter) as ResearchCenterSettings;
+        researchCenterSettings = unitManager.FetchUnitData(UnitType.ResearchCenter) as ResearchCenterSettings;
         foreach (var (key, tab) in categoryUiDictionary)
             tab.categoryToggleText.Bind(Loc.Ui(Categories[key].categoryName));
 
@@ -219,15 +221,6 @@ public sealed partial class ResearchUI : Component
             tab.researchAvailable.ShowCount(
                 Categories[category].researchTypes.Sum(group => ResearchesOf(group).Count(IsOnOffer))
             );
-
-        // A sandbox can lift the level requirement, so the researches are asked and not the centre.
-        int highestOpen = researchController
-            .AllResearches.Where(IsWithinReach)
-            .Select(research => research.researchScriptable.researchLevel)
-            .DefaultIfEmpty()
-            .Max();
-        for (int i = 0; i < levelHeadings.Length; i++)
-            levelHeadings[i].Toned(i < highestOpen ? Theme.Accent : Theme.Faint).Icon.Visible = i >= highestOpen;
     }
 
     private bool IsWithinReach(ColonyResearch research) => research.lvl < researchController.CentreLevel;

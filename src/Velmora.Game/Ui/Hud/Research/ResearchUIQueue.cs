@@ -29,12 +29,16 @@ public sealed class ResearchUIQueue : Column
             );
     }
 
+    /// <summary>The research controller's queue, as last handed to the strip.</summary>
+    public List<ColonyResearch> queuedResearches { get; private set; } = [];
+
     public void UpdateQueue(List<ColonyResearch> queue, int places)
     {
-        researchTitle.Value = (queue.Count, places);
+        queuedResearches = queue;
+        researchTitle.Value = (queuedResearches.Count, places);
         // A slot for each research queued; the title says how many places there are.
-        researchUIQueueHolder.Resize(queue.Count);
-        for (int i = 0; i < queue.Count; i++)
-            researchUIQueueHolder[i].UpdateStatus(queue[i]);
+        researchUIQueueHolder.Resize(queuedResearches.Count);
+        for (int i = 0; i < queuedResearches.Count; i++)
+            researchUIQueueHolder[i].UpdateStatus(queuedResearches[i]);
     }
 }

@@ -1,6 +1,6 @@
 namespace Velmora;
 
-/// <summary>One group of the research panel: its name and progress, and a cell of tiles for each level.</summary>
+/// <summary>One group of the research panel: its name and completed mark, and a cell of tiles for each level.</summary>
 public sealed class ResearchUISubCategory : Image
 {
     public const float TitleWidth = 270;
@@ -10,7 +10,6 @@ public sealed class ResearchUISubCategory : Image
     private readonly Image subCatComplete = Kit.Icon("icon:CheckCircle", Theme.IconSmall)
         .Tint(Theme.Good)
         .Named("Completed");
-    private readonly ValueLabel<(int Done, int Total)> count = new(count => $"{count.Done} / {count.Total}");
     private readonly RowPool<ResearchUIElement>[] levels = new RowPool<ResearchUIElement>[BaseUnitScriptable.MaxLevel];
     private IReadOnlyList<ColonyResearch> categoryResearches = [];
 
@@ -20,7 +19,7 @@ public sealed class ResearchUISubCategory : Image
 
     public ResearchUISubCategory(ResearchController researchController)
     {
-        var title = new Column(subCatTitle, new Row(count.AsNote(), subCatComplete).Gap(Theme.GapSmall));
+        var title = new Column(subCatTitle, subCatComplete);
         this.Tint(Theme.Sunken)
             .Round(Theme.Radius)
             .Padding(Theme.GapSmall)
@@ -96,8 +95,6 @@ public sealed class ResearchUISubCategory : Image
             return;
 
         lastUpdateTime = Time.Now;
-        int done = categoryResearches.Count(research => research.researchState == ResearchState.Finished);
-        count.Value = (done, categoryResearches.Count);
         subCatComplete.Visible = IsCompleted();
     }
 

@@ -26,7 +26,7 @@ public sealed class ShelterRegionUI : Column
 
     public ShelterRegionUI()
     {
-        OpenShelterButton = Kit.Primary(Loc.Ui("shelters_panel_open"), PressOpenShelter, "icon:ExitRun")
+        openShelterButton = Kit.Primary(Loc.Ui("shelters_panel_open"), PressOpenShelter, "icon:ExitRun")
             .Named("OpenShelter");
         var list = scrollbar = Kit.List();
         allShelterUIs = new(list, () => new ShelterUnitUI());
@@ -45,12 +45,12 @@ public sealed class ShelterRegionUI : Column
                 Kit.Row(Kit.SectionHeader(Loc.Ui("shelters_panel_title")).Grow(), selectedObjs),
                 noShelterObject,
                 list.Grow(),
-                Kit.Row(new Element().Grow(), OpenShelterButton)
+                Kit.Row(new Element().Grow(), openShelterButton)
             );
         this.Add(availableObject.Grow(), unAvailableObject);
     }
 
-    public TextButton OpenShelterButton { get; }
+    public TextButton openShelterButton { get; }
 
     /// <summary>The region's title, given by the panel, which shows it on the region's tab.</summary>
     public Label? regionNameText { get; set; }
@@ -128,7 +128,7 @@ public sealed class ShelterRegionUI : Column
         if (rows.Count > 0)
         {
             foreach (var stop in rows[^1].Stops)
-                stop.AddNextNavigation(OpenShelterButton.Stop);
+                stop.AddNextNavigation(openShelterButton.Stop);
         }
     }
 
@@ -138,7 +138,7 @@ public sealed class ShelterRegionUI : Column
     /// <summary>Asks to evacuate the region, when its button may be used.</summary>
     public void PressOpenShelter()
     {
-        if (myRegion is not null && OpenShelterButton is { Entity.IsActiveInTree: true, IsInteractable: true })
+        if (myRegion is not null && openShelterButton is { Entity.IsActiveInTree: true, IsInteractable: true })
             ShelterUIController.OpenShelter.Raise(myRegion.regionID);
     }
 
@@ -176,12 +176,12 @@ public sealed class ShelterRegionUI : Column
             row.UpdateData();
 
         var isWarned = controller.IsDisasterActive(regionID);
-        OpenShelterButton.Interactable = !region.IsLockedDown && isWarned && shelters > 0;
+        openShelterButton.Interactable = !region.IsLockedDown && isWarned && shelters > 0;
         var refusal =
             !isWarned ? "tooltip_shelters_panel_cant_open"
             : shelters == 0 ? "tooltip_shelters_panel_no_shelters"
             : null;
-        OpenShelterButton.Tooltip(refusal is null ? (Caption)"" : Loc.Tip(refusal));
+        openShelterButton.Tooltip(refusal is null ? (Caption)"" : Loc.Tip(refusal));
     }
 
     /// <summary>The evacuation time shown for the region.</summary>

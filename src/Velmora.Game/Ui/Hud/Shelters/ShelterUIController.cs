@@ -12,7 +12,9 @@ public sealed class ShelterUIController : Component
     public static readonly Signal<bool> OnToggleShelterPanel = new();
 
     private readonly ReferenceClass main;
-    private readonly Window window;
+
+    /// <summary>The panel's view.</summary>
+    private readonly Window viewHolder;
     private readonly TabBar tabs;
 
     /// <summary>A row for each region, in the regions' order on the screen (their <c>uiSequence</c>); the tabs show one.</summary>
@@ -34,9 +36,9 @@ public sealed class ShelterUIController : Component
     {
         this.main = main;
         tabs = new TabBar([
-            .. Enumerable.Range(1, MapData.RegionCount).Select(id => new Tab(ClimateLabels.RegionName(id), Icons.Lock)),
+            .. Enumerable.Range(1, MapData.RegionCount).Select(id => new Tab(ClimateLabels.RegionName(id))),
         ]).OnChange(OnTabChanged);
-        window = new Window(Loc.Ui("shelters_panel_title"), "icon:ShieldHome", WindowWidth, WindowHeight)
+        viewHolder = new Window(Loc.Ui("shelters_panel_title"), "icon:ShieldHome", WindowWidth, WindowHeight)
             .Holding(tabs, new Column().Add([.. allRegionUis.Select(row => row.Grow())]).Grow())
             .WithFooter(
                 Kit.Note(Loc.Ui("shelters_panel_hint")).Wrap().Grow(),
@@ -47,7 +49,7 @@ public sealed class ShelterUIController : Component
             .Modal()
             .AsPanel(viewPanelTriggerBase, navigationController)
             .In(canvas);
-        window.StateChanged.Subscribe(OnWindowStateChanged);
+        viewHolder.StateChanged.Subscribe(OnWindowStateChanged);
         foreach (var row in allRegionUis)
             row.Above = () => row.myRegion is { } region ? tabs.Tabs[region.regionID - 1].Stop : null;
     }
@@ -60,16 +62,13 @@ public sealed class ShelterUIController : Component
 
     public void ShowShelterData()
     {
-        if (window.IsShown)
-            return;
-
         foreach (var region in Regions())
         {
             // A region's title stands on its tab of the panel.
             allRegionUis[region.uiSequence].regionNameText = tabs.Tabs[region.regionID - 1].Label;
             allRegionUis[region.uiSequence].SetData(region, Shelters);
         }
-        window.Show();
+        viewHolder.Show();
         UpdateData();
         GridManager.OnCancleComand.Raise();
         GameManager.OnToggleImportantUI.Raise(true);
@@ -77,7 +76,7 @@ public sealed class ShelterUIController : Component
         SelectInitialRegion();
     }
 
-    public void HideShelteData() => window.Hide();
+    public void HideShelteData() => viewHolder.Hide();
 
     /// <summary>The gamepad's action: the open button of the region chosen.</summary>
     public void OpenSelectedShelter()
@@ -154,6 +153,8 @@ public sealed class ShelterUIController : Component
 
     protected override void OnEnable()
     {
+        // A region that goes into lockdown takes its switches and refill buttons out of use at once: the switch's
+        // handler does not ask again, and until the next refresh a shelter could be switched in lockdown.
         Listen(ShelterController.RegionLockdownStateChanged, (_, _) => UpdateData());
         Listen(OpenShelter, OnOpenShelter);
         Listen(RepairShelter, shelter => Shelters.OnRepair(shelter));
@@ -174,7 +175,6 @@ public sealed class ShelterUIController : Component
         var row = allRegionUis.Find(each => each.myRegion?.regionID == unit.Region.regionID);
         Log.Info(row is null ? "[Shelter] not Found" : "[Shelter] Found");
         row?.UpdateShelterUnits();
-        UpdateData();
     }
 
     private IEnumerable<GameRegions> Regions() => main.m_regionController.allRegions.Values;
@@ -191,16 +191,8 @@ public sealed class ShelterUIController : Component
     /// <summary>Brings the rows up to date while the panel is open; the game manager calls it at every panel refresh.</summary>
     public void UpdateData()
     {
-        if (!window.IsShown)
+        if (!viewHolder.IsShown)
             return;
-
-        foreach (var region in Regions())
-        {
-            tabs.Tabs[region.regionID - 1].Icon.Sprite =
-                region.IsLockedDown || Shelters.IsDisasterActive(region.regionID) ? Icons.Warning
-                : region.sectorWithAutoHanger.isAvailable ? Icons.Check
-                : Icons.Lock;
-        }
 
         foreach (var row in allRegionUis)
             row.UpdateValues();
@@ -216,11 +208,7 @@ public sealed class ShelterUIController : Component
         }
     }
 
-    private void OnRefillShelter(ShelterUnit shelter)
-    {
-        Shelters.FillResourceShelter(shelter);
-        UpdateData();
-    }
+    private void OnRefillShelter(ShelterUnit shelter) => Shelters.FillResourceShelter(shelter);
 
     private void OnOpenShelter(int regionID)
     {

@@ -8,7 +8,9 @@ public sealed class ShelterUnitUI : Image
     private readonly Label indexText = Kit.Value();
     private readonly Label levelText = Kit.Note();
     private readonly BarRow health = new BarRow(icon: Icons.Repair, color: Theme.Good).Named("Health");
-    private readonly BarRow places = new BarRow(icon: Icons.People).Named("Places");
+    private readonly BarRow places = new BarRow(icon: Icons.People)
+        .Named("Places")
+        .Tooltip(Loc.Tip("tooltip_shelters_panel_places"));
     private readonly BarRow power = Store(Resources.Power).Named("Power");
     private readonly BarRow water = Store(Resources.Water).Named("Water");
     private readonly BarRow food = new BarRow(icon: Icons.Food, color: Theme.Hot).Named("Food");
@@ -87,12 +89,6 @@ public sealed class ShelterUnitUI : Image
         healthText.Text = $"{shelter.m_HealthPercent:0}%";
         SetTextColor(healthText, shelter.HealthMultiplier() < 1);
         ShowShare(places, capacityText, capacityMaxText, shelter.ShelterCapacity(), shelter.shelterCapacity);
-        // Each store that is short takes its share of the places, so a red figure names its cause.
-        places.Tooltip(
-            shelter.ShelterCapacity() < shelter.shelterCapacity
-                ? Loc.Tip("tooltip_shelters_panel_places_short", Maths.RoundToInt(shelter.ResourceMultiplier() * 100))
-                : Loc.Tip("tooltip_shelters_panel_places")
-        );
         ShowShare(
             power,
             powerText,

@@ -14,6 +14,9 @@ public sealed class ShopUIElement : Button
     private readonly Label description = Kit.Note().Wrap().Grow();
     private readonly Chip lockImage = new Chip(Icons.Lock).Toned(Theme.Warning).Tint(Theme.Dark).Named("Lock");
     private readonly Label cost = Kit.Value().Grow().Named("Cost");
+
+    /// <summary>The lock's text, whose parameter 0 is the level the item needs.</summary>
+    private Label statusReason => lockImage.Label;
     private readonly Chip stylePointsObj = CreateBadge("icon:Star#FFD45E", "tooltip_shop_style").Named("Style");
     private readonly Chip pollutionObj = CreateBadge("icon:Leaf#5FD98A", "tooltip_shop_air").Named("Air");
 
@@ -63,7 +66,7 @@ public sealed class ShopUIElement : Button
         title.Show(new(item.itemName, item.itemNameLocalized));
         description.Bind(item.itemDescription);
         cost.Show(item.IsLocalizedCost() ? Loc.Ui(item.costStringLocalized, item.itemCost) : $"{item.itemCost}");
-        lockImage.Label.Bind(Loc.Ui("shop_panel_level_required", item.levelRequired));
+        statusReason.Bind(Loc.Ui("shop_panel_level_required", item.levelRequired));
         ShowBadge(stylePointsObj, item.stylePoints);
         ShowBadge(pollutionObj, item.airPollutionClearance);
         locked = GameManager.principleRoverLevel < item.levelRequired;
@@ -77,7 +80,6 @@ public sealed class ShopUIElement : Button
             locked = GameManager.principleRoverLevel < shopItemScriptable.levelRequired;
             ShowLock();
         }
-        cost.Color = shopItemManager.HasMoney(shopItemScriptable.itemCost) ? title.Color : Theme.Danger;
     }
 
     private void ShowLock()
@@ -85,7 +87,6 @@ public sealed class ShopUIElement : Button
         lockImage.Visible = locked;
         itemImage.Alpha = locked ? LockedAlpha : 1;
         title.Color = locked ? Theme.Muted : Theme.Text;
-        cost.Color = shopItemManager.HasMoney(shopItemScriptable.itemCost) ? title.Color : Theme.Danger;
     }
 
     private static Chip CreateBadge(Sprite icon, string tooltipKey) =>
