@@ -73,6 +73,7 @@ public sealed class BuildingElementUI : FoldingList
         for (int i = 0; i < baseUnitsUI.Count; i++)
         {
             var (building, entry) = baseUnitsUI.GetAt(i);
+            entry.SetValue();
             entry.SetTitle(building.m_MyUnitType, i + 1);
         }
     }

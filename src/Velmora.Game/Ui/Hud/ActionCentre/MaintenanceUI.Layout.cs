@@ -56,9 +56,5 @@ public sealed partial class MaintenanceUI
             return;
 
         (groups.Visible, allClear.Visible) = (count > 0, count == 0);
-
-        // A list that opened by itself has no reason to stay once all is dealt with.
-        if (count == 0 && IsAutoShowOn)
-            listView.Hide();
     }
 }
