@@ -599,6 +599,31 @@ public sealed class ActionCentreTests : HudFixture
         Assert.Same(stops[4], walk.currentSelected);
     }
 
+    /// <summary>
+    /// The gamepad choosing an entry starts its tooltip as the pointer does: a healed building's entry goes, a worn
+    /// one's stays and turns to the available look.
+    /// </summary>
+    [Fact]
+    public void AnEntryChosenByTheGamepadIsAdvisedAsUnderThePointer()
+    {
+        var (healed, worn) = (Worn(Home()), Worn(Home()));
+        Game.Press(Game.Pad.RightStickPress);
+        Game.Settle();
+        var walk = Game.Find("ActionCentre").Entity.Get<UINavigationController>()!;
+        var entries = Harness.ShownElements().OfType<BaseUnitUI>().ToArray();
+        var looks = entries.Select(entry => entry.Style).ToArray();
+
+        walk.SelectNextButton(entries[1].Stop);
+        Game.Settle();
+        Assert.NotEqual(looks[1], entries[1].Style);
+
+        healed.currentHealth = healed.m_MaxHealth;
+        walk.SelectNextButton(entries[0].Stop);
+        Game.Settle();
+        Assert.False(Centre.IsUnitAlreadyPresent(healed, AlertType.Maintenance));
+        Assert.True(Centre.IsUnitAlreadyPresent(worn, AlertType.Maintenance));
+    }
+
     /// <summary>A row chosen by the gamepad turns green and back when the walk moves on; its header names its kind.</summary>
     [Fact]
     public void ARowChosenByTheGamepadTurnsGreenUntilTheWalkMovesOn()
