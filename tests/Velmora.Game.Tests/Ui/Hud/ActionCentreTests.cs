@@ -16,7 +16,6 @@ public sealed class ActionCentreTests : HudFixture
             Centre.AddUnitToRequirement(home, alert, null);
         Game.Settle();
         Assert.Equal(["ShelterAlerts", "FireAlerts", "MaintenanceAlerts"], Groups);
-        Assert.Equal(["3"], TextsIn("ActionCentreButton"));
 
         // A problem that goes without a word leaves its entry standing through the refresh ticks, until the pointer
         // comes to it: here the flames go out.
@@ -271,7 +270,6 @@ public sealed class ActionCentreTests : HudFixture
         Game.Main.m_GameMenu.OnWorldViewClick();
         Game.Seconds(1.5f);
         Assert.True(IsShown("ActionCentre"));
-        Assert.Equal(["2"], TextsIn("ActionCentreButton"));
     }
 
     /// <summary>
@@ -445,6 +443,22 @@ public sealed class ActionCentreTests : HudFixture
         );
         Assert.Same(HighlightableLabel.Named(label), group.highlight.label);
         Assert.Same(MaintenanceElementUI.alertHighlightableDictionary[alert], group.highlight.label);
+    }
+
+    /// <summary>
+    /// A group is headed by its alert's name alone, a kind's row by its title alone, and the HUD's button carries no
+    /// figure: the list tells what needs the player, not how many.
+    /// </summary>
+    [Fact]
+    public void HeadersNameTheirAlertAndKindWithoutCounts()
+    {
+        Worn(Home());
+        Worn(Home());
+        var name = Loc.Ui(
+            HudSettings.Load().alertInfo.First(info => info.alertType == AlertType.Maintenance).alertName
+        );
+        Assert.Equal([name.Text, "Apartments", "Apartments 1"], TextsIn("MaintenanceAlerts")[..3]);
+        Assert.Empty(TextsIn("ActionCentreButton"));
     }
 
     /// <summary>The list stays open when its last entry goes: only the player, the pad or a lesson closes it.</summary>

@@ -66,7 +66,6 @@ public sealed class BuildingElementUI : FoldingList
 
     public void UpdateUI(List<BaseUnit> buildings)
     {
-        Count.Value = buildings.Count;
         Prune(baseUnitsUI, buildings.Contains);
         foreach (var building in buildings.Where(building => !baseUnitsUI.ContainsKey(building)))
             baseUnitsUI[building] = new BaseUnitUI(building, alertType).In(Items);

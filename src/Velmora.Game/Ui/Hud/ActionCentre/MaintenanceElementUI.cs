@@ -63,7 +63,6 @@ public sealed class MaintenanceElementUI : FoldingList
 
     public void UpdateUI(List<ActionObjectData> entries)
     {
-        Count.Value = entries.Count;
         ShowBuildings([.. entries.Where(IsUnit)]);
         ShowObjects([.. entries.Where(entry => !IsUnit(entry))]);
     }

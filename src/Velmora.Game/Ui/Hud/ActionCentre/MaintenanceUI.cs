@@ -76,7 +76,7 @@ public sealed partial class MaintenanceUI : Component
         group.Hidden().Entity.Destroy();
         alertObjectsDictionary[alert].Clear();
         heldBack.Remove(alert);
-        ShowTotal(alertObjectsDictionary.Values.Sum(listed => listed.Count));
+        ShowListed(alertObjectsDictionary.Values.Sum(listed => listed.Count));
         UpdateScrollView();
     }
 
@@ -183,7 +183,6 @@ public sealed partial class MaintenanceUI : Component
         if (IsPointerOverList)
         {
             heldBack.Add(alert);
-            ShowTotal(alertObjectsDictionary.Values.Sum(listed => listed.Count), keepList: true);
             return;
         }
 
@@ -216,7 +215,7 @@ public sealed partial class MaintenanceUI : Component
         else
             alertUIDictionary.GetValueOrDefault(alert)?.UpdateUI(entries);
 
-        ShowTotal(alertObjectsDictionary.Values.Sum(listed => listed.Count));
+        ShowListed(alertObjectsDictionary.Values.Sum(listed => listed.Count));
         UpdateScrollView();
     }
 
