@@ -16,7 +16,6 @@ public sealed class ActionCentreTests : HudFixture
             Centre.AddUnitToRequirement(home, alert, null);
         Game.Settle();
         Assert.Equal(["ShelterAlerts", "FireAlerts", "MaintenanceAlerts"], Groups);
-        Assert.Equal(["3"], TextsIn("ActionCentreButton"));
 
         // A problem that goes without a word leaves its entry standing through the refresh ticks, until the pointer
         // comes to it: here the flames go out.
@@ -271,7 +270,6 @@ public sealed class ActionCentreTests : HudFixture
         Game.Main.m_GameMenu.OnWorldViewClick();
         Game.Seconds(1.5f);
         Assert.True(IsShown("ActionCentre"));
-        Assert.Equal(["2"], TextsIn("ActionCentreButton"));
     }
 
     /// <summary>
@@ -295,46 +293,6 @@ public sealed class ActionCentreTests : HudFixture
         Assert.Equal(next, Game.Find("Apartments 2").ScreenRect);
         Game.Click("Apartments 2");
         Assert.Same(second, Game.Main.m_UnitInfoManager.SelectedUnit);
-    }
-
-    [Fact]
-    public void ABatchIsListedAndTakenOffAsOneAtATimeWouldBe()
-    {
-        var (clinic, home, farm, other) = (
-            Game.Raise<BaseUnit>(UnitType.HealthClinic),
-            Home(),
-            Game.Raise<BaseUnit>(UnitType.VegetableFarm),
-            Home()
-        );
-        BaseUnit[] batch = [home, farm, clinic, other, home];
-        BaseUnit[] gone = [farm, home, farm];
-        string[] Listed()
-        {
-            Game.Settle();
-            return Game.TryFind("EfficiencyAlerts") is null ? [] : TextsIn("EfficiencyAlerts");
-        }
-
-        Centre.AddUnitToRequirement(clinic, AlertType.Efficiency, null);
-        foreach (var unit in batch)
-            Centre.AddUnitToRequirement(unit, AlertType.Efficiency, null);
-        var listed = Listed();
-        foreach (var unit in gone)
-            Centre.RemoveUnitFromRequirement(unit, AlertType.Efficiency);
-        var left = Listed();
-        Centre.RemoveUnitFromRequirement(clinic, AlertType.Efficiency);
-        Centre.RemoveUnitFromRequirement(other, AlertType.Efficiency);
-        Assert.Empty(Listed());
-
-        Centre.AddUnitToRequirement(clinic, AlertType.Efficiency, null);
-        Centre.AddUnitsToRequirement(batch, AlertType.Efficiency);
-        Assert.Equal(listed, Listed());
-        Assert.Contains("Apartments 2", listed);
-        Centre.RemoveUnitsFromRequirement(gone, AlertType.Efficiency);
-        Assert.Equal(left, Listed());
-        Assert.True(Centre.IsUnitAlreadyPresent(other, AlertType.Efficiency));
-        Assert.False(Centre.IsUnitAlreadyPresent(home, AlertType.Efficiency));
-        Centre.RemoveUnitsFromRequirement([clinic, other], AlertType.Efficiency);
-        Assert.Empty(Listed());
     }
 
     /// <summary>Changes within a tenth of a second of real time cost one layout pass, and a hidden list costs none.</summary>
@@ -379,8 +337,6 @@ public sealed class ActionCentreTests : HudFixture
     public void AGroupStaysEmptyWhenToldToAndGoesWhenItsAlertIsCleared()
     {
         var home = Worn(Home());
-        // A list that opened by itself would close once all is dealt with.
-        SettingsController.Instance.GetGameplay(GameplaySettingsType.ActionAutoOpen)!.defaultValBool = false;
         Centre.destroyIfEmpty = false;
         home.currentHealth = home.m_MaxHealth;
         home.OnUpdateHealth();
@@ -443,21 +399,97 @@ public sealed class ActionCentreTests : HudFixture
     }
 
     /// <summary>
-    /// A kind's row takes the title of that kind's own first entry, or the kind's name: the title of the group's first
-    /// entry, whatever its kind, would name every kind after a shelter.
+    /// A new kind's row takes the title of its group's first building entry, or else the kind's name: shelters under
+    /// repair read "actions_center_shelter_repair", the same shelter under maintenance its kind's name.
     /// </summary>
     [Fact]
-    public void EachKindsRowIsNamedByItsOwnEntriesNotByTheGroupsFirst()
+    public void ARowTakesTheTitleOfItsGroupsFirstBuildingEntryOrElseItsKindsName()
     {
-        var shelter = Game.Raise<BaseUnit>(UnitType.Shelter);
-        Centre.AddUnitToRequirement(shelter, AlertType.Fire, Loc.Ui("actions_center_shelter_repair"));
-        Centre.AddUnitToRequirement(Home(), AlertType.Fire, null);
+        var (shelter, other) = (Game.Raise<BaseUnit>(UnitType.Shelter), Game.Raise<BaseUnit>(UnitType.Shelter));
+        var repair = Loc.Ui("actions_center_shelter_repair");
+        Centre.AddUnitToRequirement(shelter, AlertType.Shelter, repair);
+        Centre.AddUnitToRequirement(other, AlertType.Shelter, repair);
+        Centre.AddUnitToRequirement(shelter, AlertType.Maintenance, null);
+        // A later kind in a group whose first entry has a title takes that title too.
+        Centre.AddUnitToRequirement(Home(), AlertType.Shelter, null);
         Game.Settle();
 
+        string[] Rows(AlertType alert) =>
+            [
+                .. Harness
+                    .ShownElements()
+                    .OfType<BuildingElementUI>()
+                    .Where(row => row.alertType == alert)
+                    .Select(row => row.Entity.FindAll<Label>()[0].PlainText),
+            ];
+        Assert.Equal([repair.Text, repair.Text], Rows(AlertType.Shelter));
+        Assert.Equal([Localization.GetUnitName(UnitType.Shelter).Text], Rows(AlertType.Maintenance));
         Assert.Equal(
-            [Loc.Ui("actions_center_shelter_repair").Text, "Apartments"],
-            Harness.ShownElements().OfType<BuildingElementUI>().Select(row => row.Entity.FindAll<Label>()[0].PlainText)
+            ["Shelter 1", "Shelter 2"],
+            TextsIn("ShelterAlerts/Shelter").Where(text => text.StartsWith("Shelter ") && text[^1] is '1' or '2')
         );
+    }
+
+    /// <summary>A group's own highlight takes its alert's label from the table, the label that lessons name.</summary>
+    [Theory]
+    [InlineData(AlertType.Maintenance, "MaintenanceAlerts")]
+    [InlineData(AlertType.Fire, "FireAlerts")]
+    [InlineData(AlertType.Search, "SearchAlerts")]
+    [InlineData(AlertType.Shelter, "ShelterAlerts")]
+    public void AGroupsHighlightAnswersToItsAlertsLabel(AlertType alert, string label)
+    {
+        var group = new MaintenanceElementUI(new AlertInfo(alert, "actions_center_title", Icons.Warning)).In(
+            new Canvas()
+        );
+        Assert.Same(HighlightableLabel.Named(label), group.highlight.label);
+        Assert.Same(MaintenanceElementUI.alertHighlightableDictionary[alert], group.highlight.label);
+    }
+
+    /// <summary>
+    /// A group is headed by its alert's name alone, a kind's row by its title alone, and the HUD's button carries no
+    /// figure: the list tells what needs the player, not how many.
+    /// </summary>
+    [Fact]
+    public void HeadersNameTheirAlertAndKindWithoutCounts()
+    {
+        Worn(Home());
+        Worn(Home());
+        var name = Loc.Ui(
+            HudSettings.Load().alertInfo.First(info => info.alertType == AlertType.Maintenance).alertName
+        );
+        Assert.Equal([name.Text, "Apartments", "Apartments 1"], TextsIn("MaintenanceAlerts")[..3]);
+        Assert.Empty(TextsIn("ActionCentreButton"));
+    }
+
+    /// <summary>The list stays open when its last entry goes: only the player, the pad or a lesson closes it.</summary>
+    [Fact]
+    public void TheListStaysOpenWhenItsLastEntryGoes()
+    {
+        var home = Worn(Home());
+        Assert.True(IsShown("ActionCentre"));
+        UnitManager.UnitDeleteFinish.Raise(home);
+        Game.Settle();
+        Assert.Empty(Groups);
+        Assert.True(IsShown("ActionCentre"));
+    }
+
+    /// <summary>A rebuild of a row sets the value of the entries it keeps, as it does of those it makes.</summary>
+    [Fact]
+    public void ARowsRebuildSetsTheValueOfEveryEntryItKeeps()
+    {
+        var first = Worn(Home());
+        Game.Manager.TogglePause(true);
+        first.currentHealth = first.m_MaxHealth * 0.35f;
+        Centre.AddUnitToRequirement(Home(), AlertType.Maintenance, null);
+        Game.Settle();
+        Game.Manager.TogglePause(false);
+
+        var entries = Harness
+            .ShownElements()
+            .OfType<BaseUnitUI>()
+            .Select(entry => entry.Entity.FindAll<Label>())
+            .Select(labels => (labels[0].PlainText, labels[^1].PlainText));
+        Assert.Contains(("Apartments 1", "35"), entries);
     }
 
     [Fact]
@@ -579,6 +611,31 @@ public sealed class ActionCentreTests : HudFixture
 
         Assert.Equal(6, walk.Stops().Count());
         Assert.Same(stops[4], walk.currentSelected);
+    }
+
+    /// <summary>
+    /// The gamepad choosing an entry starts its tooltip as the pointer does: a healed building's entry goes, a worn
+    /// one's stays and turns to the available look.
+    /// </summary>
+    [Fact]
+    public void AnEntryChosenByTheGamepadIsAdvisedAsUnderThePointer()
+    {
+        var (healed, worn) = (Worn(Home()), Worn(Home()));
+        Game.Press(Game.Pad.RightStickPress);
+        Game.Settle();
+        var walk = Game.Find("ActionCentre").Entity.Get<UINavigationController>()!;
+        var entries = Harness.ShownElements().OfType<BaseUnitUI>().ToArray();
+        var looks = entries.Select(entry => entry.Style).ToArray();
+
+        walk.SelectNextButton(entries[1].Stop);
+        Game.Settle();
+        Assert.NotEqual(looks[1], entries[1].Style);
+
+        healed.currentHealth = healed.m_MaxHealth;
+        walk.SelectNextButton(entries[0].Stop);
+        Game.Settle();
+        Assert.False(Centre.IsUnitAlreadyPresent(healed, AlertType.Maintenance));
+        Assert.True(Centre.IsUnitAlreadyPresent(worn, AlertType.Maintenance));
     }
 
     /// <summary>A row chosen by the gamepad turns green and back when the walk moves on; its header names its kind.</summary>

@@ -529,6 +529,7 @@ public sealed class ColonyFiguresTests : HudFixture
             .Named("Figure")
             .In(new Canvas());
         var amount = figure.Entity.FindAll<Label>().Single();
+        var resting = amount.Color;
         var low = figure
             .Entity.FindAll<Image>(includeInactive: true)
             .SingleOrDefault(image => image.Entity.Name == "Low");
@@ -539,15 +540,33 @@ public sealed class ColonyFiguresTests : HudFixture
         figure.SetValues(40, status);
         Game.Seconds(0.05f);
         Assert.Equal(marked, low?.Visible ?? false);
-        Assert.Equal(pulses, amount.Color != Theme.Text);
+        Assert.Equal(pulses, amount.Color.G < 0.9f);
         // A quarter second into one pulse the amount is halfway to red; a pulse begun again at the second refresh
         // would still be nearly white.
         if (pulses)
             Assert.True(amount.Color.G < 0.8f, $"{amount.Color}");
 
+        // A figure with a low mark leaves its colour alone; one without is opaque white once supply suffices.
         figure.SetValues(40, ResourceStatus.Sufficient);
         Game.Seconds(0.2f);
-        Assert.Equal(Theme.Text, amount.Color);
+        Assert.Equal(hasLowMark ? resting : White, amount.Color);
+    }
+
+    private static readonly Color White = new(1, 1, 1, 1);
+
+    /// <summary>The pulse runs from opaque white to opaque red: half a second out, half a second back.</summary>
+    [Theory]
+    [InlineData(0.5f, 1, 0)]
+    [InlineData(1, 1, 1)]
+    public void AShortFigurePulsesFromWhiteToRedInHalfASecond(float seconds, float red, float green)
+    {
+        var figure = new ResourceComponent(Resources.Iron).In(new Canvas());
+        var amount = figure.Entity.FindAll<Label>().Single();
+        Assert.Equal(new Color(1, 0, 0, 1), figure.lowColor);
+        figure.SetValues(40, ResourceStatus.Insufficient);
+        Game.Seconds(seconds);
+        Assert.Equal(red, amount.Color.R, 0.05f);
+        Assert.Equal(green, amount.Color.G, 0.05f);
     }
 
     [Fact]
@@ -559,7 +578,7 @@ public sealed class ColonyFiguresTests : HudFixture
         Game.Seconds(0.4f);
         var iron = Game.Find("Costs/Iron").Entity.FindAll<Label>().Single();
         Assert.Equal(["40"], TextsIn("Costs"));
-        Assert.NotEqual(Theme.Text, iron.Color);
+        Assert.NotEqual(White, iron.Color);
 
         holder.SetValues(cost, new ColonyResources { [Resources.Gold] = 5 });
         Assert.Equal(["0 → 5"], TextsIn("Costs"));
@@ -572,7 +591,7 @@ public sealed class ColonyFiguresTests : HudFixture
         holder.SetValues(cost);
         Game.Seconds(0.4f);
         Assert.Equal(["40"], TextsIn("Costs"));
-        Assert.Equal(Theme.Text, iron.Color);
+        Assert.Equal(White, iron.Color);
     }
 
     [Theory]

@@ -376,6 +376,29 @@ public sealed class EmploymentPanelTests : PanelTest
         Assert.Equal("icon:Autorenew#6F8193 icon:HandBackRight#6F8193", Ends());
     }
 
+    /// <summary>
+    /// The next hiring step is the building's count of cycles to it while it has a free place, "-" once it is full,
+    /// in plain figures and in the colour of any other note.
+    /// </summary>
+    [Fact]
+    public void TheNextHiringStepIsItsCyclesWhileThereIsRoomAndADashOnceFull()
+    {
+        var mine = (OccupationalUnits)mines[0];
+        OpenMines();
+        game.Click("IronMineKind/Automatic");
+        game.Settle();
+        var label = game.Find<Label>("Workplace1/NextHire");
+        Assert.Equal($"{mine.NextCycleForEmployment()}", label.PlainText);
+        var note = label.Color;
+
+        game.Click("Workplace1/Amount");
+        game.Type($"{mine.GetMaxPeopleCount()}");
+        game.Press(Key.Enter);
+        game.Settle();
+        Assert.Equal(mine.GetMaxPeopleCount(), mine.GetCurrentPeopleCount());
+        Assert.Equal(("-", note), (label.PlainText, label.Color));
+    }
+
     [Fact]
     public void TheTimeOfTheNextHireReadsTwoDashesUntilTheStaffHasChangedInTheCycle()
     {

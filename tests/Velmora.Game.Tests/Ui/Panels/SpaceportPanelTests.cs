@@ -49,6 +49,31 @@ public sealed class SpaceportPanelTests : PanelTest
         }
     }
 
+    /// <summary>
+    /// A row shows its whole value alone, weight or group size; a refused move leaves the points as they were, their
+    /// text and its colour included.
+    /// </summary>
+    [Fact]
+    public void ARowShowsItsValueAloneAndARefusalLeavesThePointsAsTheyStand()
+    {
+        int cost = Port.spaceportGroupTypeList[SpaceportGroupType.Age];
+        var points = Port.spaceportUI.spaceportUIWindow.pointText;
+        var workers = game.Find<Slider>("WorkingRow/Slider");
+        int usual = Port.defaultAgeGroupData.personAgeTypeWeights[PersonAgeType.Working];
+        int moved = usual + 2 <= workers.Max ? usual + 2 : usual - 2;
+        Port.AddPoints(cost - Port.spaceportPoints);
+        workers.Value = moved;
+        game.Settle();
+        Assert.Equal(($"{moved}", "0"), (game.Find<Label>("WorkingRow/Current").PlainText, points.PlainText));
+
+        var count = game.Find<Slider>("CountRow/Slider");
+        var colour = points.Color;
+        count.Value = count.Value + 1 <= count.Max ? count.Value + 1 : count.Value - 1;
+        game.Seconds(0.2f);
+        Assert.Equal(("0", colour), (points.PlainText, points.Color));
+        Assert.Equal($"{Port.defaultAgeGroupData.count}", game.Find<Label>("CountRow/Current").PlainText);
+    }
+
     // Each refresh gives every row its handler afresh: after two, one move off the default still costs once.
     [Fact]
     public void RefreshingTheOpenPanelTwiceLeavesOneChangeHandlerARow()

@@ -66,13 +66,13 @@ public sealed class BuildingElementUI : FoldingList
 
     public void UpdateUI(List<BaseUnit> buildings)
     {
-        Count.Value = buildings.Count;
         Prune(baseUnitsUI, buildings.Contains);
         foreach (var building in buildings.Where(building => !baseUnitsUI.ContainsKey(building)))
             baseUnitsUI[building] = new BaseUnitUI(building, alertType).In(Items);
         for (int i = 0; i < baseUnitsUI.Count; i++)
         {
             var (building, entry) = baseUnitsUI.GetAt(i);
+            entry.SetValue();
             entry.SetTitle(building.m_MyUnitType, i + 1);
         }
     }

@@ -1,6 +1,6 @@
 namespace Velmora;
 
-/// <summary>A header with a count, which folds the list under it in and out.</summary>
+/// <summary>A header that folds the list under it in and out.</summary>
 public abstract class FoldingList : Column
 {
     private readonly Image arrow = Kit.Icon(Icons.Up, Theme.IconSmall).Tint(Theme.Muted);
@@ -10,7 +10,7 @@ public abstract class FoldingList : Column
         Header = new Toggle { IsOn = true }
             .Named("Header")
             .Styled(style)
-            .Row([.. title, Count.Font(Theme.SmallFont).Tint(Theme.Muted), arrow])
+            .Row([.. title, arrow])
             .Gap(Theme.GapSmall)
             .Padding(HudFrame.Spacing, 0)
             .Height(Theme.CompactHeight)
@@ -19,7 +19,6 @@ public abstract class FoldingList : Column
     }
 
     protected Toggle Header { get; }
-    protected NumberLabel Count { get; } = new();
     protected Column Items { get; } = new Column().Gap(Theme.GapTiny).Padding(new Insets(Theme.Gap, 0, 0, 0));
 
     /// <summary>

@@ -11,6 +11,15 @@ public sealed class MaintenanceElementUI : FoldingList
     private bool isPulsing;
 
     public AlertType alertType { get; private set; }
+
+    /// <summary>The lesson label that each alert's group answers to: "MaintenanceAlerts", "FireAlerts" and so on.</summary>
+    public static readonly AlertTypeHighlightableDictionary alertHighlightableDictionary = new(
+        Enum.GetValues<AlertType>()
+            .Select(alert => KeyValuePair.Create(alert, HighlightableLabel.Named($"{alert}Alerts")))
+    );
+
+    /// <summary>The group's own highlight, which a lesson that names the group's label frames.</summary>
+    public HighlightableActionCenterMaintenanceType highlight { get; }
     private readonly OrderedDictionary<UnitType, BuildingElementUI> buildingUIDictionary = [];
     private readonly OrderedDictionary<Entity, ActionObjectUI> actionObjectUIDictionary = [];
 
@@ -19,7 +28,11 @@ public sealed class MaintenanceElementUI : FoldingList
         SetHeader(info.alertName, info.alertImage, info.alertType);
 
     private MaintenanceElementUI(Image icon, Label name)
-        : base(Theme.Controls.Secondary, icon, name) => (elementImage, elementName) = (icon, name);
+        : base(Theme.Controls.Secondary, icon, name)
+    {
+        (elementImage, elementName) = (icon, name);
+        highlight = Entity.Add(new HighlightableActionCenterMaintenanceType());
+    }
 
     /// <summary>Heads the group with the "GameUI" name key and icon of its alert; a fire's header pulses.</summary>
     public void SetHeader(string nameKey, Sprite? icon, AlertType alert)
@@ -28,6 +41,13 @@ public sealed class MaintenanceElementUI : FoldingList
         elementImage.Sprite = icon;
         alertType = alert;
         this.Named($"{alert}Alerts");
+        if (alertHighlightableDictionary.TryGetValue(alert, out var label))
+        {
+            highlight.label = label;
+            highlight.HandleActiveTutorialTask();
+        }
+        else
+            Log.Error($"alertHighlightableDictionary key not found {alert}");
         if (alert == AlertType.Fire && !isPulsing)
             AddFirePulse();
     }
@@ -43,7 +63,6 @@ public sealed class MaintenanceElementUI : FoldingList
 
     public void UpdateUI(List<ActionObjectData> entries)
     {
-        Count.Value = entries.Count;
         ShowBuildings([.. entries.Where(IsUnit)]);
         ShowObjects([.. entries.Where(entry => !IsUnit(entry))]);
     }
@@ -59,9 +78,8 @@ public sealed class MaintenanceElementUI : FoldingList
         {
             if (!buildingUIDictionary.TryGetValue(kind.Key, out var row))
             {
-                // The row is named by its own kind's entry, not by whichever building came first under the alert.
-                var title = entries.Find(entry => entry.obj.Require<BaseUnit>().m_MyUnitType == kind.Key)?.entryTitle
-                    ?? Localization.GetUnitName(kind.Key);
+                // A new row takes the title of the group's first building entry, or else its kind's name.
+                var title = entries[0].entryTitle ?? Localization.GetUnitName(kind.Key);
                 buildingUIDictionary[kind.Key] = row = Append(
                     new BuildingElementUI(title, alertType).Named($"{kind.Key}")
                 );
@@ -114,3 +132,7 @@ public sealed class MaintenanceElementUI : FoldingList
             .InRealTime();
     }
 }
+
+/// <summary>Alert type to the lesson label of its group in the action centre.</summary>
+public sealed class AlertTypeHighlightableDictionary(IEnumerable<KeyValuePair<AlertType, HighlightableLabel>> labels)
+    : Dictionary<AlertType, HighlightableLabel>(labels);

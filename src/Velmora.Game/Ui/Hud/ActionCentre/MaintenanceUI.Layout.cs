@@ -8,7 +8,6 @@ public sealed partial class MaintenanceUI
 
     private readonly ScrollView groups = new ChildScrollRect().Gap(Theme.GapTiny).MaxHeight(TallestList).Hidden();
     private readonly Label allClear = Kit.Note(Loc.Ui("actions_center_all_clear")).Padding(Theme.GapSmall);
-    private readonly Badge total = new Badge().Named("Total").InCorner().Hidden();
     private readonly View listView = new() { Slide = new(Theme.GapLarge, 0) };
     private readonly IconButton hudButton;
     private readonly ContentFitterRefresh contentFitterRefresh = new();
@@ -23,7 +22,6 @@ public sealed partial class MaintenanceUI
             .Round(Theme.PanelRadius)
             .Named("ActionCentreButton")
             .Tooltip(Loc.Ui("actions_center_title"))
-            .Add(total)
             .In(hud.Top);
 
         var header = Kit.Row(
@@ -49,16 +47,6 @@ public sealed partial class MaintenanceUI
         listView.SetShown(isDisplaced || !listView.IsShown);
     }
 
-    private void ShowTotal(int count, bool keepList = false)
-    {
-        total.ShowCount(count);
-        if (keepList)
-            return;
-
-        (groups.Visible, allClear.Visible) = (count > 0, count == 0);
-
-        // A list that opened by itself has no reason to stay once all is dealt with.
-        if (count == 0 && IsAutoShowOn)
-            listView.Hide();
-    }
+    /// <summary>The groups while anything is listed, else the note that all is clear.</summary>
+    private void ShowListed(int count) => (groups.Visible, allClear.Visible) = (count > 0, count == 0);
 }

@@ -39,7 +39,7 @@ public sealed partial class MaintenanceUI : Component
             RefreshUI = null;
         });
 
-    private static bool IsAutoShowOn => GameplaySettingsType.ActionAutoOpen.IsOn;
+    public static bool IsAutoShowOn => GameplaySettingsType.ActionAutoOpen.IsOn;
 
     public void AddActionObjectToRequirement(ActionObjectData entry, AlertType alert)
     {
@@ -54,35 +54,6 @@ public sealed partial class MaintenanceUI : Component
 
     public void AddUnitToRequirement(BaseUnit unit, AlertType alert, LocalizedString? title) =>
         AddActionObjectToRequirement(new ActionObjectData { obj = unit.Entity, entryTitle = title }, alert);
-
-    /// <summary>
-    /// Lists the units not yet listed under the alert, in their order, and lays the group out once for all of them: laying
-    /// it out for each in turn costs as much as the whole group each time.
-    /// </summary>
-    public void AddUnitsToRequirement(IReadOnlyList<BaseUnit> units, AlertType alert)
-    {
-        var entries = alertObjectsDictionary[alert];
-        int before = entries.Count;
-        foreach (var unit in units)
-        {
-            if (!Lists(unit.Entity, alert))
-                entries.Add(new ActionObjectData { obj = unit.Entity });
-        }
-        if (entries.Count == before)
-            return;
-
-        UpdateGroup(alert);
-        if (IsAutoShowOn)
-            listView.Show();
-    }
-
-    /// <summary>Takes the units off the alert's list, keeping the order of the rest, and lays the group out once.</summary>
-    public void RemoveUnitsFromRequirement(IReadOnlyList<BaseUnit> units, AlertType alert)
-    {
-        var gone = units.Select(unit => unit.Entity).ToHashSet();
-        if (alertObjectsDictionary[alert].RemoveAll(entry => gone.Contains(entry.obj)) > 0)
-            UpdateGroup(alert);
-    }
 
     public void RemoveActionObjectFromRequirement(Entity obj, AlertType alert)
     {
@@ -105,7 +76,7 @@ public sealed partial class MaintenanceUI : Component
         group.Hidden().Entity.Destroy();
         alertObjectsDictionary[alert].Clear();
         heldBack.Remove(alert);
-        ShowTotal(alertObjectsDictionary.Values.Sum(listed => listed.Count));
+        ShowListed(alertObjectsDictionary.Values.Sum(listed => listed.Count));
         UpdateScrollView();
     }
 
@@ -212,7 +183,6 @@ public sealed partial class MaintenanceUI : Component
         if (IsPointerOverList)
         {
             heldBack.Add(alert);
-            ShowTotal(alertObjectsDictionary.Values.Sum(listed => listed.Count), keepList: true);
             return;
         }
 
@@ -245,7 +215,7 @@ public sealed partial class MaintenanceUI : Component
         else
             alertUIDictionary.GetValueOrDefault(alert)?.UpdateUI(entries);
 
-        ShowTotal(alertObjectsDictionary.Values.Sum(listed => listed.Count));
+        ShowListed(alertObjectsDictionary.Values.Sum(listed => listed.Count));
         UpdateScrollView();
     }
 

@@ -19,9 +19,6 @@ public sealed class EmploymentUIType : Toggle
 
     private readonly Label unitTypeText = Kit.Value();
     private int? shownCount;
-    private readonly ValueLabel<(int Employees, int Posts)> staffText = new(staff =>
-        Loc.Ui("employment_panel_posts", staff.Employees, staff.Posts)
-    );
     private readonly ValueLabel<bool> modeText = new(isAutomatic =>
         Loc.Ui(isAutomatic ? "employment_panel_automatic" : "employment_panel_manual")
     );
@@ -40,7 +37,7 @@ public sealed class EmploymentUIType : Toggle
             .Named($"{type}Kind")
             .Row(
                 Kit.Icon($"Buildings/{type}", PictureSide),
-                new Column(unitTypeText, staffText.AsNote()).Grow(),
+                unitTypeText.Grow(),
                 modeText.AsNote(),
                 manualImage,
                 autoEmployementToggle,
@@ -91,17 +88,7 @@ public sealed class EmploymentUIType : Toggle
 
     public void UpdateUI(ListView<BaseUnit> units, bool isAutomatic)
     {
-        var (employees, posts, isShort) = (0, 0, false);
-        foreach (var unit in units)
-        {
-            employees += unit.GetCurrentPeopleCount();
-            posts += unit.GetMaxPeopleCount();
-            isShort |= unit.GetCurrentPeopleCount() < unit.GetMinPeopleCount();
-        }
-
         UpdateNameText(units.Count);
-        staffText.Value = (employees, posts);
-        staffText.Color = isShort ? Theme.Warning : Theme.Muted;
         modeText.Value = isAutomatic;
         UpdateAutoEmploy(isAutomatic);
     }

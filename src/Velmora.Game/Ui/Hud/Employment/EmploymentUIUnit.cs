@@ -5,22 +5,17 @@ public sealed class EmploymentUIUnit : Image
 {
     private const float ShortestRepeat = 0.2f;
     private const float FirstRepeat = RepeatButton.DefaultFirstDelay;
-    private const int BadEfficiency = 50;
-    private const int FullEfficiency = 100;
 
     private readonly Label nameText = Kit.Value();
     private readonly ValueLabel<int> levelText = new(level => Loc.Ui("employment_panel_level", level));
     private readonly NumberLabel currentCycleText = new();
     private readonly Label productionBonusText = Kit.Value();
     private readonly ValueLabel<(int Min, int Max)> rangeText = new(range => $"{range.Min} – {range.Max}");
-    private readonly ValueLabel<int> nextCycleToHireText = new(cycles =>
-        cycles switch
-        {
-            0 => "-",
-            1 => Loc.Ui("employment_panel_next_cycle"),
-            _ => Loc.Ui("employment_panel_in_cycles", cycles),
-        }
-    );
+
+    /// <summary>The cycles until the next hiring step, "-" while the building is full.</summary>
+    private readonly NumberLabel nextCycleToHireText = new(cycles => cycles < 0 ? NoNextHire : $"{cycles}");
+
+    private const string NoNextHire = "-";
 
     /// <summary>The time spent in the current cycle once the staff has changed in it; "--" otherwise.</summary>
     private readonly NumberLabel nextCycleTimeToHireText = new(seconds =>
@@ -54,9 +49,10 @@ public sealed class EmploymentUIUnit : Image
                 productionBonusText,
                 rangeText,
                 employees,
-                new Column(nextCycleToHireText.AsNote(), nextCycleTimeToHireText.AsNote().Named("HireTime")).AlignItems(
-                    Align.End
-                )
+                new Column(
+                    nextCycleToHireText.AsNote().Named("NextHire"),
+                    nextCycleTimeToHireText.AsNote().Named("HireTime")
+                ).AlignItems(Align.End)
             )
             .Padding(Theme.Gap, Theme.GapSmall)
             .Tint(Theme.Raised)
@@ -204,13 +200,11 @@ public sealed class EmploymentUIUnit : Image
         SetInteractability(!isAutomatic);
         addButton.Interactable = count < max;
         subtractButton.Interactable = count > min && !baseUnit.hasChangedEmployment;
-        currentAndMaxEmployeesField.TextColor = count < min ? Theme.Warning : Theme.Text;
 
         levelText.Value = baseUnit.m_Level;
         rangeText.Value = (min, max);
         currentCycleText.Value = baseUnit.CycleCount;
-        nextCycleToHireText.Value = count < max ? baseUnit.NextCycleForEmployment() : 0;
-        nextCycleToHireText.Color = isAutomatic ? Theme.Text : Theme.Faint;
+        nextCycleToHireText.Value = count < max ? baseUnit.NextCycleForEmployment() : -1;
         nextCycleTimeToHireText.Value = baseUnit.hasChangedEmployment ? (int)baseUnit.cycleTime : -1;
         ShowEfficiency(Maths.RoundToInt(baseUnit.GetEfficiency(UnitEfficiencyType.Employee)));
     }
@@ -222,13 +216,6 @@ public sealed class EmploymentUIUnit : Image
 
         shownEfficiency = percent;
         productionBonusText.Text = baseUnit.ProductionBonusString();
-        productionBonusText.Color = percent switch
-        {
-            < BadEfficiency => Theme.Danger,
-            < FullEfficiency => Theme.Warning,
-            FullEfficiency => Theme.Text,
-            _ => Theme.Good,
-        };
     }
 
     /// <summary>Shows at once the count that a request has left the building with.</summary>

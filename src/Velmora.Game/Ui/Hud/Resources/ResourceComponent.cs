@@ -24,7 +24,10 @@ public sealed class ResourceComponent : Button
     public ResourceDataType? myResourceDataType { get; }
 
     /// <summary>The colour the amount pulses towards while supply falls short.</summary>
-    public Color lowColor { get; set; } = Theme.Danger;
+    public Color lowColor { get; set; } = new(1, 0, 0, 1);
+
+    /// <summary>The amount's colour while supply suffices: opaque white.</summary>
+    private static readonly Color SufficientColor = new(1, 1, 1, 1);
     private float shownAmount;
     private bool isPulsing;
 
@@ -87,14 +90,17 @@ public sealed class ResourceComponent : Button
 
         if (lowObject is not null)
             lowObject.Visible = status == ResourceStatus.LessProduction;
-        else
-            SetPulse(status != ResourceStatus.Sufficient);
+        else if (status == ResourceStatus.Sufficient)
+            StopPulse();
+        else if (!isPulsing)
+            StartPulse();
     }
 
     public void SetUpgradeValues(float amount, float upgradeAmount)
     {
         shownAmount = float.NaN;
-        SetPulse(false);
+        if (isPulsing)
+            StopPulse();
         // A cost is rounded to whole units and abbreviated from a thousand on, and the next level's is always a price.
         totalSavedText.Text = amount
             .ToStringAbb()
@@ -133,7 +139,11 @@ public sealed class ResourceComponent : Button
         glow.Alpha = goal;
     }
 
-    protected override void OnDisable() => SetPulse(false);
+    protected override void OnDisable()
+    {
+        if (isPulsing)
+            StopPulse();
+    }
 
     private void Report(PointerState state)
     {
@@ -145,15 +155,18 @@ public sealed class ResourceComponent : Button
             highlightObject?.Visible = state == PointerState.Enter;
     }
 
-    private void SetPulse(bool on)
+    /// <summary>Opaque white, with any pulse stopped and forgotten.</summary>
+    private void StopPulse()
     {
-        if (on == isPulsing)
-            return;
+        isPulsing = false;
+        totalSavedText.StopPulse(SufficientColor);
+    }
 
-        isPulsing = on;
-        if (on)
-            totalSavedText.Pulse(lowColor, PulseSeconds);
-        else
-            totalSavedText.StopPulse(Theme.Text);
+    /// <summary>From opaque white towards <see cref="lowColor"/> and back, endlessly, in real time.</summary>
+    private void StartPulse()
+    {
+        isPulsing = true;
+        totalSavedText.Color = SufficientColor;
+        totalSavedText.Pulse(lowColor, PulseSeconds);
     }
 }

@@ -80,10 +80,7 @@ public sealed class ResourceDataPopup : View
         resourceTypeText.Bind(Loc.Ui(Constants.LocalKeys.EnumKeys.ResourceDataTypeKey[type]));
         resourceSavedText.Show(resourceData.Stored.ToStringAbb(showDecimal: true));
         resourceProducedText.Show(resourceData.Producing.ToStringAbb(showDecimal: true));
-        resourceUsedText.Show(
-            resourceData.Used.ToStringAbb(showDecimal: true),
-            resourceData.Used > resourceData.Producing ? Theme.Warning : Theme.Text
-        );
+        resourceUsedText.Show(resourceData.Used.ToStringAbb(showDecimal: true));
         fullDataTransform.Visible = !isOpen;
         nameDataTransform.Visible = isOpen;
 

@@ -3,8 +3,6 @@ namespace Velmora;
 /// <summary>The spaceport panel: the player spends points on the make-up of the next group, and times its rocket.</summary>
 public sealed partial class SpaceportUI : Component
 {
-    private const float RefusalFadeSeconds = 0.8f;
-
     private readonly SpaceportController spaceportController;
 
     public bool isUIActive => window.IsShown;
@@ -35,7 +33,7 @@ public sealed partial class SpaceportUI : Component
                 read(port.minAgeGroupData),
                 read(port.maxAgeGroupData),
                 read(port.defaultAgeGroupData),
-                GroupWeight(row.Entry.Group, port.selectedAgeGroupData)
+                addPercent: row.Entry.Group != SpaceportGroupType.Count
             );
             var entry = row.Entry;
             row.OnValueChanged = value => OnValueChanged(entry, value);
@@ -48,7 +46,7 @@ public sealed partial class SpaceportUI : Component
     {
         if (TryChange(entry, value))
         {
-            UpdateUI();
+            spaceportUIWindow.pointText.Value = spaceportController.spaceportPoints;
             return;
         }
 
@@ -56,9 +54,6 @@ public sealed partial class SpaceportUI : Component
         Array
             .Find(sliders, row => row.Entry == entry)
             ?.ResetValue(entry.Read(spaceportController.defaultAgeGroupData));
-        var points = spaceportUIWindow.pointText;
-        Tween.KillAllOf(points);
-        Tween.Value(points, Theme.Danger, Theme.Text, RefusalFadeSeconds, color => points.Color = color).InRealTime();
     }
 
     /// <summary>Leaving a default costs points and returning to it gives them back, however far the figure was moved.</summary>
@@ -89,14 +84,4 @@ public sealed partial class SpaceportUI : Component
             Loc.Ui("spaceport_panel_reset_values_text"),
             spaceportController.ResetUI
         );
-
-    /// <summary>The sum of a group's weights, against which each weight is the chance of one colonist.</summary>
-    private int GroupWeight(SpaceportGroupType group, AgeGroupData recipe)
-    {
-        int sum = 0;
-        foreach (var row in SlidersOf(group))
-            sum += row.Entry.Read(recipe);
-
-        return sum;
-    }
 }

@@ -10,16 +10,13 @@ public sealed class SpaceportUISlider : Image
     private readonly SliderBar sliderBar = new SliderBar(step: 1).Named("Slider").Grow();
     private readonly Label lowText = Kit.Note().RightAligned().Width(LimitWidth).Named("Low");
     private readonly Label highText = Kit.Note().Width(LimitWidth).Named("High");
-    private readonly Label currentValText = Kit.Value().RightAligned().Width(ValueWidth);
+    private readonly Label currentValText = Kit.Value().RightAligned().Width(ValueWidth).Named("Current");
     private readonly Label defValText = Kit.Note().Width(LimitWidth);
-    private readonly Label fixedNote = Kit.Note(Loc.Ui("spaceport_panel_fixed")).Tint(Theme.Faint).Centered().Grow();
     private readonly IconButton resetButton;
-    private readonly Row range;
     private int defVal;
 
     /// <summary>False while the row moves its own slider.</summary>
     private bool isReady;
-    private int groupWeight;
 
     /// <param name="entry">The figure that the row stands for.</param>
     public SpaceportUISlider(RecipeEntry entry)
@@ -31,7 +28,7 @@ public sealed class SpaceportUISlider : Image
             .Named("Default")
             .Tooltip(Loc.Tip("tooltip_spaceport_default"))
             .SkipNavigation();
-        range = new Row(lowText, sliderBar, highText).Grow();
+        var range = new Row(lowText, sliderBar, highText).Grow();
 
         var name = new Column(Kit.Text(entry.Name)).Width(NameWidth);
         if (entry.Note is not null)
@@ -39,7 +36,7 @@ public sealed class SpaceportUISlider : Image
         this.Tint(Theme.Raised)
             .Round(Theme.Radius)
             .Named($"{entry.Id}Row")
-            .Row(Kit.Icon(entry.Icon), name, range, fixedNote, currentValText, defValText, resetButton)
+            .Row(Kit.Icon(entry.Icon), name, range, currentValText, defValText, resetButton)
             .Gap(HudFrame.Spacing)
             .Padding(Theme.Gap, Theme.GapSmall);
     }
@@ -52,10 +49,8 @@ public sealed class SpaceportUISlider : Image
     /// <summary>The last whole value shown.</summary>
     public int currentValue { get; private set; }
 
-    private bool IsWeight => Entry.Group != SpaceportGroupType.Count;
-
-    /// <param name="groupWeight">The sum of the weights of the row's group, which the weights are shares of.</param>
-    public void UpdateValue(int current, int min, int max, int defaultValue, int groupWeight)
+    /// <param name="addPercent">The limits read as percentages, as a weight's do.</param>
+    public void UpdateValue(int current, int min, int max, int defaultValue, bool addPercent)
     {
         isReady = false;
         sliderBar.SetRange(min, max);
@@ -63,14 +58,10 @@ public sealed class SpaceportUISlider : Image
         isReady = true;
 
         defVal = defaultValue;
-        string unit = IsWeight ? "%" : "";
+        string unit = addPercent ? "%" : "";
         (lowText.Text, highText.Text) = ($"{min}{unit}", $"{max}{unit}");
-        range.Visible = min < max;
-        this.groupWeight = groupWeight;
-        currentValue = current;
         UpdateCurrentVal(current);
         defValText.Text = $"({defaultValue})";
-        fixedNote.Visible = !range.Visible;
         ShowChanged(current != defaultValue);
     }
 
@@ -97,26 +88,17 @@ public sealed class SpaceportUISlider : Image
 
     public void UpdateCurrentVal(int value)
     {
-        groupWeight += value - currentValue;
         currentValue = value;
-        // A weight counts against the others of its group: 20, 80 and 10 bring 18 %, 73 % and 9 %. A fixed weight is
-        // not a share that the player can weigh against the others, so it stands alone.
-        currentValText.Text = IsWeight && range.Visible ? $"{value} = {Share(value, groupWeight)}%" : $"{value}";
+        currentValText.Text = $"{value}";
     }
 
     /// <summary>The mark of a value away from its default.</summary>
     private void ShowChanged(bool isAway)
     {
-        bool isChanged = range.Visible && isAway;
-        resetButton.Alpha = isChanged ? 1 : 0;
-        currentValText.Color =
-            isChanged ? Theme.Gold
-            : range.Visible ? Theme.Text
-            : Theme.Faint;
-        sliderBar.FillColor = isChanged ? Theme.Gold : Theme.Accent;
+        resetButton.Alpha = isAway ? 1 : 0;
+        currentValText.Color = isAway ? Theme.Gold : Theme.Text;
+        sliderBar.FillColor = isAway ? Theme.Gold : Theme.Accent;
     }
 
     private void SetDefaulValue() => sliderBar.Value = defVal;
-
-    private static int Share(int weight, int total) => total <= 0 ? 0 : Maths.RoundToInt(weight * 100f / total);
 }
