@@ -274,8 +274,15 @@ public sealed class ClimatePanelTests : IDisposable
 
         foreach (var region in game.Main.m_regionController.allRegions.Values)
         {
-            var texts = region.regionWeatherHolder.Entity.FindAll<Label>().ConvertAll(label => label.Text);
-            Assert.Equal(region == game.HomeRegion, texts.Contains("Sandstorm") && texts.Contains("Day 5"));
+            var board = region.regionWeatherHolder;
+            var texts = board.Entity.FindAll<Label>().ConvertAll(label => label.Text);
+            // The storm two days ahead stands on the second cell, as its marker and its alert background.
+            var stormDay = board.nextDayHolder[1];
+            bool showsStorm =
+                stormDay.IsAvailable
+                && stormDay.ShowsDisaster
+                && stormDay.disasterObjects[ClimateEventType.Sandstorm].Visible;
+            Assert.Equal(region == game.HomeRegion, showsStorm && texts.Contains("Day 5"));
             Assert.Contains($"Region {region.regionID}", texts);
         }
     }
@@ -294,7 +301,10 @@ public sealed class ClimatePanelTests : IDisposable
         game.Step();
 
         var texts = board.Entity.FindAll<Label>().ConvertAll(label => label.Text);
-        Assert.True(texts.Contains(shown) && texts.Contains("Sandstorm"), string.Join(" | ", texts));
+        Assert.True(texts.Contains(shown), string.Join(" | ", texts));
+        Assert.True(board.disasterObject.Visible && board.disasterHolder[ClimateEventType.Sandstorm].Visible);
+        // The kind is told by its marker alone; the board writes its intensity, and no name.
+        Assert.DoesNotContain("Sandstorm", texts);
     }
 
     /// <summary>

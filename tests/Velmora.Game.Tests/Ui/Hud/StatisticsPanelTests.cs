@@ -189,6 +189,27 @@ public sealed class StatisticsPanelTests : IDisposable
         Assert.Equal([(false, false, 0), (true, true, 0), (false, false, 0), (true, true, 0)], shown);
     }
 
+    /// <summary>A campaign that starts at level 3 has no figures below it: at level 4 only the level 3 and 4 tabs open.</summary>
+    [Theory]
+    [InlineData(null, 4, new[] { true, true, true, true, false })]
+    [InlineData(43, 3, new[] { false, false, true, false, false })]
+    [InlineData(43, 4, new[] { false, false, true, true, false })]
+    [InlineData(43, 5, new[] { false, false, true, true, true })]
+    public void TheLevelTabsOpenFromTheCampaignsStartingLevelUpToTheLevelReached(
+        int? mission,
+        int level,
+        bool[] interactable
+    )
+    {
+        using var colony = GameHarness.NewColony(mission is { } id ? new() { Mission = id } : null);
+        var panel = colony.Main.m_statsManager.statsUI!;
+
+        panel.InitializeStatsUI(level);
+
+        Assert.True(panel.isInitialized);
+        Assert.Equal(interactable, panel.levelTabToggles.Select(tab => tab.Interactable));
+    }
+
     [Theory]
     [InlineData(StatValueType.Percentage, 12.5f, 1, 1, "12%")]
     [InlineData(StatValueType.Percentage, 13.5f, 1, 1, "14%")]

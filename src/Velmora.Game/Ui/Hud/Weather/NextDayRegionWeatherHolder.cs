@@ -13,7 +13,6 @@ public sealed class NextDayRegionWeatherHolder : Image
 
     /// <summary>Carried for a low reading; the board writes only the day's forecast temperature.</summary>
     private readonly Label lowTemperatureText = Kit.Note().Centered().Hidden();
-    private readonly Label disasterText = Kit.Note().Font(Theme.SmallFont - 4).Centered();
     private readonly Element alertObject;
     private readonly Image unAvailableObject = Kit.Icon(Icons.Lock).Tint(Theme.Faint).AlignSelf(Align.Center);
     private readonly Element availableObject;
@@ -35,8 +34,7 @@ public sealed class NextDayRegionWeatherHolder : Image
         availableObject = Kit.Lines(
             Kit.Row([.. currentWeatherHolder.Values, alertObject]).Gap(0).Justify(Align.Center),
             highTemperatureText,
-            lowTemperatureText,
-            disasterText.Hidden()
+            lowTemperatureText
         );
         dayText.Bind(daysString);
         this.Round(Theme.Radius)
@@ -60,8 +58,7 @@ public sealed class NextDayRegionWeatherHolder : Image
     {
         var isComing = disaster != ClimateEventType.None;
         disasterObjects.TurnOn(disaster);
-        alertObject.Visible = disasterText.Visible = isComing;
-        disasterText.Bind(ClimateLabels.NameOf(disaster));
+        alertObject.Visible = isComing;
         BGImage.Color = isComing ? disasterBGSprite : normalBGSprite;
     }
 

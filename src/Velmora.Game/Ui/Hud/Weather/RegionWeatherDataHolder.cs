@@ -16,7 +16,6 @@ public sealed class RegionWeatherDataHolder : WorldCanvas
     /// <summary>Carried for a low reading; the board writes today's reading and its average.</summary>
     private readonly Label lowTempratureText = Kit.Note().Hidden();
     private readonly Label disasterProbabilityText = Kit.Value();
-    private readonly Label disasterName = Kit.Value();
     private readonly Image disasterBGImage = new Image(noDisasterBGSprite).Round(Theme.Radius);
 
     /// <summary>Today's disaster alert, shown while a disaster is forecast for today.</summary>
@@ -68,8 +67,7 @@ public sealed class RegionWeatherDataHolder : WorldCanvas
         );
         disasterObject = disasterBGImage
             .Row(
-                Kit.Row([.. disasterHolder.Values]).Gap(0),
-                disasterName.Grow(),
+                Kit.Row([.. disasterHolder.Values]).Gap(0).Grow(),
                 Kit.Note(Loc.Ui("weather_ui_disaster_power")),
                 disasterProbabilityText
             )
@@ -148,7 +146,6 @@ public sealed class RegionWeatherDataHolder : WorldCanvas
         disasterObject.Visible = isComing;
         disasterBGImage.Color = isComing ? disasterBGSprite : noDisasterBGSprite;
         disasterHolder.TurnOn(type);
-        disasterName.Bind(ClimateLabels.NameOf(type));
         // A disaster tells the intensity it holds, 0 for a drawn one, which is given none.
         disasterProbabilityText.Text = ClimateLabels.Whole(power).ToString(CultureInfo.InvariantCulture);
         for (var later = 0; later < nextDayHolder.Length && later + 1 < disasters.Count; later++)
