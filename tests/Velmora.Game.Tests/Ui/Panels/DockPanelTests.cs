@@ -34,6 +34,27 @@ public sealed class DockPanelTests : PanelTest
         Assert.Equal((false, !announcesClose), (Shows(panel), IsAnnouncedOpen));
     }
 
+    /// <summary>
+    /// The spaceport panel ends what was under way before it opens: opened first, the cancel that closes a building panel
+    /// would say that no large panel is open while the spaceport's stands, and a lesson's hint would come in front of it.
+    /// </summary>
+    [Fact]
+    public void TheSpaceportPanelOpensAfterTheBuildingPanelClosedSoALargePanelIsStillAnnounced()
+    {
+        GameManager.OnPlacedUnitClicked.Raise(game.Unit<SpacePortUnit>());
+        game.Settle();
+        Assert.True(game.Main.m_UnitInfoManager.unitInfoUI.IsShown);
+        List<bool> announced = [];
+        using var listening = GameManager.OnToggleImportantUI.Subscribe(announced.Add);
+
+        game.Tap("Dock/Spaceport");
+        game.Settle();
+
+        Assert.True(game.Main.m_spaceportController.spaceportUI.isUIActive);
+        Assert.False(game.Main.m_UnitInfoManager.unitInfoUI.IsShown);
+        Assert.Equal([false, true], announced);
+    }
+
     /// <summary>The dock has two rows of five; the walk starts at its first button.</summary>
     [Theory]
     [InlineData("Statistics", "StatisticsPanel", 0)]

@@ -64,6 +64,32 @@ public sealed class PrincipalRoverTests : CalmColonyTest
         Assert.Equal((2, ProductionState.NotStarted), (Rover.m_Level, Fuel.productionState));
     }
 
+    /// <summary>
+    /// The steam follows the fuel each time the fuel timer's text is built: collected over needed, 10, 20 and 40 of 40,
+    /// gives 0.2 + 0.25, 0.5 and 1 x 1.5; the launch that empties the tanks stops it.
+    /// </summary>
+    [Fact]
+    public void TheSteamThickensWithTheFuelAsItsTimerIsShownAndStopsWhenTheLaunchEmptiesTheTanks()
+    {
+        var steam = Scenes.FindAll<RoverSteam>(includeInactive: true).Single();
+        Game.Stock();
+        Rover.StartFuelGeneration();
+        (Fuel.producedPerCycle, Fuel.totalFuelNeeded, Fuel.TotalCycleTime) = (10, 40, 30);
+        Game.PlayUntil(() => Fuel.productionState == ProductionState.Working, timeout: 61);
+
+        foreach (var (collected, strength) in new[] { (10f, 0.575f), (20f, 0.95f), (40f, 1.7f) })
+        {
+            Game.PlayUntil(() => Fuel.collectedFule >= collected, timeout: 61);
+            Game.Seconds(1.5f);
+            Assert.True(steam.vfx.IsPlaying && steam.vfxMid.IsPlaying);
+            Assert.Equal(strength, steam.Clamp, 0.001f);
+        }
+
+        Rover.StartPrincipleRoverCountDown();
+        Game.PlayUntil(() => Fuel.productionState == ProductionState.NotStarted, timeout: 60);
+        Assert.False(steam.vfx.IsPlaying || steam.vfxMid.IsPlaying);
+    }
+
     private void FuelUp()
     {
         Rover.StartFuelGeneration();
