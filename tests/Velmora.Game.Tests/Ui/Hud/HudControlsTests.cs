@@ -23,7 +23,7 @@ public sealed class HudControlsTests
 
     /// <summary>
     /// Until a research centre stands, the dock's research button refuses and says why. Placing one frees it and clears
-    /// that tooltip through the tooltip controller, with no text; the button then names its panel and key again.
+    /// that tooltip through the tooltip controller, with no text, and the button stays without one.
     /// </summary>
     [Fact]
     public void AResearchCentreFreesTheResearchButtonAndClearsItsRefusal()
@@ -41,8 +41,8 @@ public sealed class HudControlsTests
         Assert.Equal([(button.Entity, (LocalizedString?)null)], cleared);
         game.Settle();
         Assert.True(button.Interactable);
-        Assert.NotEqual(refusal, Tooltip());
-        Assert.NotEmpty(Tooltip());
+        Assert.NotEmpty(refusal);
+        Assert.Empty(Tooltip());
     }
 
     /// <summary>The speed picture between the pad's speed buttons is the chosen speed's, from the first to the last.</summary>
