@@ -59,12 +59,10 @@ public sealed class DamagedSaveTests : IDisposable
     public void NewsThatAnOlderSaveHoldsIsPassedOverAndTheColonyLoads()
     {
         game.Save();
-        game.DamageSave(
-            "Test",
-            colony =>
-                colony["notifications"] = JsonNode.Parse(
-                    """[{ "title": ["GameUI", "notifications_new_life_born"], "time": 12.5, "isSeen": false }, { "body": 3 }]"""
-                )
+        game.DamageSave("Test", colony =>
+            colony["notifications"] = JsonNode.Parse(
+                """[{ "title": ["GameUI", "notifications_new_life_born"], "time": 12.5, "isSeen": false }, { "body": 3 }]"""
+            )
         );
 
         game.Load();

@@ -70,7 +70,12 @@ public sealed class SaveRoundTripTests
 
         (bool Paused, int Speed, int News, bool Badge) restored = default;
         game.Load(onRestored: () =>
-            restored = (game.Manager.isPaused, game.Main.m_GameMenu.GameSpeed, NewsRows(), game.TryFind("Unread") is not null)
+            restored = (
+                game.Manager.isPaused,
+                game.Main.m_GameMenu.GameSpeed,
+                NewsRows(),
+                game.TryFind("Unread") is not null
+            )
         );
 
         Assert.Equal((true, 2, 0, false), restored);

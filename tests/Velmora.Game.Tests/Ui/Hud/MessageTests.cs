@@ -214,26 +214,22 @@ public sealed class MessageTests : HudFixture
         Game.Settle();
         Assert.True(IsShown("Building panel"));
 
-        var buttons = Game
-            .Find("Building panel")
+        var buttons = Game.Find("Building panel")
             .Entity.FindAll<Button>()
             .Where(button => button.Entity.IsActiveInTree && button.Alpha > 0)
             .ToList();
         Assert.NotEmpty(buttons);
         var screen = new Rect(0, 0, Screen.Width, Screen.Height);
-        Assert.All(
-            buttons,
-            button =>
-            {
-                var centre = button.ScreenRect.Center;
-                Assert.True(screen.Contains(centre), $"{button.Entity.Name} at {centre} is off the screen");
-                var hit = UiSystem.Raycast(centre);
-                Assert.True(
-                    hit is not null && hit.Entity.IsUnder(button.Entity),
-                    $"{button.Entity.Name} is covered by {hit?.Entity.Name}"
-                );
-            }
-        );
+        Assert.All(buttons, button =>
+        {
+            var centre = button.ScreenRect.Center;
+            Assert.True(screen.Contains(centre), $"{button.Entity.Name} at {centre} is off the screen");
+            var hit = UiSystem.Raycast(centre);
+            Assert.True(
+                hit is not null && hit.Entity.IsUnder(button.Entity),
+                $"{button.Entity.Name} is covered by {hit?.Entity.Name}"
+            );
+        });
         Game.Main.m_UnitInfoManager.Hide();
         Game.Main.m_notificationController.HideNotificationWindow();
     }

@@ -235,10 +235,34 @@ public sealed class BuildingPanelTests : BuildingUiTest
     /// or the tower's homeless. The service bar's refresh sets them, which in a lockdown it does not.
     /// </summary>
     [Theory]
-    [InlineData(UnitType.IronMine, RegionLockdownState.None, "tooltip_employed_working_max", "tooltip_infected_employees_that_cant_work", "tooltip_criminal_residents")]
-    [InlineData(UnitType.Apartments, RegionLockdownState.None, "tooltip_residents_max", "tooltip_residents_infected", "tooltip_criminal_residents")]
-    [InlineData(UnitType.Preschool, RegionLockdownState.None, "tooltip_students_max", "tooltip_students_infected", "tooltip_students_criminals")]
-    [InlineData(UnitType.CommunicationTower, RegionLockdownState.None, "tooltip_homeless_comm_tower", "tooltip_residents_infected", "tooltip_criminal_residents")]
+    [InlineData(
+        UnitType.IronMine,
+        RegionLockdownState.None,
+        "tooltip_employed_working_max",
+        "tooltip_infected_employees_that_cant_work",
+        "tooltip_criminal_residents"
+    )]
+    [InlineData(
+        UnitType.Apartments,
+        RegionLockdownState.None,
+        "tooltip_residents_max",
+        "tooltip_residents_infected",
+        "tooltip_criminal_residents"
+    )]
+    [InlineData(
+        UnitType.Preschool,
+        RegionLockdownState.None,
+        "tooltip_students_max",
+        "tooltip_students_infected",
+        "tooltip_students_criminals"
+    )]
+    [InlineData(
+        UnitType.CommunicationTower,
+        RegionLockdownState.None,
+        "tooltip_homeless_comm_tower",
+        "tooltip_residents_infected",
+        "tooltip_criminal_residents"
+    )]
     [InlineData(UnitType.IronMine, RegionLockdownState.Disaster, null, null, null)]
     public void TheStaffTooltipsNameWhoTheBuildingHoldsOutsideALockdown(
         UnitType kind,
@@ -256,7 +280,11 @@ public sealed class BuildingPanelTests : BuildingUiTest
         Inspect(unit);
         var section = Game.Find<EmployedComponentUI>("Employment").Entity;
         string TipOn(string chip) =>
-            section.FindAll<Chip>(includeInactive: true).Single(found => found.Entity.Name == chip).Entity.Get<BaseTooltipComponent>()!.Text.Text;
+            section
+                .FindAll<Chip>(includeInactive: true)
+                .Single(found => found.Entity.Name == chip)
+                .Entity.Get<BaseTooltipComponent>()!
+                .Text.Text;
 
         Assert.Equal(
             [count is null ? "" : Tip(count), sick is null ? "" : Tip(sick), criminals is null ? "" : Tip(criminals)],

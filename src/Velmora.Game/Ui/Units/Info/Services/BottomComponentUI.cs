@@ -287,7 +287,9 @@ public sealed class BottomComponentUI : Column
     {
         block.Automatic.Visible = block.Indicator.Visible = true;
         int free = rules.Slots(block.Service, unit);
-        block.Automatic.SetUsable(rules.IsCalledFor(block.Service, unit, free) && ServiceRules.IsAllowed(block.Service, unit));
+        block.Automatic.SetUsable(
+            rules.IsCalledFor(block.Service, unit, free) && ServiceRules.IsAllowed(block.Service, unit)
+        );
         block.Automatic.Slots.Text = free.ToStringAbb();
         bool canGive = block.Service.Alert is { } alert && unit.Region.CanProvideAutoService(alert, unit);
         block.Automatic.Symbol.Sprite = canGive ? autoServiceAvailableSprite : autoServiceUnAvailableSprite;
