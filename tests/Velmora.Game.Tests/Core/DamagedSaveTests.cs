@@ -67,7 +67,7 @@ public sealed class DamagedSaveTests : IDisposable
 
         game.Load();
         Assert.Empty(mends);
-        Assert.Empty(Scenes.FindAll<NotificationTab>());
+        Assert.Empty(Scenes.FindAll<NotificationTab>(includeInactive: true));
         Assert.Null(game.TryFind("Unread"));
     }
 

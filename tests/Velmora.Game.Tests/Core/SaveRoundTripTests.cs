@@ -57,7 +57,7 @@ public sealed class SaveRoundTripTests
     public void TheSpeedAndThePauseComeBackWithTheColonyAndTheNewsDoesNot()
     {
         using var game = GameHarness.LandedColony();
-        int NewsRows() => Scenes.FindAll<NotificationTab>().Count;
+        int NewsRows() => Scenes.FindAll<NotificationTab>(includeInactive: true).Count;
         NotificationController.AddNotification.Raise(
             new(Loc.Ui("notifications_new_life_born_message", 2), Loc.Ui("notifications_new_life_born"))
         );
