@@ -45,6 +45,28 @@ public sealed class HudControlsTests
         Assert.Empty(Tooltip());
     }
 
+    /// <summary>
+    /// Freed, the dock's buttons take the tooltip their manager gives: the research centre's none, the shelters' the
+    /// one that names their panel, through the tooltip controller.
+    /// </summary>
+    [Fact]
+    public void TheSheltersButtonIsFreedWithTheTooltipThatNamesItsPanel()
+    {
+        using var game = GameHarness.LandedColony(launch: new() { SkipIntro = true });
+        var button = game.Main.m_shelterController.shelterButton;
+        game.Settle();
+        Assert.False(button.Interactable);
+        var changes = new List<(Entity, string?)>();
+        TooltipController.ChangeTooltipLocalizedString.Subscribe((owner, text) => changes.Add((owner, text?.Key)));
+
+        game.Main.m_shelterController.TurnShelterButtonOn();
+        game.Settle();
+
+        Assert.Equal([(button.Entity, "tooltip_open_shelter_unit")], changes);
+        Assert.True(button.Interactable);
+        Assert.Equal("tooltip_open_shelter_unit", button.Entity.Get<TooltipComponent>()!.localizedString?.Key);
+    }
+
     /// <summary>The speed picture between the pad's speed buttons is the chosen speed's, from the first to the last.</summary>
     [Theory]
     [InlineData(2, 3f, "icon:ChevronTripleRight")]
