@@ -5,7 +5,6 @@ public sealed partial class GameScene
     private readonly HudFrame hud = new();
     private readonly GameMenu gameMenu = new();
     private readonly NotificationController notifications = new();
-    private readonly ColonyNews news = new();
 
     private void BuildHud()
     {

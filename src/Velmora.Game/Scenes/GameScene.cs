@@ -49,7 +49,6 @@ public sealed partial class GameScene
             achievements,
             gameMenu,
             notifications,
-            news,
             tutorial,
             scenarios,
             // These two set the game going: one has the landing place chosen, the other announces the start.

@@ -54,33 +54,21 @@ public sealed class DamagedSaveTests : IDisposable
     }
 
     /// <summary>The clock stops where a load stops accepting it, so a colony saved there loads at that very moment.</summary>
-    /// <summary>A stored text that names none leaves its news untitled, with its body, and the rest of the colony as saved.</summary>
-    [Theory]
-    [InlineData("[]")]
-    [InlineData("\"\"")]
-    [InlineData("\"Ui\"")]
-    [InlineData("[1, 2]")]
-    [InlineData("{}")]
-    public void ANewsTitleThatNamesNoTextLoadsAsNewsWithoutATitle(string title)
+    /// <summary>A save of an earlier version holds the colony's news; the load passes over it and the window stays empty.</summary>
+    [Fact]
+    public void NewsThatAnOlderSaveHoldsIsPassedOverAndTheColonyLoads()
     {
-        NotificationController.AddNotification.Raise(
-            new(Loc.Ui("notifications_new_life_born_message", 2), Loc.Ui("notifications_new_life_born"))
-        );
         game.Save();
-        int count = game.Main.m_notificationController.GetSaveableData().Count;
-        game.DamageSave("Test", colony => colony["notifications"]![count - 1]!["title"] = JsonNode.Parse(title));
+        game.DamageSave("Test", colony =>
+            colony["notifications"] = JsonNode.Parse(
+                """[{ "title": ["GameUI", "notifications_new_life_born"], "time": 12.5, "isSeen": false }, { "body": 3 }]"""
+            )
+        );
 
-        game.Load();
-        var news = game.Main.m_notificationController.GetSaveableData();
-        Assert.Contains(mends, line => line.Contains("SavedNotification.title", StringComparison.Ordinal));
-        Assert.Equal(count, news.Count);
-        Assert.Null(news[^1].title);
-        Assert.Equal(Loc.Ui("notifications_new_life_born_message", 2).Text, news[^1].body?.Text);
-
-        Assert.True(game.TrySave("Test"), "The colony could not be saved again.");
-        mends.Clear();
         game.Load();
         Assert.Empty(mends);
+        Assert.Empty(Scenes.FindAll<NotificationTab>(includeInactive: true));
+        Assert.Null(game.TryFind("Unread"));
     }
 
     /// <summary>A citizen's nulled timer is one not running, and the citizen stays in the colony.</summary>

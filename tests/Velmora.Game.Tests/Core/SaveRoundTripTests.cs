@@ -49,41 +49,37 @@ public sealed class SaveRoundTripTests
         Assert.Equal(["1001 WaterTower 1", "2001 WaterTower 2"], Towers());
     }
 
-    /// <summary>What the player had set and read goes on after a load: the speed, the pause and the news, read or not.</summary>
+    /// <summary>
+    /// The speed and the pause go on after a load. The news does not: it is the moment's, and a loaded colony starts
+    /// with an empty window, no badge and no file field for it.
+    /// </summary>
     [Fact]
-    public void TheSpeedThePauseAndTheNewsComeBackWithTheColony()
+    public void TheSpeedAndThePauseComeBackWithTheColonyAndTheNewsDoesNot()
     {
         using var game = GameHarness.LandedColony();
-        var news = game.Main.m_notificationController;
-        news.ClearAll();
+        int NewsRows() => Scenes.FindAll<NotificationTab>(includeInactive: true).Count;
         NotificationController.AddNotification.Raise(
-            new(Loc.Ui("notifications_fire_message", "Rock Storage"), Loc.Ui("notifications_fire", "Rock Storage"))
+            new(Loc.Ui("notifications_new_life_born_message", 2), Loc.Ui("notifications_new_life_born"))
         );
-        news.ShowNotificationWindow();
-        news.HideNotificationWindow();
-        NotificationController.AddNotification.Raise(
-            new(Loc.Ui("notifications_trade_paid_message", 120), Loc.Ui("notifications_trade_paid", 120))
-        );
+        Assert.NotEqual(0, NewsRows());
         game.Main.m_GameMenu.SetGameSpeed(2);
         game.Manager.PauseGame();
         game.Save();
         game.Main.m_GameMenu.SetGameSpeed(0);
+        var stored = JsonSerializer.SerializeToNode(game.Manager.GatherColony(), SaveJson.Writer)!.AsObject();
 
-        (bool Paused, int Speed, List<(string, bool)> News) restored = default;
+        (bool Paused, int Speed, int News, bool Badge) restored = default;
         game.Load(onRestored: () =>
             restored = (
                 game.Manager.isPaused,
                 game.Main.m_GameMenu.GameSpeed,
-                [
-                    .. game
-                        .Main.m_notificationController.GetSaveableData()
-                        .Select(saved => (saved.title!.Text, saved.isSeen)),
-                ]
+                NewsRows(),
+                game.TryFind("Unread") is not null
             )
         );
 
-        Assert.Equal((true, 2), (restored.Paused, restored.Speed));
-        Assert.Equal([("Fire: Rock Storage", true), ("Trade payment: $120", false)], restored.News);
+        Assert.Equal((true, 2, 0, false), restored);
+        Assert.DoesNotContain(stored, field => field.Key.Contains("notification", StringComparison.OrdinalIgnoreCase));
     }
 
     [Fact]

@@ -570,7 +570,7 @@ public sealed class FlightTourTests : RoverColonyTest
         game.Step();
         game.Seconds(0.5f);
         Assert.True(game.Find("Tour").IsInteractable);
-        Assert.Equal("tooltip_with_shortcut", TourTooltip());
+        Assert.Equal("tooltip_dock_tour", TourTooltip());
 
         tower.OnUnitDeleted();
         game.Step(2);
@@ -582,7 +582,7 @@ public sealed class FlightTourTests : RoverColonyTest
         // The manager switches the reason off and on by itself; off, the button names its panel again.
         Tour.flightUI.ToggleStartFlightTooltip(false);
         game.Step();
-        Assert.Equal("tooltip_with_shortcut", TourTooltip());
+        Assert.Equal("tooltip_dock_tour", TourTooltip());
 
         string TourTooltip() => game.Find("Tour").Entity.Get<TooltipComponent>()!.localizedString!.Key;
     }

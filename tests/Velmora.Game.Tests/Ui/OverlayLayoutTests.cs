@@ -12,18 +12,18 @@ public sealed class OverlayLayoutTests
     /// <summary>In pixels: edges that touch are not an overlap.</summary>
     private const float Touching = 1;
 
-    private static readonly Key[] PanelKeys =
+    private static readonly string[] DockButtons =
     [
-        Key.F1,
-        Key.F2,
-        Key.F3,
-        Key.F4,
-        Key.F5,
-        Key.F6,
-        Key.F7,
-        Key.F8,
-        Key.F9,
-        Key.F10,
+        "Buildings",
+        "Employment",
+        "Research",
+        "Spaceport",
+        "Trade",
+        "Statistics",
+        "Shelters",
+        "Heating",
+        "Decorations",
+        "Tour",
     ];
 
     [Theory]
@@ -65,11 +65,11 @@ public sealed class OverlayLayoutTests
             game.Seconds(1.5f);
             Look($"the {view} view");
         }
-        foreach (var key in PanelKeys)
+        foreach (var button in DockButtons)
         {
-            game.Press(key);
+            game.Find<Button>($"Dock/{button}").Submit();
             game.Seconds(1);
-            Look($"the panel of {key}");
+            Look($"the panel of {button}");
             game.Press(Key.Escape);
             game.Seconds(0.5f);
         }

@@ -125,7 +125,7 @@ public sealed partial class ShelterController : Controllers
     }
 
     /// <summary>Frees the button, whose tooltip then names the panel.</summary>
-    internal void TurnShelterButtonOn() => shelterButton.Unlock();
+    internal void TurnShelterButtonOn() => shelterButton.Unlock(Loc.Tip("tooltip_open_shelter_unit"));
 
     private void OnSendDisasterWarning(DisasterWarningData? warning)
     {

@@ -117,7 +117,6 @@ internal static class ColonyGatherer
         var objectives = main.m_objectiveController;
         colony.completedMissions = main.m_missionController.finishedMissions;
         colony.missionProgress = main.m_missionController.GetProgressData();
-        colony.notifications = main.m_notificationController.GetSaveableData();
         colony.gameSpeed = main.m_GameMenu.GameSpeed;
         colony.isPaused = main.m_GameManager.isPaused;
         colony.objectiveControllerData = objectives.OnSaveData();

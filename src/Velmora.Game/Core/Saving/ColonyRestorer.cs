@@ -96,7 +96,6 @@ internal sealed class ColonyRestorer(ReferenceClass main, ColonySaveData colony)
         RestoreTrade();
         main.m_serviceController.SetLoadedData(colony.serviceQueuedData);
         main.m_missionController.OnGameLoadMissions(colony.completedMissions, colony.missionProgress);
-        main.m_notificationController.LoadSavedData(colony.notifications);
         yield return Wait.For(main.m_shopItemManager.LoadItems());
     }
 

@@ -73,8 +73,5 @@ public static partial class DataClass
         /// <summary>The game speed chosen, as its place among the speeds, and the player's pause; older saves lack them.</summary>
         public int? gameSpeed;
         public bool isPaused;
-
-        /// <summary>The colony's news, oldest first; older saves lack it.</summary>
-        public List<SavedNotification>? notifications;
     }
 }

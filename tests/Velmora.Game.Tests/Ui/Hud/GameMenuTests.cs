@@ -579,14 +579,20 @@ public sealed class GameMenuTests : HudFixture
         Game.Step();
     }
 
+    /// <summary>The dock opens by the pointer and by the pad's walk, a locked button by neither; no key of its own opens it.</summary>
     [Fact]
-    public void TheDockOpensByKeyAndByGamepadUnlessLocked()
+    public void TheDockOpensByClickAndByGamepadUnlessLocked()
     {
         List<string> opened = [];
         foreach (string name in (string[])["Research", "Statistics", "Buildings"])
             Game.Find<Button>($"Dock/{name}").Clicked.Subscribe(() => opened.Add(name));
 
-        Game.Press(Key.F3);
+        Game.Click("Dock/Research");
+        foreach (var key in (ReadOnlySpan<Key>)[Key.F1, Key.F3, Key.F6])
+            Game.Press(key);
+        Game.Settle();
+        Assert.Empty(opened);
+
         Game.Press(Game.Pad.Right);
         Game.Step();
         Game.Press(Game.Pad.South);
@@ -594,7 +600,7 @@ public sealed class GameMenuTests : HudFixture
         Game.Press(Game.Pad.East);
         Game.Settle();
         Assert.False(ViewPanelController.HasActiveNav());
-        Game.Press(Key.F6);
+        Game.Click("Dock/Statistics");
 
         Assert.Equal(["Buildings", "Statistics"], opened);
     }

@@ -23,7 +23,7 @@ public sealed class HudControlsTests
 
     /// <summary>
     /// Until a research centre stands, the dock's research button refuses and says why. Placing one frees it and clears
-    /// that tooltip through the tooltip controller, with no text; the button then names its panel and key again.
+    /// that tooltip through the tooltip controller, with no text, and the button stays without one.
     /// </summary>
     [Fact]
     public void AResearchCentreFreesTheResearchButtonAndClearsItsRefusal()
@@ -41,8 +41,30 @@ public sealed class HudControlsTests
         Assert.Equal([(button.Entity, (LocalizedString?)null)], cleared);
         game.Settle();
         Assert.True(button.Interactable);
-        Assert.NotEqual(refusal, Tooltip());
-        Assert.NotEmpty(Tooltip());
+        Assert.NotEmpty(refusal);
+        Assert.Empty(Tooltip());
+    }
+
+    /// <summary>
+    /// Freed, the dock's buttons take the tooltip their manager gives: the research centre's none, the shelters' the
+    /// one that names their panel, through the tooltip controller.
+    /// </summary>
+    [Fact]
+    public void TheSheltersButtonIsFreedWithTheTooltipThatNamesItsPanel()
+    {
+        using var game = GameHarness.LandedColony(launch: new() { SkipIntro = true });
+        var button = game.Main.m_shelterController.shelterButton;
+        game.Settle();
+        Assert.False(button.Interactable);
+        var changes = new List<(Entity, string?)>();
+        TooltipController.ChangeTooltipLocalizedString.Subscribe((owner, text) => changes.Add((owner, text?.Key)));
+
+        game.Main.m_shelterController.TurnShelterButtonOn();
+        game.Settle();
+
+        Assert.Equal([(button.Entity, "tooltip_open_shelter_unit")], changes);
+        Assert.True(button.Interactable);
+        Assert.Equal("tooltip_open_shelter_unit", button.Entity.Get<TooltipComponent>()!.localizedString?.Key);
     }
 
     /// <summary>The speed picture between the pad's speed buttons is the chosen speed's, from the first to the last.</summary>

@@ -192,6 +192,48 @@ public sealed class MessageTests : HudFixture
         Assert.Equal(stays, IsShown("NewsWindow/Remove"));
     }
 
+    /// <summary>
+    /// The news window closes by its own button only: a building picked, a decoration picked or the cancel command leave
+    /// it open, and the panel of the building beside it keeps every button in reach.
+    /// </summary>
+    [Fact]
+    public void PickingABuildingOrCancellingLeavesTheNewsOpenAndTheBuildingsButtonsInReach()
+    {
+        Post("notifications_new_life_born");
+        var store = Game.Raise<BaseUnit>(UnitType.RockStorage);
+        Game.Main.m_notificationController.ShowNotificationWindow();
+        Game.Settle();
+
+        GameManager.OnPlacedUnitClicked.Raise(store);
+        Game.Settle();
+        ShopItemManager.PlacedItemClicked.Raise(null);
+        GridManager.OnCancleComand.Raise();
+        Game.Settle();
+        Assert.True(IsShown("NewsWindow"));
+        GameManager.OnPlacedUnitClicked.Raise(store);
+        Game.Settle();
+        Assert.True(IsShown("Building panel"));
+
+        var buttons = Game.Find("Building panel")
+            .Entity.FindAll<Button>()
+            .Where(button => button.Entity.IsActiveInTree && button.Alpha > 0)
+            .ToList();
+        Assert.NotEmpty(buttons);
+        var screen = new Rect(0, 0, Screen.Width, Screen.Height);
+        Assert.All(buttons, button =>
+        {
+            var centre = button.ScreenRect.Center;
+            Assert.True(screen.Contains(centre), $"{button.Entity.Name} at {centre} is off the screen");
+            var hit = UiSystem.Raycast(centre);
+            Assert.True(
+                hit is not null && hit.Entity.IsUnder(button.Entity),
+                $"{button.Entity.Name} is covered by {hit?.Entity.Name}"
+            );
+        });
+        Game.Main.m_UnitInfoManager.Hide();
+        Game.Main.m_notificationController.HideNotificationWindow();
+    }
+
     [Fact]
     public void NewsIsAnnouncedCountedAndKeptToThirty()
     {

@@ -641,8 +641,8 @@ public sealed class EmploymentPanelTests : PanelTest
     }
 
     /// <summary>
-    /// Opened for every kind, the panel ends what was under way before it says it is open: the news window that the
-    /// cancel closes says it has closed first, and the panel's word is the last.
+    /// Opened for every kind, the panel ends what was under way before it says it is open, and its word is the last. The
+    /// news window, which closes by its own button only, stays open beside it.
     /// </summary>
     [Fact]
     public void OpeningEndsWhatWasUnderWayBeforeItSaysItIsOpen()
@@ -656,8 +656,8 @@ public sealed class EmploymentPanelTests : PanelTest
         game.Click("Dock/Employment");
         game.Settle();
 
-        Assert.Null(game.TryFind("NewsWindow"));
-        Assert.Contains(false, told);
+        Assert.NotNull(game.TryFind("NewsWindow"));
+        Assert.NotEmpty(told);
         Assert.Equal(told.Count - 1, told.IndexOf(true));
         Assert.True(IsAnnouncedOpen);
     }

@@ -230,6 +230,107 @@ public sealed class BuildingPanelTests : BuildingUiTest
         bool Shown(string control) => Game.TryFind(control) is not null;
     }
 
+    /// <summary>
+    /// The count's, the sick's and the criminals' tooltips name who the building holds: workers, residents, students,
+    /// or the tower's homeless. The service bar's refresh sets them, which in a lockdown it does not.
+    /// </summary>
+    [Theory]
+    [InlineData(
+        UnitType.IronMine,
+        RegionLockdownState.None,
+        "tooltip_employed_working_max",
+        "tooltip_infected_employees_that_cant_work",
+        "tooltip_criminal_residents"
+    )]
+    [InlineData(
+        UnitType.Apartments,
+        RegionLockdownState.None,
+        "tooltip_residents_max",
+        "tooltip_residents_infected",
+        "tooltip_criminal_residents"
+    )]
+    [InlineData(
+        UnitType.Preschool,
+        RegionLockdownState.None,
+        "tooltip_students_max",
+        "tooltip_students_infected",
+        "tooltip_students_criminals"
+    )]
+    [InlineData(
+        UnitType.CommunicationTower,
+        RegionLockdownState.None,
+        "tooltip_homeless_comm_tower",
+        "tooltip_residents_infected",
+        "tooltip_criminal_residents"
+    )]
+    [InlineData(UnitType.IronMine, RegionLockdownState.Disaster, null, null, null)]
+    public void TheStaffTooltipsNameWhoTheBuildingHoldsOutsideALockdown(
+        UnitType kind,
+        RegionLockdownState lockdown,
+        string? count,
+        string? sick,
+        string? criminals
+    )
+    {
+        var unit =
+            kind == UnitType.CommunicationTower
+                ? Game.Units.UnitsOf(UnitType.CommunicationTower).First()
+                : Game.Raise<BaseUnit>(kind);
+        SetLockdown(lockdown);
+        Inspect(unit);
+        var section = Game.Find<EmployedComponentUI>("Employment").Entity;
+        string TipOn(string chip) =>
+            section
+                .FindAll<Chip>(includeInactive: true)
+                .Single(found => found.Entity.Name == chip)
+                .Entity.Get<BaseTooltipComponent>()!
+                .Text.Text;
+
+        Assert.Equal(
+            [count is null ? "" : Tip(count), sick is null ? "" : Tip(sick), criminals is null ? "" : Tip(criminals)],
+            [TipOn("Working"), TipOn("Sick"), TipOn("Criminals")]
+        );
+    }
+
+    /// <summary>
+    /// The automatic button stands in the manual one's place and orders what that one would, when that one could: a
+    /// region that gives no automatic repair still has the building repaired. A demolition started under the shown
+    /// panel hides the manual buttons and leaves the automatic one standing.
+    /// </summary>
+    [Fact]
+    public void TheAutomaticButtonOrdersByHandWhatItsManualOneWouldAndADemolitionLeavesItStanding()
+    {
+        var mine = Game.Raise<BaseUnit>(UnitType.IronMine);
+        mine.healthDecreaseSpeed = 0.001f;
+        ResearchController
+            .GetResearchGroupClass<AutoServiceResearchData>(ResearchGroup.AutoMaintenance)
+            .autoServiceUnits.Add(UnitType.IronMine);
+        Game.Raise<BaseUnit>(UnitType.MaintenanceDepartment);
+        Inspect(mine);
+        Assert.False(CanPress("Auto service Maintenance"));
+
+        Game.Manager.PauseGame();
+        SetHealth(mine, 20);
+        Inspect(mine);
+        // Under way, the automatic repair leaves nothing to order; until one takes it on, the button orders it.
+        Assert.Equal(UnitServices.AutoMaintance, mine.currentService);
+        Assert.False(CanPress("Auto service Maintenance"));
+        mine.currentService = UnitServices.None;
+        Inspect(mine);
+        Assert.True(CanPress("Auto service Maintenance"));
+        Game.Click("Auto service Maintenance");
+        Assert.Equal(UnitServices.Maintenance, mine.currentService);
+
+        Game.Click("Cancel service");
+        Game.Manager.PauseGame();
+        mine.SetUnitState(UnitState.UnitDestroying);
+        mine.unitPreprationTime = mine.totalUnitPreprationTime = 100;
+        Game.Seconds(1.2f);
+        Assert.NotNull(Game.TryFind("Auto service Maintenance"));
+        Assert.Null(Game.TryFind("Service Maintenance"));
+        Assert.NotNull(Game.TryFind("Service Delete"));
+    }
+
     [Theory]
     [InlineData(UnitState.none, "Level 1")]
     [InlineData(UnitState.Ready, "Level 1")]

@@ -1,25 +1,22 @@
 namespace Velmora;
 
-/// <summary>A button of the dock. Its tooltip names the panel and its key, unless someone gives it a refusal to show.</summary>
+/// <summary>A button of the dock. Its tooltip names the panel, unless someone gives it a refusal to show.</summary>
 public sealed class DockButton : IconButton
 {
     private const float Side = 66;
 
     private readonly TooltipComponent tooltip = new();
-    private readonly LocalizedString usualTooltip;
+    private LocalizedString? usualTooltip;
     private bool showsRefusal;
 
-    public DockButton(string name, Sprite icon, Key shortcut, LocalizedString description)
+    public DockButton(string name, Sprite icon, LocalizedString description)
         : base(Theme.Controls.Tile, icon, Side)
     {
-        Shortcut = shortcut;
-        usualTooltip = Loc.Tip("tooltip_with_shortcut", description, new KeyCap(shortcut.ToString()));
+        usualTooltip = description;
         this.Named(name).With(tooltip);
     }
 
-    public Key Shortcut { get; }
-
-    /// <summary>Refuses clicks and says why, until the panel's manager frees the button and clears the tooltip.</summary>
+    /// <summary>Refuses clicks and says why, until the panel's manager frees the button.</summary>
     public DockButton Locked(LocalizedString reason)
     {
         Interactable = false;
@@ -29,18 +26,21 @@ public sealed class DockButton : IconButton
     }
 
     /// <summary>
-    /// Frees the button and clears the refusal through the tooltip controller, which takes an open box off at once; the
-    /// button then names its panel and key again, as every free button of the dock does.
+    /// Frees the button and gives it the tooltip named, or clears it when none is, through the tooltip controller, which
+    /// takes an open box off or rewrites it at once. The button keeps that tooltip from then on.
     /// </summary>
-    public void Unlock()
+    public void Unlock(LocalizedString? newTooltip = null)
     {
         Interactable = true;
         showsRefusal = false;
-        TooltipController.ChangeTooltipLocalizedString.Raise(Entity, null);
-        TooltipController.Change(Entity, usualTooltip, "");
+        usualTooltip = newTooltip;
+        if (TooltipController.ChangeTooltipLocalizedString.HasSubscribers)
+            TooltipController.ChangeTooltipLocalizedString.Raise(Entity, newTooltip);
+        else
+            TooltipController.Change(Entity, newTooltip, "");
     }
 
-    /// <summary>Whether the tooltip given by the panel's manager is shown, in place of the panel's name and key.</summary>
+    /// <summary>Whether the tooltip given by the panel's manager is shown, in place of the panel's name.</summary>
     public void ToggleRefusal(bool isShown)
     {
         showsRefusal = isShown;

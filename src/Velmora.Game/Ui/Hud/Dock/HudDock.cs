@@ -41,13 +41,9 @@ public sealed class HudDock : Image
     public DockButton Decorations { get; }
     public DockButton Tour { get; }
 
-    /// <summary>The button whose key went down in this frame, if any.</summary>
-    public DockButton? PressedShortcut() =>
-        buttons.Find(static button => InputSystem.Keyboard[button.Shortcut].WasPressed);
-
     private DockButton Create(string name, Sprite icon, string tooltipKey)
     {
-        buttons.Add(new DockButton(name, icon, Key.F1 + buttons.Count, Loc.Tip(tooltipKey)));
+        buttons.Add(new DockButton(name, icon, Loc.Tip(tooltipKey)));
         return buttons[^1];
     }
 }

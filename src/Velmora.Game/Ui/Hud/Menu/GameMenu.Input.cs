@@ -214,12 +214,6 @@ public sealed partial class GameMenu
             dockNavigation.Enter();
     }
 
-    private void PressDockShortcut()
-    {
-        if (TakesInput && !ViewPanelController.isPanelShowing)
-            HUDCanvas.Dock.PressedShortcut()?.Submit();
-    }
-
     private void FollowSelectingFinger()
     {
         if (UserInput.IsTouch && isManualSelectionOn && !State.IsPlacing())

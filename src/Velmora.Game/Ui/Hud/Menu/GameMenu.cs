@@ -130,12 +130,12 @@ public sealed partial class GameMenu : Controllers
             return;
 
         FollowSelectingFinger();
-        PressDockShortcut();
         ShowRefusals();
         clock.ShowSeason(Main.m_seasonsHandler.CurrentSeason);
         cameraViewsPanel.Show(Main.m_CameraController.cameraState, isTemperatureActive, State == GameState.WeatherView);
         HUDCanvas.Right.Alpha = HUDCanvas.IsSideTaken ? 0 : 1;
         HUDCanvas.KeepGoalsClear();
+        // The on-screen OK and cancel are a touch screen's: beside a mouse or a pad they would only cover the world view.
         touchButtons.Visible = UserInput.IsTouch;
     }
 

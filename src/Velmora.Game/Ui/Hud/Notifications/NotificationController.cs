@@ -54,11 +54,6 @@ public sealed partial class NotificationController : Controllers
         base.OnEnable();
         Listen(AddNotification, OnAddNotification);
         Listen(RemoveNotification, OnRemoveNotification);
-
-        // The window stands where the panel of a selection does, and gives way like one.
-        Listen(GameManager.OnPlacedUnitClicked, _ => HideNotificationWindow());
-        Listen(ShopItemManager.PlacedItemClicked, _ => HideNotificationWindow());
-        Listen(GridManager.OnCancleComand, HideNotificationWindow);
     }
 
     private void ToggleWindow()
@@ -67,49 +62,6 @@ public sealed partial class NotificationController : Controllers
             HideNotificationWindow();
         else
             ShowNotificationWindow();
-    }
-
-    /// <summary>The news for the save, oldest first; news whose body is composed on the spot is not kept.</summary>
-    public List<SavedNotification> GetSaveableData()
-    {
-        List<SavedNotification> saved = [];
-        foreach (var (row, data) in allNotifications)
-        {
-            if (data is { dataStringCustom: null } news && (news.titleString ?? news.dataString) is not null)
-                saved.Add(
-                    new()
-                    {
-                        title = news.titleString,
-                        body = news.dataString,
-                        image = news.notificationImage,
-                        time = news.notificationTime,
-                        isSeen = row.isSeen,
-                    }
-                );
-        }
-        return saved;
-    }
-
-    /// <summary>Puts back the news of a loaded colony, without announcing it again.</summary>
-    public void LoadSavedData(List<SavedNotification>? saved)
-    {
-        foreach (var news in saved ?? [])
-        {
-            var row = Place(
-                new NotificationData
-                {
-                    titleString = news.title,
-                    dataString = news.body,
-                    notificationImage = news.image,
-                    notificationTime = news.time,
-                }
-            );
-            if (news.isSeen)
-                row.MarkSeen();
-        }
-
-        ShowUnread();
-        UpdateEmptyState();
     }
 
     private void OnAddNotification(NotificationData data)

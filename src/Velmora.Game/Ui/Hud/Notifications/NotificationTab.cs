@@ -43,14 +43,6 @@ public sealed class NotificationTab : Image
     /// <summary>The news on the row.</summary>
     public NotificationData Data { get; private set; } = null!;
 
-    /// <summary>Counts the row as read without bringing it to sight, as for news read before a save.</summary>
-    public void MarkSeen()
-    {
-        isSeen = true;
-        if (Entity.IsActiveInTree)
-            MarkNews();
-    }
-
     /// <summary>Brings the age up to date, and counts the row as read.</summary>
     public void Present()
     {

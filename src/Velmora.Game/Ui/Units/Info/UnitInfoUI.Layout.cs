@@ -50,8 +50,8 @@ public sealed partial class UnitInfoUI
         header.Tools.Add(cycle.Tooltip(Loc.Tip("tooltip_unit_cycle")));
         pesticideUI = new PesticideHolder().In(windows);
         commPlotUI = new CommunicationTowerPlotUI(unitInfo.OnConstructCommuniactionTowerClicked);
-        bottomComponentUI = new BottomComponentUI(main, unitInfo, ThenRefresh);
         employedComponentUI = new EmployedComponentUI(OpenEmployementUI);
+        bottomComponentUI = new BottomComponentUI(main, unitInfo, ThenRefresh, employedComponentUI.SetStaffTooltips);
         tradeCenterComponentUI = new TradeCenterComponent(main);
         researchUI = new ResearchUnitUIComponent(main);
         sections = [new InfestedUIData(LeadToProduction, pesticideHover), new FoodWarehouseComponentUI(OpenProduction)];

@@ -27,10 +27,10 @@ public sealed class EmployedComponentUI : InfoSection
             .Named("Manage staff")
             .Tooltip(Loc.Tip("tooltip_unit_manage_staff"));
         counts = new Flow(
-            employeeCount.Tooltip(() => PanelText.Tip(Wording.Count)),
+            employeeCount.Tooltip(() => Tip(wording?.Count)),
             totalEmployeeCount.Tooltip(Loc.Tip("tooltip_unit_people_total")),
-            sick.Tooltip(() => PanelText.Tip(Wording.Sick)),
-            criminals.Tooltip(() => PanelText.Tip(Wording.Criminals))
+            sick.Tooltip(() => Tip(wording?.Sick)),
+            criminals.Tooltip(() => Tip(wording?.Criminals))
         );
         var staffing = Kit.Row(minEmployeeCount.Named("Minimum"), cycleNumberValue.Named("Cycle number"));
         this.Named("Employment")
@@ -39,9 +39,18 @@ public sealed class EmployedComponentUI : InfoSection
 
     public void ResetSprites() => employeeCount.Icon.Sprite = employmentSprite;
 
-    /// <summary>The texts of the tooltips, by who the building holds.</summary>
-    private (string Count, string Sick, string Criminals) Wording =>
-        Unit switch
+    /// <summary>The keys of the count's, the sick's and the criminals' tooltips, as the service bar's refresh last set them.</summary>
+    private (string Count, string Sick, string Criminals)? wording;
+
+    private static Caption Tip(string? key) => key is null ? default : PanelText.Tip(key);
+
+    /// <summary>
+    /// The tooltips of the count, the sick and the criminals, by who the building holds: its residents, its students or
+    /// its workers; a building that holds nobody's work gets none. The service bar's refresh sets them outside a
+    /// lockdown.
+    /// </summary>
+    public void SetStaffTooltips(BaseUnit unit) =>
+        wording = unit switch
         {
             CommunicationUnit => (
                 "tooltip_homeless_comm_tower",
@@ -50,11 +59,12 @@ public sealed class EmployedComponentUI : InfoSection
             ),
             ApartmentUnit => ("tooltip_residents_max", "tooltip_residents_infected", "tooltip_criminal_residents"),
             EducationUnit => ("tooltip_students_max", "tooltip_students_infected", "tooltip_students_criminals"),
-            _ => (
+            OccupationalUnits => (
                 "tooltip_employed_working_max",
                 "tooltip_infected_employees_that_cant_work",
                 "tooltip_criminal_residents"
             ),
+            _ => null,
         };
 
     /// <summary>Hides or shows every part of the section at once; each rebuild hides them and starts the count at 1.</summary>

@@ -75,23 +75,31 @@ public sealed class BottomComponentUI : Column
     /// <summary>What each button's tooltip says, as the last refresh set it.</summary>
     private readonly Dictionary<Element, Caption> tips = [];
     private BaseUnit unit = null!;
+    private readonly Action<BaseUnit> setStaffTooltips;
 
     /// <param name="main">The game's managers.</param>
     /// <param name="unitInfo">Takes the orders.</param>
     /// <param name="thenRefresh">Makes an order also refresh the panel.</param>
-    public BottomComponentUI(ReferenceClass main, UnitInfoManager unitInfo, Func<Action, Action> thenRefresh)
+    /// <param name="setStaffTooltips">Sets the employment section's tooltips for the building, with the bar's own.</param>
+    public BottomComponentUI(
+        ReferenceClass main,
+        UnitInfoManager unitInfo,
+        Func<Action, Action> thenRefresh,
+        Action<BaseUnit> setStaffTooltips
+    )
     {
+        this.setStaffTooltips = setStaffTooltips;
         rules = new ServiceRules(main);
         maintainButton = Create(UnitServices.Maintenance, unitInfo.OnMaintaneClick);
         fireButton = Create(UnitServices.Fire, unitInfo.OnFireRequestClick);
         defrostButton = Create(UnitServices.Defrost, unitInfo.OnDefrosterRequested);
         crimeButton = Create(UnitServices.Security, unitInfo.OnPoliceRequestClick);
         herseRequestButton = Create(UnitServices.Cemetery, unitInfo.OnHerseRequestClick);
-        autoMaintainButton = CreateAutomatic(UnitServices.Maintenance);
-        autoFireButton = CreateAutomatic(UnitServices.Fire);
-        autoDefrostButton = CreateAutomatic(UnitServices.Defrost);
-        autoCrimeButton = CreateAutomatic(UnitServices.Security);
-        autoHerseRequestButton = CreateAutomatic(UnitServices.Cemetery);
+        autoMaintainButton = CreateAutomatic(UnitServices.Maintenance, unitInfo.OnMaintaneClick);
+        autoFireButton = CreateAutomatic(UnitServices.Fire, unitInfo.OnFireRequestClick);
+        autoDefrostButton = CreateAutomatic(UnitServices.Defrost, unitInfo.OnDefrosterRequested);
+        autoCrimeButton = CreateAutomatic(UnitServices.Security, unitInfo.OnPoliceRequestClick);
+        autoHerseRequestButton = CreateAutomatic(UnitServices.Cemetery, unitInfo.OnHerseRequestClick);
         (maintainText, fireText, defrostText, crimeText, cemeteryText) = (
             maintainButton.Slots,
             fireButton.Slots,
@@ -140,8 +148,10 @@ public sealed class BottomComponentUI : Column
         ServiceButton Create(UnitServices service, Action order) =>
             WithTip(new ServiceButton(service, ServiceLook.Of(service)).OnClick(thenRefresh(order)));
 
-        AutoServiceButton CreateAutomatic(UnitServices service) =>
-            WithTip(new AutoServiceButton(service, ServiceLook.Of(service)));
+        // The automatic button takes the place of the manual one, and orders the service by hand as that one would while
+        // no automatic service has taken it on yet.
+        AutoServiceButton CreateAutomatic(UnitServices service, Action order) =>
+            WithTip(new AutoServiceButton(service, ServiceLook.Of(service)).OnClick(thenRefresh(order)));
     }
 
     /// <summary>A service's buttons, its count of free slots, its highlight and its automatic indicator.</summary>
@@ -197,6 +207,7 @@ public sealed class BottomComponentUI : Column
         }
 
         tips[cancelButton] = ServiceRules.ExplainCancel(unit);
+        setStaffTooltips(unit);
     }
 
     /// <summary>For each service the building needs, why it can or cannot be had.</summary>
@@ -268,11 +279,18 @@ public sealed class BottomComponentUI : Column
         block.Text.Text = free.ToStringAbb();
     }
 
-    /// <summary>The automatic button and indicator of a service made automatic by research.</summary>
+    /// <summary>
+    /// The automatic button and indicator of a service made automatic by research. The button may be pressed when its
+    /// manual one could be, and orders what that one would.
+    /// </summary>
     private void ShowAutomatic(ServiceBlock block)
     {
         block.Automatic.Visible = block.Indicator.Visible = true;
-        block.Automatic.Slots.Text = rules.Slots(block.Service, unit).ToStringAbb();
+        int free = rules.Slots(block.Service, unit);
+        block.Automatic.SetUsable(
+            rules.IsCalledFor(block.Service, unit, free) && ServiceRules.IsAllowed(block.Service, unit)
+        );
+        block.Automatic.Slots.Text = free.ToStringAbb();
         bool canGive = block.Service.Alert is { } alert && unit.Region.CanProvideAutoService(alert, unit);
         block.Automatic.Symbol.Sprite = canGive ? autoServiceAvailableSprite : autoServiceUnAvailableSprite;
         block.Automatic.IsTurning = unit.currentService == block.Service.AutomaticForm;
@@ -291,7 +309,15 @@ public sealed class BottomComponentUI : Column
         bool offersAny = false;
         foreach (var block in blocks)
         {
-            bool applies = !unit.IsRuin && ServiceRules.Applies(block.Service, unit);
+            // A ruin's footer hides the manual police, maintain, fire and defrost buttons and leaves the rest as it was.
+            if (unit.IsRuin)
+            {
+                if (block.Service != UnitServices.Cemetery)
+                    block.Manual.Visible = false;
+                continue;
+            }
+
+            bool applies = ServiceRules.Applies(block.Service, unit);
             offersAny |= applies;
             // Once research has made the service automatic, the automatic button stands in for the manual one.
             bool isAutomated = applies && rules.IsAutomated(block.Service, unit);
