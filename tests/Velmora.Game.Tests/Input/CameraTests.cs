@@ -169,6 +169,72 @@ public sealed class CameraTests : IDisposable
     }
 
     /// <summary>The pitch bounds hold the highest pitch first, 80, then the lowest, 35; no turn leaves them.</summary>
+    // Pushed into a corner of the bounds (the east and south sides here), a pan raises the side of the screen towards
+    // which it was held back, on every frame of the push; with the view turned that is the side the stick points to, so
+    // the cursor that takes over while placing moves on that axis. A pan along the bounds raises nothing.
+    [Theory]
+    [InlineData(0f, 0f, 1f, "Right")]
+    [InlineData(0f, -1f, 0f, "Down")]
+    [InlineData(0f, 0f, -1f, "")]
+    [InlineData(90f, 0f, 1f, "Right")]
+    [InlineData(90f, 1f, 0f, "Up")]
+    [InlineData(200f, 0f, -1f, "Left")]
+    [InlineData(225f, 0f, -1f, "Left")]
+    [InlineData(250f, 0f, -1f, "Left")]
+    public void APanHeldAtACornerRaisesTheSideOfTheScreenItWasHeldAt(float yaw, float front, float right, string sides)
+    {
+        Pause();
+        var rig = Controller.CityRig;
+        var corner = new Vector2(rig.Bounds!.Value.Right, rig.Bounds.Value.Y);
+        rig.TurnTo(55, yaw);
+        rig.MoveTo(corner);
+        rig.Snap();
+        var raised = new List<UIDirection>();
+        using var listening = CameraController.CameraOutOfBoundsSet.Subscribe(raised.Add);
+
+        Controller.MoveCamera(front, right);
+        Controller.MoveCamera(front, right);
+
+        var expected = sides.Length == 0 ? [] : Enumerable.Repeat(Enum.Parse<UIDirection>(sides), 2).ToList();
+        Assert.Equal(expected, raised);
+    }
+
+    // A pan moves the rig's root from where it stands by factor x MoveSpeed x the figures x the zoom's multiplier (10 at
+    // 600 away), and that is where the root is meant to be: a glide still under way ends where the pan put the root.
+    [Theory]
+    [InlineData(300f, 0f, 1f, 0f)]
+    [InlineData(0f, 300f, 0f, -1f)]
+    [InlineData(-200f, -200f, 1f, 1f)]
+    [InlineData(0f, -300f, 1f, 0f)]
+    public void APanMovesTheRootFromWhereItStandsAndAGlideEndsThere(
+        float glideX,
+        float glideZ,
+        float front,
+        float right
+    )
+    {
+        Pause();
+        var settings = Content.Load<CameraSettings>("input/camera");
+        var rig = Controller.CityRig;
+        rig.ZoomTo(-600);
+        rig.TurnTo(55, 0);
+        rig.Snap();
+        game.FrameTime = 1 / 60f;
+        game.Step();
+        var start = rig.Current.Pivot.XZ;
+        rig.MoveTo(start + new Vector2(glideX, glideZ));
+        Assert.Equal(start, rig.Current.Pivot.XZ);
+
+        Controller.MoveCamera(front, right);
+
+        var step = new Vector2(right, front) * (settings.MoveSpeed * 10);
+        var end = new Vector3(start.X + step.X, 0, start.Y + step.Y);
+        Assert.Equal(end, rig.Current.Pivot.WithY(0), new VectorsWithin(0.01f));
+        Assert.Equal(end, rig.Target.Pivot.WithY(0), new VectorsWithin(0.01f));
+        game.Seconds(3);
+        Assert.Equal(end, rig.Current.Pivot.WithY(0), new VectorsWithin(0.01f));
+    }
+
     [Theory]
     [InlineData(1000f, 80f)]
     [InlineData(-1000f, 35f)]
@@ -948,6 +1014,27 @@ public sealed class CameraTests : IDisposable
         HoldFor(game.Pad.RightTrigger, 0.3f);
         HoldFor(game.Pad.LeftTrigger, 0.1f);
         Assert.Equal(600, Controller.CityRig.Target.Distance, 0.01f);
+    }
+
+    // A drag starts only with a press over the world: a press on a panel (a list scrolled with the middle button, a
+    // button pressed with the right) that slides out onto the map while held would otherwise move the view behind it.
+    [Theory]
+    [InlineData("Middle")]
+    [InlineData("Right")]
+    public void APressOnAPanelThatSlidesOntoTheMapLeavesTheViewWhereItIs(string button)
+    {
+        Pause();
+        var held = button == "Middle" ? InputSystem.Mouse.Middle : InputSystem.Mouse.Right;
+        var panel = Kit.Button("Panel").Anchor(Anchors.Center, -500, 0).In(new Canvas(sortingOrder: UiLayer.Hud));
+        game.Step();
+        var start = Controller.CityRig.Target;
+
+        game.Drag(panel.ScreenRect.Center, Middle + new Vector2(300, 200), held);
+        game.Seconds(0.5f);
+        Assert.Equal(start, Controller.CityRig.Target);
+
+        game.Drag(Middle, Middle + new Vector2(300, 200), held);
+        Assert.NotEqual(start, Controller.CityRig.Target);
     }
 
     // While a list walked by the pad holds its sticks and triggers, they are the list's: the right stick scrolls it and

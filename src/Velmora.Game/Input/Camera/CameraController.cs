@@ -133,7 +133,7 @@ public sealed partial class CameraController : Controllers
     {
         screenSize = Screen.Width;
         Listen(MapInitializer.OnPrPositionReady, OnPRPositionReady);
-        Listen(CityRig.Stopped, OnStoppedAtBound);
+        Listen(CityRig.HeldAtSide, CameraOutOfBoundsSet.Raise);
         Listen(Screen.Resized, FitWorldView);
         ListenToControls();
         ListenToTutorial();
@@ -296,12 +296,6 @@ public sealed partial class CameraController : Controllers
         MoveCameraObject();
         CityRig.TurnTo(rotation.X, rotation.Y);
         CityRig.ZoomFraction = settings.startZoomFraction;
-    }
-
-    private void OnStoppedAtBound(UIDirection mapSide)
-    {
-        var onScreen = (Quaternion.Yaw(-CityRig.Target.Yaw) * mapSide.Vector.ToWorld()).XZ;
-        CameraOutOfBoundsSet.Raise(UIDirection.Of(onScreen));
     }
 
     private void SelectSectorInView() => Main.m_GameManager.FetchCurrentSector(CameraLookPoint);

@@ -21,6 +21,9 @@ public sealed class CameraRig
     private const float PivotRateShare = 0.8f;
     private const float PivotRest = 0.1f;
 
+    /// <summary>A step held back by this share of what it asked on an axis counts as stopped on that side.</summary>
+    private const float HeldShare = 0.5f;
+
     private readonly VirtualCamera camera;
     private readonly CameraSettings settings;
 
@@ -59,8 +62,8 @@ public sealed class CameraRig
     /// <summary>Stands behind the rotation pivot at the zoom's distance, where the camera looks from.</summary>
     public Entity zoomObject { get; }
 
-    /// <summary>The pivot was stopped at this side of <see cref="Bounds"/>.</summary>
-    public Signal<UIDirection> Stopped { get; } = new();
+    /// <summary>A shift was held back by the bounds on this side of the screen.</summary>
+    public Signal<UIDirection> HeldAtSide { get; } = new();
     public VirtualCamera Camera => camera;
     public Orbit Target { get; private set; }
 
@@ -89,7 +92,6 @@ public sealed class CameraRig
         var allowed = Bounds?.ClosestPoint(point) ?? point;
         float height = followsGround ? HeightOver(allowed) : mainObjectPosition.Y;
         Target = Target with { Pivot = new(allowed.X, height, allowed.Y) };
-        RaiseStops(point, allowed);
     }
 
     /// <summary>
@@ -122,20 +124,37 @@ public sealed class CameraRig
         Snap();
     }
 
-    private void RaiseStops(Vector2 point, Vector2 allowed)
-    {
-        if (point.X != allowed.X)
-            Stopped.Raise(point.X < allowed.X ? UIDirection.Left : UIDirection.Right);
-        if (point.Y != allowed.Y)
-            Stopped.Raise(point.Y < allowed.Y ? UIDirection.Down : UIDirection.Up);
-    }
-
-    /// <summary>Moves at once by a step across (X) and up (Y) the screen, in ground units; only the height eases.</summary>
+    /// <summary>
+    /// Moves the root at once by a step across (X) and up (Y) the screen, in ground units, from where it stands, and
+    /// makes that the place it is meant to be: a glide still under way ends where the step put it. Only the height eases.
+    /// </summary>
     public void Shift(Vector2 step)
     {
-        var before = mainObjectPosition;
-        MoveTo(before.XZ + Heading(step));
-        Show(Current with { Pivot = Current.Pivot + (mainObjectPosition - before).WithY(0) });
+        var from = Current.Pivot.XZ;
+        MoveTo(from + Heading(step));
+        Show(Current with { Pivot = new(mainObjectPosition.X, Current.Pivot.Y, mainObjectPosition.Z) });
+        RaiseHeldSides(step, OnScreen(Current.Pivot.XZ - from));
+    }
+
+    /// <summary>
+    /// A side of the screen towards which a step was held back by half or more of what it asked on that axis. With the
+    /// view turned, one side of the map holds back both axes of the screen, and a corner may hold back either.
+    /// </summary>
+    private void RaiseHeldSides(Vector2 step, Vector2 moved)
+    {
+        for (int axis = 0; axis < 2; axis++)
+        {
+            float asked = step[axis];
+            if (asked != 0 && (asked - moved[axis]) / asked >= HeldShare)
+                HeldAtSide.Raise(UIDirection.Of(axis == 0 ? new(MathF.Sign(asked), 0) : new(0, MathF.Sign(asked))));
+        }
+    }
+
+    /// <summary>A ground step as it goes across (X) and up (Y) the screen: the inverse of <see cref="Heading"/>.</summary>
+    private Vector2 OnScreen(Vector2 ground)
+    {
+        angleCheck.Rotation = Quaternion.Yaw(angleCheck.EulerAngles.Y);
+        return new(Vector2.Dot(ground, angleCheck.Right.XZ), Vector2.Dot(ground, angleCheck.Forward.XZ));
     }
 
     /// <summary>The ground step that goes right by X and up the screen by Y, along the heading pivot once it lies level.</summary>

@@ -14,6 +14,10 @@ public sealed class GamepadHands(GameHarness game) : Hands(game)
     private const float FullTiltDistance = 250;
     private const float LeastTilt = 0.3f;
 
+    /// <summary>Each frame that brings the aim no nearer lightens the least tilt by this, down to just past the dead zone.</summary>
+    private const float LighterTilt = 0.8f;
+    private const float LightestTilt = 0.17f;
+
     private Gamepad Pad => Game.Pad;
 
     public override void Press(Element control)
@@ -70,11 +74,16 @@ public sealed class GamepadHands(GameHarness game) : Hands(game)
     protected override void ClickAt(Func<Vector2> position)
     {
         var list = ViewPanelController.TopNavigation;
+        var (nearest, leastTilt) = (float.PositiveInfinity, LeastTilt);
         Game.TryUntil(
             () =>
             {
                 var offset = position() - GamepadCursor.Instance.Position;
-                float tilt = Maths.Clamp(offset.Length() / FullTiltDistance, LeastTilt, 1);
+                // The least tilt may step past the aim and back; a hand that comes no nearer tilts more lightly.
+                if (offset.Length() >= nearest)
+                    leastTilt = MathF.Max(leastTilt * LighterTilt, LightestTilt);
+                nearest = MathF.Min(nearest, offset.Length());
+                float tilt = Maths.Clamp(offset.Length() / FullTiltDistance, leastTilt, 1);
                 Game.Set(Pad.LeftStick, offset.Normalized * tilt);
                 return Vector2.Distance(position(), GamepadCursor.Instance.Position) < AimTolerance;
             },
