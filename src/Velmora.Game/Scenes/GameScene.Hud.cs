@@ -10,7 +10,8 @@ public sealed partial class GameScene
     {
         gameMenu.BuildLayout(hud, resources.resourceSequence);
         seasons.seasonTooltip = gameMenu.SeasonDisplay.Entity;
-        gameMenu.SeasonDisplay.OnHover(seasons.OnHoverCurrentSeason, seasons.OnPointerOffCurrentSeason);
+        // The season's tooltip is brought up to date as the pointer comes, before the clock's tooltip source hears of it.
+        gameMenu.SeasonDisplay.OnHover(seasons.OnHoverCurrentSeason, seasons.OnPointerOffCurrentSeason).Tooltip("");
         units.maintenanceUI = gameMenu.Entity.Add(new MaintenanceUI(hud, registry));
         notifications.BuildLayout(hud);
         hud.Top.Add(gameMenu.CreateMenuButton());

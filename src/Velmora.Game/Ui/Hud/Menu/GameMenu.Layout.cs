@@ -88,7 +88,6 @@ public sealed partial class GameMenu
         pauseButtonImage = tempo.PauseButton.Icon;
         researchObject = ResearchButton = HUDCanvas.Dock.Research;
         cameraViewsPanel = mapViewMain = new(this);
-        clock.Tooltip("");
         startupView = new IntroPopup(settings.startupImages, OnCloseIntroPopup).In(HUDCanvas.Windows);
         weatherOverlay = new WorldCanvas(sortingOrder: UiLayer.WorldBoards)
             .Named("OptimalTemperature")
