@@ -605,6 +605,27 @@ public sealed class BuildMenuTests : BuildingUiTest
         Assert.InRange(Vector2.Distance(goal + (settled - goal) * ahead, hint.ScreenPosition) / way, 0, 0.01f);
     }
 
+    /// <summary>
+    /// Wherever the ghost stands, also beside the boards and plates of the HUD, the settled hint stands where the rule
+    /// puts it: the ghost's point held between (200, 380) and (1700, 1000) of a 1920 x 1080 screen, then lowered.
+    /// </summary>
+    [Theory]
+    [InlineData(0.5f, 0.5f)]
+    [InlineData(0.08f, 0.5f)]
+    [InlineData(0.92f, 0.6f)]
+    [InlineData(0.3f, 0.25f)]
+    [InlineData(0.15f, 0.8f)]
+    public void TheSettledTurnHintStandsWhereTheRulePutsItUnderTheGhost(float x, float y)
+    {
+        Game.Manager.TogglePause(true);
+        Game.Units.OnUnitSelected(UnitType.WindPowerPlant);
+        Game.MoveMouse(new(Screen.Width * x, Screen.Height * y));
+        Game.Seconds(20);
+        var goal = HintPlaceUnder(Game.Units.ghostUnit!.Entity.Position);
+        var hint = Game.Find("Rotation hint");
+        Assert.InRange(Vector2.Distance(goal, hint.ScreenPosition), 0, 2);
+    }
+
     /// <summary>The ghost's point on the screen, held inside the middle of the screen, then lowered by a distance's drop.</summary>
     private static Vector2 HintPlaceUnder(Vector3 ghost)
     {
@@ -972,12 +993,16 @@ public sealed class BuildMenuTests : BuildingUiTest
         Assert.True(Selection.upgradeBox.unitInfoBox.Visible);
 
         Game.Main.m_GameMenu.OnUnitHoverEnter(Game.Units.FetchUnitData(UnitType.WindPowerPlant), 0f);
-        Game.Settle();
+        Game.Step(2);
         Assert.InRange(Game.Find("Building facts").ScreenRect.X, 7.5f, Screen.Width);
 
         Game.MoveMouse(new(Screen.Width / 2f, Screen.Height / 2f));
         Game.Settle();
-        Inspect(Game.Raise<BaseUnit>(UnitType.IronMine));
+        // The building stands in the middle of the screen, under the box: the box still hangs from its holder.
+        var mine = Inspect(Game.Raise<BaseUnit>(UnitType.IronMine));
+        Game.Manager.TakeCameraToUnit(mine.Entity);
+        Game.Main.m_CameraController.CityRig.Snap();
+        Game.Settle();
         Selection.OnUpgradeClick();
         Game.Settle();
         facts = Game.Find("Building facts");

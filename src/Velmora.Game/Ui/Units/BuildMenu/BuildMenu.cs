@@ -112,7 +112,6 @@ public sealed partial class BuildMenu : Column
         Listen(SelectGroupScript.pointerAction, OnGroupPointerAction);
         Listen(GameMenu.OnSelectBottomUnit, OnSelectBottomUnit);
         Listen(unitGroupNavController.OnDirectionCalled, OnDirectionClick);
-        Listen(GridManager.OnCancleComand, HideView);
         Listen(GameManager.OnPlacedUnitClicked, OnPlacedUnitClicked);
         Listen(UserInput.OnActiveControlDeviceChange, _ => OnDeviceChanged());
         Listen(GameManager.UpdateAllUI, RefreshOpenGroup);
