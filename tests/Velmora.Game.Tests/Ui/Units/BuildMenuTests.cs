@@ -167,6 +167,40 @@ public sealed class BuildMenuTests : BuildingUiTest
         Assert.False(Selection.upgradeBox.IsShown);
     }
 
+    /// <summary>
+    /// The tray closes as the pointer leaves the menu, not some time after; on its way from a tab up to the tray, across
+    /// the gap between them, it has not left. A tray opened while the pointer is elsewhere waits for the pointer to come.
+    /// </summary>
+    [Fact]
+    public void TheTrayClosesAsThePointerLeavesTheMenuAndNotOnTheWayUpToIt()
+    {
+        var menu = Harness.ShownElements().OfType<BuildMenu>().Single();
+        Open(UnitGroups.Power);
+        var tab = Game.Find("Group Power").ScreenRect;
+        Game.Hover("Group Power");
+        Game.Step();
+        float gap = (Game.Find("Groups").ScreenRect.Top + menu.Tray.ScreenRect.Y) / 2;
+        Game.MoveMouse(new(tab.Center.X, gap));
+        Game.Step(3);
+        Assert.True(menu.IsVisibleView());
+        Game.Hover("Build WindPowerPlant");
+        Game.Step(3);
+        Assert.True(menu.IsVisibleView());
+
+        Game.MoveMouse(new(Screen.Width / 2f, Screen.Height * 0.6f));
+        Game.Step();
+        Assert.False(menu.IsVisibleView());
+
+        BuildMenu.ShowBuilding.Raise(UnitType.WindPowerPlant);
+        Game.Seconds(5);
+        Assert.True(menu.IsVisibleView());
+        Game.Hover("Build WindPowerPlant");
+        Game.Step();
+        Game.MoveMouse(new(Screen.Width / 2f, Screen.Height * 0.6f));
+        Game.Step();
+        Assert.False(menu.IsVisibleView());
+    }
+
     // A tab is lit while the pointer is on it, and keeps its light on leaving only while its group is open.
     [Fact]
     public void ATabLightsUnderThePointerAndStaysLitOnlyWhileItsGroupIsOpen()

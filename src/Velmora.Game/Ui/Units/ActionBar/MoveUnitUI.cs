@@ -380,8 +380,6 @@ public sealed class MoveUnitUI : Element
 
             (Verdict, told) = (verdict, subject);
             SetUsable(verdict.State == ActionState.Usable);
-            if (verdict.State == ActionState.UnderWay)
-                Symbol.Color = Theme.Warning;
             SetToolTip(this, Explain(verdict, unit));
         }
     }
