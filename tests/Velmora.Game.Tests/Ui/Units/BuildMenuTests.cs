@@ -499,7 +499,7 @@ public sealed class BuildMenuTests : BuildingUiTest
     /// <summary>
     /// The bar's walk keeps to the tabs. Up from a tab makes the tray's walk active at once and, 0.16 s later, the tray's
     /// panel that holds it, whose walk starts at the open group's first building; the tray's back closes the row and
-    /// takes its panel away, as the bar's back does with the tray open.
+    /// takes its panel away, as the bar's back does with the tray open, and leaves the pad on the bar.
     /// </summary>
     [Fact]
     public void UpFromATabHandsThePadToTheTraysOwnWalkAfterTheCheckAndItsBackGivesItBack()
@@ -536,6 +536,13 @@ public sealed class BuildMenuTests : BuildingUiTest
         Assert.False(menu.unitButtonsControllerObject.IsActive);
         Assert.NotEqual(walk, ViewPanelController.TopNavigation);
         Assert.DoesNotContain(ViewPanelController.OpenPanels, panel => panel.Entity.IsUnder(menu.Tray.Entity));
+        // The tray's back is the menu's escape: the row closes and the pad stays on the bar, on the group's tab.
+        Assert.True(menu.IsNavigationActive);
+        Assert.Equal(menu.unitGroupNavController, ViewPanelController.TopNavigation);
+        Assert.Equal(group.Stop, menu.unitGroupNavController.currentSelected);
+        // Any other cancel, such as a lesson starting a ghost, gives the pad to the world, which is to place it.
+        GridManager.OnCancleComand.Raise();
+        Assert.False(menu.IsNavigationActive);
     }
 
     /// <summary>

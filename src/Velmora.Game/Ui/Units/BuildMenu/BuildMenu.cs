@@ -31,6 +31,9 @@ public sealed partial class BuildMenu : Column
     private Routine? pendingClick;
     private Routine? pendingUpCheck;
 
+    /// <summary>While the menu's escape is being told, and the cancel command it brings about is the menu's own.</summary>
+    private bool isEscaping;
+
     /// <summary>Whether the pointer was on the menu, its tabs, its tray or the gap between them, at the last frame.</summary>
     private bool wasPointerOnMenu;
 
@@ -67,9 +70,28 @@ public sealed partial class BuildMenu : Column
     /// <summary>The menu's escape: cancels what is under way, and closes the tray.</summary>
     public void EscapeCommand()
     {
-        GameMenu.onPressEscCommand.Raise();
+        isEscaping = true;
+        try
+        {
+            GameMenu.onPressEscCommand.Raise();
+        }
+        finally
+        {
+            isEscaping = false;
+        }
         Hide();
         pendingUpCheck?.Stop();
+    }
+
+    /// <summary>
+    /// Whatever else cancels what is under way closes the tray and gives the pad to the world, which is to place the
+    /// ghost a lesson or a list has started, else the pad would stay on the bar and could not place it. The menu's own
+    /// escape, which cancels through the world's pointer, leaves the pad on the bar.
+    /// </summary>
+    private void OnCancleComand()
+    {
+        if (!isEscaping)
+            HideView();
     }
 
     /// <summary>
@@ -108,6 +130,7 @@ public sealed partial class BuildMenu : Column
         Listen(SelectGroupScript.pointerAction, OnGroupPointerAction);
         Listen(GameMenu.OnSelectBottomUnit, OnSelectBottomUnit);
         Listen(unitGroupNavController.OnDirectionCalled, OnDirectionClick);
+        Listen(GridManager.OnCancleComand, OnCancleComand);
         Listen(GameManager.OnPlacedUnitClicked, OnPlacedUnitClicked);
         Listen(UserInput.OnActiveControlDeviceChange, _ => OnDeviceChanged());
         Listen(GameManager.UpdateAllUI, RefreshOpenGroup);
