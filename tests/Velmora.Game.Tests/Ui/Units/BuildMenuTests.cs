@@ -1039,18 +1039,46 @@ public sealed class BuildMenuTests : BuildingUiTest
 
         Game.MoveMouse(new(Screen.Width / 2f, Screen.Height / 2f));
         Game.Settle();
-        // The building stands in the middle of the screen, under the box: the box still hangs from its holder.
-        var mine = Inspect(Game.Raise<BaseUnit>(UnitType.IronMine));
-        Game.Manager.TakeCameraToUnit(mine.Entity);
-        Game.Main.m_CameraController.CityRig.Snap();
-        Game.Settle();
-        Selection.OnUpgradeClick();
-        Game.Settle();
-        facts = Game.Find("Building facts");
-        Assert.Equal("Position parent", facts.Parent?.Entity.Name);
-        Assert.Equal(Anchors.Top, facts.Pivot);
-        Assert.Equal(Screen.Width / 2f, facts.ScreenRect.Center.X, 1f);
-        Assert.Equal(Screen.Height * 0.9f, facts.ScreenRect.Top, 1f);
+        // The building stands in the middle of a 1280 x 720 screen, under the box: the box still hangs from its holder.
+        var screen = Screen.Size;
+        Screen.Size = new(1280, 720);
+        try
+        {
+            var mine = Inspect(Game.Raise<BaseUnit>(UnitType.IronMine));
+            Game.Manager.TakeCameraToUnit(mine.Entity);
+            Game.Main.m_CameraController.CityRig.Snap();
+            // Slide the view until the mine stands high on the screen, where the box hangs.
+            var camera = Game.Main.m_CameraController;
+            var under = new Vector2(640, 720 * 0.75f);
+            for (int step = 0; step < 40; step++)
+            {
+                var seen = Camera.Main!.WorldToScreen(mine.Entity.Position).XY;
+                if (Vector2.Distance(seen, under) < 10)
+                    break;
+                var orbit = camera.CityRig.Target;
+                var right = (orbit.Rotation * Vector3.UnitX).XZ;
+                var ahead = Vector2.Normalize(new Vector2(-right.Y, right.X));
+                float worldPerPixel = orbit.Distance / Screen.Height;
+                var shift = (under - seen) * worldPerPixel;
+                camera.CityRig.MoveTo(orbit.Pivot.XZ - right * shift.X - ahead * shift.Y);
+                camera.CityRig.Snap();
+                Game.Step(2);
+            }
+            Game.Settle();
+            Selection.OnUpgradeClick();
+            Game.Settle();
+            facts = Game.Find("Building facts");
+            Assert.Equal("Position parent", facts.Parent?.Entity.Name);
+            Assert.Equal(Anchors.Top, facts.Pivot);
+            var seenMine = Camera.Main!.WorldToScreen(mine.Entity.Position).XY;
+            Assert.True(facts.ScreenRect.Contains(seenMine), $"The mine at {seenMine} is not under the box.");
+            Assert.Equal(640, facts.ScreenRect.Center.X, 1f);
+            Assert.Equal(648, facts.ScreenRect.Top, 1f);
+        }
+        finally
+        {
+            Screen.Size = screen;
+        }
         Assert.False(Selection.upgradeBox.unitInfoBox.Visible);
     }
 
