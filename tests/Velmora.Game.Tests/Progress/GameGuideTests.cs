@@ -236,7 +236,7 @@ public sealed class GameGuideTests
     }
 
     [Fact]
-    public void TheGroupAMissionOpensStaysWhileThePointerIsOnTheGuideAndGoesSoonAfterItLeaves()
+    public void TheGroupAMissionOpensStaysWhileThePointerIsOnTheGuideAndGoesAsItLeaves()
     {
         using var game = GameHarness.LandedColony();
         var guide = Guide(game);
@@ -249,9 +249,7 @@ public sealed class GameGuideTests
         Assert.NotNull(menu.OpenGroup);
 
         game.MoveMouse(new(Screen.Width / 2f, Screen.Height / 3f));
-        game.Seconds(2);
-        Assert.NotNull(menu.OpenGroup);
-        game.Seconds(4);
+        game.Step();
         Assert.Null(menu.OpenGroup);
     }
 

@@ -294,10 +294,14 @@ public sealed class ActionBarTests : BuildingUiTest
         Assert.True(CanPress("Action bar/Move"));
     }
 
+    /// <summary>
+    /// A decoration's move or delete is asked for first; the decorations' manager then ends the pick, and a bar whose
+    /// pick has ended and that has no building goes at once.
+    /// </summary>
     [Theory]
     [InlineData("Action bar/Move")]
     [InlineData("Action bar/Delete")]
-    public void ADecorationsBarGoesOutWithItsAnimationWhenMovedOrDeleted(string button)
+    public void ADecorationsBarGoesAtOnceAsTheMoveOrDeleteEndsItsPick(string button)
     {
         var lamp = Game.Decorate(ShopCategory.Lamps);
         Game.Manager.TakeCameraToUnit(lamp.Entity);
@@ -309,7 +313,7 @@ public sealed class ActionBarTests : BuildingUiTest
 
         Game.Click(button);
         Game.Step(1);
-        Assert.Equal(ViewState.Hiding, bar.State);
+        Assert.Equal(ViewState.Hidden, bar.State);
     }
 
     /// <summary>A building's bar comes back by itself while it stays picked; a decoration's only when it is picked.</summary>
@@ -352,5 +356,29 @@ public sealed class ActionBarTests : BuildingUiTest
         bar.Entity.SetActive(false);
         bar.Entity.SetActive(true);
         Assert.Equal([false, true], told);
+    }
+
+    /// <summary>A press on move or delete asks for the action while the bar still stands, and then the bar goes out.</summary>
+    [Theory]
+    [InlineData("Action bar/Move")]
+    [InlineData("Action bar/Delete")]
+    public void MoveAndDeleteAskFirstAndThenTheBarGoesOut(string button)
+    {
+        var mine = Inspect(Game.Raise<BaseUnit>(UnitType.IronMine));
+        Game.Seconds(0.5f);
+        var bar = Game.Find<View>("Action bar");
+        Assert.Equal(ViewState.Visible, bar.State);
+        List<ViewState> whenAsked = [];
+        var request = button.EndsWith("Move") ? UnitManager.UnitMoveRequested : UnitManager.UnitDeleteRquested;
+        request.Subscribe(unit =>
+        {
+            if (unit == mine)
+                whenAsked.Add(bar.State);
+        });
+
+        Game.Find<CaptionedButton>(button).Submit();
+
+        Assert.Equal([ViewState.Visible], whenAsked);
+        Assert.Equal(ViewState.Hiding, bar.State);
     }
 }

@@ -167,6 +167,40 @@ public sealed class BuildMenuTests : BuildingUiTest
         Assert.False(Selection.upgradeBox.IsShown);
     }
 
+    /// <summary>
+    /// The tray closes as the pointer leaves the menu, not some time after; on its way from a tab up to the tray, across
+    /// the gap between them, it has not left. A tray opened while the pointer is elsewhere waits for the pointer to come.
+    /// </summary>
+    [Fact]
+    public void TheTrayClosesAsThePointerLeavesTheMenuAndNotOnTheWayUpToIt()
+    {
+        var menu = Harness.ShownElements().OfType<BuildMenu>().Single();
+        Open(UnitGroups.Power);
+        var tab = Game.Find("Group Power").ScreenRect;
+        Game.Hover("Group Power");
+        Game.Step();
+        float gap = (Game.Find("Groups").ScreenRect.Top + menu.Tray.ScreenRect.Y) / 2;
+        Game.MoveMouse(new(tab.Center.X, gap));
+        Game.Step(3);
+        Assert.True(menu.IsVisibleView());
+        Game.Hover("Build WindPowerPlant");
+        Game.Step(3);
+        Assert.True(menu.IsVisibleView());
+
+        Game.MoveMouse(new(Screen.Width / 2f, Screen.Height * 0.6f));
+        Game.Step();
+        Assert.False(menu.IsVisibleView());
+
+        BuildMenu.ShowBuilding.Raise(UnitType.WindPowerPlant);
+        Game.Seconds(5);
+        Assert.True(menu.IsVisibleView());
+        Game.Hover("Build WindPowerPlant");
+        Game.Step();
+        Game.MoveMouse(new(Screen.Width / 2f, Screen.Height * 0.6f));
+        Game.Step();
+        Assert.False(menu.IsVisibleView());
+    }
+
     // A tab is lit while the pointer is on it, and keeps its light on leaving only while its group is open.
     [Fact]
     public void ATabLightsUnderThePointerAndStaysLitOnlyWhileItsGroupIsOpen()
@@ -465,7 +499,7 @@ public sealed class BuildMenuTests : BuildingUiTest
     /// <summary>
     /// The bar's walk keeps to the tabs. Up from a tab makes the tray's walk active at once and, 0.16 s later, the tray's
     /// panel that holds it, whose walk starts at the open group's first building; the tray's back closes the row and
-    /// takes its panel away, as the bar's back does with the tray open.
+    /// takes its panel away, as the bar's back does with the tray open, and leaves the pad on the bar.
     /// </summary>
     [Fact]
     public void UpFromATabHandsThePadToTheTraysOwnWalkAfterTheCheckAndItsBackGivesItBack()
@@ -502,6 +536,13 @@ public sealed class BuildMenuTests : BuildingUiTest
         Assert.False(menu.unitButtonsControllerObject.IsActive);
         Assert.NotEqual(walk, ViewPanelController.TopNavigation);
         Assert.DoesNotContain(ViewPanelController.OpenPanels, panel => panel.Entity.IsUnder(menu.Tray.Entity));
+        // The tray's back is the menu's escape: the row closes and the pad stays on the bar, on the group's tab.
+        Assert.True(menu.IsNavigationActive);
+        Assert.Equal(menu.unitGroupNavController, ViewPanelController.TopNavigation);
+        Assert.Equal(group.Stop, menu.unitGroupNavController.currentSelected);
+        // Any other cancel, such as a lesson starting a ghost, gives the pad to the world, which is to place it.
+        GridManager.OnCancleComand.Raise();
+        Assert.False(menu.IsNavigationActive);
     }
 
     /// <summary>
@@ -603,6 +644,27 @@ public sealed class BuildMenuTests : BuildingUiTest
         Game.Step(5);
         float ahead = MathF.Pow(1 - rate / 60, 6);
         Assert.InRange(Vector2.Distance(goal + (settled - goal) * ahead, hint.ScreenPosition) / way, 0, 0.01f);
+    }
+
+    /// <summary>
+    /// Wherever the ghost stands, also beside the boards and plates of the HUD, the settled hint stands where the rule
+    /// puts it: the ghost's point held between (200, 380) and (1700, 1000) of a 1920 x 1080 screen, then lowered.
+    /// </summary>
+    [Theory]
+    [InlineData(0.5f, 0.5f)]
+    [InlineData(0.08f, 0.5f)]
+    [InlineData(0.92f, 0.6f)]
+    [InlineData(0.3f, 0.25f)]
+    [InlineData(0.15f, 0.8f)]
+    public void TheSettledTurnHintStandsWhereTheRulePutsItUnderTheGhost(float x, float y)
+    {
+        Game.Manager.TogglePause(true);
+        Game.Units.OnUnitSelected(UnitType.WindPowerPlant);
+        Game.MoveMouse(new(Screen.Width * x, Screen.Height * y));
+        Game.Seconds(20);
+        var goal = HintPlaceUnder(Game.Units.ghostUnit!.Entity.Position);
+        var hint = Game.Find("Rotation hint");
+        Assert.InRange(Vector2.Distance(goal, hint.ScreenPosition), 0, 2);
     }
 
     /// <summary>The ghost's point on the screen, held inside the middle of the screen, then lowered by a distance's drop.</summary>
@@ -972,19 +1034,51 @@ public sealed class BuildMenuTests : BuildingUiTest
         Assert.True(Selection.upgradeBox.unitInfoBox.Visible);
 
         Game.Main.m_GameMenu.OnUnitHoverEnter(Game.Units.FetchUnitData(UnitType.WindPowerPlant), 0f);
-        Game.Settle();
+        Game.Step(2);
         Assert.InRange(Game.Find("Building facts").ScreenRect.X, 7.5f, Screen.Width);
 
         Game.MoveMouse(new(Screen.Width / 2f, Screen.Height / 2f));
         Game.Settle();
-        Inspect(Game.Raise<BaseUnit>(UnitType.IronMine));
-        Selection.OnUpgradeClick();
-        Game.Settle();
-        facts = Game.Find("Building facts");
-        Assert.Equal("Position parent", facts.Parent?.Entity.Name);
-        Assert.Equal(Anchors.Top, facts.Pivot);
-        Assert.Equal(Screen.Width / 2f, facts.ScreenRect.Center.X, 1f);
-        Assert.Equal(Screen.Height * 0.9f, facts.ScreenRect.Top, 1f);
+        // The building stands in the middle of a 1280 x 720 screen, under the box: the box still hangs from its holder.
+        var screen = Screen.Size;
+        Screen.Size = new(1280, 720);
+        try
+        {
+            var mine = Inspect(Game.Raise<BaseUnit>(UnitType.IronMine));
+            Game.Manager.TakeCameraToUnit(mine.Entity);
+            Game.Main.m_CameraController.CityRig.Snap();
+            // Slide the view until the mine stands high on the screen, where the box hangs.
+            var camera = Game.Main.m_CameraController;
+            var under = new Vector2(640, 720 * 0.75f);
+            for (int step = 0; step < 40; step++)
+            {
+                var seen = Camera.Main!.WorldToScreen(mine.Entity.Position).XY;
+                if (Vector2.Distance(seen, under) < 10)
+                    break;
+                var orbit = camera.CityRig.Target;
+                var right = (orbit.Rotation * Vector3.UnitX).XZ;
+                var ahead = Vector2.Normalize(new Vector2(-right.Y, right.X));
+                float worldPerPixel = orbit.Distance / Screen.Height;
+                var shift = (under - seen) * worldPerPixel;
+                camera.CityRig.MoveTo(orbit.Pivot.XZ - right * shift.X - ahead * shift.Y);
+                camera.CityRig.Snap();
+                Game.Step(2);
+            }
+            Game.Settle();
+            Selection.OnUpgradeClick();
+            Game.Settle();
+            facts = Game.Find("Building facts");
+            Assert.Equal("Position parent", facts.Parent?.Entity.Name);
+            Assert.Equal(Anchors.Top, facts.Pivot);
+            var seenMine = Camera.Main!.WorldToScreen(mine.Entity.Position).XY;
+            Assert.True(facts.ScreenRect.Contains(seenMine), $"The mine at {seenMine} is not under the box.");
+            Assert.Equal(640, facts.ScreenRect.Center.X, 1f);
+            Assert.Equal(648, facts.ScreenRect.Top, 1f);
+        }
+        finally
+        {
+            Screen.Size = screen;
+        }
         Assert.False(Selection.upgradeBox.unitInfoBox.Visible);
     }
 

@@ -332,6 +332,32 @@ public sealed class BuildingIconTests : BuildingUiTest
         }
     }
 
+    /// <summary>
+    /// The robbery ring counts the building's robbers and its time left; with security on its way, the service's ring
+    /// counts the robbers still taking part in the robbery.
+    /// </summary>
+    [Fact]
+    public void TheRobberyRingCountsTheBuildingsRobbersAndTheSecurityRingThoseStillInTheRobbery()
+    {
+        var mine = Game.Raise<BaseUnit>(UnitType.IronMine);
+        var robbery = new Robbery([1, 2, 3], time: 30, percent: 1, mine.Region.regionID, roverCapacity: 1)
+        {
+            robberyState = RobberyState.InProgress,
+        };
+        mine.SetRobbery(robbery);
+        Assert.Contains(
+            new UnitIcon(UnitIconType.Robbery, mine.RobberCount(), robbery.RemainingRobberyTimeValue),
+            IconsOf(mine)
+        );
+        Assert.Equal(3, IconsOf(mine).Single(icon => icon.Type == UnitIconType.Robbery).Count);
+
+        mine.currentService = UnitServices.Security;
+        robbery.criminals.RemoveAt(0);
+        Assert.DoesNotContain(IconsOf(mine), icon => icon.Type == UnitIconType.Robbery);
+        Assert.Contains(new UnitIcon(UnitIconType.AutoSecurity, robbery.NumberOfRobbers), IconsOf(mine));
+        Assert.Equal(2, IconsOf(mine).Single(icon => icon.Type == UnitIconType.AutoSecurity).Count);
+    }
+
     private static List<UnitIcon> IconsOf(BaseUnit unit)
     {
         List<UnitIcon> icons = [];

@@ -318,20 +318,16 @@ public sealed class MoveUnitUI : Element
         return 0;
     }
 
-    /// <summary>
-    /// The bar goes out with its animation as the move is asked for. It starts to go first: the decorations' manager
-    /// drops the pick as it takes the move, and a bar that is still up when a pick ends goes at once.
-    /// </summary>
+    /// <summary>The move is asked for, then the bar goes out with its animation.</summary>
     private void OnMoveClick()
     {
-        view.Hide();
         Request(UnitManager.UnitMoveRequested, ShopItemManager.ItemMove);
+        view.Hide();
     }
 
     /// <summary>A building is demolished only when it waits for nothing else and stands whole or in ruins.</summary>
     private void OnDeleteClick()
     {
-        view.Hide();
         if (
             selectedUnit.IfAlive() is
             { currentService: UnitServices.None, m_MyState: UnitState.Ready or UnitState.UnitBurntOut } unit
@@ -339,15 +335,15 @@ public sealed class MoveUnitUI : Element
         {
             Log.Info($"Unit Delete {unit.m_MyUnitType}");
             UnitManager.UnitDeleteRquested.Raise(unit);
+            view.Hide();
+            return;
         }
-        else if (selectedItem is { } item)
-        {
+
+        if (selectedItem is { } item)
             ShopItemManager.ItemDelete.Raise(item);
-        }
         else
-        {
             Log.Error("Selected unit is Null for delete");
-        }
+        view.Hide();
     }
 
     /// <summary>Only a decoration is copied.</summary>
@@ -384,8 +380,6 @@ public sealed class MoveUnitUI : Element
 
             (Verdict, told) = (verdict, subject);
             SetUsable(verdict.State == ActionState.Usable);
-            if (verdict.State == ActionState.UnderWay)
-                Symbol.Color = Theme.Warning;
             SetToolTip(this, Explain(verdict, unit));
         }
     }

@@ -3,6 +3,7 @@ namespace Velmora;
 public sealed partial class BuildMenu
 {
     private const float TraySlide = 20;
+    private const float TrayGap = Theme.GapSmall;
 
     private readonly List<SelectGroupScript> tabs;
 
@@ -21,7 +22,10 @@ public sealed partial class BuildMenu
             Slide = new(0, -TraySlide),
         };
         var bar = new Image().AsPlate().Row().Gap(Theme.GapTiny).Add(tabs.AsEnumerable<Element>());
-        this.Add(Tray.Named("Tray"), bar.Named("Groups")).Gap(Theme.GapSmall).AlignItems(Align.Center);
+        this.Add(Tray.Named("Tray"), bar.Named("Groups")).Gap(TrayGap).AlignItems(Align.Center);
+        // The gap between an open tray and the bar is the menu's own, so that the pointer crossing it stays on the menu.
+        CatchesPointer = true;
+        HitTest = point => OpenGroup is not null && point.Y >= Tray.Size.Y && point.Y <= Tray.Size.Y + TrayGap;
         // The bar's walk keeps to the tabs; the tray has a walk of its own, on the tray's panel.
         unitGroupNavController.walkedPart = bar;
         unitButtonsControllerObject = new Entity("Tray panel", Tray.Entity);

@@ -7,12 +7,6 @@ public sealed partial class BuildMenu : Column
     private const float ClickDelay = 0.12f;
     private const float TapDelay = 0.05f;
 
-    /// <summary>How long the mouse may stray from the menu before the tray closes.</summary>
-    private const float StrayTime = 0.8f;
-
-    /// <summary>How much longer the tray waits for the mouse when something else opened it, far from the menu.</summary>
-    private const float ShownFromAfarTime = 4;
-
     /// <summary>How long after a step up from the bar the gamepad is put on the tray, should it still stand on a tab.</summary>
     private const float UpCheckDelay = 0.16f;
 
@@ -36,7 +30,12 @@ public sealed partial class BuildMenu : Column
     public readonly UINavigationController unitGroupNavController;
     private Routine? pendingClick;
     private Routine? pendingUpCheck;
-    private float strayedFor;
+
+    /// <summary>While the menu's escape is being told, and the cancel command it brings about is the menu's own.</summary>
+    private bool isEscaping;
+
+    /// <summary>Whether the pointer was on the menu, its tabs, its tray or the gap between them, at the last frame.</summary>
+    private bool wasPointerOnMenu;
 
     /// <summary>The panel under the pointer when something other than a tab opened the row, until the pointer comes to the row.</summary>
     private View? shownFrom;
@@ -71,9 +70,28 @@ public sealed partial class BuildMenu : Column
     /// <summary>The menu's escape: cancels what is under way, and closes the tray.</summary>
     public void EscapeCommand()
     {
-        GameMenu.onPressEscCommand.Raise();
+        isEscaping = true;
+        try
+        {
+            GameMenu.onPressEscCommand.Raise();
+        }
+        finally
+        {
+            isEscaping = false;
+        }
         Hide();
         pendingUpCheck?.Stop();
+    }
+
+    /// <summary>
+    /// Whatever else cancels what is under way closes the tray and gives the pad to the world, which is to place the
+    /// ghost a lesson or a list has started, else the pad would stay on the bar and could not place it. The menu's own
+    /// escape, which cancels through the world's pointer, leaves the pad on the bar.
+    /// </summary>
+    private void OnCancleComand()
+    {
+        if (!isEscaping)
+            HideView();
     }
 
     /// <summary>
@@ -112,7 +130,7 @@ public sealed partial class BuildMenu : Column
         Listen(SelectGroupScript.pointerAction, OnGroupPointerAction);
         Listen(GameMenu.OnSelectBottomUnit, OnSelectBottomUnit);
         Listen(unitGroupNavController.OnDirectionCalled, OnDirectionClick);
-        Listen(GridManager.OnCancleComand, HideView);
+        Listen(GridManager.OnCancleComand, OnCancleComand);
         Listen(GameManager.OnPlacedUnitClicked, OnPlacedUnitClicked);
         Listen(UserInput.OnActiveControlDeviceChange, _ => OnDeviceChanged());
         Listen(GameManager.UpdateAllUI, RefreshOpenGroup);
@@ -138,18 +156,18 @@ public sealed partial class BuildMenu : Column
             return;
 
         Open(group);
-        strayedFor = -ShownFromAfarTime;
+        // The row stays while the player reads what opened it, such as the guide's mission, and goes as the pointer
+        // leaves that.
         shownFrom = null;
-        for (var element = UiSystem.Hovered; element is not null; element = element.Parent)
-        {
-            if (element is View view)
-            {
-                shownFrom = view;
-                break;
-            }
-        }
+        for (var element = UiSystem.Hovered; element is not null && shownFrom is null; element = element.Parent)
+            shownFrom = element as View;
+        wasPointerOnMenu = shownFrom is not null;
     }
 
+    /// <summary>
+    /// The tray closes as the pointer leaves the menu: leaving a tab for the tray above it, across the gap between
+    /// them, is no leaving. A tray opened while the pointer is elsewhere waits until the pointer has come to the menu.
+    /// </summary>
     protected override void OnUpdate()
     {
         // A touch on anything that cannot be selected (the world, a bare panel) leaves nothing selected.
@@ -160,34 +178,22 @@ public sealed partial class BuildMenu : Column
             return;
         }
 
-        if (OpenGroup is null || UserInput.IsGamepad || UiSystem.Hovered?.IsWithin(this) == true)
-        {
-            strayedFor = 0;
+        var hovered = UserInput.IsGamepad ? null : UiSystem.Hovered;
+        if (hovered?.IsWithin(this) == true)
             shownFrom = null;
-            return;
-        }
-
-        // The row stays while the player reads what opened it, such as the guide's mission and its tip.
-        if (shownFrom is not null && UiSystem.Hovered?.IsWithin(shownFrom) == true)
-        {
-            strayedFor = -ShownFromAfarTime;
-            return;
-        }
-
-        strayedFor += Time.RealDelta;
-        if (HasMouseLeft)
-            HideView();
+        bool isPointerOnMenu =
+            hovered?.IsWithin(this) == true || (shownFrom is not null && hovered?.IsWithin(shownFrom) == true);
+        if (OpenGroup is not null && wasPointerOnMenu && !isPointerOnMenu)
+            Hide();
+        wasPointerOnMenu = isPointerOnMenu;
     }
-
-    /// <summary>A lesson may lead the mouse away to its hint while it points at a building in the tray.</summary>
-    private bool HasMouseLeft => strayedFor > StrayTime && !TutorialManager.IsATutorialActive;
 
     private void UnitSelected(UnitType kind, PointerInfo pointer) =>
         lastSelectedUnitType = pointer.state == PointerState.Enter ? kind : UnitType.PrincipleRover;
 
     /// <summary>
-    /// A click opens the tab's group, also the one already open, which fills again. The tray does not close as the
-    /// pointer leaves a tab, since that is the way up into it; it closes once the pointer has strayed from the menu.
+    /// A click opens the tab's group, also the one already open, which fills again. The pointer's leaving is judged for
+    /// the menu as a whole, since the way from a tab up into its tray leaves the tab.
     /// </summary>
     private void OnGroupPointerAction(SelectGroupScript tab, PointerState state)
     {

@@ -57,10 +57,7 @@ public sealed class BuildingRotationHintUI : Element
             Kit.HudButton("icon:RotateLeft", OnClickLeftButton, TouchButtonSize).Named("Rotate left"),
             Kit.HudButton("icon:RotateRight", OnClickRightButton, TouchButtonSize).Named("Rotate right")
         );
-        view = new View(prompt, mobButtons)
-            .Anchor(Anchors.Center)
-            .Named("Rotation hint")
-            .With(new PlacedBox { Rank = OverlayRank.Board, Avoids = Obstacle.Board });
+        view = new View(prompt, mobButtons).Anchor(Anchors.Center).Named("Rotation hint");
         this.Cover().Add(view);
     }
 

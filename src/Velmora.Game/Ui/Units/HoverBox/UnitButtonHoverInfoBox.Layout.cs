@@ -109,8 +109,7 @@ public sealed partial class UnitButtonHoverInfoBox
             )
             .Padding(Theme.ScreenMargin)
             .Width(BoxWidth)
-            .Named("Building facts")
-            .With(new PlacedBox { Rank = OverlayRank.Tooltip });
+            .Named("Building facts");
         hoverBox.In(hoverParent);
         this.Cover().Add(upgradeBG, hoverParent, positionParent).AsPanel(viewPanel, navigation);
     }

@@ -57,7 +57,6 @@ public sealed class SpacePortTimer : WorldCanvas
         selectedUnit = unit;
         unit.SetTimerObject += SetTimerObject;
         unit.SetTimerTooltip += ChangeImageToolTip;
-        plate.OnHover(() => ChangeImageToolTip(unit.ToolTipString()), static () => { });
         SetTimerObject(false);
         unitTypeImage.Visible = picture is not null;
         if (picture is null)
@@ -121,13 +120,12 @@ public sealed class SpacePortTimer : WorldCanvas
         {
             lastTime = Time.Now;
             timeText.Bind(unit.UnitSecondaryTimeString());
-            // A countdown held for want of a resource stands still, and says so by its colour.
-            timeText.Color = unit.IsSideProductionStopped ? Theme.Warning : Theme.Text;
         }
     }
 
     /// <summary>Shows the bar, unless the interface is hidden, or hides it.</summary>
     private void SetTimerObject(bool on) => plate.ShowIf(on && !isInterfaceHidden);
 
-    private void ChangeImageToolTip(string key) => plate.Tooltip(key.Length == 0 ? null : PanelText.Tip(key));
+    /// <summary>The type picture's tooltip becomes the text of a key of the tooltips.</summary>
+    private void ChangeImageToolTip(string key) => unitTypeImage.Tooltip(key.Length == 0 ? null : PanelText.Tip(key));
 }

@@ -32,7 +32,7 @@ public readonly record struct UnitIcon(UnitIconType Type, int Count = 0, float T
         if (service != UnitServices.Fire && unit.IsBuildingOnFire() && unit.fireData is { } fire)
             icons.Add(new(UnitIconType.Fire, Maths.RoundToInt(fire.foamRequired), fire.RemainingTimePercent));
         if (service != UnitServices.Security && unit.IsRobberyHappening() && unit.robberyData is { } robbery)
-            icons.Add(new(UnitIconType.Robbery, robbery.NumberOfRobbers, robbery.RemainingRobberyTimeValue));
+            icons.Add(new(UnitIconType.Robbery, unit.RobberCount(), robbery.RemainingRobberyTimeValue));
         if (service != UnitServices.Defrost && unit.RequiresFrostBiteService())
             icons.Add(new(UnitIconType.FrostBite));
     }
@@ -102,7 +102,10 @@ public readonly record struct UnitIcon(UnitIconType Type, int Count = 0, float T
             (UnitServices.Delete, _) => new(UnitIconType.DeleteInProgress),
             (UnitServices.Maintenance, UnitState.Ready) => new(UnitIconType.AutoMaintainence),
             (UnitServices.Fire, UnitState.UnitBurning) => new(UnitIconType.AutoFire),
-            (UnitServices.Security, UnitState.Ready) => new(UnitIconType.AutoSecurity, unit.RobberCount()),
+            (UnitServices.Security, UnitState.Ready) => new(
+                UnitIconType.AutoSecurity,
+                unit.robberyData?.NumberOfRobbers ?? 0
+            ),
             (UnitServices.Cemetery, UnitState.Ready) => new(UnitIconType.AutoCemetery, unit.DeadCount()),
             (UnitServices.Defrost, UnitState.Ready) => new(UnitIconType.AutoFrostBite),
             _ => null,
