@@ -529,9 +529,8 @@ public sealed class ResearchPanelTests : PanelTest
 
         // The group tells its progress by that mark alone: outside its tiles its only words are its title.
         var group = game.Find<ResearchUISubCategory>("FuelGroup");
-        Assert.Single(
-            Harness.ShownElements().OfType<Label>(),
-            label => label.IsWithin(group) && label.PlainText.Length > 0 && !group.Tiles.Any(label.IsWithin)
+        Assert.Single(Harness.ShownElements().OfType<Label>(), label =>
+            label.IsWithin(group) && label.PlainText.Length > 0 && !group.Tiles.Any(label.IsWithin)
         );
     }
 

@@ -66,11 +66,7 @@ public sealed partial class EmploymentUIManager
         foreach (var (value, end) in autoManualEnds.Index())
             end.Clicked.Subscribe(() => MoveAutoManualSliderTo(value));
         autoManualGroup.Add(autoManualEnds[0], autoManualSlider, autoManualEnds[1]);
-        workplaces = Kit.Split(
-                CreateTypeColumn(),
-                Kit.VerticalDivider(),
-                Kit.Column(buildings)
-            )
+        workplaces = Kit.Split(CreateTypeColumn(), Kit.VerticalDivider(), Kit.Column(buildings))
             .Gap(Theme.GapLarge)
             .Grow();
 
