@@ -114,7 +114,7 @@ public sealed class ServiceReactions(ReferenceClass main, TutorialWatches watche
         try
         {
             foreach (var (alert, unit) in Situation.queuedActionsAdded.ToList())
-                if (unit.IsAlive && Units.maintenanceUI.HasEntryAwaitingService(alert))
+                if (unit.IsAlive && Units.maintenanceUI.HasEntry(alert))
                     OnUnitActionAdded(unit, alert);
         }
         finally
@@ -218,7 +218,7 @@ public sealed class ServiceReactions(ReferenceClass main, TutorialWatches watche
             case AlertType.Maintenance:
                 Done(Maintenance.Use.Task);
                 CompleteWhenBuilt(Maintenance);
-                if (!Units.maintenanceUI.HasEntryAwaitingService(alert))
+                if (!Units.maintenanceUI.HasEntry(alert))
                     Withdraw(Maintenance.Use.Condition);
                 break;
             case AlertType.Fire:
@@ -262,7 +262,7 @@ public sealed class ServiceReactions(ReferenceClass main, TutorialWatches watche
     /// <summary>With no such alert left, the running lesson on answering one has nothing to show: it is called off.</summary>
     private void EndUseWhenAnswered(Service service)
     {
-        if (Units.maintenanceUI.HasEntryAwaitingService(service.Alert) || RunningLesson != service.Use.Lesson)
+        if (Units.maintenanceUI.HasEntry(service.Alert) || RunningLesson != service.Use.Lesson)
             return;
 
         var lesson = service.Use.Lesson;

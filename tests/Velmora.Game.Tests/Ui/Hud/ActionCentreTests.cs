@@ -175,16 +175,94 @@ public sealed class ActionCentreTests : HudFixture
         Assert.Equal(follows ? Loc.Tip("tooltip_region_lockdown").Text : told, ShownTooltip);
     }
 
-    /// <summary>An entry's value: the Roman numeral of the pest or infection kind, the health as a whole number.</summary>
+    /// <summary>
+    /// An entry's value as the player reads it: the health as a whole number, the robbers of a robbery on record (none
+    /// left reads 0, no record reads nothing), the Roman numeral of the pest's kind number plus 1, nothing for a fuel
+    /// entry.
+    /// </summary>
     [Theory]
-    [InlineData(AlertType.Pest, 1, "I")]
-    [InlineData(AlertType.Pest, 3, "III")]
-    [InlineData(AlertType.AnimalInfect, 2, "II")]
-    [InlineData(AlertType.Pest, 0, "")]
-    [InlineData(AlertType.Maintenance, 47, "47")]
-    [InlineData(AlertType.Search, 5, "")]
-    public void AnEntrysValueIsTheAlertsFigureAsThePlayerReadsIt(AlertType alert, int figure, string shown) =>
-        Assert.Equal(shown, AlertReport.Format(alert, figure));
+    [InlineData("worn", AlertType.Maintenance, "20")]
+    [InlineData("robbed by none", AlertType.Robbery, "0")]
+    [InlineData("robbed by three", AlertType.Robbery, "3")]
+    [InlineData("not robbed", AlertType.Robbery, "")]
+    [InlineData("pest type1", AlertType.Pest, "I")]
+    [InlineData("pest type3", AlertType.Pest, "III")]
+    [InlineData("no pest", AlertType.Pest, "")]
+    [InlineData("worn", AlertType.Fuel, "")]
+    public void AnEntrysValueIsWhatItsAlertShowsOfTheBuilding(string state, AlertType alert, string shown)
+    {
+        var farm = Game.Raise<VegetableAndGrainFarm>(UnitType.VegetableFarm);
+        int region = farm.Region.regionID;
+        switch (state)
+        {
+            case "worn":
+                farm.currentHealth = farm.m_MaxHealth * 0.2f;
+                break;
+            case "robbed by none":
+                farm.robberyData = new Robbery([], 300, 0.1f, region, 2);
+                break;
+            case "robbed by three":
+                farm.robberyData = new Robbery([1, 2, 3], 300, 0.1f, region, 2);
+                break;
+            case "pest type1":
+                farm.StartInfestation(PesticideType.type1);
+                break;
+            case "pest type3":
+                farm.StartInfestation(PesticideType.type3);
+                break;
+        }
+
+        Assert.Equal(shown, AlertReport.Value(farm, alert));
+    }
+
+    /// <summary>Efficiency and people figures are written with no decimals.</summary>
+    [Theory]
+    [InlineData(46.4f, "46")]
+    [InlineData(46.6f, "47")]
+    [InlineData(0.4f, "0")]
+    [InlineData(0.75f, "1")]
+    public void AnEfficiencyOrPeopleFigureIsWrittenWithNoDecimals(float figure, string shown) =>
+        Assert.Equal(shown, AlertReport.WithNoDecimals(figure));
+
+    /// <summary>
+    /// A fire group's header swings its own colour to (1, 1, 1, 0.2) in 0.2 s of real time and back, without end, also
+    /// while the game is paused.
+    /// </summary>
+    [Fact]
+    public void AFireGroupsHeaderSwingsItsOwnColourToAFaintWhiteAndBackInRealTime()
+    {
+        var home = Home();
+        home.SetBuildingOnFire(new(300, home.Region.regionID) { foamRequired = 5, fireState = FireState.InProgress });
+        Game.MoveMouse(new(Screen.Width / 2f, Screen.Height / 2f));
+        Centre.AddUnitToRequirement(home, AlertType.Fire, null);
+        Game.Settle();
+        Game.Manager.TogglePause(true);
+        // A new group, whose pulse starts as it is made.
+        Centre.RemoveActionFromRequirement(AlertType.Fire);
+        Centre.AddUnitToRequirement(home, AlertType.Fire, null);
+        var header = (Image)Game.Find("FireAlerts/HeaderImage");
+        var own = MaintenanceElementUI.HeaderColor;
+        var faint = new Color(1, 1, 1, 0.2f);
+
+        Game.Seconds(0.2f);
+        AssertNear(faint, header.Color);
+        Game.Seconds(0.2f);
+        AssertNear(own, header.Color);
+        Game.Seconds(1);
+        AssertNear(faint, header.Color);
+    }
+
+    private static void AssertNear(Color expected, Color actual)
+    {
+        const float Tolerance = 0.09f;
+        Assert.True(
+            MathF.Abs(expected.R - actual.R) < Tolerance
+                && MathF.Abs(expected.G - actual.G) < Tolerance
+                && MathF.Abs(expected.B - actual.B) < Tolerance
+                && MathF.Abs(expected.A - actual.A) < Tolerance,
+            $"{actual} is not near {expected}"
+        );
+    }
 
     [Fact]
     public void AClickGoesToTheBuildingUntilADepartmentCanHelp()

@@ -60,6 +60,7 @@ public sealed class ResearchPanelTests : PanelTest
                     "Not enough funds.",
                     "Finish the research before it in this line first.",
                     "Needs a level 2 research center.",
+                    "",
                 ]
         );
         Assert.Equal(
@@ -82,7 +83,7 @@ public sealed class ResearchPanelTests : PanelTest
     private static ResearchUIInfo Box => Harness.ShownElements().OfType<ResearchUIInfo>().Single();
 
     [Theory]
-    [InlineData(ResearchState.NotStarted, "Not enough funds.")]
+    [InlineData(ResearchState.NotStarted, "Not enough funds.\n")]
     [InlineData(ResearchState.Suspended, null)]
     public void OnlyALockedResearchNotYetStartedGivesReasonsUnderItsStatus(ResearchState state, string? reason)
     {
@@ -436,6 +437,34 @@ public sealed class ResearchPanelTests : PanelTest
     }
 
     /// <summary>
+    /// The pad's confirm reaches what it has selected through the panel's action, once: on a tile it asks once whether to
+    /// start the research, on a waiting queue slot it takes that research out once.
+    /// </summary>
+    [Fact]
+    public void ThePadsConfirmActsOnceOnTheSelectedTileOrQueueSlot()
+    {
+        game.Manager.TogglePause(true);
+        Start("Fuel0");
+        int asked = 0,
+            taken = 0;
+        using var asking = DynamicPopupController.ShowDynamicPopup.Subscribe(_ => asked++);
+        using var taking = ResearchController.DeleteFromQueue.Subscribe(_ => taken++);
+        var panel = Research.ResearchUi;
+
+        panel.Navigation.SelectNextButton(game.Find<ResearchUIElement>("Construction0").Stop, force: true);
+        panel.Navigation.OnUIActionClicked();
+        Assert.Equal(1, asked);
+        game.Click("Popup/First");
+        Assert.Equal(ResearchState.Queue, Research.Find(ResearchGroup.Construction, 0)?.researchState);
+
+        panel.SetSelectedCatagory(-1);
+        var waiting = Harness.ShownElements().OfType<ResearchUIQueueElement>().Last();
+        panel.Navigation.SelectNextButton(waiting.Entity.FindAll<UINavigationSelectable>()[0], force: true);
+        panel.Navigation.OnUIActionClicked();
+        Assert.Equal(1, taken);
+    }
+
+    /// <summary>
     /// A waiting slot glows in the queue's colour and offers its delete button; the research under way, running or
     /// suspended, glows in the colour of work, lights its highlight and progress, hides the button and keeps its place.
     /// </summary>
@@ -500,9 +529,8 @@ public sealed class ResearchPanelTests : PanelTest
 
         // The group tells its progress by that mark alone: outside its tiles its only words are its title.
         var group = game.Find<ResearchUISubCategory>("FuelGroup");
-        Assert.Single(
-            Harness.ShownElements().OfType<Label>(),
-            label => label.IsWithin(group) && label.PlainText.Length > 0 && !group.Tiles.Any(label.IsWithin)
+        Assert.Single(Harness.ShownElements().OfType<Label>(), label =>
+            label.IsWithin(group) && label.PlainText.Length > 0 && !group.Tiles.Any(label.IsWithin)
         );
     }
 

@@ -112,6 +112,22 @@ public sealed class SpaceportPanelTests : PanelTest
         Assert.Equal((points, usual), (Port.spaceportPoints, Port.selectedAgeGroupData.count));
     }
 
+    /// <summary>The pad's confirm on a slider it has moved leaves the value there: only the row's reset puts it back.</summary>
+    [Fact]
+    public void APadsConfirmOnAMovedSliderLeavesItsValue()
+    {
+        var usual = Port.defaultAgeGroupData.count;
+        Press(game.Pad.RightShoulder, game.Pad.LeftShoulder, game.Pad.Up, game.Pad.Up, game.Pad.Down, game.Pad.Right);
+        var (moved, points) = (Port.selectedAgeGroupData.count, Port.spaceportPoints);
+        Assert.NotEqual(usual, moved);
+
+        Press(game.Pad.South);
+        Assert.Equal((moved, points), (Port.selectedAgeGroupData.count, Port.spaceportPoints));
+
+        game.Click("CountRow/Default");
+        Assert.Equal(usual, Port.selectedAgeGroupData.count);
+    }
+
     [Fact]
     public void ARefusedLaunchSaysWhetherTheSpaceportIsTooLowOrTheRocketAway()
     {

@@ -1,3 +1,4 @@
+using System.Globalization;
 using static Velmora.Constants.LocalKeys.EnumKeys;
 
 namespace Velmora;
@@ -10,36 +11,26 @@ public static class AlertReport
     /// <summary>An entry's tooltip, and whether its service can be sent; null where no service answers it.</summary>
     public readonly record struct Advice(LocalizedString? Tooltip, bool? CanSend = null);
 
-    /// <summary>The number beside the building's name; null leaves the last one standing.</summary>
-    public static int? Figure(BaseUnit unit, AlertType alert) =>
+    /// <summary>The text beside the building's name; null leaves the last one standing.</summary>
+    public static string? Value(BaseUnit unit, AlertType alert) =>
         alert switch
         {
-            AlertType.Maintenance or AlertType.Shelter => Maths.RoundToInt(unit.m_HealthPercent),
-            AlertType.Fire => (int?)unit.fireData?.fireRemianingTime,
-            AlertType.Efficiency => Maths.RoundToInt(unit.GetAverageEfficiency()),
-            AlertType.People => Maths.RoundToInt(unit.occupantPercentage()),
-            AlertType.Pest or AlertType.AnimalInfect => unit is FoodProductionUnit { HasOutbreak: true } farm
-                ? (int)farm.Outbreak + 1
-                : 0,
-            AlertType.Robbery => unit.RobberCount(),
-            AlertType.DeadBody => unit.DeadCountForUI(),
-            _ => null,
-        };
-
-    public static string Format(AlertType alert, int figure) =>
-        alert switch
-        {
-            AlertType.Fire => Extensions.ToStringTime(figure),
-            AlertType.Maintenance
-            or AlertType.Shelter
-            or AlertType.Efficiency
-            or AlertType.People
-            or AlertType.DeadBody => $"{figure}",
+            AlertType.Maintenance or AlertType.Shelter => $"{Maths.RoundToInt(unit.m_HealthPercent)}",
+            AlertType.Fire => unit.fireData?.fireRemianingTime.ToStringTime(),
+            AlertType.Efficiency => WithNoDecimals(unit.GetAverageEfficiency()),
+            AlertType.People => WithNoDecimals(unit.occupantPercentage()),
             // The kind of pest or infection, by its number in Roman numerals.
-            AlertType.Pest or AlertType.AnimalInfect when figure > 0 => figure.ToRoman(),
-            AlertType.Robbery when figure > 0 => $"{figure}",
+            AlertType.Pest => unit is VegetableAndGrainFarm { HasOutbreak: true } farm ? KindOf(farm) : "",
+            AlertType.AnimalInfect => unit is MeatFarm { HasOutbreak: true } farm ? KindOf(farm) : "",
+            AlertType.Robbery => unit.robberyData is null ? "" : $"{unit.RobberCount()}",
+            AlertType.DeadBody => $"{unit.DeadCountForUI()}",
             _ => "",
         };
+
+    /// <summary>A figure written with no decimals.</summary>
+    public static string WithNoDecimals(float figure) => figure.ToString("F0", CultureInfo.InvariantCulture);
+
+    private static string KindOf(FoodProductionUnit farm) => ((int)farm.Outbreak + 1).ToRoman();
 
     /// <summary>Null when the building or its problem has gone.</summary>
     public static Advice? Advise(BaseUnit unit, AlertType alert)

@@ -8,12 +8,11 @@ public sealed class BaseUnitUI : AlertButton
     private BaseUnit baseUnit = null!;
     private AlertType alertType;
     private readonly Label title = Kit.Text().Font(Theme.SmallFont).FollowingLocale();
-    private readonly NumberLabel value;
+    private readonly Label value = Kit.Text().Font(Theme.SmallFont);
     private Routine? tooltipTask;
 
     public BaseUnitUI(BaseUnit unit, AlertType alert)
     {
-        value = new NumberLabel(number => AlertReport.Format(alertType, number)).Font(Theme.SmallFont);
         // The advice is written as the pointer comes, before the entry's tooltip source hears of it.
         this.Named("Entry").Row(title.Grow(), value).OnHover(StartToolTip, StopToolTip).Tooltip("");
         SetHeader(unit, alert);
@@ -63,8 +62,8 @@ public sealed class BaseUnitUI : AlertButton
 
     private void ShowFigure()
     {
-        if (baseUnit.IsAlive && AlertReport.Figure(baseUnit, alertType) is { } figure)
-            value.Value = figure;
+        if (baseUnit.IsAlive && AlertReport.Value(baseUnit, alertType) is { } text)
+            value.Text = text;
     }
 
     /// <summary>

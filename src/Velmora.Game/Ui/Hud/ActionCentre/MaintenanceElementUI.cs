@@ -4,9 +4,17 @@ namespace Velmora;
 public sealed class MaintenanceElementUI : FoldingList
 {
     private const float FirePulseSeconds = 0.2f;
-    private const float FirePulseLow = 0.2f;
+    private static readonly Color FirePulseColor = new(1, 1, 1, 0.2f);
+
+    /// <summary>The header's background at rest.</summary>
+    public static readonly Color HeaderColor = Theme.Raised.WithAlpha(0.04f);
 
     private readonly Image elementImage;
+    private readonly Image headerImage = new Image(HeaderColor)
+        .Named("HeaderImage")
+        .Round(Theme.Radius)
+        .Cover()
+        .PassThrough();
     private readonly Label elementName;
     private bool isPulsing;
 
@@ -31,6 +39,7 @@ public sealed class MaintenanceElementUI : FoldingList
         : base(Theme.Controls.Secondary, icon, name)
     {
         (elementImage, elementName) = (icon, name);
+        headerImage.In(Header).Entity.SiblingIndex = 0;
         highlight = Entity.Add(new HighlightableActionCenterMaintenanceType());
     }
 
@@ -121,13 +130,12 @@ public sealed class MaintenanceElementUI : FoldingList
             Header.IsOn = true;
     }
 
+    /// <summary>The header's own colour swings to a faint white and back without end, in real time.</summary>
     private void AddFirePulse()
     {
         isPulsing = true;
-        var wash = new Image(Theme.Danger.WithAlpha(0.6f)).Round(Theme.Radius).Cover().In(Header);
-        wash.Entity.SiblingIndex = 0;
         Tween
-            .Value(wash, 1, FirePulseLow, FirePulseSeconds, alpha => wash.Alpha = alpha)
+            .Value(headerImage, HeaderColor, FirePulseColor, FirePulseSeconds, color => headerImage.Color = color)
             .Loop(mode: LoopMode.Yoyo)
             .InRealTime();
     }

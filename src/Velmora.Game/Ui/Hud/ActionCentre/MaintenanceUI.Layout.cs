@@ -6,8 +6,7 @@ public sealed partial class MaintenanceUI
 
     private static readonly Sprite Symbol = "icon:AlertOctagram";
 
-    private readonly ScrollView groups = new ChildScrollRect().Gap(Theme.GapTiny).MaxHeight(TallestList).Hidden();
-    private readonly Label allClear = Kit.Note(Loc.Ui("actions_center_all_clear")).Padding(Theme.GapSmall);
+    private readonly ScrollView groups = new ChildScrollRect().Gap(Theme.GapTiny).MaxHeight(TallestList);
     private readonly View listView = new() { Slide = new(Theme.GapLarge, 0) };
     private readonly IconButton hudButton;
     private readonly ContentFitterRefresh contentFitterRefresh = new();
@@ -33,7 +32,7 @@ public sealed partial class MaintenanceUI
         listView
             .Named("ActionCentre")
             .Width(HudFrame.RightColumnWidth)
-            .Column(new Image().AsPlate().Column(header, allClear, groups).Gap(Theme.GapTiny))
+            .Column(new Image().AsPlate().Column(header, groups).Gap(Theme.GapTiny))
             .With(navigation)
             .With(contentFitterRefresh)
             .In(hud.Right);
@@ -46,7 +45,4 @@ public sealed partial class MaintenanceUI
             GridManager.OnCancleComand.Raise();
         listView.SetShown(isDisplaced || !listView.IsShown);
     }
-
-    /// <summary>The groups while anything is listed, else the note that all is clear.</summary>
-    private void ShowListed(int count) => (groups.Visible, allClear.Visible) = (count > 0, count == 0);
 }

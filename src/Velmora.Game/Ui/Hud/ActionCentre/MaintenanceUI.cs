@@ -76,7 +76,6 @@ public sealed partial class MaintenanceUI : Component
         group.Hidden().Entity.Destroy();
         alertObjectsDictionary[alert].Clear();
         heldBack.Remove(alert);
-        ShowListed(alertObjectsDictionary.Values.Sum(listed => listed.Count));
         UpdateScrollView();
     }
 
@@ -112,20 +111,6 @@ public sealed partial class MaintenanceUI : Component
     }
 
     public bool HasEntry(AlertType alert) => alertObjectsDictionary[alert].Count > 0;
-
-    /// <summary>
-    /// Whether an entry of the alert still waits for a rover: a ruin listed under Fire waits for its demolition only.
-    /// </summary>
-    public bool HasEntryAwaitingService(AlertType alert)
-    {
-        foreach (var entry in alertObjectsDictionary[alert])
-        {
-            if (alert != AlertType.Fire || entry.obj.Get<BaseUnit>() is not { m_MyState: UnitState.UnitBurntOut })
-                return true;
-        }
-
-        return false;
-    }
 
     public bool IsUnitAlreadyPresent(BaseUnit unit, AlertType alert) => Lists(unit.Entity, alert);
 
@@ -215,7 +200,6 @@ public sealed partial class MaintenanceUI : Component
         else
             alertUIDictionary.GetValueOrDefault(alert)?.UpdateUI(entries);
 
-        ShowListed(alertObjectsDictionary.Values.Sum(listed => listed.Count));
         UpdateScrollView();
     }
 

@@ -11,10 +11,6 @@ public sealed partial class EmploymentUIManager
     private readonly ToggleGroup typeChoice = new();
     private readonly ScrollView typeList = Kit.List().Gap(Theme.GapTiny).Named("Kinds");
     private readonly NumberLabel unemployedText = new();
-    private readonly Label typeTitle = Kit.Heading();
-    private readonly ValueLabel<bool> modeNote = new(isAutomatic =>
-        Loc.Ui(isAutomatic ? "employment_panel_automatic_note" : "employment_panel_manual_note")
-    );
     private readonly Label noWorkplaces = Kit.Text(Loc.Ui("employment_panel_empty"))
         .Tint(Theme.Muted)
         .Centered()
@@ -70,11 +66,7 @@ public sealed partial class EmploymentUIManager
         foreach (var (value, end) in autoManualEnds.Index())
             end.Clicked.Subscribe(() => MoveAutoManualSliderTo(value));
         autoManualGroup.Add(autoManualEnds[0], autoManualSlider, autoManualEnds[1]);
-        workplaces = Kit.Split(
-                CreateTypeColumn(),
-                Kit.VerticalDivider(),
-                Kit.Column(Kit.Lines(typeTitle, modeNote.AsNote().Wrap()), buildings)
-            )
+        workplaces = Kit.Split(CreateTypeColumn(), Kit.VerticalDivider(), Kit.Column(buildings))
             .Gap(Theme.GapLarge)
             .Grow();
 

@@ -221,7 +221,6 @@ public sealed partial class EmploymentUIManager : Component
 
         selectedTab?.SetBGSprite(unSelectedUnitTypeSprite);
         selectedTab = tab;
-        typeTitle.Bind(Localization.GetUnitName(tab.unitType));
         FillBuildings(tab.unitType);
         UpdateUI();
         buildings.Body.Position = 1;
@@ -301,7 +300,7 @@ public sealed partial class EmploymentUIManager : Component
         if (!ListsExactly(main.m_UnitManager.UnitsOf(selected)))
             FillBuildings(selected);
 
-        bool isAutomatic = modeNote.Value = People.GetAutoEmploymentData(selected);
+        bool isAutomatic = People.GetAutoEmploymentData(selected);
         for (int i = 0; i < allUnitTabs.Count; i++)
             allUnitTabs[i].UpdateUI(isAutomatic);
     }

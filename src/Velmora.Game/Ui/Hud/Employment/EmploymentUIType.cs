@@ -19,9 +19,6 @@ public sealed class EmploymentUIType : Toggle
 
     private readonly Label unitTypeText = Kit.Value();
     private int? shownCount;
-    private readonly ValueLabel<bool> modeText = new(isAutomatic =>
-        Loc.Ui(isAutomatic ? "employment_panel_automatic" : "employment_panel_manual")
-    );
     private readonly Switch autoEmployementToggle;
 
     /// <summary>The label's text: the kind's name and the number of its buildings.</summary>
@@ -38,7 +35,6 @@ public sealed class EmploymentUIType : Toggle
             .Row(
                 Kit.Icon($"Buildings/{type}", PictureSide),
                 unitTypeText.Grow(),
-                modeText.AsNote(),
                 manualImage,
                 autoEmployementToggle,
                 autoImage
@@ -89,7 +85,6 @@ public sealed class EmploymentUIType : Toggle
     public void UpdateUI(ListView<BaseUnit> units, bool isAutomatic)
     {
         UpdateNameText(units.Count);
-        modeText.Value = isAutomatic;
         UpdateAutoEmploy(isAutomatic);
     }
 }

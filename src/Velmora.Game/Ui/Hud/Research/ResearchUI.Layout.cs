@@ -25,7 +25,7 @@ public sealed partial class ResearchUI
 
     private readonly UINavigationController researchNavigationController = new();
     private readonly ScrollView tree = Kit.List();
-    private readonly ResearchUIQueue researchUIQueue = new();
+    private readonly ResearchUIQueue researchUIQueue;
     private readonly RowPool<ResearchUISubCategory> subCategoryHolder;
     private readonly ResearchUIInfo researchUiInfo;
     private readonly Window window;
@@ -35,7 +35,8 @@ public sealed partial class ResearchUI
         this.researchController = researchController;
         this.main = main;
         researchUiInfo = new();
-        subCategoryHolder = new(tree, () => new(researchController));
+        researchUIQueue = new(OnExecuteResearch);
+        subCategoryHolder = new(tree, () => new(researchController, tree));
 
         var tabs = new TabBar();
         foreach (var (category, tab) in categoryUiDictionary)

@@ -142,7 +142,7 @@ public sealed partial class ResearchUI : Component
         bool isGroup = index >= 0 && index < shown.Count;
         Element scope = isGroup ? shown[index] : researchUIQueue;
         navigation.ResetButtons();
-        navigation.scrollbar = isGroup ? tree : null;
+        navigation.scrollbar = isGroup ? shown[index].categoryScrollBar : null;
         navigation.walkedPart = scope;
         navigation.SetList(navigation.Stops().Find(stop => stop.Element.IsWithin(scope)));
         currentSelectedCatagory = isGroup ? index : -1;

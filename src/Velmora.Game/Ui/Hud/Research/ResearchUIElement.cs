@@ -44,6 +44,9 @@ public sealed class ResearchUIElement : Button
             .OnClick(OnClick)
             .OnHover(OnMouseEnterEv, OnMouseExitEv);
         this.Add(glowImage);
+        // The pad's action goes to the panel, which presses the tile it has selected.
+        this.Stop.CallExecuteOnperformAction = false;
+        this.Stop.OnPerformActionEvent.Subscribe(() => researchController.ResearchUi.OnExecuteResearch());
     }
 
     /// <summary>The pointer came onto the tile: the hover box describes its research.</summary>

@@ -96,7 +96,7 @@ public sealed class ResearchUIInfo : Element
 
         var lines = new StringBuilder();
         for (int i = 0; i < lockedReasons.Count; i++)
-            lines.Append('{').Append(i).Append('}').Append(i + 1 < lockedReasons.Count ? "<br>" : "");
+            lines.Append('{').Append(i).Append('}').Append("<br>");
         customLocalizedString.SetText(
             lines.ToString(),
             [.. lockedReasons.Select(reason => (object)Loc.Ui(reason.Key, reason.Arguments))]

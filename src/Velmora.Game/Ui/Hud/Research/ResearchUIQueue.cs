@@ -11,11 +11,12 @@ public sealed class ResearchUIQueue : Column
     );
     private readonly RowPool<ResearchUIQueueElement> researchUIQueueHolder;
 
-    public ResearchUIQueue()
+    /// <param name="padAction">The panel's answer to the pad's action on a slot.</param>
+    public ResearchUIQueue(Action padAction)
     {
         researchTitle.Font(Theme.SmallFont).Tint(Theme.Accent).UpperCase = true;
         var slots = new Grid(SlotsPerRow).Gap(Theme.GapSmall);
-        researchUIQueueHolder = new(slots, () => new());
+        researchUIQueueHolder = new(slots, () => new(padAction));
         this.Named("Queue")
             .Gap(Theme.GapTiny)
             .Add(

@@ -27,11 +27,14 @@ public sealed class ResearchUIQueueElement : Image
 
     private ColonyResearch? colonyResearch;
 
-    public ResearchUIQueueElement()
+    /// <param name="padAction">The panel's answer to the pad's action on the slot, which removes its research.</param>
+    public ResearchUIQueueElement(Action padAction)
     {
         deleteObj = Kit.GhostButton(Icons.Delete, OnClickDelete)
             .Named("Delete")
             .Tooltip(Loc.Tip("tooltip_research_delete"));
+        deleteObj.Stop.CallExecuteOnperformAction = false;
+        deleteObj.Stop.OnPerformActionEvent.Subscribe(padAction);
         parentObj = new Row(researchImage, Kit.Lines(title, costAndTime, progressImage).Grow(), deleteObj);
         highlight.Tint(activeColor.WithAlpha(0.14f));
         var ground = Theme.Controls.Tile.Normal;

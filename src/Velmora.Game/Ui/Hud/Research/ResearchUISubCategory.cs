@@ -17,8 +17,12 @@ public sealed class ResearchUISubCategory : Image
     private const float updateTIme = 1;
     private float lastUpdateTime = float.NegativeInfinity;
 
-    public ResearchUISubCategory(ResearchController researchController)
+    /// <summary>The scroll view that carries the group's tiles, which the gamepad's walk of the group moves.</summary>
+    public ScrollView categoryScrollBar { get; }
+
+    public ResearchUISubCategory(ResearchController researchController, ScrollView scrollBar)
     {
+        categoryScrollBar = scrollBar;
         var title = new Column(subCatTitle, subCatComplete);
         this.Tint(Theme.Sunken)
             .Round(Theme.Radius)

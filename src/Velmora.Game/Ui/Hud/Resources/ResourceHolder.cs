@@ -12,10 +12,7 @@ public sealed class ResourceHolder : Flow
     {
         this.Gap(Theme.GapSmall);
         foreach (var resource in Enum.GetValues<Resources>())
-            resourceUIs[resource] = new ResourceComponent(resource)
-                .Tooltip(Localization.GetResourceName(resource))
-                .Hidden()
-                .In(this);
+            resourceUIs[resource] = new ResourceComponent(resource).Hidden().In(this);
     }
 
     public static Sprite ResourceSprite(Resources resource) => Icons.Of(resource);

@@ -90,7 +90,7 @@ public sealed partial class SpaceportUI
 
         window = new Window(Loc.Ui("spaceport_panel_title"), "icon:RocketLaunch", WindowWidth, Theme.TallWindow)
             .Holding(Kit.Split(CreateRecipePages(), CreateRocketColumn()).Gap(Theme.GapLarge).Grow())
-            .WithFooter(Kit.Note(Loc.Ui("spaceport_panel_advice")).Wrap().Grow(), resetButton, launchButton)
+            .WithFooter(new Spacer(), resetButton, launchButton)
             .OnClose(spaceportController.OnSpacePortUIClose)
             .Modal()
             .Named("SpaceportPanel")

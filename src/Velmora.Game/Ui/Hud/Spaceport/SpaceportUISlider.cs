@@ -23,7 +23,6 @@ public sealed class SpaceportUISlider : Image
     {
         Entry = entry;
         sliderBar.OnSlide(_ => OnUpdateValue());
-        sliderBar.Stop.OnPerformActionEvent.Subscribe(SetDefaulValue);
         resetButton = Kit.GhostButton("icon:Restore", SetDefaulValue)
             .Named("Default")
             .Tooltip(Loc.Tip("tooltip_spaceport_default"))
@@ -100,5 +99,6 @@ public sealed class SpaceportUISlider : Image
         sliderBar.FillColor = isAway ? Theme.Gold : Theme.Accent;
     }
 
-    private void SetDefaulValue() => sliderBar.Value = defVal;
+    /// <summary>Moves the slider back to its default as the player would, so the change is paid back.</summary>
+    public void SetDefaulValue() => sliderBar.Value = defVal;
 }
