@@ -54,7 +54,11 @@ public sealed partial class UnitInfoUI
         employedComponentUI = new EmployedComponentUI(OpenEmployementUI);
         tradeCenterComponentUI = new TradeCenterComponent(main);
         researchUI = new ResearchUnitUIComponent(main);
-        sections = [new InfestedUIData(LeadToProduction, pesticideHover), new FoodWarehouseComponentUI(OpenProduction)];
+        sections =
+        [
+            new InfestedUIData(LeadToProduction, pesticideHover),
+            new FoodWarehouseComponentUI(OnFoodPesticideButtonClick, OnFoodMedicineButtonClick),
+        ];
         Element[] order =
         [
             fireDestroyed,
