@@ -48,6 +48,9 @@ public partial class Tween : IRunning
     public bool IsRunning { get; private set; } = true;
     public bool IsPaused { get; set; }
 
+    /// <summary>The rate the tween plays at: 2 plays it twice as fast, 0 holds it where it stands.</summary>
+    public float TimeScale { get; set; } = 1f;
+
     /// <summary>The length of one loop, in seconds.</summary>
     public float Duration { get; private protected set; }
 
@@ -116,9 +119,7 @@ public partial class Tween : IRunning
             {
                 if (tween is { IsRunning: true, isInSequence: false })
                     tween.Advance(
-                        tween.IsPaused ? 0f
-                        : tween.usesRealTime ? Time.RealDelta
-                        : Time.Delta
+                        tween.IsPaused ? 0f : (tween.usesRealTime ? Time.RealDelta : Time.Delta) * tween.TimeScale
                     );
             }
             catch (Exception exception) when (Runtime.Survives(exception))
@@ -180,7 +181,7 @@ public partial class Tween : IRunning
         Duration = MathF.Max(duration, 0f);
         (ease, curve, completed, updated) = (Ease.OutQuad, null, null, null);
         (loopMode, loops, delay, elapsed) = (LoopMode.Restart, 1, 0f, 0f);
-        (usesRealTime, hasBegun, IsPaused, IsRunning) = (false, false, false, true);
+        (usesRealTime, hasBegun, IsPaused, IsRunning, TimeScale) = (false, false, false, true, 1f);
         Play = unchecked((ushort)(Play + 1));
 
         // A step of a sequence is played by the sequence.

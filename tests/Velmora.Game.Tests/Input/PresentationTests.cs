@@ -291,6 +291,33 @@ public sealed class PresentationTests
         Assert.Equal(7, part.LocalPosition.Y, 0.5f);
     }
 
+    /// <summary>
+    /// A part keeps one tween, which plays at its speed: a speed set while it runs reaches the tween, a start kills the old
+    /// one and a stop leaves none. Held by its constraint, a part turned 40 degrees keeps that orientation.
+    /// </summary>
+    [Fact]
+    public void APartKeepsOneTweenAtItsSpeedAndAHeldPartStaysAsItPoints()
+    {
+        var part = new Entity();
+        var animator = part.Add(new BuildingAnimator { endVector = new(0, 90, 0), animationTime = 1 });
+        harness.Step();
+        var first = animator.tweenRef!;
+        animator.SetTweenSpeed(3);
+        Assert.Equal((true, 3f), (first.IsRunning, first.TimeScale));
+
+        animator.StartTween();
+        Assert.False(first.IsRunning);
+        Assert.Equal(3, animator.tweenRef!.TimeScale);
+        animator.StopTween();
+        Assert.Null(animator.tweenRef);
+
+        var held = new Entity { LocalRotation = Quaternion.Euler(0, 40, 0) };
+        var holding = held.Add(new BuildingAnimator { constraint = true, endVector = new(0, 90, 0) });
+        harness.Seconds(1.5f);
+        Assert.True(holding.tweenRef!.IsRunning);
+        Assert.Equal(40, held.LocalRotation.EulerAngles.Y, 0.1f);
+    }
+
     // Started again, a part begins anew from its first pose; looped incrementally it travels on by one change a pass.
     [Fact]
     public void APartStartedAgainBeginsAnewAndAnIncrementalLoopTravelsOn()

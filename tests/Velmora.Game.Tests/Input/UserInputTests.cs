@@ -103,13 +103,10 @@ public sealed class UserInputTests : IDisposable
         SettingsController.Instance.GetControls(ControlsSettingsType.Left)!.defaultValStringSec = "J";
         var hint = new TabChangeUIHolder(InputNames.TogglePause, showForWindows: true).In(new Canvas());
         game.Step();
-        Assert.Equal(
-            ("key:Spa", "<sprite=key:Space>"),
-            (hint.Sprite?.Key, TutorialTexts.Glyphs(InputNames.TogglePause))
-        );
+        Assert.Equal(("Spa", "<sprite=key:Space>"), (hint.Reads(), TutorialTexts.Glyphs(InputNames.TogglePause)));
         SettingsController.SettingsTypeChanged.Raise(SettingsType.Controls);
 
-        Assert.Equal(("key:P", "<sprite=key:P>"), (hint.Sprite?.Key, TutorialTexts.Glyphs(InputNames.TogglePause)));
+        Assert.Equal(("P", "<sprite=key:P>"), (hint.Reads(), TutorialTexts.Glyphs(InputNames.TogglePause)));
         game.Press(Key.Space);
         Assert.Equal(0, pauses);
         game.Press(Key.P);
@@ -975,6 +972,46 @@ public sealed class UserInputTests : IDisposable
         game.Touch(TouchPhase.Began, press);
         Assert.True(Vector2.Distance(press, stick.ScreenRect.Center) < 0.01f);
         game.Touch(TouchPhase.Ended, press);
+    }
+
+    /// <summary>
+    /// The range and the behaviour can be set: a range of 100 set on a stick of 50 reads a push of 50 as 0.5, not 1; a
+    /// stick made dynamic moves to the next press and has its touch area, which goes when it is static again.
+    /// </summary>
+    [Fact]
+    public void AStickTakesANewRangeAndBehaviourAtItsNextPress()
+    {
+        var stick = new CustomFloatScreenStick(movementRange: 50)
+            .Anchor(Anchors.Center)
+            .In(new Canvas(sortingOrder: UiLayer.Popups));
+        stick.movementRange = 100;
+        game.Step();
+        var rest = stick.ScreenRect.Center;
+        float unit = stick.ScreenRect.Width / stick.Size.X;
+        List<Vector2> read = [];
+        CustomFloatScreenStick.OnJoystickMoveEvent.Subscribe((_, value) => read.Add(value));
+
+        game.Touch(TouchPhase.Began, rest);
+        game.Touch(TouchPhase.Moved, rest + new Vector2(50, 0) * unit);
+        game.Touch(TouchPhase.Ended, rest + new Vector2(50, 0) * unit);
+        Assert.Equal(100, stick.movementRange);
+        Assert.Equal(0.5f, read[^1].X, 0.01f);
+
+        stick.behaviour = CustomFloatScreenStick.Behaviour.ExactPositionWithDynamicOrigin;
+        var area = stick.Entity.FindChild(CustomFloatScreenStick.kDynamicOriginClickable)!.Get<Element>()!;
+        game.Step();
+        var press = rest + new Vector2(60, 0) * unit;
+        game.Touch(TouchPhase.Began, press);
+        Assert.True(Vector2.Distance(press, stick.ScreenRect.Center) < 0.01f);
+        game.Touch(TouchPhase.Ended, press);
+        Assert.True(area.Visible);
+
+        stick.behaviour = CustomFloatScreenStick.Behaviour.RelativePositionWithStaticOrigin;
+        game.Step();
+        game.Touch(TouchPhase.Began, press);
+        Assert.True(Vector2.Distance(rest, stick.ScreenRect.Center) < 0.01f);
+        game.Touch(TouchPhase.Ended, press);
+        Assert.False(area.Visible);
     }
 
     /// <summary>The stick's control path can be read and set under either of its names.</summary>

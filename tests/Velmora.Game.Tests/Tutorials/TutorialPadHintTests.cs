@@ -71,7 +71,7 @@ public sealed class TutorialPadHintTests : IDisposable
 
         Assert.Equal(isShown, hint.Visible);
         if (isShown)
-            Assert.Equal("pad:D-PadUp", hint.Sprite?.Key);
+            Assert.Equal("pad:D-PadUp", hint.Reads());
     }
 
     // The cursor's picture shows exactly while the stick it looks for steers the cursor.
@@ -88,6 +88,6 @@ public sealed class TutorialPadHintTests : IDisposable
         var hint = new CursorMoverFoundCheck(InputNames.VirtualCursor, stick).In(new Canvas());
         game.Step();
 
-        Assert.Equal((isShown, isShown ? $"pad:{stick}" : null), (hint.Visible, hint.Sprite?.Key));
+        Assert.Equal((isShown, isShown ? $"pad:{stick}" : null), (hint.Visible, hint.Reads()));
     }
 }

@@ -1,7 +1,10 @@
 namespace Velmora;
 
-/// <summary>The picture of the button that performs an action. It follows the device, the scheme and the bindings.</summary>
-public class TabChangeUIHolder : Image
+/// <summary>
+/// The button that performs an action: the picture of a pad's button, or a key's name spelt on a key cap. It follows the
+/// device, the scheme and the bindings.
+/// </summary>
+public class TabChangeUIHolder : Row
 {
     /// <summary>A key's name longer than this is cut to its first three letters on the key cap.</summary>
     private const int LongestKeyName = 3;
@@ -27,18 +30,39 @@ public class TabChangeUIHolder : Image
         this.actionToSearch = actionToSearch;
         this.showForWindows = showForWindows;
         this.secondImage = secondImage?.Hidden();
-        this.Height(Theme.IconSize).AlignSelf(Align.Center).PassThrough();
+        firstImage = new Image().Height(Theme.IconSize).PassThrough();
+        hintHolder = new Row(firstImage).Hidden();
+        keyboardText = Kit.Text().Font(Theme.SmallFont).PassThrough();
+        keyboardText.Weight = FontWeight.Bold;
+        textBG = new Image(Theme.Raised)
+            .Round(Theme.Radius / 2)
+            .Border(Theme.StrongLine, Theme.LineWidth)
+            .Height(Theme.IconSize)
+            .MinWidth(Theme.IconSize)
+            .Padding(Theme.GapSmall, 0)
+            .Justify(Align.Center)
+            .AlignItems(Align.Center)
+            .PassThrough()
+            .Add(keyboardText)
+            .Hidden();
+        this.Add(hintHolder, textBG).AlignSelf(Align.Center).PassThrough();
     }
 
     protected bool showForWindows { get; }
 
-    /// <summary>What is shown or hidden with the hint: the hint itself.</summary>
-    public Element hintHolder => this;
+    /// <summary>What holds the pictures: shown with a pad's button, hidden while a key's name is spelt.</summary>
+    public Row hintHolder { get; }
 
-    /// <summary>The image of the first control: the hint itself.</summary>
-    public Image firstImage => this;
+    /// <summary>The picture of the first control.</summary>
+    public Image firstImage { get; }
 
-    /// <summary>A backing shown and hidden with the hint, when the caller gives one.</summary>
+    /// <summary>The key cap that a key's name is spelt on.</summary>
+    public Image textBG { get; }
+
+    /// <summary>The key's name, cut short.</summary>
+    public Label keyboardText { get; }
+
+    /// <summary>A backing shown and hidden with the pictures, when the caller gives one.</summary>
     public Image? bgObject { get; init; }
 
     public Image? secondImage { get; }
@@ -67,6 +91,9 @@ public class TabChangeUIHolder : Image
         if (UserInput.IsTouch)
         {
             Hide();
+            SetOnOff(textBG, false);
+            SetOnOff(keyboardText, false);
+            TakeRoomOfWhatShows();
             return;
         }
 
@@ -75,15 +102,25 @@ public class TabChangeUIHolder : Image
             controlNames.Add(control.DisplayName);
         Hide();
         ApplySprites(glyphs.GetControllerSprites(controlNames));
+        TakeRoomOfWhatShows();
     }
+
+    /// <summary>The hint takes room in its row only while it shows a picture or a key, so a hidden one leaves no gap.</summary>
+    private void TakeRoomOfWhatShows() => Visible = hintHolder.Visible || textBG.Visible;
 
     /// <summary>Keys are spelt out, cut short, on a key cap; a gamepad shows the picture of its button.</summary>
     protected virtual void ApplySprites(List<Sprite> sprites)
     {
+        keyboardText.Text = "";
+        SetOnOff(textBG, false);
         if (IsKeyboard && showForWindows)
         {
             if (controlNames.Count > 0)
-                Show($"key:{Shorten(controlNames[0])}");
+            {
+                SetOnOff(textBG, true);
+                SetOnOff(keyboardText, true);
+                keyboardText.Text = Shorten(controlNames[0]);
+            }
             return;
         }
         if (sprites.Count == 0 || IsKeyboard)
@@ -116,6 +153,7 @@ public class TabChangeUIHolder : Image
     {
         SetSprite(firstImage, sprite);
         SetOnOff(hintHolder, true);
+        SetOnOff(firstImage, true);
         SetOnOff(bgObject, true);
     }
 
@@ -124,6 +162,7 @@ public class TabChangeUIHolder : Image
         SetSprite(firstImage, null);
         SetOnOff(hintHolder, false);
         SetOnOff(bgObject, false);
+        SetOnOff(firstImage, false);
         SetOnOff(secondImage, false);
     }
 

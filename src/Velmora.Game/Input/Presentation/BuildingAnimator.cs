@@ -18,17 +18,20 @@ public sealed class BuildingAnimator : Component
     public bool useShortest360 = true;
     public bool autoStart = true;
 
-    private float speed = 1;
-    private float elapsed;
+    /// <summary>
+    /// Holds the part in the orientation it has: a one-second turn to where it already points, looped on, in place of the
+    /// poses.
+    /// </summary>
+    public bool constraint;
 
-    public BuildingAnimator() => IsIdle = true;
+    /// <summary>The rate the part plays at.</summary>
+    public float speed = 1;
 
-    /// <summary>A stopped part rests from the frame updates until it is started again.</summary>
-    private bool isPlaying
-    {
-        get => !IsIdle;
-        set => IsIdle = !value;
-    }
+    /// <summary>The tween that plays the part, while one runs.</summary>
+    public Tween? tweenRef { get; private set; }
+
+    /// <summary>How long a held part's turn lasts.</summary>
+    private const float ConstraintTime = 1f;
 
     public enum MovementType
     {
@@ -39,45 +42,58 @@ public sealed class BuildingAnimator : Component
     /// <summary>Starts anew from the first pose.</summary>
     public void StartTween()
     {
-        (autoStart, isPlaying, elapsed) = (false, true, 0);
-        Pose(easeCurve.Evaluate(0));
+        autoStart = false;
+        Play();
     }
 
     /// <summary>0 for 0; else at random from the speed to 300 faster, the way it goes.</summary>
     public static float RandomSpeed(float speed) => FanRotationScript.RandomSpeed(speed);
 
-    public void StopTween() => (autoStart, isPlaying) = (false, false);
+    public void StopTween()
+    {
+        autoStart = false;
+        Kill();
+    }
 
-    public void SetTweenSpeed(float timeScale) => speed = timeScale;
+    public void SetTweenSpeed(float timeScale)
+    {
+        speed = timeScale;
+        if (tweenRef is { IsRunning: true } tween)
+            tween.TimeScale = timeScale;
+    }
 
     protected override void OnStart()
     {
+        speed = 1;
         if (autoStart)
-            StartTween();
+            Play();
     }
 
-    protected override void OnUpdate()
+    protected override void OnDestroy() => Kill();
+
+    private void Kill()
     {
-        if (!isPlaying || Time.Delta <= 0)
-            return;
+        tweenRef?.Kill();
+        tweenRef = null;
+    }
 
-        elapsed += Time.Delta * speed;
-        if (isLoop && loopType != LoopMode.Incremental && elapsed > delay + 2 * animationTime)
-            elapsed -= 2 * animationTime;
-
-        float runs = MathF.Max(0, elapsed - delay) / animationTime;
-        if (!isLoop)
-            Pose(easeCurve.Evaluate(Maths.Clamp01(runs)));
-        else if (loopType == LoopMode.Yoyo)
-            Pose(easeCurve.Evaluate(Maths.PingPong(runs, 1)));
-        else if (loopType == LoopMode.Restart)
-            Pose(easeCurve.Evaluate(Maths.Repeat(runs, 1)));
-        else
+    private void Play()
+    {
+        Kill();
+        int loops = isLoop ? Tween.Forever : 1;
+        if (constraint)
         {
-            // Each pass goes on from where the last ended: a turn goes round and round, a move travels on.
-            float passes = MathF.Floor(runs);
-            Pose(passes + easeCurve.Evaluate(runs - passes));
+            tweenRef = Tween.Turn(Entity, Entity.Rotation, ConstraintTime).Loop(loops, LoopMode.Incremental);
+            tweenRef.TimeScale = speed;
+            return;
         }
+
+        Pose(0);
+        var tween = Tween.Value(Entity, 0f, 1f, animationTime, Pose).WithEase(easeCurve).Loop(loops, loopType);
+        if (delay > 0)
+            tween.WithDelay(delay);
+        tween.TimeScale = speed;
+        tweenRef = tween;
     }
 
     private void Pose(float amount)

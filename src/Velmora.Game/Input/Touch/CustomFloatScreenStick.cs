@@ -48,8 +48,8 @@ public sealed class CustomFloatScreenStick : Image, IPressHandler, IDragHandler
     /// <summary>A finger or the mouse holds the stick, from the press to the release.</summary>
     private bool isHeld;
     private float m_DynamicOriginRange;
-    private readonly float m_MovementRange;
-    private readonly Behaviour m_Behaviour;
+    private float m_MovementRange;
+    private Behaviour m_Behaviour;
     private readonly bool m_UseIsolatedInputActions;
     private Image? originArea;
 
@@ -68,16 +68,20 @@ public sealed class CustomFloatScreenStick : Image, IPressHandler, IDragHandler
             .Border(Theme.StrongLine, Theme.LineWidth)
             .Add(knob);
         if (behaviour == Behaviour.ExactPositionWithDynamicOrigin)
-        {
-            originArea = new Image(stickSprite)
-                .Tint(Color.White.WithAlpha(0))
-                .Sized(2 * dynamicOriginRange)
-                .Round()
-                .Anchor(Anchors.Center)
-                .Named(kDynamicOriginClickable)
-                .In(this);
-            originArea.Entity.SiblingIndex = 0;
-        }
+            MakeOriginArea();
+    }
+
+    /// <summary>The clear disc around a dynamic stick that catches the finger; made once, when the stick first needs it.</summary>
+    private void MakeOriginArea()
+    {
+        originArea = new Image(stickSprite)
+            .Tint(Color.White.WithAlpha(0))
+            .Sized(2 * m_DynamicOriginRange)
+            .Round()
+            .Anchor(Anchors.Center)
+            .Named(kDynamicOriginClickable)
+            .In(this);
+        originArea.Entity.SiblingIndex = 0;
     }
 
     /// <summary>The shape of the clear area that catches the finger for a dynamic stick.</summary>
@@ -115,10 +119,37 @@ public sealed class CustomFloatScreenStick : Image, IPressHandler, IDragHandler
         set => m_ControlPath = value;
     }
 
-    public Behaviour behaviour => m_Behaviour;
+    /// <summary>
+    /// How a press places the stick. The next press follows a new behaviour; a dynamic stick's touch area is made the first
+    /// time it is dynamic and stands only while it is.
+    /// </summary>
+    public Behaviour behaviour
+    {
+        get => m_Behaviour;
+        set
+        {
+            m_Behaviour = value;
+            bool dynamic = value == Behaviour.ExactPositionWithDynamicOrigin;
+            if (dynamic && originArea is null)
+                MakeOriginArea();
+            else if (originArea is not null)
+                originArea.Visible = dynamic;
+        }
+    }
 
-    /// <summary>The radius of the knob's travel.</summary>
-    public float movementRange => m_MovementRange;
+    /// <summary>The radius of the knob's travel: the next drag reads its value against a new range, and the ring follows it.</summary>
+    public float movementRange
+    {
+        get => m_MovementRange;
+        set
+        {
+            if (value == m_MovementRange)
+                return;
+
+            m_MovementRange = value;
+            this.Sized(2 * value + KnobSize);
+        }
+    }
 
     /// <summary>How far the knob goes up, as a share of its range.</summary>
     public float maxYAxis { get; init; } = 1;

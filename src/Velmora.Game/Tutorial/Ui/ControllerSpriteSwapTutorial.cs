@@ -10,12 +10,9 @@ public sealed class ControllerSpriteSwapTutorial(string actionToSearch, int coun
     /// <summary>Shows the last of the pictures.</summary>
     protected override void ApplySprites(List<Sprite> sprites)
     {
-        // The hint is its own picture and background.
-        SetOnOff(this, false);
         if (sprites.Count <= countCheck)
             return;
 
-        SetOnOff(this, true);
-        SetSprite(this, sprites[^1]);
+        Show(sprites[^1]);
     }
 }

@@ -16,10 +16,10 @@ public sealed class ButtonHintTests : IDisposable
     }
 
     [Theory]
-    [InlineData("Space", true, "key:Spa")]
-    [InlineData("Esc", true, "key:Esc")]
-    [InlineData("P", true, "key:P")]
-    [InlineData("Left Arrow", true, "key:Lef")]
+    [InlineData("Space", true, "Spa")]
+    [InlineData("Esc", true, "Esc")]
+    [InlineData("P", true, "P")]
+    [InlineData("Left Arrow", true, "Lef")]
     [InlineData("Space", false, null)]
     public void OnTheKeyboardTheHintSpellsTheFirstKeyCutToThreeLetters(string key, bool showForWindows, string? shown)
     {
@@ -27,7 +27,8 @@ public sealed class ButtonHintTests : IDisposable
 
         var hint = PauseHint(key, showForWindows);
 
-        Assert.Equal((shown, shown is not null), (hint.Sprite?.Key, hint.Visible));
+        Assert.Equal((shown, shown is not null), (hint.Reads(), hint.Visible));
+        Assert.Equal((shown is not null, false), (hint.textBG.Visible, hint.hintHolder.Visible));
         Assert.Equal(key, hint.controlNames[0]);
     }
 
@@ -40,12 +41,12 @@ public sealed class ButtonHintTests : IDisposable
     {
         game.MoveMouse(new Vector2(300, 300));
         var hint = PauseHint("P", showForWindows: true);
-        Assert.Equal("key:P", hint.Sprite?.Key);
+        Assert.Equal("P", hint.Reads());
 
         SettingsController.Instance.GetControls(ControlsSettingsType.TogglePause)!.defaultValStringPrimary = "K";
         SettingsController.SettingsTypeChanged.Raise(SettingsType.Controls);
 
-        Assert.Equal(("key:K", true), (hint.Sprite?.Key, hint.Visible));
+        Assert.Equal(("K", true), (hint.Reads(), hint.Visible));
     }
 
     [Fact]
@@ -54,10 +55,10 @@ public sealed class ButtonHintTests : IDisposable
         var hint = PauseHint("Space", showForWindows: true);
 
         game.Press(game.Pad.South);
-        Assert.Equal(("pad:D-PadUp", true), (hint.Sprite?.Key, hint.Visible));
+        Assert.Equal(("pad:D-PadUp", true), (hint.Reads(), hint.Visible));
 
         game.TapAt(new Vector2(300, 300));
-        Assert.Equal((null, false), (hint.Sprite?.Key, hint.Visible));
+        Assert.Equal((null, false), (hint.Reads(), hint.Visible));
     }
 
     /// <summary>With two images the first two bound buttons show, one in each; with one, the last button alone.</summary>
@@ -73,7 +74,7 @@ public sealed class ButtonHintTests : IDisposable
 
         game.Press(game.Pad.South);
 
-        Assert.Equal((first, true), (hint.Sprite?.Key, hint.Visible));
+        Assert.Equal((first, true), (hint.Reads(), hint.Visible));
         Assert.Equal((second, second is not null), (zoomOut.Sprite?.Key, zoomOut.Visible && both));
         game.TapAt(new Vector2(300, 300));
         Assert.Equal((false, false), (hint.Visible, hint.secondImage?.Visible ?? false));
@@ -84,13 +85,13 @@ public sealed class ButtonHintTests : IDisposable
     {
         game.MoveMouse(new Vector2(300, 300));
         var hint = PauseHint("Space", showForWindows: true);
-        hint.Sprite = "key:X";
+        hint.keyboardText.Text = "X";
 
         SettingsController.SetControllerScheme.Raise("Controller1");
         game.Seconds(0.15f);
-        Assert.Equal("key:X", hint.Sprite?.Key);
+        Assert.Equal("X", hint.Reads());
         game.Seconds(0.1f);
-        Assert.Equal("key:Spa", hint.Sprite?.Key);
+        Assert.Equal("Spa", hint.Reads());
     }
 
     [Fact]
@@ -125,4 +126,15 @@ public sealed class ButtonHintTests : IDisposable
         Assert.Equal("pad:LB", first.controllerSprites.allControllerSprites["LB"].Key);
         Assert.DoesNotContain("Nowhere", first.spriteStrinsNotFound);
     }
+}
+
+internal static class ButtonHintReading
+{
+    /// <summary>
+    /// What a hint shows: the key's name on its key cap, else the picture in its holder, else nothing.
+    /// </summary>
+    public static string? Reads(this TabChangeUIHolder hint) =>
+        hint.textBG.Visible ? hint.keyboardText.Text
+        : hint.hintHolder.Visible ? hint.firstImage.Sprite?.Key
+        : null;
 }

@@ -107,6 +107,52 @@ public sealed class FarmPanelTests : BuildingUiTest
         Assert.Equal(0, production.pesticideProductionMultiplier);
     }
 
+    /// <summary>
+    /// A running batch stands on the slider rounded half to even; the subtitle says pesticides for vegetables and grains
+    /// and medicines for anything else.
+    /// </summary>
+    [Fact]
+    public void ARowSetsItsRunningBatchHalfToEvenAndNamesItsRemediesByTheFood()
+    {
+        InfestedFarm(uses: 0);
+        Game.Click("Treat");
+        Game.Settle();
+        var warehouse = Assert.IsType<FoodWareHouseUnit>(Selection.SelectedUnit);
+        Game.FinishResearch<PesticideResearchScriptable>(research => research.pesticideType == Pest);
+        Game.Step(2);
+        var table = warehouse.pesticideProductions[FoodType.Veg];
+        var production = table[Pest];
+        production.unitCount = 5;
+        var holder = Scenes.Find<PesticideHolder>()!;
+        foreach (var (batch, shown) in new[] { (2.5f, 2f), (3.5f, 4f), (1.4f, 1f), (0f, 5f) })
+        {
+            production.pesticideProductionMultiplier = batch;
+            holder.Open(table, FoodType.Veg);
+            Game.Step();
+            Assert.Equal(shown, Game.Find<SliderBar>("Remedies/type1/Amount").Value);
+        }
+
+        production.pesticideProductionMultiplier = 0;
+        foreach (
+            var (food, subtitle) in new[]
+            {
+                (FoodType.Veg, "pest_med_panel_subtitle_pesticides"),
+                (FoodType.Grain, "pest_med_panel_subtitle_pesticides"),
+                (FoodType.NonVeg, "pest_med_panel_subtitle_medicines"),
+                (FoodType.None, "pest_med_panel_subtitle_medicines"),
+            }
+        )
+        {
+            holder.Open(table, food);
+            Game.Step();
+            Assert.Equal(
+                Loc.Ui(subtitle).Text,
+                Game.Find<Label>("Remedies/type1/Subtitle").PlainText,
+                ignoreCase: true
+            );
+        }
+    }
+
     [Fact]
     public void AProductionRowFollowsItsCycleFromOneFrameToTheNextEvenInRealTime()
     {
@@ -210,10 +256,19 @@ public sealed class FarmPanelTests : BuildingUiTest
         Game.Step(10);
         Assert.NotEqual(Color.White, name.Color);
 
+        var section = Scenes.Find<InfestedUIData>()!;
+        var blink = section.infectedTween!;
+        Game.Manager.PauseGame();
+        var paused = name.Color;
+        Game.Step(10);
+        Assert.NotEqual(paused, name.Color);
+        Game.Manager.TogglePause(false);
+
         farm.currentPestInfestation.ClearPest();
         Game.Play(1.2f);
         Game.Step(10);
         Assert.Equal(Color.White, name.Color);
+        Assert.Equal((false, null), (blink.IsRunning, section.infectedTween));
         Assert.Equal("00:00", Game.Find<InfoRow>("Infect timer").Value.PlainText);
         Assert.Equal(0, Game.Find<SliderStorageUI>("Attack").sliderBar.Value);
     }

@@ -23,6 +23,32 @@ public sealed class WorkingBuildingTests : CalmColonyTest
         Assert.Equal(0.9 * capacity, storage.m_StoredResource, 0.001);
     }
 
+    /// <summary>
+    /// A wind plant in view turns its rotor by the part's tween, at the rate the plant gives it; out of view the tween
+    /// goes.
+    /// </summary>
+    [Fact]
+    public void AWindPlantInViewTurnsItsRotorByItsTweenAndStopsOutOfView()
+    {
+        var plant = Game.Raise<ExtractorUnit>(UnitType.WindPowerPlant);
+        // The harness's camera stands far off; the plant stays in view as it was made.
+        plant.Entity.Get<CullingSphere>()!.Enabled = false;
+        var rotor = Assert.Single(plant.Entity.FindAll<BuildingAnimator>(includeInactive: true));
+        var before = rotor.Entity.LocalRotation;
+
+        Game.Step(10);
+        Assert.True(rotor.tweenRef is { IsRunning: true });
+        Assert.NotEqual(before, rotor.Entity.LocalRotation);
+        rotor.SetTweenSpeed(0.5f);
+        Assert.Equal(0.5f, rotor.tweenRef!.TimeScale);
+
+        plant.ToggleObjectsOnDistance(false);
+        var still = rotor.Entity.LocalRotation;
+        Game.Step(10);
+        Assert.Null(rotor.tweenRef);
+        Assert.Equal(still, rotor.Entity.LocalRotation);
+    }
+
     [Fact]
     public void ABuildingSiteShowsTheOutputOfTheLevelBeingBuilt()
     {

@@ -54,7 +54,11 @@ public sealed partial class UnitInfoUI
         bottomComponentUI = new BottomComponentUI(main, unitInfo, ThenRefresh, employedComponentUI.SetStaffTooltips);
         tradeCenterComponentUI = new TradeCenterComponent(main);
         researchUI = new ResearchUnitUIComponent(main);
-        sections = [new InfestedUIData(LeadToProduction, pesticideHover), new FoodWarehouseComponentUI(OpenProduction)];
+        sections =
+        [
+            new InfestedUIData(LeadToProduction, pesticideHover),
+            new FoodWarehouseComponentUI(OnFoodPesticideButtonClick, OnFoodMedicineButtonClick),
+        ];
         Element[] order =
         [
             fireDestroyed,

@@ -394,16 +394,33 @@ public sealed partial class UnitInfoUI : View
         EmploymentRequested.Raise(unit);
     }
 
-    private void OpenProduction(FoodType food)
+    /// <summary>The warehouse's pesticide button: its making of pesticides, which a lesson waits for.</summary>
+    private void OnFoodPesticideButtonClick()
     {
         if (selectedUnit is not FoodWareHouseUnit warehouse)
             return;
 
+        OnFoodPesticide(warehouse);
+        TutorialManager.TryCompleteTutorialTask(TutorialTaskID.TASK1_GENERATE_PESTICIDE);
+    }
+
+    /// <summary>The warehouse's medicine button: its making of medicines.</summary>
+    private void OnFoodMedicineButtonClick()
+    {
+        if (selectedUnit is FoodWareHouseUnit warehouse)
+            OpenFoodMedicine(warehouse);
+    }
+
+    private void OnFoodPesticide(FoodWareHouseUnit warehouse) => OpenProduction(warehouse, FoodType.Veg);
+
+    private void OpenFoodMedicine(FoodWareHouseUnit warehouse) => OpenProduction(warehouse, FoodType.NonVeg);
+
+    /// <summary>The warehouse's needs are brought up to date before its productions of the food type are shown.</summary>
+    private void OpenProduction(FoodWareHouseUnit warehouse, FoodType food)
+    {
         warehouse.UpdatePesticideValues();
         ResetInfoUINavigation(closeUI: false);
         pesticideUI.Open(warehouse.pesticideProductions[food], food);
-        if (food == FoodType.Veg)
-            TutorialManager.TryCompleteTutorialTask(TutorialTaskID.TASK1_GENERATE_PESTICIDE);
     }
 
     /// <summary>Takes the player from a farm that has nothing to treat with to the warehouse that makes it.</summary>
@@ -413,6 +430,9 @@ public sealed partial class UnitInfoUI : View
             return;
 
         GameManager.OnActionElementClick?.Invoke(warehouse.Entity);
-        OpenProduction(farm is MeatFarm ? FoodType.NonVeg : FoodType.Veg);
+        if (farm is MeatFarm)
+            OnFoodMedicineButtonClick();
+        else
+            OnFoodPesticideButtonClick();
     }
 }

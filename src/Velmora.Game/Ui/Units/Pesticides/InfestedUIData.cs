@@ -46,8 +46,9 @@ public sealed class InfestedUIData : SelfFilledSection
         .PassThrough()
         .Named("Highlight")
         .Hidden();
-    private bool isBlinking;
-    private float blinkStart;
+
+    /// <summary>The blink of the outbreak's name, while one runs.</summary>
+    public Tween? infectedTween { get; private set; }
 
     public InfestedUIData(Action<FoodProductionUnit> leadToProduction, PesticideHoverUI details)
         : base("unit_info_infection")
@@ -100,25 +101,32 @@ public sealed class InfestedUIData : SelfFilledSection
         return true;
     }
 
-    /// <summary>The blink counts real time from its start, and its end leaves the name white.</summary>
+    /// <summary>
+    /// The name blinks towards red and back, in real time so that it blinks while the game is paused; once the outbreak
+    /// is over the blink stops where it stands and the name is white.
+    /// </summary>
     private void ShowBlink(bool hasOutbreak)
     {
-        if (hasOutbreak && !isBlinking)
-            blinkStart = Time.RealNow;
-        else if (!hasOutbreak)
-            infestationType.Value.Color = CalmColour;
-        isBlinking = hasOutbreak;
+        if (hasOutbreak)
+        {
+            if (infectedTween is null)
+            {
+                var name = infestationType.Value;
+                infectedTween = Tween
+                    .Value(name, name.Color, BlinkColour, BlinkTime, colour => name.Color = colour)
+                    .WithEase(Ease.Linear)
+                    .InRealTime()
+                    .Loop(Tween.Forever, LoopMode.Yoyo);
+            }
+            return;
+        }
+
+        infectedTween?.Kill();
+        infectedTween = null;
+        infestationType.Value.Color = CalmColour;
     }
 
-    protected override void OnUpdate()
-    {
-        if (isBlinking)
-            infestationType.Value.Color = Color.Lerp(
-                CalmColour,
-                BlinkColour,
-                Maths.PingPong((Time.RealNow - blinkStart) / BlinkTime, 1)
-            );
-    }
+    protected override void OnDestroy() => infectedTween?.Kill();
 
     private void ShowPests(VegetableAndGrainFarm field, PestInfection pests)
     {

@@ -9,7 +9,7 @@ public sealed class PesticideUI : Image
     private const float AmountWidth = 80;
     private const float ButtonWidth = 250;
 
-    private readonly Label pesticideHeader = Kit.Overline();
+    private readonly Label pesticideHeader = Kit.Overline().Named("Subtitle");
     private readonly Label pestName = Kit.Heading();
     private readonly Label pesticideStatus = Kit.Note();
     private readonly SliderStorageUI stock = new(Loc.Ui("unit_info_current_storage"), color: Theme.Good);
@@ -70,12 +70,16 @@ public sealed class PesticideUI : Image
         (Production, foodType) = (production, food);
         pestName.Show(PestNames.Of(Type, food));
         pesticideHeader.Say(
-            food == FoodType.NonVeg ? "pest_med_panel_subtitle_medicines" : "pest_med_panel_subtitle_pesticides"
+            food is FoodType.Veg or FoodType.Grain
+                ? "pest_med_panel_subtitle_pesticides"
+                : "pest_med_panel_subtitle_medicines"
         );
         int most = production?.unitCount ?? 0;
         productionAmount.SetRange(0, most);
         productionAmount.SetWithoutNotify(
-            production is { pesticideProductionMultiplier: > 0 and var batch } ? batch : most
+            production is { pesticideProductionMultiplier: > 0 and var batch }
+                ? MathF.Round(batch, MidpointRounding.ToEven)
+                : most
         );
         UpdateUI();
     }
