@@ -423,6 +423,36 @@ public sealed class CameraTests : IDisposable
         Assert.Equal(up * step, moved.Z, 0.01f);
     }
 
+    // The pointer in the edge band is announced in every such frame, also while a load holds the view still; in the
+    // middle of the screen it is not.
+    [Theory]
+    [InlineData(5f, 540f, false, 3)]
+    [InlineData(5f, 540f, true, 3)]
+    [InlineData(960f, 1075f, true, 3)]
+    [InlineData(960f, 540f, false, 0)]
+    [InlineData(960f, 540f, true, 0)]
+    public void ThePointerAtTheEdgeIsAnnouncedEveryFrameEvenWhenTheViewMayNotMove(
+        float x,
+        float y,
+        bool loading,
+        int announced
+    )
+    {
+        Pause();
+        game.MoveMouse(new(x, y));
+        game.Step();
+        if (loading)
+            game.Manager.m_currentGameState = GameState.GameLoading;
+        int count = 0;
+        using var listening = CameraController.OnMoveCameraFromBoundary.Subscribe(() => count++);
+        var before = Controller.CityRig.Target.Pivot;
+
+        game.Step(3);
+
+        Assert.Equal(announced, count);
+        Assert.Equal(loading || announced == 0, Controller.CityRig.Target.Pivot == before);
+    }
+
     [Fact]
     public void OneFingerPansAndTwoPinchTwistAndTiltWhilePaused()
     {

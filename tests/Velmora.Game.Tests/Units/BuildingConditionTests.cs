@@ -342,8 +342,10 @@ public sealed class BuildingConditionTests : BuildingFixture
         Assert.Equal(paid, Reloaded(store).moneyCharged);
     }
 
+    // Any building frozen above 25 calls for defrosting, a site or a ruin too; the antifreeze clears the alert there as
+    // anywhere, and leaves neither a working building. Neither is repaired.
     [Fact]
-    public void NeitherASiteNorARuinCanBeRepairedOrDefrostedIntoAWorkingBuilding()
+    public void ASiteOrARuinFrozenAbove25IsDefrostedButNeverMadeAWorkingBuilding()
     {
         var site = game.Place(UnitType.WindPowerPlant);
         BurnDown(store);
@@ -352,13 +354,18 @@ public sealed class BuildingConditionTests : BuildingFixture
         {
             var state = unit.m_MyState;
             unit.DamageUnit(0.8f * unit.m_MaxHealth);
-            unit.SetUnitFreezing(60);
-            Assert.Empty(unit.RequiredUnitServices());
+            unit.SetUnitFreezing(25);
+            Assert.False(unit.RequiresFrostBiteService());
             Assert.DoesNotContain((unit, AlertType.FrostBite), alerts);
+            unit.SetUnitFreezing(60);
+            Assert.True(unit.RequiresFrostBiteService());
+            Assert.Contains((unit, AlertType.FrostBite), alerts);
+            Assert.DoesNotContain(UnitServices.Maintenance, unit.RequiredUnitServices());
 
             unit.OnDefrostRoverReached();
             unit.DefrostManaged(1000);
-            Assert.Equal(state, unit.m_MyState);
+            Assert.Equal((state, 0f), (unit.m_MyState, unit.currentFreezing));
+            Assert.DoesNotContain((unit, AlertType.FrostBite), alerts);
         }
     }
 

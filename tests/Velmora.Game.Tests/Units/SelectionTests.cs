@@ -26,6 +26,25 @@ public sealed class SelectionTests : BuildingFixture
         static bool ShowsRing(BaseUnit unit) => unit.m_RadiusRing is { Entity.IsActive: true };
     }
 
+    // A building that is gone closes the panel, yet the selection is still announced with it, as with any other. The
+    // panel's closing announces that nothing is selected before that.
+    [Fact]
+    public void EverySelectionIsAnnouncedWithTheBuildingClickedADestroyedOneIncluded()
+    {
+        var store = game.Build(UnitType.PowerStorage);
+        var gone = game.Build(UnitType.WindPowerPlant);
+        gone.SetUnitState(UnitState.UnitDestroyed);
+        List<BaseUnit?> announced = [];
+        using var listening = UnitInfoManager.OnShowUnitData.Subscribe(announced.Add);
+
+        GameManager.OnPlacedUnitClicked.Raise(store);
+        GameManager.OnPlacedUnitClicked.Raise(gone);
+        Assert.False(Info.unitInfoUI.IsShown);
+        GameManager.OnPlacedUnitClicked.Raise(null);
+
+        Assert.Equal([store, null, gone, null], announced);
+    }
+
     [Fact]
     public void AShownBuildingDimsThePlotButOnlyAHideForgetsIt()
     {

@@ -110,8 +110,8 @@ public sealed partial class CameraController
             return;
 
         var before = CityRig.Target;
-        if (cameraState != CameraState.World && CanPan)
-            Pan(cameraState == CameraState.Region ? regionRig : CityRig);
+        if (cameraState != CameraState.World)
+            Pan(cameraState == CameraState.Region ? regionRig : CityRig, CanPan);
         if (cameraState == CameraState.Normal)
         {
             Turn(isOverWorld);
@@ -122,20 +122,26 @@ public sealed partial class CameraController
             SelectSectorInView();
     }
 
-    private void Pan(CameraRig rig)
+    /// <param name="canMove">
+    /// False while the options menu, the introduction or a load holds the view still; the pointer at an edge is still
+    /// announced then.
+    /// </param>
+    private void Pan(CameraRig rig, bool canMove)
     {
         if (isMoveStarted)
         {
             // The rock selection is drawn with the same finger or button.
-            if (moveDrag.Delta != Vector2.Zero && !disableMove)
+            if (canMove && moveDrag.Delta != Vector2.Zero && !disableMove)
                 MoveCamera(rig, -moveDrag.Delta * DragShare, factor: 1);
             return;
         }
 
-        var keys = SecondaryMove();
         var edge = EdgeDirection() * GameplaySettingsType.EdgeMovementSpeed.AmountOr(2);
-        var push = (keys * GameplaySettingsType.KeyMoveSpeed.AmountOr(2) + edge) * settings.KeyboardMoveMultiplier;
-        MoveCamera(rig, push, FrameFactor(Time.RealDelta));
+        if (canMove)
+        {
+            var keys = SecondaryMove() * GameplaySettingsType.KeyMoveSpeed.AmountOr(2);
+            MoveCamera(rig, (keys + edge) * settings.KeyboardMoveMultiplier, FrameFactor(Time.RealDelta));
+        }
         if (edge != Vector2.Zero)
             OnMoveCameraFromBoundary.Raise();
     }

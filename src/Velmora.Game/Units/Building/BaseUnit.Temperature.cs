@@ -61,7 +61,7 @@ public partial class BaseUnit
 
     public bool IsOverHeated() => currentOverheat > MaxOverheatThreshold;
 
-    public bool RequiresFrostBiteService() => IsStanding && currentFreezing > MaxFrostPercentForFrostService;
+    public bool RequiresFrostBiteService() => currentFreezing > MaxFrostPercentForFrostService;
 
     public void SetAntiFreezeRequirement(float amount) => antiFreezeRequiredForUnit = antiFreezeForFullDefrost = amount;
 

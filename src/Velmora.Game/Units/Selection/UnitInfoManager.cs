@@ -72,12 +72,12 @@ public sealed partial class UnitInfoManager : Controllers
 
         selecterPlot?.SetAlocator(false);
         SelectedUnit?.SwitchRadiusRing(false);
-        var shown = unit is { m_MyState: not UnitState.UnitDestroyed } ? unit.IfAlive() : null;
-        if (shown is not null)
-            Select(shown);
+        var building = unit?.IfAlive();
+        if (building is { m_MyState: not UnitState.UnitDestroyed })
+            Select(building);
         else if (unitInfoUI.IsShown)
             Hide();
-        OnShowUnitData.Raise(shown);
+        OnShowUnitData.Raise(building);
     }
 
     public void ShowPrincipleRover()

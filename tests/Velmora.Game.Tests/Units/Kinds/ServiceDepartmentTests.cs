@@ -430,6 +430,28 @@ public sealed class ServiceDepartmentTests : CalmColonyTest
         Game.PlayUntil(() => !Again(mine).RequiresFrostBiteService(), timeout: 55);
     }
 
+    // A ruin frozen above 25 calls for defrosting like any building; a rover sent to it answers the call.
+    [Fact]
+    public void ADefrostRoverAnswersTheCallOfAFrozenRuin()
+    {
+        var station = Game.Raise<DefrostUnit>(UnitType.WeatherForcastUnit);
+        var mine = Mines(1)[0];
+        mine.SetBuildingOnFire(
+            new FireData(time: 1, mine.Region.regionID) { foamRequired = 5, fireState = FireState.InProgress }
+        );
+        Game.PlayUntil(() =>
+            mine.m_MyState == UnitState.UnitBurntOut && station.storedFoam > mine.antiFreezeRequiredForUnit
+        );
+        mine.SetUnitFreezing(80);
+        Assert.True(mine.RequiresFrostBiteService());
+
+        mine.RequestMaintenanceOrFire(UnitServices.Defrost);
+        Assert.IsType<DefrostRover>(Assert.Single(station.allCurrentRovers));
+        Game.PlayUntil(() => !mine.RequiresFrostBiteService(), timeout: 55);
+
+        Assert.Equal((UnitState.UnitBurntOut, 0f), (mine.m_MyState, mine.currentFreezing));
+    }
+
     [Fact]
     public void AFireStationSavedAsItsFoamCycleRunsOutStartsTheNextCycleOnlyOnceThePlayResumes()
     {
