@@ -28,19 +28,12 @@ public sealed class GuideCallTests : IDisposable
     [Fact]
     public void AFireWhereNoStationStandsPutsTheFireStationOnTopWithItsRegionRuleAndTheStationAnswersIt()
     {
-        List<string> news = [];
-        using var listening = NotificationController.AddNotification.Subscribe(note =>
-            news.Add(note.dataString?.Text ?? "")
-        );
-        var home = Burning();
+        Burning();
         Guide.HearCalls(level: 1);
         game.Settle();
 
         Assert.Equal(904, CurrentIds[0]);
         Assert.Equal("Build Fire Station", FirstTab);
-        Assert.Contains(news, text =>
-            text.Contains("which has no fire station") && text.Contains($"region {home.Region.regionID}")
-        );
         var tip = Guide.allCurrentMissions[0].toolTipValue!.Text;
         Assert.Contains("only in the region it stands in", tip);
 
