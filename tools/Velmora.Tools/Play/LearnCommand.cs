@@ -108,10 +108,10 @@ internal static class LearnCommand
                     + $"level {game.Units.principleRoverLevel}"
             );
         }
-        catch (Exception exception) when (exception is not UsageException)
+        catch (Exception exception) when (exception is not UsageException && FailureTime.Read(out double failedAt))
         {
             isOver = false;
-            Console.Error.WriteLine($"  FAILED at {GameManager.gameTotalTime:0} s: {exception.Message}");
+            Console.Error.WriteLine($"  FAILED at {failedAt:0} s: {exception.Message}");
         }
         finally
         {

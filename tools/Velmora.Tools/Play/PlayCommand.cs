@@ -51,9 +51,9 @@ internal static class PlayCommand
         {
             succeeded = Play(setup, options);
         }
-        catch (Exception exception) when (exception is not UsageException)
+        catch (Exception exception) when (exception is not UsageException && FailureTime.Read(out double failedAt))
         {
-            Console.Error.WriteLine($"  FAILED at {GameManager.gameTotalTime:0} s: {exception}");
+            Console.Error.WriteLine($"  FAILED at {failedAt:0} s: {exception}");
         }
 
         Console.WriteLine(
@@ -121,9 +121,9 @@ internal static class PlayCommand
             foreach (var objective in mission.Objectives)
                 Console.WriteLine($"  {objective.GetObjectiveState(), -11} {objective.GetLocalizedTitle()?.Text}");
         }
-        catch (Exception exception) when (exception is not UsageException)
+        catch (Exception exception) when (exception is not UsageException && FailureTime.Read(out double failedAt))
         {
-            Console.Error.WriteLine($"  FAILED at {GameManager.gameTotalTime:0} s: {exception}");
+            Console.Error.WriteLine($"  FAILED at {failedAt:0} s: {exception}");
         }
 
         string verdict = outcome switch

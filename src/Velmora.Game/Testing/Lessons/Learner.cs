@@ -75,7 +75,9 @@ public sealed class Learner(GameHarness game, Hands hands)
             return true;
         }
         if (GameManager.gameTotalTime - readAt > Patience)
-            throw new TimeoutException($"{lesson.id} does not get past {task.id}.");
+            throw new TimeoutException(
+                $"{lesson.id} does not get past {task.id}, read at {readAt:0} s, {Situation(lesson)}."
+            );
 
         bool hasActed = Do(lesson, task);
         game.Settle();
@@ -127,6 +129,16 @@ public sealed class Learner(GameHarness game, Hands hands)
             hands.Acknowledge(button);
         hasTriedAdvice = true;
         return true;
+    }
+
+    /// <summary>What a stuck task has left the learner with, for the report.</summary>
+    private string Situation(Tutorial lesson)
+    {
+        string held = game.Units.ghostUnit is { IsAlive: true }
+            ? $"{game.Units.SelectedBaseUnit?.baseSettings.unitType}"
+            : "nothing";
+        string hint = game.TryFind("Hint/Ok") is null ? "no hint button" : "a hint button";
+        return $"holding {held}, highlights {(lesson.AreHighlightsDisabled ? "off" : "on")}, {hint}";
     }
 
     private bool IsHintCovered(TutorialTaskData task) =>
