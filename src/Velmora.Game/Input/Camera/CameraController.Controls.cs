@@ -30,6 +30,9 @@ public sealed partial class CameraController
     /// <summary>While something is placed or moved with the pad, the cursor stick pans in place of the camera stick.</summary>
     private bool moveCameraByCursorController;
 
+    /// <summary>True while the pad's cursor stick, not its camera stick, pans the view.</summary>
+    internal bool PansWithCursorStick => moveCameraByCursorController;
+
     /// <summary>The cursor stick pans on this axis: off while the view stands at a bound on it and the cursor has taken over.</summary>
     private bool horizontalSecondaryCameraMove = true;
     private bool verticalSecondaryCameraMove = true;

@@ -98,7 +98,13 @@ public sealed class GamepadHands(GameHarness game) : Hands(game)
         Game.Press(Pad.South);
     }
 
-    protected override void Steer(Vector2 direction) => Game.Set(Pad.RightStick, direction.Normalized);
+    /// <summary>While something is being placed the cursor stick pans the view, so the hand steers with that one.</summary>
+    protected override void Steer(Vector2 direction)
+    {
+        bool withCursorStick = Game.Main.m_CameraController.PansWithCursorStick;
+        Game.Set(withCursorStick ? Pad.LeftStick : Pad.RightStick, direction.Normalized);
+        Game.Set(withCursorStick ? Pad.RightStick : Pad.LeftStick, Vector2.Zero);
+    }
 
     private void WalkTo(Element control, UINavigationController list)
     {
