@@ -19,6 +19,7 @@ public static class InputNames
     public const string FasterMouse = nameof(FasterMouse);
     public const string FasterMouseToggle = nameof(FasterMouseToggle);
     public const string PerformAction = nameof(PerformAction);
+    public const string VirtualMouseButtonLeft = nameof(VirtualMouseButtonLeft);
     public const string CancelSelectionPrimary = nameof(CancelSelectionPrimary);
     public const string CancelSelectionSecondary = nameof(CancelSelectionSecondary);
     public const string RotateBuildingLeft = nameof(RotateBuildingLeft);
@@ -45,6 +46,7 @@ public static class InputNames
     public const string MenuLeft = nameof(MenuLeft);
     public const string MenuRight = nameof(MenuRight);
     public const string RightBumpPrecision = nameof(RightBumpPrecision);
+    public const string TriggerShortcutAction = nameof(TriggerShortcutAction);
     public const string TriggerShortcutAction2 = nameof(TriggerShortcutAction2);
     public const string MovePlane = nameof(MovePlane);
     public const string AirplaneThrottle = nameof(AirplaneThrottle);
@@ -52,4 +54,6 @@ public static class InputNames
     public const string PrimaryTouchHold = nameof(PrimaryTouchHold);
     public const string PrimaryTouchTap = nameof(PrimaryTouchTap);
     public const string SecondaryTouchContact = nameof(SecondaryTouchContact);
+    public const string PrimaryTouchPos = nameof(PrimaryTouchPos);
+    public const string SecondaryTouchPos = nameof(SecondaryTouchPos);
 }

@@ -10,6 +10,7 @@ public sealed partial class UserInput
         On(InputNames.RotateBuildingLeft, OnRotateBuildingLeft);
         On(InputNames.RotateBuildingRight, OnRotateBuildingRight);
         On(InputNames.PerformAction, OnPerformAction);
+        On(InputNames.VirtualMouseButtonLeft, OnVirtualMouseButtonLeft);
         On(InputNames.SetGameSpeed1, OnSetGameSpeed1);
         On(InputNames.SetGameSpeed2, OnSetGameSpeed2);
         On(InputNames.SetGameSpeed3, OnSetGameSpeed3);
@@ -34,6 +35,7 @@ public sealed partial class UserInput
         On(InputNames.FasterMouseToggle, OnFasterMouseToggle);
         On(InputNames.UIEvent1, UIEvent1);
         On(InputNames.UIEvent2, UIEvent2);
+        On(InputNames.TriggerShortcutAction, TriggerShortcutAction);
         On(InputNames.TriggerShortcutAction2, TriggerShortcutAction2);
         On(InputNames.MenuAction1, MenuAction1);
         On(InputNames.DpadModifier, OnDpadModifierToggle);
@@ -43,6 +45,8 @@ public sealed partial class UserInput
         On(InputNames.PrimaryTouchHold, OnPrimaryTouchHold);
         On(InputNames.PrimaryTouchTap, OnPrimaryTouchTap);
         On(InputNames.SecondaryTouchContact, OnSecondaryTouchContact);
+        On(InputNames.PrimaryTouchPos, OnPrimaryTouchPos);
+        On(InputNames.SecondaryTouchPos, OnSecondaryTouchPos);
 
         On(InputNames.MiddleMouseHold, OnMiddleMouseHold);
         On(InputNames.LeftMouseHold, OnLeftMouseHold);
@@ -125,6 +129,9 @@ public sealed partial class UserInput
 
     public static void UIEvent2(InputContext context) => Tell(OnUIEvent2, context);
 
+    /// <summary>The first shortcut's control is heard and does nothing: <see cref="OnTriggerShortcutAction"/> stays silent.</summary>
+    public static void TriggerShortcutAction(InputContext context) { }
+
     public static void TriggerShortcutAction2(InputContext context) => Tell(OnTriggerShortcutAction2, context);
 
     public static void MenuAction1(InputContext context) => Tell(OnMenuAction1, context);
@@ -151,6 +158,18 @@ public sealed partial class UserInput
 
     public static void OnSecondaryTouchContact(InputContext context) =>
         Log.Info($"SECONDARY TOUCH START !!!!! {context.Phase}");
+
+    // The fingers' places are read from the contacts each frame, so their actions are heard and do nothing.
+    public static void OnPrimaryTouchPos(InputContext context) { }
+
+    public static void OnSecondaryTouchPos(InputContext context) { }
+
+    /// <summary>The gamepad cursor's click: the table holds confirm while it is performed, and nothing is told.</summary>
+    public static void OnVirtualMouseButtonLeft(InputContext context)
+    {
+        if (IsHeard(context))
+            inputData[UserInputBool.PerformAction] = context.Performed;
+    }
 
     public static void OnMiddleMouseHold(InputContext context) => Hold(UserInputBool.MiddleMouseHold, context);
 

@@ -702,6 +702,44 @@ public sealed class CameraTests : IDisposable
         Assert.Equal(Vector3.Lerp(from.Pivot, to.Pivot, pivot), rig.Current.Pivot, new VectorsWithin(0.01f));
     }
 
+    /// <summary>
+    /// While the options or a panel that holds the camera are open the zoom and the pivot stand where they are; once
+    /// they close, the zoom closes clamp(t x 12) of its gap a frame again: a fifth at 60 frames a second.
+    /// </summary>
+    [Theory]
+    [InlineData("panel")]
+    [InlineData("options")]
+    public void AGlideWaitsWhileTheOptionsOrAPanelHoldTheCameraAndGoesOnAfter(string holder)
+    {
+        Pause();
+        game.FrameTime = 1 / 60f;
+        var rig = Controller.CityRig;
+        rig.Snap();
+        var start = rig.Current;
+        var window = new Window("Panel").AsPanel().In(new Canvas(sortingOrder: UiLayer.Windows));
+        var options = game.Main.m_GameMenu.optionsUIBar;
+        if (holder == "panel")
+            window.Show();
+        else
+            options.Show(instant: true);
+
+        rig.ZoomTo(-(start.Distance + 100));
+        rig.MoveTo(start.Pivot.XZ + new Vector2(50, 0));
+        game.Step(10);
+        Assert.Equal(start.Distance, rig.Current.Distance, 0.01f);
+        Assert.Equal(start.Pivot, rig.Current.Pivot, new VectorsWithin(0.01f));
+
+        window.Hide();
+        options.Hide(instant: true);
+        // The window takes its closing animation's frames to leave the stack.
+        for (int frame = 0; frame < 60 && ViewPanelController.isPanelShowing; frame++)
+            game.Step();
+        float before = rig.Current.Distance;
+        game.Step();
+        Assert.Equal(before + (start.Distance + 100 - before) * 0.2f, rig.Current.Distance, 0.01f);
+        Assert.NotEqual(start.Pivot, rig.Current.Pivot);
+    }
+
     private sealed class VectorsWithin(float tolerance) : IEqualityComparer<Vector3>
     {
         public bool Equals(Vector3 a, Vector3 b) => Vector3.Distance(a, b) <= tolerance;

@@ -711,6 +711,41 @@ public sealed class UserInputTests : IDisposable
         Assert.Equal(seen, string.Join(" ", values));
     }
 
+    /// <summary>
+    /// The cursor's click holds confirm in the table exactly while it is performed and tells nothing; the first
+    /// shortcut and the fingers' place actions are heard and do nothing: no event, no key of the table.
+    /// </summary>
+    [Theory]
+    [InlineData(InputNames.VirtualMouseButtonLeft, "SPCP", "false true false true")]
+    [InlineData(InputNames.TriggerShortcutAction, "SPC", "false false false")]
+    [InlineData(InputNames.PrimaryTouchPos, "SPC", "false false false")]
+    [InlineData(InputNames.SecondaryTouchPos, "SPC", "false false false")]
+    public void TheCursorsClickHoldsConfirmAndTheSilentActionsDoNothing(string action, string phases, string seen)
+    {
+        var triggered = UserInput.FindAction(action)!;
+        int told = 0;
+        UserInput.OnPerformActionInputEvent.Subscribe(() => told++);
+        UserInput.OnPerformActionInputEventOver.Subscribe(() => told++);
+        UserInput.OnTriggerShortcutAction.Subscribe(_ => told++);
+        var before = UserInput.inputData.userDataVector2.ToDictionary();
+        List<string> values = [];
+        foreach (char phase in phases)
+        {
+            var inputPhase = phase switch
+            {
+                'S' => InputPhase.Started,
+                'P' => InputPhase.Performed,
+                _ => InputPhase.Canceled,
+            };
+            triggered.Triggered.Raise(new InputContext(triggered, inputPhase, new Vector2(300, 200), null));
+            values.Add(UserInput.inputData[UserInputBool.PerformAction] ? "true" : "false");
+        }
+
+        Assert.Equal(seen, string.Join(" ", values));
+        Assert.Equal(0, told);
+        Assert.Equal(before, UserInput.inputData.userDataVector2);
+    }
+
     [Fact]
     public void AStickWithNoElementAboveItLogsAnErrorOnEveryPressAndDragAndSendsNothing()
     {

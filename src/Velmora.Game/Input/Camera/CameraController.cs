@@ -155,15 +155,25 @@ public sealed partial class CameraController : Controllers
 
         StepAngleReset();
         KeepFramed();
-        CityRig.Ease(Time.RealDelta);
+        if (IsViewFree)
+        {
+            UpdateShake();
+            CityRig.Ease(Time.RealDelta);
+        }
         if (cameraState == CameraState.Region)
         {
-            regionRig.Ease(Time.RealDelta);
+            if (IsViewFree)
+                regionRig.Ease(Time.RealDelta);
             if (IsSectorsReady)
                 Main.m_regionController.ShowBoardsOnlyNear(regionRig.Current.Pivot.XZ);
         }
-        UpdateShake();
     }
+
+    /// <summary>
+    /// The view shakes and eases only once the sectors are ready and while neither the options nor a panel that holds
+    /// the camera are open: a glide under way waits where it stands until they close.
+    /// </summary>
+    private bool IsViewFree => IsSectorsReady && Main.m_GameMenu.CanMoveCamera() && !ViewPanelController.isPanelShowing;
 
     protected override void OnSectorsReady(
         GameCreation gameCreation,
