@@ -114,6 +114,34 @@ public sealed class PanelStackTests : IDisposable
         Assert.Equal((0, ViewState.Showing), (unclaimed, opening.State));
     }
 
+    // A game panel that its script announced before the game had started, and that went without its closing being
+    // heard, is still on top of the stack: back then does nothing at all, lesson popup or not.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void BackWithAGoneTopPanelDoesNothing(bool lessonPopup)
+    {
+        TutorialManager.IsATutorialPopupActive = () => lessonPopup;
+        TutorialManager.TutorialPopupOrder = () => UiLayer.Tutorial;
+        var told = new List<string>();
+        ViewPanelController.BackComand.Subscribe(() => told.Add("back"));
+        TutorialManager.CompleteCurrentTask.Subscribe(() => told.Add("task"));
+        GameSoundController.PlayUI.Subscribe(sound => told.Add(sound.ToString()));
+        var panel = new UIViewPanelTrigger();
+        panel.onPanelDisable.Subscribe(() => told.Add("disable"));
+        var window = new Window("Gone").AsPanel(panel).In(new Canvas(sortingOrder: UiLayer.Popups));
+        window.Show();
+        game.Settle();
+        ViewPanelController.PanelOpen.Raise(panel);
+        window.Entity.Destroy();
+        game.Settle();
+        Assert.Same(panel, ViewPanelController.TopPanel);
+
+        Back();
+
+        Assert.Empty(told);
+    }
+
     [Theory]
     [InlineData(UiLayer.Windows, true)]
     [InlineData(UiLayer.Popups, false)]

@@ -30,8 +30,10 @@ public sealed partial class ViewPanelController
         if (!input.Started)
             return;
 
-        // A top panel that is busy or still playing its opening or closing takes the press and ignores it.
+        // A top panel that is gone, busy or still playing its opening or closing takes the press and ignores it.
         var panel = TopPanel;
+        if (panel is { IsAlive: false })
+            return;
         if (IsTutorialPopupAbove(panel))
             TutorialManager.CompleteCurrentTask.Raise();
         else if (panel is null)
