@@ -43,7 +43,7 @@ public sealed class GameMenuTests : HudFixture
         Game.Press(Key.Space);
         Game.Settle();
         Assert.Equal(0, Time.Scale);
-        Assert.True(IsShown("Paused"));
+        Assert.Equal(Game.Main.m_GameMenu.pauseStateTrueSprite, Game.Main.m_GameMenu.pauseButtonImage!.Sprite);
 
         Game.Click("Pause");
         Game.Step();
@@ -117,7 +117,7 @@ public sealed class GameMenuTests : HudFixture
         Assert.True(Game.Find<Tab>("Speed2").IsOn);
         Assert.False(Game.Find<Tab>("Speed1").IsOn);
         Assert.Equal((0f, 2f), (Time.Scale, Game.Manager.timeScale));
-        Assert.True(IsShown("Paused"));
+        Assert.Equal(Game.Main.m_GameMenu.pauseStateTrueSprite, Game.Main.m_GameMenu.pauseButtonImage!.Sprite);
 
         Game.Click("Pause");
         Game.Step();

@@ -200,6 +200,30 @@ public sealed class MessageTests : HudFixture
     }
 
     /// <summary>
+    /// On a touch screen the finger leaves the row as it lifts, so a row whose removal went with the pointer could never
+    /// be removed: the first tap offers the removal, the second takes it.
+    /// </summary>
+    [Fact]
+    public void OnATouchScreenTheSecondTapOnARowsRemoveButtonRemovesIt()
+    {
+        Game.Manager.TogglePause(true);
+        Game.Main.m_notificationController.ClearAll();
+        Post("notifications_new_life_born");
+        TakeUp("touch");
+        Game.Main.m_notificationController.ShowNotificationWindow();
+        Game.Settle();
+        var row = Game.Find<NotificationTab>("NotificationTab");
+        var place = new Vector2(row.ScreenRect.Right - 30, row.ScreenRect.Center.Y);
+
+        Game.TapAt(place);
+        Game.Settle();
+        Assert.Equal(1, NewsRows);
+        Game.TapAt(place);
+        Game.Settle();
+        Assert.Equal(0, NewsRows);
+    }
+
+    /// <summary>
     /// The news window closes by its own button only: a building picked, a decoration picked or the cancel command leave
     /// it open, and the panel of the building beside it keeps every button in reach.
     /// </summary>

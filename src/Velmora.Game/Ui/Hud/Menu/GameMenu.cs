@@ -63,7 +63,6 @@ public sealed partial class GameMenu : Controllers
     public void PauseGame(bool isPaused)
     {
         tempo.ShowPause(isPaused);
-        pauseBanner.SetShown(isPaused);
         if (pauseButtonImage is not null)
             pauseButtonImage.Sprite = isPaused ? pauseStateTrueSprite : pauseStateFalseSprite;
     }
