@@ -450,7 +450,8 @@ public sealed class ColonyFiguresTests : HudFixture
         Game.Manager.TogglePause(true);
         var figure = new ResourceComponent(Resources.Gold, ResourceDataType.Stored).Named("Probe").In(new Canvas());
         var glow = figure.Entity.FindChild("Glow")!.Get<Image>()!;
-        Game.Settle();
+        // A frame for the new figure to start in.
+        Game.Step();
 
         figure.SetGlow(true);
         Game.Seconds(0.2f);

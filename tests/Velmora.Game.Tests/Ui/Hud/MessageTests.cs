@@ -106,19 +106,26 @@ public sealed class MessageTests : HudFixture
         Assert.True(Game.Find("Subtitle").ScreenRect.Y > Game.Find("Tray").ScreenRect.Top - 1);
     }
 
+    /// <summary>The HUD keeps whether a popup is open, as the popup tells it on showing and on hiding.</summary>
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
     public void BackDismissesOnlyAPopupThatHasACloseButton(bool canClose)
     {
+        Assert.False(Game.Main.m_GameMenu.isPopupOpen);
         Ask(() => Assert.Fail("Nothing was confirmed."), canClose);
         Assert.False(IsShown("Popup/Second"));
+        Assert.True(Game.Main.m_GameMenu.isPopupOpen);
+        var popup = Game.Find("Popup").Entity.FindInParents<DynamicPopupController>()!;
         // Without a close button the popup's place on the panel stack is busy, so the stack's back leaves it alone.
         Assert.Equal(!canClose, ViewPanelController.TopPanel!.IsBusy());
         Game.Press(Key.Escape);
         Game.Settle();
 
         Assert.Equal(!canClose, IsShown("Popup"));
+        Assert.Equal(!canClose, Game.Main.m_GameMenu.isPopupOpen);
+        popup.HidePopup();
+        Assert.False(Game.Main.m_GameMenu.isPopupOpen);
     }
 
     /// <summary>
@@ -190,6 +197,30 @@ public sealed class MessageTests : HudFixture
         Assert.True(IsShown("NewsWindow/Remove"));
         row.MouseExit();
         Assert.Equal(stays, IsShown("NewsWindow/Remove"));
+    }
+
+    /// <summary>
+    /// On a touch screen the finger leaves the row as it lifts, so a row whose removal went with the pointer could never
+    /// be removed: the first tap offers the removal, the second takes it.
+    /// </summary>
+    [Fact]
+    public void OnATouchScreenTheSecondTapOnARowsRemoveButtonRemovesIt()
+    {
+        Game.Manager.TogglePause(true);
+        Game.Main.m_notificationController.ClearAll();
+        Post("notifications_new_life_born");
+        TakeUp("touch");
+        Game.Main.m_notificationController.ShowNotificationWindow();
+        Game.Settle();
+        var row = Game.Find<NotificationTab>("NotificationTab");
+        var place = new Vector2(row.ScreenRect.Right - 30, row.ScreenRect.Center.Y);
+
+        Game.TapAt(place);
+        Game.Settle();
+        Assert.Equal(1, NewsRows);
+        Game.TapAt(place);
+        Game.Settle();
+        Assert.Equal(0, NewsRows);
     }
 
     /// <summary>
@@ -265,42 +296,6 @@ public sealed class MessageTests : HudFixture
         Assert.False(Game.Find("ClearAll").Interactable);
     }
 
-    /// <summary>News that comes in with the window closed swells the bell and makes the count hop, then both settle.</summary>
-    [Fact]
-    public void NewsWithTheWindowClosedRingsTheBellAndMakesTheCountHop()
-    {
-        Game.Manager.TogglePause(true);
-        Game.Main.m_notificationController.ClearAll();
-        var bell = Game.Find<IconButton>("NotificationsButton").Icon;
-        var restSize = bell.Size;
-        Post("notifications_new_life_born");
-        var count = Game.Find("Unread");
-        var restPlace = count.Offset;
-
-        List<(float Width, float Height)> sizes = [];
-        List<float> heights = [];
-        for (int i = 0; i < 30; i++)
-        {
-            Game.Step();
-            sizes.Add((bell.FixedWidth ?? 0, bell.FixedHeight ?? 0));
-            heights.Add(count.Offset.Y - restPlace.Y);
-        }
-
-        var widest = sizes.MaxBy(size => size.Width);
-        Assert.Equal(restSize.X * 1.3f, widest.Width, 0.5f);
-        Assert.Equal(widest.Width, widest.Height, 0.01f);
-        Assert.Equal((restSize.X, restSize.Y), sizes[^1]);
-        Assert.Equal(8, heights.Max(), 0.5f);
-        Assert.Equal(2, heights.Zip(heights.Skip(1)).Count(pair => pair.First > 7.5f && pair.Second <= 7.5f));
-        Assert.Equal(0, heights[^1], 0.001f);
-
-        Game.Click("NotificationsButton");
-        Game.Settle();
-        Post("notifications_new_life_born");
-        Game.Step(6);
-        Assert.Equal(restSize.X, bell.FixedWidth ?? 0, 0.001f);
-    }
-
     /// <summary>Opening the window hides the count but ends not the latest news, which stays its own time.</summary>
     [Fact]
     public void TheLatestNewsOutlastsAGlanceAtTheWindowUntilItsTimeIsUp()
@@ -322,17 +317,41 @@ public sealed class MessageTests : HudFixture
         Assert.False(IsShown("LatestNews"));
     }
 
-    /// <summary>News without a title is announced by its text, not by an empty strip.</summary>
-    [Fact]
-    public void NewsWithoutATitleIsAnnouncedByItsText()
+    /// <summary>
+    /// A row shows the title in capitals before its body, the title alone, or without a title the plain body alone: a body
+    /// of its own format only under a title. The strip says the title, and nothing for news without one.
+    /// </summary>
+    [Theory]
+    [InlineData(true, "plain", "NEW LIFE: Children born in the colony: 3.", "New life")]
+    [InlineData(true, "custom", "NEW LIFE: 3 born", "New life")]
+    [InlineData(true, "none", "New life", "New life")]
+    [InlineData(false, "plain", "Children born in the colony: 3.", "")]
+    [InlineData(false, "custom", "", "")]
+    public void ARowAndTheStripShowTheTitleAndTheBodyAsTheNewsHasThem(
+        bool titled,
+        string body,
+        string row,
+        string strip
+    )
     {
         Game.Manager.TogglePause(true);
         Game.Main.m_notificationController.ClearAll();
         NotificationController.AddNotification.Raise(
-            new NotificationData { dataString = Loc.Ui("notifications_new_life_born_message", 3) }
+            new NotificationData
+            {
+                titleString = titled ? Loc.Ui("notifications_new_life_born") : null,
+                dataString = body == "plain" ? Loc.Ui("notifications_new_life_born_message", 3) : null,
+                dataStringCustom = body == "custom" ? Localization.CustomLocalizeString("{0} born", 3) : null,
+            }
         );
+        Game.Settle();
+        Assert.Equal(strip, Game.Find<MessageBar>("LatestNews").Message.PlainText);
 
-        Assert.Equal(["Children born in the colony: 3."], TextsIn("LatestNews"));
+        Game.Main.m_notificationController.ShowNotificationWindow();
+        Game.Settle();
+        var tab = Game.Find("NewsWindow").Entity.FindAll<NotificationTab>().Single();
+        Assert.Equal(row, tab.Entity.FindAll<Label>()[0].PlainText);
+        Game.Main.m_notificationController.HideNotificationWindow();
     }
 
     [Fact]
@@ -362,8 +381,6 @@ public sealed class MessageTests : HudFixture
             Enumerable.Range(5, 30).Select(born => $"NEW LIFE: Children born in the colony: {born}."),
             rows.Select(row => row.Entity.FindAll<Label>()[0].PlainText)
         );
-        // The newest stands at the foot of the list, and the list opens scrolled down to it.
-        Assert.Equal(0, Game.Find("NewsWindow").Entity.FindAll<ScrollView>()[0].Position, 0.001f);
         Assert.Empty(Game.Audit());
     }
 

@@ -5,11 +5,8 @@ public sealed class DayNightUI : Column
 {
     private const float ProgressHeight = 6;
 
-    /// <summary>
-    /// The first minute of the day's picture and the minute at which the night's takes over. The light of the scene
-    /// rises from 0:00 and is full by 0:24, and night falls at 4:00, so the sun shows from minute 0.
-    /// </summary>
-    public Vector2 daySpriteTime = new(0, 4);
+    /// <summary>The first minute of the day's picture and the minute at which the night's takes over: minutes 1 to 3.</summary>
+    public Vector2 daySpriteTime = new(1, 4);
 
     /// <summary>Shows <see cref="testTime"/>, in game seconds, in place of the game's time.</summary>
     public bool testMode;
@@ -64,7 +61,6 @@ public sealed class DayNightUI : Column
         bool isDaylight = timeData.minutes >= daySpriteTime.X && timeData.minutes < daySpriteTime.Y;
         timeText.Value = timeData.minutes * timeData.maxSecInMin + timeData.seconds;
         dayNightImage.Sprite = isDaylight ? daySprite : nightSprite;
-        dayNightSlider.Fill.Color = isDaylight ? Theme.Gold : Theme.Cold;
         int day = (int)timeData.totalDays + 1;
         if (shownDay != day)
             dayText.SetParameter(0, shownDay = day);

@@ -2,8 +2,6 @@ namespace Velmora;
 
 public sealed partial class GameMenu
 {
-    private ColonyDataType? detailedFigure;
-
     /// <summary>The hover bar of the side column that holds a figure's details.</summary>
     private ColonyDetailBox LeftPopulationInfoUIBar => leftTopUIContainer.dataUITitleParent;
 
@@ -54,7 +52,6 @@ public sealed partial class GameMenu
     /// <summary>Puts away the details of the colony figure pointed at.</summary>
     public void HideLeftInfoUI()
     {
-        detailedFigure = null;
         LeftPopulationInfoUIBar.Hide();
     }
 
@@ -83,8 +80,6 @@ public sealed partial class GameMenu
         leftTopUIContainer.RefreshSideUI(Report.Summary());
         leftTopUIContainer.UpdateGarbageSewageStatusSprites(Report.GarbageTrend(), Report.SewageTrend());
         OnMoneyChange(Main.m_GameManager.CurrentMoney);
-        if (detailedFigure is { } type)
-            FillDetails(type);
     }
 
     /// <summary>Exit puts both hover bars away; Enter puts the colony bar away and shows the figure's details.</summary>
@@ -92,7 +87,6 @@ public sealed partial class GameMenu
     {
         if (pointer.state == PointerState.Enter && GameManager.HasGameInitialized)
         {
-            detailedFigure = type;
             FillDetails(type);
             LeftColonyInfoUIBar.Hide();
             leftTopUIContainer.SetPositionData(

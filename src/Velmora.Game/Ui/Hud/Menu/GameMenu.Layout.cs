@@ -18,7 +18,6 @@ public sealed partial class GameMenu
     private readonly Label principleRoverTimerText;
     private readonly Label inValidReasonText;
     private readonly Label bottomWarningText;
-    private readonly View pauseBanner = new View(PauseBanner()).Named("Paused").PassThrough();
     private readonly LocalizedString optimalWeaterText = Loc.Ui("weather_ui_optimal_temperature", 0, 0);
 
     /// <summary>The HUD's area, fitted to the screen.</summary>
@@ -107,7 +106,6 @@ public sealed partial class GameMenu
                 .Grow()
         );
         leftTopUIContainer.PlaceIn(HUDCanvas);
-        HUDCanvas.Banners.Add(pauseBanner);
         HUDCanvas.Bottom.Add(bottonWarningView.With(new KeepClear()), invalidReasonUIBar.With(new KeepClear()));
         SubtitleDisplay.Stack = HUDCanvas.Bottom;
         var corner = new Element[]
@@ -130,16 +128,6 @@ public sealed partial class GameMenu
             .Round(Theme.PanelRadius)
             .Named("MenuButton")
             .Tooltip(Loc.Tip("tooltip_with_shortcut", Loc.Tip("tooltip_game_menu"), new KeyCap("Esc")));
-
-    private static Image PauseBanner() =>
-        new Image()
-            .AsPlate()
-            .Row(
-                Kit.Icon("icon:Pause", Theme.IconSmall).Tint(Theme.Accent),
-                Kit.Overline(Loc.Ui("hud_paused")).Tint(Theme.Accent)
-            )
-            .Gap(Theme.GapSmall)
-            .Padding(Theme.Gap, Theme.GapSmall);
 
     /// <summary>The gamepad's buttons for the pause and the speeds, shown only while a gamepad is in use.</summary>
     public Element pauseControllerHint { get; } = Kit.Hint("pad:D-PadUp", Loc.Ui("hud_hint_pause")).Named("PauseHint");

@@ -23,6 +23,9 @@ public sealed partial class GameMenu : Controllers
 
     public bool isUiOff { get; private set; }
 
+    /// <summary>A confirmation popup is open, as the popup last said on showing or hiding.</summary>
+    public bool isPopupOpen { get; private set; }
+
     /// <summary>The build menu's group last opened; none once a cancel has gone through.</summary>
     public UnitGroups selectedGroup { get; private set; } = UnitGroups.none;
 
@@ -60,7 +63,6 @@ public sealed partial class GameMenu : Controllers
     public void PauseGame(bool isPaused)
     {
         tempo.ShowPause(isPaused);
-        pauseBanner.SetShown(isPaused);
         if (pauseButtonImage is not null)
             pauseButtonImage.Sprite = isPaused ? pauseStateTrueSprite : pauseStateFalseSprite;
     }
@@ -91,6 +93,7 @@ public sealed partial class GameMenu : Controllers
         Listen(Screen.Resized, HUDCanvas.FitToScreen);
         Listen(InactivityController.onBecomeInactive, RevealInterface);
         Listen(SettingsController.SettingsTypeChanged, OnSettingsTypeChanged);
+        Listen(onTogglePopup, isOpen => isPopupOpen = isOpen);
         ShowControllerHints();
         Listen(UserInput.OnActiveControlDeviceChange, _ => ShowControllerHints());
         ListenToInput();

@@ -3,9 +3,6 @@ namespace Velmora;
 public sealed partial class NotificationController
 {
     private const float WindowWidth = 680;
-    private const float RingGrowth = 1.3f;
-    private const float RingSeconds = 0.4f;
-    private const float HopHeight = 8;
 
     private static readonly Sprite Bell = "icon:Bell";
 
@@ -20,19 +17,13 @@ public sealed partial class NotificationController
 
     /// <summary>The list in the window that holds the rows.</summary>
     private readonly ScrollView notifiactionParent = Kit.List();
-    private readonly Label emptyNote = Kit.Note(Loc.Ui("notifications_none")).Centered();
     private Window notificationWindow = null!;
     private readonly ContentFitterRefresh contentFitterRefresh = new();
     private TextButton clearAllButton = null!;
-    private UiImageScaleAnimator? bellRing;
-    private UiImagePositionAnimator? badgeHop;
 
     public void BuildLayout(HudFrame hud)
     {
-        var button = Kit.HudButton(Bell, ToggleWindow, HudFrame.BarHeight);
-        bellRing = RingOf(button.Icon);
-        badgeHop = HopOf(unreadParent);
-        button
+        Kit.HudButton(Bell, ToggleWindow, HudFrame.BarHeight)
             .Round(Theme.PanelRadius)
             .Named("NotificationsButton")
             .Tooltip(Loc.Ui("notifications_title"))
@@ -44,7 +35,7 @@ public sealed partial class NotificationController
             .Compact()
             .Named("ClearAll");
         notificationWindow = new Window(Loc.Ui("notifications_title"), Bell, WindowWidth)
-            .Holding(emptyNote, notifiactionParent)
+            .Holding(notifiactionParent)
             .WithFooter(clearAllButton)
             .OnClose(HideNotificationWindow)
             .Dock(Anchors.TopRight, 0)
@@ -61,34 +52,5 @@ public sealed partial class NotificationController
             .In(hud.Side);
         notificationWindow.Anchoring = null;
         notificationWindow.Body.Padding(Theme.Gap).Gap(0);
-    }
-
-    /// <summary>The bell swells and settles again as news comes in.</summary>
-    private static UiImageScaleAnimator RingOf(Image bell)
-    {
-        var rest = new Vector2(bell.FixedWidth ?? 0, bell.FixedHeight ?? 0);
-        var ring = new UiImageScaleAnimator
-        {
-            sizes = [rest * RingGrowth, rest],
-            animationTime = RingSeconds,
-            ease = Ease.OutQuad,
-            playOnStart = false,
-        };
-        bell.With(ring);
-        return ring;
-    }
-
-    /// <summary>The count jumps up from its corner and drops back, twice.</summary>
-    private static UiImagePositionAnimator HopOf(Badge badge)
-    {
-        var hop = new UiImagePositionAnimator
-        {
-            positions = [badge.Offset + new Vector2(0, HopHeight), badge.Offset],
-            animationTime = RingSeconds / 2,
-            loopCount = 2,
-            playOnStart = false,
-        };
-        badge.With(hop);
-        return hop;
     }
 }

@@ -27,9 +27,8 @@ public sealed partial class NotificationController : Controllers
         foreach (var (row, _) in allNotifications)
             row.Present();
         contentFitterRefresh.RefreshContentFitters();
-        ShowNewest();
         GameManager.OnToggleImportantUI.Raise(true);
-        UpdateEmptyState();
+        UpdateClearAll();
     }
 
     public void HideNotificationWindow()
@@ -46,7 +45,7 @@ public sealed partial class NotificationController : Controllers
         notifiactionParent.Clear();
         allNotifications.Clear();
         contentFitterRefresh.RefreshContentFitters();
-        UpdateEmptyState();
+        UpdateClearAll();
     }
 
     protected override void OnEnable()
@@ -67,42 +66,34 @@ public sealed partial class NotificationController : Controllers
     private void OnAddNotification(NotificationData data)
     {
         data.notificationTime = GameManager.GameTimeStamp;
-        var row = Place(data);
+        var row = notificationObject(data).In(notifiactionParent);
+        allNotifications.Add(new(row, data));
         if (notificationWindow.IsShown)
         {
             row.Present();
-            ShowNewest();
+            RemoveOldestOverLimit();
         }
         else
         {
-            Restart(ref outSideMessageTask, SayOutside(data.titleString ?? data.dataString));
+            Restart(ref outSideMessageTask, SayOutside(data.titleString));
+            RemoveOldestOverLimit();
             ShowUnread();
-            bellRing?.StartAnimation();
-            badgeHop?.StartAnimation();
         }
 
         contentFitterRefresh.RefreshContentFitters();
-        UpdateEmptyState();
+        UpdateClearAll();
     }
 
-    /// <summary>Lists the news last, under the older news, within the limit.</summary>
-    private NotificationTab Place(NotificationData data)
+    private void RemoveOldestOverLimit()
     {
-        var row = TakeOldestRowWhenFull(data) ?? notificationObject(data).In(notifiactionParent);
-        row.Entity.SiblingIndex = row.Entity.Parent!.Children.Count - 1;
-        allNotifications.Add(new(row, data));
         if (allNotifications.Count > settings.notificationLimit)
             OnRemoveNotification(allNotifications[0].notificationTab);
-        return row;
     }
 
-    /// <summary>The newest news stands at the foot of the list, so the list is scrolled down to it.</summary>
-    private void ShowNewest() => notifiactionParent.Position = 0;
-
     /// <summary>The strip says the news for a while in real time, so it goes on time also while the game is paused.</summary>
-    private IEnumerator<Wait> SayOutside(Caption text)
+    private IEnumerator<Wait> SayOutside(LocalizedString? title)
     {
-        outSideMessageShowText.Show(text);
+        outSideMessageShowText.Bind(title);
         outSideMessageShowObject.Show();
         yield return Wait.RealSeconds(settings.outSideMessageTime);
         outSideMessageShowObject.Hide();
@@ -127,28 +118,12 @@ public sealed partial class NotificationController : Controllers
         return unread;
     }
 
-    /// <summary>The oldest row, with the news on it, when one more would go over the limit and push it out anyway.</summary>
-    private NotificationTab? TakeOldestRowWhenFull(NotificationData data)
-    {
-        if (allNotifications.Count < settings.notificationLimit || allNotifications.Count == 0)
-            return null;
-
-        var row = allNotifications[0].notificationTab;
-        allNotifications.RemoveAt(0);
-        row.SetData(data);
-        return row;
-    }
-
     private void OnRemoveNotification(NotificationTab row)
     {
         allNotifications.RemoveAll(pair => pair.notificationTab == row);
         row.Hidden().Entity.Destroy();
-        UpdateEmptyState();
+        UpdateClearAll();
     }
 
-    private void UpdateEmptyState()
-    {
-        clearAllButton.Interactable = allNotifications.Count > 0;
-        emptyNote.Visible = allNotifications.Count == 0;
-    }
+    private void UpdateClearAll() => clearAllButton.Interactable = allNotifications.Count > 0;
 }
