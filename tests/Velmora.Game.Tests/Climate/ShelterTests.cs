@@ -472,12 +472,14 @@ public sealed class ShelterTests : IDisposable
     }
 
     // The pad starts on the chosen region's first shelter; it walks a row's controls sideways, the rows up and down,
-    // and from the last row down to the region's open button.
+    // and from the last row down to the region's open button. The shelters are short of food, so each can be refilled.
     [Fact]
     public void ThePadWalksTheShelterRowsByTheirLinksAndEndsOnTheOpenButton()
     {
         var panel = Shelters.shelterUIController;
         game.Raise<ShelterUnit>(UnitType.Shelter);
+        foreach (var shelter in Shelters.RegionShelterUnits(Home))
+            shelter.AddFood(-20);
         game.Press(game.Pad.LeftShoulder);
         panel.ShowShelterData();
         game.Seconds(0.3f);
@@ -650,12 +652,12 @@ public sealed class ShelterTests : IDisposable
         );
     }
 
-    // A shelter short of food has fewer places than it is built for; its places explain themselves as they do when it
-    // is full, and only the figure's colour tells it.
+    // A shelter short of food has fewer places than it is built for: its places read in opaque red, beside the places
+    // it is built for in white; a full one reads both in white.
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void ThePlacesExplainThemselvesAlikeWhetherOrNotTheShelterIsShort(bool isShort)
+    public void APlacesFigureBelowWhatTheShelterIsBuiltForReadsInRed(bool isShort)
     {
         var shelter = game.Unit<ShelterUnit>();
         if (isShort)
@@ -664,10 +666,11 @@ public sealed class ShelterTests : IDisposable
         game.Seconds(0.3f);
 
         Assert.Equal(isShort, shelter.ShelterCapacity() < shelter.shelterCapacity);
-        Assert.Equal(
-            "People inside, places with the present supplies, and places when fully stocked.",
-            TooltipOf("Shelters/Places")
-        );
+        var current = game.Find<Label>("Shelters/Places/Current");
+        Assert.Equal($"{shelter.ShelterCapacity():0}", current.PlainText);
+        Assert.Equal($"{shelter.shelterCapacity:0}", game.Find<Label>("Shelters/Places/Max").PlainText);
+        Assert.Equal(isShort ? new Color(1, 0, 0, 1) : new Color(1, 1, 1, 1), current.Color);
+        Assert.Null(TooltipOf("Shelters/Places"));
     }
 
     private string? TooltipOfOpen() => TooltipOf("Shelters/OpenShelter");

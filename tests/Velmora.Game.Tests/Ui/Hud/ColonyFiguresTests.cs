@@ -570,6 +570,35 @@ public sealed class ColonyFiguresTests : HudFixture
         Assert.Equal(green, amount.Color.G, 0.05f);
     }
 
+    /// <summary>
+    /// A refresh leaves a pulse that is still playing as it is; one that has been stopped is begun again from white, and
+    /// a figure switched off forgets its pulse, so the next shortage pulses from the start. A quarter second into a
+    /// pulse green stands at 0.25; 0.65 s into one, on its way back, at 0.09.
+    /// </summary>
+    [Theory]
+    [InlineData("playing", 0.09f)]
+    [InlineData("stopped", 0.25f)]
+    [InlineData("switched off", 0.25f)]
+    public void ARefreshKeepsOnlyAPulseThatIsStillPlaying(string pulse, float green)
+    {
+        var figure = new ResourceComponent(Resources.Iron).In(new Canvas());
+        var amount = figure.Entity.FindAll<Label>().Single();
+        figure.SetValues(40, ResourceStatus.Insufficient);
+        Game.Seconds(0.4f);
+        if (pulse == "stopped")
+            Tween.KillAllOf(amount);
+        else if (pulse == "switched off")
+        {
+            figure.Visible = false;
+            Game.Step();
+            figure.Visible = true;
+        }
+
+        figure.SetValues(40, ResourceStatus.Insufficient);
+        Game.Seconds(0.25f);
+        Assert.Equal(green, amount.Color.G, 0.04f);
+    }
+
     [Fact]
     public void AHolderListsCostsUpgradesAndShortages()
     {

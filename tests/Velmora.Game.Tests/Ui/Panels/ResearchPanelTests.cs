@@ -44,16 +44,24 @@ public sealed class ResearchPanelTests : PanelTest
         Assert.Contains(after, game.Texts());
     }
 
+    /// <summary>A finger held on a tile shows its box as a pointer does, and the box goes as the finger lifts.</summary>
     [Fact]
     public void ALockedResearchGivesEveryReasonAlsoToAFingerAndCannotBeStarted()
     {
         game.Manager.MoneySpent += Funds;
         game.Seconds(0.3f);
 
-        game.Tap("Fuel10");
+        var tile = game.Find("Fuel10").ScreenRect.Center;
+        game.Touch(TouchPhase.Began, tile);
         game.Seconds(1);
-
+        Assert.True(Shows("ResearchInfo"));
+        game.Touch(TouchPhase.Ended, tile);
+        game.Step();
+        Assert.False(Shows("ResearchInfo"));
         Assert.False(Shows("Popup"));
+
+        game.Hover("Fuel10");
+        game.Seconds(1);
         Assert.Contains(game.Texts(), text =>
             text.Split('\n')
                 is [
@@ -75,7 +83,7 @@ public sealed class ResearchPanelTests : PanelTest
 
         // An open research has nothing in its way, and the reasons of the one before go.
         game.Manager.MoneySpent -= 1_000_000;
-        game.Tap("Fuel0");
+        game.Hover("Fuel0");
         game.Seconds(1);
         Assert.Empty(Box.lockedReasons);
     }

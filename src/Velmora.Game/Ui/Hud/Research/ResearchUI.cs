@@ -67,7 +67,9 @@ public sealed partial class ResearchUI : Component
         GameManager.OnToggleImportantUI.Raise(false);
     }
 
-    // The queue changes with every start, delete and completion, and the money and the locks change with it.
+    // The queue changes with every start, delete and completion, and the money and the locks change with it. Read
+    // only on the tiles' own timer, which stands still while the game is paused, a research taken back from the queue
+    // would keep its queued tile, and a click on it would do nothing until time ran again.
     protected override void OnEnable() => Listen(ResearchController.OnUpdateResearchQueue, _ => Refresh());
 
     /// <summary>

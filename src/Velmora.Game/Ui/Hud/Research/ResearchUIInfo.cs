@@ -7,9 +7,6 @@ public sealed class ResearchUIInfo : Element
 {
     private const float BoxWidth = 560;
 
-    /// <summary>A finger cannot hover, so the box stays for a while after it has lifted.</summary>
-    private const float SecondsAfterTouch = 5;
-
     private readonly Image picture = Kit.Icon(size: Theme.IconLarge);
     private readonly Label title = Kit.Heading().Wrap().Grow();
     private readonly Label description = Kit.Paragraph();
@@ -51,7 +48,6 @@ public sealed class ResearchUIInfo : Element
     private readonly CustomLocalizedString customLocalizedString = new();
 
     private (ColonyResearch Research, Element Tile)? hovered;
-    private Tween? lingering;
 
     public ResearchUIInfo()
     {
@@ -120,7 +116,7 @@ public sealed class ResearchUIInfo : Element
     protected override void OnEnable()
     {
         Listen(ResearchUIElement.OnMouseEnterRes, OnEnter);
-        Listen(ResearchUIElement.OnMouseExitRes, OnExit);
+        Listen(ResearchUIElement.OnMouseExitRes, Dismiss);
     }
 
     protected override void OnLateUpdate()
@@ -137,21 +133,12 @@ public sealed class ResearchUIInfo : Element
 
     private void OnEnter(ColonyResearch research, Element tile)
     {
-        lingering?.Kill();
         hovered = (research, tile);
         hoverWin.Visible = true;
         picture.Sprite = research.Picture;
         title.Show(research.Title);
         description.Show(research.Description);
         UpdateUI();
-    }
-
-    private void OnExit()
-    {
-        if (UserInput.GetCurrentActiveControl == CurrentActiveControl.Touch)
-            lingering = Tween.Delay(this, SecondsAfterTouch, Dismiss).InRealTime();
-        else
-            Dismiss();
     }
 
     /// <summary>Only a research that is not started and not open to start has something in its way.</summary>

@@ -30,9 +30,7 @@ public sealed class ResearchUIQueueElement : Image
     /// <param name="padAction">The panel's answer to the pad's action on the slot, which removes its research.</param>
     public ResearchUIQueueElement(Action padAction)
     {
-        deleteObj = Kit.GhostButton(Icons.Delete, OnClickDelete)
-            .Named("Delete")
-            .Tooltip(Loc.Tip("tooltip_research_delete"));
+        deleteObj = Kit.GhostButton(Icons.Delete, OnClickDelete).Named("Delete");
         deleteObj.Stop.CallExecuteOnperformAction = false;
         deleteObj.Stop.OnPerformActionEvent.Subscribe(padAction);
         parentObj = new Row(researchImage, Kit.Lines(title, costAndTime, progressImage).Grow(), deleteObj);

@@ -29,7 +29,9 @@ public sealed class ResourceComponent : Button
     /// <summary>The amount's colour while supply suffices: opaque white.</summary>
     private static readonly Color SufficientColor = new(1, 1, 1, 1);
     private float shownAmount;
-    private bool isPulsing;
+
+    /// <summary>The running pulse of the amount; none while supply suffices.</summary>
+    private Tween? colorTween;
 
     /// <summary>The running fade of the glow.</summary>
     private Routine? showHideTask;
@@ -92,14 +94,14 @@ public sealed class ResourceComponent : Button
             lowObject.Visible = status == ResourceStatus.LessProduction;
         else if (status == ResourceStatus.Sufficient)
             StopPulse();
-        else if (!isPulsing)
+        else if (colorTween is not { IsRunning: true, IsPaused: false })
             StartPulse();
     }
 
     public void SetUpgradeValues(float amount, float upgradeAmount)
     {
         shownAmount = float.NaN;
-        if (isPulsing)
+        if (colorTween is not null)
             StopPulse();
         // A cost is rounded to whole units and abbreviated from a thousand on, and the next level's is always a price.
         totalSavedText.Text = amount
@@ -141,8 +143,8 @@ public sealed class ResourceComponent : Button
 
     protected override void OnDisable()
     {
-        if (isPulsing)
-            StopPulse();
+        colorTween?.Kill();
+        colorTween = null;
     }
 
     private void Report(PointerState state)
@@ -158,15 +160,16 @@ public sealed class ResourceComponent : Button
     /// <summary>Opaque white, with any pulse stopped and forgotten.</summary>
     private void StopPulse()
     {
-        isPulsing = false;
-        totalSavedText.StopPulse(SufficientColor);
+        colorTween?.Kill();
+        colorTween = null;
+        totalSavedText.Color = SufficientColor;
     }
 
     /// <summary>From opaque white towards <see cref="lowColor"/> and back, endlessly, in real time.</summary>
     private void StartPulse()
     {
-        isPulsing = true;
+        colorTween?.Kill();
         totalSavedText.Color = SufficientColor;
-        totalSavedText.Pulse(lowColor, PulseSeconds);
+        colorTween = totalSavedText.Pulse(lowColor, PulseSeconds);
     }
 }

@@ -167,10 +167,6 @@ public sealed class ShelterRegionUI : Column
         regionShelterAvalableText.Text = $"{places}/{controller.GetRegionShelterMaxCapacity(regionID)}";
         regionShelterOccupantsText.Text = $"{inside}";
 
-        regionPeopleCount.Tooltip(
-            Loc.Tip(region.IsLockedDown ? "tooltip_shelters_people_locked" : "tooltip_shelters_people")
-        );
-
         int shelters = allShelterUIs.Count;
         foreach (var row in allShelterUIs.Shown)
             row.UpdateData();

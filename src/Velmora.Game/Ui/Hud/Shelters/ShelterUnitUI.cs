@@ -8,9 +8,7 @@ public sealed class ShelterUnitUI : Image
     private readonly Label indexText = Kit.Value();
     private readonly Label levelText = Kit.Note();
     private readonly BarRow health = new BarRow(icon: Icons.Repair, color: Theme.Good).Named("Health");
-    private readonly BarRow places = new BarRow(icon: Icons.People)
-        .Named("Places")
-        .Tooltip(Loc.Tip("tooltip_shelters_panel_places"));
+    private readonly BarRow places = new BarRow(icon: Icons.People).Named("Places");
     private readonly BarRow power = Store(Resources.Power).Named("Power");
     private readonly BarRow water = Store(Resources.Water).Named("Water");
     private readonly BarRow food = new BarRow(icon: Icons.Food, color: Theme.Hot).Named("Food");
@@ -26,9 +24,7 @@ public sealed class ShelterUnitUI : Image
     private readonly Label waterMaxText;
     private readonly Label foodText;
     private readonly Label foodMaxText;
-    private readonly Switch onOffSlider = new Switch()
-        .Named("Active")
-        .Tooltip(Loc.Tip("tooltip_shelters_panel_switch"));
+    private readonly Switch onOffSlider = new Switch().Named("Active");
     private readonly IconButton maintanenceButton;
     private readonly TextButton refilButton;
     private ShelterUnit myUnit = null!;
@@ -36,13 +32,8 @@ public sealed class ShelterUnitUI : Image
     public ShelterUnitUI()
         : base(Theme.Raised)
     {
-        maintanenceButton = Kit.IconButton(Icons.Repair, MaintainClick, Theme.CompactHeight)
-            .Named("Repair")
-            .Tooltip(Loc.Tip("tooltip_shelters_panel_repair"));
-        refilButton = Kit.Button(Loc.Ui("shelters_panel_refill"), RefilClick)
-            .Compact()
-            .Named("Refill")
-            .Tooltip(Loc.Tip("tooltip_shelters_panel_refill"));
+        maintanenceButton = Kit.IconButton(Icons.Repair, MaintainClick, Theme.CompactHeight).Named("Repair");
+        refilButton = Kit.Button(Loc.Ui("shelters_panel_refill"), RefilClick).Compact().Named("Refill");
         onOffSlider.Changed.Subscribe(OnSliderValueChange);
         healthText = health.Stat.Value;
         // The people inside stand by the row's icon, left of the places.

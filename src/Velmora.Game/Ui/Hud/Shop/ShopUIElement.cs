@@ -17,8 +17,8 @@ public sealed class ShopUIElement : Button
 
     /// <summary>The lock's text, whose parameter 0 is the level the item needs.</summary>
     private Label statusReason => lockImage.Label;
-    private readonly Chip stylePointsObj = CreateBadge("icon:Star#FFD45E", "tooltip_shop_style").Named("Style");
-    private readonly Chip pollutionObj = CreateBadge("icon:Leaf#5FD98A", "tooltip_shop_air").Named("Air");
+    private readonly Chip stylePointsObj = CreateBadge("icon:Star#FFD45E").Named("Style");
+    private readonly Chip pollutionObj = CreateBadge("icon:Leaf#5FD98A").Named("Air");
 
     /// <summary>The accent edge along the card's foot while the pointer or the pad's walk rests on it.</summary>
     private readonly Image selectedObj = new Image()
@@ -89,8 +89,7 @@ public sealed class ShopUIElement : Button
         title.Color = locked ? Theme.Muted : Theme.Text;
     }
 
-    private static Chip CreateBadge(Sprite icon, string tooltipKey) =>
-        new Chip(icon).Padding(Theme.GapSmall, 0).Gap(Theme.GapTiny).Tooltip(Loc.Tip(tooltipKey));
+    private static Chip CreateBadge(Sprite icon) => new Chip(icon).Padding(Theme.GapSmall, 0).Gap(Theme.GapTiny);
 
     private static void ShowBadge(Chip badge, int amount)
     {
