@@ -63,7 +63,9 @@ public sealed class TradePanelTests : PanelTest
         Assert.Equal(trend, Trade.ElementValueChangeStatus(Iron));
         var row = Trade.tradeUI.allUIElements[Iron];
         Assert.Equal(trend, row.elementStatus);
-        Assert.Equal(Trade.tradeUI.tradeStatusSprites[trend], row.Entity.FindAll<Chip>().Single().Icon.Sprite);
+        var status = row.Entity.FindAll<Chip>().Single();
+        // The trend is told by its picture alone.
+        Assert.Equal((Trade.tradeUI.tradeStatusSprites[trend], ""), (status.Icon.Sprite, status.Label.PlainText));
     }
 
     /// <summary>The trend is read from the element given; one whose id no row has changes no row.</summary>
