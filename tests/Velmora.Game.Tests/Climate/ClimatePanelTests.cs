@@ -58,6 +58,8 @@ public sealed class ClimatePanelTests : IDisposable
         string[] working = [.. kinds.Select(kind => $"{usage[kind]:0}")];
         Assert.NotEqual("0", working[0]);
         Assert.Equal([working, working], rows.Select(Uses));
+        // Each figure stands behind its resource's picture, and nothing else of the row speaks but the upgrade button.
+        Assert.Equal(["Upgrade"], rows[0].Entity.FindAll<BaseTooltipComponent>().Select(tip => tip.Entity.Name));
 
         // The last row's switch.
         game.Click("Heating/OnOff");
@@ -114,6 +116,57 @@ public sealed class ClimatePanelTests : IDisposable
             0,
             30
         );
+    }
+
+    /// <summary>
+    /// A building is listed once for needing defrosting (freezing above 25) and once for overheating (above 40), each
+    /// time by its name, its sector's number and "Overheated" while it overheats, else "Frozen".
+    /// </summary>
+    [Theory]
+    [InlineData(60f, 0f, new[] { "Frozen" })]
+    [InlineData(0f, 60f, new[] { "Overheated" })]
+    [InlineData(60f, 60f, new[] { "Overheated", "Overheated" })]
+    [InlineData(26f, 41f, new[] { "Overheated", "Overheated" })]
+    [InlineData(25f, 40f, new string[0])]
+    public void AnAffectedBuildingIsListedByNameSectorNumberAndWhatItSuffers(
+        float freezing,
+        float overheat,
+        string[] effects
+    )
+    {
+        var home = game.Unit<ApartmentUnit>();
+        home.currentFreezing = freezing;
+        home.SetUnitOverheat(overheat);
+        Open("Dock/Heating");
+        Open($"Heating/Region {home.mySector.myRegion.regionID}");
+
+        var rows = Harness.ShownElements().OfType<TemperatureEffectedUnitUI>().ToList();
+        var name = Localization.GetUnitName(home.m_MyUnitType).Text;
+        Assert.Equal(
+            [.. effects.Select(effect => new[] { name, $"{home.mySector.SectorID}", effect })],
+            rows.Select(row => row.Entity.FindAll<Label>().Select(label => label.PlainText).ToArray())
+        );
+    }
+
+    /// <summary>Hiding the panel says at once that no important panel is open, and only while it was shown or showing.</summary>
+    [Fact]
+    public void HidingThePanelAnnouncesItAtOnceAndOnlyWhileItWasOpen()
+    {
+        var panel = game.Main.m_temperatureController.Entity.Get<TemperatureUIController>()!;
+        List<bool> importantUI = [];
+        GameManager.OnToggleImportantUI.Subscribe(importantUI.Add);
+        panel.HideTemperatureUI();
+        Assert.Empty(importantUI);
+        Open("Dock/Heating");
+        importantUI.Clear();
+        panel.ShowTemperatureUI();
+        Assert.Empty(importantUI);
+
+        panel.HideTemperatureUI();
+        Assert.Equal([false], importantUI);
+        panel.HideTemperatureUI();
+        game.Seconds(1.5f);
+        Assert.Equal([false], importantUI);
     }
 
     /// <summary>The panel's tabs, sector buttons and upgrade buttons are heard as its events.</summary>

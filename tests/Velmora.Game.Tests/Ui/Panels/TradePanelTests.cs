@@ -26,6 +26,31 @@ public sealed class TradePanelTests : PanelTest
         Assert.True(Shows("IronHistory/125") && Shows($"IronHistory/$ {value:N0}"));
     }
 
+    /// <summary>
+    /// A load applied in a locked-down region leaves launch off with the lockdown's tooltip; the lockdown lifted, launch
+    /// comes on and the tooltip goes with it, else the usable button would still say it is held.
+    /// </summary>
+    [Fact]
+    public void LaunchCarriesTheLockdownTooltipOnlyWhileTheLockdownHoldsIt()
+    {
+        var region = Trade.tradeUnit!.Region;
+        region.regionLockdownState = RegionLockdownState.Shelter;
+        game.Click("IronRow/Up");
+        game.Click("TradePanel/Apply");
+        Assert.Equal(TradeState.AddedToRover, Trade.currentRoverData.currentTradeState);
+        Assert.Equal(
+            (false, Loc.Tip("tooltip_region_lockdown").Text),
+            (Trade.tradeUI.IsLaunchEnabled, LaunchTooltip())
+        );
+
+        region.regionLockdownState = RegionLockdownState.None;
+        ShelterController.RegionLockdownStateChanged.Raise(region.regionID, RegionLockdownState.None);
+        Assert.Equal((true, ""), (Trade.tradeUI.IsLaunchEnabled, LaunchTooltip()));
+
+        string LaunchTooltip() =>
+            game.Find("TradePanel/Launch").Entity.FindInParents<BaseTooltipComponent>()?.localizedString?.Text ?? "";
+    }
+
     /// <summary>The trip's length stands on the panel while the rover is home; while it is out the return time does.</summary>
     [Fact]
     public void TheTripsLengthShowsWhileTheRoverIsHomeAndGoesWhileItIsOut()
@@ -63,7 +88,9 @@ public sealed class TradePanelTests : PanelTest
         Assert.Equal(trend, Trade.ElementValueChangeStatus(Iron));
         var row = Trade.tradeUI.allUIElements[Iron];
         Assert.Equal(trend, row.elementStatus);
-        Assert.Equal(Trade.tradeUI.tradeStatusSprites[trend], row.Entity.FindAll<Chip>().Single().Icon.Sprite);
+        var status = row.Entity.FindAll<Chip>().Single();
+        // The trend is told by its picture alone.
+        Assert.Equal((Trade.tradeUI.tradeStatusSprites[trend], ""), (status.Icon.Sprite, status.Label.PlainText));
     }
 
     /// <summary>The trend is read from the element given; one whose id no row has changes no row.</summary>

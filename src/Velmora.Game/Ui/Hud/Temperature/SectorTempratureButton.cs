@@ -34,7 +34,7 @@ public sealed class SectorTempratureButton : Button
     public void OnUnitTypeChange(bool isHeaterOn)
     {
         // A sector not yet opened keeps no climate of its own, so it reads its region's.
-        tempratureText.ShowDegrees(
+        tempratureText.Text = ClimateLabels.Degrees(
             mySector.isAvailable ? mySector.currentTemperature : mySector.myRegion.CurrentTemperature
         );
         numberOfUnitsText.Text = $"{mySector.AllSectorUnits().Count}";

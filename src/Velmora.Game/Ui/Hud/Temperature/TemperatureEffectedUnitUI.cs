@@ -18,12 +18,12 @@ public sealed class TemperatureEffectedUnitUI : Button
 
     public void OnClick() => TemperatureUIController.EffectedUnitClick.Raise(myUnit);
 
-    public void SetData(BaseUnit unit)
+    /// <param name="isFrozen">Whether the building suffers from cold rather than from heat.</param>
+    public void SetData(BaseUnit unit, bool isFrozen)
     {
         myUnit = unit;
-        var isFrozen = !unit.IsOverHeated();
         unitNameText.Bind(Localization.GetUnitName(unit.m_MyUnitType));
-        sectorText.Bind(Loc.Ui("heater_coolers_panel_sector_button", unit.mySector.SectorID));
+        sectorText.Text = $"{unit.mySector.SectorID}";
         effectText.Bind(Loc.Ui(isFrozen ? "actions_center_frostbite" : "actions_center_overheat"));
         effectText.Color = isFrozen ? Theme.Cold : Theme.Hot;
     }

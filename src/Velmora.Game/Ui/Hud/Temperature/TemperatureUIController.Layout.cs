@@ -73,7 +73,6 @@ public sealed partial class TemperatureUIController
         window.Tools.Add(
             Kit.Row(Kit.Note(Loc.Ui("temperature_ui_comfortable")), optimalTempratureText.Named("Comfort"))
         );
-        window.StateChanged.Subscribe(OnWindowStateChanged);
         // The region tabs step by id, also onto a region without a tower; the kind tabs keep the second pair of inputs.
         panel.verticleButtonIndexDictionary.Add(kindTabs.Tabs);
         ShowTabHints(regionTabs, InputNames.TabLeft, InputNames.TabRight);

@@ -27,7 +27,7 @@ public sealed partial class TemperatureUIController
         {
             regionNameText.Bind(ClimateLabels.RegionName(region.regionID));
             regionSeasonText.Bind(SeasonsHandler.GetSeasonName(season));
-            averageTemperatureText.ShowDegrees(region.CurrentTemperature);
+            averageTemperatureText.Text = ClimateLabels.Degrees(region.CurrentTemperature);
             totalHeaters.Label.Text = $"{region.RegionUnitsOfType(UnitType.Heater).Count}";
             totalCoolers.Label.Text = $"{region.RegionUnitsOfType(UnitType.Cooler).Count}";
         }

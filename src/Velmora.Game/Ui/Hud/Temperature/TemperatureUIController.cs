@@ -49,7 +49,15 @@ public sealed partial class TemperatureUIController : Component
         refreshTask = this.DelayCallUnscaled(RefreshRate, SetTabData, repeat: true);
     }
 
-    public void HideTemperatureUI() => window.Hide();
+    public void HideTemperatureUI()
+    {
+        if (!window.IsShown)
+            return;
+
+        window.Hide();
+        refreshTask?.Stop();
+        GameManager.OnToggleImportantUI.Raise(false);
+    }
 
     /// <summary>Chooses the heaters' tab or the coolers' and lists that kind of the scope already collected.</summary>
     public void TemperatureUnitTypeSelect(bool isHeater)
@@ -187,15 +195,6 @@ public sealed partial class TemperatureUIController : Component
     /// <param name="temp">The lowest and highest comfortable temperature, in °C.</param>
     public void SetOptimalTemprature(Vector2 temp) => optimalTempratureText.Text = $"{temp.X}°C - {temp.Y}°C";
 
-    private void OnWindowStateChanged(ViewState state)
-    {
-        if (state != ViewState.Hidden)
-            return;
-
-        refreshTask?.Stop();
-        GameManager.OnToggleImportantUI.Raise(false);
-    }
-
     private RegionDataButtonUI? RegionButton(int regionID) =>
         allRegionButtons.Find(button => button.regionID == regionID && regionID != AllRegionsId);
 
@@ -232,8 +231,10 @@ public sealed partial class TemperatureUIController : Component
         foreach (var sector in region.allSectors)
             allSectorButtons[sector.sectorUIIndex].SetData(sector, isHeaterSelected);
 
-        var affected = region.allSectors.SelectMany(AffectedIn).Distinct().ToList();
-        affectedRows.Show(affected, (TemperatureEffectedUnitUI row, BaseUnit unit) => row.SetData(unit));
+        var affected = region.allSectors.SelectMany(AffectedIn).ToList();
+        affectedRows.Show(affected, (TemperatureEffectedUnitUI row, BaseUnit unit) =>
+            row.SetData(unit, isFrozen: !unit.IsOverHeated())
+        );
     }
 
     /// <summary>The heaters or coolers of one sector.</summary>

@@ -71,9 +71,9 @@ public sealed class TemperatureUnitUI : Image
     public static SliderBar CreatePowerSlider() =>
         new SliderBar(TemperatureUnit.minPower, TemperatureUnit.maxPower, PowerStep).Width(SliderWidth);
 
-    public void SetData(TemperatureUnit unit, int index)
+    public void SetData(BaseUnit unit, int index)
     {
-        tUnit = unit;
+        tUnit = (TemperatureUnit)unit;
         unitImage.Sprite = unit.m_MyUnitType == UnitType.Heater ? ClimateLabels.Heater : ClimateLabels.Cooler;
         unitNameText.Text = $"{index + 1}";
         UpdateTexts();
@@ -149,12 +149,7 @@ public sealed class TemperatureUnitUI : Image
         onOffSlider.SetWithoutNotify(!tUnit.isTurnedOff);
         powerValueText.Text = $"{tUnit.currentPower * 100:0}%";
 
-        var effect = tUnit.GetTemperatureIncrement();
-        temperatureEffectText.Text = tUnit.isTurnedOff ? "0" : $"{effect:0}°C";
-        temperatureEffectText.Color =
-            effect > 0 ? Theme.Hot
-            : effect < 0 ? Theme.Cold
-            : Theme.Muted;
+        temperatureEffectText.Text = tUnit.isTurnedOff ? "0" : $"{tUnit.GetTemperatureIncrement():0}°C";
 
         var usage = tUnit.UnitResourceUsage();
         for (int i = 0; i < UsedResources.Length; i++)
@@ -163,14 +158,9 @@ public sealed class TemperatureUnitUI : Image
 
     private static Label UsageText(Resources resource) => Kit.Note().Named($"{resource}Use");
 
-    /// <summary>A use figure behind its resource's picture, which names the resource while pointed at.</summary>
-    private Row Usage(Label text, int index)
-    {
-        var resource = UsedResources[index];
-        return Kit.Row(Kit.Icon(Icons.Of(resource), Theme.IconSmall), text)
-            .Gap(Theme.GapTiny)
-            .Tooltip(Localization.GetResourceName(resource));
-    }
+    /// <summary>A use figure behind its resource's picture.</summary>
+    private static Row Usage(Label text, int index) =>
+        Kit.Row(Kit.Icon(Icons.Of(UsedResources[index]), Theme.IconSmall), text).Gap(Theme.GapTiny);
 
     /// <summary>The pointer is on the upgrade button.</summary>
     public void UpgradeButtonEnter() => TemperatureUIController.UpdateUpgradeButtonTooltip.Raise(this);

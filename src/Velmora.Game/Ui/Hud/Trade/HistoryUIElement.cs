@@ -11,10 +11,7 @@ public sealed class HistoryUIElement : Image
     private readonly Row nameplate = Kit.Row();
 
     public HistoryUIElement(Table table) =>
-        table
-            .Fill(this, nameplate, amountText.Tint(Theme.Faint), earningText.Tint(Theme.Faint))
-            .Tint(Theme.Raised)
-            .Round(Theme.Radius);
+        table.Fill(this, nameplate, amountText, earningText).Tint(Theme.Raised).Round(Theme.Radius);
 
     /// <summary>The good whose sales the row counts.</summary>
     public TradeElement myTradeElement { get; private set; } = null!;
@@ -27,14 +24,10 @@ public sealed class HistoryUIElement : Image
         nameplate.Add(good.CreateNameplate());
         this.Named($"{good.Id}History");
         (amountText.Value, earningText.Value) = (0, 0);
-        amountText.Color = earningText.Color = Theme.Faint;
     }
 
-    public void SetValue(TradeAddedElement line)
-    {
+    public void SetValue(TradeAddedElement line) =>
         (amountText.Value, earningText.Value) = (line.AddedAmount, line.AddedOnCost);
-        amountText.Color = earningText.Color = line.AddedAmount > 0 ? Theme.Text : Theme.Faint;
-    }
 
     private static string Format(int number) =>
         number < AbbreviatedFrom ? $"{number:N0}" : number.ToStringAbb(showDecimal: true);

@@ -30,15 +30,14 @@ public static class TradePresentation
             [TradeElemntStatus.VeryLow] = "icon:ChevronDoubleDown",
         };
 
-    /// <summary>The colour and name of a price trend.</summary>
-    public static (Color Color, string Key) LookOf(TradeElemntStatus trend) =>
+    /// <summary>The colour of a price trend's picture.</summary>
+    public static Color ColorOf(TradeElemntStatus trend) =>
         trend switch
         {
-            TradeElemntStatus.VeryHigh => (Theme.Good, "trade_panel_trend_very_high"),
-            TradeElemntStatus.High => (Theme.Good, "trade_panel_trend_high"),
-            TradeElemntStatus.Low => (Theme.Warning, "trade_panel_trend_low"),
-            TradeElemntStatus.VeryLow => (Theme.Danger, "trade_panel_trend_very_low"),
-            _ => (Theme.Muted, "trade_panel_trend_normal"),
+            TradeElemntStatus.VeryHigh or TradeElemntStatus.High => Theme.Good,
+            TradeElemntStatus.Low => Theme.Warning,
+            TradeElemntStatus.VeryLow => Theme.Danger,
+            _ => Theme.Muted,
         };
 }
 

@@ -67,7 +67,6 @@ public sealed class TradeUIElelment : Image
     {
         TradeController.SetValues.Raise(myTradeElement.elementID, this);
         totalStoredText.Value = AddedValue();
-        totalStoredText.Color = totalStoredText.Value > 0 ? Theme.Text : Theme.Faint;
     }
 
     /// <summary>What stays in storage once the pending amount has gone on the rover.</summary>
@@ -163,16 +162,10 @@ public sealed class TradeUIElelment : Image
     public void SetStatusImage(Sprite? sprite, TradeElemntStatus trend)
     {
         elementStatus = trend;
-        var (color, key) = TradePresentation.LookOf(trend);
-        statusImage.Toned(color).Icon.Sprite = sprite;
-        statusImage.Label.Bind(Loc.Ui(key));
+        statusImage.Toned(TradePresentation.ColorOf(trend)).Icon.Sprite = sprite;
     }
 
-    private void ShowMoney(int money)
-    {
-        totalMoneyText.Value = money;
-        totalMoneyText.Color = money > 0 ? Theme.Text : Theme.Faint;
-    }
+    private void ShowMoney(int money) => totalMoneyText.Value = money;
 
     private void ShowAmount(int amount)
     {

@@ -49,7 +49,7 @@ public sealed class NextDayRegionWeatherHolder : Image
     public void UpdateTemperatures(float current, float average)
     {
         SetAvailable(true);
-        highTemperatureText.ShowDegrees(current);
+        highTemperatureText.Text = ClimateLabels.Degrees(current);
     }
 
     public void UpdateWeather(ClimateEventType weather) => currentWeatherHolder.TurnOn(weather);

@@ -106,7 +106,8 @@ public sealed class RegionWeatherDataHolder : WorldCanvas
     }
 
     /// <summary>Writes the region's temperature of the moment as today's reading, and nothing else.</summary>
-    public void UpdateTemperatures(GameRegions region) => tempratureText.ShowDegrees(region.CurrentTemperature);
+    public void UpdateTemperatures(GameRegions region) =>
+        tempratureText.Text = ClimateLabels.Degrees(region.CurrentTemperature);
 
     /// <summary>The lists hold one value for each day that the region sees, today first.</summary>
     public void UpdateTemperatures(List<float> current, List<float> average)
@@ -115,8 +116,8 @@ public sealed class RegionWeatherDataHolder : WorldCanvas
         if (current.Count == 0)
             return;
 
-        tempratureText.ShowDegrees(current[0]);
-        highTempratureText.ShowDegrees(average[0]);
+        tempratureText.Text = ClimateLabels.Degrees(current[0]);
+        highTempratureText.Text = ClimateLabels.Degrees(average[0]);
         for (var later = 0; later < nextDayHolder.Length; later++)
         {
             if (later < current.Count - 1)
