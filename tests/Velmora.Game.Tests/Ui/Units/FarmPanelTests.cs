@@ -536,6 +536,28 @@ public sealed class FarmPanelTests : BuildingUiTest
         Assert.Equal(3, production.pesticideProductionMultiplier);
     }
 
+    /// <summary>A farm's harvest reads abbreviated with a decimal, and its base figure in brackets as it stands.</summary>
+    [Theory]
+    [InlineData(12f, "12.0")]
+    [InlineData(7.5f, "7.5")]
+    [InlineData(0.5f, "0.5")]
+    public void AFarmsHarvestReadsWithADecimalAndItsBaseAsItStands(float harvest, string shown)
+    {
+        var farm = Game.Raise<VegetableAndGrainFarm>(UnitType.VegetableFarm);
+        Inspect(farm);
+        float gross = farm.ExtractionWithEfficiency;
+        Assert.True(gross > harvest);
+        // The loss only grows through damage cycles; the fixture sets it as a loaded game would find it.
+        typeof(VegetableAndGrainFarm).GetProperty(nameof(farm.pestYieldReduction))!.SetValue(farm, gross - harvest);
+        Game.Play(1.2f);
+
+        var texts = Game.Find<FunctionalityComponentUI>("Production")
+            .Entity.FindAll<Label>()
+            .Select(label => label.Text);
+        string baseline = farm.Extraction.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        Assert.Contains($"{shown} <size=75%>({baseline})</size>", texts);
+    }
+
     private VegetableAndGrainFarm InfestedFarm(float uses)
     {
         var farm = Game.Raise<VegetableAndGrainFarm>(UnitType.VegetableFarm);
