@@ -289,7 +289,7 @@ public sealed class ActionCentreTests : HudFixture
         NotificationController.AddNotification.Subscribe(news => titles.Add(news.titleString?.Text ?? ""));
 
         farm.StartInfestation(PesticideType.type2);
-        string kind = PestNames.Of(farm).Text;
+        string kind = Loc.Ui("pesticide_type_2").Text;
         Assert.Contains($"{kind}: pesticide not researched", titles);
         Assert.DoesNotContain("Out of pesticide", titles);
 

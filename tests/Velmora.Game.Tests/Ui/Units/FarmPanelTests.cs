@@ -85,7 +85,7 @@ public sealed class FarmPanelTests : BuildingUiTest
         Assert.True(UiSystem.Hovered?.IsWithin(panel));
     }
 
-    /// <summary>A row with no farm to supply still offers its start, which then sets a batch of none.</summary>
+    /// <summary>A row with no farm to supply still offers its start, whose slider holds only 0, which it then sets.</summary>
     [Fact]
     public void AProductionRowOffersItsStartEvenWithNoBatchToSet()
     {
@@ -102,7 +102,8 @@ public sealed class FarmPanelTests : BuildingUiTest
         Game.Step(2);
 
         Assert.True(Game.Find<Selectable>("Remedies/type1/Start").IsUsable);
-        Assert.False(Game.Find<Selectable>("Remedies/type1/Amount").IsUsable);
+        var amount = Game.Find<SliderBar>("Remedies/type1/Amount");
+        Assert.Equal((0f, 0f), (amount.Max, amount.Value));
         Game.Click("Remedies/type1/Start");
         Assert.Equal(0, production.pesticideProductionMultiplier);
     }
@@ -209,10 +210,14 @@ public sealed class FarmPanelTests : BuildingUiTest
     [Fact]
     public void SprayingIsMarkedOnlyWhileItRuns()
     {
-        var farm = InfestedFarm(uses: 1);
+        var farm = InfestedFarm(uses: 2);
         Game.Click("Treat");
         Assert.True(farm.currentPestInfestation.StartClearing);
+        // The button waits for the next refresh, which shows the spraying.
+        Assert.False(CanPress("Treat"));
+        Game.Play(1.2f);
         Assert.NotNull(Game.TryFind("Spraying mark"));
+        Assert.False(CanPress("Treat"));
 
         farm.currentPestInfestation.ClearPest();
         Game.Play(1.2f);
@@ -335,7 +340,7 @@ public sealed class FarmPanelTests : BuildingUiTest
         var expected = entries
             .Select(entry => entry.Key)
             .Order()
-            .Select(type => PestNames.Of(type, inHerd: false).Text)
+            .Select(type => Loc.Ui(Constants.LocalKeys.EnumKeys.PesticideTypeKey[type]).Text)
             .ToList();
         Assert.True(entries.Count > 1);
         Assert.Equal(expected, names);
@@ -424,6 +429,133 @@ public sealed class FarmPanelTests : BuildingUiTest
         window.Hide(instant: true);
         Game.Step();
         Assert.Null(window.Productions);
+    }
+
+    /// <summary>
+    /// An outbreak is named by the key of its type, on a crop farm and on a meat farm alike: in the infestation row, the
+    /// stock bar and its picture's tooltip, the infection box, and the warehouse's row of that type.
+    /// </summary>
+    [Theory]
+    [InlineData(false, PesticideType.type1, "Type I")]
+    [InlineData(false, PesticideType.type3, "Type III")]
+    [InlineData(false, PesticideType.type5, "Type V")]
+    [InlineData(true, PesticideType.type2, "Type II")]
+    [InlineData(true, PesticideType.type4, "Type IV")]
+    public void AnOutbreakIsNamedByTheKeyOfItsType(bool meat, PesticideType type, string name)
+    {
+        Assert.Equal(name, Loc.Ui($"pesticide_type_{(int)type + 1}").Text);
+        FoodProductionUnit farm;
+        if (meat)
+        {
+            var animals = Game.Raise<MeatFarm>(UnitType.MeatFarm);
+            animals.InfectFarm(type);
+            farm = animals;
+        }
+        else
+        {
+            var field = Game.Raise<VegetableAndGrainFarm>(UnitType.VegetableFarm);
+            field.StartInfestation(type);
+            farm = field;
+        }
+        farm.AddPesticide(type, 1000);
+        Inspect(farm);
+
+        Assert.Equal(name, Game.Find<InfoRow>("Infected by").Value.PlainText);
+        var stock = Game.Find<SliderStorageUI>("Stock");
+        Assert.Equal(name, stock.storageName.PlainText);
+        Assert.Equal(name, stock.storageRes.Entity.Get<BaseTooltipComponent>()!.Text.Text);
+        Game.Hover("Infected by");
+        Game.Settle();
+        Assert.Contains(name, Scenes.Find<PesticideHoverUI>()!.Details.Text);
+
+        farm.pesticideUnitData[type].storedAmount = 0;
+        Game.Play(1.2f);
+        Game.Click("Treat");
+        Game.Settle();
+        Assert.IsType<FoodWareHouseUnit>(Selection.SelectedUnit);
+        Assert.Equal(name, Game.Find<Label>($"Remedies/{type}/Name").PlainText);
+    }
+
+    /// <summary>
+    /// A row shows its stock as the saved amount and the most, each without decimals; the amount text follows the
+    /// slider; a row not researched reads 0, 0, "00:00" and "0/0".
+    /// </summary>
+    [Fact]
+    public void ARowShowsItsStockWithoutDecimalsAndItsAmountFollowsTheSlider()
+    {
+        InfestedFarm(uses: 0);
+        Game.Click("Treat");
+        Game.Settle();
+        var warehouse = Assert.IsType<FoodWareHouseUnit>(Selection.SelectedUnit);
+        Assert.Equal(
+            ("0", "0", "0/0"),
+            (
+                Game.Find<Label>("Remedies/type2/Stored").PlainText,
+                Game.Find<Label>("Remedies/type2/Most").PlainText,
+                Game.Find<PesticideUI>("Remedies/type2")
+                    .Entity.FindAll<Label>()
+                    .Select(label => label.PlainText)
+                    .Last(text => text.Contains('/'))
+            )
+        );
+        Assert.Contains(
+            "00:00",
+            Game.Find<PesticideUI>("Remedies/type2").Entity.FindAll<Label>().Select(label => label.PlainText)
+        );
+
+        Game.FinishResearch<PesticideResearchScriptable>(research => research.pesticideType == Pest);
+        Game.Step(2);
+        var production = warehouse.pesticideProductions[FoodType.Veg][Pest];
+        Game.Click("Remedies/type1/Start");
+        Assert.Equal(0, production.pesticideProductionMultiplier);
+        Game.Manager.PauseGame();
+        foreach (
+            var (saved, most, savedText, mostText) in new[]
+            {
+                (12.4f, 40f, "12", "40"),
+                (2499.6f, 2500f, "2500", "2500"),
+            }
+        )
+        {
+            (production.savedAmount, production.MaxSavable) = (saved, most);
+            Game.Step();
+            Assert.Equal(
+                (savedText, mostText),
+                (Game.Find<Label>("Remedies/type1/Stored").PlainText, Game.Find<Label>("Remedies/type1/Most").PlainText)
+            );
+        }
+
+        production.unitCount = 5;
+        var row = Game.Find<PesticideUI>("Remedies/type1");
+        row.SetData(production, FoodType.Veg, (int)Pest);
+        var slider = Game.Find<SliderBar>("Remedies/type1/Amount");
+        slider.Value = 3;
+        Game.Step();
+        Assert.Contains("3/5", row.Entity.FindAll<Label>().Select(label => label.PlainText));
+        Game.Click("Remedies/type1/Start");
+        Assert.Equal(3, production.pesticideProductionMultiplier);
+    }
+
+    /// <summary>A farm's harvest reads abbreviated with a decimal, and its base figure in brackets as it stands.</summary>
+    [Theory]
+    [InlineData(12f, "12.0")]
+    [InlineData(7.5f, "7.5")]
+    [InlineData(0.5f, "0.5")]
+    public void AFarmsHarvestReadsWithADecimalAndItsBaseAsItStands(float harvest, string shown)
+    {
+        var farm = Game.Raise<VegetableAndGrainFarm>(UnitType.VegetableFarm);
+        Inspect(farm);
+        float gross = farm.ExtractionWithEfficiency;
+        Assert.True(gross > harvest);
+        // The loss only grows through damage cycles; the fixture sets it as a loaded game would find it.
+        typeof(VegetableAndGrainFarm).GetProperty(nameof(farm.pestYieldReduction))!.SetValue(farm, gross - harvest);
+        Game.Play(1.2f);
+
+        var texts = Game.Find<FunctionalityComponentUI>("Production")
+            .Entity.FindAll<Label>()
+            .Select(label => label.Text);
+        string baseline = farm.Extraction.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        Assert.Contains($"{shown} <size=75%>({baseline})</size>", texts);
     }
 
     private VegetableAndGrainFarm InfestedFarm(float uses)

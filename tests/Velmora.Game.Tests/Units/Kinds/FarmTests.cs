@@ -305,7 +305,7 @@ public sealed class FarmTests : CalmColonyTest
     }
 
     [Fact]
-    public void APestIsCalledByTheNameItsResearchGivesIt()
+    public void APestIsCalledByTheKeyOfItsTypeWhichItsResearchAlsoNames()
     {
         List<string> news = [];
         using var subscription = NotificationController.AddNotification.Subscribe(note =>
@@ -315,10 +315,9 @@ public sealed class FarmTests : CalmColonyTest
         farm.StartInfestation(PesticideType.type2);
         Game.PlayUntil(() => news.Exists(text => text.Contains("pesticide", StringComparison.Ordinal)));
 
-        string pest = Localization.LocalizeString("GameUI", "pest_name_2").Text;
+        string pest = Localization.LocalizeString("GameUI", "pesticide_type_2").Text;
+        Assert.Equal("Type II", pest);
         Assert.Contains(news, text => text.Contains(pest, StringComparison.Ordinal));
-        Assert.DoesNotContain(news, text => text.Contains("Type II", StringComparison.Ordinal));
-        Assert.Equal(pest, PestNames.Of(farm).Text);
         Assert.Contains(pest, Localization.LocalizeString("Researches", "pesticide_for_rust_mites_title").Text);
     }
 

@@ -116,7 +116,7 @@ public static class AlertReport
         if (unit is not { HasOutbreak: true } farm)
             return null;
 
-        var name = PestNames.Of(farm);
+        var name = Loc.Ui(PesticideTypeKey[farm.Outbreak]);
         if (farm.HasSufficientPesticide(farm.Outbreak))
             return new(Loc.Tip(treatableKey, name), CanSend: true);
 

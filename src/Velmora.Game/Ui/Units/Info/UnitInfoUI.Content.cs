@@ -1,3 +1,4 @@
+using System.Globalization;
 using static Velmora.Constants.LocalKeys.EnumKeys;
 
 namespace Velmora;
@@ -504,7 +505,7 @@ public sealed partial class UnitInfoUI
         var function = functionalityComponentUI;
         function.SetFunctionA(
             Icons.Of(farm.productionType),
-            WithBase(PanelText.Amount(farm.ExtractionWithEfficiency), farm.Extraction)
+            HarvestLine(farm.ExtractionWithEfficiency, farm.Extraction)
         );
         function.SetFunctionTooltip("tooltip_food_value");
         if (farm is not VegetableAndGrainFarm field)
@@ -513,7 +514,7 @@ public sealed partial class UnitInfoUI
         if (field.grainProduction > 0)
             function.SetFunctionB(
                 Icons.Of(field.productionTypeSecondary),
-                WithBase(PanelText.Amount(field.GetSecondaryProduced()), field.grainProduction)
+                HarvestLine(field.GetSecondaryProduced(), field.grainProduction)
             );
 
         switch (field.ProductionTemperatureState(forUI: true))
@@ -541,6 +542,10 @@ public sealed partial class UnitInfoUI
         else if (plant.m_MyUnitType == UnitType.SolarPowerPlant)
             functionalityComponentUI.SetLowPowerTitle("unit_info_production_low_sunlight");
     }
+
+    /// <summary>A farm's harvest abbreviated with a decimal, and in brackets its base figure as it stands.</summary>
+    private static string HarvestLine(float harvest, float baseline) =>
+        $"{harvest.ToStringAbb(showDecimal: true)} <size=75%>({baseline.ToString(CultureInfo.InvariantCulture)})</size>";
 
     /// <summary>The figure as it stands, and in brackets what the level gives before workers, efficiency and bonuses.</summary>
     private static string WithBase(string actual, float baseline) =>

@@ -30,7 +30,6 @@ public sealed partial class UnitInfoUI
     public readonly Action<bool> SetAllComponents;
     internal readonly CommunicationTowerPlotUI commPlotUI;
     internal readonly BottomComponentUI bottomComponentUI;
-    private readonly PesticideHolder pesticideUI;
     private readonly ProductionHoverUI productionHover = new();
     private readonly PesticideHoverUI pesticideHover = new();
     private readonly PanelFocus focus;
@@ -46,9 +45,8 @@ public sealed partial class UnitInfoUI
         header = new PanelHeader(unitInfo.Hide);
         baseComponentUI = new BaseComponentUI(header);
         storageComponentUI = new StorageComponentUI(RepairShelter);
-        functionalityComponentUI.OnHover(() => productionHover.UpdateUnit(selectedUnit), productionHover.Hide);
+        functionalityComponentUI.OnHover(() => OnProductionHoverToggle(true), () => OnProductionHoverToggle(false));
         header.Tools.Add(cycle.Tooltip(Loc.Tip("tooltip_unit_cycle")));
-        pesticideUI = new PesticideHolder().In(windows);
         commPlotUI = new CommunicationTowerPlotUI(unitInfo.OnConstructCommuniactionTowerClicked);
         employedComponentUI = new EmployedComponentUI(OpenEmployementUI);
         bottomComponentUI = new BottomComponentUI(main, unitInfo, ThenRefresh, employedComponentUI.SetStaffTooltips);
@@ -56,8 +54,12 @@ public sealed partial class UnitInfoUI
         researchUI = new ResearchUnitUIComponent(main);
         sections =
         [
-            new InfestedUIData(LeadToProduction, pesticideHover),
-            new FoodWarehouseComponentUI(OnFoodPesticideButtonClick, OnFoodMedicineButtonClick),
+            new InfestedUIData(OnUsePesticideClick, OnPesticideHoverToggle),
+            new FoodWarehouseComponentUI(
+                new PesticideHolder().In(windows),
+                OnFoodPesticideButtonClick,
+                OnFoodMedicineButtonClick
+            ),
         ];
         Element[] order =
         [

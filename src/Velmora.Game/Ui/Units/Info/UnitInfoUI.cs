@@ -328,7 +328,7 @@ public sealed partial class UnitInfoUI : View
         if (!Entity.IsActiveInTree)
             return;
 
-        pesticideUI.Hide(instant: true);
+        Section<FoodWarehouseComponentUI>().TogglePesticideUI(false, instant: true);
         productionHover.Hide(instant: true);
         pesticideHover.Hide(instant: true);
     }
@@ -419,20 +419,56 @@ public sealed partial class UnitInfoUI : View
     private void OpenProduction(FoodWareHouseUnit warehouse, FoodType food)
     {
         warehouse.UpdatePesticideValues();
+        var section = Section<FoodWarehouseComponentUI>();
+        section.SetPesticideData(warehouse.pesticideProductions[food], food);
+        section.TogglePesticideUI(true, instant: false);
         ResetInfoUINavigation(closeUI: false);
-        pesticideUI.Open(warehouse.pesticideProductions[food], food);
     }
 
-    /// <summary>Takes the player from a farm that has nothing to treat with to the warehouse that makes it.</summary>
-    private void LeadToProduction(FoodProductionUnit farm)
+    /// <summary>
+    /// The infestation section's button: a farm that holds its remedy uses it; one that holds none takes the player to
+    /// the warehouse heading its cluster, with the warehouse's making of that remedy open.
+    /// </summary>
+    public void OnUsePesticideClick()
     {
-        if (farm.clusterCapital.IfAlive() is not FoodWareHouseUnit warehouse)
+        if (selectedUnit is not FoodProductionUnit farm || farm is not (VegetableAndGrainFarm or MeatFarm))
             return;
 
-        GameManager.OnActionElementClick?.Invoke(warehouse.Entity);
-        if (farm is MeatFarm)
-            OnFoodMedicineButtonClick();
-        else
-            OnFoodPesticideButtonClick();
+        if (InfestedUIData.StoredRemedy(farm) > 0)
+        {
+            if (farm is MeatFarm animals)
+                animals.OnGiveMedicine();
+            else
+                ((VegetableAndGrainFarm)farm).StartClearingPest();
+        }
+        else if (farm.clusterCapital.IfAlive() is FoodWareHouseUnit warehouse)
+        {
+            GameManager.OnActionElementClick?.Invoke(warehouse.Entity);
+            if (farm is MeatFarm)
+                OnFoodMedicineButtonClick();
+            else
+                OnFoodPesticideButtonClick();
+            ResetInfoUINavigation(closeUI: false);
+        }
+
+        Section<InfestedUIData>().usePesticideButton.Interactable = false;
+    }
+
+    /// <summary>The pointer over the infestation section: its infection box follows the selected farm.</summary>
+    public void OnPesticideHoverToggle(bool toggle)
+    {
+        if (!toggle)
+            pesticideHover.Hide();
+        else if (selectedUnit is not null)
+            pesticideHover.UpdateUnit(selectedUnit);
+    }
+
+    /// <summary>The pointer over a meat farm's production: its animals, eggs and feed.</summary>
+    public void OnProductionHoverToggle(bool toggle)
+    {
+        if (!toggle)
+            productionHover.Hide();
+        else if (selectedUnit is MeatFarm farm)
+            productionHover.UpdateUnit(farm);
     }
 }

@@ -14,8 +14,6 @@ public sealed class InfestedUIData : SelfFilledSection
     private const string NoTime = "00:00";
     private const float HighlightWidth = 3;
 
-    private readonly Action<FoodProductionUnit> leadToProduction;
-
     /// <summary>The attack bar's picture on a crop farm, whose pests attack, and on a meat farm, whose animals sicken.</summary>
     public Sprite pestSprite = "icon:Bug";
     public Sprite animalInfectionSprite = "icon:Virus";
@@ -32,11 +30,13 @@ public sealed class InfestedUIData : SelfFilledSection
     private readonly InfoRow foodEaten = new("unit_info_yield_destroyed_value");
     private readonly InfoRow infestTimer = new InfoRow("unit_info_infect_timer_value").Named("Infect timer");
     private readonly InfoRow sprayTimer = new("unit_info_pesticide_cycle_value");
-    private readonly SliderStorageUI pesticideBar = new(picture: "icon:Spray", color: Theme.Good);
+    private readonly SliderStorageUI pesticideBar = new SliderStorageUI(picture: "icon:Spray", color: Theme.Good).Named(
+        "Stock"
+    );
     private readonly Chip pesticideActive = new Chip("icon:Spray", Loc.Ui("unit_info_spraying"))
         .Toned(Theme.Good)
         .Named("Spraying mark");
-    private readonly TextButton usePesticideButton;
+    public TextButton usePesticideButton { get; }
 
     /// <summary>Lit while the button can be used: a remedy to apply, or its making to start.</summary>
     private readonly Image pesticideHighlightObject = new Image(Color.Clear)
@@ -50,18 +50,26 @@ public sealed class InfestedUIData : SelfFilledSection
     /// <summary>The blink of the outbreak's name, while one runs.</summary>
     public Tween? infectedTween { get; private set; }
 
-    public InfestedUIData(Action<FoodProductionUnit> leadToProduction, PesticideHoverUI details)
+    /// <param name="onUse">The panel's use button handler.</param>
+    /// <param name="onHover">The panel's handler of the pointer over the section: true as it comes, false as it goes.</param>
+    public InfestedUIData(Action onUse, Action<bool> onHover)
         : base("unit_info_infection")
     {
-        this.leadToProduction = leadToProduction;
-        usePesticideButton = Kit.Primary(default, OnUsePesticideClick).Compact().Named("Treat");
+        usePesticideButton = Kit.Primary(default, onUse).Compact().Named("Treat");
         usePesticideButton.Add(pesticideHighlightObject);
         MarkTooltips();
         Header.Add(pesticideActive);
-        infestationType.With(new UINavigationSelectable()).OnHover(() => details.UpdateUnit(Unit), details.Hide);
+        infestationType.With(new UINavigationSelectable()).OnHover(() => onHover(true), () => onHover(false));
         var outbreak = new Column(infestationHealthBar, foodEaten, infestTimer, sprayTimer, pesticideBar);
         this.Named("Infection")
-            .Add(infestationType, outbreak.OnHover(() => details.UpdateUnit(Unit), details.Hide), usePesticideButton);
+            .Add(infestationType, outbreak.OnHover(() => onHover(true), () => onHover(false)), usePesticideButton);
+    }
+
+    /// <summary>The section with its outbreak rows and spraying mark; the attack bar reads nothing.</summary>
+    public override void SetActivation(bool on)
+    {
+        Visible = sprayTimer.Visible = foodEaten.Visible = pesticideBar.Visible = pesticideActive.Visible = on;
+        infestationHealthBar.UpdateValue(0, 0);
     }
 
     protected override bool Fill(BaseUnit unit)
@@ -71,8 +79,7 @@ public sealed class InfestedUIData : SelfFilledSection
 
         var pests = (farm as VegetableAndGrainFarm)?.currentPestInfestation;
         infestationHealthBar.UpdateImage(farm is VegetableAndGrainFarm ? pestSprite : animalInfectionSprite);
-        infestationHealthBar.UpdateImageTooltip(PestNames.Of(farm));
-        infestationType.Show(PestNames.Of(farm));
+        infestationType.Show(Loc.Ui(PesticideTypeKey[farm.Outbreak]));
         ShowBlink(farm.HasOutbreak);
         // Nothing without an outbreak; sick animals all at once.
         if (!farm.HasOutbreak)
@@ -93,8 +100,8 @@ public sealed class InfestedUIData : SelfFilledSection
         var store = farm.pesticideUnitData.GetValueOrDefault(farm.Outbreak);
         if (pesticideBar.ShowIf(farm.HasOutbreak))
         {
-            pesticideBar.UpdateText(PestNames.Of(farm));
             pesticideBar.UpdateValue(store?.storedAmount ?? 0, store?.TotalStorage() ?? 0);
+            pesticideBar.UpdateText(farm.Outbreak);
         }
 
         ShowButton(farm, isClearing: pesticideActive.Visible);
@@ -136,7 +143,7 @@ public sealed class InfestedUIData : SelfFilledSection
     }
 
     /// <summary>What the farm holds of the remedy for its outbreak; none without a store of it.</summary>
-    private static float StoredRemedy(FoodProductionUnit farm) =>
+    public static float StoredRemedy(FoodProductionUnit farm) =>
         farm.pesticideUnitData.GetValueOrDefault(farm.Outbreak)?.storedAmount ?? 0;
 
     /// <summary>
@@ -157,23 +164,5 @@ public sealed class InfestedUIData : SelfFilledSection
             : use
         );
         pesticideHighlightObject.Visible = usePesticideButton.Interactable = isEmpty || canTreat;
-    }
-
-    private void OnUsePesticideClick()
-    {
-        if (Unit is not FoodProductionUnit { HasOutbreak: true } farm)
-            return;
-
-        if (StoredRemedy(farm) <= 0)
-        {
-            leadToProduction(farm);
-            return;
-        }
-
-        if (farm is MeatFarm animals)
-            animals.OnGiveMedicine();
-        else if (farm is VegetableAndGrainFarm field)
-            field.StartClearingPest();
-        Show(farm);
     }
 }

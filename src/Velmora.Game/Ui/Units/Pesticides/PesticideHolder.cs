@@ -38,7 +38,8 @@ public sealed class PesticideHolder : Window
         Show();
     }
 
-    private void SetData(OrderedDictionary<PesticideType, PesticideProduction> productions, FoodType food)
+    /// <summary>One row for each type in type order, each with the type's production or none while unresearched.</summary>
+    public void SetData(OrderedDictionary<PesticideType, PesticideProduction> productions, FoodType food)
     {
         bool isMedicine = food == FoodType.NonVeg;
         Title.Say(isMedicine ? "pest_med_panel_title_medicines" : "pest_med_panel_title_pesticides");
@@ -46,12 +47,14 @@ public sealed class PesticideHolder : Window
         Log.Info($"[Pesticide] Set Data :{productions.Count}");
         (pesticideProduction, foodType) = (productions, food);
         validPesticides.Clear();
-        foreach (var row in pesticideUIList)
+        for (int i = 0; i < pesticideUIList.Length; i++)
         {
-            var production = productions.GetValueOrDefault(row.Type);
+            var row = pesticideUIList[i];
+            var production = productions.GetValueOrDefault((PesticideType)i);
             if (production is not null)
-                validPesticides.Add(row.Type);
-            row.SetData(production, food);
+                validPesticides.Add((PesticideType)i);
+            row.SetData(production, food, i);
+            row.Visible = true;
         }
     }
 
@@ -59,6 +62,12 @@ public sealed class PesticideHolder : Window
     {
         if (pesticideProduction is null)
             return;
+
+        foreach (var row in pesticideUIList)
+        {
+            if (row.Entity.IsActiveInTree)
+                row.UpdateUI();
+        }
 
         // Research may finish while the window is open: a production that was not there is shown within the frame.
         foreach (var type in pesticideProduction.Keys)

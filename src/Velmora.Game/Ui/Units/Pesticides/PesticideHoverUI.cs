@@ -30,7 +30,7 @@ public sealed class PesticideHoverUI : FarmHoverBox<FoodProductionUnit>
             if (!farm.pesticideUnitData.TryGetValue(type, out var store))
                 continue;
 
-            medicineList[shown].UpdateText(PestNames.Of(type, farm is MeatFarm));
+            medicineList[shown].UpdateText(type);
             medicineList[shown++].UpdateValue(store.storedAmount, store.TotalStorage());
         }
         medicineList.Resize(shown);
@@ -83,7 +83,7 @@ public sealed class PesticideHoverUI : FarmHoverBox<FoodProductionUnit>
         var pests = field.currentPestInfestation;
         Details.Say(
             key,
-            PestNames.Of(pests.pestType, inHerd: false),
+            NameOf(pests.pestType),
             (pests.infestationCycle - pests.cycleTime).ToStringTime(),
             pests.pestLife,
             field.pestYieldReduction.ToStringAbb(showDecimal: true),
@@ -105,7 +105,7 @@ public sealed class PesticideHoverUI : FarmHoverBox<FoodProductionUnit>
         var attack = farm.GetCurrentInfectionInfo();
         Details.Say(
             key,
-            PestNames.Of(farm),
+            NameOf(farm.Outbreak),
             PanelText.Of(AnimalTypeKey[attack.animalType]),
             attack.infectionPower,
             farm.GetAnimalInfectedCount(),

@@ -9,45 +9,58 @@ public sealed class PesticideUI : Image
     private const float AmountWidth = 80;
     private const float ButtonWidth = 250;
 
+    private readonly ContentFitterRefresh contentFitterRefresh = new();
     private readonly Label pesticideHeader = Kit.Overline().Named("Subtitle");
-    private readonly Label pestName = Kit.Heading();
-    private readonly Label pesticideStatus = Kit.Note();
-    private readonly SliderStorageUI stock = new(Loc.Ui("unit_info_current_storage"), color: Theme.Good);
-    private readonly Chip cycleTime = new(Icons.Time);
+    private readonly Label pesticideTypeName = Kit.Heading().Named("Name");
+    private readonly Label pesticideStatus = Kit.Note().Named("Status");
     private readonly ResourceHolder resourceHolder = new();
-    private readonly SliderBar productionAmount = new SliderBar(step: 1).Named("Amount");
+    private readonly Label storedAmount = Kit.Value().Named("Stored");
+    private readonly Label maxStoredAmount = Kit.Value().Named("Most");
+    private readonly Chip cycleTime = new(Icons.Time);
     private readonly Label setAmount = Kit.Value().RightAligned().Width(AmountWidth);
+    private readonly SliderBar productionAmount = new SliderBar(step: 1).Named("Amount");
     private readonly TextButton startButton;
+    private bool initialized;
     private FoodType foodType;
-    private Figures shown;
+
+    /// <summary>Set each time the row is shown, for one layout rebuild on its next update.</summary>
+    private bool refresh;
 
     public PesticideUI(PesticideType type)
     {
-        Type = type;
+        pestType = (int)type;
         startButton = Kit.Button(default, OnButtonClick).Compact().Width(ButtonWidth).Named("Start");
+        var stock = new Row(
+            Kit.Note(Loc.Ui("unit_info_current_storage")).Grow(),
+            storedAmount,
+            Kit.Value("/"),
+            maxStoredAmount
+        ).Gap(Theme.GapTiny);
         this.Named(type.ToString())
+            .With(contentFitterRefresh)
             .Tint(Theme.Raised)
             .Round(Theme.Radius)
             .Border(Theme.Line)
             .Padding(Theme.Gap)
             .Gap(Theme.GapLarge)
             .Row(
-                new Column(pesticideHeader, pestName, pesticideStatus).Width(NameWidth),
+                new Column(pesticideHeader, pesticideTypeName, pesticideStatus).Width(NameWidth),
                 Kit.Lines(stock, new Row(cycleTime, resourceHolder).Gap(Theme.GapSmall)).Grow(),
                 Kit.Lines(
-                        new Row(productionAmount.OnSlide(_ => UpdateUI()).Grow(), setAmount),
+                        new Row(productionAmount.OnSlide(_ => OnValueChanged()).Grow(), setAmount),
                         startButton.AlignSelf(Align.End)
                     )
                     .Width(ButtonWidth + AmountWidth)
             );
     }
 
-    public PesticideType Type { get; }
+    /// <summary>The row's type, as its place in the list.</summary>
+    public int pestType { get; private set; }
 
     /// <summary>None until the type has been researched.</summary>
-    public PesticideProduction? Production { get; private set; }
+    public PesticideProduction? myProduction { get; private set; }
 
-    private bool IsRunning => Production?.pesticideProductionMultiplier > 0;
+    private bool IsRunning => myProduction?.pesticideProductionMultiplier > 0;
 
     private bool IsBeingResearched
     {
@@ -59,106 +72,136 @@ public sealed class PesticideUI : Image
             if (ongoing is null)
                 return false;
             foreach (var research in ongoing)
-                if (research.researchScriptable is PesticideResearchScriptable asset && asset.pesticideType == Type)
+            {
+                if (
+                    research.researchScriptable is PesticideResearchScriptable asset
+                    && (int)asset.pesticideType == pestType
+                )
                     return true;
+            }
             return false;
         }
     }
 
-    public void SetData(PesticideProduction? production, FoodType food)
+    public void SetData(PesticideProduction? production, FoodType food, int type)
     {
-        (Production, foodType) = (production, food);
-        pestName.Show(PestNames.Of(Type, food));
+        (myProduction, foodType, pestType) = (production, food, type);
+        initialized = false;
+        if (production is not null)
+        {
+            pesticideTypeName.Show(Loc.Ui(PesticideTypeKey[production.pesticideType]));
+            productionAmount.Interactable = production.unitCount > 0;
+            productionAmount.SetRange(0, production.unitCount);
+            productionAmount.SetWithoutNotify(
+                production.pesticideProductionMultiplier > 0
+                    ? MathF.Round(production.pesticideProductionMultiplier, MidpointRounding.ToEven)
+                    : production.unitCount
+            );
+            setAmount.Text = $"{production.pesticideProductionMultiplier}/{production.unitCount}";
+            UpdateResource();
+        }
+        else
+        {
+            pesticideStatus.Tint(Theme.Warning).Say("pest_med_panel_status_not_researched");
+            storedAmount.Text = maxStoredAmount.Text = "0";
+            cycleTime.Label.Text = "00:00";
+            pesticideTypeName.Show(Loc.Ui(PesticideTypeKey[(PesticideType)type]));
+            resourceHolder.Visible = false;
+            productionAmount.Interactable = false;
+            productionAmount.SetRange(0, 0);
+            productionAmount.SetWithoutNotify(0);
+            setAmount.Text = "0/0";
+        }
+
         pesticideHeader.Say(
             food is FoodType.Veg or FoodType.Grain
                 ? "pest_med_panel_subtitle_pesticides"
                 : "pest_med_panel_subtitle_medicines"
         );
-        int most = production?.unitCount ?? 0;
-        productionAmount.SetRange(0, most);
-        productionAmount.SetWithoutNotify(
-            production is { pesticideProductionMultiplier: > 0 and var batch }
-                ? MathF.Round(batch, MidpointRounding.ToEven)
-                : most
-        );
-        UpdateUI();
+        initialized = true;
+        UpdateButton();
     }
 
-    /// <summary>Follows the production every frame; the texts are made again only when a figure they show has changed.</summary>
-    protected override void OnUpdate()
+    protected override void OnEnable()
     {
-        if (Current() != shown)
-            UpdateUI();
+        base.OnEnable();
+        refresh = true;
     }
 
-    private Figures Current() =>
-        Production is { } production
-            ? new(
-                production,
-                productionAmount.Value,
-                production.unitCount,
-                production.savedAmount,
-                production.MaxSavable,
-                production.pesticideProductionMultiplier,
-                production.productionState,
-                (int)Math.Clamp((double)(production.TotalMaxProductionTime() - production.cycleTime), 0, int.MaxValue),
-                production.insufficientResources,
-                false
-            )
-            : new(null, productionAmount.Value, 0, 0, 0, 0, default, 0, null, IsBeingResearched);
-
-    private void UpdateUI()
+    /// <summary>The production's state, stock and cycle, run by the window every frame while the row is shown.</summary>
+    public void UpdateUI()
     {
-        shown = Current();
-        setAmount.Text = $"{productionAmount.Value:0}/{Production?.unitCount ?? 0}";
-        stock.UpdateValue(Production?.savedAmount ?? 0, Production?.MaxSavable ?? 0);
-        productionAmount.Interactable = Production?.unitCount > 0 && !IsRunning;
-        resourceHolder.Visible = Production is not null;
-        if (Production is { } production)
-            ShowProduction(production);
-        else
-            ShowUnresearched();
+        if (myProduction is { } production)
+        {
+            bool isFull = production.MaxSavable > 0 && production.savedAmount >= production.MaxSavable;
+            pesticideStatus
+                .Tint(IsRunning ? Theme.Good : Theme.Muted)
+                .Say(isFull ? "notifications_storage_full" : ProductionStateKey[production.productionState]);
+            storedAmount.Text = production.savedAmount.ToString("0");
+            maxStoredAmount.Text = production.MaxSavable.ToString("0");
+            cycleTime.Label.Text = (production.TotalMaxProductionTime() - production.cycleTime).ToStringTime();
+        }
+
+        UpdateButton();
+        if (refresh)
+        {
+            contentFitterRefresh.RefreshContentFitters();
+            refresh = false;
+        }
     }
 
-    private void ShowProduction(PesticideProduction production)
+    /// <summary>What a batch of the slider's size needs, with what the colony lacks marked.</summary>
+    public void UpdateResource()
     {
-        bool isFull = production.MaxSavable > 0 && production.savedAmount >= production.MaxSavable;
-        pesticideStatus
-            .Tint(IsRunning ? Theme.Good : Theme.Muted)
-            .Say(isFull ? "notifications_storage_full" : ProductionStateKey[production.productionState]);
-        cycleTime.Label.Text = (production.TotalMaxProductionTime() - production.cycleTime).ToStringTime();
+        if (myProduction is not { } production)
+            return;
+
+        resourceHolder.Visible = true;
         resourceHolder.TurnOffAllResources();
         resourceHolder.SetValues(
             new ColonyResources(production.ResourceUsage(), productionAmount.Value),
             resourceUsageData: production.insufficientResources
         );
-
-        startButton.Label.Say(IsRunning ? "pest_med_panel_stop" : "pest_med_panel_start");
-        startButton.Style = IsRunning ? Theme.Controls.Destructive : Theme.Controls.Primary;
-        startButton.Tooltip("").Interactable = true;
+        setAmount.Text = $"{productionAmount.Value:0}/{production.unitCount}";
     }
 
-    private void ShowUnresearched()
+    public void OnValueChanged()
     {
-        pesticideStatus.Tint(Theme.Warning).Say("pest_med_panel_status_not_researched");
-        cycleTime.Label.Text = 0f.ToStringTime();
-        startButton.Style = Theme.Controls.Secondary;
-        startButton.Tooltip("").Interactable = !IsBeingResearched;
-        startButton.Label.Say(
-            startButton.Interactable ? "pest_med_panel_needs_research" : "pest_med_panel_research_ongoing"
-        );
+        if (initialized)
+            UpdateResource();
     }
 
-    private void OnButtonClick()
+    public void UpdateButton()
     {
-        if (Production is not { } production)
+        startButton.Interactable = true;
+        if (myProduction is not null)
         {
-            Closest<Window>()?.Hide(instant: true);
-            ResearchController.OpenResearchUI.Raise(ResearchCategory.Food);
+            startButton.Label.Say(IsRunning ? "pest_med_panel_stop" : "pest_med_panel_start");
+            startButton.Style = IsRunning ? Theme.Controls.Destructive : Theme.Controls.Primary;
+            productionAmount.Interactable = !IsRunning;
             return;
         }
 
-        if (IsRunning)
+        startButton.Style = Theme.Controls.Secondary;
+        productionAmount.Interactable = false;
+        if (IsBeingResearched)
+        {
+            startButton.Interactable = false;
+            startButton.Label.Say("pest_med_panel_research_ongoing");
+        }
+        else
+            startButton.Label.Say("pest_med_panel_needs_research");
+    }
+
+    public void OnButtonClick()
+    {
+        if (myProduction is not { } production)
+        {
+            // The window lies over the research panel and would take the clicks meant for it.
+            Closest<Window>()?.Hide(instant: true);
+            ResearchController.OpenResearchUI.Raise(ResearchCategory.Food);
+        }
+        else if (IsRunning)
             (production.pesticideProductionMultiplier, production.cycleTime, production.productionState) = (
                 0,
                 0,
@@ -166,20 +209,6 @@ public sealed class PesticideUI : Image
             );
         else
             production.pesticideProductionMultiplier = productionAmount.Value;
-        UpdateUI();
+        UpdateButton();
     }
-
-    /// <summary>What a row shows: the remaining cycle to the whole second, as its text reads.</summary>
-    private readonly record struct Figures(
-        PesticideProduction? Production,
-        float Batch,
-        int Most,
-        float Stored,
-        float Capacity,
-        float Multiplier,
-        ProductionState State,
-        int SecondsLeft,
-        List<ResourceUsageData>? Lacking,
-        bool IsBeingResearched
-    );
 }

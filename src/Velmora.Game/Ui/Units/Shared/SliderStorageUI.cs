@@ -67,6 +67,14 @@ public sealed class SliderStorageUI : Column
 
     public void UpdateText(LocalizedString name) => storageName.Show(name);
 
+    /// <summary>Names the bar by a pesticide or medicine type, in its name and in its picture's tooltip.</summary>
+    public void UpdateText(PesticideType type)
+    {
+        var name = Loc.Ui(PesticideTypeKey[type]);
+        storageName.Show(name);
+        UpdateImageTooltip(name);
+    }
+
     /// <summary>The name as it stands, not looked up in a table.</summary>
     public void UpdateText(string name) => storageName.Show(name);
 

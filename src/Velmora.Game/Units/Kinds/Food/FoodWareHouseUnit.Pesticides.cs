@@ -283,7 +283,7 @@ public sealed partial class FoodWareHouseUnit
         UpdatePesticideValues();
         UnitNews.Post(
             isMedicine ? "notifications_antidote_produced" : "notifications_pesticides_generated",
-            PestNames.Of(production.pesticideType, isMedicine)
+            Loc.Ui(Constants.LocalKeys.EnumKeys.PesticideTypeKey[production.pesticideType])
         );
 
         production.productionState = ProductionState.NotStarted;

@@ -77,12 +77,18 @@ public sealed partial class MeatFarm
         {
             meatFarmData.infectionInfectTime = GameManager.GameTimeStamp;
             meatFarmData.InfectBreeding(infection.infectionPower, infection.infectionCount, MinInfectedFlockHealth);
-            UnitNews.Post("notifications_breeding_animals_sick", PestNames.Of(type, inHerd: true));
+            UnitNews.Post(
+                "notifications_breeding_animals_sick",
+                Loc.Ui(Constants.LocalKeys.EnumKeys.PesticideTypeKey[type])
+            );
         }
         else
         {
             WeakenHerd();
-            UnitNews.Post("notifications_slaughter_animals_sick", PestNames.Of(type, inHerd: true));
+            UnitNews.Post(
+                "notifications_slaughter_animals_sick",
+                Loc.Ui(Constants.LocalKeys.EnumKeys.PesticideTypeKey[type])
+            );
         }
     }
 
@@ -130,7 +136,10 @@ public sealed partial class MeatFarm
     private void ReportInfection()
     {
         if (StoreOf(Outbreak) is not { storedAmount: > 0 })
-            UnitNews.Post("notifications_low_on_medicine", PestNames.Of(this));
+            UnitNews.Post(
+                "notifications_low_on_medicine",
+                Loc.Ui(Constants.LocalKeys.EnumKeys.PesticideTypeKey[Outbreak])
+            );
 
         FoodManager.PestAttack.Raise(FoodType.NonVeg, Outbreak);
         if (!SprayAutoMedicine())

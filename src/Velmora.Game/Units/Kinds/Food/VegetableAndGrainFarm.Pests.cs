@@ -123,8 +123,14 @@ public sealed partial class VegetableAndGrainFarm
 
         // A full store of another kind's pesticide is no help, so the notice names the kind and what it lacks.
         if (IsPesticideResearched(type))
-            UnitNews.Post("notifications_low_on_pesticide", PestNames.Of(this));
+            UnitNews.Post(
+                "notifications_low_on_pesticide",
+                Loc.Ui(Constants.LocalKeys.EnumKeys.PesticideTypeKey[Outbreak])
+            );
         else
-            UnitNews.PostNamed("notifications_pesticide_not_researched", PestNames.Of(this));
+            UnitNews.PostNamed(
+                "notifications_pesticide_not_researched",
+                Loc.Ui(Constants.LocalKeys.EnumKeys.PesticideTypeKey[Outbreak])
+            );
     }
 }
