@@ -240,6 +240,30 @@ public sealed class BuildingIconTests : BuildingUiTest
         Assert.Null(timer.Entity.Find<Bar>());
     }
 
+    /// <summary>
+    /// A bar is anchored at its building's point on the screen: two buildings on one spot have their bars on one
+    /// another, neither moved aside.
+    /// </summary>
+    [Fact]
+    public void ATimersBarStandsAtItsBuildingsPointOnTheScreenAlsoOverAnotherBar()
+    {
+        var first = Inspect(Game.Raise<SpacePortUnit>(UnitType.SpacePort));
+        var second = Game.Raise<SpacePortUnit>(UnitType.SpacePort);
+        var eye = Camera.Main!.Entity;
+        first.Entity.Position = second.Entity.Position = eye.Position + eye.Forward * 500;
+        Game.Step(2);
+
+        var bars = Game
+            .Units.canvasObject.FindAll<SpacePortTimer>()
+            .Where(bar => bar.selectedUnit == first || bar.selectedUnit == second)
+            .Select(bar => bar.Entity.Find<Bar>()!.ScreenRect)
+            .ToList();
+        var point = Camera.Main.WorldToScreen(first.Entity.Position);
+        Assert.Equal(2, bars.Count);
+        Assert.Equal(bars[0], bars[1]);
+        Assert.InRange(point.X, bars[0].X, bars[0].Right);
+    }
+
     [Fact]
     public void ATimersBarFillsEveryFrameThoughItsTextWaitsForItsPeriod()
     {
