@@ -123,6 +123,20 @@ public sealed class BuildingIconTests : BuildingUiTest
         Assert.Null(Game.TryFind("Icon Fire"));
     }
 
+    /// <summary>A cluster first refreshes a full period of real time (0.5 s) after it is bound to its building.</summary>
+    [Theory]
+    [InlineData(0.45f, false)]
+    [InlineData(0.55f, true)]
+    public void AClusterFirstRefreshesAPeriodAfterItIsBound(float seconds, bool shown)
+    {
+        var first = Inspect(Game.Raise<BaseUnit>(UnitType.IronMine));
+        var mine = Game.Raise<BaseUnit>(UnitType.IronMine);
+        mine.Entity.Position = first.Entity.Position;
+        Ignite(mine);
+        Game.Seconds(seconds);
+        Assert.Equal(shown, mine.Entity.Find<UnitIconComponent>() is { Visible: true });
+    }
+
     // A cluster takes the interface's state when it is bound to its building, not only from the next change of it.
     [Fact]
     public void ABuildingPlacedWhileTheInterfaceIsHiddenShowsItsIconsWhenTheInterfaceComesBack()
