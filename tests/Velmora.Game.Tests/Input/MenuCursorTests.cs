@@ -109,6 +109,24 @@ public sealed class MenuCursorTests : IDisposable
         Assert.Equal(start, mouse.Position);
     }
 
+    /// <summary>
+    /// A direction let go of while the layer is closed is never heard, so the layer that opens again would drive its
+    /// cursor by itself until the player pressed and released that direction once more.
+    /// </summary>
+    [Fact]
+    public void ADirectionHeldAsTheLayerClosesDoesNotDriveTheCursorWhenItOpensAgain()
+    {
+        var mouse = LayerCursor();
+        UserInput.OnMenuUpEvent.Raise(new(null, InputPhase.Performed, Vector2.UnitY, null));
+        mouse.Enabled = false;
+        UserInput.OnMenuUpEvent.Raise(new(null, InputPhase.Canceled, Vector2.Zero, null));
+        mouse.Enabled = true;
+        var start = mouse.Position;
+        game.Seconds(0.3f);
+
+        Assert.Equal(start, mouse.Position);
+    }
+
     [Fact]
     public void TheLayerCursorHoversAndPressesTheButtonItReaches()
     {

@@ -18,7 +18,7 @@ public sealed partial class CameraController
         Listen(TutorialManager.UpdateTutorialCameraTargets, OnTutorialTargets);
         Listen(Tutorial.OnTaskChange, (_, task) => OnTutorialTaskUpdate(task));
         Listen(TutorialManager.OnTutorialComplete, (_, isOver) => TutorialComplete(isOver));
-        Listen(TutorialManager.CancelTutorial, _ => TutorialComplete(true));
+        Listen(TutorialManager.CancelTutorial, OnTutorialCancel);
     }
 
     /// <summary>
@@ -54,6 +54,9 @@ public sealed partial class CameraController
         if (isOver && cameraState == CameraState.Normal)
             ShowCityView();
     }
+
+    /// <summary>A cancelled lesson gives the city view back as a completed one does.</summary>
+    private void OnTutorialCancel(TutorialID id) => TutorialComplete(true);
 
     private void ShowCityView()
     {
