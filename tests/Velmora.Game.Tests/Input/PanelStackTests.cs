@@ -133,9 +133,9 @@ public sealed class PanelStackTests : IDisposable
         window.Show();
         game.Settle();
         ViewPanelController.PanelOpen.Raise(panel);
-        window.Entity.Destroy();
-        game.Settle();
+        window.Entity.DestroyNow();
         Assert.Same(panel, ViewPanelController.TopPanel);
+        Assert.False(panel.IsAlive);
 
         Back();
 

@@ -262,6 +262,25 @@ public sealed class TooltipTests : IDisposable
         Assert.False(game.Sees("Inner"));
     }
 
+    // A source with nothing to say, entered while the box fades in, stops the fade: the box stays as it stands.
+    [Fact]
+    public void ASilentSourceEnteredWhileTheBoxFadesInLeavesItAtItsOpacity()
+    {
+        SettingsController.Instance.GetGameplay(GameplaySettingsType.TooltipDelay)!.defaultValFloat = 0;
+        game.FrameTime = 0.01f;
+        var (name, button) = (Kit.Text("Name"), Kit.Button("Go").Tooltip(""));
+        Kit.Card(name, button).Anchor(Anchors.Center).Tooltip("Outer").In(canvas);
+
+        game.Hover(name);
+        game.Seconds(0.3f);
+        float fading = game.TryFind("Tooltip")?.Alpha ?? -1;
+        Assert.InRange(fading, 0.2f, 0.5f);
+        game.Hover(button);
+        game.Seconds(1);
+
+        Assert.Equal(fading, game.TryFind("Tooltip")?.Alpha ?? -1, 2);
+    }
+
     /// <summary>
     /// A panel's tooltip worked out from its figures (a store's contents, a temperature) is read again while the box is
     /// open, as a panel's change of a tooltip shows at once; else the box would keep the figures of the moment it opened.
