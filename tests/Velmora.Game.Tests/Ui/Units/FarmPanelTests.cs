@@ -468,7 +468,7 @@ public sealed class FarmPanelTests : BuildingUiTest
         Assert.Equal(name, stock.storageRes.Entity.Get<BaseTooltipComponent>()!.Text.Text);
         Game.Hover("Infected by");
         Game.Settle();
-        Assert.Contains(name, Scenes.Find<PesticideHoverUI>()!.Details.Text);
+        Assert.Contains(name, Scenes.Find<PesticideHoverUI>()!.infectionInfo.Text);
 
         farm.pesticideUnitData[type].storedAmount = 0;
         Game.Play(1.2f);
