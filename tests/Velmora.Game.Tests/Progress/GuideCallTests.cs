@@ -264,7 +264,7 @@ public sealed class GuideCallTests : IDisposable
         Guide.HearCalls(level: 1);
         game.Settle();
         Assert.Equal(907, CurrentIds[0]);
-        Assert.Equal("Start a research: Pesticide for Dust Aphids", FirstTab);
+        Assert.Equal("Start a research: Pesticide for Dust Aphids (Type I)", FirstTab);
         Assert.Contains("Spraying is a click", Guide.allCurrentMissions[0].toolTipValue!.Text);
 
         game.FinishResearch<PesticideResearchScriptable>(asset =>

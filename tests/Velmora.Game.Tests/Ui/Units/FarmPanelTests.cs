@@ -1,3 +1,5 @@
+using System.Reflection;
+
 namespace Velmora.Tests.BuildingUi;
 
 public sealed class FarmPanelTests : BuildingUiTest
@@ -559,6 +561,59 @@ public sealed class FarmPanelTests : BuildingUiTest
         string baseline = farm.Extraction.ToString(System.Globalization.CultureInfo.InvariantCulture);
         Assert.Contains($"{shown} <size=75%>({baseline})</size>", texts);
     }
+
+    /// <summary>
+    /// Line A of an extractor, a purifier and a recycler: the figure abbreviated with a decimal, and in brackets the base
+    /// as it stands, not rounded (a base of 12.25 reads 12.25).
+    /// </summary>
+    [Theory]
+    [InlineData(UnitType.IronMine)]
+    [InlineData(UnitType.AirPurifier)]
+    [InlineData(UnitType.GarbageDisposal)]
+    public void LineAGivesItsFigureWithADecimalAndItsBaseAsItStands(UnitType kind)
+    {
+        var unit = Game.Raise<BaseUnit>(kind);
+        Inspect(unit);
+        Game.Play(1.2f);
+        var (figure, baseline) = unit switch
+        {
+            AirPurifyingUnit purifier => (purifier.recycleAmount, purifier.baseRecycleAmount),
+            RecycleUnit plant => (plant.recycleAmount, plant.baseRecycle),
+            ExtractorUnit extractor => (extractor.ExtractionWithEfficiency, extractor.Extraction),
+            _ => throw new InvalidOperationException(),
+        };
+
+        var texts = Game.Find<FunctionalityComponentUI>("Production")
+            .Entity.FindAll<Label>()
+            .Select(label => label.Text);
+        string plain = baseline.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        Assert.Contains($"{figure.ToStringAbb(showDecimal: true)} <size=75%>({plain})</size>", texts);
+    }
+
+    /// <summary>A mine whose base is 12.25 gives it so, where a rounding to one decimal would read 12.3 or 12.2.</summary>
+    [Fact]
+    public void AMinesBaseOfAQuarterReadsAsItStands()
+    {
+        var mine = Game.Raise<ExtractorUnit>(UnitType.IronMine);
+        Inspect(mine);
+        // The base comes from the level's catalogue figure; the fixture gives it one with two decimals.
+        typeof(ExtractorUnit)
+            .GetProperty("m_BaseProduction", BindingFlags.Instance | BindingFlags.NonPublic)!
+            .SetValue(mine, 12.25f / mine.Extraction * MineBase(mine));
+        Game.Play(1.2f);
+
+        Assert.Equal(12.25f, mine.Extraction, 4);
+        var texts = Game.Find<FunctionalityComponentUI>("Production")
+            .Entity.FindAll<Label>()
+            .Select(label => label.Text);
+        Assert.Contains(texts, text => text.EndsWith("<size=75%>(12.25)</size>", StringComparison.Ordinal));
+    }
+
+    private static float MineBase(ExtractorUnit mine) =>
+        (float)
+            typeof(ExtractorUnit)
+                .GetProperty("m_BaseProduction", BindingFlags.Instance | BindingFlags.NonPublic)!
+                .GetValue(mine)!;
 
     private VegetableAndGrainFarm InfestedFarm(float uses)
     {

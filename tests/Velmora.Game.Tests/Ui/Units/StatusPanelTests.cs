@@ -80,17 +80,24 @@ public sealed class StatusPanelTests : BuildingUiTest
     }
 
     [Fact]
-    public void ARuinIsDemolishedOnlyOutsideALockdownAndItsRowOutlivesIt()
+    public void ARuinAsksForItsDemolitionWhichALockdownRefusesAndItsRowOutlivesIt()
     {
         var mine = Game.Raise<BaseUnit>(UnitType.IronMine);
         BurnOut(mine);
         List(UnitType.IronMine);
 
+        // The row asks whatever the region's state; the demolition itself says why a lockdown refuses it.
         SetLockdown(RegionLockdownState.Disaster);
-        Game.Click(Action);
+        Assert.True(CanPress(Action));
+        List<string?> refusals = [];
+        using (DynamicPopupController.ShowDynamicPopup.Subscribe(popup => refusals.Add(popup.titleValue.title?.Text)))
+            Game.Click(Action);
         Assert.Equal(UnitServices.None, mine.currentService);
-        Assert.True(Game.Sees("not available for this building"));
+        Assert.Equal([Locales.Get("GameUI", "delete_panel_cannot_delete")], refusals);
+        Assert.False(Game.Sees("not available for this building"));
 
+        Game.Click("Popup/First");
+        Game.Settle();
         SetLockdown(RegionLockdownState.None);
         Game.Click(Action);
         Assert.Equal(UnitServices.Delete, mine.currentService);

@@ -543,11 +543,14 @@ public sealed partial class UnitInfoUI
             functionalityComponentUI.SetLowPowerTitle("unit_info_production_low_sunlight");
     }
 
-    /// <summary>A farm's harvest abbreviated with a decimal, and in brackets its base figure as it stands.</summary>
+    /// <summary>A farm's harvest abbreviated with a decimal, and its base figure.</summary>
     private static string HarvestLine(float harvest, float baseline) =>
-        $"{harvest.ToStringAbb(showDecimal: true)} <size=75%>({baseline.ToString(CultureInfo.InvariantCulture)})</size>";
+        WithBase(harvest.ToStringAbb(showDecimal: true), baseline);
 
-    /// <summary>The figure as it stands, and in brackets what the level gives before workers, efficiency and bonuses.</summary>
+    /// <summary>
+    /// The figure as the caller writes it, and in brackets what the level gives before workers, efficiency and
+    /// bonuses, as it stands.
+    /// </summary>
     private static string WithBase(string actual, float baseline) =>
-        $"{actual} <size=75%>({PanelText.Amount(baseline)})</size>";
+        $"{actual} <size=75%>({baseline.ToString(CultureInfo.InvariantCulture)})</size>";
 }

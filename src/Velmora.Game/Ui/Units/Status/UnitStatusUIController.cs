@@ -244,7 +244,7 @@ public sealed partial class UnitStatusUIController : Window
     }
 
     private static bool CanDemolish(BaseUnit unit) =>
-        unit is { IsLockedDown: false, currentService: not UnitServices.Delete, mySector.sectorCommTower: not null };
+        unit is { currentService: not UnitServices.Delete, mySector.sectorCommTower: not null };
 
     private void ChooseKind(UnitType kind) => Choose(kind, lastSelectedLevel);
 
