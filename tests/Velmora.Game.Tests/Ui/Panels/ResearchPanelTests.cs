@@ -236,6 +236,46 @@ public sealed class ResearchPanelTests : PanelTest
         );
     }
 
+    /// <summary>
+    /// A tab counts the researches of its category's groups that stand below the centre's level and are not started,
+    /// and shows the count also when it is 0; a research queued leaves its tab's count at the next refresh.
+    /// </summary>
+    [Fact]
+    public void EachTabCountsItsResearchesWithinTheCentresReachThatAreNotStarted()
+    {
+        var catalogue = Research.researchHolder.researchCategories;
+        int centre = Research.researchCenter!.m_Level;
+        string Expected(ResearchCategory category) =>
+            $"{catalogue[category].researchTypes.Sum(group =>
+                Research.allResearchesDictionary[group.researchGroup].Values.Count(research =>
+                    research.lvl < centre && research.researchState == ResearchState.NotStarted
+                )
+            )}";
+        List<ResearchCategory> categories = [.. catalogue.Keys.Where(category => category != ResearchCategory.None)];
+        string[] Shown() =>
+            [.. categories.Select(category => game.Find<Badge>($"{category}Tab/Available").Label.PlainText)];
+
+        game.Seconds(1.2f);
+        string[] before = Shown();
+        Assert.Equal(categories.Select(Expected), before);
+
+        // A queued research leaves the count of its tab; a category whose researches are all done counts 0.
+        Start("Fuel0");
+        int people = categories.IndexOf(ResearchCategory.People);
+        foreach (var group in catalogue[ResearchCategory.People].researchTypes)
+        {
+            foreach (var research in Research.allResearchesDictionary[group.researchGroup].Values)
+                research.researchState = ResearchState.Finished;
+        }
+        game.Seconds(1.2f);
+        string[] after = Shown();
+        Assert.Equal(categories.Select(Expected), after);
+        int colony = categories.IndexOf(ResearchCategory.Colony);
+        Assert.Equal(int.Parse(before[colony]) - 1, int.Parse(after[colony]));
+        Assert.NotEqual("0", before[people]);
+        Assert.Equal("0", after[people]);
+    }
+
     [Fact]
     public void TheHoverBoxStaysAsAPopupComesAndGoesAndLeavesWithACategorySwitch()
     {

@@ -10,7 +10,8 @@ public sealed class ResearchCategoryUI : Tab
         this.Add(researchAvailable);
     }
 
-    public Badge researchAvailable { get; } = new(color: Theme.Accent);
+    /// <summary>How many of the category's researches are within the centre's reach and not yet started, 0 included.</summary>
+    public Badge researchAvailable { get; } = new Badge(color: Theme.Accent).Named("Available");
 
     /// <summary>The tab itself.</summary>
     public Tab categoryToggle => this;

@@ -220,9 +220,8 @@ public sealed partial class ResearchUI : Component
         researchWindowUi.researchesAvailableText.Value = total - done;
 
         foreach (var (category, tab) in categoryUiDictionary)
-            tab.researchAvailable.ShowCount(
-                Categories[category].researchTypes.Sum(group => ResearchesOf(group).Count(IsOnOffer))
-            );
+            tab.researchAvailable.Label.Text =
+                $"{Categories[category].researchTypes.Sum(group => ResearchesOf(group).Count(IsOnOffer))}";
     }
 
     private bool IsWithinReach(ColonyResearch research) => research.lvl < researchController.CentreLevel;

@@ -101,8 +101,6 @@ public sealed class ResourceComponent : Button
     public void SetUpgradeValues(float amount, float upgradeAmount)
     {
         shownAmount = float.NaN;
-        if (colorTween is not null)
-            StopPulse();
         // A cost is rounded to whole units and abbreviated from a thousand on, and the next level's is always a price.
         totalSavedText.Text = amount
             .ToStringAbb()

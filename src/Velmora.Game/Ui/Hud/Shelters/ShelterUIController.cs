@@ -41,7 +41,7 @@ public sealed class ShelterUIController : Component
         viewHolder = new Window(Loc.Ui("shelters_panel_title"), "icon:ShieldHome", WindowWidth, WindowHeight)
             .Holding(tabs, new Column().Add([.. allRegionUis.Select(row => row.Grow())]).Grow())
             .WithFooter(
-                Kit.Note(Loc.Ui("shelters_panel_hint")).Wrap().Grow(),
+                new Spacer(),
                 new PadHint(Loc.Ui("shelters_panel_hint_region"), InputNames.TabLeft, InputNames.TabRight)
             )
             .OnClose(HideShelteData)

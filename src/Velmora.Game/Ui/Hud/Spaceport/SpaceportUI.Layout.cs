@@ -139,11 +139,8 @@ public sealed partial class SpaceportUI
             tabs.AddTab(new Tab(Loc.Ui(key), icon).Named(name), Kit.List().Add(groups.Select(CreateSection)).In(pages));
     }
 
-    private Column CreateSection(SpaceportGroupType group)
-    {
-        var price = Loc.Ui("spaceport_panel_points_per_change", spaceportController.spaceportGroupTypeList[group]);
-        return Kit.Lines(Kit.SectionHeader(Loc.Ui(GroupTitles[group])).Add(Kit.Note(price))).Add(SlidersOf(group));
-    }
+    private Column CreateSection(SpaceportGroupType group) =>
+        Kit.Lines(Kit.SectionHeader(Loc.Ui(GroupTitles[group]))).Add(SlidersOf(group));
 
     /// <summary>The sliders charged under a group: the window's one for the group's size, else its holder's.</summary>
     private SpaceportUISlider[] SlidersOf(SpaceportGroupType group) =>
