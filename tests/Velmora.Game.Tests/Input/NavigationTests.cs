@@ -606,6 +606,63 @@ public sealed class NavigationTests : IDisposable
         Assert.Equal(pressedAfter, string.Join(",", pressed));
     }
 
+    /// <summary>
+    /// A stop is enabled by its control, its own or the first inside it: when there is one and it takes input, or when
+    /// the stop ignores that it is refused. A stop with no control is never enabled.
+    /// </summary>
+    [Theory]
+    [InlineData("none", true, false, false)]
+    [InlineData("none", true, true, false)]
+    [InlineData("own", true, false, true)]
+    [InlineData("own", false, false, false)]
+    [InlineData("own", false, true, true)]
+    [InlineData("inside", true, false, true)]
+    [InlineData("inside", false, false, false)]
+    [InlineData("inside", false, true, true)]
+    public void AStopIsEnabledByAControlThatTakesInputOrWhoseRefusalItIgnores(
+        string control,
+        bool interactable,
+        bool ignoreIfDisabled,
+        bool enabled
+    )
+    {
+        var button = Button("Go").Set(button => button.Interactable = interactable);
+        Element element = control switch
+        {
+            "none" => Kit.Text("Figure"),
+            "own" => button,
+            _ => new Row(Kit.Text("Figure").Grow(), button),
+        };
+        Open(element, Button("Other"));
+        element.Stop.ignoreIfDisabled = ignoreIfDisabled;
+
+        Assert.Equal(enabled, element.Stop.isEnabled());
+    }
+
+    /// <summary>
+    /// A figure made a stop without a control is passed over, and a step from it starts again at the first stop; one
+    /// given its own control is walked to and from like any other.
+    /// </summary>
+    [Theory]
+    [InlineData(false, "C", "A")]
+    [InlineData(true, "Figure", "C")]
+    public void AFigureIsWalkedToOnlyWithAControlOfItsOwn(bool ownControl, string afterDown, string downFromFigure)
+    {
+        var figure = Kit.Text("42%").Named("Figure").Tooltip("Efficiency");
+        if (ownControl)
+            figure.AsStop();
+        else
+            _ = figure.Stop;
+        Open(Button("A"), figure, Button("C"));
+        var navigation = ViewPanelController.TopNavigation!;
+
+        Walk("D");
+        Assert.Equal(afterDown, navigation.currentSelected?.Entity.Name);
+        navigation.SelectNextButton(figure.Stop);
+        Walk("D");
+        Assert.Equal(downFromFigure, navigation.currentSelected?.Entity.Name);
+    }
+
     /// <summary>A press of the pad's submit clicks a button, switches a toggle and opens a field for typing.</summary>
     [Fact]
     public void TheSubmitOfThePadClicksSwitchesOrOpensTheControlInFocus()

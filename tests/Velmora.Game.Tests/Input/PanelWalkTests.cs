@@ -210,6 +210,49 @@ public sealed class PanelWalkTests : IDisposable
         );
     }
 
+    // A stop is walked to by way of its control: one without any is never enabled, so no step reaches it and a step
+    // from it starts again at the first. Every stop of every panel, shown or not, has one, or is kept out of the walk.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void EveryStopOfEveryPanelHasAControlOrIsKeptOutOfTheWalk(bool inTitle)
+    {
+        if (inTitle)
+        {
+            game.Dispose();
+            game = new GameHarness();
+        }
+        game.Seconds(0.25f);
+
+        var stops = Scenes.FindAll<UINavigationSelectable>(includeInactive: true);
+        Assert.True(stops.Count > (inTitle ? 20 : 100));
+        var withoutControl = stops
+            .Where(static stop => stop.Enabled && stop.Entity.Find<Selectable>() is null)
+            .Select(static stop => stop.Entity.Path)
+            .ToList();
+        Assert.True(withoutControl.Count == 0, string.Join("\n", withoutControl));
+    }
+
+    // A row of news holds no control while its remove button is hidden, which it is until the row is pointed at.
+    [Fact]
+    public void EveryRowOfTheNewsIsReachedFromItsFirst()
+    {
+        for (int born = 1; born <= 3; born++)
+        {
+            NotificationController.AddNotification.Raise(
+                new(Loc.Ui("notifications_new_life_born_message", born), Loc.Ui("notifications_new_life_born"))
+            );
+        }
+        game.Press(game.Pad.LeftStickPress);
+        game.Main.m_notificationController.ShowNotificationWindow();
+        game.Seconds(0.5f);
+
+        var list = ViewPanelController.TopNavigation;
+        Assert.NotNull(list);
+        Assert.Equal(3, list.Stops().Count(static stop => stop.Element is NotificationTab));
+        Assert.Empty(Unreached(list));
+    }
+
     [Fact]
     public void EveryUsableControlOfTheUpgradeBoxIsReachedFromItsFirst()
     {
@@ -265,14 +308,18 @@ public sealed class PanelWalkTests : IDisposable
     }
 
     /// <summary>
-    /// The usable controls that no walk from the first one reaches. The walk knows nothing of the panel: it puts the
-    /// focus on each control it has reached, presses the d-pad each way and notes where the focus goes.
+    /// The usable controls that no walk from the first one reaches, and the stops that have no control at all: such a
+    /// stop is never enabled, so a step skips it and a step from it starts again at the first. The walk knows nothing
+    /// of the panel: it puts the focus on each control it has reached, presses the d-pad each way and notes where the
+    /// focus goes.
     /// </summary>
     private List<string> Unreached(UINavigationController list)
     {
         game.Press(game.Pad.Down);
         list.SelectNextButton(list.uiNavigationSelectables.FirstOrDefault() ?? list.currentSelected);
-        var usable = list.Stops().Where(static stop => stop.isEnabled()).ToHashSet();
+        var stops = list.Stops().ToList();
+        var withoutControl = stops.Where(static stop => stop.Entity.Find<Selectable>() is null).ToList();
+        var usable = stops.Where(static stop => stop.isEnabled()).ToHashSet();
         Assert.NotEmpty(usable);
         var reached = new HashSet<UINavigationSelectable> { list.currentSelected! };
         var waiting = new Queue<UINavigationSelectable>(reached);
@@ -286,6 +333,10 @@ public sealed class PanelWalkTests : IDisposable
                     waiting.Enqueue(to);
             }
         }
-        return [.. usable.Where(stop => !reached.Contains(stop)).Select(static stop => stop.Entity.Name)];
+        return
+        [
+            .. usable.Where(stop => !reached.Contains(stop)).Select(static stop => stop.Entity.Name),
+            .. withoutControl.Select(static stop => $"{stop.Entity.Name} (no control)"),
+        ];
     }
 }

@@ -51,6 +51,18 @@ public static class NavigationExtensions
             return element;
         }
 
+        /// <summary>
+        /// Makes a stop of an element that is no control, such as a figure whose tooltip the player reads or a row to
+        /// look through: one that holds no control is given a <see cref="StopControl"/> of its own.
+        /// </summary>
+        public T AsStop()
+        {
+            _ = element.Stop;
+            if (element.Entity.Find<Selectable>() is null)
+                new StopControl().In(element);
+            return element;
+        }
+
         /// <summary>Keeps the gamepad's walk out of the element and everything in it.</summary>
         public T SkipNavigation()
         {

@@ -53,7 +53,11 @@ public class UINavigationSelectable : Component
 
     private PointerEvent Pointer => new(PointerEvent.MouseId, Element.ScreenRect.Center) { Target = Element };
 
-    public bool isEnabled() => ignoreIfDisabled || (Control ?? Element).IsInteractable;
+    /// <summary>
+    /// Whether the stop can be used: it has a control (its own, or the first inside it) and that control takes input,
+    /// unless <see cref="ignoreIfDisabled"/> lets it count all the same. A stop with no control is never enabled.
+    /// </summary>
+    public bool isEnabled() => Control is { } control && (ignoreIfDisabled || control.IsInteractable);
 
     /// <summary>
     /// Links a neighbour. A direction that has a link keeps it unless <paramref name="overRide"/> is set; a link that came

@@ -33,7 +33,7 @@ public sealed class AchievementRow : Image
                 new Column(state, progressRow).Gap(Theme.GapSmall).AlignItems(Align.End)
             )
             .AlignItems(Align.Center);
-        _ = this.Stop;
+        this.AsStop();
     }
 
     /// <summary>"Unlocked" or "Locked", as the player reads it.</summary>

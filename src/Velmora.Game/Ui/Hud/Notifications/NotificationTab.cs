@@ -33,7 +33,8 @@ public sealed class NotificationTab : Image
             .Gap(Theme.GapSmall)
             .Padding(HudFrame.Spacing)
             .MinHeight(Theme.ControlHeight)
-            .OnHover(MouseEnter, MouseExit);
+            .OnHover(MouseEnter, MouseExit)
+            .AsStop();
         this.Stop.OnPerformActionEvent.Subscribe(RemoveTab);
         this.Stop.CallExecuteOnperformAction = false;
     }

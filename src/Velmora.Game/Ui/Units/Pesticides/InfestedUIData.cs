@@ -59,7 +59,7 @@ public sealed class InfestedUIData : SelfFilledSection
         usePesticideButton.Add(pesticideHighlightObject);
         MarkTooltips();
         Header.Add(pesticideActive);
-        infestationType.With(new UINavigationSelectable()).OnHover(() => onHover(true), () => onHover(false));
+        infestationType.AsStop().OnHover(() => onHover(true), () => onHover(false));
         var outbreak = new Column(infestationHealthBar, foodEaten, infestTimer, sprayTimer, pesticideBar);
         this.Named("Infection")
             .Add(infestationType, outbreak.OnHover(() => onHover(true), () => onHover(false)), usePesticideButton);

@@ -16,7 +16,7 @@ public sealed class ConnectedBuildingsComponentUI : InfoSection
         this.Named("Connected buildings").Add(list.Named("Connected list")).With(connectedBuildingScrollController);
         rows = new(list, () => new ConnectedBuildings());
         // The pad steps onto the heading, and from it down the list.
-        previousSelectable = Header.Stop;
+        previousSelectable = Header.AsStop().Stop;
     }
 
     public UnitInfoConnectedBuilding connectedBuildingScrollController { get; }

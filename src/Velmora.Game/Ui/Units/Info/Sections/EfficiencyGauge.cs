@@ -26,7 +26,7 @@ public sealed class EfficiencyGauge : Column
             .AlignItems(Align.Center)
             .Gap(Theme.GapTiny)
             .Tooltip(() => PanelText.Tip(TooltipKey))
-            .With(new UINavigationSelectable());
+            .AsStop();
     }
 
     public EfficieancyType Type => type;

@@ -22,7 +22,7 @@ public sealed class FunctionalityComponentUI : InfoSection
         this.Named("Production")
             .Add(Kit.Card(figure, crops, lowPowerText).Padding(Theme.Gap, Theme.GapSmall))
             .Tooltip(() => PanelText.Tip(tooltipKey))
-            .With(new UINavigationSelectable());
+            .AsStop();
     }
 
     public override void SetActivation(bool on)

@@ -24,8 +24,8 @@ public sealed class UnitTempratureComponent : InfoSection
             .Height(Theme.IconSize)
             .Add(marker.Anchor(Anchors.Center))
             .Tooltip(() => PanelText.Tip(TemperatureStateTooltip[trend]));
-        cold.Tooltip(() => Explain(cold, "label_cold")).With(new UINavigationSelectable());
-        heat.Tooltip(() => Explain(heat, "label_heat")).With(new UINavigationSelectable());
+        cold.Tooltip(() => Explain(cold, "label_cold")).AsStop();
+        heat.Tooltip(() => Explain(heat, "label_heat")).AsStop();
         this.Named("Temperature").Add(new Row(cold, new Spacer(), heat), new Overlay(scale).Padding(MarkerSize / 2, 0));
 
         static Image Half(Color color) => new Image(color.WithAlpha(0.55f)).Height(Theme.GapSmall).Round();
