@@ -80,24 +80,26 @@ public sealed class EmploymentPanelTests : PanelTest
     }
 
     /// <summary>
-    /// A sort orders the rows as they stand, largest figure first: buildings that tie keep the order of the sort before,
-    /// not that of the kind's list.
+    /// A sort orders the buildings largest figure first, and those that tie stand in the order of the kind's list, the
+    /// sort before whatever it was: the second mine, the more efficient, leads by efficiency, yet falls back behind the
+    /// first when both have no worker or no cycle.
     /// </summary>
     [Fact]
-    public void BuildingsThatTieKeepTheOrderOfTheSortBefore()
+    public void BuildingsThatTieStandInTheOrderOfTheKindsList()
     {
         mines[0].SetEfficiency(UnitEfficiencyType.Employee, 40);
         mines[1].SetEfficiency(UnitEfficiencyType.Employee, 90);
         OpenMines();
         Assert.Equal(["Workplace2", "Workplace1"], Listed<EmploymentUIUnit>());
 
-        // Neither has a worker: the employees sort ties them and leaves the efficiency order.
+        game.Click("EmploymentPanel/Employees");
+        Assert.Equal(["Workplace1", "Workplace2"], Listed<EmploymentUIUnit>());
+
+        mines[1].AddPeople(game.Main.m_PopulationManager.GetEmployees(1));
+        game.Click("EmploymentPanel/Efficiency");
         game.Click("EmploymentPanel/Employees");
         Assert.Equal(["Workplace2", "Workplace1"], Listed<EmploymentUIUnit>());
-        mines[0].AddPeople(game.Main.m_PopulationManager.GetEmployees(1));
         game.Click("EmploymentPanel/Cycles");
-        Assert.Equal(["Workplace2", "Workplace1"], Listed<EmploymentUIUnit>());
-        game.Click("EmploymentPanel/Employees");
         Assert.Equal(["Workplace1", "Workplace2"], Listed<EmploymentUIUnit>());
     }
 

@@ -47,8 +47,7 @@ public sealed partial class EmploymentUIManager
         unitSortType = sort;
         if (selectedTab is { } tab)
         {
-            // Buildings that tie keep the order their rows stand in, that of the sort before.
-            FillBuildings(tab.unitType, [.. allUnitTabs.Shown.Select(row => row.baseUnit)]);
+            FillBuildings(tab.unitType);
             navigation.SetList(allUnitTabs.Shown.FirstOrDefault()?.Stop);
         }
         MarkUnitSort();
@@ -63,15 +62,15 @@ public sealed partial class EmploymentUIManager
     }
 
     /// <summary>
-    /// Buildings are listed largest figure first, ties in the order <paramref name="standing"/> gives, or else in that of
-    /// the kind's list; a building keeps the number of its place in the kind's list, whatever the sort.
+    /// Buildings are listed largest figure first, ties in the order of the kind's list, whatever the sort before; a
+    /// building keeps the number of its place in that list.
     /// </summary>
-    private void FillBuildings(UnitType type, List<OccupationalUnits>? standing = null)
+    private void FillBuildings(UnitType type)
     {
-        List<OccupationalUnits> listed = [.. main.m_UnitManager.UnitsOf(type).OfType<OccupationalUnits>()];
-        var sorted = (standing ?? listed)
-            .Select(unit => (Index: listed.IndexOf(unit), Item: unit))
-            .Where(entry => entry.Index >= 0)
+        var sorted = main
+            .m_UnitManager.UnitsOf(type)
+            .OfType<OccupationalUnits>()
+            .Index()
             .OrderByDescending(entry => Rank(entry.Item))
             .ToList();
         bool isAutomatic = People.GetAutoEmploymentData(type);
