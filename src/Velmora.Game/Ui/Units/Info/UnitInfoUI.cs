@@ -305,7 +305,6 @@ public sealed partial class UnitInfoUI : View
                 header.ShowLevel(unit.m_Level);
                 break;
         }
-
     }
 
     private void UpdateViewPortSize() =>
