@@ -237,9 +237,8 @@ public sealed class BuildingPanelSectionTests : BuildingUiTest
     public void AStoreAndAShelterCountTheirCyclesAsEveryWorkplaceDoes(UnitType kind)
     {
         var unit = (OccupationalUnits)Show(Game.Raise<BaseUnit>(kind));
-        var block = (Label)Panel.employedComponentUI.cycleComponentParent;
         Assert.Equal(0, unit.CycleCount);
-        Assert.Equal(Loc.Ui("unit_info_cycle_number", "0").Text, block.Text);
+        Assert.Equal(Loc.Ui("unit_info_cycle_number", "0").Text, Panel.employedComponentUI.cycleNumberText.Text);
     }
 
     // A tower plot's cost is red only while money is short, and the tower can be ordered only where the plot is
