@@ -182,18 +182,28 @@ public sealed class BuildingPanelSectionTests : BuildingUiTest
         Assert.Equal(text, section.temperatureDirectionText.Text);
     }
 
-    // The cycle block stands exactly for a building that uses no resources, and takes the count of cycles.
+    // The cycle block stands exactly for a building that uses no resources. The cycle's time goes to the staff
+    // section's cycle row and to the resources section's timer, the function timer to the function block, and the
+    // count of cycles to the cycle number.
     [Theory]
     [InlineData(UnitType.IronMine)]
     [InlineData(UnitType.TownHub)]
-    public void TheCycleBlockStandsForABuildingWithoutResourceUse(UnitType kind)
+    public void TheCycleBlockStandsForABuildingWithoutResourceUseAndTheCycleTextsGoWhereTheyBelong(UnitType kind)
     {
         var unit = Show(Game.Raise<BaseUnit>(kind));
-        var block = (Label)Panel.employedComponentUI.cycleComponentParent;
-        Assert.Equal(!unit.UsesResources, block.Visible);
+        var staff = Panel.employedComponentUI;
+        Assert.Equal(!unit.UsesResources, staff.cycleComponentParent.Visible);
 
-        Panel.UpdateCycleTime("01:00", 7, "01:00");
-        Assert.Equal(Loc.Ui("unit_info_cycle_number", "7").Text, block.Text);
+        Panel.UpdateCycleTime("01:00", 7, "00:30");
+        Assert.Equal(
+            ("01:00", "01:00", "00:30", Loc.Ui("unit_info_cycle_number", "7").Text),
+            (
+                staff.cycleTimeValueText.Text,
+                Panel.resourcesComponentUI.timer.Text,
+                Panel.functionalityComponentUI.TimerText.Text,
+                staff.cycleNumberText.Text
+            )
+        );
     }
 
     // The per-cycle line gives six rounds' figure also while the building gives nothing (no health, no staff yet);
@@ -227,9 +237,8 @@ public sealed class BuildingPanelSectionTests : BuildingUiTest
     public void AStoreAndAShelterCountTheirCyclesAsEveryWorkplaceDoes(UnitType kind)
     {
         var unit = (OccupationalUnits)Show(Game.Raise<BaseUnit>(kind));
-        var block = (Label)Panel.employedComponentUI.cycleComponentParent;
         Assert.Equal(0, unit.CycleCount);
-        Assert.Equal(Loc.Ui("unit_info_cycle_number", "0").Text, block.Text);
+        Assert.Equal(Loc.Ui("unit_info_cycle_number", "0").Text, Panel.employedComponentUI.cycleNumberText.Text);
     }
 
     // A tower plot's cost is red only while money is short, and the tower can be ordered only where the plot is

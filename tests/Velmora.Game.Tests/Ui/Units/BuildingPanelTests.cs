@@ -923,15 +923,19 @@ public sealed class BuildingPanelTests : BuildingUiTest
         Assert.Equal((amounts, percent), (bar.currentAmountText.PlainText, bar.storagePercent.PlainText));
     }
 
+    // A store's bar gives its share alone, with one decimal; the amounts stand in the rows above it.
     [Theory]
-    [InlineData(1, 3, "33.3%")]
-    [InlineData(450, 1000, "45.0%")]
-    [InlineData(0, 0, "0.0%")]
-    public void AStoreGivesItsShareWithOneDecimal(float stored, float capacity, string shown)
+    [InlineData(1, 3, "33.3%", 1 / 3f)]
+    [InlineData(450, 1000, "45.0%", 0.45f)]
+    [InlineData(12400, 20000, "62.0%", 0.62f)]
+    [InlineData(0, 0, "0.0%", 0f)]
+    public void AStoresBarGivesItsShareWithOneDecimalAndNoAmount(float stored, float capacity, string shown, float fill)
     {
-        var bar = new SliderStorageUI();
-        bar.UpdateValue(stored, capacity, finePercent: true);
-        Assert.Equal(shown, bar.storagePercent.PlainText);
+        var storage = new StorageComponentUI(() => { });
+        storage.UpdateStorage(0, stored, capacity);
+        var bar = storage.Sliders[0];
+        Assert.Equal((shown, ""), (bar.storagePercent.PlainText, bar.currentAmountText.PlainText));
+        Assert.Equal(fill, bar.sliderBar.Value, 3);
     }
 
     [Fact]

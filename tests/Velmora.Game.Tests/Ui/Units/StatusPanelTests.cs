@@ -460,6 +460,23 @@ public sealed class StatusPanelTests : BuildingUiTest
         Assert.Equal(1 - 1 / 7f, tabs.Position, 1e-4f);
     }
 
+    // The panel ends what was under way before it says it is open: raised after, the cancel would close the building
+    // panel, whose closing says that no large window stands, and a lesson's hint would come over this panel.
+    [Fact]
+    public void OpeningOverTheBuildingPanelClosesItFirstAndSaysLastThatItIsOpen()
+    {
+        Inspect(Game.Raise<BaseUnit>(UnitType.WindPowerPlant));
+        List<bool> told = [];
+        using var listening = GameManager.OnToggleImportantUI.Subscribe(told.Add);
+
+        Game.Click("Dock/Buildings");
+        Game.Settle();
+
+        Assert.True(Game.Find("Building status").Visible);
+        Assert.Null(Selection.SelectedUnit);
+        Assert.Equal([false, true], told);
+    }
+
     private void List(UnitType kind)
     {
         Game.Click("Dock/Buildings");

@@ -344,10 +344,14 @@ public sealed partial class UnitInfoUI
     public void UpdateStorage(int index, float current, float max, float frozen = 0) =>
         storageComponentUI.UpdateStorage(index, current, max);
 
-    /// <summary>The cycle's texts: the building's own cycle, the count of cycles, and the function block's timer.</summary>
+    /// <summary>
+    /// The cycle's texts: the staff section's cycle row and the resources section's timer take the building's own
+    /// cycle, the function block its timer, and the cycle number the count of cycles.
+    /// </summary>
     public void UpdateCycleTime(string timer, int number, string functionTimer)
     {
-        cycle.Label.Text = timer;
+        employedComponentUI.SetCycleTime(timer);
+        resourcesComponentUI.timer.Text = timer;
         functionalityComponentUI.SetTimer(functionTimer);
         employedComponentUI.SetCycleNumber(number.ToStringAbb());
     }

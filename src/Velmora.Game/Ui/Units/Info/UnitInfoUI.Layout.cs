@@ -5,7 +5,6 @@ public sealed partial class UnitInfoUI
     private const float PanelWidth = 640;
 
     private readonly PanelHeader header;
-    private readonly Chip cycle = new Chip("icon:Autorenew").Named("Cycle");
     private readonly RectSizeLimiter viewportLimiter = new();
     private readonly ScrollView body = Kit.List().Named("Building details");
     private readonly SelfFilledSection[] sections;
@@ -13,7 +12,7 @@ public sealed partial class UnitInfoUI
     internal readonly AvailableInfoComponentUI availableInfoComponentUI = new();
     internal readonly FunctionalityComponentUI functionalityComponentUI = new();
     internal readonly EffeciencyComponentUI effeciencyComponentUI = new();
-    private readonly ResourcesComponentUI resourcesComponentUI = new();
+    internal readonly ResourcesComponentUI resourcesComponentUI = new();
     internal readonly FireDestroyedComponent fireDestroyed = new();
     internal readonly RobberyUI robberyUI = new();
     internal readonly SpacePortComponentUI spacePortComponentUI = new();
@@ -46,7 +45,6 @@ public sealed partial class UnitInfoUI
         baseComponentUI = new BaseComponentUI(header);
         storageComponentUI = new StorageComponentUI(RepairShelter);
         functionalityComponentUI.OnHover(() => OnProductionHoverToggle(true), () => OnProductionHoverToggle(false));
-        header.Tools.Add(cycle.Tooltip(Loc.Tip("tooltip_unit_cycle")));
         commPlotUI = new CommunicationTowerPlotUI(unitInfo.OnConstructCommuniactionTowerClicked);
         employedComponentUI = new EmployedComponentUI(OpenEmployementUI);
         bottomComponentUI = new BottomComponentUI(main, unitInfo, ThenRefresh, employedComponentUI.SetStaffTooltips);

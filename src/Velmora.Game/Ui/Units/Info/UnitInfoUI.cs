@@ -117,7 +117,7 @@ public sealed partial class UnitInfoUI : View
 
         var tower = data.baseSettings;
         bottomComponentUI.ToggleFooter(false);
-        cycle.Visible = header.Pips.Visible = false;
+        header.Pips.Visible = false;
         header.Portrait.Show(tower);
         header.Name.Say("unit_info_communication_plot_x", region);
         header.Status.Tint(Theme.Muted).Bind(Localization.GetUnitName(tower.unitType));
@@ -305,9 +305,6 @@ public sealed partial class UnitInfoUI : View
                 header.ShowLevel(unit.m_Level);
                 break;
         }
-
-        if (cycle.ShowIf(unit.IsBuilt && !unit.IsRuin && unit.m_MyState != UnitState.Upgrading))
-            cycle.Label.Text = unit.cycleTime.ToStringTime();
     }
 
     private void UpdateViewPortSize() =>

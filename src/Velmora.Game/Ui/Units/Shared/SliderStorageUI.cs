@@ -80,17 +80,9 @@ public sealed class SliderStorageUI : Column
 
     private bool HasPicture => storageRes.Visible;
 
-    /// <param name="finePercent">The share with one decimal, as a building's stores give it, rather than whole.</param>
-    public void UpdateValue(float current, float max, bool finePercent = false)
+    public void UpdateValue(float current, float max)
     {
         sliderBar.Value = max > 0 ? Maths.Clamp01(current / max) : 0;
-        if (finePercent)
-        {
-            currentAmountText.Show($"{PanelText.Amount(MathF.Floor(current))}/{PanelText.Amount(MathF.Floor(max))}");
-            storagePercent.Show($"{(max > 0 ? current * 100 / max : 0).ToStringAbb(showDecimal: true)}%");
-            return;
-        }
-
         // Both amounts and the share are abbreviated and whole, each rounded as the formatter rounds.
         currentAmountText.Show($"{current.ToStringAbb()}/{max.ToStringAbb()}");
         storagePercent.Show($"{(sliderBar.Value * 100).ToStringAbb()}%");

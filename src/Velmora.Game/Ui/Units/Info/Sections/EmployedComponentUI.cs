@@ -16,6 +16,8 @@ public sealed class EmployedComponentUI : InfoSection
     private readonly Label minEmployeeCount = Kit.Note().Grow();
     private readonly Label nextEmployeeCount = Kit.Note().Wrap();
     private readonly Label cycleNumberValue = Kit.Note();
+    private readonly Chip cycleTimeValue = new Chip("icon:Autorenew").Named("Cycle time");
+    private readonly Row cycleBlock;
     private readonly Flow counts;
     private readonly IconButton employementUIButton;
 
@@ -32,7 +34,12 @@ public sealed class EmployedComponentUI : InfoSection
             sick.Tooltip(() => Tip(wording?.Sick)),
             criminals.Tooltip(() => Tip(wording?.Criminals))
         );
-        var staffing = Kit.Row(minEmployeeCount.Named("Minimum"), cycleNumberValue.Named("Cycle number"));
+        cycleBlock = Kit.Row(
+                cycleTimeValue.Tooltip(Loc.Tip("tooltip_unit_cycle")),
+                cycleNumberValue.Named("Cycle number")
+            )
+            .Named("Cycle");
+        var staffing = Kit.Row(minEmployeeCount.Named("Minimum"), cycleBlock);
         this.Named("Employment")
             .Add(Kit.Row(counts.Gap(Theme.GapSmall).Grow(), employementUIButton), staffing, nextEmployeeCount);
     }
@@ -80,8 +87,14 @@ public sealed class EmployedComponentUI : InfoSection
     /// <summary>The employment block: the counts and the minimum and next lines.</summary>
     public Element employedComponentParent => counts;
 
-    /// <summary>The cycle block, shown for a building that uses no resources.</summary>
-    public Element cycleComponentParent => cycleNumberValue;
+    /// <summary>The cycle block, shown for a building that uses no resources: the cycle's time and its number.</summary>
+    public Element cycleComponentParent => cycleBlock;
+
+    /// <summary>The cycle row's value: the time of the building's cycle.</summary>
+    public Label cycleTimeValueText => cycleTimeValue.Label;
+
+    /// <summary>The number of the cycle.</summary>
+    public Label cycleNumberText => cycleNumberValue;
 
     /// <summary>The understaffed mark beside the title.</summary>
     public Element lowPeopleImageObj => lowPeople;
@@ -113,6 +126,8 @@ public sealed class EmployedComponentUI : InfoSection
         Write(nextEmployeeCount, key, parameters);
 
     public void SetCycleNumber(string number) => cycleNumberValue.Say("unit_info_cycle_number", number);
+
+    public void SetCycleTime(string time) => cycleTimeValue.Label.Text = time;
 
     private static void Write(Label line, string? key, ReadOnlySpan<object?> parameters)
     {

@@ -66,6 +66,9 @@ public sealed class FunctionalityComponentUI : InfoSection
     }
 
     /// <summary>When the building next works; an empty text hides the timer's title too.</summary>
+    /// <summary>The block's timer, as the last refresh wrote it.</summary>
+    public Label TimerText => functionTimer;
+
     public void SetTimer(string text)
     {
         functionTimer.Text = text;

@@ -8,6 +8,7 @@ public sealed class ResourcesComponentUI : InfoSection
     private readonly Chip garbage = new Chip(Icons.Garbage).Tooltip(Loc.Tip("tooltip_unit_garbage"));
     private readonly Chip pollution = new Chip(Icons.Pollution).Tooltip(Loc.Tip("tooltip_unit_pollution"));
     private readonly Row waste;
+    private readonly Chip timerChip = new Chip("icon:Autorenew").Named("Timer");
 
     public ResourcesComponentUI()
         : base("unit_info_resources_required")
@@ -18,10 +19,14 @@ public sealed class ResourcesComponentUI : InfoSection
             garbage,
             pollution
         );
+        Header.Add(timerChip.Tooltip(Loc.Tip("tooltip_unit_cycle")));
         this.Named("Resources").Add(resourceHolder, waste.Gap(Theme.GapSmall).Named("Waste")).Gap(Theme.GapSmall);
     }
 
     public void SetTitle(string key) => Title.Say(key);
+
+    /// <summary>The timer beside the title: the time of the building's cycle, in which it takes what it uses.</summary>
+    public Label timer => timerChip.Label;
 
     public override void SetActivation(bool on)
     {

@@ -78,9 +78,15 @@ public sealed class StorageComponentUI : InfoSection
         sliders[1].Visible = sliders[2].Visible = true;
     }
 
-    /// <summary>Bar <paramref name="index"/>'s share and amount of its capacity.</summary>
-    public void UpdateStorage(int index, float stored, float capacity) =>
-        sliders[index].UpdateValue(stored, capacity, finePercent: true);
+    /// <summary>
+    /// Bar <paramref name="index"/>'s share of its capacity, in its percentage with one decimal; the rows above give
+    /// the amounts. An empty capacity reads as an empty bar.
+    /// </summary>
+    public void UpdateStorage(int index, float stored, float capacity)
+    {
+        float percent = capacity > 0 ? stored * 100 / capacity : 0;
+        sliders[index].Show("", Maths.Clamp01(percent / 100), $"{percent.ToStringAbb(showDecimal: true)}%");
+    }
 
     /// <summary>The rows of what is held and what may be, whole numbers below a thousand and abbreviated from it.</summary>
     public void UpdateStorageTitle(string currentKey, string maxKey, float stored, float capacity)
