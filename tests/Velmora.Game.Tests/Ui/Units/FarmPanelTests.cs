@@ -100,7 +100,9 @@ public sealed class FarmPanelTests : BuildingUiTest
         var production = warehouse.pesticideProductions[FoodType.Veg][Pest];
         Game.Click("Remedies/type1/Start");
         production.unitCount = 0;
-        Scenes.Find<PesticideHolder>()!.Open(warehouse.pesticideProductions[FoodType.Veg], FoodType.Veg);
+        var window = Scenes.Find<PesticideHolder>()!;
+        window.SetData(warehouse.pesticideProductions[FoodType.Veg], FoodType.Veg);
+        window.Show();
         Game.Step(2);
 
         Assert.True(Game.Find<Selectable>("Remedies/type1/Start").IsUsable);
@@ -130,7 +132,8 @@ public sealed class FarmPanelTests : BuildingUiTest
         foreach (var (batch, shown) in new[] { (2.5f, 2f), (3.5f, 4f), (1.4f, 1f), (0f, 5f) })
         {
             production.pesticideProductionMultiplier = batch;
-            holder.Open(table, FoodType.Veg);
+            holder.SetData(table, FoodType.Veg);
+            holder.Show();
             Game.Step();
             Assert.Equal(shown, Game.Find<SliderBar>("Remedies/type1/Amount").Value);
         }
@@ -146,7 +149,8 @@ public sealed class FarmPanelTests : BuildingUiTest
             }
         )
         {
-            holder.Open(table, food);
+            holder.SetData(table, food);
+            holder.Show();
             Game.Step();
             Assert.Equal(
                 Loc.Ui(subtitle).Text,
