@@ -100,7 +100,9 @@ public sealed class FarmPanelTests : BuildingUiTest
         var production = warehouse.pesticideProductions[FoodType.Veg][Pest];
         Game.Click("Remedies/type1/Start");
         production.unitCount = 0;
-        Scenes.Find<PesticideHolder>()!.Open(warehouse.pesticideProductions[FoodType.Veg], FoodType.Veg);
+        var window = Scenes.Find<PesticideHolder>()!;
+        window.SetData(warehouse.pesticideProductions[FoodType.Veg], FoodType.Veg);
+        window.Show();
         Game.Step(2);
 
         Assert.True(Game.Find<Selectable>("Remedies/type1/Start").IsUsable);
@@ -130,7 +132,8 @@ public sealed class FarmPanelTests : BuildingUiTest
         foreach (var (batch, shown) in new[] { (2.5f, 2f), (3.5f, 4f), (1.4f, 1f), (0f, 5f) })
         {
             production.pesticideProductionMultiplier = batch;
-            holder.Open(table, FoodType.Veg);
+            holder.SetData(table, FoodType.Veg);
+            holder.Show();
             Game.Step();
             Assert.Equal(shown, Game.Find<SliderBar>("Remedies/type1/Amount").Value);
         }
@@ -146,7 +149,8 @@ public sealed class FarmPanelTests : BuildingUiTest
             }
         )
         {
-            holder.Open(table, food);
+            holder.SetData(table, food);
+            holder.Show();
             Game.Step();
             Assert.Equal(
                 Loc.Ui(subtitle).Text,
@@ -558,7 +562,7 @@ public sealed class FarmPanelTests : BuildingUiTest
         var texts = Game.Find<FunctionalityComponentUI>("Production")
             .Entity.FindAll<Label>()
             .Select(label => label.Text);
-        string baseline = farm.Extraction.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        string baseline = farm.Extraction.ToString("G7", System.Globalization.CultureInfo.InvariantCulture);
         Assert.Contains($"{shown} <size=75%>({baseline})</size>", texts);
     }
 
@@ -586,8 +590,34 @@ public sealed class FarmPanelTests : BuildingUiTest
         var texts = Game.Find<FunctionalityComponentUI>("Production")
             .Entity.FindAll<Label>()
             .Select(label => label.Text);
-        string plain = baseline.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        string plain = baseline.ToString("G7", System.Globalization.CultureInfo.InvariantCulture);
         Assert.Contains($"{figure.ToStringAbb(showDecimal: true)} <size=75%>({plain})</size>", texts);
+    }
+
+    /// <summary>
+    /// A researched mine's base is the level's figure raised by the research: 36 raised by 10 % reads 39.6, 92 by 10 %
+    /// 101.2, 60 by 5 % 63 and 20 by 25 % 25, not the float noise the products hold (39.600002, 62.999996).
+    /// </summary>
+    [Theory]
+    [InlineData(36f, 10f, "39.6")]
+    [InlineData(92f, 10f, "101.2")]
+    [InlineData(60f, 5f, "63")]
+    [InlineData(20f, 25f, "25")]
+    public void AResearchedMinesBaseReadsAsTheRaisedFigure(float levelBase, float percent, string shown)
+    {
+        var mine = Game.Raise<ExtractorUnit>(UnitType.IronMine);
+        Inspect(mine);
+        var research = ResearchController.GetResearchGroupClass<ResourceResearchData>(ResearchGroup.Resources);
+        research.enhancementData[Resources.Iron] = percent;
+        typeof(ExtractorUnit)
+            .GetProperty("m_BaseProduction", BindingFlags.Instance | BindingFlags.NonPublic)!
+            .SetValue(mine, levelBase);
+        Game.Play(1.2f);
+
+        var texts = Game.Find<FunctionalityComponentUI>("Production")
+            .Entity.FindAll<Label>()
+            .Select(label => label.Text);
+        Assert.Contains(texts, text => text.EndsWith($"<size=75%>({shown})</size>", StringComparison.Ordinal));
     }
 
     /// <summary>A mine whose base is 12.25 gives it so, where a rounding to one decimal would read 12.3 or 12.2.</summary>

@@ -10,7 +10,12 @@ public sealed class TemperatureEffectedUnitUI : Button
 
     public TemperatureEffectedUnitUI() =>
         this.Styled(Theme.Controls.Tile)
-            .Row(unitNameText.Grow(), sectorText, effectText)
+            .Row(
+                unitNameText.Grow(),
+                // The sector's number behind the map's picture, as the sector buttons give their buildings' count.
+                Kit.Row(Kit.Icon("icon:Map", Theme.IconSmall).Tint(Theme.Muted), sectorText).Gap(Theme.GapTiny),
+                effectText
+            )
             .Gap(Theme.Gap)
             .Padding(Theme.Gap, 0)
             .Height(Theme.CompactHeight)

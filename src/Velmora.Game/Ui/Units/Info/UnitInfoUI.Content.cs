@@ -553,8 +553,9 @@ public sealed partial class UnitInfoUI
 
     /// <summary>
     /// The figure as the caller writes it, and in brackets what the level gives before workers, efficiency and
-    /// bonuses, as it stands.
+    /// bonuses, as it stands: to a float's seven significant digits, so that 36 raised by 10 % reads 39.6 and not the
+    /// 39.600002 that the product holds.
     /// </summary>
     private static string WithBase(string actual, float baseline) =>
-        $"{actual} <size=75%>({baseline.ToString(CultureInfo.InvariantCulture)})</size>";
+        $"{actual} <size=75%>({baseline.ToString("G7", CultureInfo.InvariantCulture)})</size>";
 }

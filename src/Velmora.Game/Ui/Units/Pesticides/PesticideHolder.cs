@@ -32,12 +32,6 @@ public sealed class PesticideHolder : Window
         StateChanged.Subscribe(OnStateChanged);
     }
 
-    public void Open(OrderedDictionary<PesticideType, PesticideProduction> productions, FoodType food)
-    {
-        SetData(productions, food);
-        Show();
-    }
-
     /// <summary>One row for each type in type order, each with the type's production or none while unresearched.</summary>
     public void SetData(OrderedDictionary<PesticideType, PesticideProduction> productions, FoodType food)
     {

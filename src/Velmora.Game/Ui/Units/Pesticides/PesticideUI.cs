@@ -31,7 +31,7 @@ public sealed class PesticideUI : Image
         pestType = (int)type;
         startButton = Kit.Button(default, OnButtonClick).Compact().Width(ButtonWidth).Named("Start");
         var stock = new Row(
-            Kit.Note(Loc.Ui("unit_info_current_storage")).Grow(),
+            Kit.Note(Loc.Ui("unit_info_current_storage")),
             storedAmount,
             Kit.Value("/"),
             maxStoredAmount
