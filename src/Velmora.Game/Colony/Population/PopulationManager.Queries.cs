@@ -190,12 +190,10 @@ public sealed partial class PopulationManager
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public (int Unfed, int Unhappy) CountNeeds(
         ReadOnlySpan<UnitType> recreationTypes,
-        Span<(int People, int Unhappy)> byType,
-        Span<int> unfedByFood = default
+        Span<(int People, int Unhappy)> byType
     )
     {
         byType.Clear();
-        unfedByFood.Clear();
         int unfed = 0;
         int unhappy = 0;
         foreach (var people in peopleTypeList.Values)
@@ -203,11 +201,7 @@ public sealed partial class PopulationManager
             foreach (var person in people)
             {
                 if (IsStarving(person))
-                {
                     unfed++;
-                    if ((uint)person.record.foodType < (uint)unfedByFood.Length)
-                        unfedByFood[(int)person.record.foodType]++;
-                }
                 if (!person.IsLiving)
                     continue;
 

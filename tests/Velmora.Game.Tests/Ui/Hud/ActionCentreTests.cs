@@ -49,55 +49,25 @@ public sealed class ActionCentreTests : HudFixture
         Assert.Equal(["Apartments 1", $"{second.m_HealthPercent}"], TextsIn("MaintenanceAlerts/Apartments/Entry"));
     }
 
-    [Fact]
-    public void RowsHoldStillUnderThePointerAndACallForHelpElsewhereWaitsForItToLeave()
-    {
-        var (clinic, home) = (Game.Raise<BaseUnit>(UnitType.HealthClinic), Home());
-        Worn(clinic);
-        Worn(home);
-        var row = Game.Find("MaintenanceAlerts/Apartments");
-        Game.Hover(row);
-        var place = row.ScreenRect;
-
-        var farm = Game.Raise<BaseUnit>(UnitType.VegetableFarm);
-        farm.SetBuildingOnFire(new(300, farm.Region.regionID) { foamRequired = 5, fireState = FireState.InProgress });
-        Centre.AddUnitToRequirement(farm, AlertType.Fire, null);
-        clinic.currentHealth = clinic.m_MaxHealth;
-        Game.Seconds(2);
-        Assert.Equal(place, row.ScreenRect);
-        Assert.Null(Game.TryFind("FireAlerts"));
-
-        Game.Click("Apartments 1");
-        Assert.Same(home, Game.Main.m_UnitInfoManager.SelectedUnit);
-        Game.Press(Key.Escape);
-        Game.MoveMouse(new(Screen.Width / 2f, Screen.Height / 2f));
-        Game.Settle();
-        Assert.NotNull(Game.TryFind("FireAlerts"));
-    }
-
     /// <summary>
-    /// Wherever the pointer rests on the list, on a row, in the gap between two, on a group's header or on the list's
-    /// title, a group that comes in above and a row that goes wait for it to leave, and a click lands on the row aimed at.
+    /// Wherever the pointer rests on the list, on a row, on a group's header or on the list's title, an entry that comes
+    /// or goes rebuilds its group at once: a new fire group stands on top and a healed building's row is gone.
     /// </summary>
     [Theory]
     [InlineData("row")]
-    [InlineData("gap")]
     [InlineData("group header")]
     [InlineData("title")]
-    public void NoRowMovesWhereverThePointerRestsOnTheList(string where)
+    public void AnEntryThatComesOrGoesRebuildsItsGroupAtOnceWhereverThePointerRests(string where)
     {
         var (clinic, home) = (Worn(Game.Raise<BaseUnit>(UnitType.HealthClinic)), Worn(Home()));
         Game.Settle();
-        var row = Game.Find("MaintenanceAlerts/Apartments/Entry");
-        var place = row.ScreenRect;
-        var above = Game.Find("MaintenanceAlerts/Apartments").ScreenRect;
+        var place = Game.Find("MaintenanceAlerts/Apartments/Entry").ScreenRect;
         var group = Game.Find("MaintenanceAlerts").ScreenRect;
         var list = Game.Find("ActionCentre").ScreenRect;
         Game.MoveMouse(
             where switch
             {
                 "row" => Middle(place),
-                "gap" => new(place.X + place.Width / 2, (place.Y + place.Height + above.Y) / 2),
                 "group header" => new(group.X + group.Width / 2, group.Y + group.Height - 4),
                 _ => new(list.X + list.Width / 3, list.Y + list.Height - 6),
             }
@@ -107,14 +77,11 @@ public sealed class ActionCentreTests : HudFixture
         var farm = Game.Raise<BaseUnit>(UnitType.VegetableFarm);
         farm.SetBuildingOnFire(new(300, farm.Region.regionID) { foamRequired = 5, fireState = FireState.InProgress });
         Centre.AddUnitToRequirement(farm, AlertType.Fire, null);
-        clinic.currentHealth = clinic.m_MaxHealth;
+        Assert.Equal(["FireAlerts", "MaintenanceAlerts"], Groups);
         Centre.RemoveUnitFromRequirement(clinic, AlertType.Maintenance);
-        Game.Seconds(2);
-        Assert.Equal(place, row.ScreenRect);
-
-        Game.ClickAt(Middle(place));
-        Game.Step();
-        Assert.Same(home, Game.Main.m_UnitInfoManager.SelectedUnit);
+        Assert.Null(Game.TryFind("MaintenanceAlerts/HealthClinic"));
+        Assert.NotNull(Game.TryFind("MaintenanceAlerts/Apartments"));
+        Assert.True(Centre.IsUnitAlreadyPresent(home, AlertType.Maintenance));
 
         static Vector2 Middle(Rect rect) => new(rect.X + rect.Width / 2, rect.Y + rect.Height / 2);
     }
@@ -131,22 +98,20 @@ public sealed class ActionCentreTests : HudFixture
         string noFireStation = Tip(UnitServices.Fire);
 
         var fire = Game.Find("FireAlerts/VegetableFarm/Entry");
-        var place = fire.ScreenRect.Center;
         Game.Hover(fire);
         Game.Seconds(2);
         Assert.Equal(noFireStation, ShownTooltip);
 
-        // The fire is put out with the pointer resting on its row: the row stays, its advice goes.
+        // The fire is put out with the pointer resting on its row: the next advice finds no fire, and the entry goes
+        // with its group at once.
         farm.FireManaged(100);
         Game.Seconds(2);
-        Assert.Same(fire, Game.Find("FireAlerts/VegetableFarm/Entry"));
-        Assert.Null(ShownTooltip);
+        Assert.Null(Game.TryFind("FireAlerts"));
 
         Game.MoveMouse(new(Screen.Width / 2f, Screen.Height / 2f));
         Game.Seconds(0.5f);
-        Game.MoveMouse(place);
+        Game.MoveMouse(Game.Find("MaintenanceAlerts/Apartments/Entry").ScreenRect.Center);
         Game.Seconds(2);
-        Assert.Null(Game.TryFind("FireAlerts"));
         Assert.Equal(Tip(UnitServices.Maintenance), ShownTooltip);
     }
 
@@ -173,6 +138,35 @@ public sealed class ActionCentreTests : HudFixture
         farm.Region.regionLockdownState = RegionLockdownState.Shelter;
         Game.Seconds(2.5f);
         Assert.Equal(follows ? Loc.Tip("tooltip_region_lockdown").Text : told, ShownTooltip);
+    }
+
+    /// <summary>
+    /// A shelter's entry sends no tooltip of its own: what a lockdown told stays once the lockdown is lifted, with its
+    /// background, while a maintenance entry then tells its health again.
+    /// </summary>
+    [Theory]
+    [InlineData(AlertType.Shelter, true)]
+    [InlineData(AlertType.Maintenance, false)]
+    public void AnAlertThatSendsNoTooltipLeavesWhatTheLockdownTold(AlertType alert, bool keepsLockdownText)
+    {
+        var home = Worn(Home());
+        Centre.AddUnitToRequirement(home, alert, null);
+        Game.MoveMouse(new(Screen.Width / 2f, Screen.Height / 2f));
+        home.Region.regionLockdownState = RegionLockdownState.Shelter;
+        Game.Settle();
+
+        var entry = Game.Find<BaseUnitUI>($"{alert}Alerts/Apartments/Entry");
+        Game.Hover(entry);
+        Game.Seconds(1.5f);
+        string lockdown = Loc.Tip("tooltip_region_lockdown").Text;
+        Assert.Equal(lockdown, ShownTooltip);
+        var refused = entry.Style;
+
+        home.Region.regionLockdownState = RegionLockdownState.None;
+        Game.Seconds(2.5f);
+        Assert.Equal(keepsLockdownText, ShownTooltip == lockdown);
+        if (keepsLockdownText)
+            Assert.Same(refused, entry.Style);
     }
 
     /// <summary>
@@ -308,7 +302,7 @@ public sealed class ActionCentreTests : HudFixture
     }
 
     [Fact]
-    public void ASprayOrderedFromItsRowStartsTheClearingAndTheRowGoesOnceThePointerLeaves()
+    public void ASprayOrderedFromItsRowStartsTheClearingAndTheRowGoesAtOnce()
     {
         var farm = Game.Raise<VegetableAndGrainFarm>(UnitType.VegetableFarm);
         farm.StartInfestation(PesticideType.type1);
@@ -322,12 +316,8 @@ public sealed class ActionCentreTests : HudFixture
         Game.Seconds(1.5f);
         Assert.EndsWith("Click to spray it.", ShownTooltip);
         Game.Click(row);
-        Game.Seconds(1.5f);
+        Game.Step();
         Assert.True(farm.currentPestInfestation.StartClearing);
-        Assert.DoesNotContain(TextsIn("PestAlerts/VegetableFarm/Entry"), text => text.Contains("under way"));
-
-        Game.MoveMouse(new(Screen.Width / 2f, Screen.Height / 2f));
-        Game.Settle();
         Assert.Null(Game.TryFind("PestAlerts"));
     }
 

@@ -91,8 +91,8 @@ public sealed class ColonyCountsAgreeTests : IDisposable
         // what those who eat any kind need.
         var food = new ColonyReport(game.Main, 0).Details(ColonyDataType.Food).Rows;
         Assert.Equal(12, food.Length);
-        var counts = game.Main.m_PopulationManager.uiController;
-        float[] beyondKinds = [game.Main.m_FoodManager.principleRoverFoodAvailable * 0.5f, 0, counts.foodUsedAnyKind];
+        float anyKind = game.Main.m_PopulationManager.GetFoodTypeConsumption(FoodType.None) * 0.5f;
+        float[] beyondKinds = [game.Main.m_FoodManager.principleRoverFoodAvailable * 0.5f, 0, anyKind];
         for (int column = 0; column < 3; column++)
         {
             float kinds = 0;

@@ -22,13 +22,23 @@ public sealed class ObjectivesPanelTests : IDisposable
         game.Settle();
         Assert.Equal(["In progress"], StatusTexts());
 
-        // A failed objective ends the mission at the next judgement and its results cover the goals; the details read
-        // the state they are shown with.
+        // The details read the state they are shown with: finished, or else in progress, a failed objective included.
         failed.canFail = true;
-        failed.LoadData(WithState(failed, ObjectiveState.Failed));
         var controller = game.Main.m_objectiveController;
-        Harness.ShownElements().OfType<ObjectiveUI>().Single().infoPanelUI.ShowInfoPanel(failed, controller);
-        Assert.Equal(["Failed"], StatusTexts());
+        var info = Harness.ShownElements().OfType<ObjectiveUI>().Single().infoPanelUI;
+        foreach (
+            var (state, text) in new[]
+            {
+                (ObjectiveState.Failed, "In progress"),
+                (ObjectiveState.Finished, "Finished"),
+                (ObjectiveState.Initialized, "In progress"),
+            }
+        )
+        {
+            failed.LoadData(WithState(failed, state));
+            info.ShowInfoPanel(failed, controller);
+            Assert.Equal([text], StatusTexts());
+        }
         failed.LoadData(WithState(failed, ObjectiveState.Initialized));
 
         game.Click(running.GetLocalizedTitle()!.Text);
@@ -159,6 +169,9 @@ public sealed class ObjectivesPanelTests : IDisposable
         row.Init(new Goal { Completed = percent, Failed = percent }, failing);
 
         Assert.Equal(isMarked, row.selectionToggle.Alpha > 0);
+        // A row's own colours are opaque green and red; the panels' rows take the theme's.
+        Assert.Equal(failing ? new Color(1, 0, 0, 1) : new Color(0, 1, 0, 1), row.Entity.Find<Bar>()!.Fill.Color);
+        row.Themed().Init(new Goal { Completed = percent, Failed = percent }, failing);
         Assert.Equal(failing ? Theme.Danger : Theme.Good, row.Entity.Find<Bar>()!.Fill.Color);
     }
 

@@ -80,6 +80,28 @@ public sealed class EmploymentPanelTests : PanelTest
     }
 
     /// <summary>
+    /// A sort orders the rows as they stand, largest figure first: buildings that tie keep the order of the sort before,
+    /// not that of the kind's list.
+    /// </summary>
+    [Fact]
+    public void BuildingsThatTieKeepTheOrderOfTheSortBefore()
+    {
+        mines[0].SetEfficiency(UnitEfficiencyType.Employee, 40);
+        mines[1].SetEfficiency(UnitEfficiencyType.Employee, 90);
+        OpenMines();
+        Assert.Equal(["Workplace2", "Workplace1"], Listed<EmploymentUIUnit>());
+
+        // Neither has a worker: the employees sort ties them and leaves the efficiency order.
+        game.Click("EmploymentPanel/Employees");
+        Assert.Equal(["Workplace2", "Workplace1"], Listed<EmploymentUIUnit>());
+        mines[0].AddPeople(game.Main.m_PopulationManager.GetEmployees(1));
+        game.Click("EmploymentPanel/Cycles");
+        Assert.Equal(["Workplace2", "Workplace1"], Listed<EmploymentUIUnit>());
+        game.Click("EmploymentPanel/Employees");
+        Assert.Equal(["Workplace1", "Workplace2"], Listed<EmploymentUIUnit>());
+    }
+
+    /// <summary>
     /// Each choice of a kind asks the research centre which kinds its researches make automatic; every kind's switch
     /// stays usable whatever the answer.
     /// </summary>

@@ -8,7 +8,10 @@ public static class AlertReport
 {
     private const float HighestWornHealth = 99;
 
-    /// <summary>An entry's tooltip, and whether its service can be sent; null where no service answers it.</summary>
+    /// <summary>
+    /// An entry's tooltip, null where the alert sends none; and whether its service can be sent, null where the
+    /// background stays as it is.
+    /// </summary>
     public readonly record struct Advice(LocalizedString? Tooltip, bool? CanSend = null);
 
     /// <summary>The text beside the building's name; null leaves the last one standing.</summary>
@@ -44,8 +47,8 @@ public static class AlertReport
 
         return alert switch
         {
-            AlertType.Pest => OnOutbreak(unit, "tooltip_farm_is_infected_by_pest_value"),
-            AlertType.AnimalInfect => OnOutbreak(unit, "tooltip_farm_is_infected_by_infection_value"),
+            AlertType.Pest => OnOutbreak(unit as VegetableAndGrainFarm, "tooltip_farm_is_infected_by_pest_value"),
+            AlertType.AnimalInfect => OnOutbreak(unit as MeatFarm, "tooltip_farm_is_infected_by_infection_value"),
             AlertType.Efficiency => new(Loc.Tip("tooltip_units_efficiency_is_low")),
             AlertType.People => new(Loc.Tip("tooltip_unit_is_low_on_employees")),
             AlertType.Search => new(Loc.Tip("tooltip_upgrade_your_principle_rover")),
@@ -107,9 +110,10 @@ public static class AlertReport
         return new(Loc.Tip(ServiceUnavaiableDictionary[reason], department), CanSend: false);
     }
 
-    private static Advice? OnOutbreak(BaseUnit unit, string treatableKey)
+    /// <summary>A pest stays on a vegetable and grain farm only, an infection on a meat farm only.</summary>
+    private static Advice? OnOutbreak(FoodProductionUnit? unit, string treatableKey)
     {
-        if (unit is not FoodProductionUnit { HasOutbreak: true } farm)
+        if (unit is not { HasOutbreak: true } farm)
             return null;
 
         var name = PestNames.Of(farm);

@@ -94,8 +94,11 @@ public sealed class BaseUnitUI : AlertButton
     {
         while (AlertReport.Advise(baseUnit, alertType) is { } advice)
         {
-            this.Tooltip(advice.Tooltip);
-            ShowAvailability(advice.CanSend);
+            // An alert that has nothing to say leaves the tooltip and the background as they were.
+            if (advice.Tooltip is { } tooltip)
+                this.Tooltip(tooltip);
+            if (advice.CanSend is { } canSend)
+                ShowAvailability(canSend);
             if (IsAdvisedOnce(alertType))
                 yield break;
             yield return Wait.Seconds(TooltipRefreshSeconds);

@@ -29,9 +29,6 @@ public sealed partial class MaintenanceUI : Component
         .ToDictionary(alert => alert, _ => new List<ActionObjectData>());
     private readonly Dictionary<AlertType, MaintenanceElementUI> alertUIDictionary = [];
 
-    /// <summary>Groups whose rows changed while the pointer was over the list, to be laid out again once it has left.</summary>
-    private readonly HashSet<AlertType> heldBack = [];
-
     static MaintenanceUI() =>
         Statics.OnReset(() =>
         {
@@ -47,7 +44,7 @@ public sealed partial class MaintenanceUI : Component
             return;
 
         alertObjectsDictionary[alert].Add(entry);
-        UpdateGroup(alert);
+        LayOutGroup(alert);
         if (IsAutoShowOn)
             listView.Show();
     }
@@ -62,7 +59,7 @@ public sealed partial class MaintenanceUI : Component
             return;
 
         alertObjectsDictionary[alert].RemoveAt(index);
-        UpdateGroup(alert);
+        LayOutGroup(alert);
     }
 
     public void RemoveUnitFromRequirement(BaseUnit unit, AlertType alert) =>
@@ -75,7 +72,6 @@ public sealed partial class MaintenanceUI : Component
 
         group.Hidden().Entity.Destroy();
         alertObjectsDictionary[alert].Clear();
-        heldBack.Remove(alert);
         UpdateScrollView();
     }
 
@@ -159,37 +155,7 @@ public sealed partial class MaintenanceUI : Component
             listView.Show();
     }
 
-    /// <summary>
-    /// Rows never move under the pointer: a row that the player is about to click stays where it is, and the list
-    /// catches up as soon as the pointer leaves it.
-    /// </summary>
-    private void UpdateGroup(AlertType alert)
-    {
-        if (IsPointerOverList)
-        {
-            heldBack.Add(alert);
-            return;
-        }
-
-        LayOutGroup(alert);
-    }
-
-    /// <summary>
-    /// Anywhere on the panel, its title and close button included: a pointer on its way down from the title to a row
-    /// would otherwise find the rows moved on arrival.
-    /// </summary>
-    private bool IsPointerOverList => UiSystem.Hovered?.IsWithin(listView) == true;
-
-    protected override void OnUpdate()
-    {
-        if (heldBack.Count == 0 || IsPointerOverList)
-            return;
-
-        foreach (var alert in heldBack)
-            LayOutGroup(alert);
-        heldBack.Clear();
-    }
-
+    /// <summary>Rebuilds the alert's group with its whole list: made for a first entry, gone with the last.</summary>
     private void LayOutGroup(AlertType alert)
     {
         var entries = alertObjectsDictionary[alert];

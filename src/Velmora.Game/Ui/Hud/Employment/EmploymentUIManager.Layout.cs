@@ -11,10 +11,6 @@ public sealed partial class EmploymentUIManager
     private readonly ToggleGroup typeChoice = new();
     private readonly ScrollView typeList = Kit.List().Gap(Theme.GapTiny).Named("Kinds");
     private readonly NumberLabel unemployedText = new();
-    private readonly Label noWorkplaces = Kit.Text(Loc.Ui("employment_panel_empty"))
-        .Tint(Theme.Muted)
-        .Centered()
-        .Grow();
     private readonly Table buildings = new(
         new(Loc.Ui("employment_panel_building"), 1.9f),
         new(Loc.Ui("employment_panel_cycles"), 0.75f, Align.Center, IsSortable: true),
@@ -76,7 +72,7 @@ public sealed partial class EmploymentUIManager
             WindowWidth,
             Theme.TallWindow
         )
-            .Holding(workplaces, noWorkplaces)
+            .Holding(workplaces)
             .WithFooter(
                 new PadHint(Loc.Ui("employment_panel_hint_kind"), InputNames.TabLeft, InputNames.TabRight),
                 new PadHint(Loc.Ui("employment_panel_hint_switch"), InputNames.UIEvent1),

@@ -47,7 +47,8 @@ public sealed partial class EmploymentUIManager
         unitSortType = sort;
         if (selectedTab is { } tab)
         {
-            FillBuildings(tab.unitType);
+            // Buildings that tie keep the order their rows stand in, that of the sort before.
+            FillBuildings(tab.unitType, [.. allUnitTabs.Shown.Select(row => row.baseUnit)]);
             navigation.SetList(allUnitTabs.Shown.FirstOrDefault()?.Stop);
         }
         MarkUnitSort();
@@ -61,13 +62,16 @@ public sealed partial class EmploymentUIManager
         sortingButtons[(int)unitSortType].Interactable = false;
     }
 
-    /// <summary>Buildings are listed largest figure first, ties in their standing order; a building keeps the number of its place among those of its kind, whatever the sort.</summary>
-    private void FillBuildings(UnitType type)
+    /// <summary>
+    /// Buildings are listed largest figure first, ties in the order <paramref name="standing"/> gives, or else in that of
+    /// the kind's list; a building keeps the number of its place in the kind's list, whatever the sort.
+    /// </summary>
+    private void FillBuildings(UnitType type, List<OccupationalUnits>? standing = null)
     {
-        var sorted = main
-            .m_UnitManager.UnitsOf(type)
-            .OfType<OccupationalUnits>()
-            .Index()
+        List<OccupationalUnits> listed = [.. main.m_UnitManager.UnitsOf(type).OfType<OccupationalUnits>()];
+        var sorted = (standing ?? listed)
+            .Select(unit => (Index: listed.IndexOf(unit), Item: unit))
+            .Where(entry => entry.Index >= 0)
             .OrderByDescending(entry => Rank(entry.Item))
             .ToList();
         bool isAutomatic = People.GetAutoEmploymentData(type);

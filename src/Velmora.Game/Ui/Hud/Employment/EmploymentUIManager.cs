@@ -292,8 +292,6 @@ public sealed partial class EmploymentUIManager : Component
         foreach (var (type, tab) in unitTypeTabs)
             tab.UpdateUI(main.m_UnitManager.UnitsOf(type), People.GetAutoEmploymentData(type));
 
-        workplaces.Visible = selectedTab is not null;
-        noWorkplaces.Visible = selectedTab is null;
         if (selectedTab is not { unitType: var selected })
             return;
 

@@ -60,11 +60,6 @@ public sealed class PopulationUIController : Component
     public int retiredPeople { get; private set; }
     public int unfedPeople { get; private set; }
 
-    private readonly int[] unfedByFood = new int[Enum.GetValues<FoodType>().Length];
-
-    /// <summary>The hungry among those who eat this kind of food; those of every kind add up to the hungry.</summary>
-    public int UnfedEating(FoodType food) => unfedByFood[(int)food];
-
     public int infectedPeople { get; private set; }
     public int criminalPeople { get; private set; }
     public int unhappyPeople { get; private set; }
@@ -76,9 +71,6 @@ public sealed class PopulationUIController : Component
     public float foodUsedVeg { get; private set; }
     public float foodUsedNonVeg { get; private set; }
     public float foodUsedGrains { get; private set; }
-
-    /// <summary>Eaten by those who take any kind; the kinds' own rows and this one add up to the whole.</summary>
-    public float foodUsedAnyKind { get; private set; }
 
     /// <summary>How many of <see cref="SchoolTypes"/> count: preschool, and the rest up to the first that nobody needs.</summary>
     public int SchoolTypesInUse
@@ -196,14 +188,13 @@ public sealed class PopulationUIController : Component
     private void CountNeeds(PopulationManager people)
     {
         Span<(int People, int Unhappy)> byType = stackalloc (int, int)[RecreationTypes.Length];
-        (unfedPeople, unhappyPeople) = people.CountNeeds(RecreationTypes, byType, unfedByFood);
+        (unfedPeople, unhappyPeople) = people.CountNeeds(RecreationTypes, byType);
         infectedPeople = people.GetInfectedCount();
         criminalPeople = people.GetCriminalCount(showCaught: true);
         foodUsed = people.GetFoodConsumption();
         foodUsedVeg = people.GetFoodTypeConsumption(FoodType.Veg) * FoodTypeShare;
         foodUsedNonVeg = people.GetFoodTypeConsumption(FoodType.NonVeg) * FoodTypeShare;
         foodUsedGrains = people.GetFoodTypeConsumption(FoodType.Grain) * FoodTypeShare;
-        foodUsedAnyKind = people.GetFoodTypeConsumption(FoodType.None) * FoodTypeShare;
         for (int i = 0; i < RecreationTypes.Length; i++)
         {
             var type = RecreationTypes[i];

@@ -21,9 +21,9 @@ public sealed class ObjectiveElementUI : Toggle
     private readonly Bar missionCompletion = new Bar().Height(Theme.GapSmall);
     private int shownPercent;
 
-    /// <summary>The bar's fill for a completion measure and for a failure measure.</summary>
-    public Color successfulColor = Theme.Good;
-    public Color failedColor = Theme.Danger;
+    /// <summary>The bar's fill for a completion measure and for a failure measure; the panels give their own.</summary>
+    public Color successfulColor = new(0, 1, 0, 1);
+    public Color failedColor = new(1, 0, 0, 1);
 
     /// <summary>In game seconds: a paused game's bars move only when the mission is won or lost.</summary>
     public float updateFrequency = 1;
@@ -57,8 +57,16 @@ public sealed class ObjectiveElementUI : Toggle
     /// <summary>Makes the row a tile that opens its objective's details while it is on.</summary>
     public ObjectiveElementUI Selectable(ToggleGroup group)
     {
+        Themed();
         (Interactable, Group, OnStyle) = (true, group, Theme.Controls.Chosen);
         return this.Styled(Theme.Controls.Tile).Padding(HudFrame.Spacing).OnToggle(OnToggleOn);
+    }
+
+    /// <summary>The panels' look: the theme's green and red in place of the plain ones.</summary>
+    public ObjectiveElementUI Themed()
+    {
+        (successfulColor, failedColor) = (Theme.Good, Theme.Danger);
+        return this;
     }
 
     public void Init(IObjectiveElementUI element, bool failing)

@@ -38,7 +38,7 @@ public sealed class ObjectiveInfoPanelUI : Component
             .With(contentFitterRefresh)
             .In(canvas);
         window.Tools.Add(status);
-        details = new(rows, () => new());
+        details = new(rows, () => new ObjectiveElementUI().Themed());
     }
 
     /// <summary>Without an objective nothing is shown; the layout is rebuilt either way.</summary>
@@ -95,14 +95,13 @@ public sealed class ObjectiveInfoPanelUI : Component
         window.Show();
     }
 
+    /// <summary>Finished, or else in progress: a failed objective reads as one still under way.</summary>
     private void ShowStatus(ObjectiveState state)
     {
-        var (key, icon, color) = state switch
-        {
-            ObjectiveState.Finished => ("research_panel_research_status_finished", Icons.Check, Theme.Good),
-            ObjectiveState.Failed => ("objective_status_failed", Icons.Close, Theme.Danger),
-            _ => ("unit_info_robbery_progress", Icons.Time, Theme.Accent),
-        };
+        var (key, icon, color) =
+            state == ObjectiveState.Finished
+                ? ("research_panel_research_status_finished", Icons.Check, Theme.Good)
+                : ("unit_info_robbery_progress", Icons.Time, Theme.Accent);
         status.Icon.Sprite = icon;
         status.Toned(color).Label.Localize(Loc.Ui(key));
     }
