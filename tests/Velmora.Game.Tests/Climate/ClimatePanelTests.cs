@@ -578,6 +578,39 @@ public sealed class ClimatePanelTests : IDisposable
         Assert.Null(cooler.LinkFor(UIDirection.Down));
     }
 
+    /// <summary>With its rows linked, the d-pad still reaches every usable control of the panel from its first.</summary>
+    [Fact]
+    public void TheDpadReachesEveryUsableControlOfThePanelWithItsUnitRows()
+    {
+        game.Raise<TemperatureUnit>(UnitType.Heater);
+        game.Raise<TemperatureUnit>(UnitType.Heater);
+        game.Raise<TemperatureUnit>(UnitType.Cooler);
+        Open("Dock/Heating");
+        game.Press(game.Pad.LeftStickPress);
+        game.Seconds(0.25f);
+        var list = ViewPanelController.TopNavigation!;
+        Assert.Same(game.Find("Heating").Entity.Get<UINavigationController>(), list);
+
+        game.Press(game.Pad.Down);
+        list.SelectNextButton(list.uiNavigationSelectables[0]);
+        var usable = list.Stops().Where(static stop => stop.isEnabled()).ToHashSet();
+        var reached = new HashSet<UINavigationSelectable> { list.currentSelected! };
+        var waiting = new Queue<UINavigationSelectable>(reached);
+        InputControl[] pads = [game.Pad.Up, game.Pad.Down, game.Pad.Left, game.Pad.Right];
+        while (waiting.TryDequeue(out var from))
+        {
+            foreach (var pad in pads)
+            {
+                list.SelectNextButton(from);
+                game.Press(pad);
+                if (list.currentSelected is { } to && reached.Add(to))
+                    waiting.Enqueue(to);
+            }
+        }
+        Assert.Contains(RowStops()[1], reached);
+        Assert.Empty(usable.Where(stop => !reached.Contains(stop)).Select(static stop => stop.Entity.Name));
+    }
+
     /// <summary>The building panel closes on the panel's cancel before the panel says it is open, not after.</summary>
     [Fact]
     public void OpenedOverABuildingsPanelThePanelIsAnnouncedOpenLast()
