@@ -233,6 +233,8 @@ public sealed class ClimatePanelTests : IDisposable
             (true, Theme.Controls.Tile, "All sectors"),
             (button.Interactable, button.Style, Scope("SectorScope"))
         );
+        // Choosing all sectors again lists them again: the button stays usable in every scope.
+        Assert.True(game.Find<TextButton>("Heating/AllSectors").Interactable);
     }
 
     /// <summary>
@@ -259,13 +261,13 @@ public sealed class ClimatePanelTests : IDisposable
         Assert.False(button.Interactable);
     }
 
-    /// <summary>The season is named once a region is chosen; each kind's tab hints at the step to the other kind only.</summary>
+    /// <summary>The season is named once a region is chosen, and then stays for all regions; each kind's tab hints at the step to the other kind only.</summary>
     [Fact]
     public void AChosenRegionNamesTheSeasonAndEachTabHintsAtTheOtherKind()
     {
         var region = game.HomeRegion;
         Open("Dock/Heating");
-        Assert.Null(game.TryFind("Heating/SeasonScope"));
+        Assert.Equal("", Scope("SeasonScope"));
         Assert.Equal((false, true), (Shown("HeaterHint"), Shown("CoolerHint")));
 
         Open($"Heating/Region {region.regionID}");
@@ -273,6 +275,9 @@ public sealed class ClimatePanelTests : IDisposable
 
         Open("Heating/Coolers");
         Assert.Equal((true, false), (Shown("HeaterHint"), Shown("CoolerHint")));
+
+        Open("Heating/AllRegions");
+        Assert.Equal(SeasonsHandler.GetSeasonName(game.Main.m_seasonsHandler.CurrentSeason).Text, Scope("SeasonScope"));
     }
 
     private bool Shown(string hint) => game.TryFind($"Heating/{hint}") is not null;
@@ -541,6 +546,89 @@ public sealed class ClimatePanelTests : IDisposable
         (a, b) => MathF.Abs(a.Item1 - b.Item1) < 0.001f && MathF.Abs(a.Item2 - b.Item2) < 0.001f,
         pair => 0
     );
+
+    /// <summary>
+    /// The rows are linked down from the panel-wide switch, one after the other, and up back; the walk starts there,
+    /// and a tab change links the rows it lists in place of those before.
+    /// </summary>
+    [Fact]
+    public void TheUnitRowsAreLinkedDownFromThePanelWideSwitchAndBackUp()
+    {
+        for (int i = 0; i < 3; i++)
+            game.Raise<TemperatureUnit>(UnitType.Heater);
+        game.Raise<TemperatureUnit>(UnitType.Cooler);
+        Open("Dock/Heating");
+
+        var first = game.Find<Switch>("Heating/AllOnOff").Stop;
+        var rows = RowStops();
+        Assert.Equal(3, rows.Count);
+        UINavigationSelectable[] chain = [first, .. rows];
+        for (int i = 0; i + 1 < chain.Length; i++)
+            Assert.Equal(
+                (chain[i + 1], chain[i]),
+                (chain[i].LinkFor(UIDirection.Down), chain[i + 1].LinkFor(UIDirection.Up))
+            );
+        Assert.Null(rows[^1].LinkFor(UIDirection.Down));
+        var walk = game.Find("Heating").Entity.Get<UINavigationController>()!;
+        Assert.Equal(first, walk.uiNavigationSelectables[0]);
+
+        Open("Heating/Coolers");
+        var cooler = Assert.Single(RowStops());
+        Assert.Equal((cooler, first), (first.LinkFor(UIDirection.Down), cooler.LinkFor(UIDirection.Up)));
+        Assert.Null(cooler.LinkFor(UIDirection.Down));
+    }
+
+    /// <summary>With its rows linked, the d-pad still reaches every usable control of the panel from its first.</summary>
+    [Fact]
+    public void TheDpadReachesEveryUsableControlOfThePanelWithItsUnitRows()
+    {
+        game.Raise<TemperatureUnit>(UnitType.Heater);
+        game.Raise<TemperatureUnit>(UnitType.Heater);
+        game.Raise<TemperatureUnit>(UnitType.Cooler);
+        Open("Dock/Heating");
+        game.Press(game.Pad.LeftStickPress);
+        game.Seconds(0.25f);
+        var list = ViewPanelController.TopNavigation!;
+        Assert.Same(game.Find("Heating").Entity.Get<UINavigationController>(), list);
+
+        game.Press(game.Pad.Down);
+        list.SelectNextButton(list.uiNavigationSelectables[0]);
+        var usable = list.Stops().Where(static stop => stop.isEnabled()).ToHashSet();
+        var reached = new HashSet<UINavigationSelectable> { list.currentSelected! };
+        var waiting = new Queue<UINavigationSelectable>(reached);
+        InputControl[] pads = [game.Pad.Up, game.Pad.Down, game.Pad.Left, game.Pad.Right];
+        while (waiting.TryDequeue(out var from))
+        {
+            foreach (var pad in pads)
+            {
+                list.SelectNextButton(from);
+                game.Press(pad);
+                if (list.currentSelected is { } to && reached.Add(to))
+                    waiting.Enqueue(to);
+            }
+        }
+        Assert.Contains(RowStops()[1], reached);
+        Assert.Empty(usable.Where(stop => !reached.Contains(stop)).Select(static stop => stop.Entity.Name));
+    }
+
+    /// <summary>The building panel closes on the panel's cancel before the panel says it is open, not after.</summary>
+    [Fact]
+    public void OpenedOverABuildingsPanelThePanelIsAnnouncedOpenLast()
+    {
+        GameManager.OnPlacedUnitClicked.Raise(game.Raise<TemperatureUnit>(UnitType.Heater));
+        game.Settle();
+        Assert.True(game.Main.m_UnitInfoManager.unitInfoUI.IsShown);
+        List<bool> announced = [];
+        using var listening = GameManager.OnToggleImportantUI.Subscribe(announced.Add);
+
+        Open("Dock/Heating");
+
+        Assert.False(game.Main.m_UnitInfoManager.unitInfoUI.IsShown);
+        Assert.Equal([false, true], announced);
+    }
+
+    private List<UINavigationSelectable> RowStops() =>
+        [.. game.Find("Heating").Entity.FindAll<TemperatureUnitUI>().Select(row => row.FirstStop)];
 
     private void Open(string control)
     {

@@ -67,6 +67,33 @@ public sealed class SelectionLessonTests : LessonTest
         Assert.Equal(ends, CurrentTask != task);
     }
 
+    /// <summary>
+    /// While the lesson waits for the player to switch a kind's hiring, the panel's own setting of its switches (a
+    /// kind's row made for a new kind of building, shown as the kind is kept) leaves the lesson waiting.
+    /// </summary>
+    [Fact]
+    public void ThePanelSettingItsSwitchesLeavesTheEmploymentLessonWaitingForThePlayer()
+    {
+        Only(CAN_CHANGE_EMPLOYEES);
+        Start(CAN_CHANGE_EMPLOYEES);
+        for (var step = 0; CurrentTask is { } current && current != TASK4_EMPLOYEES_HINT_04 && step < 20; step++)
+        {
+            TutorialManager.currentActiveTutorial!.CompleteCurrentTask();
+            Game.Seconds(0.5f);
+        }
+        Assert.Equal(TASK4_EMPLOYEES_HINT_04, CurrentTask);
+        List<(UnitType, bool)> told = [];
+        using var listening = EmploymentUIManager.UnitAutoEmployeChanged.Subscribe((kind, on) => told.Add((kind, on)));
+
+        Game.Raise<BaseUnit>(UnitType.IronMine);
+        Game.Seconds(0.5f);
+        Game.Seconds(1.5f);
+
+        Assert.Equal(TASK4_EMPLOYEES_HINT_04, CurrentTask);
+        Assert.Empty(told);
+        Assert.True(Game.Find<EmploymentUIType>("IronMineKind").IsSwitchedToAutomatic);
+    }
+
     [Theory]
     [InlineData(Resources.Power, ResourceDataType.Stored, true)]
     [InlineData(Resources.Power, ResourceDataType.Producing, false)]

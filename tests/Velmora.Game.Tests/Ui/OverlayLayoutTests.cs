@@ -148,6 +148,39 @@ public sealed class OverlayLayoutTests
         Assert.Empty(boards.Where(box => !box.IsClear).Select(Name));
     }
 
+    /// <summary>
+    /// Standing where the map put them, over their regions, the weather boards keep apart from each other and inside the
+    /// screen, a board with a forecast among them.
+    /// </summary>
+    [Theory]
+    [InlineData(MapId.DesertMap01, 1280, 720)]
+    [InlineData(MapId.DesertMap05, 1280, 720)]
+    [InlineData(MapId.DesertMap04, 1920, 1080)]
+    [InlineData(MapId.DesertMap02, 1024, 768)]
+    [InlineData(MapId.DesertMap03, 1280, 720)]
+    public void TheWeatherBoardsStandApartOverTheirRegionsAndInsideTheScreen(MapId map, int width, int height)
+    {
+        using var game = GameHarness.LandedColony(new ColonySetup { Map = map });
+        game.Raise<BaseUnit>(UnitType.WeatherForcastUnit);
+        Screen.Size = new(width, height);
+        game.Settle();
+
+        game.Main.m_GameMenu.OnRegionWeatherClick();
+        game.Seconds(1.5f);
+
+        var screen = new Rect(0, 0, Screen.Width, Screen.Height);
+        var boards = Scenes
+            .FindAll<RegionWeatherDataHolder>()
+            .Where(board => board.Entity.IsActiveInTree)
+            .Select(board => board.ScreenRect)
+            .ToList();
+        Assert.Equal(game.Main.m_regionController.allRegions.Count, boards.Count);
+        Assert.All(boards, board => Assert.True(Inside(board, screen), $"{board} leaves the screen"));
+        for (int i = 0; i < boards.Count; i++)
+        for (int j = i + 1; j < boards.Count; j++)
+            Assert.False(boards[i].Overlaps(boards[j]), $"{boards[i]} and {boards[j]} overlap");
+    }
+
     /// <summary>The buildings that the lesson outlines, and has aimed the camera at, which the screen does not show whole.</summary>
     private static IEnumerable<string> OutlinedBuildingsOffScreen()
     {

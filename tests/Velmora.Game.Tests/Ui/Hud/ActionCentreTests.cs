@@ -447,6 +447,36 @@ public sealed class ActionCentreTests : HudFixture
     }
 
     /// <summary>
+    /// The gamepad's choice turns an object row green (the pointer's rule then changes only a search rover's row); the
+    /// gamepad's leaving and the pointer's leaving bring the idle look back.
+    /// </summary>
+    [Theory]
+    [InlineData(AlertType.Fuel, false)]
+    [InlineData(AlertType.Shelter, false)]
+    [InlineData(AlertType.Shelter, true)]
+    public void APadsChoiceTurnsAnObjectRowGreenUntilItOrThePointerLeaves(AlertType alert, bool byPointer)
+    {
+        var obj = alert == AlertType.Fuel ? Game.PrincipalRover.Entity : new Entity("Region under warning");
+        Centre.AddActionObjectToRequirement(new() { obj = obj, entryTitle = Loc.Ui("actions_center_fuel") }, alert);
+        Game.MoveMouse(new(Screen.Width / 2f, Screen.Height / 2f));
+        Game.Settle();
+        var row = Assert.Single(Harness.ShownElements().OfType<ActionObjectUI>());
+        var idle = row.Style;
+
+        row.Stop.SelectUI();
+        Assert.Equal(BuildingElementUI.bgGreenSprite, row.Style);
+        if (byPointer)
+        {
+            Game.Hover(row);
+            Game.MoveMouse(new(Screen.Width / 2f, Screen.Height / 2f));
+            Game.Settle();
+        }
+        else
+            row.Stop.UnSelectUI();
+        Assert.Equal(idle, row.Style);
+    }
+
+    /// <summary>
     /// Of the object rows only the rover base's fuel row has a tooltip, that the rover is ready to launch; a search
     /// rover's row and a region's warning have none of their own.
     /// </summary>

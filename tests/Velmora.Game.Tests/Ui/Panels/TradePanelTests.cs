@@ -421,9 +421,9 @@ public sealed class TradePanelTests : PanelTest
         Assert.Equal("IronRow", Listed<TradeUIElelment>()[^1]);
     }
 
-    /// <summary>A typed amount that the stock cannot cover is cut to the stock, and Tab hands the typing on.</summary>
+    /// <summary>A typed amount that the stock cannot cover is cut to the stock; Tab ends the typing and starts none.</summary>
     [Fact]
-    public void ACutAmountShowsTheStockAndTabGoesOnToTheNextRow()
+    public void ACutAmountShowsTheStockAndTabEndsTheTyping()
     {
         game.Units.UnitsOf(UnitType.IronStorage)
             .OfType<StorageUnit>()
@@ -440,7 +440,7 @@ public sealed class TradePanelTests : PanelTest
         game.Step(2);
 
         Assert.Equal("0", game.Find<TextField>("IronRow/Amount").Text);
-        Assert.True(game.Find<TextField>($"{order[iron + 1]}/Amount").IsEditing);
+        Assert.DoesNotContain(order, row => game.Find<TextField>($"{row}/Amount").IsEditing);
 
         game.Click(order[^1] + "/Amount");
         game.Press(Key.Tab);

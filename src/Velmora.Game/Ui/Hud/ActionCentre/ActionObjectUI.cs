@@ -16,6 +16,15 @@ public sealed class ActionObjectUI : AlertButton
         SetHeader(entry.entryTitle, ActionObjectType.Object, alert);
         this.Named("Entry").Row(Kit.Lines(elementName).Grow(), next);
         this.OnHover(OnPointerEnter, OnPointerExit);
+        this.Stop.OnSelectEvent.Subscribe(OnNavSelect);
+        this.Stop.OnUnSelectEvent.Subscribe(() => ShowAvailability(null));
+    }
+
+    /// <summary>Chosen by the gamepad the row turns green, and then follows the pointer's rule.</summary>
+    private void OnNavSelect()
+    {
+        ShowAvailability(true);
+        OnPointerEnter();
     }
 
     /// <summary>
@@ -38,11 +47,7 @@ public sealed class ActionObjectUI : AlertButton
             ShowAvailability(SectorFlowController.GetIsRechargeAvailable?.Invoke() == true);
     }
 
-    private void OnPointerExit()
-    {
-        if (actionObject.Get<SearchRover>() is not null)
-            ShowAvailability(null);
-    }
+    private void OnPointerExit() => ShowAvailability(null);
 
     protected override void OnClick()
     {

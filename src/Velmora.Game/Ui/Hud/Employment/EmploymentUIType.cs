@@ -79,7 +79,10 @@ public sealed class EmploymentUIType : Toggle
     public string NameShown => unitTypeText.PlainText;
     public bool IsSwitchedToAutomatic => autoEmployementToggle.IsOn;
 
-    /// <summary>Shows the kind's switch as it is kept, without telling of it.</summary>
+    /// <summary>
+    /// Shows the kind's switch as it is kept, without telling of it: told, the setting of a new kind's row would count as
+    /// the player's switch and end the employment lesson's task by itself.
+    /// </summary>
     public void UpdateAutoEmploy(bool isAutomatic) => autoEmployementToggle.SetWithoutNotify(isAutomatic);
 
     public void UpdateUI(ListView<BaseUnit> units, bool isAutomatic)

@@ -20,6 +20,12 @@ public sealed partial class TemperatureUIController
     private readonly Window window;
     private readonly TabBar regionTabs;
     private readonly TabBar kindTabs;
+
+    /// <summary>The panel's gamepad walk.</summary>
+    private readonly UINavigationController tempratureUIController = new();
+
+    /// <summary>The control just before the first unit row, from which the rows are linked down one by one.</summary>
+    private readonly UINavigationSelectable defaultSelectable;
     private readonly UIViewPanelTrigger panel = new() { stepsTabBars = false, uiPriority = UiLayer.Windows };
     private readonly Element sectorButtonsHolder;
     private readonly Element effectedUnitsHolder;
@@ -68,8 +74,9 @@ public sealed partial class TemperatureUIController
             .OnClose(HideTemperatureUI)
             .Named("Heating")
             .Modal()
-            .AsPanel(panel)
+            .AsPanel(panel, tempratureUIController)
             .In(canvas);
+        defaultSelectable = onOffSlider.Stop;
         window.Tools.Add(
             Kit.Row(Kit.Note(Loc.Ui("temperature_ui_comfortable")), optimalTempratureText.Named("Comfort"))
         );
@@ -102,6 +109,9 @@ public sealed partial class TemperatureUIController
 
     private Row AllUnitsControls()
     {
+        // The panel-wide controls start at full power and on, as the units are built, and then keep what was set last.
+        powerSlider.SetWithoutNotify(1);
+        onOffSlider.SetWithoutNotify(true);
         powerSlider.Changed.Subscribe(OnHeaterSliderValueChange);
         onOffSlider.Changed.Subscribe(isOn => OnHeaterOnOffValueChange(isOn ? 1 : 0));
         return Kit.Row(

@@ -41,8 +41,9 @@ public sealed partial class TemperatureUIController : Component
         if (window.IsShown)
             return;
 
-        GameManager.OnToggleImportantUI.Raise(true);
+        // Cancelled first: the building panel, hiding on the cancel, tells the tutorial that no large window is open.
         GridManager.OnCancleComand.Raise();
+        GameManager.OnToggleImportantUI.Raise(true);
         window.Show();
         OnUpdateAllRegionData();
         refreshTask?.Stop();
@@ -91,7 +92,7 @@ public sealed partial class TemperatureUIController : Component
 
         currentRegionText.Bind(Loc.Ui("temperature_ui_all_region"));
         currentSectorText.Text = "";
-        currentSectorText.Visible = currentSeasonText2.Visible = false;
+        currentSectorText.Visible = false;
         allRegionButton.SetWithoutNotify(true);
         allRegionButton.Style = allRegionButton.OnStyle = regionSelectedSprite;
     }
@@ -111,7 +112,6 @@ public sealed partial class TemperatureUIController : Component
         }
         currentSectorText.Bind(Loc.Ui("temperature_ui_all_sector"));
         currentSectorText.Visible = true;
-        allSectorsButton.Interactable = false;
     }
 
     /// <summary>From region 1 to all regions, from all regions to the last region, else to the previous one.</summary>
@@ -212,7 +212,6 @@ public sealed partial class TemperatureUIController : Component
 
         AllSectorsSelected();
         currentSeasonText2.Bind(SeasonsHandler.GetSeasonName(main.m_seasonsHandler.CurrentSeason));
-        currentSeasonText2.Visible = true;
         if (RegionButton(regionID) is { } chosen)
         {
             chosen.SetSelected(regionSelectedSprite);
@@ -251,7 +250,6 @@ public sealed partial class TemperatureUIController : Component
         ShowTempratureUnits(selectedTemperatureUnits);
         allSectorButtons[sector.sectorUIIndex].SetInteractable(false);
         selectedSector = sectorID;
-        allSectorsButton.Interactable = true;
         currentSectorText.Bind(Loc.Ui("heater_coolers_panel_sector_temp", sector.SectorID, sector.currentTemperature));
     }
 
@@ -296,16 +294,29 @@ public sealed partial class TemperatureUIController : Component
         var kind = isHeaterSelected ? UnitType.Heater : UnitType.Cooler;
         var shown = units.FindAll(unit => unit.m_MyUnitType == kind);
         unitRows.Resize(shown.Count);
+        var previous = defaultSelectable;
         foreach (var (index, unit) in shown.Index())
-            unitRows[index].SetData(unit, index);
+        {
+            var row = unitRows[index];
+            LinkNext(previous, row.FirstStop);
+            row.SetData(unit, index);
+            previous = row.FirstStop;
+        }
+        previous.AddNextNavigation(null);
+        tempratureUIController.SetList(defaultSelectable);
 
         coolerHeaterTitleText.Bind(
             Loc.Ui(isHeaterSelected ? "heater_coolers_panel_heaters_x" : "heater_coolers_panel_coolers_x", shown.Count)
         );
         powerSlider.Interactable = onOffSlider.Interactable = shown.Count > 0;
-        powerSlider.SetWithoutNotify(shown.Select(unit => unit.currentPower).DefaultIfEmpty(1).Average());
-        onOffSlider.SetWithoutNotify(shown.Exists(unit => !unit.isTurnedOff));
         SetTabData();
+    }
+
+    /// <summary>Down from one element to the next and up back, in place of the links they had.</summary>
+    private static void LinkNext(UINavigationSelectable previous, UINavigationSelectable next)
+    {
+        previous.AddNextNavigation(next);
+        next.AddPreviousNavigation(previous);
     }
 
     /// <summary>The listed units' statuses and upgrades, and the sectors' figures; twice a real second while open.</summary>

@@ -35,6 +35,12 @@ public sealed class TemperatureUnitUI : Image
     private readonly Switch onOffSlider = new Switch().Named("OnOff");
     private readonly IconButton upgradeButton;
 
+    /// <summary>
+    /// Where the panel's walk enters the row from the rows above and below it: the switch, from which left leads to the
+    /// power slider (which takes left and right itself) and right to the upgrade.
+    /// </summary>
+    public UINavigationSelectable FirstStop => onOffSlider.Stop;
+
     /// <summary>The heater or cooler of the row.</summary>
     public TemperatureUnit tUnit { get; private set; } = null!;
 

@@ -111,7 +111,6 @@ public sealed partial class TradeUI
     {
         var row = new TradeUIElelment(market, tradeController.tradeData).In(market.Body);
         row.Visible = false;
-        row.Amount.Tabbed.Subscribe(backwards => EditNextRow(row, backwards));
         return row;
     }
 

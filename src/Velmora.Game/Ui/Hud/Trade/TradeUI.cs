@@ -142,12 +142,4 @@ public sealed partial class TradeUI : Component
             ? 1 - Trip.MaxToTimeRatio()
             : Maths.InverseLerp(0, Trip.roverCapacity, filled);
     }
-
-    /// <summary>Tab goes on to the amount of the next row as the list stands, Shift+Tab back to the one before.</summary>
-    private void EditNextRow(TradeUIElelment row, bool backwards)
-    {
-        int next = sortedRows.IndexOf(row) + (backwards ? -1 : 1);
-        if (next >= 0 && next < sortedRows.Count)
-            sortedRows[next].Amount.BeginEdit();
-    }
 }

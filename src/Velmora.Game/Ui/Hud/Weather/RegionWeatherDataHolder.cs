@@ -51,14 +51,6 @@ public sealed class RegionWeatherDataHolder : WorldCanvas
         : base(parent, UiLayer.WorldBoards)
     {
         Pivot = Anchors.Center;
-        this.With(
-            new PlacedBox
-            {
-                Rank = OverlayRank.Board,
-                Kind = Obstacle.Board,
-                Avoids = Obstacle.Plate | Obstacle.Board,
-            }
-        );
         var average = Kit.Row(Kit.Note(Loc.Ui("weather_ui_average")), highTempratureText).Gap(Theme.GapSmall);
         var today = Kit.Row(
             Kit.Row([.. currentWeatherHolder.Values]).Gap(0),
