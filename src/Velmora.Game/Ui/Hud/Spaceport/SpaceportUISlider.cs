@@ -59,10 +59,11 @@ public sealed class SpaceportUISlider : Image
             currentValText,
             lineObj,
             defValText,
-            sliderGlow
-        )
-            .Gap(HudFrame.Spacing)
-            .Grow();
+            // The glow keeps its place while hidden, so the slider stays put as a value leaves its default.
+            new Element()
+                .Sized(Theme.CompactHeight)
+                .Add(sliderGlow)
+        ).Gap(HudFrame.Spacing).Grow();
         this.Tint(Theme.Raised)
             .Round(Theme.Radius)
             .Named($"{entry.Id}Row")
