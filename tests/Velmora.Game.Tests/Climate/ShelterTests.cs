@@ -459,6 +459,12 @@ public sealed class ShelterTests : IDisposable
             [.. regions.Select(region => region == game.HomeRegion ? Shelters.RegionShelterUnits(Home).Count : 0)],
             regions.Select(region => panel.RegionRows[region.uiSequence].ShelterRows.Count())
         );
+        // A rebuild hides the rows and shows them again: it makes no new ones while the region has enough.
+        int shelters = Shelters.RegionShelterUnits(Home).Count;
+        home.UpdateShelterUnits();
+        home.UpdateShelterUnits();
+        var made = home.Entity.FindAll<ShelterUnitUI>().ToList();
+        Assert.Equal((Math.Max(1, shelters), shelters), (made.Count, made.Count(row => row.Visible)));
 
         game.Forecast(Sandstorm, inDays: 2, seconds: 60, tier: 1);
         game.SkipToNextDay();

@@ -55,7 +55,10 @@ internal sealed class PanelShots : IShotSeries
         take("research-gamepad");
         game.Press(game.Pad.Down);
         take("research-gamepad-down-a-level");
-        game.Press(game.Pad.Down);
+        // Right past the group's last research steps to the next group.
+        var panel = game.Main.m_ResearchController.ResearchUi;
+        for (int i = 0; i < 40 && panel.currentSelectedCatagory == 0; i++)
+            game.Press(game.Pad.Right);
         take("research-gamepad-next-group");
         game.Press(game.Pad.East);
     }

@@ -143,10 +143,15 @@ public sealed class DockPanelTests : PanelTest
         game.Click("TreesTab");
         Assert.Equal($"{trees.scriptables[0].itemCost}", game.Find<Label>("Trees0/Cost").PlainText);
         Assert.True(Shows("Trees0/Style") && Shows("Trees0/Air") && Shows($"Trees{index}/Lock"));
+        // Only the lock tells a locked card: its picture and its name read as an unlocked one's.
+        (float, Color) Face() =>
+            (game.Find($"Trees{index}/Picture").Alpha, game.Find<Label>($"Trees{index}/Title").Color);
+        var lockedFace = Face();
 
         GameManager.principleRoverLevel = 2;
         game.Step();
         Assert.False(game.TryFind($"Trees{index}/Lock") is not null);
+        Assert.Equal(Face(), lockedFace);
 
         // An unlocked card is not checked again until its category is set up anew.
         GameManager.principleRoverLevel = 1;

@@ -343,7 +343,7 @@ public sealed class ResearchPanelTests : PanelTest
     }
 
     [Fact]
-    public void TheStickStepsDownGroupByGroupAndPastEitherEndToTheQueue()
+    public void TheStickStepsLeftAndRightGroupByGroupAndPastEitherEndToTheQueue()
     {
         game.Manager.TogglePause(true);
         Start("Fuel0");
@@ -352,28 +352,48 @@ public sealed class ResearchPanelTests : PanelTest
         var panel = Research.ResearchUi;
         game.Seconds(0.25f);
         int last = Listed<ResearchUISubCategory>().Count - 1;
-
-        List<int> visited = [];
-        foreach (float tilt in new[] { 1f, -1f, -1f, -1f, 1f })
+        void Tilt(float x)
         {
-            game.Set(game.Pad.LeftStick, new Vector2(0, -tilt));
+            game.Set(game.Pad.LeftStick, new Vector2(x, 0));
             game.Step(2);
             game.Release(game.Pad.LeftStick);
             game.Step(2);
-            visited.Add(panel.currentSelectedCatagory);
         }
 
-        Assert.Equal([1, 0, -1, last, -1], visited);
+        // Left from the first group's first tile is the queue, and left from the queue's first slot the last group.
+        Tilt(-1);
+        Assert.Equal(-1, panel.currentSelectedCatagory);
         Assert.True(panel.Navigation.currentSelected?.Element.IsWithin(game.Find<ResearchUIQueue>("Queue")));
+        Tilt(-1);
+        Assert.Equal(last, panel.currentSelectedCatagory);
+
+        // Up and down never leave a group.
+        Tilt(0);
+        game.Set(game.Pad.LeftStick, new Vector2(0, 1));
+        game.Step(2);
+        game.Release(game.Pad.LeftStick);
+        game.Step(2);
+        Assert.Equal(last, panel.currentSelectedCatagory);
+
+        // Right walks the last group's tiles, then past its end steps to the queue, and from there to the first group.
+        List<int> visited = [last];
+        for (int i = 0; i < 100 && visited.Count < 3; i++)
+        {
+            Tilt(1);
+            if (panel.currentSelectedCatagory != visited[^1])
+                visited.Add(panel.currentSelectedCatagory);
+        }
+        Assert.Equal([last, -1, 0], visited);
     }
 
     /// <summary>
     /// A group is a row on screen: the d-pad walks its tiles to the right in the order of its researches, each one
-    /// further right or lower than the last, stays at the last, walks back left, and reaches the group below only by a
-    /// step down, which starts at that group's first tile, and up again; down from the last group is the queue.
+    /// further right or lower than the last; right past the last steps to the next group, which starts at its first
+    /// tile, and left from that first tile back to the group before. Up and down stay within a group; right from the
+    /// last group is the queue.
     /// </summary>
     [Fact]
-    public void TheDpadWalksAGroupAlongItsRowInResearchOrderAndStepsDownToTheNext()
+    public void TheDpadWalksAGroupAlongItsRowInResearchOrderAndStepsRightToTheNext()
     {
         game.Manager.TogglePause(true);
         game.Click("ResourcesTab");
@@ -388,23 +408,30 @@ public sealed class ResearchPanelTests : PanelTest
 
         var first = TilesOf(0);
         Assert.True(first.Count > 1 && groups.Count > 1);
-        Assert.True(groups[1].ScreenRect.Top <= groups[0].ScreenRect.Y, "the second group stands below the first");
         List<string> walked = [Focus()];
         var place = Focused().Element.ScreenRect;
-        for (int i = 0; i < first.Count; i++)
+        for (int i = 0; i + 1 < first.Count; i++)
         {
             game.Press(game.Pad.Right);
             walked.Add(Focus());
             var next = Focused().Element.ScreenRect;
-            if (i + 1 < first.Count)
-                Assert.True(next.X > place.X || next.Y < place.Y, $"{Focus()} lies right of or under the tile before");
+            Assert.True(next.X > place.X || next.Y < place.Y, $"{Focus()} lies right of or under the tile before");
             place = next;
         }
-        Assert.Equal([.. first, first[^1]], walked);
+        Assert.Equal(first, walked);
         Assert.Equal(0, panel.currentSelectedCatagory);
 
+        // Down and up stay in the group where no research stands under or over this one.
+        game.Press(game.Pad.Down);
+        Assert.Equal((0, first[^1]), (panel.currentSelectedCatagory, Focus()));
+
+        game.Press(game.Pad.Right);
+        Assert.Equal((1, TilesOf(1)[0]), (panel.currentSelectedCatagory, Focus()));
+        Assert.True(Focused().Element.IsWithin(groups[1]));
         game.Press(game.Pad.Left);
-        Assert.Equal(first[^2], Focus());
+        Assert.Equal((0, first[0]), (panel.currentSelectedCatagory, Focus()));
+        game.Press(game.Pad.Up);
+        Assert.Equal((0, first[0]), (panel.currentSelectedCatagory, Focus()));
 
         // In a level's cell the next research stands under this one, and down reaches it too.
         var levels = Research
@@ -413,26 +440,16 @@ public sealed class ResearchPanelTests : PanelTest
             .ToList();
         int stacked = Enumerable.Range(0, levels.Count - 1).First(i => levels[i + 1] == levels[i]);
         while (Focus() != first[stacked])
-            game.Press(game.Pad.Left);
+            game.Press(game.Pad.Right);
         game.Press(game.Pad.Down);
         Assert.Equal((0, first[stacked + 1]), (panel.currentSelectedCatagory, Focus()));
         game.Press(game.Pad.Up);
         Assert.Equal(first[stacked], Focus());
-        while (Focus() != first[^1])
-            game.Press(game.Pad.Right);
-
-        // From a cell's bottom, down steps to the next group, and up from its first tile back to this one.
-        game.Press(game.Pad.Down);
-        Assert.Equal((1, TilesOf(1)[0]), (panel.currentSelectedCatagory, Focus()));
-        Assert.True(Focused().Element.IsWithin(groups[1]));
-
-        game.Press(game.Pad.Up);
-        Assert.Equal((0, first[0]), (panel.currentSelectedCatagory, Focus()));
 
         List<int> visited = [0];
         for (int i = 0; i < 200 && panel.currentSelectedCatagory >= 0; i++)
         {
-            game.Press(game.Pad.Down);
+            game.Press(game.Pad.Right);
             if (panel.currentSelectedCatagory != visited[^1])
                 visited.Add(panel.currentSelectedCatagory);
         }

@@ -74,6 +74,43 @@ public sealed class SpaceportPanelTests : PanelTest
         Assert.Equal($"{Port.defaultAgeGroupData.count}", game.Find<Label>("CountRow/Current").PlainText);
     }
 
+    /// <summary>
+    /// With 10 points and an age cost of 10, the Working weight off its default leaves 0 points and shows the row's glow,
+    /// between two values off the default keeps 0, back at its default gives the 10 back and the glow goes; the glow's
+    /// button puts the weight back as the player would, and a refresh shows the glow of a value saved away from it.
+    /// </summary>
+    [Fact]
+    public void ARowsGlowShowsWhileItsValueIsAwayFromItsDefaultAndItsButtonPaysThePointsBack()
+    {
+        Port.spaceportGroupTypeList[SpaceportGroupType.Age] = 10;
+        Port.AddPoints(10 - Port.spaceportPoints);
+        var row = game.Find<SpaceportUISlider>("WorkingRow");
+        var slider = game.Find<Slider>("WorkingRow/Slider");
+        int usual = Port.defaultAgeGroupData.personAgeTypeWeights[PersonAgeType.Working];
+        int step = usual + 4 <= slider.Max ? 2 : -2;
+        Assert.False(row.IsMarked);
+
+        foreach (
+            var (value, points, marked) in new[]
+            {
+                (usual + step, 0, true),
+                (usual + 2 * step, 0, true),
+                (usual, 10, false),
+            }
+        )
+        {
+            slider.Value = value;
+            Assert.Equal((value, points, marked), (row.currentValue, Port.spaceportPoints, row.IsMarked));
+        }
+
+        slider.Value = usual + step;
+        Port.spaceportUI.ResetUI();
+        Assert.True(row.IsMarked);
+        game.Click("WorkingRow/Default");
+        Assert.Equal((usual, 10, false), (row.currentValue, Port.spaceportPoints, row.IsMarked));
+        Assert.Null(game.TryFind("WorkingRow/Default"));
+    }
+
     // Each refresh gives every row its handler afresh: after two, one move off the default still costs once.
     [Fact]
     public void RefreshingTheOpenPanelTwiceLeavesOneChangeHandlerARow()
@@ -241,9 +278,11 @@ public sealed class SpaceportPanelTests : PanelTest
             )
         );
 
+        // The launch hides the panel itself; only the close control goes through the spaceport, which tells the
+        // tutorial that the large window went.
         game.Click("SpaceportPanel/Launch");
         Assert.True(Port.IsManualFlightUnderWay && spaceport.spacePortCycleTime <= 300);
-        Assert.False(Port.spaceportUI.isUIActive || IsAnnouncedOpen);
+        Assert.Equal((false, true), (Port.spaceportUI.isUIActive, IsAnnouncedOpen));
 
         game.SaveAndLoad();
         game.Click("Dock/Spaceport");

@@ -276,17 +276,17 @@ public sealed partial class ResearchUI : Component
     }
 
     /// <summary>
-    /// The groups stand one under the other and the queue under the last, so down steps to the next group and up to the
-    /// one before, where the focus found no tile or slot that way in the part it walks.
+    /// Right steps to the next group and left to the one before, where the focus found no tile or slot that way in the
+    /// part it walks.
     /// </summary>
     private void OnStickDirection(UIDirection direction)
     {
         if (researchNavigationController.currentSelected != lastFocus)
             return;
 
-        if (direction == UIDirection.Up)
+        if (direction == UIDirection.Left)
             OnNavigationLeftCalled();
-        else if (direction == UIDirection.Down)
+        else if (direction == UIDirection.Right)
             OnNavigationRightCalled();
     }
 }

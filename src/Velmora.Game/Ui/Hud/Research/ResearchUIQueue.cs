@@ -19,15 +19,7 @@ public sealed class ResearchUIQueue : Column
         researchUIQueueHolder = new(slots, () => new(padAction));
         this.Named("Queue")
             .Gap(Theme.GapTiny)
-            .Add(
-                Kit.Row(
-                        researchTitle,
-                        Kit.Divider().Grow(),
-                        new PadHint(Loc.Ui("research_panel_hint_queue"), InputNames.UIEvent1)
-                    )
-                    .MinHeight(Theme.IconSize),
-                slots
-            );
+            .Add(Kit.Row(researchTitle, Kit.Divider().Grow()).MinHeight(Theme.IconSize), slots);
     }
 
     /// <summary>The research controller's queue, as last handed to the strip.</summary>

@@ -60,7 +60,7 @@ public sealed class ResearchUISubCategory : Image
     /// The gamepad walks the group's tiles in the order of its researches and no further. A group is laid out as a row,
     /// its levels from left to right, so the walk runs along it: right to the next research, left to the one before.
     /// Where the next research stands under this one in the same level's cell, down reaches it as well, and up the one
-    /// above; from the top or the bottom of a cell, up and down step from group to group.
+    /// above; past the group's last research right steps to the next group, and before its first left to the one before.
     /// </summary>
     private static void LinkInTableOrder(List<(ResearchUIElement Tile, int Level)> tiles)
     {

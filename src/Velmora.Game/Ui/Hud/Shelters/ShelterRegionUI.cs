@@ -19,7 +19,12 @@ public sealed class ShelterRegionUI : Column
         .Centered()
         .Named("Unexplored")
         .Hidden();
-    private readonly RowPool<ShelterUnitUI> allShelterUIs;
+
+    /// <summary>Holds the region's shelter rows, those shown and those kept for later.</summary>
+    private readonly ScrollView shelterUIPaent;
+
+    /// <summary>Makes a shelter row when the region has more shelters than rows.</summary>
+    private readonly Func<ShelterUnitUI> shelteUIObject = () => new ShelterUnitUI();
 
     /// <summary>Shown while the gamepad's steps have chosen this region.</summary>
     private readonly Image selectedObjs = Kit.Icon("icon:GamepadVariant", Theme.IconSize).Tint(Theme.Accent).Hidden();
@@ -28,11 +33,10 @@ public sealed class ShelterRegionUI : Column
     {
         openShelterButton = Kit.Primary(Loc.Ui("shelters_panel_open"), PressOpenShelter, "icon:ExitRun")
             .Named("OpenShelter");
-        var list = scrollbar = Kit.List();
-        allShelterUIs = new(list, () => new ShelterUnitUI());
+        var list = shelterUIPaent = scrollbar = Kit.List();
 
         // The tutorial looks up the controls of the first row before any shelter stands.
-        allShelterUIs.Resize(1);
+        shelteUIObject().In(shelterUIPaent).Visible = false;
         availableObject
             .Gap(Theme.Gap)
             .Add(
@@ -51,6 +55,9 @@ public sealed class ShelterRegionUI : Column
     }
 
     public TextButton openShelterButton { get; }
+
+    /// <summary>The open button's label.</summary>
+    public Label openShelterButtonText => openShelterButton.Label;
 
     /// <summary>The region's title, given by the panel, which shows it on the region's tab.</summary>
     public Label? regionNameText { get; set; }
@@ -73,7 +80,14 @@ public sealed class ShelterRegionUI : Column
     /// <summary>Whether the gamepad's choice mark shows.</summary>
     public bool IsSelected => selectedObjs.Visible;
 
-    public IEnumerable<ShelterUnitUI> ShelterRows => allShelterUIs.Shown;
+    /// <summary>The shelter rows shown for the region, in the order of its shelters.</summary>
+    public List<ShelterUnitUI> allShelterUIs { get; } = [];
+
+    public IEnumerable<ShelterUnitUI> ShelterRows => allShelterUIs;
+
+    /// <summary>Every shelter row made for the region, shown or not.</summary>
+    private List<ShelterUnitUI> MadeRows =>
+        [.. shelterUIPaent.Entity.Children.Select(child => child.Get<ShelterUnitUI>()).OfType<ShelterUnitUI>()];
 
     public void SetData(GameRegions region, ShelterController controller)
     {
@@ -88,9 +102,23 @@ public sealed class ShelterRegionUI : Column
             return;
 
         var shelters = shelterController.RegionShelterUnits(myRegion.regionID);
-        allShelterUIs.Resize(shelters.Count);
+        var made = MadeRows;
+        foreach (var row in made)
+        {
+            row.Visible = false;
+            foreach (var stop in row.Stops)
+                stop.ClearDirections();
+        }
+        allShelterUIs.Clear();
         foreach (var (index, shelter) in shelters.Index())
-            allShelterUIs[index].SetValues(shelter, index + 1);
+        {
+            if (made.Count < index + 1)
+                made.Add(shelteUIObject().In(shelterUIPaent));
+            var row = made[index];
+            row.Visible = true;
+            row.SetValues(shelter, index + 1);
+            allShelterUIs.Add(row);
+        }
         LinkShelterRows();
         UpdateValues();
         noShelterObject.Visible = shelters.Count == 0;
@@ -105,7 +133,7 @@ public sealed class ShelterRegionUI : Column
     /// </summary>
     private void LinkShelterRows()
     {
-        var rows = allShelterUIs.Shown.ToList();
+        var rows = allShelterUIs;
         for (int i = 0; i < rows.Count; i++)
         {
             var stops = rows[i].Stops;
@@ -168,7 +196,7 @@ public sealed class ShelterRegionUI : Column
         regionShelterOccupantsText.Text = $"{inside}";
 
         int shelters = allShelterUIs.Count;
-        foreach (var row in allShelterUIs.Shown)
+        foreach (var row in allShelterUIs)
             row.UpdateData();
 
         var isWarned = controller.IsDisasterActive(regionID);

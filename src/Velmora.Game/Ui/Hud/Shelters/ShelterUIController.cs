@@ -40,10 +40,6 @@ public sealed class ShelterUIController : Component
         ]).OnChange(OnTabChanged);
         viewHolder = new Window(Loc.Ui("shelters_panel_title"), "icon:ShieldHome", WindowWidth, WindowHeight)
             .Holding(tabs, new Column().Add([.. allRegionUis.Select(row => row.Grow())]).Grow())
-            .WithFooter(
-                new Spacer(),
-                new PadHint(Loc.Ui("shelters_panel_hint_region"), InputNames.TabLeft, InputNames.TabRight)
-            )
             .OnClose(HideShelteData)
             .Named("Shelters")
             .Modal()

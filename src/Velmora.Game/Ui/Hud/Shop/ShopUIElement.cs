@@ -5,12 +5,11 @@ public sealed class ShopUIElement : Button
 {
     private const float CardHeight = 414;
     private const float PictureSide = 200;
-    private const float LockedAlpha = 0.35f;
     private const float MarkHeight = 3;
 
     private readonly ShopItemManager shopItemManager;
-    private readonly Image itemImage = Kit.Icon(size: PictureSide);
-    private readonly Label title = Kit.Value();
+    private readonly Image itemImage = Kit.Icon(size: PictureSide).Named("Picture");
+    private readonly Label title = Kit.Value().Named("Title");
     private readonly Label description = Kit.Note().Wrap().Grow();
     private readonly Chip lockImage = new Chip(Icons.Lock).Toned(Theme.Warning).Tint(Theme.Dark).Named("Lock");
     private readonly Label cost = Kit.Value().Grow().Named("Cost");
@@ -82,12 +81,7 @@ public sealed class ShopUIElement : Button
         }
     }
 
-    private void ShowLock()
-    {
-        lockImage.Visible = locked;
-        itemImage.Alpha = locked ? LockedAlpha : 1;
-        title.Color = locked ? Theme.Muted : Theme.Text;
-    }
+    private void ShowLock() => lockImage.Visible = locked;
 
     private static Chip CreateBadge(Sprite icon) => new Chip(icon).Padding(Theme.GapSmall, 0).Gap(Theme.GapTiny);
 

@@ -136,6 +136,6 @@ public sealed partial class SpaceportUI
             return;
 
         spaceportController.OnLaunchClick(option.time, option.cost);
-        spaceportController.OnSpacePortUIClose();
+        OnClose();
     }
 }

@@ -12,7 +12,19 @@ public sealed class SpaceportUISlider : Image
     private readonly Label highText = Kit.Note().Width(LimitWidth).Named("High");
     private readonly Label currentValText = Kit.Value().RightAligned().Width(ValueWidth).Named("Current");
     private readonly Label defValText = Kit.Note().Width(LimitWidth);
-    private readonly IconButton resetButton;
+
+    /// <summary>Shown while the value stands away from its default, with the button that puts it back.</summary>
+    private readonly Image sliderGlow;
+
+    /// <summary>The row's frame.</summary>
+    private readonly Row parentObj;
+    private readonly Label titleText;
+
+    /// <summary>Points from the slider to the value it gives.</summary>
+    private readonly Image arrowObj = Kit.Icon("icon:ArrowRightBold", Theme.IconSize * 0.6f).Tint(Theme.Muted);
+
+    /// <summary>Parts the value from its default.</summary>
+    private readonly Image lineObj = new Image(Theme.Line).Width(Theme.LineWidth).Height(Theme.IconSize);
     private int defVal;
 
     /// <summary>False while the row moves its own slider.</summary>
@@ -23,20 +35,39 @@ public sealed class SpaceportUISlider : Image
     {
         Entry = entry;
         sliderBar.OnSlide(_ => OnUpdateValue());
-        resetButton = Kit.GhostButton("icon:Restore", SetDefaulValue)
+        var resetButton = Kit.GhostButton("icon:Restore", SetDefaulValue)
             .Named("Default")
             .Tooltip(Loc.Tip("tooltip_spaceport_default"))
             .SkipNavigation();
+        sliderGlow = new Image()
+            .Tint(Theme.Gold.WithAlpha(0.35f))
+            .Round(Theme.Radius)
+            .Named("Glow")
+            .Row(resetButton)
+            .Hidden();
         var range = new Row(lowText, sliderBar, highText).Grow();
 
-        var name = new Column(Kit.Text(entry.Name)).Width(NameWidth);
+        titleText = Kit.Text(entry.Name);
+        var name = new Column(titleText).Width(NameWidth);
         if (entry.Note is not null)
             name.Add(Kit.Note(entry.Note));
+        parentObj = new Row(
+            Kit.Icon(entry.Icon),
+            name,
+            range,
+            arrowObj,
+            currentValText,
+            lineObj,
+            defValText,
+            // The glow keeps its place while hidden, so the slider stays put as a value leaves its default.
+            new Element()
+                .Sized(Theme.CompactHeight)
+                .Add(sliderGlow)
+        ).Gap(HudFrame.Spacing).Grow();
         this.Tint(Theme.Raised)
             .Round(Theme.Radius)
             .Named($"{entry.Id}Row")
-            .Row(Kit.Icon(entry.Icon), name, range, currentValText, defValText, resetButton)
-            .Gap(HudFrame.Spacing)
+            .Row(parentObj)
             .Padding(Theme.Gap, Theme.GapSmall);
     }
 
@@ -91,13 +122,10 @@ public sealed class SpaceportUISlider : Image
         currentValText.Text = $"{value}";
     }
 
-    /// <summary>The mark of a value away from its default.</summary>
-    private void ShowChanged(bool isAway)
-    {
-        resetButton.Alpha = isAway ? 1 : 0;
-        currentValText.Color = isAway ? Theme.Gold : Theme.Text;
-        sliderBar.FillColor = isAway ? Theme.Gold : Theme.Accent;
-    }
+    /// <summary>Whether the mark of a value away from its default shows.</summary>
+    public bool IsMarked => sliderGlow.Visible;
+
+    private void ShowChanged(bool isAway) => sliderGlow.Visible = isAway;
 
     /// <summary>Moves the slider back to its default as the player would, so the change is paid back.</summary>
     public void SetDefaulValue() => sliderBar.Value = defVal;
