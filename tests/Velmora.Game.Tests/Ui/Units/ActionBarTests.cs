@@ -92,9 +92,12 @@ public sealed class ActionBarTests : BuildingUiTest
         Assert.NotNull(Game.TryFind("Action bar/Upgrade"));
     }
 
-    /// <summary>A building that stands under its own panel keeps its bar beside the panel, every button in reach.</summary>
+    /// <summary>
+    /// The bar is anchored at its building's point on the screen: a building that stands under its own panel has its bar
+    /// there too, not moved aside.
+    /// </summary>
     [Fact]
-    public void TheBarStepsOutFromUnderTheBuildingsPanel()
+    public void TheBarStandsAtItsBuildingsPointAlsoUnderTheBuildingsPanel()
     {
         var mine = Inspect(Game.Raise<BaseUnit>(UnitType.IronMine));
         var panel = Game.Find("Building panel").ScreenRect;
@@ -118,12 +121,9 @@ public sealed class ActionBarTests : BuildingUiTest
         );
 
         var bar = Game.Find("Action bar").ScreenRect;
-        Assert.False(bar.Overlaps(panel), $"The bar at {bar} lies under the panel at {panel}.");
-        Assert.True(bar.X >= 0, $"The bar at {bar} leaves the screen.");
-        Game.Tap("Action bar/Delete");
-        Game.Settle();
-        Game.Tap(Loc.Misc("button_delete").Text);
-        Assert.Equal(UnitServices.Delete, mine.currentService);
+        float x = Camera.Main!.WorldToScreen(mine.Entity.Position).X;
+        Assert.Equal(x, bar.Center.X, 1f);
+        Assert.True(bar.Overlaps(panel), $"The bar at {bar} was moved off the panel at {panel}.");
     }
 
     [Theory]

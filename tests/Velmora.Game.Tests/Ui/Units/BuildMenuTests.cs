@@ -334,6 +334,24 @@ public sealed class BuildMenuTests : BuildingUiTest
     }
 
     /// <summary>
+    /// Whether a building is locked is asked as the tray is filled: a level reached while the tray stands open shows at
+    /// the next filling, not at an interface refresh.
+    /// </summary>
+    [Fact]
+    public void ALockIsAskedAsTheTrayFillsAndNotAtARefresh()
+    {
+        var inactive = Harness.ShownElements().OfType<BuildMenu>().Single().inActiveColor;
+        Open(UnitGroups.Power);
+        Game.PrincipalRover.m_Level = 4;
+        GameManager.UpdateAllUI.Raise();
+        Game.Step();
+        Assert.Equal(inactive with { A = 1 }, ModelPictureOf("Build NuclearPowerPlant").DrawnColor);
+
+        Open(UnitGroups.Power);
+        Assert.Equal(Color.White, ModelPictureOf("Build NuclearPowerPlant").DrawnColor);
+    }
+
+    /// <summary>
     /// A finger's tap counts from its touch, and the press that ends it within the double-tap guard counts no more; the
     /// touch of an available card is logged, that of a locked one is not.
     /// </summary>

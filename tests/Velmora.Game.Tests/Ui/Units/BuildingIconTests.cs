@@ -123,6 +123,20 @@ public sealed class BuildingIconTests : BuildingUiTest
         Assert.Null(Game.TryFind("Icon Fire"));
     }
 
+    /// <summary>A cluster first refreshes a full period of real time (0.5 s) after it is bound to its building.</summary>
+    [Theory]
+    [InlineData(0.45f, false)]
+    [InlineData(0.55f, true)]
+    public void AClusterFirstRefreshesAPeriodAfterItIsBound(float seconds, bool shown)
+    {
+        var first = Inspect(Game.Raise<BaseUnit>(UnitType.IronMine));
+        var mine = Game.Raise<BaseUnit>(UnitType.IronMine);
+        mine.Entity.Position = first.Entity.Position;
+        Ignite(mine);
+        Game.Seconds(seconds);
+        Assert.Equal(shown, mine.Entity.Find<UnitIconComponent>() is { Visible: true });
+    }
+
     // A cluster takes the interface's state when it is bound to its building, not only from the next change of it.
     [Fact]
     public void ABuildingPlacedWhileTheInterfaceIsHiddenShowsItsIconsWhenTheInterfaceComesBack()
@@ -238,6 +252,30 @@ public sealed class BuildingIconTests : BuildingUiTest
         Game.Step(3);
         Assert.False(timer.Entity.IsActive);
         Assert.Null(timer.Entity.Find<Bar>());
+    }
+
+    /// <summary>
+    /// A bar is anchored at its building's point on the screen: two buildings on one spot have their bars on one
+    /// another, neither moved aside.
+    /// </summary>
+    [Fact]
+    public void ATimersBarStandsAtItsBuildingsPointOnTheScreenAlsoOverAnotherBar()
+    {
+        var first = Inspect(Game.Raise<SpacePortUnit>(UnitType.SpacePort));
+        var second = Game.Raise<SpacePortUnit>(UnitType.SpacePort);
+        var eye = Camera.Main!.Entity;
+        first.Entity.Position = second.Entity.Position = eye.Position + eye.Forward * 500;
+        Game.Step(2);
+
+        var bars = Game
+            .Units.canvasObject.FindAll<SpacePortTimer>()
+            .Where(bar => bar.selectedUnit == first || bar.selectedUnit == second)
+            .Select(bar => bar.Entity.Find<Bar>()!.ScreenRect)
+            .ToList();
+        var point = Camera.Main.WorldToScreen(first.Entity.Position);
+        Assert.Equal(2, bars.Count);
+        Assert.Equal(bars[0], bars[1]);
+        Assert.InRange(point.X, bars[0].X, bars[0].Right);
     }
 
     [Fact]

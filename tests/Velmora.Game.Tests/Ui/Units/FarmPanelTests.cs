@@ -280,7 +280,7 @@ public sealed class FarmPanelTests : BuildingUiTest
         var farm = InfestedFarm(uses: 0);
         Game.Hover("Infected by");
         Game.Settle();
-        var details = Scenes.Find<PesticideHoverUI>()!.Details;
+        var details = Scenes.Find<PesticideHoverUI>()!.infectionInfo;
         var pests = farm.currentPestInfestation;
         for (int frame = 0; frame < 90; frame++)
         {
@@ -392,7 +392,7 @@ public sealed class FarmPanelTests : BuildingUiTest
         Game.Hover("Infected by");
         Game.Settle();
 
-        string text = Scenes.Find<PesticideHoverUI>()!.Details.Text;
+        string text = Scenes.Find<PesticideHoverUI>()!.infectionInfo.Text;
         Assert.Contains($"Pest strength: <b>{strength}</b>", text);
         Assert.Contains($"Harvest destroyed: <b>{destroyed}</b>", text);
     }
@@ -407,7 +407,9 @@ public sealed class FarmPanelTests : BuildingUiTest
         Game.Hover("Production");
         Game.Settle();
 
-        Assert.Contains("Their health: <b>87.25/100</b>", Scenes.Find<ProductionHoverUI>()!.Details.Text);
+        var box = Scenes.Find<ProductionHoverUI>()!;
+        Assert.Equal("PRODUCTION", box.titleText.Text.ToUpperInvariant());
+        Assert.Contains("Their health: <b>87.25/100</b>", box.productionInfoText.Text);
     }
 
     /// <summary>The remedies window forgets its productions once it is closed, and takes them again when opened.</summary>

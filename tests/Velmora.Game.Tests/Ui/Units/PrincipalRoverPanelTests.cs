@@ -47,6 +47,31 @@ public sealed class PrincipalRoverPanelTests : BuildingUiTest
         );
     }
 
+    /// <summary>
+    /// The panel says it is important as it is enabled and that it is no more as it is disabled, at the end of its fade:
+    /// picked again while it fades, it stands and is still important.
+    /// </summary>
+    [Fact]
+    public void ThePanelIsImportantFromItsEnablingToItsDisablingAlsoWhenPickedAgainAsItFades()
+    {
+        var told = new List<bool>();
+        using var listening = GameManager.OnToggleImportantUI.Subscribe(told.Add);
+        var panel = Game.Main.m_UnitInfoManager.principleRoverUI;
+        Inspect(Game.PrincipalRover);
+        Assert.Equal([true], told);
+
+        panel.Hide();
+        Assert.Equal([true], told);
+        Game.Main.m_UnitInfoManager.ShowUnitData(Game.PrincipalRover);
+        Game.Seconds(1);
+        Assert.True(panel.IsShown);
+        Assert.Equal([true], told);
+
+        panel.Hide();
+        Game.Seconds(1);
+        Assert.Equal([true, false], told);
+    }
+
     [Fact]
     public void TransferFillsTheFreeHomesAndIsThenRefusedEvenWhilePaused()
     {

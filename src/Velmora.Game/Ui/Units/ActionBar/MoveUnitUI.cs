@@ -287,36 +287,8 @@ public sealed class MoveUnitUI : Element
             Place(point);
     }
 
-    private void Place(Vector3 point)
-    {
-        view.ScreenPosition = new(point.X, point.Y - Drop * Canvas.PixelsPerUnit);
-        if (SideStepOffPlates(view.ScreenRect) is var step and not 0)
-            view.ScreenPosition += new Vector2(step, 0);
-    }
-
-    /// <summary>
-    /// How far the bar must move sideways so that no plate of the interface, such as the building's own panel beside
-    /// it, hides a button: the shorter way that stays on the screen, or none.
-    /// </summary>
-    private static float SideStepOffPlates(Rect bar)
-    {
-        float gap = Theme.GapSmall * Canvas.PixelsPerUnit;
-        foreach (var area in Placement.Areas)
-        {
-            if (area.Kind != Obstacle.Plate || area.Area is not { } plate || !plate.Overlaps(bar))
-                continue;
-
-            float left = plate.X - gap - bar.Right;
-            float right = plate.Right + gap - bar.X;
-            bool fitsLeft = bar.X + left >= 0;
-            bool fitsRight = bar.Right + right <= Screen.Width;
-            return fitsLeft && (!fitsRight || -left <= right) ? left
-                : fitsRight ? right
-                : 0;
-        }
-
-        return 0;
-    }
+    /// <summary>The bar hangs at its subject's point on the screen, whatever else stands there.</summary>
+    private void Place(Vector3 point) => view.ScreenPosition = new(point.X, point.Y - Drop * Canvas.PixelsPerUnit);
 
     /// <summary>The move is asked for, then the bar goes out with its animation.</summary>
     private void OnMoveClick()

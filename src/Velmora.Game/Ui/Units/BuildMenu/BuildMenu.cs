@@ -131,9 +131,7 @@ public sealed partial class BuildMenu : Column
         Listen(GameMenu.OnSelectBottomUnit, OnSelectBottomUnit);
         Listen(unitGroupNavController.OnDirectionCalled, OnDirectionClick);
         Listen(GridManager.OnCancleComand, OnCancleComand);
-        Listen(GameManager.OnPlacedUnitClicked, OnPlacedUnitClicked);
         Listen(UserInput.OnActiveControlDeviceChange, _ => OnDeviceChanged());
-        Listen(GameManager.UpdateAllUI, RefreshOpenGroup);
         Listen(GameManager.onUnitSelect, UnitSelected);
         Listen(focus.Panel.onPanelHide, OnBack);
         Listen(focus.Panel.LeftClick, () => StepGroup(-1));
@@ -255,15 +253,6 @@ public sealed partial class BuildMenu : Column
         }
     }
 
-    /// <summary>A building locked since the tray was filled, or unlocked, shows so at the next refresh.</summary>
-    private void RefreshOpenGroup()
-    {
-        if (OpenGroup is not { } group)
-            return;
-        foreach (var button in group.Buttons)
-            Fill(button);
-    }
-
     /// <summary>A card whose building is locked is tinted with <see cref="inActiveColor"/>, and ignores presses.</summary>
     private void Fill(SelectBuildingScript button)
     {
@@ -311,12 +300,6 @@ public sealed partial class BuildMenu : Column
     {
         if (IsInteractable)
             focus.Enter();
-    }
-
-    private void OnPlacedUnitClicked(BaseUnit? unit)
-    {
-        if (unit is not null)
-            HideView();
     }
 
     private void OnDeviceChanged()

@@ -28,15 +28,8 @@ public sealed class SpacePortTimer : WorldCanvas
     public SpacePortTimer(Entity parent)
         : base(parent)
     {
+        // The bar hangs from its building's point on the screen and stays there, whatever else stands at it.
         (Pivot, Offset) = (Anchors.Top, new(0, -Theme.ScreenMargin));
-        this.With(
-            new PlacedBox
-            {
-                Rank = OverlayRank.Board,
-                Kind = Obstacle.Board,
-                Avoids = Obstacle.Plate | Obstacle.Board,
-            }
-        );
         plate = new Image()
             .AsPlate()
             .Padding(Theme.Gap, Theme.GapSmall)

@@ -120,19 +120,26 @@ public sealed class UnitIconController(GameManager game) : Component
             refresh = Run(RefreshRoutine(baseUnit));
     }
 
+    /// <summary>
+    /// Refreshes the icons a period of real time after the cluster is bound, and every period after; it ends when the
+    /// building is gone.
+    /// </summary>
     private IEnumerator<Wait> RefreshRoutine(BaseUnit unit)
     {
-        // A loaded colony's buildings appear together, and would otherwise all refresh in the same frame.
-        yield return Wait.RealSeconds(Rng.Cosmetic.Range(0, refreshRate));
         while (true)
         {
-            if (!isHidden)
-                Refresh(unit);
-
             // A building out of sight is looked at twice as often, and refreshed only after a wait begun in sight.
-            while (isHidden)
-                yield return Wait.RealSeconds(refreshRate / 2);
-            yield return Wait.RealSeconds(refreshRate);
+            bool waitedHidden = isHidden;
+            yield return Wait.RealSeconds(waitedHidden ? refreshRate / 2 : refreshRate);
+            if (waitedHidden)
+                continue;
+
+            if (!unit.IsAlive)
+            {
+                ResetUI();
+                yield break;
+            }
+            Refresh(unit);
         }
     }
 

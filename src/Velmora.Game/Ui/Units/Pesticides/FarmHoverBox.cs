@@ -19,16 +19,24 @@ public abstract class FarmHoverBox<TFarm> : View
 
     /// <param name="titleKey">The box's heading.</param>
     /// <param name="refreshPeriod">In game seconds; 0 for every frame.</param>
-    protected FarmHoverBox(string titleKey, float refreshPeriod)
+    /// <param name="details">The box's own text under its heading, made by <see cref="NewDetails"/>.</param>
+    protected FarmHoverBox(string titleKey, float refreshPeriod, Label details)
     {
         this.refreshPeriod = refreshPeriod;
         (shown, reading) = (firstFigures, secondFigures);
-        Plate = Kit.Panel(Kit.SectionHeader(Loc.Ui(titleKey)), Details).Padding(Theme.ScreenMargin, Theme.Gap);
+        titleText = Kit.Overline(Loc.Ui(titleKey)).Tint(Theme.Accent);
+        var header = new Row(titleText, Kit.Divider().Grow()).Gap(Theme.Gap * 0.75f).MinHeight(Theme.RowHeight);
+        Plate = Kit.Panel(header, details).Padding(Theme.ScreenMargin, Theme.Gap);
         this.Add(Plate).Width(BoxWidth).Outside(Anchors.Left, -HudFrame.Spacing).PassThrough();
     }
 
+    /// <summary>The box's heading.</summary>
+    public readonly Label titleText;
+
     protected Image Plate { get; }
-    protected internal Label Details { get; } = Kit.Paragraph().Font(InfoRow.FontSize);
+
+    /// <summary>The text that a box writes its farm's details in.</summary>
+    protected static Label NewDetails() => Kit.Paragraph().Font(InfoRow.FontSize);
 
     /// <summary>Opens the box, if the building is a farm of the kind that it describes.</summary>
     public void UpdateUnit(BaseUnit? unit)

@@ -11,8 +11,17 @@ public sealed class PesticideHoverUI : FarmHoverBox<FoodProductionUnit>
     private readonly RowPool<SliderStorageUI> medicineList;
 
     public PesticideHoverUI()
-        : base("unit_info_infection", refreshPeriod: 0) =>
+        : this(NewDetails()) { }
+
+    private PesticideHoverUI(Label details)
+        : base("unit_info_infection", refreshPeriod: 0, details)
+    {
+        infectionInfo = details;
         medicineList = new(Plate.Add(medicineTitleText), () => new SliderStorageUI(color: Theme.Good));
+    }
+
+    /// <summary>The outbreak: what it is, how far it has gone, and the remedy that clears it.</summary>
+    public readonly Label infectionInfo;
 
     protected override void Describe(FoodProductionUnit farm)
     {
@@ -76,12 +85,12 @@ public sealed class PesticideHoverUI : FarmHoverBox<FoodProductionUnit>
         var none = NameOf(PesticideType.none);
         if (!field.HasOutbreak)
         {
-            Details.Say(key, none, NoTime, "0", "0", NoTime, none);
+            infectionInfo.Say(key, none, NoTime, "0", "0", NoTime, none);
             return;
         }
 
         var pests = field.currentPestInfestation;
-        Details.Say(
+        infectionInfo.Say(
             key,
             PestNames.Of(pests.pestType, inHerd: false),
             (pests.infestationCycle - pests.cycleTime).ToStringTime(),
@@ -98,12 +107,12 @@ public sealed class PesticideHoverUI : FarmHoverBox<FoodProductionUnit>
         var none = NameOf(PesticideType.none);
         if (!farm.HasOutbreak)
         {
-            Details.Say(key, none, none, "0", "0", NoTime, none);
+            infectionInfo.Say(key, none, none, "0", "0", NoTime, none);
             return;
         }
 
         var attack = farm.GetCurrentInfectionInfo();
-        Details.Say(
+        infectionInfo.Say(
             key,
             PestNames.Of(farm),
             PanelText.Of(AnimalTypeKey[attack.animalType]),

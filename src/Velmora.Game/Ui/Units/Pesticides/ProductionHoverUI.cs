@@ -1,13 +1,22 @@
 namespace Velmora;
 
 /// <summary>A meat farm's animals, eggs and feed.</summary>
-public sealed class ProductionHoverUI() : FarmHoverBox<MeatFarm>("unit_info_production", refreshPeriod: 1)
+public sealed class ProductionHoverUI : FarmHoverBox<MeatFarm>
 {
+    public ProductionHoverUI()
+        : this(NewDetails()) { }
+
+    private ProductionHoverUI(Label details)
+        : base("unit_info_production", refreshPeriod: 1, details) => productionInfoText = details;
+
+    /// <summary>The farm's breeding and slaughter animals, its eggs and its feed.</summary>
+    public readonly Label productionInfoText;
+
     protected override void Describe(MeatFarm farm)
     {
         int breeding = farm.GetAnimalCount(AnimalType.Breading);
         int slaughter = farm.GetAnimalCount(AnimalType.Slaughter);
-        Details.Say(
+        productionInfoText.Say(
             "unit_info_meat_farm_details",
             breeding,
             farm.GetBaseAnimalCount(AnimalType.Breading),

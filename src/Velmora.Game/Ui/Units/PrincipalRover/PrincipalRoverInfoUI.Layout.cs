@@ -64,7 +64,6 @@ public sealed partial class PrincipalRoverInfoUI
             Kit.List(searchRoverUI, destructionRoverUI, rechargeRoverUI, constructionRoverTab)
         );
         Slide = new(Theme.GapLarge, 0);
-        StateChanged.Subscribe(OnStateChanged);
         this.Named("Principal rover panel")
             .Width(PanelWidth)
             .Add(header.Above(columns.Gap(Theme.GapLarge)))

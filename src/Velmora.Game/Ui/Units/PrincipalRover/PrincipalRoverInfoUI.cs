@@ -85,10 +85,15 @@ public sealed partial class PrincipalRoverInfoUI : View
         : TutorialManager.CanLaunchPR ? default
         : Localization.LocalizeString(Constants.LocalTables.TABLE_GAME_UI, "complete_game_guide_popup");
 
-    private static void OnStateChanged(ViewState state)
+    /// <summary>
+    /// The panel is important for as long as it stands, to the end of its fade: one picked again as it fades is still
+    /// standing, and stays important.
+    /// </summary>
+    protected override void OnDisable()
     {
-        if (state == ViewState.Hiding)
-            GameManager.OnToggleImportantUI.Raise(false);
+        base.OnDisable();
+        refreshTask?.Stop();
+        main.m_GameManager.ToggleImportantUI(false);
     }
 
     private IEnumerator<Wait> RefreshRoutine()
