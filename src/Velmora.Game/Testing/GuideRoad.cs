@@ -118,9 +118,8 @@ public sealed class GuideRoad(GameHarness game, Action<string> look)
     {
         var tower = game.Units.FetchUnitData(UnitType.CommunicationTower).baseSettings;
         WaitFor(() => game.Units.MissingResources(tower, level: 1).Count == 0, "the tower's resources are in store");
-        // The tab of the mission done before it shows ticked for a moment.
-        game.Seconds(3);
-        Click("MissionTab0");
+        // The player finds the plot of the first region on the map, pans to it and clicks it.
+        new MouseHands(game).ClickOn(game.Main.m_regionController.FirstSector.myRegion.commTowerPlots.Entity.Position);
         game.Seconds(2);
         look("tower-plot");
         Click("Build the tower");
