@@ -92,7 +92,6 @@ public sealed class ColonyFiguresTests : HudFixture
 
         Game.Seconds(4);
         Assert.Equal(["0"], TextsIn("PopulationFigure"));
-
     }
 
     /// <summary>Only garbage and sewage have a status picture, and each takes its own.</summary>

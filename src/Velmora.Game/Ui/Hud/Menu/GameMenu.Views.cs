@@ -10,6 +10,7 @@ public sealed partial class GameMenu
 
     private Routine? pendingRegionSwitch;
     private Routine? pendingWorldSwitch;
+
     /// <summary>Whether the sector boards show their temperatures.</summary>
     public bool isTemperatureActive;
 

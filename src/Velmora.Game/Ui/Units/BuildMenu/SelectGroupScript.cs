@@ -32,7 +32,10 @@ public sealed class SelectGroupScript : Button
         this.Styled(Theme.Controls.Ghost)
             .Named($"Group {group.group}")
             .Sized(TabWidth, TabHeight)
-            .Column(Logo(Kit.Icon(group.icon, SymbolSize).Tint(group.color)), Logo(Ink(Kit.Value(group.name).Font(NameFont))))
+            .Column(
+                Logo(Kit.Icon(group.icon, SymbolSize).Tint(group.color)),
+                Logo(Ink(Kit.Value(group.name).Font(NameFont)))
+            )
             .Justify(Align.Center)
             .AlignItems(Align.Center)
             .Gap(Theme.GapTiny)
