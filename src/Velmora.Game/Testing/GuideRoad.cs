@@ -26,7 +26,8 @@ public sealed class GuideRoad(GameHarness game, Action<string> look)
         FoundAColony(map);
         game.Press(Key.Digit3);
         look("guide");
-        while (Guide.allCurrentMissions.FirstOrDefault() is { } mission)
+        // The relaunch is the level's last mission, and it is done only when the rover lands at the next level.
+        while (Guide.allCurrentMissions.FirstOrDefault() is { } mission && !IsRelaunch(mission))
             Do(mission);
         look("guide-done");
         Relaunch();
@@ -49,6 +50,9 @@ public sealed class GuideRoad(GameHarness game, Action<string> look)
         game.PlayUntil(() => game.Units.principleRover?.RoverBase is { m_MyState: UnitState.Ready });
         game.Settle();
     }
+
+    private static bool IsRelaunch(MissionSingleton mission) =>
+        mission is UnitLevelMission { unitType: UnitType.PrincipleRover };
 
     private void Do(MissionSingleton mission)
     {
@@ -118,9 +122,8 @@ public sealed class GuideRoad(GameHarness game, Action<string> look)
     {
         var tower = game.Units.FetchUnitData(UnitType.CommunicationTower).baseSettings;
         WaitFor(() => game.Units.MissingResources(tower, level: 1).Count == 0, "the tower's resources are in store");
-        // The tab of the mission done before it shows ticked for a moment.
-        game.Seconds(3);
-        Click("MissionTab0");
+        // The player finds the plot of the first region on the map, pans to it and clicks it.
+        new MouseHands(game).ClickOn(game.Main.m_regionController.FirstSector.myRegion.commTowerPlots.Entity.Position);
         game.Seconds(2);
         look("tower-plot");
         Click("Build the tower");

@@ -54,6 +54,24 @@ public sealed class DamagedSaveTests : IDisposable
     }
 
     /// <summary>The clock stops where a load stops accepting it, so a colony saved there loads at that very moment.</summary>
+    /// <summary>
+    /// A stored speed beyond the speed buttons (here the game has three: 0 to 2) loads at the nearest one; the speed
+    /// itself is no more guarded than the buttons are, which never ask for one beyond either end.
+    /// </summary>
+    [Theory]
+    [InlineData(9, 2)]
+    [InlineData(-4, 0)]
+    [InlineData(1, 1)]
+    public void AStoredSpeedBeyondTheButtonsLoadsAtTheNearestOne(int stored, int resumed)
+    {
+        game.DamageSave("Test", colony => colony["gameSpeed"] = stored);
+
+        game.Load();
+        Assert.Equal(3, game.Main.m_GameMenu.SpeedCount);
+        Assert.Equal(resumed, game.Main.m_GameMenu.GameSpeed);
+        Assert.Throws<IndexOutOfRangeException>(() => game.Main.m_GameMenu.SetGameSpeed(3));
+    }
+
     /// <summary>A save of an earlier version holds the colony's news; the load passes over it and the window stays empty.</summary>
     [Fact]
     public void NewsThatAnOlderSaveHoldsIsPassedOverAndTheColonyLoads()

@@ -171,29 +171,24 @@ public sealed class GameGuideTests
         game.Seconds(3);
         Assert.Equal(["Relaunch the principal rover to level 2"], TabTexts(game));
 
-        game.Click(guide.allMissionTabs[0]);
-        game.Seconds(3);
-        Assert.Same(game.PrincipalRover, game.Main.m_UnitInfoManager.SelectedUnit);
-
-        // The pointer still rests on the guide, so the new level's missions wait for it to leave.
+        // The pointer resting on the guide holds nothing back: the new level's missions show as the rover lands.
+        game.Hover(guide.allMissionTabs[0]);
         game.RiseTo(2);
         game.Settle();
         Assert.Contains(126, guide.finishedMissions);
-        Assert.DoesNotContain("Send out the Recharge Rover", TabTexts(game));
-        game.MoveMouse(new(Screen.Width / 2f, Screen.Height / 2f));
-        game.Settle();
-        // They wait a moment more after it left, for a click on the way back.
-        game.Seconds(2.5f);
         Assert.Contains("Send out the Recharge Rover", TabTexts(game));
     }
 
-    /// <summary>A mission's tab leads to where it is done: the building's group, the research, the building to upgrade.</summary>
+    /// <summary>
+    /// A mission's tab tells only of the pointer: a click on it, whatever its mission (a building to place, a research,
+    /// the rover to send out, a building to upgrade), opens no group, selects nothing and leaves the view where it is.
+    /// </summary>
     [Theory]
-    [InlineData(114, "group of SoilStorage")]
-    [InlineData(107, "group of ResearchCenter")]
-    [InlineData(102, "panel of PrincipleRover")]
-    [InlineData(209, "panel of MaintenanceDepartment")]
-    public void AMissionsTabLeadsToWhereItIsDone(int missionId, string expected)
+    [InlineData(114)]
+    [InlineData(107)]
+    [InlineData(102)]
+    [InlineData(209)]
+    public void AClickOnAMissionsTabLeadsNowhere(int missionId)
     {
         using var game = GameHarness.LandedColony();
         if (missionId / 100 == 2)
@@ -205,52 +200,17 @@ public sealed class GameGuideTests
         while (guide.allCurrentMissions[0].missionID != missionId)
             guide.FinishMissionByIndex(0);
         game.Seconds(3);
-
-        game.Click(guide.allMissionTabs[0]);
-        game.Seconds(1);
-
-        var menu = Harness.ShownElements().OfType<BuildMenu>().Single();
-        var selected = game.Main.m_UnitInfoManager.SelectedUnit;
-        string seen = menu.OpenGroup is { } group
-            ? $"group of {string.Join(",", group.Buttons.Select(button => button.Definition.unitType))}"
-            : $"panel of {selected?.m_MyUnitType}";
-        Assert.Contains(expected.Split(' ')[^1], seen);
-        Assert.StartsWith(expected.Split(' ')[0], seen);
-    }
-
-    /// <summary>With a research centre standing, a research mission's tab opens the panel at the tab of its research.</summary>
-    [Fact]
-    public void AResearchMissionsTabOpensTheResearchPanelWhereItsResearchIs()
-    {
-        using var game = GameHarness.LandedColony();
-        game.Build(UnitType.ResearchCenter);
-        var guide = Guide(game);
-        while (guide.allCurrentMissions[0].missionID != 119)
-            guide.FinishMissionByIndex(0);
-        game.Seconds(3);
-        Assert.False(game.Sees("Auto Repair: Industry"));
-
-        game.Click(guide.allMissionTabs[0]);
-        game.Seconds(1);
-        Assert.True(game.Sees("Auto Repair: Industry"));
-    }
-
-    [Fact]
-    public void TheGroupAMissionOpensStaysWhileThePointerIsOnTheGuideAndGoesAsItLeaves()
-    {
-        using var game = GameHarness.LandedColony();
-        var guide = Guide(game);
-        game.Seconds(3);
-        game.Click(guide.allMissionTabs[0]);
-        var menu = Harness.ShownElements().OfType<BuildMenu>().Single();
-
-        // Reading the mission's tip takes a while; the row waits for it.
-        game.Seconds(10);
-        Assert.NotNull(menu.OpenGroup);
-
-        game.MoveMouse(new(Screen.Width / 2f, Screen.Height / 3f));
+        GridManager.OnCancleComand.Raise();
         game.Step();
-        Assert.Null(menu.OpenGroup);
+        var look = game.Main.m_CameraController.CameraLookPoint;
+
+        game.Click(guide.allMissionTabs[0]);
+        game.Seconds(3);
+
+        Assert.Null(Harness.ShownElements().OfType<BuildMenu>().Single().OpenGroup);
+        Assert.Null(game.Main.m_UnitInfoManager.SelectedUnit);
+        Assert.Equal(look, game.Main.m_CameraController.CameraLookPoint);
+        Assert.Contains(guide.allCurrentMissions, mission => mission.missionID == missionId);
     }
 
     [Fact]
@@ -279,7 +239,7 @@ public sealed class GameGuideTests
     }
 
     /// <summary>
-    /// A done mission's tab stays ticked where it was, while the pointer rests on the guide longer still, so the tab below
+    /// A done mission's tab stays ticked where it was, while the pointer rests on its tabs longer still, so the tab below
     /// is where the player saw it; a mission done while still waiting below the tabs is no news.
     /// </summary>
     [Fact]
@@ -298,9 +258,7 @@ public sealed class GameGuideTests
         Assert.Equal(next, game.Find("MissionTab1").Entity.Get<MissionTab>()!.missionText.Text);
         Assert.Equal(second, game.Find("MissionTab1").ScreenRect);
         game.MoveMouse(new(Screen.Width / 2f, Screen.Height / 2f));
-        game.Seconds(1);
-        Assert.Equal(next, TabTexts(game)[1]);
-        game.Seconds(1.5f);
+        game.Seconds(0.2f);
         Assert.Equal(next, TabTexts(game)[0]);
 
         var notes = new List<string>();
@@ -336,39 +294,6 @@ public sealed class GameGuideTests
 
         Assert.True(lengths.Count > 1, "every first mission had one length");
         Assert.Single(TabTexts(game));
-    }
-
-    /// <summary>
-    /// A player who saw a mission ticked and went for the tab below it clicks just as the ticked tab goes and the others
-    /// move up: the click goes to the mission that tab showed. A click a moment later goes to what the tab shows then.
-    /// </summary>
-    [Fact]
-    public void AClickAsTheTabsMoveUpGoesToTheMissionItsTabShowedBefore()
-    {
-        using var game = GameHarness.LandedColony();
-        game.Settle();
-        var guide = Guide(game);
-        Assert.Equal(
-            ["Build Power Storage", "Build Wind Power Plant: 3 to go", "Build Water Storage"],
-            TabTexts(game)[..3]
-        );
-
-        guide.FinishMissionByIndex(0);
-        for (int step = 0; step < 50 && TabTexts(game)[1] != "Build Water Storage"; step++)
-            game.Seconds(0.1f);
-        Assert.Equal("Build Water Storage", TabTexts(game)[1]);
-        Assert.Contains(UnitType.WindPowerPlant, GroupOpenedBy(game, guide.allMissionTabs[1]));
-
-        game.Seconds(2);
-        Assert.Contains(UnitType.WaterStorage, GroupOpenedBy(game, guide.allMissionTabs[1]));
-    }
-
-    private static List<UnitType> GroupOpenedBy(GameHarness game, MissionTab tab)
-    {
-        game.Click(tab);
-        game.Seconds(0.2f);
-        var group = Harness.ShownElements().OfType<BuildMenu>().Single().OpenGroup;
-        return [.. group?.Buttons.Select(button => button.Definition.unitType) ?? []];
     }
 
     [Fact]
@@ -426,75 +351,6 @@ public sealed class GameGuideTests
 
         Assert.True(game.Find("GameGuide").Visible);
         Assert.Contains("Send out the Recharge Rover", TabTexts(game));
-    }
-
-    [Fact]
-    public void TheTowersMissionLeadsTheCameraToItsPlotAndOpensIt()
-    {
-        using var game = GameHarness.LandedColony(new ColonySetup());
-        var guide = Guide(game);
-        while (guide.allCurrentMissions[0] is not UnitPlaceMission { unitType: UnitType.CommunicationTower })
-            guide.FinishMissionByIndex(0);
-        game.Seconds(3);
-        var plot = game.Main.m_regionController.FirstSector.myRegion.commTowerPlots.Entity.Position;
-        Assert.True(Vector2.Distance(game.Main.m_CameraController.CameraLookPoint, plot.XZ) > 300);
-
-        game.Click(guide.allMissionTabs[0]);
-        game.Seconds(3);
-
-        Assert.True(Vector2.Distance(game.Main.m_CameraController.CameraLookPoint, plot.XZ) < 100);
-        Assert.True(game.Main.m_UnitInfoManager.IsUnitSelected());
-    }
-
-    /// <summary>
-    /// The tower's mission takes the top tab from one just done; a click on it straight away leads to the plot and not,
-    /// as it did, to the done mission, which led nowhere.
-    /// </summary>
-    [Fact]
-    public void ATabClickedJustAfterItTookTheTopPlaceLeadsToWhatItShows()
-    {
-        using var game = GameHarness.LandedColony(new ColonySetup());
-        var guide = Guide(game);
-        while (guide.allCurrentMissions[1] is not UnitPlaceMission { unitType: UnitType.CommunicationTower })
-            guide.FinishMissionByIndex(0);
-        game.Seconds(3);
-        guide.FinishMissionByIndex(0);
-        // The text may carry soft hyphens where it breaks.
-        static string Top(GameHarness game) => TabTexts(game)[0].Replace("\u00AD", "", StringComparison.Ordinal);
-        for (int frame = 0; frame < 600 && Top(game) != "Build Communication Tower"; frame++)
-            game.Step();
-        Assert.Equal("Build Communication Tower", Top(game));
-
-        game.Click(guide.allMissionTabs[0]);
-        game.Seconds(3);
-
-        var plot = game.Main.m_regionController.FirstSector.myRegion.commTowerPlots.Entity.Position;
-        Assert.True(Vector2.Distance(game.Main.m_CameraController.CameraLookPoint, plot.XZ) < 100);
-    }
-
-    /// <summary>
-    /// The tabs keep their order for a moment after the pointer leaves the guide (see the done tab's test), and for as
-    /// long as a button is held, so that no tab changes between a press and its release.
-    /// </summary>
-    [Fact]
-    public void TheOrderHoldsWhileAButtonIsHeld()
-    {
-        using var game = GameHarness.LandedColony();
-        game.Settle();
-        var guide = Guide(game);
-        string[] before = [.. TabTexts(game)];
-        game.Hover("MissionTab1");
-        guide.FinishMissionByIndex(0);
-        game.Seconds(3);
-        game.MoveMouse(new(Screen.Width / 2f, Screen.Height / 2f));
-        game.Hold(GameHarness.Mouse.Left);
-
-        game.Seconds(5);
-        Assert.Equal(before[1], TabTexts(game)[1]);
-
-        game.Release(GameHarness.Mouse.Left);
-        game.Step();
-        Assert.Equal(before[1], TabTexts(game)[0]);
     }
 
     [Fact]

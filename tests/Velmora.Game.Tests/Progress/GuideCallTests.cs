@@ -341,61 +341,29 @@ public sealed class GuideCallTests : IDisposable
     }
 
     /// <summary>
-    /// A call that comes in on top moves every tab down; a click made just then goes to the mission the tab showed, and
-    /// one made a moment later to the call.
+    /// A call that comes in on top takes the first tab at once, also while the pointer rests on the guide; the tabs
+    /// only tell of the pointer, so a click on one opens nothing.
     /// </summary>
     [Fact]
-    public void AClickJustAsACallComesInOnTopGoesToWhatTheTabShowed()
+    public void ACallTakesTheFirstTabAtOnceUnderThePointerAndAClickOnATabOpensNothing()
     {
         game.Raise<BaseUnit>(UnitType.VegetableFarm);
         game.Raise<BaseUnit>(UnitType.ResearchCenter);
         game.Settle();
-        Assert.Equal("Build Power Storage", FirstTab);
-
-        Guide.HearCalls(level: 1);
-        Assert.Equal(907, CurrentIds[0]);
-        Assert.Contains(UnitType.PowerStorage, GroupOpenedByFirstTab());
-
-        game.Seconds(2);
-        GridManager.OnCancleComand.Raise();
-        game.Click(Guide.allMissionTabs[0]);
-        game.Seconds(0.2f);
-        Assert.True(ViewPanelController.HasActivePanel());
-    }
-
-    /// <summary>
-    /// While the pointer rests on the guide, a call that comes in on top waits: every tab keeps its mission and place,
-    /// and a click, however long after, opens the mission of the tab aimed at. Once the pointer leaves, the call is on top.
-    /// </summary>
-    [Fact]
-    public void ACallWaitsWhileThePointerRestsOnTheGuideAndTheClickOpensTheTabAimedAt()
-    {
-        game.Raise<BaseUnit>(UnitType.VegetableFarm);
-        game.Raise<BaseUnit>(UnitType.ResearchCenter);
-        game.Settle();
-        var aimed = Assert.IsType<UnitPlaceMission>(Guide.allCurrentMissions[1]);
-        string[] before = [.. Guide.allMissionTabs.Select(tab => tab.missionText.Text)];
-        var place = Guide.allMissionTabs[1].ScreenRect;
+        string first = FirstTab;
         game.Hover(Guide.allMissionTabs[1]);
 
         Guide.HearCalls(level: 1);
-        game.Seconds(2);
         Assert.Equal(907, CurrentIds[0]);
-        Assert.Equal(before, Guide.allMissionTabs.Select(tab => tab.missionText.Text));
-        Assert.Equal(place, Guide.allMissionTabs[1].ScreenRect);
+        Assert.NotEqual(first, FirstTab);
+        Assert.Equal(first, Guide.allMissionTabs[1].missionText.Text);
 
-        game.Click(Guide.allMissionTabs[1]);
-        game.Seconds(0.2f);
-        var group = Harness.ShownElements().OfType<BuildMenu>().Single().OpenGroup;
-        Assert.Contains(aimed.unitType, group?.Buttons.Select(button => button.Definition.unitType) ?? []);
-
-        GridManager.OnCancleComand.Raise();
-        game.MoveMouse(new(Screen.Width / 2f, Screen.Height / 2f));
-        game.Step();
-        Assert.Equal(before[0], FirstTab);
-        game.Seconds(2.1f);
-        Assert.NotEqual(before[0], FirstTab);
-        Assert.Equal(before[0], Guide.allMissionTabs[1].missionText.Text);
+        var look = game.Main.m_CameraController.CameraLookPoint;
+        game.Click(Guide.allMissionTabs[0]);
+        game.Seconds(1);
+        Assert.Null(Harness.ShownElements().OfType<BuildMenu>().Single().OpenGroup);
+        Assert.False(ViewPanelController.HasActivePanel());
+        Assert.Equal(look, game.Main.m_CameraController.CameraLookPoint);
     }
 
     /// <summary>
@@ -444,46 +412,5 @@ public sealed class GuideCallTests : IDisposable
             Guide.HearCalls(level: 2);
         Assert.DoesNotContain(912, CurrentIds);
         Assert.Equal(913, CurrentIds[0]);
-    }
-
-    /// <summary>
-    /// Where copper lies only in a region still without its tower, the copper store's row leads to that region's tower
-    /// plot, since nothing can be built there before the tower.
-    /// </summary>
-    [Fact]
-    public void ARowForAStoreWhoseDepositsAllLieBeyondTheTowersLeadsToTheTowerPlot()
-    {
-        var regions = game.Main.m_regionController;
-        game.PrincipalRover.m_Level = GameManager.principleRoverLevel = 2;
-        Assert.Equal(2, regions.UnlockedRegionsCount);
-        var firstRegion = regions.allRegions[game.Main.m_SectorFlowController.regionSearchSequence[0]];
-        if (firstRegion.regionCommunicationUnit is null)
-            game.Raise<BaseUnit>(UnitType.CommunicationTower);
-        Assert.NotNull(firstRegion.regionCommunicationUnit);
-        var copperRegion = regions.allRegions[game.Main.m_SectorFlowController.regionSearchSequence[1]];
-        Assert.Null(copperRegion.regionCommunicationUnit);
-        foreach (var sector in regions.GetAllSectors())
-            sector.availableResources.Remove(Resources.Copper);
-        copperRegion.allSectors[^1].availableResources.Add(Resources.Copper);
-        game.PrincipalRover.SetSecondaryProduction([new ResourceUsageData(Resources.Copper, 20)]);
-        Guide.HearCalls(level: 2);
-        game.Seconds(3);
-        int row = CurrentIds.IndexOf(912);
-        Assert.InRange(row, 0, Guide.allMissionTabs.Count - 1);
-
-        game.Click(Guide.allMissionTabs[row]);
-        game.Seconds(3);
-
-        var plot = copperRegion.commTowerPlots.Entity.Position;
-        Assert.True(Vector2.Distance(game.Main.m_CameraController.CameraLookPoint, plot.XZ) < 100);
-        Assert.True(game.Main.m_UnitInfoManager.IsUnitSelected());
-    }
-
-    private List<UnitType> GroupOpenedByFirstTab()
-    {
-        game.Click(Guide.allMissionTabs[0]);
-        game.Seconds(0.2f);
-        var group = Harness.ShownElements().OfType<BuildMenu>().Single().OpenGroup;
-        return [.. group?.Buttons.Select(button => button.Definition.unitType) ?? []];
     }
 }

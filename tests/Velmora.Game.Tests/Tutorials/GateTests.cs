@@ -25,6 +25,26 @@ public sealed class GateTests : LessonTest
     }
 
     /// <summary>
+    /// Where a lesson holds the camera on what it shows, the temperature button in the colony view leaves the view
+    /// where it is and still turns every sector's board to its temperature.
+    /// </summary>
+    [Fact]
+    public void TheTemperatureButtonTurnsTheBoardsToTemperaturesWhileALessonHoldsTheView()
+    {
+        Game.PlayUntil(() => TutorialManager.CurrentTask is { requiresFocusCamera: true });
+        var menu = Game.Main.m_GameMenu;
+        Assert.Equal(GameState.Playing, Game.Main.m_GameManager.m_currentGameState);
+        Assert.False(menu.isTemperatureActive);
+
+        menu.WeaterUIClick();
+        Game.Step();
+
+        Assert.Equal(CameraState.Normal, Game.Main.m_CameraController.cameraState);
+        Assert.Equal(GameState.Playing, Game.Main.m_GameManager.m_currentGameState);
+        Assert.True(menu.isTemperatureActive);
+    }
+
+    /// <summary>
     /// The class-wide gates answer through the functions the enabled manager sets: while it is disabled they are unset
     /// and the gates stand open (no lessons shown, selection and launch free); enabled again, they answer for it.
     /// </summary>

@@ -38,7 +38,7 @@ internal sealed class NewcomerShots : IShotSeries
         game.MoveMouse(new(Screen.Width * 0.5f, Screen.Height * 0.5f));
         game.Seconds(3);
         Take("guide-tower");
-        game.Click("MissionTab0");
+        new MouseHands(game).ClickOn(game.Main.m_regionController.FirstSector.myRegion.commTowerPlots.Entity.Position);
         game.Seconds(3);
         Take("tower-plot");
         game.Press(Key.Escape);

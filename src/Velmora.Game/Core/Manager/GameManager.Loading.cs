@@ -39,11 +39,14 @@ public sealed partial class GameManager
         ResumeTempo(colony);
     }
 
-    /// <summary>The colony goes on at the speed, and in the pause, in which it was saved.</summary>
+    /// <summary>
+    /// The colony goes on at the speed, and in the pause, in which it was saved. A stored speed beyond the speeds this
+    /// game has (a file from another version, or one edited by hand) goes on at the nearest one rather than fail the load.
+    /// </summary>
     private void ResumeTempo(ColonySaveData colony)
     {
         if (colony.gameSpeed is { } speed)
-            Main.m_GameMenu.SetGameSpeed(speed);
+            Main.m_GameMenu.SetGameSpeed(Maths.Clamp(speed, 0, Main.m_GameMenu.SpeedCount - 1));
         TogglePause(colony.isPaused);
     }
 

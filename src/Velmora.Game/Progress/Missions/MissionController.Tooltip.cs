@@ -41,4 +41,12 @@ public sealed partial class MissionController
 
         toolTipView.ShowTip(mission.toolTipTitle, mission.toolTipValue, allMissionTabs[index].missionTipPosition);
     }
+
+    /// <summary>The mission of a tab, unless the tab only shows one just done.</summary>
+    private MissionSingleton? CurrentOnTab(int index) =>
+        shownMissions.ElementAtOrDefault(index) is { } mission
+        && !leavingMissions.Contains(mission)
+        && !finishedMissions.Contains(mission.missionID)
+            ? mission
+            : null;
 }

@@ -6,8 +6,6 @@ public sealed partial class MissionController : Controllers
     public static readonly Signal PrincipleRoverEmptied = new();
     public static readonly Signal<int, bool> TaskHover = new();
 
-    /// <summary>A mission's tab was clicked, with its place in the list.</summary>
-    public static readonly Signal<int> TaskClicked = new();
     public static readonly Signal<ColonyResearch> ResearchAction = new();
     public static readonly Signal<BaseUnit> UnitAdded = new();
 
@@ -26,31 +24,9 @@ public sealed partial class MissionController : Controllers
     /// <summary>Real seconds for which a tab shows its mission done before it goes.</summary>
     private const float DoneTabSeconds = 2.5f;
 
-    /// <summary>
-    /// Real seconds after the tabs move up in which a click still goes to the mission its tab showed before: a player
-    /// who saw the ticked tab and aimed at the one below it was already on the way.
-    /// </summary>
-    private const float AimSeconds = 1;
-
     /// <summary>What the tabs show, in order: <see cref="allCurrentMissions"/> and the done ones still held.</summary>
     private readonly List<MissionSingleton> shownMissions = [];
     private readonly HashSet<MissionSingleton> leavingMissions = [];
-
-    /// <summary>What the tabs showed before they last moved, and when, in real seconds.</summary>
-    private readonly List<MissionSingleton> shownBeforeMove = [];
-    private double movedAt = double.NegativeInfinity;
-
-    /// <summary>
-    /// Real seconds for which the tabs keep their order after the pointer has left the guide: a player who looked at
-    /// the list and moved off it may be on the way back to click a tab.
-    /// </summary>
-    private const float LeftGuideHoldSeconds = 2;
-
-    /// <summary>Whether the tabs wait, in their order, for the pointer to be off the guide for a moment before they change.</summary>
-    private bool isOrderHeld;
-
-    /// <summary>When the pointer was last seen on the guide, in real seconds.</summary>
-    private double pointerOnGuideAt = double.NegativeInfinity;
 
     private static GameController? Game => GameController._inst is { IsAlive: true } game ? game : null;
 
@@ -126,16 +102,7 @@ public sealed partial class MissionController : Controllers
     /// <summary>Shows a tab for each mission on show, ticked for one just done.</summary>
     public void ResetUI()
     {
-        // While the pointer rests on the guide its tabs keep their missions and places: a call that comes in at the
-        // top, or a mission that is withdrawn, would move the tab the player is about to click.
-        isOrderHeld = HoldsOrder && shownMissions.Count > 0;
-        if (!isOrderHeld)
-        {
-            var before = shownMissions.ToList();
-            ListShownMissions();
-            NoteMove(before);
-        }
-
+        ListShownMissions();
         ShowTabs();
     }
 
@@ -181,7 +148,6 @@ public sealed partial class MissionController : Controllers
         Listen(UnitManager.UnitBurntOut, _ => FinishMetLevelMissions());
         Listen(ResearchAction, OnResearchAction);
         Listen(TaskHover, OnHoverState);
-        Listen(TaskClicked, OnTaskClicked);
         Listen(GameManager.OnDeployRover, OnDeployRover);
         Listen(ShopItemManager.ShopItemPlaced, OnShopItemPlaced);
         Listen(ShopItemManager.ShopItemDeleted, OnShopItemRemoved);
@@ -259,27 +225,6 @@ public sealed partial class MissionController : Controllers
 
     private void HidePanel() => missionViewParent?.Hide();
 
-    private bool IsPointerOnGuide =>
-        missionViewParent is not null && UiSystem.Hovered?.IsWithin(missionViewParent) == true;
-
-    /// <summary>
-    /// The order stays while the pointer is on the guide, for a moment after it left, and while a button is held, so
-    /// that no tab changes between a press and its release.
-    /// </summary>
-    private bool HoldsOrder =>
-        IsPointerOnGuide
-        || Time.RealNow - pointerOnGuideAt < LeftGuideHoldSeconds
-        || InputSystem.Mouse.Left.IsPressed
-        || InputSystem.Touchscreen.Contacts.Count > 0;
-
-    protected override void OnUpdate()
-    {
-        if (IsPointerOnGuide)
-            pointerOnGuideAt = Time.RealNow;
-        if (isOrderHeld && !HoldsOrder)
-            ResetUI();
-    }
-
     private bool IsOnATab(MissionSingleton mission)
     {
         int index = shownMissions.IndexOf(mission);
@@ -305,24 +250,7 @@ public sealed partial class MissionController : Controllers
             shownMissions.Insert(Math.Min(place, shownMissions.Count), mission);
     }
 
-    /// <summary>Remembers what the tabs showed when a mission on show left them or one came in above, and others moved.</summary>
-    private void NoteMove(List<MissionSingleton> before)
-    {
-        int tabs = Math.Min(allMissionTabs.Count, before.Count);
-        for (int i = 0; i < tabs; i++)
-        {
-            // A tab moved when its mission left the list or another came in above it.
-            if (shownMissions.ElementAtOrDefault(i) == before[i])
-                continue;
-
-            shownBeforeMove.Clear();
-            shownBeforeMove.AddRange(before);
-            movedAt = Time.RealNow;
-            return;
-        }
-    }
-
-    /// <summary>A done tab stays ticked for a while, and goes once the pointer is off the guide.</summary>
+    /// <summary>A done tab stays ticked for a while, and goes once the pointer is off its tabs.</summary>
     private void HoldDoneTab(MissionSingleton mission)
     {
         leavingMissions.Add(mission);
@@ -332,7 +260,7 @@ public sealed partial class MissionController : Controllers
     private IEnumerator<Wait> LetGo(MissionSingleton mission)
     {
         yield return Wait.RealSeconds(DoneTabSeconds);
-        while (currentHoveredTask >= 0 || HoldsOrder)
+        while (currentHoveredTask >= 0)
             yield return Wait.Frame;
 
         leavingMissions.Remove(mission);

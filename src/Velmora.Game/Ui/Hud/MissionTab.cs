@@ -1,6 +1,6 @@
 namespace Velmora;
 
-/// <summary>The row of one game-guide mission. Pointing at it asks for the mission's tip; a click leads to its place.</summary>
+/// <summary>The row of one game-guide mission. Pointing at it asks for the mission's tip.</summary>
 public sealed class MissionTab : Button
 {
     public readonly Label missionText = Kit.Paragraph().Font(Theme.SmallFont);
@@ -29,8 +29,7 @@ public sealed class MissionTab : Button
             .OnHover(
                 () => MissionController.TaskHover.Raise(index, true),
                 () => MissionController.TaskHover.Raise(index, false)
-            )
-            .OnClick(() => MissionController.TaskClicked.Raise(index));
+            );
 
     /// <summary>Shows a mission, ticked and muted once it is done.</summary>
     public void Show(LocalizedString? text, bool isDone)

@@ -74,41 +74,6 @@ public sealed partial class RegionController : Controllers
                 ?? [],
         ];
 
-    /// <summary>The plot of the first region, in the order they open, that has no tower yet.</summary>
-    public CommunicationTowerPlot? FreeTowerPlot()
-    {
-        foreach (int id in SearchSequence.Take(UnlockedRegionsCount))
-        {
-            if (allRegions.GetValueOrDefault(id) is { regionCommunicationUnit: null } region)
-                return region.commTowerPlots;
-        }
-        return null;
-    }
-
-    /// <summary>
-    /// The tower plot of the first open region that has a deposit of the resource, while towers stand but no open region
-    /// with a tower has one: nothing that stands on that deposit can be built before that region's tower. Null when
-    /// building may go ahead, and before the first tower, which the guide asks for on its own.
-    /// </summary>
-    public CommunicationTowerPlot? TowerPlotBeforeDeposit(Resources resource)
-    {
-        if (!allRegions.Values.Any(region => region.regionCommunicationUnit is not null))
-            return null;
-
-        CommunicationTowerPlot? plot = null;
-        foreach (int id in SearchSequence.Take(UnlockedRegionsCount))
-        {
-            if (allRegions.GetValueOrDefault(id) is not { } region || !region.allSectors.Exists(Has))
-                continue;
-            if (region.regionCommunicationUnit is not null)
-                return null;
-            plot ??= region.commTowerPlots;
-        }
-        return plot;
-
-        bool Has(SectorController sector) => sector.availableResources.Contains(resource);
-    }
-
     /// <summary>The text key of what the search rover is doing.</summary>
     public string GetSearchRoverStateString()
     {

@@ -79,6 +79,21 @@ public sealed class ColonyFiguresTests : HudFixture
         static float Linear(float v) => v <= 0.04045f ? v / 12.92f : MathF.Pow((v + 0.055f) / 1.055f, 2.4f);
     }
 
+    /// <summary>
+    /// The arriving population counts up by the tweening service's own clock, the game's: while the game is paused the
+    /// count of 40 over 3 seconds stands at 0, however long the player waits.
+    /// </summary>
+    [Fact]
+    public void ThePopulationCountsUpInGameTimeAndWaitsWhileTheGameIsPaused()
+    {
+        Game.Play(2);
+        Game.Manager.TogglePause(true);
+        Game.Main.m_GameMenu.leftTopUIContainer.GraduallyIncreasePopulationText(40, 3);
+
+        Game.Seconds(4);
+        Assert.Equal(["0"], TextsIn("PopulationFigure"));
+    }
+
     /// <summary>Only garbage and sewage have a status picture, and each takes its own.</summary>
     [Fact]
     public void TheStatusPicturesGoBesideGarbageAndSewageAlone()

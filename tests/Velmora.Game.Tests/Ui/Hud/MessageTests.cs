@@ -708,6 +708,29 @@ public sealed class MessageTests : HudFixture
     private static void Post(string key) =>
         NotificationController.AddNotification.Raise(new NotificationData(Loc.Ui($"{key}_message", 2), Loc.Ui(key)));
 
+    /// <summary>
+    /// The popup lives on through every scene. A question of the colony that stands when the game goes back to the
+    /// title (one without a close button, which back cannot dismiss) would stay over the title screen, modal, with its
+    /// answer bound to a colony that is gone; the change of scene ends it, and the title's own buttons answer.
+    /// </summary>
+    [Fact]
+    public void AColonysQuestionEndsWithItsSceneAndLeavesTheTitleFree()
+    {
+        int runs = 0;
+        Ask(() => runs++);
+        Assert.NotNull(Game.TryFind("Popup/First"));
+
+        Game.ReturnToTitle();
+        Game.Settle();
+
+        Assert.Null(Game.TryFind("Popup/First"));
+        Assert.True(SceneController.IsLoaded(Scene.Title));
+        Game.Click("Survival");
+        Game.Settle();
+        Assert.NotNull(Game.TryFind("NewGame/Start"));
+        Assert.Equal(0, runs);
+    }
+
     private static DynamicPopupData Question(Action onYes, bool canClose = false) =>
         new()
         {

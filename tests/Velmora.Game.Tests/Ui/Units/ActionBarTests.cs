@@ -96,6 +96,32 @@ public sealed class ActionBarTests : BuildingUiTest
     /// The bar is anchored at its building's point on the screen: a building that stands under its own panel has its bar
     /// there too, not moved aside.
     /// </summary>
+    /// <summary>
+    /// A point behind the camera projects through it to the mirrored place on the screen: for a building right behind the
+    /// eye that is the middle of the screen, where the bar, anchored at its projection, would offer move and delete for a
+    /// building out of sight. The bar stays out while its building is behind, and comes back with it.
+    /// </summary>
+    [Fact]
+    public void TheBarStaysOutWhileItsBuildingIsBehindTheCamera()
+    {
+        var mine = Inspect(Game.Raise<BaseUnit>(UnitType.IronMine));
+        var home = mine.Entity.Position;
+        var eye = Camera.Main!.Entity;
+        Assert.NotNull(Game.TryFind("Action bar"));
+
+        mine.Entity.Position = eye.Position - eye.Forward * 20;
+        var seen = Camera.Main!.WorldToScreen(mine.Entity.Position);
+        Assert.True(seen.Z < 0);
+        Assert.InRange(seen.X, 0, Screen.Width);
+        Assert.InRange(seen.Y, 0, Screen.Height);
+        Game.Seconds(1);
+        Assert.Null(Game.TryFind("Action bar"));
+
+        mine.Entity.Position = home;
+        Game.Seconds(1);
+        Assert.NotNull(Game.TryFind("Action bar"));
+    }
+
     [Fact]
     public void TheBarStandsAtItsBuildingsPointAlsoUnderTheBuildingsPanel()
     {

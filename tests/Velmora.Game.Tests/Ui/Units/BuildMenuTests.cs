@@ -115,33 +115,13 @@ public sealed class BuildMenuTests : BuildingUiTest
         Assert.Equal((Sprite?)definition.unitSprite, PictureOf(plain));
     }
 
-    /// <summary>
-    /// A tower is built from its region's plot, so the menu does not offer it; the way to the plot (taken by the guide)
-    /// leads to the next free one, and says when every open region has its tower.
-    /// </summary>
+    /// <summary>A tower is built from its region's plot, so the menu does not offer it.</summary>
     [Fact]
-    public void TheTowerIsNotOfferedAndTheWayToItsPlotLeadsToTheFreeOneOrSaysThereIsNone()
+    public void TheTowerIsNotOffered()
     {
         Open(UnitGroups.Admin);
         Assert.Null(Game.TryFind("Build CommunicationTower"));
         Assert.NotNull(Game.TryFind("Build ResearchCenter"));
-
-        Game.Main.m_GameMenu.GoToFreeTowerPlot();
-        Game.Seconds(0.5f);
-        Assert.True(Game.Sees("Every open region has its communication tower"));
-
-        Game.PrincipalRover.m_Level = GameManager.principleRoverLevel = 2;
-        var regions = Game.Main.m_regionController;
-        var next = regions.allRegions[Game.Main.m_SectorFlowController.regionSearchSequence[1]].commTowerPlots;
-        Assert.Same(next, regions.FreeTowerPlot());
-        var plot = next.Entity.Position.XZ;
-        Assert.True(Vector2.Distance(Game.Main.m_CameraController.CameraLookPoint, plot) > 300);
-
-        Game.Main.m_GameMenu.GoToFreeTowerPlot();
-        Game.Seconds(3);
-        Assert.Null(Placing);
-        Assert.True(Vector2.Distance(Game.Main.m_CameraController.CameraLookPoint, plot) < 100);
-        Assert.True(Selection.IsUnitSelected());
     }
 
     [Theory]
@@ -169,7 +149,7 @@ public sealed class BuildMenuTests : BuildingUiTest
 
     /// <summary>
     /// The tray closes as the pointer leaves the menu, not some time after; on its way from a tab up to the tray, across
-    /// the gap between them, it has not left. A tray opened while the pointer is elsewhere waits for the pointer to come.
+    /// the gap between them, it has not left.
     /// </summary>
     [Fact]
     public void TheTrayClosesAsThePointerLeavesTheMenuAndNotOnTheWayUpToIt()
@@ -190,15 +170,30 @@ public sealed class BuildMenuTests : BuildingUiTest
         Game.MoveMouse(new(Screen.Width / 2f, Screen.Height * 0.6f));
         Game.Step();
         Assert.False(menu.IsVisibleView());
+    }
 
-        BuildMenu.ShowBuilding.Raise(UnitType.WindPowerPlant);
-        Game.Seconds(5);
-        Assert.True(menu.IsVisibleView());
-        Game.Hover("Build WindPowerPlant");
-        Game.Step();
-        Game.MoveMouse(new(Screen.Width / 2f, Screen.Height * 0.6f));
-        Game.Step();
-        Assert.False(menu.IsVisibleView());
+    /// <summary>
+    /// The open group's tab lets the pointer through its background to the bar behind it, while its symbol still catches
+    /// it for the tab; a tab not selected catches it everywhere, and its background again once its group has closed.
+    /// </summary>
+    [Fact]
+    public void TheSelectedTabsBackgroundLetsThePointerThroughAndItsSymbolDoesNot()
+    {
+        var power = Game.Find<SelectGroupScript>("Group Power");
+        var food = Game.Find<SelectGroupScript>("Group Food");
+        static Vector2 Corner(Element tab) => new(tab.ScreenRect.X + 3, tab.ScreenRect.Y + 3);
+        static bool Catches(Element tab, Vector2 point) => UiSystem.Raycast(point)?.IsWithin(tab) == true;
+        Assert.True(Catches(power, Corner(power)));
+
+        Open(UnitGroups.Power);
+        Assert.True(power.isSelected);
+        Assert.False(Catches(power, Corner(power)));
+        Assert.True(UiSystem.Raycast(Corner(power))?.IsWithin(Game.Find("Groups")));
+        Assert.True(Catches(power, power.Entity.FindAll<Image>().First().ScreenRect.Center));
+        Assert.True(Catches(food, Corner(food)));
+
+        power.SetSelected(false);
+        Assert.True(Catches(power, Corner(power)));
     }
 
     // A tab is lit while the pointer is on it, and keeps its light on leaving only while its group is open.

@@ -93,10 +93,9 @@ public sealed class LeftTopUIContainer : Image
         frame.Left.Add(this);
     }
 
+    /// <summary>Counts the population up from 0 over the duration, in game time, so that it waits while the game is paused.</summary>
     public void GraduallyIncreasePopulationText(int target, float duration) =>
-        Tween
-            .Value(this, 0f, target, duration, count => lefInfoUIElementDictionary[Population].Show(new((int)count)))
-            .InRealTime();
+        Tween.Value(this, 0f, target, duration, count => lefInfoUIElementDictionary[Population].Show(new((int)count)));
 
     private LeftColonyInfo CreateFigure(ColonyDataType type)
     {

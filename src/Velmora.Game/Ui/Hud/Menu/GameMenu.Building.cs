@@ -40,23 +40,6 @@ public sealed partial class GameMenu
             Main.m_UnitManager.OnUnitSelected(type);
     }
 
-    /// <summary>
-    /// A communication tower stands only on its region's plot, which may lie far off at the edge of a sector, so a guide
-    /// mission asking for one takes the camera to the plot of the first open region without a tower and opens it, which
-    /// says what the tower still needs.
-    /// </summary>
-    public void GoToFreeTowerPlot()
-    {
-        if (Main.m_regionController.FreeTowerPlot() is not { } plot)
-        {
-            ShowInvalidReasonBar(Loc.Ui("build_tower_every_region_has_one"), BusyNoticeSeconds);
-            return;
-        }
-
-        Main.m_CameraController.SetCameraToUnit(plot.Entity.Position);
-        Main.m_UnitManager.OnCommucicationTowerPlotClicked(plot);
-    }
-
     public void OnUnitHoverEnter(BaseUnitHolder entry, float x)
     {
         unitButtonHoverInfoBox.ToggleViewPanel(false);

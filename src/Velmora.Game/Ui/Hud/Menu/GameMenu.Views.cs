@@ -10,7 +10,9 @@ public sealed partial class GameMenu
 
     private Routine? pendingRegionSwitch;
     private Routine? pendingWorldSwitch;
-    private bool isTemperatureActive;
+
+    /// <summary>Whether the sector boards show their temperatures.</summary>
+    public bool isTemperatureActive;
 
     private CameraController Camera => Main.m_CameraController;
     private RegionController Regions => Main.m_regionController;
@@ -91,7 +93,9 @@ public sealed partial class GameMenu
         switch (State)
         {
             case GameState.Playing:
+                // The boards turn to their temperatures also where a lesson holds the view where it is.
                 RequestWorldView(withTemperatures: true);
+                SetSectorTemprature(true);
                 break;
             case GameState.SelectingRegion or GameState.SelectingSector when isTemperatureActive:
                 GridManager.OnCancleComand.Raise();

@@ -19,6 +19,9 @@ public sealed partial class GameMenu : Controllers
     public View optionsUIBar = null!;
 
     private readonly HudSettings settings = HudSettings.Load();
+
+    /// <summary>How many speeds the speed buttons offer.</summary>
+    public int SpeedCount => settings.gameSpeeds.Length;
     private int currentSpeedSelected;
 
     public bool isUiOff { get; private set; }
@@ -41,7 +44,6 @@ public sealed partial class GameMenu : Controllers
 
     public void SetGameSpeed(int speedButton)
     {
-        speedButton = Maths.Clamp(speedButton, 0, settings.gameSpeeds.Length - 1);
         currentSpeedSelected = speedButton;
         Main.m_GameManager.timeScale = settings.gameSpeeds[speedButton].timeScale;
         tempo.ShowSpeed(speedButton);

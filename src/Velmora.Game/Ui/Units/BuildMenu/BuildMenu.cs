@@ -10,9 +10,6 @@ public sealed partial class BuildMenu : Column
     /// <summary>How long after a step up from the bar the gamepad is put on the tray, should it still stand on a tab.</summary>
     private const float UpCheckDelay = 0.16f;
 
-    /// <summary>Opens the group that offers a building, so that the player sees where to find it.</summary>
-    public static readonly Signal<UnitType> ShowBuilding = new();
-
     private readonly ReferenceClass main;
 
     /// <summary>Asked whether a building can be placed yet.</summary>
@@ -36,9 +33,6 @@ public sealed partial class BuildMenu : Column
 
     /// <summary>Whether the pointer was on the menu, its tabs, its tray or the gap between them, at the last frame.</summary>
     private bool wasPointerOnMenu;
-
-    /// <summary>The panel under the pointer when something other than a tab opened the row, until the pointer comes to the row.</summary>
-    private View? shownFrom;
 
     /// <summary>The building last pointed at in the tray; none once the pointer has left it or picked.</summary>
     private UnitType lastSelectedUnitType = UnitType.PrincipleRover;
@@ -136,7 +130,6 @@ public sealed partial class BuildMenu : Column
         Listen(focus.Panel.onPanelHide, OnBack);
         Listen(focus.Panel.LeftClick, () => StepGroup(-1));
         Listen(focus.Panel.RightClick, () => StepGroup(1));
-        Listen(ShowBuilding, OnShowBuilding);
         Listen(trayPanel.onPanelHide, EscapeCommand);
         Listen(trayPanel.LeftClick, () => StepGroup(-1));
         Listen(trayPanel.RightClick, () => StepGroup(1));
@@ -146,20 +139,6 @@ public sealed partial class BuildMenu : Column
     {
         base.OnDisable();
         unitButtonsControllerObject.SetActive(false);
-    }
-
-    private void OnShowBuilding(UnitType kind)
-    {
-        if (tabs.Find(tab => tab.Buttons.Any(button => button.Definition.unitType == kind)) is not { } group)
-            return;
-
-        Open(group);
-        // The row stays while the player reads what opened it, such as the guide's mission, and goes as the pointer
-        // leaves that.
-        shownFrom = null;
-        for (var element = UiSystem.Hovered; element is not null && shownFrom is null; element = element.Parent)
-            shownFrom = element as View;
-        wasPointerOnMenu = shownFrom is not null;
     }
 
     /// <summary>
@@ -177,10 +156,7 @@ public sealed partial class BuildMenu : Column
         }
 
         var hovered = UserInput.IsGamepad ? null : UiSystem.Hovered;
-        if (hovered?.IsWithin(this) == true)
-            shownFrom = null;
-        bool isPointerOnMenu =
-            hovered?.IsWithin(this) == true || (shownFrom is not null && hovered?.IsWithin(shownFrom) == true);
+        bool isPointerOnMenu = hovered?.IsWithin(this) == true;
         if (OpenGroup is not null && wasPointerOnMenu && !isPointerOnMenu)
             Hide();
         wasPointerOnMenu = isPointerOnMenu;

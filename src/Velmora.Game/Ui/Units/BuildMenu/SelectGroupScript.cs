@@ -32,7 +32,10 @@ public sealed class SelectGroupScript : Button
         this.Styled(Theme.Controls.Ghost)
             .Named($"Group {group.group}")
             .Sized(TabWidth, TabHeight)
-            .Column(Kit.Icon(group.icon, SymbolSize).Tint(group.color), Ink(Kit.Value(group.name).Font(NameFont)))
+            .Column(
+                Logo(Kit.Icon(group.icon, SymbolSize).Tint(group.color)),
+                Logo(Ink(Kit.Value(group.name).Font(NameFont)))
+            )
             .Justify(Align.Center)
             .AlignItems(Align.Center)
             .Gap(Theme.GapTiny)
@@ -86,10 +89,23 @@ public sealed class SelectGroupScript : Button
         });
     }
 
+    /// <summary>
+    /// The tab takes its selected or its plain face. While selected its background lets the pointer through to what lies
+    /// behind; the symbol and the name still catch it for the tab.
+    /// </summary>
     public void SetSelected(bool on)
     {
         isSelected = on;
         Style = on ? Theme.Controls.Chosen : Theme.Controls.Ghost;
+        HitTest = on ? _ => false : null;
+    }
+
+    /// <summary>The symbol and the name catch the pointer themselves, so that it reaches the tab through them.</summary>
+    private static T Logo<T>(T element)
+        where T : Element
+    {
+        element.CatchesPointer = true;
+        return element;
     }
 
     /// <summary>The tab takes its selected face.</summary>

@@ -105,7 +105,9 @@ public sealed partial class PrincipalRoverInfoUI
     private void DeploySearchRover()
     {
         main.m_UnitInfoManager.Hide();
-        if (Rover is not { HasSearchRover: false } || NextToScan() is not var (sector, level))
+        // The button, unusable while a search rover is out, is what keeps a second one in; none is left to send once
+        // every sector is scanned.
+        if (NextToScan() is not var (sector, level))
             return;
 
         main.m_SectorFlowController.currentScanLevel = level;
