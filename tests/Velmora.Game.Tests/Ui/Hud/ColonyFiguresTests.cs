@@ -614,6 +614,25 @@ public sealed class ColonyFiguresTests : HudFixture
         Assert.Equal(green, amount.Color.G, 0.04f);
     }
 
+    /// <summary>
+    /// A cost written over a short figure leaves its pulse as it plays: only a sufficient supply or the figure switched
+    /// off ends it. 0.65 s into the pulse, on its way back, green stands at 0.09; the cost reads with its upgrade.
+    /// </summary>
+    [Fact]
+    public void ACostWrittenOverAShortFigureLeavesItsPulsePlaying()
+    {
+        var figure = new ResourceComponent(Resources.Iron).In(new Canvas());
+        var amount = figure.Entity.FindAll<Label>().Single();
+        figure.SetValues(40, ResourceStatus.Insufficient);
+        Game.Seconds(0.4f);
+
+        figure.SetUpgradeValues(1500, 2000);
+        Game.Seconds(0.25f);
+
+        Assert.StartsWith("2K -> ", amount.Text);
+        Assert.Equal(0.09f, amount.Color.G, 0.04f);
+    }
+
     [Fact]
     public void AHolderListsCostsUpgradesAndShortages()
     {

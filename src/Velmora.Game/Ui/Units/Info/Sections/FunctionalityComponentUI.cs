@@ -65,10 +65,10 @@ public sealed class FunctionalityComponentUI : InfoSection
         cycleProductionText.Bind(text);
     }
 
-    /// <summary>When the building next works; an empty text hides the timer's title too.</summary>
     /// <summary>The block's timer, as the last refresh wrote it.</summary>
     public Label TimerText => functionTimer;
 
+    /// <summary>When the building next works; an empty text hides the timer's title too.</summary>
     public void SetTimer(string text)
     {
         functionTimer.Text = text;
