@@ -206,6 +206,21 @@ public sealed class BuildingPanelSectionTests : BuildingUiTest
         );
     }
 
+    // The function block's timer title stands in every case, also over an empty timer; only an air purifier and a
+    // recreational building hide it.
+    [Theory]
+    [InlineData(UnitType.AirPurifier, false)]
+    [InlineData(UnitType.Theater, false)]
+    [InlineData(UnitType.IronMine, true)]
+    [InlineData(UnitType.GarbageDisposal, true)]
+    [InlineData(UnitType.TownHub, true)]
+    public void TheTimersTitleStandsInEveryCaseSaveForAPurifierAndARecreationalBuilding(UnitType kind, bool shown)
+    {
+        Show(Game.Raise<BaseUnit>(kind));
+        Game.Seconds(1.2f);
+        Assert.Equal(shown, Panel.functionalityComponentUI.IsTimerTitleShown);
+    }
+
     // The per-cycle line gives six rounds' figure also while the building gives nothing (no health, no staff yet);
     // only an air purifier's line stands empty.
     [Theory]

@@ -418,6 +418,7 @@ public sealed partial class UnitInfoUI
                     WithBase(purifier.recycleAmount.ToStringAbb(showDecimal: true), purifier.baseRecycleAmount)
                 );
                 function.SetFunctionTooltip("tooltip_purifying_value");
+                function.HideTimerTitle();
                 AddHealthRow(unit);
                 break;
             case RecycleUnit plant:
@@ -433,6 +434,7 @@ public sealed partial class UnitInfoUI
                 break;
             case RecreationalUnit venue:
                 FillProvision(venue, recreationSprite, "tooltip_recreation_value");
+                function.HideTimerTitle();
                 break;
             case SpacePortUnit port:
                 spacePortComponentUI.UpdateTimers(port);

@@ -68,12 +68,13 @@ public sealed class FunctionalityComponentUI : InfoSection
     /// <summary>The block's timer, as the last refresh wrote it.</summary>
     public Label TimerText => functionTimer;
 
-    /// <summary>When the building next works; an empty text hides the timer's title too.</summary>
-    public void SetTimer(string text)
-    {
-        functionTimer.Text = text;
-        functionTimerTitle.Visible = text.Length > 0;
-    }
+    /// <summary>When the building next works. The timer's title stands whatever the text, unless hidden for the class.</summary>
+    public void SetTimer(string text) => functionTimer.Text = text;
+
+    /// <summary>Hides the timer's title, for the classes whose block has no timer of its own.</summary>
+    public void HideTimerTitle() => functionTimerTitle.Visible = false;
+
+    internal bool IsTimerTitleShown => functionTimerTitle.Visible;
 
     public void SetNormalCrop() => SetCrop("crop_type_normal", Theme.Good);
 
