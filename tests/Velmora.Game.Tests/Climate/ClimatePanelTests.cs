@@ -345,6 +345,40 @@ public sealed class ClimatePanelTests : IDisposable
         }
     }
 
+    /// <summary>
+    /// The comfortable range of the weather view stands clear of every forecast board, the full one of the home region
+    /// included, at the window sizes players use; here a frozen home opens the action centre, whose plate pushes the
+    /// home region's board down onto the middle of the map.
+    /// </summary>
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    [InlineData(1024, 768)]
+    public void TheComfortableRangeCoversNoForecastBoard(int width, int height)
+    {
+        Screen.Size = new(width, height);
+        game.Unit<ApartmentUnit>().SetUnitFreezing(60);
+        game.Forecast(ClimateEventType.Earthquake, inDays: 3);
+        game.SkipToNextDay();
+        Open("WeatherView");
+
+        var chip = game.Find("OptimalTemperature");
+        Assert.True(chip.Visible);
+        Assert.Contains("Comfortable temperature: 10°C to 30°C", chip.Entity.FindAll<Label>().ConvertAll(l => l.Text));
+        var range = chip.ScreenRect;
+        Assert.True(range.X >= 0 && range.Y >= 0 && range.Right <= width && range.Top <= height, $"{range}");
+        foreach (var region in game.Main.m_regionController.allRegions.Values)
+        {
+            var board = region.regionWeatherHolder;
+            Assert.False(
+                range.Overlaps(board.ScreenRect),
+                $"{range} over region {region.regionID}: {board.ScreenRect}"
+            );
+            foreach (var cell in board.nextDayHolder.Where(cell => cell.IsAvailable))
+                Assert.False(range.Overlaps(cell.ScreenRect), $"{range} over a cell of {region.regionID}");
+        }
+    }
+
     // Today's disaster is written with its intensity as a whole number: the one it was scheduled with, 0 for a drawn one.
     [Theory]
     [InlineData(3.6f, "4")]

@@ -8,7 +8,8 @@ using SkiaSharp;
 namespace Velmora.Tools;
 
 /// <summary>
-/// Every key that the code takes from the constants and the key tables has a text, and no key stands for two texts.
+/// Every key that the code takes from the constants, the key tables and the farms' pest and infection tables has a text,
+/// and no key stands for two texts.
 /// Every other language has exactly the English keys, each in the same table and with the same parameters and markup.
 /// Every weight of the interface font can draw every letter of every language, and English spells "center" one way.
 /// </summary>
@@ -32,6 +33,8 @@ internal sealed partial class TextCheck : IContentCheck
         var namedKeysInUse = NamedKeys(typeof(Constants.LocalKeys)).Intersect(LiteralsOf(typeof(Constants).Assembly));
         foreach (string key in EnumerationKeys().Union(ReasonKeys()).Union(namedKeysInUse))
             report.Require(texts.ContainsKey(key), $"strings/{Locales.Fallback}", key, "The key has no text.");
+        foreach (var (file, key) in FarmKeys())
+            report.Require(texts.ContainsKey(key), file, key, "The key has no text.");
 
         foreach (string locale in Locales.Available.Where(locale => locale != Locales.Fallback))
             CompareWithEnglish(locale, texts, report);
@@ -137,6 +140,25 @@ internal sealed partial class TextCheck : IContentCheck
             .Select(table => table.GetValue(null))
             .OfType<System.Collections.IDictionary>()
             .SelectMany(table => table.Values.Cast<string>());
+
+    /// <summary>The names and descriptions that the farms' pest and infection tables give their types.</summary>
+    private static IEnumerable<(string File, string Key)> FarmKeys()
+    {
+        var catalogue = new UnitHolderScriptable();
+        foreach (var farm in catalogue.allFoodProductionUnitsSettings)
+        {
+            string file = Content.FileOf(UnitHolderScriptable.KeyOf(farm.unitType));
+            foreach (var pest in farm.pestAttackData.Values)
+                yield return (file, pest.pestName);
+            if (farm is not MeatFarmUnitScriptable meat)
+                continue;
+            foreach (var infection in meat.infectionDataDictionary.Values)
+            {
+                yield return (file, infection.infectionName);
+                yield return (file, infection.infectionDescription);
+            }
+        }
+    }
 
     private static IEnumerable<string> ReasonKeys()
     {

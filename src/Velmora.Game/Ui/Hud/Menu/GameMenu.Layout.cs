@@ -88,8 +88,11 @@ public sealed partial class GameMenu
         researchObject = ResearchButton = HUDCanvas.Dock.Research;
         cameraViewsPanel = mapViewMain = new(this);
         startupView = new IntroPopup(settings.startupImages, OnCloseIntroPopup).In(HUDCanvas.Windows);
+        // The marker stands at the map's place for it, but steps aside from the forecast boards and the HUD's plates,
+        // which it would otherwise cover where the view is narrow.
         weatherOverlay = new WorldCanvas(sortingOrder: UiLayer.WorldBoards)
             .Named("OptimalTemperature")
+            .With(new PlacedBox { Rank = OverlayRank.WorldNote, Avoids = Obstacle.Plate | Obstacle.Board })
             .Add(
                 new Chip(Icons.Temperature, optimalWeaterText)
                     .AsPlate()
