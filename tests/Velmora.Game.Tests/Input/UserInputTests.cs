@@ -694,21 +694,7 @@ public sealed class UserInputTests : IDisposable
         string seen
     )
     {
-        var triggered = UserInput.FindAction(action)!;
-        List<string> values = [];
-        foreach (char phase in phases)
-        {
-            var inputPhase = phase switch
-            {
-                'S' => InputPhase.Started,
-                'P' => InputPhase.Performed,
-                _ => InputPhase.Canceled,
-            };
-            triggered.Triggered.Raise(new InputContext(triggered, inputPhase, Vector2.UnitX, null));
-            values.Add(UserInput.inputData[key] ? "true" : "false");
-        }
-
-        Assert.Equal(seen, string.Join(" ", values));
+        Assert.Equal(seen, RaisePhases(action, phases, Vector2.UnitX, key));
     }
 
     /// <summary>
@@ -722,12 +708,23 @@ public sealed class UserInputTests : IDisposable
     [InlineData(InputNames.SecondaryTouchPos, "SPC", "false false false")]
     public void TheCursorsClickHoldsConfirmAndTheSilentActionsDoNothing(string action, string phases, string seen)
     {
-        var triggered = UserInput.FindAction(action)!;
         int told = 0;
         UserInput.OnPerformActionInputEvent.Subscribe(() => told++);
         UserInput.OnPerformActionInputEventOver.Subscribe(() => told++);
         UserInput.OnTriggerShortcutAction.Subscribe(_ => told++);
         var before = UserInput.inputData.userDataVector2.ToDictionary();
+        Assert.Equal(seen, RaisePhases(action, phases, new Vector2(300, 200), UserInputBool.PerformAction));
+        Assert.Equal(0, told);
+        Assert.Equal(before, UserInput.inputData.userDataVector2);
+    }
+
+    /// <summary>
+    /// Raises the action once a letter of <paramref name="phases"/> (S started, P performed, C canceled) with the value,
+    /// and gives what the key of the table read after each, "true" or "false", spaced.
+    /// </summary>
+    private static string RaisePhases(string action, string phases, Vector2 value, UserInputBool key)
+    {
+        var triggered = UserInput.FindAction(action)!;
         List<string> values = [];
         foreach (char phase in phases)
         {
@@ -737,13 +734,10 @@ public sealed class UserInputTests : IDisposable
                 'P' => InputPhase.Performed,
                 _ => InputPhase.Canceled,
             };
-            triggered.Triggered.Raise(new InputContext(triggered, inputPhase, new Vector2(300, 200), null));
-            values.Add(UserInput.inputData[UserInputBool.PerformAction] ? "true" : "false");
+            triggered.Triggered.Raise(new InputContext(triggered, inputPhase, value, null));
+            values.Add(UserInput.inputData[key] ? "true" : "false");
         }
-
-        Assert.Equal(seen, string.Join(" ", values));
-        Assert.Equal(0, told);
-        Assert.Equal(before, UserInput.inputData.userDataVector2);
+        return string.Join(" ", values);
     }
 
     [Fact]

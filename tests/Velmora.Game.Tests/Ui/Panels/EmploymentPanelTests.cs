@@ -87,10 +87,7 @@ public sealed class EmploymentPanelTests : PanelTest
     [Fact]
     public void BuildingsThatTieStandInTheOrderOfTheKindsList()
     {
-        mines[0].SetEfficiency(UnitEfficiencyType.Employee, 40);
-        mines[1].SetEfficiency(UnitEfficiencyType.Employee, 90);
-        OpenMines();
-        Assert.Equal(["Workplace2", "Workplace1"], Listed<EmploymentUIUnit>());
+        OpenMinesTheSecondMoreEfficient();
 
         game.Click("EmploymentPanel/Employees");
         Assert.Equal(["Workplace1", "Workplace2"], Listed<EmploymentUIUnit>());
@@ -123,10 +120,7 @@ public sealed class EmploymentPanelTests : PanelTest
     [Fact]
     public void ChoosingTheChosenKindAgainLeavesItsRowsWhereTheyWere()
     {
-        mines[0].SetEfficiency(UnitEfficiencyType.Employee, 40);
-        mines[1].SetEfficiency(UnitEfficiencyType.Employee, 90);
-        OpenMines();
-        Assert.Equal(["Workplace2", "Workplace1"], Listed<EmploymentUIUnit>());
+        OpenMinesTheSecondMoreEfficient();
 
         mines[0].SetEfficiency(UnitEfficiencyType.Employee, 100);
         game.Click("IronMineKind");
@@ -687,6 +681,15 @@ public sealed class EmploymentPanelTests : PanelTest
     }
 
     private bool CanPress(string control) => game.Find<Selectable>(control).IsUsable;
+
+    /// <summary>Opens the mines with the second at 90 of efficiency and the first at 40: the second leads.</summary>
+    private void OpenMinesTheSecondMoreEfficient()
+    {
+        mines[0].SetEfficiency(UnitEfficiencyType.Employee, 40);
+        mines[1].SetEfficiency(UnitEfficiencyType.Employee, 90);
+        OpenMines();
+        Assert.Equal(["Workplace2", "Workplace1"], Listed<EmploymentUIUnit>());
+    }
 
     private void OpenMines()
     {
