@@ -189,6 +189,28 @@ public sealed class StatisticsPanelTests : IDisposable
         Assert.Equal([(false, false, 0), (true, true, 0), (false, false, 0), (true, true, 0)], shown);
     }
 
+    /// <summary>
+    /// The evaluation tab counts as active while its body is in the scene: through the window's hiding, which the day's
+    /// evaluation still refreshes, and not once the window is gone or before it first opens.
+    /// </summary>
+    [Fact]
+    public void TheEvaluationTabIsActiveWhileItsBodyIsInTheSceneAlsoAsTheWindowHides()
+    {
+        var panel = game.Main.m_statsManager.statsUI!;
+        List<bool> active = [panel.IsEvaluationTabActive];
+        panel.OpenColonyEvaluation();
+        game.Settle();
+        active.Add(panel.IsEvaluationTabActive);
+
+        panel.HideStatsUI();
+        game.Step(1);
+        active.Add(panel.IsEvaluationTabActive);
+        game.Seconds(1.5f);
+        active.Add(panel.IsEvaluationTabActive);
+
+        Assert.Equal([false, true, true, false], active);
+    }
+
     /// <summary>A campaign that starts at level 3 has no figures below it: at level 4 only the level 3 and 4 tabs open.</summary>
     [Theory]
     [InlineData(null, 4, new[] { true, true, true, true, false })]

@@ -51,6 +51,27 @@ public sealed class TradePanelTests : PanelTest
             game.Find("TradePanel/Launch").Entity.FindInParents<BaseTooltipComponent>()?.localizedString?.Text ?? "";
     }
 
+    /// <summary>
+    /// Opened over a building's panel, the trade panel closes that one with its cancel first and says last that it is
+    /// open: opened first, the building panel's closing would tell the lessons that no large window stands.
+    /// </summary>
+    [Fact]
+    public void OpenedOverABuildingsPanelThePanelIsAnnouncedOpenLast()
+    {
+        Trade.CloseTrade();
+        GameManager.OnPlacedUnitClicked.Raise(Trade.tradeUnit!);
+        game.Settle();
+        var buildingPanel = game.Main.m_UnitInfoManager.unitInfoUI;
+        Assert.True(buildingPanel.IsShown);
+        List<bool> announced = [];
+        using var listening = GameManager.OnToggleImportantUI.Subscribe(announced.Add);
+
+        game.Click("Dock/Trade");
+
+        Assert.Equal((false, true), (buildingPanel.IsShown, Shows("TradePanel")));
+        Assert.Equal([false, true], announced);
+    }
+
     /// <summary>The trip's length stands on the panel while the rover is home; while it is out the return time does.</summary>
     [Fact]
     public void TheTripsLengthShowsWhileTheRoverIsHomeAndGoesWhileItIsOut()
@@ -249,6 +270,26 @@ public sealed class TradePanelTests : PanelTest
         game.Click("IronRow/Up");
         game.Click("TradePanel/Load");
         Assert.Equal(["IronRow", .. byId.Except(["IronRow"])], Listed<TradeUIElelment>());
+    }
+
+    /// <summary>
+    /// Sorted by load, a row that is given a load would rise to the top at once, and a second click on the same spot
+    /// would load the good that took its place; the rows keep still under the pointer, so both steps load the same good.
+    /// </summary>
+    [Fact]
+    public void TwoClicksOnTheSameSpotLoadTheSameGoodAlsoWhenTheListIsSortedByLoad()
+    {
+        game.Click("TradePanel/Load");
+        game.Settle();
+        var row = Trade.tradeUI.allUIElements.Values.First(row => row.Entity.Name == Listed<TradeUIElelment>()[1]);
+        var spot = game.Find($"{row.Entity.Name}/Up").ScreenRect.Center;
+
+        game.ClickAt(spot);
+        game.Step(2);
+        game.ClickAt(spot);
+        game.Step(2);
+
+        Assert.Equal((20, 20), (row.myTradeElement.addedAmount, Trade.TotalFilledAmount()));
     }
 
     // From the first sort, price trend down: each step names a column, and the order it then runs in.

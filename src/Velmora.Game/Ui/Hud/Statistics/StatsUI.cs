@@ -28,7 +28,7 @@ public sealed partial class StatsUI : Component
     /// <summary>The evaluation tab's body.</summary>
     private Element evaluationHolder => evaluationUI;
 
-    public bool IsEvaluationTabActive => window.IsShown && evaluationUI.Entity.IsActiveInTree;
+    public bool IsEvaluationTabActive => evaluationUI.Entity.IsActiveInTree;
     public bool IsShown => window.IsShown;
 
     protected override void OnEnable()
