@@ -640,6 +640,39 @@ public sealed class NavigationTests : IDisposable
     }
 
     /// <summary>
+    /// Arriving at a stop presses its control when the stop is to press it, and hands it the interface's selection when
+    /// the stop is to give it; both only when the stop's own element is the control. A row that holds a button is
+    /// neither pressed nor given the selection, which stays where it was.
+    /// </summary>
+    [Theory]
+    [InlineData("own", true, true, 1, "Go")]
+    [InlineData("own", false, true, 0, "Go")]
+    [InlineData("own", true, false, 1, "Other")]
+    [InlineData("own", false, false, 0, "Other")]
+    [InlineData("inside", true, true, 0, "Other")]
+    [InlineData("inside", false, true, 0, "Other")]
+    public void ArrivingAtAStopPressesAndSelectsOnlyTheControlThatIsTheStopsOwnElement(
+        string control,
+        bool invoke,
+        bool select,
+        int presses,
+        string focus
+    )
+    {
+        var button = Button("Go");
+        Element element = control == "own" ? button : new Row(Kit.Text("Figure").Grow(), button).Named("Row");
+        var other = Button("Other");
+        Open(element, other);
+        var stop = element.Stop;
+        (stop.inVokeSelectable, stop.selectButton) = (invoke, select);
+        UiSystem.Selected = other;
+
+        stop.SelectUI();
+
+        Assert.Equal((presses, focus), (pressed.Count(name => name == "Go"), Focus));
+    }
+
+    /// <summary>
     /// A figure made a stop without a control is passed over, and a step from it starts again at the first stop; one
     /// given its own control is walked to and from like any other.
     /// </summary>

@@ -157,7 +157,8 @@ public class UINavigationSelectable : Component
 
     /// <summary>
     /// Highlights the stop. Its tooltip and hover handlers take the first call for the pointer's arrival; every call,
-    /// also one for a stop already selected, presses it when it is to be pressed and raises <see cref="OnSelectEvent"/>.
+    /// also one for a stop already selected, presses its control when it is to be pressed, gives the control the
+    /// interface's selection when it is to have it, and raises <see cref="OnSelectEvent"/>.
     /// </summary>
     public virtual void SelectUI()
     {
@@ -167,11 +168,15 @@ public class UINavigationSelectable : Component
             ShowFrame(Element is not Selectable { Style: not null });
             Tell<IHoverHandler>(static (handler, pointer) => handler.OnPointerEnter(pointer));
         }
-        // A toggle that is on already stays on.
-        if (inVokeSelectable && Control is { } control and not Toggle { IsOn: true })
-            control.Submit();
-        if (selectButton)
-            UiSystem.Selected = Element as Selectable;
+        // Only a stop that is itself a control is pressed and given the interface's selection; a row that holds one
+        // leaves both alone.
+        if (Element is Selectable own)
+        {
+            if (inVokeSelectable)
+                GameController.OnInvokeSelectable(own);
+            if (selectButton)
+                UiSystem.Selected = own;
+        }
         OnSelectEvent.Raise();
     }
 
