@@ -540,8 +540,18 @@ public sealed class FarmPanelTests : BuildingUiTest
         slider.Value = 3;
         Game.Step();
         Assert.Contains("3/5", row.Entity.FindAll<Label>().Select(label => label.PlainText));
+        var (start, status) = (
+            Game.Find<TextButton>("Remedies/type1/Start"),
+            Game.Find<Label>("Remedies/type1/Status")
+        );
+        var (style, colour) = (start.Style, status.Color);
         Game.Click("Remedies/type1/Start");
         Assert.Equal(3, production.pesticideProductionMultiplier);
+        // Start and stop are one button, and the state one line, whatever the production does.
+        Game.Step();
+        Assert.Equal(Loc.Ui("pest_med_panel_stop").Text, start.Label.PlainText);
+        Assert.Same(style, start.Style);
+        Assert.Equal(colour, status.Color);
     }
 
     /// <summary>A farm's harvest reads abbreviated with a decimal, and its base figure in brackets as it stands.</summary>

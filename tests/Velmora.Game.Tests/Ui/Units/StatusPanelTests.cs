@@ -197,6 +197,36 @@ public sealed class StatusPanelTests : BuildingUiTest
         Assert.Equal(["12%", "38%"], new[] { 12.5f, 37.5f }.Select(PanelText.EvenPercent));
     }
 
+    /// <summary>
+    /// A row writes its status and health as plain figures and keeps one button whatever its building calls for:
+    /// a sound one, a worn one and a burning one read alike but for their words.
+    /// </summary>
+    [Fact]
+    public void EveryRowReadsInOneColourWithOneKindOfButton()
+    {
+        BaseUnit[] mines = [.. Enumerable.Range(0, 3).Select(_ => Game.Raise<BaseUnit>(UnitType.IronMine))];
+        SetHealth(mines[1], 20);
+        Ignite(mines[2]);
+        List(UnitType.IronMine);
+        Game.Seconds(0.6f);
+
+        var rows = Game.Find("Building status").Entity.FindAll<UnitStatusUnitTab>();
+        Assert.Equal(3, rows.Count);
+        Assert.Contains(Loc.Ui("unit_status_unit_status_on_fire").Text, Game.Texts());
+        Assert.Equal(
+            new[] { "unit_info_upgrade", "unit_info_upgrade", "unit_info_fire" }.Select(key => Loc.Ui(key).Text),
+            rows.Select(row => row.ActionButton.Label.Text)
+        );
+        foreach (var row in rows)
+        {
+            var figures = row
+                .Entity.FindAll<Label>()
+                .Where(label => label.Entity.FindInParents<TextButton>() != row.ActionButton);
+            Assert.All(figures, label => Assert.Equal(Theme.Text, label.Color));
+            Assert.Same(rows[0].ActionButton.Style, row.ActionButton.Style);
+        }
+    }
+
     /// <summary>The way of listing chosen shows its filled picture, the other its outline.</summary>
     [Fact]
     public void TheChosenWayOfListingShowsItsFilledPicture()

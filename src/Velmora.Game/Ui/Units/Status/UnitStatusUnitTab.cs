@@ -83,22 +83,20 @@ public sealed class UnitStatusUnitTab : Button
     {
         if (myUnit.IfAlive() is not { } unit)
         {
-            unitStatusText.Tint(Theme.Faint).Say("unit_status_unit_destroyed");
-            unitHealthText.Tint(Theme.Faint).Text = unitOccupantText.Text = "--";
+            unitStatusText.Say("unit_status_unit_destroyed");
+            unitHealthText.Text = unitOccupantText.Text = "--";
             upgradeButton.Interactable = false;
             UnitStatusUIController.UpdateUpgradeButtonTooltip.Raise(this);
             return;
         }
 
-        var (statusKey, color) = UnitStatus.Of(unit);
-        unitStatusText.Tint(color).Say(statusKey);
+        unitStatusText.Say(UnitStatus.Of(unit));
         unitLevelText.Text = unit.m_Level.ToString();
-        unitHealthText.Tint(Theme.Grade(unit.m_HealthPercent / 100)).Text = PanelText.EvenPercent(unit.m_HealthPercent);
+        unitHealthText.Text = PanelText.EvenPercent(unit.m_HealthPercent);
         unitOccupantText.Text = UnitStatus.Occupants(unit);
 
         var action = UnitStatus.ActionFor(unit);
         upgradeButton.Label.Say(UnitServicesKey[action]);
-        upgradeButton.Style = action == UnitServices.Construction ? Theme.Controls.Primary : Theme.Controls.Destructive;
         var reason = main.m_UnitManager.CannotUpgradeUnitReason(unit, out var missing);
         UpgradeUpdateStatus(reason, missing);
     }

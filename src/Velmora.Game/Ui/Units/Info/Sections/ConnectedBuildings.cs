@@ -9,7 +9,6 @@ public sealed class ConnectedBuildings : Button
     private BaseUnit? myUnit;
     private BaseUnit? outlined;
     private int index;
-    private bool wasFocused;
 
     public ConnectedBuildings() =>
         this.AsTile()
@@ -35,16 +34,6 @@ public sealed class ConnectedBuildings : Button
     {
         Outline(myUnit);
         UnitInfoConnectedBuilding.OnTabSelected.Raise(index);
-    }
-
-    /// <summary>The gamepad's focus coming onto the row counts as the pointer coming onto it.</summary>
-    protected override void OnUpdate()
-    {
-        base.OnUpdate();
-        bool isFocused = IsSelected;
-        if (isFocused && !wasFocused)
-            UnitInfoConnectedBuilding.OnTabSelected.Raise(index);
-        wasFocused = isFocused;
     }
 
     protected override void OnDisable()
