@@ -74,6 +74,14 @@ internal sealed class PanelShots : IShotSeries
         take("employment-sort");
         game.Click("EmploymentSort/Cancel");
         game.Seconds(0.5f);
+        // Opened for one building, whose row stays framed while the buildings are sorted.
+        game.Press(Key.Escape);
+        var mines = game.Main.m_UnitManager.UnitsOf(UnitType.IronMine);
+        GameManager.OnPlacedUnitClicked.Raise(mines[mines.Count - 1]);
+        game.Click("Manage staff");
+        game.Settle();
+        game.Click("EmploymentPanel/Employees");
+        take("employment-sorted-for-a-building");
         game.Press(Key.Escape);
     }
 

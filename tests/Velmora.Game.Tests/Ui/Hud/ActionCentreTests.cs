@@ -798,6 +798,32 @@ public sealed class ActionCentreTests : HudFixture
     }
 
     /// <summary>
+    /// A fuel entry always tells that the principal rover is ready to launch, also while a service runs at its building,
+    /// which every other alert reports first; the background stays as it is.
+    /// </summary>
+    [Theory]
+    [InlineData(AlertType.Fuel, UnitServices.None, "tooltip_principle_rover_is_ready_to_launch", null)]
+    [InlineData(AlertType.Fuel, UnitServices.Maintenance, "tooltip_principle_rover_is_ready_to_launch", null)]
+    [InlineData(AlertType.Fuel, UnitServices.Delete, "tooltip_principle_rover_is_ready_to_launch", null)]
+    [InlineData(AlertType.Search, UnitServices.Delete, "tooltip_wait_for_delete", false)]
+    [InlineData(AlertType.Search, UnitServices.Construction, "tooltip_wait_for_upgrade", false)]
+    public void AFuelEntryIsReadyToLaunchWhateverServiceRuns(
+        AlertType alert,
+        UnitServices service,
+        string key,
+        bool? canSend
+    )
+    {
+        var home = Home();
+        home.currentService = service;
+
+        var advice = AlertReport.Advise(home, alert);
+
+        Assert.Equal(Loc.Tip(key).Text, advice?.Tooltip?.Text);
+        Assert.Equal(canSend, advice?.CanSend);
+    }
+
+    /// <summary>
     /// With the buildings list open beside it, each entry shows the health that its building's row shows, while one home
     /// is repaired, another sits in a lockdown, a third is upgraded and the first leaves, renumbering the rest.
     /// </summary>

@@ -417,6 +417,57 @@ public sealed class EmploymentPanelTests : PanelTest
         Assert.Equal(("-", note), (label.PlainText, label.Color));
     }
 
+    /// <summary>
+    /// The bonus label shows the building's production bonus as the building writes it, also where its efficiency moves
+    /// by less than a whole point across a half: 12.4 reads 12 %, 12.5 reads 13 %.
+    /// </summary>
+    [Fact]
+    public void TheBonusLabelReadsTheBuildingsBonusAtEveryFrame()
+    {
+        var mine = (OccupationalUnits)mines[0];
+        OpenMines();
+        var label = game.Find<Label>("Workplace1/Bonus");
+        foreach (float efficiency in (float[])[40, 12.4f, 12.5f, 13.4f, 12.5f])
+        {
+            mine.SetEfficiency(UnitEfficiencyType.Employee, efficiency);
+            game.Step();
+            Assert.Equal(mine.ProductionBonusString(), label.PlainText);
+            Assert.StartsWith($"{efficiency:0}%", label.PlainText);
+        }
+    }
+
+    /// <summary>
+    /// The building the panel was opened for stays lit while the player sorts its kind's buildings, and is lit no more
+    /// once the panel has closed.
+    /// </summary>
+    [Fact]
+    public void TheBuildingThePanelWasOpenedForStaysLitThroughEverySort()
+    {
+        GameManager.OnPlacedUnitClicked.Raise(mines[1]);
+        game.Click("Manage staff");
+        game.Settle();
+        Assert.Equal(["Workplace2"], Lit());
+
+        foreach (var heading in (string[])["Employees", "Cycles", "Efficiency"])
+        {
+            game.Click($"EmploymentPanel/{heading}");
+            Assert.Equal(["Workplace2"], Lit());
+        }
+
+        game.Click("EmploymentPanel/Close");
+        OpenMines();
+        Assert.Empty(Lit());
+    }
+
+    private List<string> Lit() =>
+        [
+            .. Harness
+                .ShownElements()
+                .OfType<EmploymentUIUnit>()
+                .Where(row => row.isSelected)
+                .Select(row => row.Entity.Name),
+        ];
+
     [Fact]
     public void TheTimeOfTheNextHireReadsTwoDashesUntilTheStaffHasChangedInTheCycle()
     {

@@ -42,7 +42,8 @@ public static class AlertReport
             return null;
         if (unit.IsLockedDown)
             return new(Loc.Tip("tooltip_region_lockdown"), CanSend: false);
-        if (unit.currentService != UnitServices.None)
+        // The fuel of the principal rover's base waits on no service of the departments.
+        if (unit.currentService != UnitServices.None && alert != AlertType.Fuel)
             return new(WaitFor(unit.currentService), CanSend: false);
 
         return alert switch
@@ -52,6 +53,7 @@ public static class AlertReport
             AlertType.Efficiency => new(Loc.Tip("tooltip_units_efficiency_is_low")),
             AlertType.People => new(Loc.Tip("tooltip_unit_is_low_on_employees")),
             AlertType.Search => new(Loc.Tip("tooltip_upgrade_your_principle_rover")),
+            AlertType.Fuel => new(Loc.Tip("tooltip_principle_rover_is_ready_to_launch")),
             AlertType.Maintenance or AlertType.Fire or AlertType.Robbery or AlertType.DeadBody or AlertType.FrostBite =>
                 Problem(unit, alert) is { } problem ? OnService(unit, alert, problem) : null,
             _ => new Advice(null),

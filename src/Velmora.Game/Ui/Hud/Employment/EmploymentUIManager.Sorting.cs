@@ -63,10 +63,11 @@ public sealed partial class EmploymentUIManager
 
     /// <summary>
     /// Buildings are listed largest figure first, ties in the order of the kind's list, whatever the sort before; a
-    /// building keeps the number of its place in that list.
+    /// building keeps the number of its place in that list, and a lit building stays lit until the rows are put by.
     /// </summary>
     private void FillBuildings(UnitType type)
     {
+        var lit = allUnitTabs.Shown.Where(row => row.isSelected).Select(row => row.baseUnit).ToList();
         var sorted = main
             .m_UnitManager.UnitsOf(type)
             .OfType<OccupationalUnits>()
@@ -78,6 +79,7 @@ public sealed partial class EmploymentUIManager
         {
             row.SetInteractability(!isAutomatic);
             row.SetData(entry.Item, entry.Index + 1);
+            row.SetSelect(lit.Contains(entry.Item));
         });
         buildings.ShowSort(SortColumns[unitSortType], descending: true);
         LinkBuildingRows();

@@ -9,7 +9,7 @@ public sealed class EmploymentUIUnit : Image
     private readonly Label nameText = Kit.Value();
     private readonly ValueLabel<int> levelText = new(level => Loc.Ui("employment_panel_level", level));
     private readonly NumberLabel currentCycleText = new();
-    private readonly Label productionBonusText = Kit.Value();
+    private readonly Label productionBonusText = Kit.Value().Named("Bonus");
     private readonly ValueLabel<(int Min, int Max)> rangeText = new(range => $"{range.Min} – {range.Max}");
 
     /// <summary>The cycles until the next hiring step, "-" while the building is full.</summary>
@@ -32,7 +32,7 @@ public sealed class EmploymentUIUnit : Image
         .Border(Theme.Accent)
         .Cover()
         .Hidden();
-    private int? shownEfficiency;
+    private float? shownEfficiency;
 
     public EmploymentUIUnit(Table table)
     {
@@ -82,6 +82,9 @@ public sealed class EmploymentUIUnit : Image
     public LocalizedString? customLocalizedString { get; private set; }
 
     public void SetSelect(bool isSelected) => selectGlow.Visible = isSelected;
+
+    /// <summary>The row's building is the one the panel was opened for.</summary>
+    public bool isSelected => selectGlow.Visible;
 
     /// <summary>The plus, the minus and the typed count, usable together or not at all.</summary>
     public void SetInteractability(bool isInteractable) => employees.Interactable = isInteractable;
@@ -206,10 +209,11 @@ public sealed class EmploymentUIUnit : Image
         currentCycleText.Value = baseUnit.CycleCount;
         nextCycleToHireText.Value = count < max ? baseUnit.NextCycleForEmployment() : -1;
         nextCycleTimeToHireText.Value = baseUnit.hasChangedEmployment ? (int)baseUnit.cycleTime : -1;
-        ShowEfficiency(Maths.RoundToInt(baseUnit.GetEfficiency(UnitEfficiencyType.Employee)));
+        ShowEfficiency(baseUnit.GetEfficiency(UnitEfficiencyType.Employee));
     }
 
-    private void ShowEfficiency(int percent)
+    /// <summary>The bonus is written again only when the efficiency it is written from has moved.</summary>
+    private void ShowEfficiency(float percent)
     {
         if (percent == shownEfficiency)
             return;
