@@ -326,6 +326,35 @@ public sealed class ShelterTests : IDisposable
         Assert.Equal($"{shelter.currentCapacity}", game.Find<Label>("Shelters/Places/People").PlainText);
     }
 
+    // A row gives the shelter's place in its region and its level as bare numbers, and its health without decimals;
+    // the words and the percent sign beside them are the row's own.
+    [Fact]
+    public void ARowShowsItsPlaceItsLevelAndItsHealthAsBareNumbers()
+    {
+        var second = game.Raise<ShelterUnit>(UnitType.Shelter);
+        second.m_Level = 2;
+        second.DamageUnit(second.m_MaxHealth * 0.254f);
+        game.Click("Dock/Shelters");
+        game.Seconds(0.3f);
+
+        var rows = Shelters.shelterUIController.RegionRows[game.HomeRegion.uiSequence].ShelterRows.ToList();
+        Assert.Same(second, Shelters.RegionShelterUnits(Home)[1]);
+        Assert.Equal(
+            [("1", "1", "100"), ("2", "2", "75")],
+            rows.Select(row =>
+                (
+                    Named<Label>(row, "Index").PlainText,
+                    Named<Label>(row, "Level").PlainText,
+                    Named<BarRow>(row, "Health").Stat.Value.PlainText
+                )
+            )
+        );
+        Assert.Contains("Shelter", rows[1].Entity.FindAll<Label>().Select(label => label.PlainText));
+    }
+
+    private static T Named<T>(Element scope, string name)
+        where T : Element => scope.Entity.FindAll<T>().Single(element => element.Entity.Name == name);
+
     [Fact]
     public void TheOpenPanelIsBroughtUpToDateByTheGameManagerAfterThePanelsRefreshSignal()
     {
@@ -392,7 +421,7 @@ public sealed class ShelterTests : IDisposable
     {
         game.Click("Dock/Shelters");
         game.Seconds(0.3f);
-        Assert.False(game.Sees("Shelter 2"));
+        Assert.Equal(["1"], ShownPlaces());
         int found = 0;
         void Count(LogLevel level, string message) => found += message == "[Shelter] Found" ? 1 : 0;
         Log.Written += Count;
@@ -406,8 +435,17 @@ public sealed class ShelterTests : IDisposable
         }
 
         Assert.Equal(1, found);
-        Assert.True(game.Sees("Shelter 2"));
+        Assert.Equal(["1", "2"], ShownPlaces());
     }
+
+    private static List<string> ShownPlaces() =>
+        [
+            .. Harness
+                .ShownElements()
+                .OfType<Label>()
+                .Where(label => label.Entity.Name == "Index")
+                .Select(label => label.PlainText),
+        ];
 
     [Fact]
     public void AWornSheltersEntryInTheActionCentreOffersItsRepair()

@@ -162,6 +162,31 @@ public sealed class DockPanelTests : PanelTest
         Assert.NotNull(game.TryFind($"Trees{index}/Lock"));
     }
 
+    // A card takes the picture of an item that has one; an item without one leaves the card's picture as it was.
+    [Fact]
+    public void ACardTakesTheItemsPictureOnlyWhenTheItemHasOne()
+    {
+        var catalogue = game.Main.m_shopItemManager.shopHolderScriptable.shopCategoryInfoDictionary;
+        var (grass, trees) = (catalogue[ShopCategory.Grass].scriptables, catalogue[ShopCategory.Trees].scriptables);
+        game.Click("Dock/Decorations");
+        var card = game.Find("Grass0").Entity.Get<ShopUIElement>()!;
+        Sprite? Picture() => card.Entity.FindAll<Image>().Single(image => image.Entity.Name == "Picture").Sprite;
+        Assert.Equal(grass[0].itemImage, Picture()?.Key);
+
+        string picture = trees[0].itemImage;
+        trees[0].itemImage = "";
+        try
+        {
+            game.Click("TreesTab");
+            Assert.Same(card, game.Find("Trees0").Entity.Get<ShopUIElement>());
+            Assert.Equal(grass[0].itemImage, Picture()?.Key);
+        }
+        finally
+        {
+            trees[0].itemImage = picture;
+        }
+    }
+
     // A card's price reads alike whether or not the colony can pay for the item: the shop colours nothing by the
     // money at hand, and only a lock tells an item out of reach.
     [Fact]

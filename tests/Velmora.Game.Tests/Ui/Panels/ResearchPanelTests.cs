@@ -189,6 +189,12 @@ public sealed class ResearchPanelTests : PanelTest
                 seen.Add(image.Sprite.Key);
         }
         Assert.Equal(marks, string.Join(",", seen));
+        // The marks alone tell the states apart: every tile keeps its ground and its whole picture.
+        var picture = shown.OfType<Image>().Single(image => image.Sprite == research.Picture);
+        Assert.Equal(
+            (Theme.Controls.Tile, 1f),
+            (game.Find<ResearchUIElement>($"Fuel{research.researchID}").Style, picture.Alpha)
+        );
         Assert.DoesNotContain(shown.OfType<Label>(), label => label.PlainText.Contains('$'));
         // A queued research glows in the queue's colour, a running one in the colour of work under way.
         if (marks.Contains("glow"))

@@ -7,7 +7,8 @@ public sealed class ResearchUIElement : Button
     public static readonly Signal OnMouseExitRes = new();
 
     private const float TileHeight = 56;
-    private const float LockedPictureAlpha = 0.4f;
+    private const ResearchReason Locks =
+        ResearchReason.DependentNotFinished | ResearchReason.DependentUnitNotFound | ResearchReason.LowLevel;
 
     private readonly ResearchController researchController;
 
@@ -67,10 +68,6 @@ public sealed class ResearchUIElement : Button
         lockImage.Visible = doneImage.Visible = onGoingImage.Visible = glowImage.Visible = false;
         isAvailable = false;
         colonyResearch.researchReason = researchController.CanDoResearch(colonyResearch);
-        var look = ResearchLook.Of(colonyResearch);
-        // Only the tile's ground tells a locked research from one within reach; the marks below follow its state.
-        Style = look == ResearchLook.Locked ? look.Style : Theme.Controls.Tile;
-        researchImage.Alpha = look == ResearchLook.Locked ? LockedPictureAlpha : 1;
 
         if (colonyResearch.researchState == ResearchState.Queue)
             Glow(queueColor);
@@ -86,7 +83,7 @@ public sealed class ResearchUIElement : Button
         else if (colonyResearch.researchReason.HasFlag(ResearchReason.Available))
             isAvailable = true;
         // A research that is only short of money shows nothing.
-        else if (look == ResearchLook.Locked)
+        else if ((colonyResearch.researchReason & Locks) != 0)
             lockImage.Visible = true;
     }
 

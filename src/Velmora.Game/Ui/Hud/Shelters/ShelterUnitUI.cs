@@ -5,8 +5,9 @@ public sealed class ShelterUnitUI : Image
 {
     private const float NameWidth = 150;
 
-    private readonly Label indexText = Kit.Value();
-    private readonly Label levelText = Kit.Note();
+    // The shelter's place in its region and its level are bare numbers; the words before them are the row's own.
+    private readonly Label indexText = Kit.Value().Named("Index");
+    private readonly Label levelText = Kit.Note().Named("Level");
     private readonly BarRow health = new BarRow(icon: Icons.Repair, color: Theme.Good).Named("Health");
     private readonly BarRow places = new BarRow(icon: Icons.People).Named("Places");
     private readonly BarRow power = Store(Resources.Power).Named("Power");
@@ -36,6 +37,7 @@ public sealed class ShelterUnitUI : Image
         refilButton = Kit.Button(Loc.Ui("shelters_panel_refill"), RefilClick).Compact().Named("Refill");
         onOffSlider.Changed.Subscribe(OnSliderValueChange);
         healthText = health.Stat.Value;
+        health.Stat.Add(Kit.Value("%").Tint(NormalColor));
         // The people inside stand by the row's icon, left of the places.
         peopleCountText = places.Stat.Name.Tint(NormalColor).Named("People");
         (capacityText, capacityMaxText) = Split(places);
@@ -45,7 +47,11 @@ public sealed class ShelterUnitUI : Image
         this.Round(Theme.Radius)
             .Padding(Theme.Gap)
             .Row(
-                Kit.Lines(indexText, levelText).Width(NameWidth),
+                Kit.Lines(
+                        Kit.Row(Kit.Value(Loc.Ui("shelters_panel_shelter")), indexText).Gap(Theme.GapTiny),
+                        Kit.Row(Kit.Note(Loc.Ui("shelters_panel_level")), levelText).Gap(Theme.GapTiny)
+                    )
+                    .Width(NameWidth),
                 health.Grow(0.8f),
                 places.Grow(1.5f),
                 power.Grow(),
@@ -64,7 +70,7 @@ public sealed class ShelterUnitUI : Image
     public void SetValues(ShelterUnit shelter, int index)
     {
         myUnit = shelter;
-        indexText.Bind(Loc.Ui("shelters_panel_shelter_x", index));
+        indexText.Text = $"{index}";
         UpdateData();
     }
 
@@ -74,10 +80,10 @@ public sealed class ShelterUnitUI : Image
         if (myUnit is not { } shelter || !Entity.IsActiveInTree)
             return;
 
-        levelText.Bind(Loc.Ui("shelters_panel_level_x", shelter.m_Level));
+        levelText.Text = $"{shelter.m_Level}";
         peopleCountText.Text = $"{shelter.currentCapacity}";
         health.Bar.Value = shelter.m_HealthPercent / 100;
-        healthText.Text = $"{shelter.m_HealthPercent:0}%";
+        healthText.Text = $"{shelter.m_HealthPercent:0}";
         SetTextColor(healthText, shelter.HealthMultiplier() < 1);
         ShowShare(places, capacityText, capacityMaxText, shelter.ShelterCapacity(), shelter.shelterCapacity);
         ShowShare(

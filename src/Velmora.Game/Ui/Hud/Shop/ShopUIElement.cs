@@ -61,7 +61,8 @@ public sealed class ShopUIElement : Button
     {
         (shopItemScriptable, shopCategory, index) = (item, category, position);
         Entity.Name = $"{category}{position}";
-        itemImage.Sprite = item.itemImage.Length > 0 ? item.itemImage : "icon:Tree";
+        if (item.itemImage.Length > 0)
+            itemImage.Sprite = item.itemImage;
         title.Show(new(item.itemName, item.itemNameLocalized));
         description.Bind(item.itemDescription);
         cost.Show(item.IsLocalizedCost() ? Loc.Ui(item.costStringLocalized, item.itemCost) : $"{item.itemCost}");
