@@ -475,6 +475,29 @@ public sealed class BuildMenuTests : BuildingUiTest
         Assert.Equal(picks ? UnitType.WindPowerPlant : null, Placing);
     }
 
+    /// <summary>
+    /// A touch selection ends only by the second tap, the box's going or a refill: describing another building leaves it,
+    /// so after tapping one card and then another, a tap on either places its building.
+    /// </summary>
+    [Theory]
+    [InlineData(UnitType.WindPowerPlant)]
+    [InlineData(UnitType.SolarPowerPlant)]
+    public void OnTouchDescribingAnotherBuildingLeavesTheFirstSelected(UnitType third)
+    {
+        Game.Tap("Group Power");
+        Game.Settle();
+        Game.Tap("Build WindPowerPlant");
+        Game.Seconds(0.5f);
+        Game.Tap("Build SolarPowerPlant");
+        Game.Seconds(0.5f);
+        Assert.True(Selection.upgradeBox.IsShown);
+        Assert.Null(Placing);
+
+        Game.Tap($"Build {third}");
+        Game.Seconds(0.5f);
+        Assert.Equal(third, Placing);
+    }
+
     [Fact]
     public void APadsPressOnAGroupTabOpensItAfterAMoment()
     {

@@ -236,19 +236,16 @@ public sealed class SelectBuildingScript : Button
         Report(describe ? PointerState.Enter : PointerState.Exit);
     }
 
+    /// <summary>
+    /// The box now describes another building, so this card's leaving no longer takes it away. A touch selection stays:
+    /// only the second tap, the box's going or a refill ends it.
+    /// </summary>
     private void OnOtherDescribed(UnitType kind, PointerInfo pointer)
     {
-        if (kind == Definition.unitType || pointer.state != PointerState.Enter)
-            return;
-
-        isDescribed = false;
-        Select(false);
+        if (kind != Definition.unitType && pointer.state == PointerState.Enter)
+            isDescribed = false;
     }
 
     /// <summary>A touch selection: the first tap made it, and the next one picks.</summary>
-    private void Select(bool selected)
-    {
-        isSelected = selected && UserInput.IsTouch;
-        Style = isSelected ? Theme.Controls.Chosen : Theme.Controls.Tile;
-    }
+    private void Select(bool selected) => isSelected = selected && UserInput.IsTouch;
 }
