@@ -35,15 +35,15 @@ public sealed class SelectBuildingScript : Button
     {
         (this.main, Definition, this.pick) = (main, definition, pick);
         (unitSprite, m_MyUnitPanelType, isCapital) = (button.unitSprite, button.unitPanelType, button.isCapital);
-        var name = Kit.Paragraph(Localization.GetUnitName(definition.unitType)).Font(NameFont).Bold().Centered();
-        name.VerticalAlign = Align.Center;
+        nameText = Kit.Paragraph(Localization.GetUnitName(definition.unitType)).Font(NameFont).Bold().Centered();
+        nameText.VerticalAlign = Align.Center;
         this.Styled(Theme.Controls.Tile)
             .Named($"Build {definition.unitType}")
             .Width(CardWidth)
             .Padding(Theme.GapSmall)
             .Column(
                 portrait,
-                Ink(name).Height(NameHeight),
+                Ink(nameText).Height(NameHeight),
                 new Row(priceIcon, price).Gap(Theme.GapTiny).Justify(Align.Center)
             )
             .OnClick(OnButtonPress)
@@ -55,6 +55,9 @@ public sealed class SelectBuildingScript : Button
     }
 
     public BaseUnitScriptable Definition { get; }
+
+    /// <summary>The building's name, as the table of buildings gives it.</summary>
+    public readonly Label nameText;
 
     /// <summary>The picture the menu's data gives the card; none draws the model's.</summary>
     private readonly Sprite? unitSprite;
