@@ -703,6 +703,34 @@ public sealed class BuildMenuTests : BuildingUiTest
         Assert.InRange(Vector2.Distance(goal, hint.ScreenPosition), 0, 2);
     }
 
+    /// <summary>
+    /// The hint follows every ghost but a communication tower's and goes when the ghost goes; on a touch screen it is the
+    /// two turn buttons alone, with neither prompt.
+    /// </summary>
+    [Theory]
+    [InlineData(UnitType.WindPowerPlant, false, true)]
+    [InlineData(UnitType.CommunicationTower, false, false)]
+    [InlineData(UnitType.WindPowerPlant, true, true)]
+    public void TheTurnHintFollowsEveryGhostButATowersAndGoesWithIt(UnitType kind, bool touch, bool shown)
+    {
+        if (touch)
+            Game.Tap("Group Power");
+        Game.Units.OnUnitSelected(kind);
+        Game.Settle();
+        Assert.Equal(kind, Placing);
+        Assert.Equal(shown, Game.TryFind("Rotation hint") is not null);
+        if (shown)
+        {
+            Assert.Equal(touch, Game.TryFind("Rotate left") is not null && Game.TryFind("Rotate right") is not null);
+            Assert.Equal(!touch, Game.TryFind("Keys prompt") is not null || Game.TryFind("Gamepad prompt") is not null);
+        }
+
+        GridManager.OnCancleComand.Raise();
+        Game.Settle();
+        Assert.Null(Placing);
+        Assert.Null(Game.TryFind("Rotation hint"));
+    }
+
     /// <summary>The ghost's point on the screen, held inside the middle of the screen, then lowered by a distance's drop.</summary>
     private static Vector2 HintPlaceUnder(Vector3 ghost)
     {
