@@ -475,6 +475,29 @@ public sealed class BuildMenuTests : BuildingUiTest
         Assert.Equal(picks ? UnitType.WindPowerPlant : null, Placing);
     }
 
+    /// <summary>
+    /// A touch selection ends only by the second tap, the box's going or a refill: describing another building leaves it,
+    /// so after tapping one card and then another, a tap on either places its building.
+    /// </summary>
+    [Theory]
+    [InlineData(UnitType.WindPowerPlant)]
+    [InlineData(UnitType.SolarPowerPlant)]
+    public void OnTouchDescribingAnotherBuildingLeavesTheFirstSelected(UnitType third)
+    {
+        Game.Tap("Group Power");
+        Game.Settle();
+        Game.Tap("Build WindPowerPlant");
+        Game.Seconds(0.5f);
+        Game.Tap("Build SolarPowerPlant");
+        Game.Seconds(0.5f);
+        Assert.True(Selection.upgradeBox.IsShown);
+        Assert.Null(Placing);
+
+        Game.Tap($"Build {third}");
+        Game.Seconds(0.5f);
+        Assert.Equal(third, Placing);
+    }
+
     [Fact]
     public void APadsPressOnAGroupTabOpensItAfterAMoment()
     {
@@ -678,6 +701,34 @@ public sealed class BuildMenuTests : BuildingUiTest
         var goal = HintPlaceUnder(Game.Units.ghostUnit!.Entity.Position);
         var hint = Game.Find("Rotation hint");
         Assert.InRange(Vector2.Distance(goal, hint.ScreenPosition), 0, 2);
+    }
+
+    /// <summary>
+    /// The hint follows every ghost but a communication tower's and goes when the ghost goes; on a touch screen it is the
+    /// two turn buttons alone, with neither prompt.
+    /// </summary>
+    [Theory]
+    [InlineData(UnitType.WindPowerPlant, false, true)]
+    [InlineData(UnitType.CommunicationTower, false, false)]
+    [InlineData(UnitType.WindPowerPlant, true, true)]
+    public void TheTurnHintFollowsEveryGhostButATowersAndGoesWithIt(UnitType kind, bool touch, bool shown)
+    {
+        if (touch)
+            Game.Tap("Group Power");
+        Game.Units.OnUnitSelected(kind);
+        Game.Settle();
+        Assert.Equal(kind, Placing);
+        Assert.Equal(shown, Game.TryFind("Rotation hint") is not null);
+        if (shown)
+        {
+            Assert.Equal(touch, Game.TryFind("Rotate left") is not null && Game.TryFind("Rotate right") is not null);
+            Assert.Equal(!touch, Game.TryFind("Keys prompt") is not null || Game.TryFind("Gamepad prompt") is not null);
+        }
+
+        GridManager.OnCancleComand.Raise();
+        Game.Settle();
+        Assert.Null(Placing);
+        Assert.Null(Game.TryFind("Rotation hint"));
     }
 
     /// <summary>The ghost's point on the screen, held inside the middle of the screen, then lowered by a distance's drop.</summary>

@@ -165,7 +165,7 @@ public sealed partial class GameMenu : Controllers
     private void OnSelectBottomUnitFn(Element tab)
     {
         if (tab is SelectGroupScript group)
-            selectedGroup = group.Group;
+            selectedGroup = group.myGroup;
         if (BottumUnitsToPlaceInfo is { IsNavigationActive: false } bottom && tab.FindStop() is { } stop)
             bottom.unitGroupNavController.selected = stop;
     }

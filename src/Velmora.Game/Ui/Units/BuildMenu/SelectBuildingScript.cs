@@ -35,15 +35,15 @@ public sealed class SelectBuildingScript : Button
     {
         (this.main, Definition, this.pick) = (main, definition, pick);
         (unitSprite, m_MyUnitPanelType, isCapital) = (button.unitSprite, button.unitPanelType, button.isCapital);
-        var name = Kit.Paragraph(Localization.GetUnitName(definition.unitType)).Font(NameFont).Bold().Centered();
-        name.VerticalAlign = Align.Center;
+        nameText = Kit.Paragraph(Localization.GetUnitName(definition.unitType)).Font(NameFont).Bold().Centered();
+        nameText.VerticalAlign = Align.Center;
         this.Styled(Theme.Controls.Tile)
             .Named($"Build {definition.unitType}")
             .Width(CardWidth)
             .Padding(Theme.GapSmall)
             .Column(
                 portrait,
-                Ink(name).Height(NameHeight),
+                Ink(nameText).Height(NameHeight),
                 new Row(priceIcon, price).Gap(Theme.GapTiny).Justify(Align.Center)
             )
             .OnClick(OnButtonPress)
@@ -55,6 +55,9 @@ public sealed class SelectBuildingScript : Button
     }
 
     public BaseUnitScriptable Definition { get; }
+
+    /// <summary>The building's name, as the table of buildings gives it.</summary>
+    public readonly Label nameText;
 
     /// <summary>The picture the menu's data gives the card; none draws the model's.</summary>
     private readonly Sprite? unitSprite;
@@ -236,19 +239,16 @@ public sealed class SelectBuildingScript : Button
         Report(describe ? PointerState.Enter : PointerState.Exit);
     }
 
+    /// <summary>
+    /// The box now describes another building, so this card's leaving no longer takes it away. A touch selection stays:
+    /// only the second tap, the box's going or a refill ends it.
+    /// </summary>
     private void OnOtherDescribed(UnitType kind, PointerInfo pointer)
     {
-        if (kind == Definition.unitType || pointer.state != PointerState.Enter)
-            return;
-
-        isDescribed = false;
-        Select(false);
+        if (kind != Definition.unitType && pointer.state == PointerState.Enter)
+            isDescribed = false;
     }
 
     /// <summary>A touch selection: the first tap made it, and the next one picks.</summary>
-    private void Select(bool selected)
-    {
-        isSelected = selected && UserInput.IsTouch;
-        Style = isSelected ? Theme.Controls.Chosen : Theme.Controls.Tile;
-    }
+    private void Select(bool selected) => isSelected = selected && UserInput.IsTouch;
 }

@@ -21,7 +21,7 @@ public sealed class SelectGroupScript : Button
     /// <param name="maxCount">How many buttons the tray holds; buildings past them are not offered.</param>
     public SelectGroupScript(BuildGroup group, Func<UnitButton, SelectBuildingScript> makeButton, int maxCount)
     {
-        Group = group.group;
+        myGroup = group.group;
         unitButtons = [.. group.unitButtons];
         // Capitals come first, each part keeping the group's order (a stable sort).
         var offered = unitButtons.OrderByDescending(button => button.isCapital).Take(maxCount).ToList();
@@ -49,7 +49,8 @@ public sealed class SelectGroupScript : Button
             });
     }
 
-    public UnitGroups Group { get; }
+    /// <summary>The group the tab stands for.</summary>
+    public UnitGroups myGroup { get; }
 
     /// <summary>The group's buildings in the group's own order.</summary>
     public readonly List<UnitButton> unitButtons;

@@ -5,13 +5,13 @@ public sealed partial class PrincipalRoverInfoUI
     private const float PanelWidth = 1240;
 
     private readonly PanelHeader header;
-    private readonly Chip cycle = new Chip("icon:Autorenew").Tooltip(Loc.Tip("tooltip_unit_cycle"));
+    private readonly Chip cycleTitleValue = new Chip("icon:Autorenew").Tooltip(Loc.Tip("tooltip_unit_cycle"));
 
     /// <summary>The table of the panel's texts.</summary>
     public readonly string uiTable = Constants.LocalTables.TABLE_GAME_UI;
 
-    private readonly InfoRow occupants;
-    private readonly InfoRow freeHomes;
+    private readonly InfoRow occupantText;
+    private readonly InfoRow apartmentAvailableText;
     private readonly InfoRow battery;
     private readonly InfoRow sectorsScanned;
     private readonly InfoRow rechargeRange;
@@ -29,28 +29,24 @@ public sealed partial class PrincipalRoverInfoUI
     public PrincipalRoverInfoUI(ReferenceClass main, UnitInfoManager unitInfo)
     {
         this.main = main;
-        occupants = new(Text("pr_panel_people_aboard"), Icons.People);
-        freeHomes = new(Text("pr_panel_free_homes"), "icon:HomeAccount#8FD0FF");
+        occupantText = new(Text("pr_panel_people_aboard"), Icons.People);
+        apartmentAvailableText = new(Text("pr_panel_free_homes"), "icon:HomeAccount#8FD0FF");
         battery = new(Text("pr_panel_rover_battery"));
         sectorsScanned = new(Text("pr_panel_rover_sectors_scanned"));
         rechargeRange = new(Text("pr_panel_rover_range"));
         fuelTab = new(uiTable);
         header = new PanelHeader(unitInfo.Hide);
         header.Name.Bind(Localization.GetUnitName(UnitType.PrincipleRover));
-        launchButton = Kit.Primary(
-                Text("unit_info_launch_principal_rover"),
-                unitInfo.OnLaunchPrincipleRoverClicked,
-                "icon:RocketLaunch"
-            )
+        launchButton = Kit.Primary(Text("unit_info_launch_principal_rover"), OnLaunchClick, "icon:RocketLaunch")
             .Named("Launch");
-        header.Tools.Add(cycle, launchButton.Compact()).Gap(Theme.Gap);
+        header.Tools.Add(cycleTitleValue, launchButton.Compact()).Gap(Theme.Gap);
 
         transferToApartmentsButton = Kit.Button(Text("pr_panel_transfer"), OnMoveToApartmentClick)
             .Compact()
             .Named("Transfer");
         occupantTab = Kit.Section(
             Text("unit_info_occupants"),
-            Kit.Row(new Column(occupants, freeHomes).Grow(), transferToApartmentsButton)
+            Kit.Row(new Column(occupantText, apartmentAvailableText).Grow(), transferToApartmentsButton)
         );
         maxLevelTab = Kit.Notice(Icons.Star, Theme.Gold, Kit.Text(Text("pr_panel_max_level")));
         unlocks = new LevelUnlocks(main, uiTable);

@@ -31,6 +31,9 @@ public sealed partial class PrincipalRoverInfoUI : View
         TutorialManager.TryCompleteTutorialTask(TutorialTaskID.TASK_PR_HINT_DEPLOY_SEARCH_ROVER_1);
     }
 
+    /// <summary>The launch button: the building panels' manager launches the rover, unless it was pressed already.</summary>
+    public void OnLaunchClick() => main.m_UnitInfoManager.OnLaunchPrincipleRoverClicked();
+
     /// <summary>The next level's unlocks; the button for them is refused while they are shown.</summary>
     public void ShowNextLevelUnlockUnits() => unlocks.ShowNextLevel();
 
@@ -76,7 +79,7 @@ public sealed partial class PrincipalRoverInfoUI : View
         if (seconds == shownCycleSeconds)
             return;
         shownCycleSeconds = seconds;
-        cycle.Label.Text = rover.cycleTime.ToStringTime();
+        cycleTitleValue.Label.Text = rover.cycleTime.ToStringTime();
     }
 
     /// <summary>Why the launch waits: for fuel, or for the guide's missions; nothing once the guide lets it go.</summary>
@@ -129,8 +132,8 @@ public sealed partial class PrincipalRoverInfoUI : View
     {
         int aboard = rover.GetCurrentPeopleCount();
         int free = main.m_UnitManager.AvailableHousing();
-        occupants.Show($"{aboard}");
-        freeHomes.Show($"{free:N0}");
+        occupantText.Show($"{aboard}");
+        apartmentAvailableText.Show($"{free:N0}");
         transferToApartmentsButton.Interactable = aboard > 0 && free > 0;
     }
 
