@@ -296,16 +296,26 @@ public sealed class GameMenuTests : HudFixture
         Assert.Null(Game.TryFind("Heating/AllPower"));
     }
 
+    /// <summary>
+    /// Hidden, the interface is clear, takes no input and lets the pointer through to the world; shown again, it is whole
+    /// and takes its input, and the hover boxes' layer lets the pointer through as before.
+    /// </summary>
     [Fact]
     public void HidingOrShowingTheInterfaceLetsTheNextWorldClickThrough()
     {
         var hidden = new List<bool>();
         GameMenu.ToggleUI.Subscribe(hidden.Add);
+        var fade = Menu.gameUICanvas;
+        var dock = Game.Find("Dock/Heating");
+        var hoverBoxes = Menu.leftTopUIContainer.dataUITitleParent.Parent!;
         foreach (bool isOff in new[] { true, false })
         {
             GraphicRaycastObject.Instance.IsMouseOnGraphics = true;
             Menu.ToggleGameUI();
             Assert.Equal((isOff, false), (Menu.isUiOff, GraphicRaycastObject.Instance.IsMouseOnGraphics));
+            Assert.Equal((isOff ? 0 : 1, !isOff, !isOff), (fade.alpha, fade.interactable, fade.blocksRaycasts));
+            Assert.Equal(!isOff, UiSystem.Raycast(dock.ScreenRect.Center) is not null);
+            Assert.True(hoverBoxes.IgnoresPointer);
         }
         Assert.Equal([true, false], hidden);
     }

@@ -26,6 +26,9 @@ public sealed partial class GameMenu : Controllers
 
     public bool isUiOff { get; private set; }
 
+    /// <summary>The whole game interface, which the player may hide.</summary>
+    public InterfaceFadeGroup gameUICanvas => HUDCanvas.gameUICanvas;
+
     /// <summary>A confirmation popup is open, as the popup last said on showing or hiding.</summary>
     public bool isPopupOpen { get; private set; }
 
@@ -75,7 +78,9 @@ public sealed partial class GameMenu : Controllers
     public void ToggleGameUI()
     {
         isUiOff = !isUiOff;
-        HUDCanvas.SetVisible(!isUiOff);
+        (gameUICanvas.alpha, gameUICanvas.interactable, gameUICanvas.blocksRaycasts) = isUiOff
+            ? (0, false, false)
+            : (1, true, true);
         GraphicRaycastObject.Instance.IsMouseOnGraphics = false;
         ToggleUI.Raise(isUiOff);
     }
