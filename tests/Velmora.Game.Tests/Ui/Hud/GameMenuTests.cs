@@ -40,10 +40,14 @@ public sealed class GameMenuTests : HudFixture
         Game.Release(Game.Pad.LeftShoulder);
         Assert.True(Game.Find<Tab>("Speed2").IsOn);
 
+        var pause = Game.Find<IconButton>("Pause");
+        var running = pause.Style;
         Game.Press(Key.Space);
         Game.Settle();
         Assert.Equal(0, Time.Scale);
+        // The pause shows on the button's picture alone.
         Assert.Equal(Game.Main.m_GameMenu.pauseStateTrueSprite, Game.Main.m_GameMenu.pauseButtonImage!.Sprite);
+        Assert.Equal(running, pause.Style);
 
         Game.Click("Pause");
         Game.Step();

@@ -67,7 +67,6 @@ public sealed partial class GameMenu : Controllers
     /// <summary>Shows the pause; it is the game manager that keeps it.</summary>
     public void PauseGame(bool isPaused)
     {
-        tempo.ShowPause(isPaused);
         if (pauseButtonImage is not null)
             pauseButtonImage.Sprite = isPaused ? pauseStateTrueSprite : pauseStateFalseSprite;
     }
