@@ -43,8 +43,12 @@ public sealed class HudFrame
             var plates in (ReadOnlySpan<Element>)[Top, Left, Missions, BottomLeft, Bottom, BottomRight, Right, Side]
         )
             plates.With(new HudPlates());
+        gameUICanvas = new(canvas, Panels, Windows, HoverBoxes);
         FitToScreen();
     }
+
+    /// <summary>The whole game interface as one fade group, which the player may hide.</summary>
+    public InterfaceFadeGroup gameUICanvas { get; }
 
     /// <summary>For side panels and menus that leave the world playable.</summary>
     public Canvas Panels { get; } = new Canvas(sortingOrder: UiLayer.Panels).Named(nameof(Panels));
@@ -201,12 +205,55 @@ public sealed class HudFrame
         }
     }
 
-    public void SetVisible(bool isVisible)
-    {
-        foreach (var layer in (ReadOnlySpan<Canvas>)[canvas, Panels, Windows, HoverBoxes])
-            (layer.Alpha, layer.Interactable) = (isVisible ? 1 : 0, isVisible);
-    }
-
     private static Column Slot(Element parent, Align align, Insets margins) =>
         new Column().Gap(Spacing).AlignItems(align).Padding(margins).In(parent);
+}
+
+/// <summary>Layers of the interface faded, made to take input and to catch the pointer together.</summary>
+public sealed class InterfaceFadeGroup
+{
+    private readonly Canvas[] layers;
+
+    /// <summary>The layers that let the pointer through of their own, as the one for hover boxes does.</summary>
+    private readonly bool[] passesPointer;
+
+    public InterfaceFadeGroup(params Canvas[] layers)
+    {
+        this.layers = layers;
+        passesPointer = [.. layers.Select(layer => layer.IgnoresPointer)];
+    }
+
+    public float alpha
+    {
+        get;
+        set
+        {
+            field = value;
+            foreach (var layer in layers)
+                layer.Alpha = value;
+        }
+    } = 1;
+
+    public bool interactable
+    {
+        get;
+        set
+        {
+            field = value;
+            foreach (var layer in layers)
+                layer.Interactable = value;
+        }
+    } = true;
+
+    /// <summary>False lets the pointer through every layer to the world; true gives each layer back its own way.</summary>
+    public bool blocksRaycasts
+    {
+        get;
+        set
+        {
+            field = value;
+            for (int i = 0; i < layers.Length; i++)
+                layers[i].IgnoresPointer = !value || passesPointer[i];
+        }
+    } = true;
 }

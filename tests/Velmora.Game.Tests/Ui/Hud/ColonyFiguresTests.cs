@@ -35,37 +35,42 @@ public sealed class ColonyFiguresTests : HudFixture
     {
         var box = Game.Main.m_GameMenu.leftTopUIContainer.dataUITitleParent;
         var column = Game.Main.m_GameMenu.leftTopUIContainer;
+        var correctColor = column.correctColor;
         box.Show();
         column.RefreshDataUI(ColonyDataType.Population, [new("1", true), new("2"), new("3")], 3);
         var cell = box.Entity.FindAll<ColonyDetailBox.Cell>()[0];
-        Assert.Equal((true, ColonyDetailBox.correctColor), (cell.IsBlinking, cell.Value.Color));
+        Assert.Equal((true, correctColor), (cell.IsBlinking, cell.Value.Color));
         var unmarked = box.Entity.FindAll<ColonyDetailBox.Cell>()[1];
-        Assert.Equal((false, ColonyDetailBox.correctColor), (unmarked.IsBlinking, unmarked.Value.Color));
+        Assert.Equal((false, correctColor), (unmarked.IsBlinking, unmarked.Value.Color));
 
         Game.Manager.TogglePause(true);
         Game.Seconds(0.25f);
         var midway = cell.Value.Color;
-        Assert.NotEqual(ColonyDetailBox.correctColor, midway);
+        Assert.NotEqual(correctColor, midway);
         column.RefreshDataUI(ColonyDataType.Population, [new("1", true)], 3);
         Assert.Equal(midway, cell.Value.Color);
         Assert.Single(box.Entity.FindAll<ColonyDetailBox.Cell>());
 
         column.RefreshDataUI(ColonyDataType.Population, [new("1")], 3);
-        Assert.Equal((false, ColonyDetailBox.correctColor), (cell.IsBlinking, cell.Value.Color));
+        Assert.Equal((false, correctColor), (cell.IsBlinking, cell.Value.Color));
     }
 
     /// <summary>
-    /// A normal figure is blue and a marked one red, and both read against the panel: a pure blue would stand under two
-    /// to one, and the figures would be lost in the box.
+    /// The column's colours are opaque blue and red unless it is given others. The HUD's column writes a normal figure in
+    /// the panels' blue, and both read against the panel: a pure blue would stand under two to one, and the figures
+    /// would be lost in the box.
     /// </summary>
     [Fact]
     public void TheDetailsFiguresAreBlueOrRedAndReadAgainstThePanel()
     {
-        Assert.Equal(new Color(1, 0, 0, 1), ColonyDetailBox.lowColor);
-        Assert.True(ColonyDetailBox.correctColor.B > ColonyDetailBox.correctColor.R, "The normal figure is not blue.");
+        var plain = new LeftTopUIContainer();
+        Assert.Equal((new Color(0, 0, 1, 1), new Color(1, 0, 0, 1)), (plain.correctColor, plain.lowColor));
+        var column = Game.Main.m_GameMenu.leftTopUIContainer;
+        Assert.Equal(new Color(1, 0, 0, 1), column.lowColor);
+        Assert.True(column.correctColor.B > column.correctColor.R, "The normal figure is not blue.");
         Assert.True(Contrast(new Color(0, 0, 1, 1), Theme.PanelTop) < 2);
-        Assert.True(Contrast(ColonyDetailBox.correctColor, Theme.PanelTop) > 4.5f);
-        Assert.True(Contrast(ColonyDetailBox.lowColor, Theme.PanelTop) > 3);
+        Assert.True(Contrast(column.correctColor, Theme.PanelTop) > 4.5f);
+        Assert.True(Contrast(column.lowColor, Theme.PanelTop) > 3);
 
         static float Contrast(Color text, Color back)
         {
@@ -197,7 +202,7 @@ public sealed class ColonyFiguresTests : HudFixture
     {
         var column = new LeftTopUIContainer
         {
-            lefInfoDataDictionary = new Dictionary<ColonyDataType, LeftDataUI>
+            lefInfoDataDictionary = new LefInfoDataDictionary
             {
                 [ColonyDataType.Crime] = LeftDataUI.Defaults[ColonyDataType.Crime],
             },

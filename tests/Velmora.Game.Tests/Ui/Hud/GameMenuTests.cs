@@ -40,10 +40,14 @@ public sealed class GameMenuTests : HudFixture
         Game.Release(Game.Pad.LeftShoulder);
         Assert.True(Game.Find<Tab>("Speed2").IsOn);
 
+        var pause = Game.Find<IconButton>("Pause");
+        var running = pause.Style;
         Game.Press(Key.Space);
         Game.Settle();
         Assert.Equal(0, Time.Scale);
+        // The pause shows on the button's picture alone.
         Assert.Equal(Game.Main.m_GameMenu.pauseStateTrueSprite, Game.Main.m_GameMenu.pauseButtonImage!.Sprite);
+        Assert.Equal(running, pause.Style);
 
         Game.Click("Pause");
         Game.Step();
@@ -296,16 +300,26 @@ public sealed class GameMenuTests : HudFixture
         Assert.Null(Game.TryFind("Heating/AllPower"));
     }
 
+    /// <summary>
+    /// Hidden, the interface is clear, takes no input and lets the pointer through to the world; shown again, it is whole
+    /// and takes its input, and the hover boxes' layer lets the pointer through as before.
+    /// </summary>
     [Fact]
     public void HidingOrShowingTheInterfaceLetsTheNextWorldClickThrough()
     {
         var hidden = new List<bool>();
         GameMenu.ToggleUI.Subscribe(hidden.Add);
+        var fade = Menu.gameUICanvas;
+        var dock = Game.Find("Dock/Heating");
+        var hoverBoxes = Menu.leftTopUIContainer.dataUITitleParent.Parent!;
         foreach (bool isOff in new[] { true, false })
         {
             GraphicRaycastObject.Instance.IsMouseOnGraphics = true;
             Menu.ToggleGameUI();
             Assert.Equal((isOff, false), (Menu.isUiOff, GraphicRaycastObject.Instance.IsMouseOnGraphics));
+            Assert.Equal((isOff ? 0 : 1, !isOff, !isOff), (fade.alpha, fade.interactable, fade.blocksRaycasts));
+            Assert.Equal(!isOff, UiSystem.Raycast(dock.ScreenRect.Center) is not null);
+            Assert.True(hoverBoxes.IgnoresPointer);
         }
         Assert.Equal([true, false], hidden);
     }

@@ -43,10 +43,6 @@ public sealed class TempoControls : Row
 
     public void ShowSpeed(int index) => speedButtons[index].SetWithoutNotify(true);
 
-    /// <summary>The pause button stands out while the game is paused.</summary>
-    public void ShowPause(bool isPaused) =>
-        pauseButton.Style = isPaused ? Theme.Controls.Primary : Theme.Controls.Secondary;
-
     private static Tab CreateSpeedButton(GameSpeed speed, int index)
     {
         var name = Loc.Tip("tooltip_game_speed", speed.timeScale);

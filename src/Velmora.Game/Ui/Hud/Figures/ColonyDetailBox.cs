@@ -6,13 +6,6 @@ public sealed class ColonyDetailBox : View
     private const float ColumnWidth = 270;
     private const float NarrowestWidth = 420;
 
-    /// <summary>
-    /// The value colours of a normal row and of a marked one, between which a marked value blinks: the panels' blue and
-    /// red. A pure blue would stand under two to one against the panel, too dark for a figure to be read.
-    /// </summary>
-    public static readonly Color correctColor = Theme.Cold;
-    public static readonly Color lowColor = new(1, 0, 0, 1);
-
     private readonly Image icon = Kit.Icon();
     private readonly Label DataUITitle = Kit.Heading();
     private readonly Grid dataUIGridLayout = new Grid(1).Gap(Theme.GapSmall);
@@ -28,14 +21,21 @@ public sealed class ColonyDetailBox : View
     }
 
     /// <summary>Shows slot i with the grid's title i and the value of row i; the slots beyond the rows are hidden.</summary>
-    public void RefreshDataUI(ColonyDataType type, LeftDataUI data, IReadOnlyList<DetailRow> rows, int columns)
+    /// <param name="colors">The value colours of a normal row and of a marked one, between which a marked value blinks.</param>
+    public void RefreshDataUI(
+        ColonyDataType type,
+        LeftDataUI data,
+        IReadOnlyList<DetailRow> rows,
+        int columns,
+        (Color Correct, Color Low) colors
+    )
     {
         icon.Sprite = LeftColonyInfo.IconOf(type);
         DataUITitle.Bind(Loc.Ui(data.name));
         dataUIGridLayout.Columns = columns;
         FixedWidth = MathF.Max(NarrowestWidth, columns * ColumnWidth);
         int slot = 0;
-        dataUiTitleValue.Show(rows, (cell, row) => cell.Show(data.Title(slot++), row, isWide: columns == 1));
+        dataUiTitleValue.Show(rows, (cell, row) => cell.Show(data.Title(slot++), row, isWide: columns == 1, colors));
     }
 
     /// <summary>Hangs the box from a point, lower where it would hide a warning of the HUD's.</summary>
@@ -65,11 +65,14 @@ public sealed class ColonyDetailBox : View
 
         public bool IsBlinking => colorTween is not null;
 
-        public void Show(LocalizedString title, DetailRow row, bool isWide)
+        private (Color Correct, Color Low) colors;
+
+        public void Show(LocalizedString title, DetailRow row, bool isWide, (Color Correct, Color Low) colors)
         {
             (Layout, MainAlign) = isWide ? (LayoutKind.Row, Align.Stretch) : (LayoutKind.Column, Align.Start);
             name.Bind(title);
             value.Text = row.Value;
+            this.colors = colors;
             Blink(row.IsWarning);
         }
 
@@ -84,11 +87,11 @@ public sealed class ColonyDetailBox : View
             if (on && IsBlinking)
                 return;
 
-            value.Color = correctColor;
+            value.Color = colors.Correct;
             if (on)
             {
                 colorTween = Tween
-                    .Value(value, correctColor, lowColor, BlinkSeconds, color => value.Color = color)
+                    .Value(value, colors.Correct, colors.Low, BlinkSeconds, color => value.Color = color)
                     .Loop(Tween.Forever, LoopMode.Yoyo)
                     .InRealTime();
                 return;

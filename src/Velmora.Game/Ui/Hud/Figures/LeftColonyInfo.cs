@@ -14,7 +14,8 @@ public sealed class LeftColonyInfo : Button
     public LeftColonyInfo(ColonyDataType type, Func<int, string>? format = null)
     {
         myType = type;
-        Value = new(format);
+        Counter = new(new NumberLabel(format), Kit.Icon(Icons.Warning, MarkSide).Tint(Theme.Warning).Named("Warning"));
+        Counter.lowObj.Visible = false;
         this.Named($"{type}Figure")
             .Styled(Theme.Controls.Ghost)
             .Row(Kit.Icon(IconOf(type), IconSide), Value.Grow(), trend, WarningMark)
@@ -40,8 +41,11 @@ public sealed class LeftColonyInfo : Button
     /// <summary>Shown while the pointer is over the figure.</summary>
     public Element? highlight { get; set; }
 
-    public NumberLabel Value { get; }
-    public Image WarningMark { get; } = Kit.Icon(Icons.Warning, MarkSide).Tint(Theme.Warning).Named("Warning").Hidden();
+    /// <summary>The figure's counter: its value and its warning mark.</summary>
+    public LefInfoUIElement Counter { get; }
+
+    public NumberLabel Value => Counter.valueText;
+    public Image WarningMark => Counter.lowObj;
 
     public static Sprite IconOf(ColonyDataType type) =>
         type switch
@@ -60,11 +64,7 @@ public sealed class LeftColonyInfo : Button
             _ => Icons.People,
         };
 
-    public void Show(SideFigure figure)
-    {
-        Value.Value = figure.Count;
-        WarningMark.Visible = figure.IsWarning;
-    }
+    public void Show(SideFigure figure) => Counter.Show(figure);
 
     /// <summary>The status picture beside the value, hidden until a picture is given.</summary>
     public Image StatusImage => trend;
@@ -92,5 +92,20 @@ public sealed class LeftColonyInfo : Button
             var box = ScreenRect;
             return myType == ColonyDataType.Money ? new(box.X, box.Y, 0) : new(box.Right, box.Top, 0);
         }
+    }
+}
+
+/// <summary>The counter of one colony figure: the value it shows and the mark of its warning.</summary>
+public sealed class LefInfoUIElement(NumberLabel valueText, Image lowObj)
+{
+    public NumberLabel valueText { get; } = valueText;
+
+    /// <summary>The warning mark, shown exactly while the figure's warning is set.</summary>
+    public Image lowObj { get; } = lowObj;
+
+    public void Show(SideFigure figure)
+    {
+        valueText.Value = figure.Count;
+        lowObj.Visible = figure.IsWarning;
     }
 }

@@ -12,13 +12,18 @@ public sealed class LeftTopUIContainer : Image
         [Sewage, Garbage],
     ];
 
-    private readonly Dictionary<ColonyDataType, LeftColonyInfo> lefInfoUIElementDictionary = [];
+    /// <summary>The side counters, each with its value and its warning mark.</summary>
+    private readonly LefInfoUIElementDictionary lefInfoUIElementDictionary = [];
 
     /// <summary>Each figure's detail grid: its heading and the titles of its slots.</summary>
-    public IReadOnlyDictionary<ColonyDataType, LeftDataUI> lefInfoDataDictionary { get; init; } = LeftDataUI.Defaults;
+    public LefInfoDataDictionary lefInfoDataDictionary { get; init; } = new(LeftDataUI.Defaults);
+
+    /// <summary>The value colour of a normal row of the details, and of a marked one, towards which it blinks.</summary>
+    public Color correctColor { get; init; } = new(0, 0, 1, 1);
+    public Color lowColor { get; init; } = new(1, 0, 0, 1);
 
     /// <summary>The status pictures beside the figures that have one: how well garbage and sewage are processed.</summary>
-    private readonly Dictionary<ColonyDataType, Image> leftInfoStatusImages = [];
+    private readonly LefInfoDataStatusImageDictionary leftInfoStatusImages = [];
 
     public LeftTopUIContainer()
     {
@@ -40,7 +45,7 @@ public sealed class LeftTopUIContainer : Image
     private HudFrame? hud;
 
     /// <summary>Where a gamepad that steps into the column starts.</summary>
-    public LeftColonyInfo FirstFigure => lefInfoUIElementDictionary[Population];
+    public LeftColonyInfo FirstFigure { get; private set; } = null!;
 
     public void RefreshSideUI(in SideHUDInfo info)
     {
@@ -73,7 +78,7 @@ public sealed class LeftTopUIContainer : Image
     public void RefreshDataUI(ColonyDataType type, IReadOnlyList<DetailRow> rows, int columns)
     {
         if (lefInfoDataDictionary.TryGetValue(type, out var data))
-            dataUITitleParent.RefreshDataUI(type, data, rows, columns);
+            dataUITitleParent.RefreshDataUI(type, data, rows, columns, (correctColor, lowColor));
     }
 
     /// <summary>Places the colony info hover bar with its top left corner at a point of the screen, in pixels.</summary>
@@ -100,9 +105,27 @@ public sealed class LeftTopUIContainer : Image
     private LeftColonyInfo CreateFigure(ColonyDataType type)
     {
         bool isWaste = type is Sewage or Garbage;
-        var figure = lefInfoUIElementDictionary[type] = new(type, isWaste ? amount => amount.ToStringAbb() : null);
+        var figure = new LeftColonyInfo(type, isWaste ? amount => amount.ToStringAbb() : null);
+        lefInfoUIElementDictionary[type] = figure.Counter;
+        if (type == Population)
+            FirstFigure = figure;
         if (isWaste)
             leftInfoStatusImages[type] = figure.StatusImage;
         return figure;
     }
 }
+
+/// <summary>The side counters by the figure they count.</summary>
+public sealed class LefInfoUIElementDictionary : Dictionary<ColonyDataType, LefInfoUIElement>;
+
+/// <summary>The detail grids by the figure they break down.</summary>
+public sealed class LefInfoDataDictionary : Dictionary<ColonyDataType, LeftDataUI>
+{
+    public LefInfoDataDictionary() { }
+
+    public LefInfoDataDictionary(IEnumerable<KeyValuePair<ColonyDataType, LeftDataUI>> grids)
+        : base(grids) { }
+}
+
+/// <summary>The status pictures beside the counters that have one.</summary>
+public sealed class LefInfoDataStatusImageDictionary : Dictionary<ColonyDataType, Image>;

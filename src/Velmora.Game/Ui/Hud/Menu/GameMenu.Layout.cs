@@ -51,7 +51,12 @@ public sealed partial class GameMenu
 
     /// <summary>The value of a time-scale slider, where one is shown.</summary>
     public Label gameSpeedText { get; } = Kit.Value("1.00").Named("TimeScaleValue");
-    public LeftTopUIContainer leftTopUIContainer { get; } = new();
+
+    /// <summary>
+    /// The colony column. Its details write a normal figure in the panels' blue: a pure blue stands under two to one
+    /// against the panel, too dark for a figure to be read.
+    /// </summary>
+    public LeftTopUIContainer leftTopUIContainer { get; } = new() { correctColor = Theme.Cold };
     public ResourceBar ResourceBar { get; private set; } = null!;
     public Element PauseButton => tempo.PauseButton;
     public PowerConditions PowerConditions { get; } = new();

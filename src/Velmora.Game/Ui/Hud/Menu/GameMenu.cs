@@ -26,6 +26,9 @@ public sealed partial class GameMenu : Controllers
 
     public bool isUiOff { get; private set; }
 
+    /// <summary>The whole game interface, which the player may hide.</summary>
+    public InterfaceFadeGroup gameUICanvas => HUDCanvas.gameUICanvas;
+
     /// <summary>A confirmation popup is open, as the popup last said on showing or hiding.</summary>
     public bool isPopupOpen { get; private set; }
 
@@ -64,7 +67,6 @@ public sealed partial class GameMenu : Controllers
     /// <summary>Shows the pause; it is the game manager that keeps it.</summary>
     public void PauseGame(bool isPaused)
     {
-        tempo.ShowPause(isPaused);
         if (pauseButtonImage is not null)
             pauseButtonImage.Sprite = isPaused ? pauseStateTrueSprite : pauseStateFalseSprite;
     }
@@ -75,7 +77,9 @@ public sealed partial class GameMenu : Controllers
     public void ToggleGameUI()
     {
         isUiOff = !isUiOff;
-        HUDCanvas.SetVisible(!isUiOff);
+        (gameUICanvas.alpha, gameUICanvas.interactable, gameUICanvas.blocksRaycasts) = isUiOff
+            ? (0, false, false)
+            : (1, true, true);
         GraphicRaycastObject.Instance.IsMouseOnGraphics = false;
         ToggleUI.Raise(isUiOff);
     }

@@ -59,10 +59,7 @@ public sealed class NotificationTab : Image
                 : Loc.Ui("notifications_mins_ago", $"{seconds / 60f:0}")
         );
 
-    /// <summary>
-    /// Shows this news on the row, as unread: a new row, or the oldest one taken over when the list is full, so that a
-    /// busy colony does not build a row for every piece of news.
-    /// </summary>
+    /// <summary>Shows this news on the row, as unread.</summary>
     public void SetData(NotificationData data)
     {
         Data = data;
