@@ -21,6 +21,26 @@ public sealed class TowerPlotPanelTests : CalmColonyTest
         Assert.True(Game.Units.HasUnitOfType(UnitType.CommunicationTower));
     }
 
+    /// <summary>
+    /// Where building costs nothing, the plot is not refused for want of money: the tower it orders is built for free,
+    /// so a refusal would leave the plot's construct button dead however long the player waits.
+    /// </summary>
+    [Fact]
+    public void WhereBuildingIsFreeAPlotIsOfferedWithoutMoneyAndItsTowerBuilt()
+    {
+        Assert.True(UnitManager.ConstructionIsFree);
+        Game.Stock();
+        GameManager.AddMoneyRequest.Raise(-2 * Game.Manager.CurrentMoney);
+        Assert.Equal(0, Game.Manager.CurrentMoney);
+
+        Game.Units.OnCommucicationTowerPlotClicked(Game.Manager.startSector.myRegion.commTowerPlots);
+        Game.Settle();
+        Assert.True(Game.Main.m_UnitInfoManager.unitInfoUI.commPlotUI.ConstructButton.Interactable);
+        Game.Press(Game.Pad.North);
+        Assert.True(Game.Units.HasUnitOfType(UnitType.CommunicationTower));
+        Assert.Equal(0, Game.Manager.CurrentMoney);
+    }
+
     /// <summary>The plot always lists what the tower would use, even when that is nothing.</summary>
     [Fact]
     public void APlotListsTheTowersNeedsEvenWhenItNeedsNothing()

@@ -325,6 +325,49 @@ public sealed class WorkingBuildingTests : CalmColonyTest
         Assert.Contains(RowOf(shelter.RoverData(forUpgrade: false), "unit_info_evacuation_speed"), promised);
     }
 
+    /// <summary>
+    /// Places are the configured capacity times the product of every store's fill, rounded half to even; a store never
+    /// filled gives none, and a level that keeps no food is not held back by its empty food store.
+    /// </summary>
+    [Theory]
+    [InlineData(1f, 1f, 1f, 1f, 500)]
+    [InlineData(1f, 0.5f, 1f, 1f, 250)]
+    [InlineData(1f, 0.5f, 0.25f, 1f, 62)]
+    [InlineData(1f, float.NaN, 1f, 1f, 0)]
+    [InlineData(1f, 1f, 0f, 0f, 500)]
+    [InlineData(0.5f, 1f, 0f, 0f, 250)]
+    public void AShelterTakesItsCapacityTimesHowFullItsStoresAre(
+        float power,
+        float water,
+        float food,
+        float foodMaximum,
+        int places
+    )
+    {
+        var shelter = Game.Raise<ShelterUnit>(UnitType.Shelter);
+        ShelterUnitSubSettings level = new()
+        {
+            maxResources = new() { [Resources.Power] = 40, [Resources.Water] = 40 },
+            foodMaxResource = foodMaximum,
+            shelterCapacity = 500,
+        };
+        var settings = (ShelterUnitSettings)shelter.unitData;
+        shelter.unitData = new ShelterUnitSettings
+        {
+            baseSettings = settings.baseSettings,
+            shelterUnitSubSettings = [level, level, level, level, level],
+            shelterRoverSetting = settings.shelterRoverSetting,
+        };
+
+        shelter.AddResource(Resources.Power, power * 40);
+        if (!float.IsNaN(water))
+            shelter.AddResource(Resources.Water, water * 40);
+        shelter.AddFood(food * foodMaximum);
+
+        Assert.Equal(places, shelter.ShelterCapacity());
+        Assert.Equal(places < 500, shelter.ResourceMultiplier() < 1);
+    }
+
     [Fact]
     public void EveryKindWorksAtEveryLevelAndComesBackFromASave()
     {

@@ -41,15 +41,26 @@ public sealed class ShelterUnit : DepartmentUnit
         Log.Info($"[Shelter] shelter toggle to {(toggle ? "on" : "off")}");
     }
 
-    /// <summary>The product of how full each store is.</summary>
+    /// <summary>The product of how full each store is; 0 while a store the level needs was never filled.</summary>
     public float ResourceMultiplier()
     {
-        var multiplier = Maths.Clamp01(foodCurrentResource / foodMaxResource);
+        var multiplier = 1f;
         foreach (var (resource, maximum) in maxResources)
-            multiplier *= Maths.Clamp01(GetStoredResource(resource) / maximum);
+        {
+            if (!currentResources.TryGetValue(resource, out var stored))
+                return 0f;
 
-        return multiplier;
+            multiplier *= FillRatio(stored, maximum);
+        }
+
+        return multiplier * FillRatio(foodCurrentResource, foodMaxResource);
     }
+
+    /// <summary>
+    /// A store with no room is as full as it can be: 0 / 0 would make the multiplier NaN, which gives the shelter no
+    /// places and leaves its refill unusable for good.
+    /// </summary>
+    private static float FillRatio(float stored, float maximum) => maximum > 0f ? Maths.Clamp01(stored / maximum) : 1f;
 
     public float HealthMultiplier() => 1f;
 
