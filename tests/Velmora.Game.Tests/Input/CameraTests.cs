@@ -562,22 +562,37 @@ public sealed class CameraTests : IDisposable
         Assert.NotEqual(start.Yaw, Controller.CityRig.Target.Yaw);
     }
 
-    // The reset waits a frame, then closes clamp(frame time * 35 * 5) of the gap a frame: all of it at 60 a second.
-    [Fact]
-    public void TheAngleResetTurnsBackInOneFrameAfterTheRequest()
+    // The reset key's press waits a frame, then closes clamp(frame time * 35 * 5) of the gap a frame: all of it at 60 a
+    // second, 0.583 of it at 300. A reset asked for while one is under way runs beside it, so each frame the view
+    // closes its share of the gap once for each: at 300 a second two leave 0.417 * 0.417 = 0.174 of the gap.
+    [Theory]
+    [InlineData(60, 1, 0f)]
+    [InlineData(300, 1, 0.41667f)]
+    [InlineData(300, 2, 0.17361f)]
+    [InlineData(300, 3, 0.07234f)]
+    public void EachResetOfTheAnglesClosesItsShareOfTheGapFromTheFrameAfterItsRequest(
+        int framesPerSecond,
+        int resets,
+        float left
+    )
     {
         Pause();
         game.Seconds(1);
         var start = View;
         Controller.CityRig.Turn(20, 90);
         Controller.CityRig.Snap();
-        game.FrameTime = 1 / 60f;
+        float gap = Controller.CityRig.AngleGap(start.Pitch, start.Yaw);
+        game.FrameTime = 1f / framesPerSecond;
 
-        Controller.SetDefaultRotation();
-        game.Step();
-        Assert.InRange(MathF.Abs(View.Yaw - start.Yaw), 30, 90);
+        game.Hold(Key.C);
+        for (int more = 1; more < resets; more++)
+            Controller.SetDefaultRotation();
+        Assert.Equal(gap, Controller.CityRig.AngleGap(start.Pitch, start.Yaw), 0.01f);
         game.Step();
 
+        Assert.Equal(gap * left, Controller.CityRig.AngleGap(start.Pitch, start.Yaw), 0.05f);
+        game.Release(Key.C);
+        game.Seconds(0.2f);
         Assert.Equal((start.Pitch, start.Yaw), (View.Pitch, View.Yaw), new AnglesWithin(0.1f));
     }
 
@@ -1555,6 +1570,28 @@ public sealed class CameraTests : IDisposable
         game.Release(InputSystem.Mouse.Right);
         HoldFor(InputSystem.Keyboard[Key.E], 0.3f);
         Assert.NotEqual(yaw, View.Yaw, 0.5f);
+    }
+
+    // Both drag buttons going down in one frame start the turn drag, which the right button has before the middle one
+    // in the city view: the view turns and does not pan.
+    [Fact]
+    public void BothDragButtonsDownInOneFrameTurnTheViewAndPanItNot()
+    {
+        Pause();
+        game.MoveMouse(Middle);
+        var start = View;
+
+        InputSystem.Queue(InputSystem.Mouse.Right, true);
+        InputSystem.Queue(InputSystem.Mouse.Middle, true);
+        game.Step();
+        for (int step = 1; step <= 10; step++)
+            game.MoveMouse(Middle + new Vector2(20 * step, 0));
+        InputSystem.Queue(InputSystem.Mouse.Right, false);
+        InputSystem.Queue(InputSystem.Mouse.Middle, false);
+        game.Step();
+
+        Assert.NotEqual(start.Yaw, View.Yaw, 1f);
+        Assert.Equal(start.Pivot.WithY(0), View.Pivot.WithY(0), new VectorsWithin(0.01f));
     }
 
     private void Pause()

@@ -105,9 +105,10 @@ public sealed partial class CameraController
     {
         bool isFree = TakesInput && !IsPadInMenu;
         bool isOverWorld = isFree && !WorldPointer.IsOverInterface;
-        moveDrag.Update(mayStart: isOverWorld && !isTurnStarted);
-        // Only the city view turns, so elsewhere the turn button starts nothing and leaves the move button free.
+        // The turn button comes first, and only the city view turns: elsewhere it starts nothing and leaves the move
+        // button free.
         turnDrag.Update(mayStart: isOverWorld && !isMoveStarted && cameraState == CameraState.Normal);
+        moveDrag.Update(mayStart: isOverWorld && !isTurnStarted);
         gesture.Update();
         if (!isFree)
             return;
