@@ -423,34 +423,40 @@ public sealed class CameraTests : IDisposable
         Assert.Equal(up * step, moved.Z, 0.01f);
     }
 
-    // The pointer in the edge band is announced in every such frame, also while a load holds the view still; in the
-    // middle of the screen it is not.
+    // The pointer in the edge band is announced in every such frame, also while a load holds the view still and in the
+    // world view, which does not pan; in the middle of the screen it is not.
     [Theory]
-    [InlineData(5f, 540f, false, 3)]
-    [InlineData(5f, 540f, true, 3)]
-    [InlineData(960f, 1075f, true, 3)]
-    [InlineData(960f, 540f, false, 0)]
-    [InlineData(960f, 540f, true, 0)]
+    [InlineData(5f, 540f, "nothing", 3)]
+    [InlineData(5f, 540f, "loading", 3)]
+    [InlineData(960f, 1075f, "loading", 3)]
+    [InlineData(1915f, 540f, "world view", 3)]
+    [InlineData(960f, 540f, "nothing", 0)]
+    [InlineData(960f, 540f, "loading", 0)]
     public void ThePointerAtTheEdgeIsAnnouncedEveryFrameEvenWhenTheViewMayNotMove(
         float x,
         float y,
-        bool loading,
+        string holder,
         int announced
     )
     {
         Pause();
+        if (holder == "world view")
+            Controller.SetCameraToWorld();
         game.MoveMouse(new(x, y));
         game.Step();
-        if (loading)
+        if (holder == "loading")
             game.Manager.m_currentGameState = GameState.GameLoading;
         int count = 0;
         using var listening = CameraController.OnMoveCameraFromBoundary.Subscribe(() => count++);
         var before = Controller.CityRig.Target.Pivot;
+        var shown = Controller.ShownView!.Entity.Position;
 
         game.Step(3);
 
         Assert.Equal(announced, count);
-        Assert.Equal(loading || announced == 0, Controller.CityRig.Target.Pivot == before);
+        Assert.Equal(holder != "nothing" || announced == 0, Controller.CityRig.Target.Pivot == before);
+        if (holder == "world view")
+            Assert.Equal(shown, Controller.ShownView!.Entity.Position);
     }
 
     [Fact]

@@ -114,8 +114,7 @@ public sealed partial class CameraController
             return;
 
         var before = CityRig.Target;
-        if (cameraState != CameraState.World)
-            Pan(cameraState == CameraState.Region ? regionRig : CityRig, CanPan);
+        Pan(PannedRig, CanPan);
         if (cameraState == CameraState.Normal)
         {
             Turn(isOverWorld);
@@ -126,22 +125,31 @@ public sealed partial class CameraController
             SelectSectorInView();
     }
 
+    /// <summary>The rig that panning moves: the region view's in the region view; none in the world view.</summary>
+    private CameraRig? PannedRig =>
+        cameraState switch
+        {
+            CameraState.Normal => CityRig,
+            CameraState.Region => regionRig,
+            _ => null,
+        };
+
     /// <param name="canMove">
     /// False while the options menu, the introduction or a load holds the view still; the pointer at an edge is still
-    /// announced then.
+    /// announced then, and in the world view, which has no rig to pan.
     /// </param>
-    private void Pan(CameraRig rig, bool canMove)
+    private void Pan(CameraRig? rig, bool canMove)
     {
         if (isMoveStarted)
         {
             // The rock selection is drawn with the same finger or button.
-            if (canMove && moveDrag.Delta != Vector2.Zero && !disableMove)
+            if (canMove && rig is not null && moveDrag.Delta != Vector2.Zero && !disableMove)
                 MoveCamera(rig, -moveDrag.Delta * DragShare, factor: 1);
             return;
         }
 
         var edge = EdgeDirection() * GameplaySettingsType.EdgeMovementSpeed.AmountOr(2);
-        if (canMove)
+        if (canMove && rig is not null)
         {
             var keys = SecondaryMove() * GameplaySettingsType.KeyMoveSpeed.AmountOr(2);
             MoveCamera(rig, (keys + edge) * settings.KeyboardMoveMultiplier, FrameFactor(Time.RealDelta));
