@@ -264,14 +264,17 @@ public sealed class CameraTests : IDisposable
         Assert.Equal(clamped, CameraController.ClampAngle(angle, 35, 80), 0.001f);
     }
 
-    // A trigger zooms in by factor * ZoomSpeed * the zoom's multiplier a frame; a wheel notch by zoomPerNotch * ZoomSpeed
-    // * the multiplier, whatever the frame's length. From 600 away the multiplier is 10, from 100 it is 6.5.
+    // The zoom input, a tenth for a trigger held down and 1 for a wheel notch, zooms in by factor * input * ZoomSpeed *
+    // the zoom's multiplier: a trigger by the frame factor, a notch by one frame's, whatever the frame's length. From 600
+    // away the multiplier is 10, from 150 it is 8.25 and from 100 6.5.
     [Theory]
     [InlineData(1 / 60f, 600f, false, 1f, 10f)]
     [InlineData(1 / 30f, 600f, false, 2f, 10f)]
     [InlineData(1 / 60f, 100f, false, 1f, 6.5f)]
+    [InlineData(1 / 144f, 600f, false, 60 / 144f, 10f)]
     [InlineData(1 / 60f, 600f, true, 1f, 10f)]
     [InlineData(1 / 20f, 600f, true, 1f, 10f)]
+    [InlineData(1 / 144f, 150f, true, 1f, 8.25f)]
     public void TheZoomGoesByTheFrameFactorOrTheNotchAndTheZoomsMultiplier(
         float frameTime,
         float distance,
@@ -297,8 +300,12 @@ public sealed class CameraTests : IDisposable
             game.Release(game.Pad.RightTrigger);
         }
 
-        float share = isWheel ? settings.zoomPerNotch : factor;
-        Assert.Equal(distance - share * settings.ZoomSpeed * multiplier, Controller.CityRig.Target.Distance, 0.01f);
+        float input = isWheel ? 1 : 0.1f;
+        Assert.Equal(
+            distance - factor * input * settings.ZoomSpeed * multiplier,
+            Controller.CityRig.Target.Distance,
+            0.01f
+        );
     }
 
     // The zoom is the zoom pivot's local z, behind the point looked at: nearest -10, farthest -1050, the reset -750.
@@ -1070,7 +1077,7 @@ public sealed class CameraTests : IDisposable
         Assert.InRange(Vector3.Distance(panned.Pivot, View.Pivot), 0, 1);
     }
 
-    // The pad's cursor is the pointer. Over the world a frame of a trigger zooms by ZoomSpeed * 10 from 600 away at any
+    // The pad's cursor is the pointer. Over the world a frame of a trigger zooms by 0.1 * ZoomSpeed * 10 from 600 away at any
     // window size; over the interface, which grows with the window, the triggers do not zoom.
     [Theory]
     [InlineData(1280, 720)]
@@ -1081,7 +1088,7 @@ public sealed class CameraTests : IDisposable
     {
         Screen.Size = new(width, height);
         Pause();
-        float step = Content.Load<CameraSettings>("input/camera").ZoomSpeed * 10;
+        float step = Content.Load<CameraSettings>("input/camera").ZoomSpeed * 0.1f * 10;
         game.MoveMouse(new(width / 2f, height / 2f));
         game.Press(game.Pad.LeftShoulder);
         Controller.CityRig.ZoomTo(-600);

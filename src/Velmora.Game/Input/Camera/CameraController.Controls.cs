@@ -251,8 +251,9 @@ public sealed partial class CameraController
 
     /// <summary>
     /// Triggers, keys and a pinch zoom by the frame's share and the zoom's multiplier, as panning does; a pinch only
-    /// while nothing else zooms. A wheel notch comes in one frame, so it takes no share. No zoom while a drag is under
-    /// way; over the interface the caller zooms not at all.
+    /// while nothing else zooms. A wheel notch comes in one frame, so it counts as one frame at 60 a second whatever the
+    /// frame's length: with the frame's share it would zoom twice as far at 30 frames a second as at 60. No zoom while a
+    /// drag is under way; over the interface the caller zooms not at all.
     /// </summary>
     private void Zoom()
     {
@@ -261,7 +262,7 @@ public sealed partial class CameraController
 
         bool isWheel = InputSystem.Mouse.Scroll.Value.Y != 0;
         float input = Input[UserInputFloat.ZoomCamera];
-        float share = isWheel ? settings.zoomPerNotch : FrameFactor(Time.RealDelta);
+        float share = isWheel ? 1 : FrameFactor(Time.RealDelta);
         if (input == 0)
             (input, share) = (gesture.lastTouchDelta, FrameFactor(Time.RealDelta));
         float step = share * input * settings.ZoomSpeed * CityRig.MoveSpeedMultiplier;
