@@ -1515,6 +1515,31 @@ public sealed class CameraTests : IDisposable
         Assert.InRange(Vector3.Distance(home, eye.Position), 0, 1);
     }
 
+    // A focus waiting for a large window (here a new colony's introduction) to close is dropped with its step: the next
+    // step, which wants the city view, keeps it when the window closes, where the old wait would turn the camera to the
+    // old step's target and leave it there for a step that never asked for it.
+    [Fact]
+    public void AFocusWaitingForALargeWindowIsDroppedWithItsStep()
+    {
+        var target = new Entity { Position = View.Pivot + new Vector3(900, 0, 0) };
+        var menu = game.Main.m_GameMenu;
+        menu.OnStartNewGame();
+        game.Step();
+        Assert.True(game.Main.m_tutorialManager.tutorialUi.IsAnyImportantPanelActive);
+        TutorialManager.UpdateTutorialCameraTargets.Raise(target, target);
+        var focused = new TutorialTaskData { requiresFocusCamera = true, cameraFollowOffset = new(0, 200, -200) };
+        Tutorial.OnTaskChange.Raise(new(), focused);
+        game.Step(2);
+        Assert.Equal("City view", Controller.ShownView!.Entity.Name);
+
+        Tutorial.OnTaskChange.Raise(new(), new());
+        menu.OnCloseIntroPopup();
+        game.Seconds(1);
+
+        Assert.False(game.Main.m_tutorialManager.tutorialUi.IsAnyImportantPanelActive);
+        Assert.Equal("City view", Controller.ShownView!.Entity.Name);
+    }
+
     /// <summary>
     /// Taken to a building, the camera stands it in the middle of what the guide at the left and its panel at the right
     /// leave free: the principal rover's panel is wide enough to cover the middle of the screen. With no panel at the
