@@ -49,15 +49,8 @@ public sealed partial class UserInput
     /// Overrides an action's first key, and its second: an action with a single binding gets a second one only for a
     /// secondary key. An entry without a key leaves its binding without a control.
     /// </summary>
-    /// <remarks>
-    /// An entry that the stored settings lack altogether leaves the action its own keys: an older settings file would
-    /// otherwise take the key away from the action.
-    /// </remarks>
     public static void InsertBinding(InputAction action, ControlsSettingsType entry)
     {
-        if (!HasSetting(entry))
-            return;
-
         action.Bindings[0].OverridePath = GetKeyPath(entry, primary: true) ?? "";
         string? secondary = GetKeyPath(entry, primary: false);
         if (action.Bindings.Count >= 2)
@@ -74,15 +67,9 @@ public sealed partial class UserInput
         int index
     )
     {
-        if (!HasSetting(entry))
-            return;
-
         action.Bindings[index].OverridePath = GetKeyPath(entry, primary: true) ?? "";
         action.Bindings[index + CompositeLength].OverridePath = GetKeyPath(entry, primary: false) ?? "";
     }
-
-    private static bool HasSetting(ControlsSettingsType entry) =>
-        SettingsController.Instance.GetControls(entry) is not null;
 
     /// <summary>The control path of an entry's primary or secondary key: a key of the keyboard, else a mouse button.</summary>
     public static string? GetKeyPath(ControlsSettingsType entry, bool primary)

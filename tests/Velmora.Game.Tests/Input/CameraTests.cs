@@ -264,14 +264,17 @@ public sealed class CameraTests : IDisposable
         Assert.Equal(clamped, CameraController.ClampAngle(angle, 35, 80), 0.001f);
     }
 
-    // A trigger zooms in by factor * ZoomSpeed * the zoom's multiplier a frame; a wheel notch by zoomPerNotch * ZoomSpeed
-    // * the multiplier, whatever the frame's length. From 600 away the multiplier is 10, from 100 it is 6.5.
+    // The zoom input, a tenth for a trigger held down and 1 for a wheel notch, zooms in by factor * input * ZoomSpeed *
+    // the zoom's multiplier: a trigger by the frame factor, a notch by one frame's, whatever the frame's length. From 600
+    // away the multiplier is 10, from 150 it is 8.25 and from 100 6.5.
     [Theory]
     [InlineData(1 / 60f, 600f, false, 1f, 10f)]
     [InlineData(1 / 30f, 600f, false, 2f, 10f)]
     [InlineData(1 / 60f, 100f, false, 1f, 6.5f)]
+    [InlineData(1 / 144f, 600f, false, 60 / 144f, 10f)]
     [InlineData(1 / 60f, 600f, true, 1f, 10f)]
     [InlineData(1 / 20f, 600f, true, 1f, 10f)]
+    [InlineData(1 / 144f, 150f, true, 1f, 8.25f)]
     public void TheZoomGoesByTheFrameFactorOrTheNotchAndTheZoomsMultiplier(
         float frameTime,
         float distance,
@@ -297,8 +300,12 @@ public sealed class CameraTests : IDisposable
             game.Release(game.Pad.RightTrigger);
         }
 
-        float share = isWheel ? settings.zoomPerNotch : factor;
-        Assert.Equal(distance - share * settings.ZoomSpeed * multiplier, Controller.CityRig.Target.Distance, 0.01f);
+        float input = isWheel ? 1 : 0.1f;
+        Assert.Equal(
+            distance - factor * input * settings.ZoomSpeed * multiplier,
+            Controller.CityRig.Target.Distance,
+            0.01f
+        );
     }
 
     // The zoom is the zoom pivot's local z, behind the point looked at: nearest -10, farthest -1050, the reset -750.
@@ -423,34 +430,40 @@ public sealed class CameraTests : IDisposable
         Assert.Equal(up * step, moved.Z, 0.01f);
     }
 
-    // The pointer in the edge band is announced in every such frame, also while a load holds the view still; in the
-    // middle of the screen it is not.
+    // The pointer in the edge band is announced in every such frame, also while a load holds the view still and in the
+    // world view, which does not pan; in the middle of the screen it is not.
     [Theory]
-    [InlineData(5f, 540f, false, 3)]
-    [InlineData(5f, 540f, true, 3)]
-    [InlineData(960f, 1075f, true, 3)]
-    [InlineData(960f, 540f, false, 0)]
-    [InlineData(960f, 540f, true, 0)]
+    [InlineData(5f, 540f, "nothing", 3)]
+    [InlineData(5f, 540f, "loading", 3)]
+    [InlineData(960f, 1075f, "loading", 3)]
+    [InlineData(1915f, 540f, "world view", 3)]
+    [InlineData(960f, 540f, "nothing", 0)]
+    [InlineData(960f, 540f, "loading", 0)]
     public void ThePointerAtTheEdgeIsAnnouncedEveryFrameEvenWhenTheViewMayNotMove(
         float x,
         float y,
-        bool loading,
+        string holder,
         int announced
     )
     {
         Pause();
+        if (holder == "world view")
+            Controller.SetCameraToWorld();
         game.MoveMouse(new(x, y));
         game.Step();
-        if (loading)
+        if (holder == "loading")
             game.Manager.m_currentGameState = GameState.GameLoading;
         int count = 0;
         using var listening = CameraController.OnMoveCameraFromBoundary.Subscribe(() => count++);
         var before = Controller.CityRig.Target.Pivot;
+        var shown = Controller.ShownView!.Entity.Position;
 
         game.Step(3);
 
         Assert.Equal(announced, count);
-        Assert.Equal(loading || announced == 0, Controller.CityRig.Target.Pivot == before);
+        Assert.Equal(holder != "nothing" || announced == 0, Controller.CityRig.Target.Pivot == before);
+        if (holder == "world view")
+            Assert.Equal(shown, Controller.ShownView!.Entity.Position);
     }
 
     [Fact]
@@ -562,22 +575,37 @@ public sealed class CameraTests : IDisposable
         Assert.NotEqual(start.Yaw, Controller.CityRig.Target.Yaw);
     }
 
-    // The reset waits a frame, then closes clamp(frame time * 35 * 5) of the gap a frame: all of it at 60 a second.
-    [Fact]
-    public void TheAngleResetTurnsBackInOneFrameAfterTheRequest()
+    // The reset key's press waits a frame, then closes clamp(frame time * 35 * 5) of the gap a frame: all of it at 60 a
+    // second, 0.583 of it at 300. A reset asked for while one is under way runs beside it, so each frame the view
+    // closes its share of the gap once for each: at 300 a second two leave 0.417 * 0.417 = 0.174 of the gap.
+    [Theory]
+    [InlineData(60, 1, 0f)]
+    [InlineData(300, 1, 0.41667f)]
+    [InlineData(300, 2, 0.17361f)]
+    [InlineData(300, 3, 0.07234f)]
+    public void EachResetOfTheAnglesClosesItsShareOfTheGapFromTheFrameAfterItsRequest(
+        int framesPerSecond,
+        int resets,
+        float left
+    )
     {
         Pause();
         game.Seconds(1);
         var start = View;
         Controller.CityRig.Turn(20, 90);
         Controller.CityRig.Snap();
-        game.FrameTime = 1 / 60f;
+        float gap = Controller.CityRig.AngleGap(start.Pitch, start.Yaw);
+        game.FrameTime = 1f / framesPerSecond;
 
-        Controller.SetDefaultRotation();
-        game.Step();
-        Assert.InRange(MathF.Abs(View.Yaw - start.Yaw), 30, 90);
+        game.Hold(Key.C);
+        for (int more = 1; more < resets; more++)
+            Controller.SetDefaultRotation();
+        Assert.Equal(gap, Controller.CityRig.AngleGap(start.Pitch, start.Yaw), 0.01f);
         game.Step();
 
+        Assert.Equal(gap * left, Controller.CityRig.AngleGap(start.Pitch, start.Yaw), 0.05f);
+        game.Release(Key.C);
+        game.Seconds(0.2f);
         Assert.Equal((start.Pitch, start.Yaw), (View.Pitch, View.Yaw), new AnglesWithin(0.1f));
     }
 
@@ -1049,7 +1077,7 @@ public sealed class CameraTests : IDisposable
         Assert.InRange(Vector3.Distance(panned.Pivot, View.Pivot), 0, 1);
     }
 
-    // The pad's cursor is the pointer. Over the world a frame of a trigger zooms by ZoomSpeed * 10 from 600 away at any
+    // The pad's cursor is the pointer. Over the world a frame of a trigger zooms by 0.1 * ZoomSpeed * 10 from 600 away at any
     // window size; over the interface, which grows with the window, the triggers do not zoom.
     [Theory]
     [InlineData(1280, 720)]
@@ -1060,7 +1088,7 @@ public sealed class CameraTests : IDisposable
     {
         Screen.Size = new(width, height);
         Pause();
-        float step = Content.Load<CameraSettings>("input/camera").ZoomSpeed * 10;
+        float step = Content.Load<CameraSettings>("input/camera").ZoomSpeed * 0.1f * 10;
         game.MoveMouse(new(width / 2f, height / 2f));
         game.Press(game.Pad.LeftShoulder);
         Controller.CityRig.ZoomTo(-600);
@@ -1487,6 +1515,31 @@ public sealed class CameraTests : IDisposable
         Assert.InRange(Vector3.Distance(home, eye.Position), 0, 1);
     }
 
+    // A focus waiting for a large window (here a new colony's introduction) to close is dropped with its step: the next
+    // step, which wants the city view, keeps it when the window closes, where the old wait would turn the camera to the
+    // old step's target and leave it there for a step that never asked for it.
+    [Fact]
+    public void AFocusWaitingForALargeWindowIsDroppedWithItsStep()
+    {
+        var target = new Entity { Position = View.Pivot + new Vector3(900, 0, 0) };
+        var menu = game.Main.m_GameMenu;
+        menu.OnStartNewGame();
+        game.Step();
+        Assert.True(game.Main.m_tutorialManager.tutorialUi.IsAnyImportantPanelActive);
+        TutorialManager.UpdateTutorialCameraTargets.Raise(target, target);
+        var focused = new TutorialTaskData { requiresFocusCamera = true, cameraFollowOffset = new(0, 200, -200) };
+        Tutorial.OnTaskChange.Raise(new(), focused);
+        game.Step(2);
+        Assert.Equal("City view", Controller.ShownView!.Entity.Name);
+
+        Tutorial.OnTaskChange.Raise(new(), new());
+        menu.OnCloseIntroPopup();
+        game.Seconds(1);
+
+        Assert.False(game.Main.m_tutorialManager.tutorialUi.IsAnyImportantPanelActive);
+        Assert.Equal("City view", Controller.ShownView!.Entity.Name);
+    }
+
     /// <summary>
     /// Taken to a building, the camera stands it in the middle of what the guide at the left and its panel at the right
     /// leave free: the principal rover's panel is wide enough to cover the middle of the screen. With no panel at the
@@ -1555,6 +1608,28 @@ public sealed class CameraTests : IDisposable
         game.Release(InputSystem.Mouse.Right);
         HoldFor(InputSystem.Keyboard[Key.E], 0.3f);
         Assert.NotEqual(yaw, View.Yaw, 0.5f);
+    }
+
+    // Both drag buttons going down in one frame start the turn drag, which the right button has before the middle one
+    // in the city view: the view turns and does not pan.
+    [Fact]
+    public void BothDragButtonsDownInOneFrameTurnTheViewAndPanItNot()
+    {
+        Pause();
+        game.MoveMouse(Middle);
+        var start = View;
+
+        InputSystem.Queue(InputSystem.Mouse.Right, true);
+        InputSystem.Queue(InputSystem.Mouse.Middle, true);
+        game.Step();
+        for (int step = 1; step <= 10; step++)
+            game.MoveMouse(Middle + new Vector2(20 * step, 0));
+        InputSystem.Queue(InputSystem.Mouse.Right, false);
+        InputSystem.Queue(InputSystem.Mouse.Middle, false);
+        game.Step();
+
+        Assert.NotEqual(start.Yaw, View.Yaw, 1f);
+        Assert.Equal(start.Pivot.WithY(0), View.Pivot.WithY(0), new VectorsWithin(0.01f));
     }
 
     private void Pause()

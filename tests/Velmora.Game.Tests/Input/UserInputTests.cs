@@ -70,6 +70,7 @@ public sealed class UserInputTests : IDisposable
         Assert.All(keys, name => Assert.NotNull(InputSystem.Keyboard.Find(name) ?? InputSystem.Mouse.Find(name)));
     }
 
+    // A key the record lacks is none: its action is left without that key, as an entry whose key is empty.
     [Fact]
     public void ASettingTheRecordLacksIsNothingAndItsReadersKeepGoing()
     {
@@ -88,7 +89,7 @@ public sealed class UserInputTests : IDisposable
         SettingsController.SettingsTypeChanged.Raise(SettingsType.Sound);
 
         game.Press(Key.Space);
-        Assert.Equal(1, pauses);
+        Assert.Equal(0, pauses);
         float master = settings.GetSound(SoundSettingsType.Master)!.defaultValFloat / 100;
         Assert.Equal(master, SoundController.Instance?.GetVolumeByType(AudioType.Music));
     }

@@ -105,16 +105,16 @@ public sealed partial class CameraController
     {
         bool isFree = TakesInput && !IsPadInMenu;
         bool isOverWorld = isFree && !WorldPointer.IsOverInterface;
-        moveDrag.Update(mayStart: isOverWorld && !isTurnStarted);
-        // Only the city view turns, so elsewhere the turn button starts nothing and leaves the move button free.
+        // The turn button comes first, and only the city view turns: elsewhere it starts nothing and leaves the move
+        // button free.
         turnDrag.Update(mayStart: isOverWorld && !isMoveStarted && cameraState == CameraState.Normal);
+        moveDrag.Update(mayStart: isOverWorld && !isTurnStarted);
         gesture.Update();
         if (!isFree)
             return;
 
         var before = CityRig.Target;
-        if (cameraState != CameraState.World)
-            Pan(cameraState == CameraState.Region ? regionRig : CityRig, CanPan);
+        Pan(PannedRig, CanPan);
         if (cameraState == CameraState.Normal)
         {
             Turn(isOverWorld);
@@ -125,22 +125,31 @@ public sealed partial class CameraController
             SelectSectorInView();
     }
 
+    /// <summary>The rig that panning moves: the region view's in the region view; none in the world view.</summary>
+    private CameraRig? PannedRig =>
+        cameraState switch
+        {
+            CameraState.Normal => CityRig,
+            CameraState.Region => regionRig,
+            _ => null,
+        };
+
     /// <param name="canMove">
     /// False while the options menu, the introduction or a load holds the view still; the pointer at an edge is still
-    /// announced then.
+    /// announced then, and in the world view, which has no rig to pan.
     /// </param>
-    private void Pan(CameraRig rig, bool canMove)
+    private void Pan(CameraRig? rig, bool canMove)
     {
         if (isMoveStarted)
         {
             // The rock selection is drawn with the same finger or button.
-            if (canMove && moveDrag.Delta != Vector2.Zero && !disableMove)
+            if (canMove && rig is not null && moveDrag.Delta != Vector2.Zero && !disableMove)
                 MoveCamera(rig, -moveDrag.Delta * DragShare, factor: 1);
             return;
         }
 
         var edge = EdgeDirection() * GameplaySettingsType.EdgeMovementSpeed.AmountOr(2);
-        if (canMove)
+        if (canMove && rig is not null)
         {
             var keys = SecondaryMove() * GameplaySettingsType.KeyMoveSpeed.AmountOr(2);
             MoveCamera(rig, (keys + edge) * settings.KeyboardMoveMultiplier, FrameFactor(Time.RealDelta));
@@ -242,8 +251,9 @@ public sealed partial class CameraController
 
     /// <summary>
     /// Triggers, keys and a pinch zoom by the frame's share and the zoom's multiplier, as panning does; a pinch only
-    /// while nothing else zooms. A wheel notch comes in one frame, so it takes no share. No zoom while a drag is under
-    /// way; over the interface the caller zooms not at all.
+    /// while nothing else zooms. A wheel notch comes in one frame, so it counts as one frame at 60 a second whatever the
+    /// frame's length: with the frame's share it would zoom twice as far at 30 frames a second as at 60. No zoom while a
+    /// drag is under way; over the interface the caller zooms not at all.
     /// </summary>
     private void Zoom()
     {
@@ -252,7 +262,7 @@ public sealed partial class CameraController
 
         bool isWheel = InputSystem.Mouse.Scroll.Value.Y != 0;
         float input = Input[UserInputFloat.ZoomCamera];
-        float share = isWheel ? settings.zoomPerNotch : FrameFactor(Time.RealDelta);
+        float share = isWheel ? 1 : FrameFactor(Time.RealDelta);
         if (input == 0)
             (input, share) = (gesture.lastTouchDelta, FrameFactor(Time.RealDelta));
         float step = share * input * settings.ZoomSpeed * CityRig.MoveSpeedMultiplier;

@@ -39,10 +39,6 @@ public sealed partial class CameraController : Controllers
     private const float AngleResetTolerance = 0.1f;
 
     private Vector2 defaultCameraAngles;
-
-    /// <summary>The target angles of a reset under way, until the view stands within a tenth of a degree of them.</summary>
-    private Vector2? angleReset;
-    private bool isAngleResetWaiting;
     private Vector2 lookPoint;
 
     /// <summary>The last look ray found no ground.</summary>
@@ -109,24 +105,26 @@ public sealed partial class CameraController : Controllers
     public float ZoomFractionAt(float distance) =>
         Maths.InverseLerp(settings.zoomBoundsLow.X, settings.zoomBoundsLow.Y, -distance);
 
+    /// <summary>
+    /// Zooms to the default distance and starts a reset of the angles. A reset does not replace one under way: both
+    /// turn the view each frame until it stands within a tenth of a degree of its default angles.
+    /// </summary>
     public void SetDefaultRotation()
     {
         CityRig.ZoomTo(settings.defaultCameraZpos);
-        (angleReset, isAngleResetWaiting) = (defaultCameraAngles, true);
+        Run(ResetAngles());
     }
 
-    /// <summary>From the frame after the request, the reset turns the view nearly all the way in one frame.</summary>
-    private void StepAngleReset()
+    /// <summary>From the frame after the request, closes clamp(t x 35 x 5) of the gap a frame: all of it at 60 a second.</summary>
+    private IEnumerator<Wait> ResetAngles()
     {
-        if (angleReset is not { } angles)
-            return;
-
-        if (isAngleResetWaiting)
-            isAngleResetWaiting = false;
-        else if (CityRig.AngleGap(angles.X, angles.Y) <= AngleResetTolerance)
-            angleReset = null;
-        else
-            CityRig.TurnToward(angles.X, angles.Y, Maths.Clamp01(Time.RealDelta * cameraAngleLerpSpeed * 5));
+        yield return Wait.Frame;
+        while (CityRig.AngleGap(defaultCameraAngles.X, defaultCameraAngles.Y) > AngleResetTolerance)
+        {
+            float share = Maths.Clamp01(Time.RealDelta * cameraAngleLerpSpeed * 5);
+            CityRig.TurnToward(defaultCameraAngles.X, defaultCameraAngles.Y, share);
+            yield return Wait.Frame;
+        }
     }
 
     protected override void OnEnable()
@@ -153,7 +151,6 @@ public sealed partial class CameraController : Controllers
         if (IsSectorsReady)
             FollowControls();
 
-        StepAngleReset();
         KeepFramed();
         if (IsViewFree)
         {

@@ -26,11 +26,11 @@ public sealed class CameraSettings
     /// <summary>The share of a drag, per pixel that the pointer moves.</summary>
     public float MouseMoveMultiplier = 2;
 
-    /// <summary>Units of distance a frame at 60 frames a second for one unit of zoom input, before the zoom's multiplier.</summary>
+    /// <summary>
+    /// Units of distance a frame at 60 frames a second for one unit of zoom input, before the zoom's multiplier: a wheel
+    /// notch gives one unit, and the triggers and keys a tenth of one, through their bindings.
+    /// </summary>
     public float ZoomSpeed;
-
-    /// <summary>The zoom input that one wheel notch gives.</summary>
-    public float zoomPerNotch;
 
     /// <summary>Degrees a frame at 60 frames a second for one unit of key input before its share, and degrees a pixel of drag.</summary>
     public float TurnSpeed;
