@@ -2,8 +2,8 @@ namespace Velmora.Tools;
 
 /// <summary>
 /// Plays the three teaching campaigns as a newcomer would: the learner does what each hint asks through real input,
-/// and between hints the scripted player grows the colony. A stalled lesson, a logged error or an unfinished
-/// campaign fails the run.
+/// and between hints the scripted player grows the colony. A stalled lesson, a logged error, a text asked for and
+/// missing, or an unfinished campaign fails the run.
 /// </summary>
 internal static class LearnCommand
 {
@@ -55,6 +55,9 @@ internal static class LearnCommand
         {
             if (level == LogLevel.Error)
                 errors.Add(message);
+            // Warned of once for each text, the moment it is first asked for.
+            else if (level == LogLevel.Warning)
+                errors.AddRange([.. Locales.Missing.Select(MissingText).Except(errors)]);
         }
 
         Log.Written += Note;
@@ -127,6 +130,13 @@ internal static class LearnCommand
             Console.WriteLine($"  error: {error}");
         return succeeded;
     }
+
+    /// <summary>
+    /// A text the game asked for and its content lacks is a key on the player's screen; on a build made in place, it is
+    /// also the sign of a game library older than the content beside it, whose lessons are not those of the content.
+    /// </summary>
+    private static string MissingText(string key) =>
+        $"There is no text for {key}: a text to write, or a game library older than its content (build anew with --no-incremental).";
 
     private static string Describe(MissionSingleton mission) =>
         mission switch
