@@ -673,6 +673,30 @@ public sealed class NavigationTests : IDisposable
     }
 
     /// <summary>
+    /// The confirm input presses the stop's own control, when it is to press it, and then raises the stop's event; a row
+    /// that holds a button is no control itself, so its confirm raises the event and presses nothing.
+    /// </summary>
+    [Theory]
+    [InlineData("own", true, 1)]
+    [InlineData("own", false, 0)]
+    [InlineData("inside", true, 0)]
+    [InlineData("inside", false, 0)]
+    public void TheConfirmPressesOnlyTheControlThatIsTheStopsOwnElement(string control, bool execute, int presses)
+    {
+        var button = Button("Go");
+        Element element = control == "own" ? button : new Row(Kit.Text("Figure").Grow(), button).Named("Row");
+        Open(element, Button("Other"));
+        var stop = element.Stop;
+        stop.CallExecuteOnperformAction = execute;
+        int events = 0;
+        stop.OnPerformActionEvent.Subscribe(() => events++);
+
+        stop.PerformAction();
+
+        Assert.Equal((presses, 1), (pressed.Count(name => name == "Go"), events));
+    }
+
+    /// <summary>
     /// A figure made a stop without a control is passed over, and a step from it starts again at the first stop; one
     /// given its own control is walked to and from like any other.
     /// </summary>

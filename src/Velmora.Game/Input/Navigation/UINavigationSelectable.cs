@@ -198,9 +198,13 @@ public class UINavigationSelectable : Component
         OnUnSelectEvent.Raise();
     }
 
+    /// <summary>
+    /// The confirm input: presses the stop's own control when it is to be pressed, then raises
+    /// <see cref="OnPerformActionEvent"/>. A row that holds a control is not a control itself, and leaves it alone.
+    /// </summary>
     public virtual void PerformAction()
     {
-        if (CallExecuteOnperformAction && Control is { IsUsable: true } control)
+        if (CallExecuteOnperformAction && Element is Selectable { IsUsable: true } control)
         {
             isHeld = true;
             Tell<IPressHandler>(static (handler, pointer) => handler.OnPointerDown(pointer));
