@@ -516,6 +516,31 @@ public sealed class NavigationTests : IDisposable
         Assert.Equal((10, 1), (slider.Value, selector.Index));
     }
 
+    /// <summary>
+    /// A slider's stop is a settings row: right steps its value by a twentieth of its range, and a neighbour linked to
+    /// the right is still selected after it; without such a link the focus stays on the slider.
+    /// </summary>
+    [Theory]
+    [InlineData(true, 5f, "Beside")]
+    [InlineData(false, 5f, null)]
+    public void ASlidersStopStepsItAndStillLeavesByALinkInThatDirection(bool linked, float value, string? focus)
+    {
+        var slider = new SliderBar(0, 100).Named("Slider");
+        var beside = Button("Beside");
+        Open(slider, beside);
+        Assert.IsType<SettingsNavigationSelectable>(slider.Stop);
+        if (linked)
+            slider.Stop.AddDirection(beside.Stop, UIDirection.Right);
+        ViewPanelController.TopNavigation!.SelectNextButton(slider.Stop);
+
+        Walk("R");
+
+        Assert.Equal(
+            (value, focus ?? "Slider"),
+            (slider.Value, ViewPanelController.TopNavigation.currentSelected?.Entity.Name)
+        );
+    }
+
     [Theory]
     [InlineData(1 / 60f, 0.9f, 0.1f, 0.59f, 0.5f)]
     [InlineData(1 / 30f, 0.9f, 0.1f, 0.68f, 0.5f)]

@@ -47,8 +47,6 @@ public sealed class SettingsNavigationSelectable : UINavigationSelectable
         }
     }
 
-    public override bool TakeDirection(UIDirection direction) => false;
-
     protected override bool TakesLaidOutLink(UIDirection direction) =>
         !(blockLeftRight && direction is UIDirection.Left or UIDirection.Right);
 
