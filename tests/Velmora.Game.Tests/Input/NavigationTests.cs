@@ -516,6 +516,31 @@ public sealed class NavigationTests : IDisposable
         Assert.Equal((10, 1), (slider.Value, selector.Index));
     }
 
+    /// <summary>
+    /// A slider's stop is a settings row: right steps its value by a twentieth of its range, and a neighbour linked to
+    /// the right is still selected after it; without such a link the focus stays on the slider.
+    /// </summary>
+    [Theory]
+    [InlineData(true, 5f, "Beside")]
+    [InlineData(false, 5f, null)]
+    public void ASlidersStopStepsItAndStillLeavesByALinkInThatDirection(bool linked, float value, string? focus)
+    {
+        var slider = new SliderBar(0, 100).Named("Slider");
+        var beside = Button("Beside");
+        Open(slider, beside);
+        Assert.IsType<SettingsNavigationSelectable>(slider.Stop);
+        if (linked)
+            slider.Stop.AddDirection(beside.Stop, UIDirection.Right);
+        ViewPanelController.TopNavigation!.SelectNextButton(slider.Stop);
+
+        Walk("R");
+
+        Assert.Equal(
+            (value, focus ?? "Slider"),
+            (slider.Value, ViewPanelController.TopNavigation.currentSelected?.Entity.Name)
+        );
+    }
+
     [Theory]
     [InlineData(1 / 60f, 0.9f, 0.1f, 0.59f, 0.5f)]
     [InlineData(1 / 30f, 0.9f, 0.1f, 0.68f, 0.5f)]
@@ -670,6 +695,30 @@ public sealed class NavigationTests : IDisposable
         stop.SelectUI();
 
         Assert.Equal((presses, focus), (pressed.Count(name => name == "Go"), Focus));
+    }
+
+    /// <summary>
+    /// The confirm input presses the stop's own control, when it is to press it, and then raises the stop's event; a row
+    /// that holds a button is no control itself, so its confirm raises the event and presses nothing.
+    /// </summary>
+    [Theory]
+    [InlineData("own", true, 1)]
+    [InlineData("own", false, 0)]
+    [InlineData("inside", true, 0)]
+    [InlineData("inside", false, 0)]
+    public void TheConfirmPressesOnlyTheControlThatIsTheStopsOwnElement(string control, bool execute, int presses)
+    {
+        var button = Button("Go");
+        Element element = control == "own" ? button : new Row(Kit.Text("Figure").Grow(), button).Named("Row");
+        Open(element, Button("Other"));
+        var stop = element.Stop;
+        stop.CallExecuteOnperformAction = execute;
+        int events = 0;
+        stop.OnPerformActionEvent.Subscribe(() => events++);
+
+        stop.PerformAction();
+
+        Assert.Equal((presses, 1), (pressed.Count(name => name == "Go"), events));
     }
 
     /// <summary>

@@ -233,6 +233,50 @@ public sealed class PanelWalkTests : IDisposable
         Assert.True(withoutControl.Count == 0, string.Join("\n", withoutControl));
     }
 
+    /// <summary>
+    /// The confirm input presses only a stop's own control. A stop that is no control itself and holds one, with its
+    /// confirm left to the base stop, would leave that control dead on a pad: no panel has such a stop, and the rows
+    /// that hold controls answer their confirm themselves.
+    /// </summary>
+    [Theory]
+    [InlineData("Dock/Research")]
+    [InlineData("Dock/Employment")]
+    [InlineData("Dock/Spaceport")]
+    [InlineData("Dock/Trade")]
+    [InlineData("Dock/Decorations")]
+    [InlineData("Dock/Statistics")]
+    [InlineData("Dock/Heating")]
+    [InlineData("Dock/Buildings")]
+    [InlineData("building")]
+    [InlineData("title")]
+    public void NoStopHoldsAControlThatItsConfirmLeavesAlone(string opener)
+    {
+        if (opener == "title")
+        {
+            game.Dispose();
+            game = new GameHarness();
+        }
+        else if (opener == "building")
+            GameManager.OnPlacedUnitClicked.Raise(game.Raise<BaseUnit>(UnitType.HealthClinic));
+        else
+            game.Click(opener);
+        game.Seconds(0.5f);
+
+        var stops = Scenes.FindAll<UINavigationSelectable>(includeInactive: true);
+        Assert.True(stops.Count > 20);
+        var dead = stops
+            .Where(static stop =>
+                stop.Enabled
+                && stop.GetType() == typeof(UINavigationSelectable)
+                && stop.CallExecuteOnperformAction
+                && stop.Element is not Selectable
+                && stop.Entity.Find<Selectable>() is not (null or StopControl)
+            )
+            .Select(static stop => stop.Entity.Path)
+            .ToList();
+        Assert.True(dead.Count == 0, string.Join("\n", dead));
+    }
+
     // A row of news holds no control while its remove button is hidden, which it is until the row is pointed at.
     [Fact]
     public void EveryRowOfTheNewsIsReachedFromItsFirst()

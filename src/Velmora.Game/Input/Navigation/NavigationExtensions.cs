@@ -5,13 +5,19 @@ public static class NavigationExtensions
 {
     extension(Element element)
     {
-        /// <summary>The element's stop in its navigation list, made on first use.</summary>
+        /// <summary>
+        /// The element's stop in its navigation list, made on first use: a slider's is a settings row whose left and
+        /// right step its value.
+        /// </summary>
         public UINavigationSelectable Stop =>
             element.Entity.Get<UINavigationSelectable>()
             ?? element.Entity.Add(
-                element is ColorPicker.ShadeBox box
-                    ? new NavigationColor2DSelectable(box)
-                    : new UINavigationSelectable()
+                element switch
+                {
+                    ColorPicker.ShadeBox box => new NavigationColor2DSelectable(box),
+                    Slider slider => slider.PadSteps(),
+                    _ => new UINavigationSelectable(),
+                }
             );
 
         /// <summary>The first stop on the element or below it, hidden ones included; none when nothing there is walked.</summary>

@@ -15,9 +15,6 @@ public sealed class SettingsNavigationSelectable : UINavigationSelectable
     public Selectable? leftButton;
     public Selectable? rightButton;
 
-    /// <summary>Left and right move this slider a step.</summary>
-    public Slider? slider;
-
     /// <summary>Up and down only raise their events, and the selection stays.</summary>
     public bool useUpDown;
 
@@ -42,7 +39,6 @@ public sealed class SettingsNavigationSelectable : UINavigationSelectable
                 moved.Raise();
                 if (button is { IsActiveAndEnabled: true, IsInteractable: true })
                     button.Submit();
-                slider?.Nudge(direction);
                 return base.NextSelectable(direction, time, count);
             case UIDirection.Left or UIDirection.Right:
                 return base.NextSelectable(direction, time, count);
@@ -50,8 +46,6 @@ public sealed class SettingsNavigationSelectable : UINavigationSelectable
                 return null;
         }
     }
-
-    public override bool TakeDirection(UIDirection direction) => false;
 
     protected override bool TakesLaidOutLink(UIDirection direction) =>
         !(blockLeftRight && direction is UIDirection.Left or UIDirection.Right);

@@ -145,15 +145,8 @@ public class UINavigationSelectable : Component
     /// <summary>Set while a list follows its links to learn its order, when a stop must not act on a direction.</summary>
     internal static bool IsOrdering { get; set; }
 
-    /// <summary>Lets the stop use a direction itself, as a slider does. True keeps the selection here.</summary>
-    public virtual bool TakeDirection(UIDirection direction)
-    {
-        if (direction is not (UIDirection.Left or UIDirection.Right) || Entity.Get<Slider>() is not { } slider)
-            return false;
-
-        slider.Nudge(direction);
-        return true;
-    }
+    /// <summary>Lets the stop use a direction itself, as a colour box does its stick. True keeps the selection here.</summary>
+    public virtual bool TakeDirection(UIDirection direction) => false;
 
     /// <summary>
     /// Highlights the stop. Its tooltip and hover handlers take the first call for the pointer's arrival; every call,
@@ -198,9 +191,13 @@ public class UINavigationSelectable : Component
         OnUnSelectEvent.Raise();
     }
 
+    /// <summary>
+    /// The confirm input: presses the stop's own control when it is to be pressed, then raises
+    /// <see cref="OnPerformActionEvent"/>. A row that holds a control is not a control itself, and leaves it alone.
+    /// </summary>
     public virtual void PerformAction()
     {
-        if (CallExecuteOnperformAction && Control is { IsUsable: true } control)
+        if (CallExecuteOnperformAction && Element is Selectable { IsUsable: true } control)
         {
             isHeld = true;
             Tell<IPressHandler>(static (handler, pointer) => handler.OnPointerDown(pointer));
