@@ -276,6 +276,11 @@ public sealed class BuildingPanelSectionTests : BuildingUiTest
         Assert.True(plot.Visible);
         Assert.Equal(red ? Theme.Danger : Theme.Accent, plot.costRow.Value.Color);
         Assert.Equal(canOrder, plot.ConstructButton.Interactable);
+        // Only the cost has a colour of its own; the status reads in the rows' colour, and the button explains nothing.
+        Assert.Equal(Theme.Text, plot.statusRow.Value.Color);
+        Assert.All(plot.ConstructButton.Entity.FindAll<BaseTooltipComponent>(), tip =>
+            Assert.True(string.IsNullOrEmpty(tip.Text.Text), tip.Text.Text)
+        );
 
         Panel.SetAllComponents(false);
         Assert.False(plot.Visible || plot.ConstructButton.Interactable);
@@ -474,5 +479,100 @@ public sealed class BuildingPanelSectionTests : BuildingUiTest
         Assert.Equal("0", rows[Ui("unit_temperature_effect")].Value.PlainText);
         Assert.Equal("0", rows[Ui("unit_info_power_usage")].Value.PlainText);
         Assert.False(Panel.temperatureUnitComponent.Entity.Find<Switch>()!.IsOn);
+    }
+
+    // A tower plot is named by its region and has no level line: the level holder, hidden with every section, stands
+    // again only for a building; the plot shows its three rows, what the tower uses and its button, and no description.
+    [Fact]
+    public void ATowerPlotHasNoLevelLineNorDescriptionAndABuildingPickedAfterItHasItsLevelBack()
+    {
+        var data = (CommunicationTowerSettings)Game.Main.m_UnitManager.FetchUnitData(UnitType.CommunicationTower);
+        Panel.SetCommPlotData(new ColonyResources(), CommTowerSectorStatus.Available, 2, [], data);
+
+        Assert.False(Panel.baseComponentUI.levelHolder.Visible);
+        string description = Localization.LocalizeString("Units", data.baseSettings.unitInfo).Text;
+        Assert.False(string.IsNullOrEmpty(description));
+        Assert.DoesNotContain(description, Panel.commPlotUI.Entity.FindAll<Label>().Select(label => label.Text));
+
+        Show(Game.Raise<BaseUnit>(UnitType.IronMine));
+        Assert.True(Panel.baseComponentUI.levelHolder.Visible);
+        Assert.True(Panel.baseComponentUI.unitLevelText.Visible);
+    }
+
+    // The level line says what the building is doing in words, in the line's one tone, whatever the state.
+    [Theory]
+    [InlineData(UnitState.Ready, "unit_info_level_value")]
+    [InlineData(UnitState.UnitPlacing, "unit_info_ready_in_value")]
+    [InlineData(UnitState.Upgrading, "unit_info_ready_in_value")]
+    [InlineData(UnitState.UnitDestroying, "unit_info_destroying_value")]
+    [InlineData(UnitState.UnitBurntOut, "unit_info_unit_burnt_out")]
+    public void TheLevelLineGivesTheStateInWordsInOneTone(UnitState state, string key)
+    {
+        var mine = Show(Game.Raise<BaseUnit>(UnitType.IronMine));
+        var line = Panel.baseComponentUI.unitLevelText;
+        var tone = line.Color;
+        mine.m_MyState = state;
+        Panel.UpdateInfo();
+
+        Assert.Equal(key, Assert.IsType<LocalizedString>(line.Source).Key);
+        Assert.Equal(tone, line.Color);
+        Assert.Equal(Theme.Muted, line.Color);
+    }
+
+    // The crop line says in words how the weather suits the crop; its colours are not used, so it keeps one tone.
+    [Fact]
+    public void TheCropLineKeepsOneToneForANormalAHotAndAColdCrop()
+    {
+        var function = Panel.functionalityComponentUI;
+        List<(Color, Color, string)> looks = [];
+        foreach (var set in new Action[] { function.SetNormalCrop, function.SetHotCrop, function.SetColdCrop })
+        {
+            set();
+            looks.Add((function.CropLine.Icon.Color, function.CropLine.Label.Color, function.CropLine.Label.Text));
+        }
+
+        Assert.Single(looks.Select(look => (look.Item1, look.Item2)).Distinct());
+        Assert.Equal(
+            [Ui("crop_type_normal"), Ui("crop_type_hot"), Ui("crop_type_cold")],
+            looks.Select(look => look.Item3)
+        );
+    }
+
+    // A fire's row gives the foam it still needs as a plain number, as it stands.
+    [Theory]
+    [InlineData(30f, "30")]
+    [InlineData(12.5f, "12.5")]
+    [InlineData(0.25f, "0.25")]
+    public void AFiresFoamReadsAsItStands(float foam, string text)
+    {
+        var mine = Show(Game.Raise<BaseUnit>(UnitType.IronMine));
+        Ignite(mine);
+        mine.fireData!.foamRequired = foam;
+        Panel.UpdateInfo();
+
+        var row = Panel
+            .robberyUI.Entity.FindAll<InfoRow>()
+            .Single(row => row.Name.Text == Ui("unit_info_foam_required"));
+        Assert.Equal(text, row.Value.Text);
+    }
+
+    // A police station's health row, which its class adds, follows the station's health as the bar beside it does:
+    // were it written only as the station is chosen, it would read 100 % beside a bar at 40 %.
+    [Fact]
+    public void APoliceStationsHealthRowKeepsUpWithItsHealthBar()
+    {
+        var station = Show(Game.Raise<SecurityUnit>(UnitType.SecurityStation));
+        Assert.Equal("100%", HealthRow().Text);
+
+        SetHealth(station, 40);
+        Panel.UpdateInfo();
+        Assert.Equal("40%", HealthRow().Text);
+        Assert.Equal("40%", Panel.effeciencyComponentUI.barComponentParent.storagePercent.Text);
+
+        Label HealthRow() =>
+            ShownRows
+                .Single(row => row.Type == EfficieancyType.HealthEfficiency)
+                .Entity.FindAll<Label>()
+                .First(label => label.Text.EndsWith('%'));
     }
 }
