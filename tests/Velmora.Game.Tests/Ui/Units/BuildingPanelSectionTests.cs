@@ -575,4 +575,33 @@ public sealed class BuildingPanelSectionTests : BuildingUiTest
                 .Entity.FindAll<Label>()
                 .First(label => label.Text.EndsWith('%'));
     }
+
+    // The pad's steps on a heater's power slider are the panel's step commands: a tenth of full power left or right,
+    // held within the plant's range, and the press switches it off and on again; the slider's change sets the plant.
+    [Theory]
+    [InlineData("left", 1f, 0.9f)]
+    [InlineData("right", 1f, 1.1f)]
+    [InlineData("left", TemperatureUnit.minPower + 0.05f, TemperatureUnit.minPower)]
+    [InlineData("right", TemperatureUnit.maxPower - 0.05f, TemperatureUnit.maxPower)]
+    public void ThePadsStepsOnTheHeatersSliderAreThePanelsStepCommands(string step, float from, float to)
+    {
+        var heater = Show(Game.Raise<TemperatureUnit>(UnitType.Heater));
+        heater.OnChangePower(from);
+        Panel.UpdateInfo();
+        var steps = Panel.temperatureUnitComponent.powerSteps;
+
+        (step == "left" ? steps.OnLeftEvent : steps.OnRightEvent).Raise();
+        Assert.Equal(to, heater.currentPower, 3);
+
+        steps.OnInvokeEvent.Raise();
+        Assert.True(heater.isTurnedOff);
+        steps.OnInvokeEvent.Raise();
+        Assert.False(heater.isTurnedOff);
+
+        // With no plant shown, the commands refuse: the controls keep the last plant, but the panel no longer does.
+        Panel.HideUI();
+        (step == "left" ? steps.OnLeftEvent : steps.OnRightEvent).Raise();
+        steps.OnInvokeEvent.Raise();
+        Assert.Equal((to, false), (MathF.Round(heater.currentPower, 3), heater.isTurnedOff));
+    }
 }

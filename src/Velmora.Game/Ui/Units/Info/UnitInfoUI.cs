@@ -328,7 +328,10 @@ public sealed partial class UnitInfoUI : View
         pesticideHover.Hide(instant: true);
     }
 
-    /// <summary>Step commands of a heater's or cooler's controls, from the panel's own keys.</summary>
+    /// <summary>
+    /// Step commands of a heater's or cooler's controls: the pad's left and right on the power slider, and its press,
+    /// which the slider's change then hands to the plant.
+    /// </summary>
     public void TemperatureUnitPowerLeft() => StepTemperatureUnit(controls => controls.OnSliderValueLeft());
 
     public void TemperatureUnitPowerRight() => StepTemperatureUnit(controls => controls.OnSliderValueRight());
