@@ -604,4 +604,24 @@ public sealed class BuildingPanelSectionTests : BuildingUiTest
         steps.OnInvokeEvent.Raise();
         Assert.Equal((to, false), (MathF.Round(heater.currentPower, 3), heater.isTurnedOff));
     }
+
+    // A vulnerability's tooltip names its class and the hazard in words: given the class's bare key, it would read
+    // "temperature_vulnerable to cold." to the player.
+    [Fact]
+    public void AVulnerabilitysTooltipNamesItsClassAndTheHazardInWords()
+    {
+        var mine = Game.Raise<BaseUnit>(UnitType.IronMine);
+        mine.freezingFactor = mine.overheatFactor = 1;
+        Show(mine);
+        Assert.True(Panel.unitTempratureComponent.Visible);
+
+        foreach (var (chip, hazard) in new[] { ("Temperature/Cold", "label_cold"), ("Temperature/Heat", "label_heat") })
+        {
+            var label = Game.Find<Chip>(chip).Label;
+            string tip = Game.Find<Chip>(chip).Entity.FindInParents<BaseTooltipComponent>()!.Text.Text;
+            string hazardText = Localization.LocalizeString("Misc", hazard).Text;
+            Assert.Equal(Tip("tooltip_temperature_unit_effect", label.Text, hazardText), tip);
+            Assert.DoesNotContain("temperature_", tip);
+        }
+    }
 }
