@@ -624,4 +624,22 @@ public sealed class BuildingPanelSectionTests : BuildingUiTest
             Assert.DoesNotContain("temperature_", tip);
         }
     }
+
+    // The repair button hands the shelter to the shelters' repair, which asks the player first; the panel's figures
+    // wait for its refresh, since nothing has been repaired yet.
+    [Fact]
+    public void TheRepairButtonHandsTheShelterToItsRepairAndLeavesTheFiguresToTheRefresh()
+    {
+        var shelter = Game.Raise<ShelterUnit>(UnitType.Shelter);
+        SetHealth(shelter, 20);
+        Show(shelter);
+        Assert.True(CanPress("Repair shelter"));
+        List<ShelterUnit> told = [];
+        using var listening = ShelterUIController.RepairShelter.Subscribe(told.Add);
+        shelter.m_Level = 2;
+
+        Game.Click("Repair shelter");
+        Assert.Equal([shelter], told);
+        Assert.Equal(Loc.Ui("unit_info_level_value", 1).Text, Panel.baseComponentUI.unitLevelText.Text);
+    }
 }

@@ -380,7 +380,6 @@ public sealed partial class UnitInfoUI : View
             return;
 
         ShelterUIController.RepairShelter.Raise(shelter);
-        UpdateInfo();
     }
 
     private void OpenEmployementUI()
