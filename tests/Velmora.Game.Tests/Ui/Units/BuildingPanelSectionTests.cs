@@ -276,6 +276,11 @@ public sealed class BuildingPanelSectionTests : BuildingUiTest
         Assert.True(plot.Visible);
         Assert.Equal(red ? Theme.Danger : Theme.Accent, plot.costRow.Value.Color);
         Assert.Equal(canOrder, plot.ConstructButton.Interactable);
+        // Only the cost has a colour of its own; the status reads in the rows' colour, and the button explains nothing.
+        Assert.Equal(Theme.Text, plot.statusRow.Value.Color);
+        Assert.All(plot.ConstructButton.Entity.FindAll<BaseTooltipComponent>(), tip =>
+            Assert.True(string.IsNullOrEmpty(tip.Text.Text), tip.Text.Text)
+        );
 
         Panel.SetAllComponents(false);
         Assert.False(plot.Visible || plot.ConstructButton.Interactable);
@@ -474,5 +479,167 @@ public sealed class BuildingPanelSectionTests : BuildingUiTest
         Assert.Equal("0", rows[Ui("unit_temperature_effect")].Value.PlainText);
         Assert.Equal("0", rows[Ui("unit_info_power_usage")].Value.PlainText);
         Assert.False(Panel.temperatureUnitComponent.Entity.Find<Switch>()!.IsOn);
+    }
+
+    // A tower plot is named by its region and has no level line: the level holder, hidden with every section, stands
+    // again only for a building; the plot shows its three rows, what the tower uses and its button, and no description.
+    [Fact]
+    public void ATowerPlotHasNoLevelLineNorDescriptionAndABuildingPickedAfterItHasItsLevelBack()
+    {
+        var data = (CommunicationTowerSettings)Game.Main.m_UnitManager.FetchUnitData(UnitType.CommunicationTower);
+        Panel.SetCommPlotData(new ColonyResources(), CommTowerSectorStatus.Available, 2, [], data);
+
+        Assert.False(Panel.baseComponentUI.levelHolder.Visible);
+        string description = Localization.LocalizeString("Units", data.baseSettings.unitInfo).Text;
+        Assert.False(string.IsNullOrEmpty(description));
+        Assert.DoesNotContain(description, Panel.commPlotUI.Entity.FindAll<Label>().Select(label => label.Text));
+
+        Show(Game.Raise<BaseUnit>(UnitType.IronMine));
+        Assert.True(Panel.baseComponentUI.levelHolder.Visible);
+        Assert.True(Panel.baseComponentUI.unitLevelText.Visible);
+    }
+
+    // The level line says what the building is doing in words, in the line's one tone, whatever the state.
+    [Theory]
+    [InlineData(UnitState.Ready, "unit_info_level_value")]
+    [InlineData(UnitState.UnitPlacing, "unit_info_ready_in_value")]
+    [InlineData(UnitState.Upgrading, "unit_info_ready_in_value")]
+    [InlineData(UnitState.UnitDestroying, "unit_info_destroying_value")]
+    [InlineData(UnitState.UnitBurntOut, "unit_info_unit_burnt_out")]
+    public void TheLevelLineGivesTheStateInWordsInOneTone(UnitState state, string key)
+    {
+        var mine = Show(Game.Raise<BaseUnit>(UnitType.IronMine));
+        var line = Panel.baseComponentUI.unitLevelText;
+        var tone = line.Color;
+        mine.m_MyState = state;
+        Panel.UpdateInfo();
+
+        Assert.Equal(key, Assert.IsType<LocalizedString>(line.Source).Key);
+        Assert.Equal(tone, line.Color);
+        Assert.Equal(Theme.Muted, line.Color);
+    }
+
+    // The crop line says in words how the weather suits the crop; its colours are not used, so it keeps one tone.
+    [Fact]
+    public void TheCropLineKeepsOneToneForANormalAHotAndAColdCrop()
+    {
+        var function = Panel.functionalityComponentUI;
+        List<(Color, Color, string)> looks = [];
+        foreach (var set in new Action[] { function.SetNormalCrop, function.SetHotCrop, function.SetColdCrop })
+        {
+            set();
+            looks.Add((function.CropLine.Icon.Color, function.CropLine.Label.Color, function.CropLine.Label.Text));
+        }
+
+        Assert.Single(looks.Select(look => (look.Item1, look.Item2)).Distinct());
+        Assert.Equal(
+            [Ui("crop_type_normal"), Ui("crop_type_hot"), Ui("crop_type_cold")],
+            looks.Select(look => look.Item3)
+        );
+    }
+
+    // A fire's row gives the foam it still needs as a plain number, as it stands.
+    [Theory]
+    [InlineData(30f, "30")]
+    [InlineData(12.5f, "12.5")]
+    [InlineData(0.25f, "0.25")]
+    public void AFiresFoamReadsAsItStands(float foam, string text)
+    {
+        var mine = Show(Game.Raise<BaseUnit>(UnitType.IronMine));
+        Ignite(mine);
+        mine.fireData!.foamRequired = foam;
+        Panel.UpdateInfo();
+
+        var row = Panel
+            .robberyUI.Entity.FindAll<InfoRow>()
+            .Single(row => row.Name.Text == Ui("unit_info_foam_required"));
+        Assert.Equal(text, row.Value.Text);
+    }
+
+    // A police station's health row, which its class adds, follows the station's health as the bar beside it does:
+    // were it written only as the station is chosen, it would read 100 % beside a bar at 40 %.
+    [Fact]
+    public void APoliceStationsHealthRowKeepsUpWithItsHealthBar()
+    {
+        var station = Show(Game.Raise<SecurityUnit>(UnitType.SecurityStation));
+        Assert.Equal("100%", HealthRow().Text);
+
+        SetHealth(station, 40);
+        Panel.UpdateInfo();
+        Assert.Equal("40%", HealthRow().Text);
+        Assert.Equal("40%", Panel.effeciencyComponentUI.barComponentParent.storagePercent.Text);
+
+        Label HealthRow() =>
+            ShownRows
+                .Single(row => row.Type == EfficieancyType.HealthEfficiency)
+                .Entity.FindAll<Label>()
+                .First(label => label.Text.EndsWith('%'));
+    }
+
+    // The pad's steps on a heater's power slider are the panel's step commands: a tenth of full power left or right,
+    // held within the plant's range, and the press switches it off and on again; the slider's change sets the plant.
+    [Theory]
+    [InlineData("left", 1f, 0.9f)]
+    [InlineData("right", 1f, 1.1f)]
+    [InlineData("left", TemperatureUnit.minPower + 0.05f, TemperatureUnit.minPower)]
+    [InlineData("right", TemperatureUnit.maxPower - 0.05f, TemperatureUnit.maxPower)]
+    public void ThePadsStepsOnTheHeatersSliderAreThePanelsStepCommands(string step, float from, float to)
+    {
+        var heater = Show(Game.Raise<TemperatureUnit>(UnitType.Heater));
+        heater.OnChangePower(from);
+        Panel.UpdateInfo();
+        var steps = Panel.temperatureUnitComponent.powerSteps;
+
+        (step == "left" ? steps.OnLeftEvent : steps.OnRightEvent).Raise();
+        Assert.Equal(to, heater.currentPower, 3);
+
+        steps.OnInvokeEvent.Raise();
+        Assert.True(heater.isTurnedOff);
+        steps.OnInvokeEvent.Raise();
+        Assert.False(heater.isTurnedOff);
+
+        // With no plant shown, the commands refuse: the controls keep the last plant, but the panel no longer does.
+        Panel.HideUI();
+        (step == "left" ? steps.OnLeftEvent : steps.OnRightEvent).Raise();
+        steps.OnInvokeEvent.Raise();
+        Assert.Equal((to, false), (MathF.Round(heater.currentPower, 3), heater.isTurnedOff));
+    }
+
+    // A vulnerability's tooltip names its class and the hazard in words: given the class's bare key, it would read
+    // "temperature_vulnerable to cold." to the player.
+    [Fact]
+    public void AVulnerabilitysTooltipNamesItsClassAndTheHazardInWords()
+    {
+        var mine = Game.Raise<BaseUnit>(UnitType.IronMine);
+        mine.freezingFactor = mine.overheatFactor = 1;
+        Show(mine);
+        Assert.True(Panel.unitTempratureComponent.Visible);
+
+        foreach (var (chip, hazard) in new[] { ("Temperature/Cold", "label_cold"), ("Temperature/Heat", "label_heat") })
+        {
+            var label = Game.Find<Chip>(chip).Label;
+            string tip = Game.Find<Chip>(chip).Entity.FindInParents<BaseTooltipComponent>()!.Text.Text;
+            string hazardText = Localization.LocalizeString("Misc", hazard).Text;
+            Assert.Equal(Tip("tooltip_temperature_unit_effect", label.Text, hazardText), tip);
+            Assert.DoesNotContain("temperature_", tip);
+        }
+    }
+
+    // The repair button hands the shelter to the shelters' repair, which asks the player first; the panel's figures
+    // wait for its refresh, since nothing has been repaired yet.
+    [Fact]
+    public void TheRepairButtonHandsTheShelterToItsRepairAndLeavesTheFiguresToTheRefresh()
+    {
+        var shelter = Game.Raise<ShelterUnit>(UnitType.Shelter);
+        SetHealth(shelter, 20);
+        Show(shelter);
+        Assert.True(CanPress("Repair shelter"));
+        List<ShelterUnit> told = [];
+        using var listening = ShelterUIController.RepairShelter.Subscribe(told.Add);
+        shelter.m_Level = 2;
+
+        Game.Click("Repair shelter");
+        Assert.Equal([shelter], told);
+        Assert.Equal(Loc.Ui("unit_info_level_value", 1).Text, Panel.baseComponentUI.unitLevelText.Text);
     }
 }

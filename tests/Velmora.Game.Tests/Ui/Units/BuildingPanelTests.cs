@@ -382,6 +382,26 @@ public sealed class BuildingPanelTests : BuildingUiTest
     }
 
     /// <summary>
+    /// A building just chosen shows its own figures in the frame that shows it. Were its first refresh left to the end of
+    /// that frame, the frame would be drawn with the figures of the building shown before: the iron mine's output under
+    /// the wind plant's name.
+    /// </summary>
+    [Fact]
+    public void ABuildingJustChosenShowsItsOwnFiguresInTheFrameThatShowsIt()
+    {
+        Inspect(Game.Raise<BaseUnit>(UnitType.IronMine));
+        var panel = Game.Find<UnitInfoUI>("Building panel");
+        string mine = panel.functionalityComponentUI.LineA.Text;
+        Game.Manager.TogglePause(true);
+
+        GameManager.OnPlacedUnitClicked.Raise(Game.Raise<BaseUnit>(UnitType.WindPowerPlant));
+        string drawn = panel.functionalityComponentUI.LineA.Text;
+        Game.Step(2);
+        Assert.NotEqual(mine, panel.functionalityComponentUI.LineA.Text);
+        Assert.Equal(panel.functionalityComponentUI.LineA.Text, drawn);
+    }
+
+    /// <summary>
     /// A rebuilt panel is refreshed once at the end of the frame it was shown in, even while the game is paused, and
     /// then only as game time passes.
     /// </summary>

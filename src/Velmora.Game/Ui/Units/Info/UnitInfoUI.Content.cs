@@ -1,4 +1,3 @@
-using System.Globalization;
 using static Velmora.Constants.LocalKeys.EnumKeys;
 
 namespace Velmora;
@@ -555,9 +554,8 @@ public sealed partial class UnitInfoUI
 
     /// <summary>
     /// The figure as the caller writes it, and in brackets what the level gives before workers, efficiency and
-    /// bonuses, as it stands: to a float's seven significant digits, so that 36 raised by 10 % reads 39.6 and not the
-    /// 39.600002 that the product holds.
+    /// bonuses, as it stands.
     /// </summary>
     private static string WithBase(string actual, float baseline) =>
-        $"{actual} <size=75%>({baseline.ToString("G7", CultureInfo.InvariantCulture)})</size>";
+        $"{actual} <size=75%>({PanelText.Plain(baseline)})</size>";
 }

@@ -112,6 +112,9 @@ public sealed partial class UnitInfoUI
             .Width(PanelWidth)
             .Add(header.Above(body, bottomComponentUI), productionHover, pesticideHover)
             .With(new KeepClear { Kind = Obstacle.Plate });
+        temperatureUnitComponent.powerSteps.OnLeftEvent.Subscribe(TemperatureUnitPowerLeft);
+        temperatureUnitComponent.powerSteps.OnRightEvent.Subscribe(TemperatureUnitPowerRight);
+        temperatureUnitComponent.powerSteps.OnInvokeEvent.Subscribe(TemperatureUnitOnOff);
         focus = new PanelFocus(this, UiLayer.Panels);
         connectedBuildingsComponentUI.Relinked = focus.Navigation.RelinkLayout;
     }

@@ -117,10 +117,8 @@ public sealed partial class UnitInfoUI : View
 
         var tower = data.baseSettings;
         bottomComponentUI.ToggleFooter(false);
-        header.Pips.Visible = false;
         header.Portrait.Show(tower);
         header.Name.Say("unit_info_communication_plot_x", region);
-        header.Status.Tint(Theme.Muted).Bind(Localization.GetUnitName(tower.unitType));
         commPlotUI.Show(colonyResource, available, region, resourceUsageData, tower);
     }
 
@@ -293,13 +291,13 @@ public sealed partial class UnitInfoUI : View
         switch (unit.m_MyState)
         {
             case UnitState.UnitPlacing or UnitState.Upgrading:
-                header.Status.Tint(Theme.Warning).Say("unit_info_ready_in_value", SecondsLeft(unit));
+                header.Status.Say("unit_info_ready_in_value", SecondsLeft(unit));
                 break;
             case UnitState.UnitDestroying:
-                header.Status.Tint(Theme.Warning).Say("unit_info_destroying_value", SecondsLeft(unit));
+                header.Status.Say("unit_info_destroying_value", SecondsLeft(unit));
                 break;
             case UnitState.UnitBurntOut:
-                header.Status.Tint(Theme.Danger).Say("unit_info_unit_burnt_out");
+                header.Status.Say("unit_info_unit_burnt_out");
                 break;
             default:
                 header.ShowLevel(unit.m_Level);
@@ -330,7 +328,10 @@ public sealed partial class UnitInfoUI : View
         pesticideHover.Hide(instant: true);
     }
 
-    /// <summary>Step commands of a heater's or cooler's controls, from the panel's own keys.</summary>
+    /// <summary>
+    /// Step commands of a heater's or cooler's controls: the pad's left and right on the power slider, and its press,
+    /// which the slider's change then hands to the plant.
+    /// </summary>
     public void TemperatureUnitPowerLeft() => StepTemperatureUnit(controls => controls.OnSliderValueLeft());
 
     public void TemperatureUnitPowerRight() => StepTemperatureUnit(controls => controls.OnSliderValueRight());
@@ -379,7 +380,6 @@ public sealed partial class UnitInfoUI : View
             return;
 
         ShelterUIController.RepairShelter.Raise(shelter);
-        UpdateInfo();
     }
 
     private void OpenEmployementUI()

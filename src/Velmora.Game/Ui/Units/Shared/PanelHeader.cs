@@ -9,14 +9,17 @@ public sealed class PanelHeader : Row
     public PanelHeader(Action close)
     {
         CloseButton = Kit.GhostButton(Icons.Close, close).Named("Close").SkipNavigation();
-        var level = new Row(Pips, Status).Gap(Theme.GapSmall * 1.5f).Named("Level");
-        this.Add(Portrait, new Column(new Row(Name, CloseButton), Kit.Row(level.Grow(), Tools)).Grow()).Gap(Theme.Gap);
+        Level = new Row(Pips, Status).Gap(Theme.GapSmall * 1.5f).Named("Level");
+        this.Add(Portrait, new Column(new Row(Name, CloseButton), Kit.Row(Level.Grow(), Tools)).Grow()).Gap(Theme.Gap);
     }
 
     public BuildingPortrait Portrait { get; } = new(PortraitSize);
     public Label Name { get; } = Kit.Heading().Grow();
     public LevelPips Pips { get; } = new();
     public Label Status { get; } = Kit.Note();
+
+    /// <summary>The level line: the level's marks and the text beside them.</summary>
+    public Row Level { get; }
 
     /// <summary>The room at the end of the second line.</summary>
     public Row Tools { get; } = new();

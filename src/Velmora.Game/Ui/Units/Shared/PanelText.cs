@@ -15,6 +15,13 @@ public static class PanelText
 
     public static string Percent(float percent) => $"{percent:0}%";
 
+    /// <summary>
+    /// A figure as it stands, to a float's seven significant digits: 12.5 reads 12.5, and 36 raised by 10 % reads 39.6
+    /// and not the 39.600002 that the product holds.
+    /// </summary>
+    public static string Plain(float figure) =>
+        figure.ToString("G7", System.Globalization.CultureInfo.InvariantCulture);
+
     /// <summary>A share rounded to the even whole number at a half, as a building's health is given.</summary>
     public static string EvenPercent(float percent) => $"{Maths.RoundToInt(percent)}%";
 

@@ -4,7 +4,7 @@ namespace Velmora;
 public sealed class BaseComponentUI(PanelHeader header)
 {
     public PanelHeader UIComponent => header;
-    public Element levelHolder => header.Pips;
+    public Element levelHolder => header.Level;
     public Label unitNameText => header.Name;
     public Label unitLevelText => header.Status;
 

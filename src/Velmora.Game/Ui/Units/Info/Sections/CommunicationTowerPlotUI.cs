@@ -5,8 +5,7 @@ namespace Velmora;
 /// <summary>An empty tower plot: what the tower would cost and use, and the button that orders it.</summary>
 public sealed class CommunicationTowerPlotUI : Column
 {
-    private readonly Label description = Kit.Paragraph().Font(InfoRow.FontSize);
-    private readonly InfoRow statusRow = new("comm_tower_region_status");
+    internal readonly InfoRow statusRow = new("comm_tower_region_status");
     private readonly InfoRow regionRow = new("comm_tower_for_region");
     internal readonly InfoRow costRow = new("comm_tower_cost");
     private readonly ResourceHolder resourceHolder = new();
@@ -17,9 +16,7 @@ public sealed class CommunicationTowerPlotUI : Column
             .Named("Construct tower")
             .Add(new TabChangeUIHolder(InputNames.UIEvent2));
         var resources = Kit.Section(Loc.Ui("unit_info_resources_used"), resourceHolder);
-        this.Add(description, new Column(statusRow, regionRow, costRow), resources, ConstructButton)
-            .Gap(Theme.Gap)
-            .Hidden();
+        this.Add(new Column(statusRow, regionRow, costRow), resources, ConstructButton).Gap(Theme.Gap).Hidden();
     }
 
     public TextButton ConstructButton { get; }
@@ -41,9 +38,7 @@ public sealed class CommunicationTowerPlotUI : Column
     {
         Visible = true;
         bool isAvailable = status == CommTowerSectorStatus.Available;
-        var statusText = PanelText.Of(CommTowerSectorStatusKey[status]);
-        description.Bind(Localization.LocalizeString(Constants.LocalTables.TABLE_UNITS, tower.unitInfo));
-        statusRow.Show(statusText, isAvailable ? Theme.Good : Theme.Warning);
+        statusRow.Show(PanelText.Of(CommTowerSectorStatusKey[status]));
         regionRow.Show($"{region}");
         costRow.Show(
             $"{Icons.Money.Tag()}{tower.m_placementCost[0]:N0}",
@@ -51,6 +46,6 @@ public sealed class CommunicationTowerPlotUI : Column
         );
 
         resourceHolder.SetValues(needs, resourceUsageData: lacking);
-        ConstructButton.Tooltip(isAvailable ? null : statusText).Interactable = isAvailable;
+        ConstructButton.Interactable = isAvailable;
     }
 }

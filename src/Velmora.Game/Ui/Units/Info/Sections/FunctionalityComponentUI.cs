@@ -56,6 +56,9 @@ public sealed class FunctionalityComponentUI : InfoSection
         functionB.Label.Text = text;
     }
 
+    /// <summary>Line A's text, as the last refresh wrote it.</summary>
+    internal Label LineA => functionText;
+
     /// <summary>The tooltip of line A.</summary>
     public void SetFunctionTooltip(string key) => tooltipKey = key;
 
@@ -76,15 +79,19 @@ public sealed class FunctionalityComponentUI : InfoSection
 
     internal bool IsTimerTitleShown => functionTimerTitle.Visible;
 
-    public void SetNormalCrop() => SetCrop("crop_type_normal", Theme.Good);
+    /// <summary>How the weather suits the crop, in words; the line keeps one tone whatever it says.</summary>
+    public void SetNormalCrop() => SetCrop("crop_type_normal");
 
-    public void SetHotCrop() => SetCrop("crop_type_hot", Theme.Hot);
+    public void SetHotCrop() => SetCrop("crop_type_hot");
 
-    public void SetColdCrop() => SetCrop("crop_type_cold", Theme.Cold);
+    public void SetColdCrop() => SetCrop("crop_type_cold");
 
-    private void SetCrop(string key, Color color)
+    /// <summary>The crop line, as the last refresh wrote it.</summary>
+    internal Chip CropLine => cropType;
+
+    private void SetCrop(string key)
     {
         cropType.Visible = true;
-        cropType.Toned(color).Label.Say(key);
+        cropType.Label.Say(key);
     }
 }

@@ -39,7 +39,7 @@ public sealed class RobberyUI : InfoSection
     {
         ShowIncident("unit_info_fire", Icons.Fire, FireStateKey[fire.fireState]);
         amountToBeStolen.Visible = false;
-        strength.Show(new TitleValueInfo("unit_info_foam_required", $"{fire.foamRequired:0}"));
+        strength.Show(new TitleValueInfo("unit_info_foam_required", PanelText.Plain(fire.foamRequired)));
         ShowTime(fire.RemainingTimePercent, fire.fireRemianingTime);
     }
 

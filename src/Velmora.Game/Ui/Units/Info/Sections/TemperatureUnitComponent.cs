@@ -23,12 +23,11 @@ public sealed class TemperatureUnitComponent : InfoSection
     {
         Header.Add(onOff.OnToggle(isOn => OnTempratureToggleOnOff(isOn ? 1 : 0)));
         powerSlider.OnSlide(OnTempratureSliderValueChange);
-        var powerSteps = new SettingsNavigationSelectable();
-        powerSteps.OnLeftEvent.Subscribe(OnSliderValueLeft);
-        powerSteps.OnRightEvent.Subscribe(OnSliderValueRight);
-        powerSteps.OnInvokeEvent.Subscribe(ToggleOnOff);
         this.Add(powerValue, powerSlider.With(powerSteps), temperatureEffect, powerUsage);
     }
+
+    /// <summary>The step commands of the controls: left and right on the power slider, and its press for the switch.</summary>
+    internal readonly SettingsNavigationSelectable powerSteps = new();
 
     // The slider spans the plant's own range of power, which runs past full.
     public void OnSliderValueLeft() =>
