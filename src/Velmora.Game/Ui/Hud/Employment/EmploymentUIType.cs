@@ -31,13 +31,7 @@ public sealed class EmploymentUIType : Toggle
         autoEmployementToggle = new Switch().Named("Automatic").OnToggle(OnValueChanged);
         this.AsTile()
             .Named($"{type}Kind")
-            .Row(
-                picture,
-                unitTypeText.Grow(),
-                manualImage,
-                autoEmployementToggle,
-                autoImage
-            )
+            .Row(picture, unitTypeText.Grow(), manualImage, autoEmployementToggle, autoImage)
             .Gap(HudFrame.Spacing)
             .Padding(HudFrame.Spacing, Theme.GapTiny)
             .OnHover(
