@@ -627,6 +627,32 @@ public sealed class ActionCentreTests : HudFixture
     }
 
     /// <summary>
+    /// The pad's shortcut goes by the game state the action centre last heard of: in Playing it opens the list and walks
+    /// it; in any state that is neither Playing nor a placing or moving one it does nothing.
+    /// </summary>
+    [Theory]
+    [InlineData(GameState.Playing, true)]
+    [InlineData(GameState.WeatherView, false)]
+    [InlineData(GameState.SelectingRegion, false)]
+    [InlineData(GameState.GameLoading, false)]
+    public void TheShortcutGoesByTheStateLastAnnounced(GameState announced, bool opens)
+    {
+        Worn(Home());
+        Game.Click("ActionCentre/Close");
+        Game.Settle();
+        int backs = 0;
+        ViewPanelController.BackComand.Subscribe(() => backs++);
+
+        GameManager.GameStateUpdate.Raise(announced);
+        ViewPanelController.TriggerAction2.Raise();
+
+        Assert.Equal(
+            (announced, opens, opens, 0),
+            (Centre.currentState, IsShown("ActionCentre"), Centre.isNavigationActive, backs)
+        );
+    }
+
+    /// <summary>
     /// The d-pad also moves the walked list as its stick; the same press, passed on to the HUD because the list takes
     /// the stick, must not also open another part of the HUD (which would end the walk).
     /// </summary>
