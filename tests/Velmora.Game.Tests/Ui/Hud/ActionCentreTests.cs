@@ -627,6 +627,32 @@ public sealed class ActionCentreTests : HudFixture
     }
 
     /// <summary>
+    /// The pad's shortcut goes by the game state the action centre last heard of: in Playing it opens the list and walks
+    /// it; in any state that is neither Playing nor a placing or moving one it does nothing.
+    /// </summary>
+    [Theory]
+    [InlineData(GameState.Playing, true)]
+    [InlineData(GameState.WeatherView, false)]
+    [InlineData(GameState.SelectingRegion, false)]
+    [InlineData(GameState.GameLoading, false)]
+    public void TheShortcutGoesByTheStateLastAnnounced(GameState announced, bool opens)
+    {
+        Worn(Home());
+        Game.Click("ActionCentre/Close");
+        Game.Settle();
+        int backs = 0;
+        ViewPanelController.BackComand.Subscribe(() => backs++);
+
+        GameManager.GameStateUpdate.Raise(announced);
+        ViewPanelController.TriggerAction2.Raise();
+
+        Assert.Equal(
+            (announced, opens, opens, 0),
+            (Centre.currentState, IsShown("ActionCentre"), Centre.isNavigationActive, backs)
+        );
+    }
+
+    /// <summary>
     /// The d-pad also moves the walked list as its stick; the same press, passed on to the HUD because the list takes
     /// the stick, must not also open another part of the HUD (which would end the walk).
     /// </summary>
@@ -898,6 +924,91 @@ public sealed class ActionCentreTests : HudFixture
         // The centre writes the bare figure, the list the figure as a percentage.
         Assert.Equal(actual, centre);
         Assert.Equal(actual.Select(figure => $"{figure}%"), listed);
+    }
+
+    /// <summary>
+    /// An entry's figure is written when it is made, at a rebuild of its row and at the HUD's refresh tick, and at no
+    /// other time: a row folded away and out again between two ticks still reads 20 for a home mended to 35 %, and the
+    /// next tick writes 35.
+    /// </summary>
+    [Fact]
+    public void AnUnfoldedRowReadsItsFiguresAsTheLastTickLeftThem()
+    {
+        var home = Worn(Home());
+        int ticks = 0;
+        GameManager.UpdateAllUI.Subscribe(() => ticks++);
+        Game.PlayUntil(() => ticks > 0, timeout: 5);
+        int seen = ticks;
+
+        Game.Click("MaintenanceAlerts/Apartments/Header");
+        home.currentHealth = home.m_MaxHealth * 0.35f;
+        Game.Click("MaintenanceAlerts/Apartments/Header");
+        Assert.Equal(seen, ticks);
+        Assert.Equal(["Apartments 1", "20"], TextsIn("MaintenanceAlerts/Apartments/Entry"));
+
+        GameManager.UpdateAllUI.Raise();
+        Assert.Equal(["Apartments 1", "35"], TextsIn("MaintenanceAlerts/Apartments/Entry"));
+    }
+
+    /// <summary>
+    /// An entry that finds its problem gone asks its building's remove hook to take it off, once, and does nothing else:
+    /// with a hook that keeps it, the entry still says what it said and keeps its refused background.
+    /// </summary>
+    [Fact]
+    public void AnEntryWhoseProblemHasGoneOnlyAsksForItsRemoval()
+    {
+        var home = Worn(Home());
+        Game.MoveMouse(new(Screen.Width / 2f, Screen.Height / 2f));
+        Game.Settle();
+        var entry = Game.Find<BaseUnitUI>("MaintenanceAlerts/Apartments/Entry");
+        Game.Hover(entry);
+        Game.Seconds(1.5f);
+        string told = Tip(UnitServices.Maintenance);
+        Assert.Equal(told, ShownTooltip);
+        var refused = entry.Style;
+        List<(BaseUnit, AlertType)> asked = [];
+        home.removeAction = (unit, alert) => asked.Add((unit, alert));
+
+        home.currentHealth = home.m_MaxHealth;
+        Game.Seconds(2.5f);
+
+        Assert.Equal([(home, AlertType.Maintenance)], asked);
+        Assert.Same(entry, Game.Find<BaseUnitUI>("MaintenanceAlerts/Apartments/Entry"));
+        Assert.Equal(told, ShownTooltip);
+        Assert.Same(refused, entry.Style);
+    }
+
+    /// <summary>
+    /// Two clicks on the same spot of the list: the first sends the maintenance to the first home, whose entry goes at
+    /// once; the second home's entry, renumbered "Apartments 1", then stands under the pointer with its own figure, and
+    /// the second click sends the maintenance to it. No row holds still for the pointer.
+    /// </summary>
+    [Fact]
+    public void TwoClicksOnTheSameSpotServeTheEntryThatStandsThereAtEachClick()
+    {
+        var (first, second) = (Worn(Home()), Worn(Home()));
+        second.currentHealth = second.m_MaxHealth * 0.3f;
+        Game.Stock();
+        Game.Raise<BaseUnit>(ServicesController.ServiceToUnit(UnitServices.Maintenance));
+        Game.MoveMouse(new(Screen.Width / 2f, Screen.Height / 2f));
+        GameManager.UpdateAllUI.Raise();
+        Game.Settle();
+        var spot = Game.Find<BaseUnitUI>("Apartments 1").ScreenRect.Center;
+        List<BaseUnit> clicked = [];
+        UnitManager.ActionCenterEnteryClicked.Subscribe((unit, _, _) => clicked.Add(unit));
+        Game.MoveMouse(spot);
+        Game.Step();
+
+        Game.ClickAt(spot);
+        Game.Step();
+        Assert.Equal((UnitServices.Maintenance, UnitServices.None), (first.currentService, second.currentService));
+        var standing = Harness.ShownElements().OfType<BaseUnitUI>().Single(entry => entry.ScreenRect.Contains(spot));
+        Assert.Equal(["Apartments 1", "30"], standing.Entity.FindAll<Label>().Select(label => label.PlainText));
+
+        Game.ClickAt(spot);
+        Game.Step();
+        Assert.Equal([first, second], clicked);
+        Assert.Equal(UnitServices.Maintenance, second.currentService);
     }
 
     private string[] AllGroups() =>

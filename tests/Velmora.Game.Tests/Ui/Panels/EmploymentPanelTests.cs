@@ -343,6 +343,26 @@ public sealed class EmploymentPanelTests : PanelTest
         Assert.Equal(UnitType.PrincipleRover, Scenes.Find<EmploymentUIManager>()!.selectedUnitType);
     }
 
+    /// <summary>
+    /// The sort window covers the panel's close button, so the panel cannot be closed under it: the first back closes the
+    /// sort window alone, and the next the panel.
+    /// </summary>
+    [Fact]
+    public void ThePanelIsNotClosedFromUnderTheSortWindow()
+    {
+        OpenMines();
+        game.Click("EmploymentPanel/Sort");
+        game.Settle();
+        Assert.Throws<InvalidOperationException>(() => game.Click("EmploymentPanel/Close"));
+
+        game.Press(Key.Escape);
+        game.Settle();
+        Assert.Equal((true, false), (Shows("EmploymentPanel"), Shows("EmploymentSort")));
+        game.Press(Key.Escape);
+        game.Settle();
+        Assert.False(Shows("EmploymentPanel"));
+    }
+
     // The sort window stays on top of the stack while it plays its closing, and takes a back press then without
     // acting on it; once it has gone, back closes the panel.
     [Fact]

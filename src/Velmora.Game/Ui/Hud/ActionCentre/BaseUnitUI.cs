@@ -35,12 +35,6 @@ public sealed class BaseUnitUI : AlertButton
     /// <summary>Shows a text of its own in place of the alert's figure.</summary>
     public void SetValue(string text) => value.Text = text;
 
-    protected override void OnEnable()
-    {
-        base.OnEnable();
-        ShowFigure();
-    }
-
     protected override void OnDisable() => StopToolTip();
 
     protected override void OnClick()
@@ -104,9 +98,7 @@ public sealed class BaseUnitUI : AlertButton
             yield return Wait.Seconds(TooltipRefreshSeconds);
         }
 
-        // The advice was about a problem that has gone, so it goes too, though the row may stay under the pointer.
-        this.Tooltip("");
-        ShowAvailability(null);
+        // The problem has gone: the entry asks its building to take it off, and does nothing else.
         baseUnit.removeAction?.Invoke(baseUnit, alertType);
     }
 }

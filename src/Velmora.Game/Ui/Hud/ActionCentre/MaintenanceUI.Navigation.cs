@@ -110,7 +110,7 @@ public sealed partial class MaintenanceUI
             return;
         }
 
-        var currentState = main.m_GameManager.m_currentGameState;
+        // The state as last announced.
         bool isPlacing = currentState.IsPlacing();
         if (
             !isPlacing

@@ -33,7 +33,17 @@ public sealed partial class EmploymentUIManager
     /// <summary>The headings that sort the buildings, by the number of their <see cref="UnitSortType"/>.</summary>
     private readonly Button[] sortingButtons;
 
-    private void OnHeadingClicked(int column) => SetUnitSort(SortColumns.Single(entry => entry.Value == column).Key);
+    /// <summary>Each sortable heading is the button of its sort.</summary>
+    private void OnHeadingClicked(int column)
+    {
+        Action sort = SortColumns.Single(entry => entry.Value == column).Key switch
+        {
+            UnitSortType.LowestEfficiency => SetUnitSortByEfficiency,
+            UnitSortType.TotalEmployees => SetUnitSortByEmployees,
+            _ => SetUnitSortByUnitCycle,
+        };
+        sort();
+    }
 
     public void SetUnitSortByEfficiency() => SetUnitSort(UnitSortType.LowestEfficiency);
 

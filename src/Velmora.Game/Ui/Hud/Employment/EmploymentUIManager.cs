@@ -73,7 +73,6 @@ public sealed partial class EmploymentUIManager : Component
             return;
 
         ReportSwitches();
-        typeSortingView.Hide();
         employmentUIPanel.Hide();
     }
 
@@ -204,8 +203,7 @@ public sealed partial class EmploymentUIManager : Component
         occupationUnitTypes.Add(type);
         var tab = new EmploymentUIType(type, typeChoice).In(typeList);
         // Counted for real at the next refresh of the shown panel.
-        tab.UpdateNameText(1);
-        tab.UpdateAutoEmploy(People.GetAutoEmploymentData(type));
+        tab.SetData(type, People.GetAutoEmploymentData(type));
         unitTypeTabs[type] = tab.OnChosen(() => UnitTypeSelected.Raise(type));
     }
 

@@ -27,18 +27,11 @@ public sealed class EmploymentUIType : Toggle
     public EmploymentUIType(UnitType type, ToggleGroup group)
     {
         (unitType, Group) = (type, group);
-        autoEmployementToggle = new Switch()
-            .Named("Automatic")
-            .OnToggle(isOn => EmploymentUIManager.UnitAutoEmployeChanged.Raise(type, isOn));
+        picture.Sprite = $"Buildings/{type}";
+        autoEmployementToggle = new Switch().Named("Automatic").OnToggle(OnValueChanged);
         this.AsTile()
             .Named($"{type}Kind")
-            .Row(
-                Kit.Icon($"Buildings/{type}", PictureSide),
-                unitTypeText.Grow(),
-                manualImage,
-                autoEmployementToggle,
-                autoImage
-            )
+            .Row(picture, unitTypeText.Grow(), manualImage, autoEmployementToggle, autoImage)
             .Gap(HudFrame.Spacing)
             .Padding(HudFrame.Spacing, Theme.GapTiny)
             .OnHover(
@@ -47,7 +40,23 @@ public sealed class EmploymentUIType : Toggle
             );
     }
 
-    public UnitType unitType { get; }
+    public UnitType unitType { get; private set; }
+
+    private readonly Image picture = Kit.Icon(null, PictureSide);
+
+    /// <summary>The kind's row as it is made: its kind, its name with a count of 1, and the kind's switch.</summary>
+    public void SetData(UnitType type, bool isAutomatic)
+    {
+        unitType = type;
+        Entity.Name = $"{type}Kind";
+        picture.Sprite = $"Buildings/{type}";
+        shownCount = null;
+        UpdateNameText(1);
+        UpdateAutoEmploy(isAutomatic);
+    }
+
+    /// <summary>The switch was moved: the kind is to hire by itself, or by the player.</summary>
+    private void OnValueChanged(bool isOn) => EmploymentUIManager.UnitAutoEmployeChanged.Raise(unitType, isOn);
 
     public void FlipSwitch() => autoEmployementToggle.Submit();
 
