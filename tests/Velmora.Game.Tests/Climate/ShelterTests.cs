@@ -481,6 +481,32 @@ public sealed class ShelterTests : IDisposable
         Assert.Equal([true, false], announced.SkipWhile(isOpen => !isOpen));
     }
 
+    /// <summary>
+    /// The close control says at once that the panel is closed, while its view still fades: the tutorial's hint comes
+    /// back in front then, and a lesson hears of it in the same frame.
+    /// </summary>
+    [Fact]
+    public void ClosingThePanelSaysSoAtTheCloseWhileTheViewStillFades()
+    {
+        game.Click("Dock/Shelters");
+        game.Seconds(0.5f);
+        var view = game.Find<View>("Shelters");
+        List<bool> important = [];
+        List<bool> shelters = [];
+        GameManager.OnToggleImportantUI.Subscribe(important.Add);
+        ShelterUIController.OnToggleShelterPanel.Subscribe(shelters.Add);
+
+        Shelters.shelterUIController.HideShelteData();
+        Assert.Equal(ViewState.Hiding, view.State);
+        Assert.Equal([false], important);
+        Assert.Equal([false], shelters);
+
+        game.Seconds(0.5f);
+        Assert.Equal(ViewState.Hidden, view.State);
+        Assert.Equal([false], important);
+        Assert.Equal([false], shelters);
+    }
+
     // Each region has its own row, at its place in the screen's order, with its own open button.
     [Fact]
     public void EachRegionHasItsOwnRowInTheScreensOrderWithItsOwnOpenButton()

@@ -34,6 +34,16 @@ public sealed class ResearchListTests
         );
         Assert.Contains($"Cost: {available.TotalResearchCost().ToStringAbb()}", game.Texts());
 
+        // The catalogue's researches have no plain text of their own, so a row names its research by its title: with
+        // the plain text alone every row would be blank.
+        Assert.All(research.AllResearches, shown => Assert.Empty(shown.researchScriptable.GetResearchString()));
+        Assert.All(rows, row =>
+            Assert.Contains(
+                row.Entity.Find<Label>()!.PlainText,
+                research.AllResearches.Select(shown => shown.Title.Text)
+            )
+        );
+
         int funds = game.Manager.AvailableFunds;
         game.Click($"Research {available.researchGroup} {available.Index}/Start");
         Assert.NotEqual(ResearchState.NotStarted, available.researchState);

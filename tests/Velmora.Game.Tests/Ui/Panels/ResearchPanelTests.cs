@@ -605,6 +605,30 @@ public sealed class ResearchPanelTests : PanelTest
         );
     }
 
+    /// <summary>
+    /// A group shows its completed mark as it is filled, without waiting for its second, and a group with no research
+    /// never does, also in a column that a completed group held before.
+    /// </summary>
+    [Fact]
+    public void AGroupIsMarkedAsItIsFilledAndAGroupWithoutResearchesIsNot()
+    {
+        game.Manager.TogglePause(true);
+        var catalogue = Research.researchHolder.researchCategories;
+        var colonyFirst = catalogue[ResearchCategory.Colony].researchTypes[0].researchGroup;
+        var foodFirst = catalogue[ResearchCategory.Food].researchTypes[0].researchGroup;
+        foreach (var research in Research.allResearchesDictionary[colonyFirst].Values)
+            research.researchState = ResearchState.Finished;
+        Research.allResearchesDictionary[foodFirst] = [];
+
+        game.Click("FoodTab");
+        game.Click("ColonyTab");
+        Assert.True(Shows($"{colonyFirst}Group/Completed"));
+
+        game.Click("FoodTab");
+        Assert.True(Shows($"{foodFirst}Group"));
+        Assert.False(Shows($"{foodFirst}Group/Completed"));
+    }
+
     private void Start(string tile)
     {
         game.Click(tile);

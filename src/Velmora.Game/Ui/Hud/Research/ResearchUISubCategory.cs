@@ -36,7 +36,8 @@ public sealed class ResearchUISubCategory : Image
     public void UpdateCategory(ResearchGroupData group, IReadOnlyList<ColonyResearch> researches)
     {
         categoryResearches = researches;
-        lastUpdateTime = float.NegativeInfinity;
+        lastUpdateTime = Time.Now;
+        subCatComplete.Visible = IsCompleted();
         Entity.Name = $"{group.researchGroup}Group";
         subCatImage.Sprite = group.researchGroupImage.Length > 0 ? group.researchGroupImage : Icons.Research;
         subCatTitle.Bind(group.researchGroupTitle);

@@ -45,7 +45,6 @@ public sealed class ShelterUIController : Component
             .Modal()
             .AsPanel(viewPanelTriggerBase, navigationController)
             .In(canvas);
-        viewHolder.StateChanged.Subscribe(OnWindowStateChanged);
         foreach (var row in allRegionUis)
             row.Above = () => row.myRegion is { } region ? tabs.Tabs[region.regionID - 1].Stop : null;
     }
@@ -72,7 +71,13 @@ public sealed class ShelterUIController : Component
         SelectInitialRegion();
     }
 
-    public void HideShelteData() => viewHolder.Hide();
+    /// <summary>Hides the panel and says at once that it is closed, while its view still fades.</summary>
+    public void HideShelteData()
+    {
+        viewHolder.Hide();
+        GameManager.OnToggleImportantUI.Raise(false);
+        OnToggleShelterPanel.Raise(false);
+    }
 
     /// <summary>The gamepad's action: the open button of the region chosen.</summary>
     public void OpenSelectedShelter()
@@ -174,15 +179,6 @@ public sealed class ShelterUIController : Component
     }
 
     private IEnumerable<GameRegions> Regions() => main.m_regionController.allRegions.Values;
-
-    private void OnWindowStateChanged(ViewState state)
-    {
-        if (state != ViewState.Hidden)
-            return;
-
-        GameManager.OnToggleImportantUI.Raise(false);
-        OnToggleShelterPanel.Raise(false);
-    }
 
     /// <summary>Brings the rows up to date while the panel is open; the game manager calls it at every panel refresh.</summary>
     public void UpdateData()
