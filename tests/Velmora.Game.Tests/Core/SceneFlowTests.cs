@@ -431,6 +431,36 @@ public sealed class SceneFlowTests
         Assert.Equal(money + game.Main.m_scenarioController.moneyToAdd, game.Manager.CurrentMoney);
     }
 
+    /// <summary>
+    /// The HUD's choice of a kind by its number goes where the build menu's click goes: onto the cursor, or, while the
+    /// game is on hold, to the 6 s warning and no further.
+    /// </summary>
+    [Fact]
+    public void TheScenarioPanelChoosesABuildingKindByItsNumberAsTheBuildMenuDoes()
+    {
+        using var game = GameHarness.LandedColony(launch: new() { SkipIntro = true, DebugPanel = true });
+        var units = game.Main.m_UnitManager;
+        game.Press(Key.F12);
+        game.Find<TextField>("Building kind").Text = $"{(int)UnitType.IronMine}";
+        game.Click("Place Building");
+        Assert.Equal(
+            (GameState.UnitPlacing, UnitType.IronMine),
+            (game.Manager.m_currentGameState, units.SelectedBaseUnit?.baseSettings.unitType)
+        );
+
+        game.Main.m_GameMenu.optionsUIBar.Show();
+        game.Main.m_GameMenu.OnUnitSelect((int)UnitType.WaterTower);
+        Assert.Equal(UnitType.IronMine, units.SelectedBaseUnit?.baseSettings.unitType);
+        string Warning() =>
+            string.Concat(game.Find("WarningBar").Entity.FindAll<Label>().Select(label => label.PlainText));
+        Assert.Equal(Loc.Ui("game_state_saving").Text, Warning());
+        game.Seconds(5.8f);
+        Assert.NotNull(game.TryFind("WarningBar"));
+        game.Seconds(0.4f);
+        game.Settle();
+        Assert.Null(game.TryFind("WarningBar"));
+    }
+
     [Fact]
     public void TheScenarioPanelTakesAFractionalAmountOfAResource()
     {

@@ -16,6 +16,9 @@ public sealed class ScenarioPanel : Component
     /// </summary>
     private readonly Element padLayer;
 
+    /// <summary>The building kind, by its number, that the HUD's place action puts on the cursor.</summary>
+    private int buildingKind = (int)UnitType.WaterTower;
+
     private const float MaxTimeScale = 10;
     private const float TimeScaleStep = 0.25f;
 
@@ -234,12 +237,17 @@ public sealed class ScenarioPanel : Component
                     "Research entry",
                     new Switch(true).Named("ResearchEntry").OnToggle(menu.OpenCloseResearchObject)
                 ),
+                Number("Building kind", buildingKind, value => buildingKind = value),
             ],
             menu.ToggleMapView,
+            PlaceBuilding,
             UpgradeButton,
             UpdateDeleteButton
         );
     }
+
+    /// <summary>Chooses the kind as a click in the build menu would, by its number.</summary>
+    private void PlaceBuilding() => menu.OnUnitSelect(buildingKind);
 
     /// <summary>The action bar's own check of its upgrade button, on the building picked.</summary>
     private static void UpgradeButton() => Scenes.Find<MoveUnitUI>()?.UpgradeButton();

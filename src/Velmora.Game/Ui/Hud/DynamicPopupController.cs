@@ -120,7 +120,7 @@ public sealed class DynamicPopupController : Component
 
     private void Answer(Action? action)
     {
-        if (clicked || !isOpen)
+        if (clicked)
             return;
 
         clicked = true;

@@ -87,13 +87,12 @@ public sealed class ColonyCountsAgreeTests : IDisposable
         game.Settle();
 
         // The food box lists the whole, then vegetables, grain and meat: nine rows and no more. The stored whole
-        // counts the principal rover's food at half, the produced whole is the kinds' sum, and the eaten whole adds
-        // what those who eat any kind need.
+        // counts the principal rover's food at half and the produced whole is the kinds' sum; the needed whole is the
+        // population's whole food use as it stands, where each kind's need is half of its own.
         var food = new ColonyReport(game.Main, 0).Details(ColonyDataType.Food).Rows;
         Assert.Equal(12, food.Length);
-        float anyKind = game.Main.m_PopulationManager.GetFoodTypeConsumption(FoodType.None) * 0.5f;
-        float[] beyondKinds = [game.Main.m_FoodManager.principleRoverFoodAvailable * 0.5f, 0, anyKind];
-        for (int column = 0; column < 3; column++)
+        float[] beyondKinds = [game.Main.m_FoodManager.principleRoverFoodAvailable * 0.5f, 0];
+        for (int column = 0; column < 2; column++)
         {
             float kinds = 0;
             for (int row = column + 3; row < food.Length; row += 3)
@@ -104,6 +103,8 @@ public sealed class ColonyCountsAgreeTests : IDisposable
                 Number(food[column].Value) + 0.3f
             );
         }
+        float eaten = game.Main.m_PopulationManager.GetFoodConsumption();
+        Assert.InRange(eaten, Number(food[2].Value) - 0.3f, Number(food[2].Value) + 0.3f);
     }
 
     /// <summary>

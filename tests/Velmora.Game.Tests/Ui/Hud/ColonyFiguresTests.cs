@@ -213,10 +213,17 @@ public sealed class ColonyFiguresTests : HudFixture
         Assert.Equal(3, column.dataUITitleParent.Entity.FindAll<ColonyDetailBox.Cell>().Count);
     }
 
-    [Fact]
-    public void TheFoodBoxCountsTheMealsOfThoseWhoEatAnything()
+    /// <summary>
+    /// The totals' need is the population's whole food use, as it stands: those who eat anything count, and it is not
+    /// halved as each kind's need is.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void TheFoodBoxsTotalNeedIsThePopulationsWholeFoodUse(bool eatsAnything)
     {
-        Game.Everyone().ForEach(person => person.record.foodType = FoodType.None);
+        if (eatsAnything)
+            Game.Everyone().ForEach(person => person.record.foodType = FoodType.None);
         Game.Play(2);
 
         Game.Hover("FoodFigure");
@@ -228,7 +235,7 @@ public sealed class ColonyFiguresTests : HudFixture
         );
 
         Assert.True(Counts.foodUsed > 0);
-        Assert.Equal(Counts.foodUsed / 2, consumed, 0.1f);
+        Assert.Equal(Counts.foodUsed, consumed, 0.1f);
     }
 
     // Meat runs out while vegetables are stored: the counter shows the three who go hungry, and each kind's

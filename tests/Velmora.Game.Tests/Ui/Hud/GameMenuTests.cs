@@ -426,6 +426,33 @@ public sealed class GameMenuTests : HudFixture
         );
     }
 
+    /// <summary>
+    /// While resources are missing the bar follows the amounts as they move: whenever the text would read otherwise, the
+    /// refusal counts as changed and is written again.
+    /// </summary>
+    [Theory]
+    [InlineData(2.5f, 2.4f)]
+    [InlineData(0.5f, 0.49f)]
+    [InlineData(12.4f, 12.6f)]
+    [InlineData(7f, 6f)]
+    public void AMissingAmountThatReadsOtherwiseWritesTheRefusalAgain(float before, float after)
+    {
+        var units = Game.Units;
+        units.OnUnitSelected(UnitType.WindPowerPlant);
+        units.invalidReason = InvalidPositionReason.insufficientResources;
+        (int, string) Read(float amount)
+        {
+            units.requiredResourceString.Clear();
+            units.requiredResourceString.Add((Resources.Iron, amount));
+            return (PlacementRefusal.Fingerprint(units), PlacementRefusal.Explain(units, Game.Main.englishString).Text);
+        }
+
+        var (first, firstText) = Read(before);
+        var (second, secondText) = Read(after);
+        Assert.NotEqual(firstText, secondText);
+        Assert.NotEqual(first, second);
+    }
+
     /// <summary>Reasons that name no value are told by their key alone, whatever the manager last measured.</summary>
     [Theory]
     [InlineData(InvalidPositionReason.sectorOverLap)]

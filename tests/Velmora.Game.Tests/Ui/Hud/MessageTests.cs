@@ -159,21 +159,28 @@ public sealed class MessageTests : HudFixture
     }
 
     /// <summary>
-    /// A question dismissed by the back button runs nothing when one of its buttons is pressed as it goes: the player
-    /// has turned it down.
+    /// Back dismisses a question without an answer: nothing runs and it says once that it is closed. As it goes, its
+    /// buttons take no click, and only a press of one of them is an answer, the first of the question.
     /// </summary>
     [Fact]
-    public void AQuestionDismissedByBackRunsNoActionAsItGoes()
+    public void AQuestionDismissedByBackRunsNothingAndOnlyAButtonPressAnswersIt()
     {
         int runs = 0;
+        var told = new List<bool>();
         Ask(() => runs++, canClose: true);
+        GameMenu.onTogglePopup.Subscribe(told.Add);
         var popup = Game.Find("Popup").Entity.FindInParents<DynamicPopupController>()!;
+        var yes = Game.Find<Button>("Popup/First");
         Game.Press(Key.Escape);
+        Assert.Null(UiSystem.Raycast(yes.ScreenRect.Center)?.Entity.FindInParents<DynamicPopupController>());
+        Assert.Equal((0, false), (runs, popup.clicked));
+        Assert.Equal([false], told);
 
         popup.Button1Pressed();
+        popup.Button1Pressed();
         Game.Settle();
-        Assert.Equal(0, runs);
-        Assert.False(popup.clicked);
+        Assert.Equal((1, true), (runs, popup.clicked));
+        Assert.Equal([false], told);
     }
 
     /// <summary>

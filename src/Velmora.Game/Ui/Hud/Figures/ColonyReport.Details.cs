@@ -150,7 +150,8 @@ public sealed partial class ColonyReport
             .. FoodKind(
                 food.principleRoverFoodAvailable * RoverFoodShare + vegetables.Stored + meat.Stored + grain.Stored,
                 vegetables.Production + meat.Production + grain.Production,
-                Counts.foodUsedDaily + grain.Usage,
+                // The whole colony's food use, also that of colonists who eat anything, which no kind's figure holds.
+                Counts.foodUsed,
                 isLow: false
             ),
             // A crop farm grows a second crop beside its own, so grain comes in without a grain farm, and vegetables

@@ -65,9 +65,6 @@ public sealed class PopulationUIController : Component
     public int unhappyPeople { get; private set; }
     public int happyPeople => totalCount - unhappyPeople;
     public float foodUsed { get; private set; }
-
-    /// <summary>What everybody eats in a day, whatever their diet; the halved figures below leave out those who eat anything.</summary>
-    public float foodUsedDaily => foodUsed * FoodTypeShare;
     public float foodUsedVeg { get; private set; }
     public float foodUsedNonVeg { get; private set; }
     public float foodUsedGrains { get; private set; }

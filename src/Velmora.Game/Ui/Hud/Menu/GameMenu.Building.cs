@@ -40,6 +40,9 @@ public sealed partial class GameMenu
             Main.m_UnitManager.OnUnitSelected(type);
     }
 
+    /// <summary>The same choice by the kind's number, as a button or a field that holds a number gives it.</summary>
+    public void OnUnitSelect(int ut) => OnUnitSelect((UnitType)ut);
+
     public void OnUnitHoverEnter(BaseUnitHolder entry, float x)
     {
         unitButtonHoverInfoBox.ToggleViewPanel(false);

@@ -19,8 +19,12 @@ public static class PlacementRefusal
         var hash = new HashCode();
         hash.Add(units.SelectedBaseUnit);
         hash.Add(units.powerLevelValue);
-        foreach (var (resource, amount) in units.requiredResourceString)
-            hash.Add((resource, MathF.Round(amount)));
+        hash.Add(units.neededRoverLevel);
+        foreach (var kind in units.requiredUnitString)
+            hash.Add(kind);
+        // The amounts as they stand: a rounded figure would miss a shortfall that crosses a half and reads otherwise.
+        foreach (var need in units.requiredResourceString)
+            hash.Add(need);
         foreach (var resource in units.sectorNeededResourceString)
             hash.Add(resource);
         return hash.ToHashCode();
