@@ -346,6 +346,32 @@ public sealed class ClimatePanelTests : IDisposable
     }
 
     /// <summary>
+    /// The boards are written as the weather view opens and at each dawn: the start and end of a disaster or of a
+    /// weather event leave them as they stand.
+    /// </summary>
+    [Fact]
+    public void TheBoardsAreWrittenAsTheViewOpensAndAtDawnAndNotAsEventsComeAndGo()
+    {
+        game.Forecast(ClimateEventType.Sandstorm, inDays: 2);
+        Open("WeatherView");
+        var board = game.HomeRegion.regionWeatherHolder;
+        var stormDay = board.nextDayHolder[1];
+        Assert.True(stormDay.disasterObjects[ClimateEventType.Sandstorm].Visible);
+
+        board.SetDisasterValue([(ClimateEventType.None, 0), (ClimateEventType.None, 0), (ClimateEventType.None, 0)]);
+        var region = game.HomeRegion.regionID;
+        NaturalEventsController.OnDisasterStart.Raise(region, new NDSandstorm { region = region });
+        NaturalEventsController.OnDisasterOver.Raise(new NDSandstorm { region = region });
+        NaturalEventsController.OnEventOver.Raise(region, new NERain { region = region });
+        game.Step();
+        Assert.False(stormDay.ShowsDisaster);
+
+        // At dawn the storm is a day nearer.
+        game.SkipToNextDay();
+        Assert.True(board.nextDayHolder[0].disasterObjects[ClimateEventType.Sandstorm].Visible);
+    }
+
+    /// <summary>
     /// The comfortable range of the weather view stands clear of every forecast board, the full one of the home region
     /// included, at the window sizes players use; here a frozen home opens the action centre, whose plate pushes the
     /// home region's board down onto the middle of the map.

@@ -41,4 +41,17 @@ public sealed class RegionEventTests
             )
         );
     }
+
+    [Theory]
+    [InlineData(180f, 180f, 1f)]
+    [InlineData(180f, 45f, 0.25f)]
+    [InlineData(36f, 9f, 0.25f)]
+    [InlineData(200f, 0f, 0f)]
+    public void TheBarsOfAFireAndARobberyGiveTheShareOfTheirTimeStillToRun(float total, float left, float share)
+    {
+        var fire = new FireData { fireTime = total, fireRemianingTime = left };
+        var robbery = new Robbery { robberyTime = total, robberyRemianingTime = left };
+
+        Assert.Equal((share, share), (fire.RemainingTimePercent, robbery.RemainingRobberyTimeValue));
+    }
 }

@@ -1,6 +1,7 @@
 namespace Velmora;
 
-// What the colony knows of the forecast: each region sees as far as its best weather station.
+// What the colony knows of the forecast: a region warns as far as its first weather station sees, and names a linked
+// region where that region sees as far with its best one.
 public sealed partial class NaturalEventsController
 {
     public List<DisasterWarningData> GetDisasterWarnings(int regionId)

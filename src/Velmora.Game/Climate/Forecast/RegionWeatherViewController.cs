@@ -1,6 +1,9 @@
 namespace Velmora;
 
-/// <summary>Fills the weather boards of the regions, and marks a running disaster on the weather button.</summary>
+/// <summary>
+/// Fills the weather boards of the regions as the weather view opens and at each dawn, and marks a running disaster on
+/// the weather button.
+/// </summary>
 public sealed class RegionWeatherViewController : Controllers
 {
     public ViewButtons viewButtons = null!;
@@ -44,18 +47,13 @@ public sealed class RegionWeatherViewController : Controllers
     {
         Listen(NaturalEventsController.OnDisasterStart, OnDisasterStart);
         Listen(NaturalEventsController.OnDisasterOver, OnDisasterOver);
-        Listen(NaturalEventsController.OnEventOver, (_, _) => UpdateWeathersAndDisasters());
         Listen(GameManager.OnLoadComplete, OnLoadComplete);
     }
 
     /// <summary>Heard once for every region the disaster strikes, each time with the same result.</summary>
     private void OnDisasterStart(int region, BaseNaturalEvent disaster) => ShowDisaster(disaster.eventType);
 
-    private void OnDisasterOver(BaseNaturalEvent disaster)
-    {
-        viewButtons.HideDisasters();
-        UpdateWeathersAndDisasters();
-    }
+    private void OnDisasterOver(BaseNaturalEvent disaster) => viewButtons.HideDisasters();
 
     private void OnLoadComplete() =>
         ShowDisaster(Main.m_naturalEventsController.CurrentDisaster?.eventType ?? ClimateEventType.None);
@@ -71,9 +69,5 @@ public sealed class RegionWeatherViewController : Controllers
         return values;
     }
 
-    private void ShowDisaster(ClimateEventType disaster)
-    {
-        viewButtons.ShowDisaster(disaster);
-        UpdateWeathersAndDisasters();
-    }
+    private void ShowDisaster(ClimateEventType disaster) => viewButtons.ShowDisaster(disaster);
 }

@@ -21,7 +21,8 @@ public sealed class FireData
     /// <summary>A copy to be saved beside the game.</summary>
     public FireData CopyForSaving() => (FireData)MemberwiseClone();
 
-    public float RemainingTimePercent => fireTime > 0 ? fireRemianingTime / fireTime : 0;
+    /// <summary>The share of the burn time still to run.</summary>
+    public float RemainingTimePercent => fireRemianingTime / fireTime;
 
     public void SetState(FireState state)
     {

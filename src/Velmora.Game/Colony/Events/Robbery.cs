@@ -39,7 +39,8 @@ public sealed class Robbery
         return copy;
     }
 
-    public float RemainingRobberyTimeValue => robberyTime > 0 ? robberyRemianingTime / robberyTime : 0;
+    /// <summary>The share of the robbery time still to run.</summary>
+    public float RemainingRobberyTimeValue => robberyRemianingTime / robberyTime;
 
     public float RobberyPercent() => robberyPerCriminal * criminals.Count;
 

@@ -327,15 +327,16 @@ public sealed class WorkingBuildingTests : CalmColonyTest
 
     /// <summary>
     /// Places are the configured capacity times the product of every store's fill, rounded half to even; a store never
-    /// filled gives none, and a level that keeps no food is not held back by its empty food store.
+    /// filled gives none, and so does an empty food store.
     /// </summary>
     [Theory]
     [InlineData(1f, 1f, 1f, 1f, 500)]
     [InlineData(1f, 0.5f, 1f, 1f, 250)]
     [InlineData(1f, 0.5f, 0.25f, 1f, 62)]
     [InlineData(1f, float.NaN, 1f, 1f, 0)]
-    [InlineData(1f, 1f, 0f, 0f, 500)]
-    [InlineData(0.5f, 1f, 0f, 0f, 250)]
+    [InlineData(1f, 1f, 0f, 1f, 0)]
+    [InlineData(0.5f, 1f, 1f, 1f, 250)]
+    [InlineData(1f, 1f, 2f, 1f, 500)]
     public void AShelterTakesItsCapacityTimesHowFullItsStoresAre(
         float power,
         float water,

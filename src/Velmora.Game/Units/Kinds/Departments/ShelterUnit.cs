@@ -50,17 +50,11 @@ public sealed class ShelterUnit : DepartmentUnit
             if (!currentResources.TryGetValue(resource, out var stored))
                 return 0f;
 
-            multiplier *= FillRatio(stored, maximum);
+            multiplier *= Maths.Clamp01(stored / maximum);
         }
 
-        return multiplier * FillRatio(foodCurrentResource, foodMaxResource);
+        return multiplier * Maths.Clamp01(foodCurrentResource / foodMaxResource);
     }
-
-    /// <summary>
-    /// A store with no room is as full as it can be: 0 / 0 would make the multiplier NaN, which gives the shelter no
-    /// places and leaves its refill unusable for good.
-    /// </summary>
-    private static float FillRatio(float stored, float maximum) => maximum > 0f ? Maths.Clamp01(stored / maximum) : 1f;
 
     public float HealthMultiplier() => 1f;
 
