@@ -112,7 +112,8 @@ public sealed partial class SearchRover
 
     /// <summary>
     /// Goes on with the phase that the empty battery broke off. A ground search still under way takes itself up again;
-    /// one restored from a save searches for the rest of its time, and reports a finished sector's search again.
+    /// one restored from a save searches for the rest of its time. A sector searched already is not searched again, nor
+    /// reported again: the exploration lets it through.
     /// </summary>
     private void TakeUpHaltedWork()
     {
@@ -121,9 +122,6 @@ public sealed partial class SearchRover
 
         var record = saveData is { workState: SectorSearchState.Halted } halted ? halted : null;
         float spent = record?.currentWorkTimeSpent ?? workTimeSpent;
-        if (haltedPhase == SectorSearchState.Done && record is not null)
-            haltedPhase = SectorSearchState.SearchingOnLand;
-
         SetWorkingState(haltedPhase);
         bool isGliding = DroneWalker.spline is not null;
         if (haltedPhase == SectorSearchState.SearchingOnLand || (IsFlyingPhase(haltedPhase) && !isGliding))

@@ -75,11 +75,16 @@ public sealed partial class SearchRover : SectorRover, IBatteryUser
             UpdateTask(WorkingPhase, workTimeSpent, record.currentPathNormalizedPoint);
         else if (IsHomebound)
             ReturnToSource(movePathStartLocation, movePathStartRotation, record.currentPathNormalizedPoint);
-        else if (
-            IsOutbound || (myState == RoverState.None && !IsBatteryDown && record.workState != SectorSearchState.Halted)
-        )
+        else if (IsOutbound || (myState == RoverState.None && !IsBatteryDown && !HadSearchedOrHalted(record)))
             GotoDestination(movePathStartLocation, movePathStartRotation, record.currentPathNormalizedPoint);
     }
+
+    /// <summary>
+    /// A rover saved as halted, or as done with a sector that the exploration holds, waits where it is for its recharge
+    /// or for the exploration to let the scan through, rather than search that sector again.
+    /// </summary>
+    private static bool HadSearchedOrHalted(SearchRoverSaveData record) =>
+        record.workState is SectorSearchState.Halted or SectorSearchState.Done;
 
     public override void ReturnToSource(Vector3 startLocation, Quaternion startRotation, float startNormalT)
     {

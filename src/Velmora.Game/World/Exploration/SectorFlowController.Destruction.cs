@@ -15,7 +15,7 @@ public sealed partial class SectorFlowController
     /// <summary>Scanned sectors that wait to be cleared whole. Only a finished clearing starts the next, so rocks stay until the player orders them away.</summary>
     private Queue<int> destructionQueueIDs = [];
     private int currentDestructionSectorId;
-    private CustomEvent? obstaclesRemovedEvent;
+    private CustomEvent? obstaclesRemovedAnalyticsEvent;
 
     public bool IsManualDestructionPanelActive => destructionController.IsPanelActive;
 
@@ -59,7 +59,7 @@ public sealed partial class SectorFlowController
         if (rocks.Count == 0)
             return;
 
-        var report = obstaclesRemovedEvent ??= new CustomEvent(Constants.Analytics.Events.Obstacles_Removed);
+        var report = obstaclesRemovedAnalyticsEvent ??= new CustomEvent(Constants.Analytics.Events.Obstacles_Removed);
         report.Reset();
         report.Add(Constants.Analytics.Parameters.Obstacles_Removed_Total, rocks.Count);
         foreach (var size in ReportedSizes)

@@ -16,10 +16,14 @@ public sealed partial class SectorFlowController
             destructionRoverData = PrincipalRover?.GetCurrentDestructionRoverData(),
             rechargeRoverData = PrincipalRover?.GetCurrentRechargeRoverData(),
             commPlotData = Main.m_regionController.GetCommPlotsSaveData(),
+            heldScanSecondsLeft = HeldScanSecondsLeft,
         };
 
     /// <summary>The rovers of a save being restored, which set out again once the colony is whole.</summary>
     private (SearchRoverSaveData? search, DestructionRoverSaveData? destruction)? savedRovers;
+
+    /// <summary>The saved count of a held scan being finished, taken up once the rover is out again.</summary>
+    private float? savedHeldScanSecondsLeft;
 
     public void LoadSavedData(SectorFlowSaveData saved)
     {
@@ -34,6 +38,7 @@ public sealed partial class SectorFlowController
         Main.m_GameManager.FetchCurrentSector(regions.FirstSector.sectorCenter);
 
         savedRovers = (saved.searchRoverData, saved.destructionRoverData);
+        savedHeldScanSecondsLeft = saved.heldScanSecondsLeft;
         if (
             saved is
             {

@@ -7,6 +7,11 @@ public sealed partial class SectorFlowController
 
     private int currentSearchingSectorId;
 
+    /// <summary>The running count that finishes a held scan, and the clock's time at which it ends.</summary>
+    private Routine? heldScanCount;
+
+    private float heldScanCountEnd;
+
     public void SendSearchRoverCommand(SearchRoverSaveData? resumeData, SectorController sector)
     {
         if (IsTutorialActive(TutorialID.DEPLOY_SEARCH_ROVER))
@@ -131,7 +136,50 @@ public sealed partial class SectorFlowController
             return;
 
         rover.OnBatteryDie();
-        rover.AddToPendingCommands(() => After(Wait.Seconds(HeldScanSeconds), () => FinishHeldScan(rover)));
+        QueueHeldScanRelease(rover);
+    }
+
+    /// <summary>Lets the held scan through once the rover has been recharged to full.</summary>
+    private void QueueHeldScanRelease(SearchRover rover) =>
+        rover.AddToPendingCommands(() => CountDownHeldScan(rover, HeldScanSeconds));
+
+    private void CountDownHeldScan(SearchRover rover, float seconds)
+    {
+        heldScanCountEnd = Time.Now + seconds;
+        heldScanCount = After(Wait.Seconds(seconds), () =>
+        {
+            heldScanCount = null;
+            FinishHeldScan(rover);
+        });
+    }
+
+    /// <summary>Seconds left of the count that finishes a held scan, or nothing when no count runs.</summary>
+    private float? HeldScanSecondsLeft =>
+        heldScanCount is { IsRunning: true } ? MathF.Max(0, heldScanCountEnd - Time.Now) : null;
+
+    /// <summary>
+    /// Takes up again the finishing of a held scan that a level-up had let through when the colony was saved: the
+    /// command that finishes it was the rover's own, and is not kept in its record. The record shows a rover that had
+    /// searched the sector it is held in, in a region now open: still waiting for its recharge, it is queued again;
+    /// recharged, the count goes on for the seconds it had left, or ends at once when the save does not say.
+    /// </summary>
+    private void ResumeHeldScan(SearchRoverSaveData search, SectorController sector, float? secondsLeft)
+    {
+        bool hadSearchedIt =
+            search.workState == SectorSearchState.Done
+            || search is { workState: SectorSearchState.Halted, interruptedState: SectorSearchState.Done };
+        if (
+            !hadSearchedIt
+            || sector.currentSectorStatus != SectorStatus.Scanning
+            || !IsRechargeRoverAvailable
+            || ActiveSearchRover is not { } rover
+        )
+            return;
+
+        if (search.workState == SectorSearchState.Halted)
+            QueueHeldScanRelease(rover);
+        else
+            CountDownHeldScan(rover, secondsLeft ?? 0);
     }
 
     private void FinishHeldScan(SearchRover rover)

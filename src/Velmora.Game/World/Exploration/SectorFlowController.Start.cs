@@ -68,7 +68,12 @@ public sealed partial class SectorFlowController
         if (search is { roverState: RoverState.ReadyToReturn or RoverState.Returning })
             BringSearchRoverHome(search);
         else if (sector is not null)
+        {
             SendSearchRoverCommand(search, sector);
+            if (search is not null)
+                ResumeHeldScan(search, sector, savedHeldScanSecondsLeft);
+        }
+        savedHeldScanSecondsLeft = null;
         GameManager.principleRoverLanded = true;
         After(Wait.Seconds(SearchTutorialDelay), () =>
             TutorialManager.StartTutorial.Raise(TutorialID.SEARCH_ROVER_APPEARS)

@@ -13,6 +13,12 @@ public sealed class SectorFlowSaveData
 
     /// <summary>By region id.</summary>
     public OrderedDictionary<int, CommPlotSaveData> commPlotData = [];
+
+    /// <summary>
+    /// Seconds left of the count that finishes a held scan once its rover is recharged; absent while none runs, and in
+    /// saves from before it was kept, whose count ends at once on loading.
+    /// </summary>
+    public float? heldScanSecondsLeft;
 }
 
 /// <summary>The saved place of a communication tower plot.</summary>
