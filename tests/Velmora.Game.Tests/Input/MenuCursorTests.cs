@@ -127,6 +127,28 @@ public sealed class MenuCursorTests : IDisposable
         Assert.Equal(start, mouse.Position);
     }
 
+    /// <summary>
+    /// The layer cursor steps by the time of the frame it moves in. Timed from its last active frame, a cursor that lay
+    /// idle while the keyboard was in use would leap on the pad's first press by the idle time's part below a second,
+    /// up to half the screen's height.
+    /// </summary>
+    [Fact]
+    public void TheLayerCursorsFirstStepAfterTheKeyboardHadItIsOneFramesWorth()
+    {
+        var mouse = LayerCursor();
+        game.Press(Key.LeftAlt);
+        Assert.False(mouse.isActive);
+        game.Seconds(0.7f);
+        var start = mouse.Position;
+
+        game.Hold(game.Pad.Up);
+        game.Step();
+        game.Release(game.Pad.Up);
+
+        Assert.True(mouse.isActive);
+        Assert.InRange(mouse.Position.Y - start.Y, 1, Screen.Height / 2f * 0.1f);
+    }
+
     [Fact]
     public void TheLayerCursorHoversAndPressesTheButtonItReaches()
     {

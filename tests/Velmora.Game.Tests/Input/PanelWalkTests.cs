@@ -79,6 +79,64 @@ public sealed class PanelWalkTests : IDisposable
         Assert.Empty(Unreached(list));
     }
 
+    // The service bar's current-service line is the stop before the service buttons: down from it leads to the first
+    // of them that is shown and can be pressed, passing over refused ones, and to the cancel button when none can; up
+    // leads back into the panel, and left and right lead nowhere.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void DownFromTheCurrentServiceLineLeadsToTheFirstServiceThatCanBeOrdered(bool worn)
+    {
+        game.Raise<BaseUnit>(UnitType.MaintenanceDepartment);
+        var mine = game.Raise<BaseUnit>(UnitType.IronMine);
+        if (worn)
+        {
+            mine.currentHealth = mine.m_MaxHealth * 0.2f;
+            mine.OnUpdateHealth();
+        }
+        game.Press(game.Pad.LeftStickPress);
+        GameManager.OnPlacedUnitClicked.Raise(mine);
+        game.Seconds(0.5f);
+        ViewPanelController.modifiedDpadInput.Raise(UIDirection.Right);
+        game.Seconds(1.25f);
+
+        var list = ViewPanelController.TopNavigation;
+        Assert.NotNull(list);
+        var bar = Assert.IsType<UnitInfoUI>(list.Entity.Get<UnitInfoUI>()).bottomComponentUI;
+        var services = bar.servicesNavigation;
+        var maintain = bar.maintainButton.Visible ? (CaptionedButton)bar.maintainButton : bar.autoMaintainButton;
+        Assert.True(maintain.Visible);
+        Assert.Equal(worn, maintain.IsUsable);
+        // Refused, the maintain button still stands first in the row, where the row alone would lead.
+        Assert.True(maintain.Stop.IsReachable);
+
+        list.SelectNextButton(services);
+        game.Press(game.Pad.Down);
+        Assert.Same(worn ? maintain.Stop : bar.cancelButton.Stop, list.currentSelected);
+
+        foreach (
+            var (direction, stays) in new[]
+            {
+                (UIDirection.Left, true),
+                (UIDirection.Right, true),
+                (UIDirection.Up, false),
+            }
+        )
+        {
+            list.SelectNextButton(services);
+            game.Press(Pad(direction));
+            Assert.Equal(stays, list.currentSelected == services);
+        }
+        Assert.False(list.currentSelected!.Entity.IsUnder(bar.Entity));
+        // Up from a service button leads back to the line; a refused one sends the next step to the panel's first stop.
+        if (worn)
+        {
+            list.SelectNextButton(maintain.Stop);
+            game.Press(game.Pad.Up);
+            Assert.Same(services, list.currentSelected);
+        }
+    }
+
     // At the first level the passengers' section stands with its button; later the fuel and the unlocks' tabs.
     [Theory]
     [InlineData(1)]

@@ -103,6 +103,7 @@ public sealed class InGameMouseForUI : Component
     protected override void OnUpdate()
     {
         float now = Time.RealNow;
+        // The frame's time is kept also while the cursor is idle, so that its first step after is one frame's.
         if (isActive)
             Move(now);
         DtHolder = now;

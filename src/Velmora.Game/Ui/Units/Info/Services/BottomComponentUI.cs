@@ -67,6 +67,12 @@ public sealed class BottomComponentUI : Column
 
     private readonly InfoRow currentService = new InfoRow("unit_info_current_service").Named("Current service");
 
+    /// <summary>
+    /// The current-service line as a stop of the gamepad's walk: down from it leads to the first service button that is
+    /// shown and can be pressed, or to the cancel button when none can; up leads back into the panel.
+    /// </summary>
+    public readonly UINavigationSelectableServices servicesNavigation;
+
     /// <summary>The five services' blocks, in the order the bar fills them.</summary>
     private readonly ServiceBlock[] blocks;
     private readonly ServiceButton[] serviceButtons;
@@ -136,6 +142,20 @@ public sealed class BottomComponentUI : Column
             .OnClick(thenRefresh(unitInfo.OnCancelClick));
         WithTip(cancelButton);
         currentServiceText = currentService.Value;
+        servicesNavigation = currentService.Entity.Add(
+            new UINavigationSelectableServices
+            {
+                defaultNavButton = cancelButton.Stop,
+                serviceNavButtons =
+                [
+                    .. blocks.SelectMany(block => new[] { block.Manual.Stop, block.Automatic.Stop }),
+                    destroyButton.Stop,
+                ],
+                defaultDirection = UIDirection.Down,
+                nextDirection = UIDirection.Up,
+            }
+        );
+        currentService.AsStop();
 
         var buttons = new Row()
             .Gap(Theme.GapSmall)
