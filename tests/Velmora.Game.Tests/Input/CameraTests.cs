@@ -1557,6 +1557,38 @@ public sealed class CameraTests : IDisposable
         Assert.Equal("City view", Controller.ShownView!.Entity.Name);
     }
 
+    // A focus step that names only what to look at takes the city view's own object to follow, and the focus camera its
+    // two offsets, as the step begins, also while a large window keeps the camera from turning to it until it closes.
+    [Fact]
+    public void AFocusStepAimsAtOnceAndTurnsTheCameraOnceTheLargeWindowCloses()
+    {
+        var target = new Entity { Position = View.Pivot + new Vector3(900, 0, 0) };
+        var menu = game.Main.m_GameMenu;
+        menu.OnStartNewGame();
+        game.Step();
+        Assert.True(game.Main.m_tutorialManager.tutorialUi.IsAnyImportantPanelActive);
+        TutorialManager.UpdateTutorialCameraTargets.Raise(null!, target);
+        var focused = new TutorialTaskData
+        {
+            requiresFocusCamera = true,
+            cameraFollowOffset = new(0, 200, -200),
+            cameraObjectTrackingOffset = new(0, 5, 0),
+        };
+        Tutorial.OnTaskChange.Raise(new(), focused);
+
+        var tutorials = game.Main.m_tutorialManager;
+        Assert.Same(Controller.gameCam, tutorials.followTargetReference.Value);
+        game.Step(2);
+        Assert.Equal("City view", Controller.ShownView!.Entity.Name);
+
+        menu.OnCloseIntroPopup();
+        game.Seconds(1);
+        var focus = Controller.ShownView!;
+        Assert.Equal("Tutorial focus", focus.Entity.Name);
+        Assert.Equal((Controller.gameCam, target), (focus.Follow, focus.LookAt));
+        Assert.Equal((new Vector3(0, 5, 0), 200f), (focus.LookAtOffset, focus.FollowOffset.Y));
+    }
+
     /// <summary>
     /// Taken to a building or a place, from the city view or another, the pivot jumps to the point at its own height and
     /// eases from there to 17 over the ground, its x and z held; the zoom goes on easing as it was. A building whose panel
