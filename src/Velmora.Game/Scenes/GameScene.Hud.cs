@@ -34,7 +34,6 @@ public sealed partial class GameScene
         ConnectResourceBar();
         ConnectDock();
         camera.WorldViewLeftCover = hud.LeftCoverPixels;
-        camera.CityViewFreeSpan = hud.FreeSpanAtMiddle;
     }
 
     private void ConnectResourceBar()

@@ -658,8 +658,9 @@ public sealed class CameraTests : IDisposable
     }
 
     /// <summary>
-    /// A new colony's view jumps to its start with the zoom at the point itself, and eases out to 90 % of the zoom range
-    /// (946): a twelfth of the gap in the first frame at 60 a second, already more than half after a tenth of a second.
+    /// A new colony's view jumps to its start, 400 above the ground under the landing, with the zoom pivot at the point
+    /// itself, and eases out to 90 % of the zoom range (946): a fifth of the gap in the first frame at 60 a second, more
+    /// than half after a tenth of a second; meanwhile it comes down to 17 over the ground.
     /// </summary>
     [Fact]
     public void ANewColonysViewEasesOutToNinetyPercentOfTheZoomRange()
@@ -667,15 +668,31 @@ public sealed class CameraTests : IDisposable
         Pause();
         game.FrameTime = 1 / 60f;
         var start = GameController._inst.gameCreation.gameCreationData;
-        MapInitializer.OnPrPositionReady.Raise(start.principalRoverStartPosition.ToVector3());
-        Assert.Equal((10, 946), (View.Distance, Controller.CityRig.Target.Distance), new AnglesWithin(0.5f));
+        var landing = start.principalRoverStartPosition.ToVector3();
+        MapInitializer.OnPrPositionReady.Raise(landing);
+        Assert.True(
+            Physics.Raycast(
+                new Ray(landing + new Vector3(0, 1000, 0), -Vector3.UnitY),
+                out var hit,
+                int.MaxValue,
+                LayerMasks.Terrain
+            )
+        );
+        var point = hit.Point + start.cameraStartPositionOffset.ToVector3();
+        Assert.Equal(0, Vector3.Distance(point, View.Pivot), 0.5f);
+        Assert.Equal((0, 946), (View.Distance, Controller.CityRig.Target.Distance), new AnglesWithin(0.5f));
+        float overGround = Controller.CityRig.lookPointDistance + 17;
+        Assert.Equal(overGround, Controller.CityRig.Target.Pivot.Y, 0.01f);
+        Assert.True(point.Y > overGround + 300);
 
         game.Step();
-        Assert.Equal(10 + 936 * (12 / 60f), View.Distance, 0.5f);
+        Assert.Equal(946 * (12 / 60f), View.Distance, 0.5f);
+        Assert.Equal(point.Y + (overGround - point.Y) * (12 * 0.8f / 60), View.Pivot.Y, 0.5f);
         game.Step(5);
         Assert.InRange(View.Distance, 500, 940);
         game.Seconds(2);
         Assert.Equal(946, View.Distance, 0.5f);
+        Assert.Equal(overGround, View.Pivot.Y, 0.2f);
     }
 
     /// <summary>The view opens over the ground under the landing; where a ray from 1000 above finds none, at the origin.</summary>
@@ -1540,43 +1557,128 @@ public sealed class CameraTests : IDisposable
         Assert.Equal("City view", Controller.ShownView!.Entity.Name);
     }
 
-    /// <summary>
-    /// Taken to a building, the camera stands it in the middle of what the guide at the left and its panel at the right
-    /// leave free: the principal rover's panel is wide enough to cover the middle of the screen. With no panel at the
-    /// side it stands in the middle.
-    /// </summary>
+    // A focus step that names only what to look at takes the city view's own object to follow, and the focus camera its
+    // two offsets, as the step begins, also while a large window keeps the camera from turning to it until it closes.
     [Fact]
-    public void ABuildingTheCameraIsTakenToStandsClearOfThePanelThatOpensWithIt()
+    public void AFocusStepAimsAtOnceAndTurnsTheCameraOnceTheLargeWindowCloses()
     {
-        var rover = game.PrincipalRover.Entity;
-        game.Manager.TakeCameraToUnit(rover);
-        game.Seconds(2);
+        var target = new Entity { Position = View.Pivot + new Vector3(900, 0, 0) };
+        var menu = game.Main.m_GameMenu;
+        menu.OnStartNewGame();
+        game.Step();
+        Assert.True(game.Main.m_tutorialManager.tutorialUi.IsAnyImportantPanelActive);
+        TutorialManager.UpdateTutorialCameraTargets.Raise(null!, target);
+        var focused = new TutorialTaskData
+        {
+            requiresFocusCamera = true,
+            cameraFollowOffset = new(0, 200, -200),
+            cameraObjectTrackingOffset = new(0, 5, 0),
+        };
+        Tutorial.OnTaskChange.Raise(new(), focused);
 
-        var panel = game.Find("Principal rover panel").ScreenRect;
-        var guide = game.Find("GameGuide").ScreenRect;
-        float left = guide.Y <= Middle.Y && guide.Top >= Middle.Y ? guide.Max.X : 0;
-        Assert.True(panel.X < Middle.X, $"the panel {panel} covers the middle");
-        Assert.Equal((left + panel.X) / 2, OnScreen(rover.Position).X, 10f);
+        var tutorials = game.Main.m_tutorialManager;
+        Assert.Same(Controller.gameCam, tutorials.followTargetReference.Value);
+        game.Step(2);
+        Assert.Equal("City view", Controller.ShownView!.Entity.Name);
 
-        GridManager.OnCancleComand.Raise();
-        game.Settle();
-        Controller.SetCameraToUnit(rover.Position);
-        game.Seconds(2);
-        Assert.Equal(Middle.X, OnScreen(rover.Position).X, 5f);
+        menu.OnCloseIntroPopup();
+        game.Seconds(1);
+        var focus = Controller.ShownView!;
+        Assert.Equal("Tutorial focus", focus.Entity.Name);
+        Assert.Equal((Controller.gameCam, target), (focus.Follow, focus.LookAt));
+        Assert.Equal((new Vector3(0, 5, 0), 200f), (focus.LookAtOffset, focus.FollowOffset.Y));
     }
 
-    /// <summary>Taken to a place in the city view, the pivot is there in the call itself; the zoom is left as it was.</summary>
-    [Fact]
-    public void TakenToAPlaceTheCityViewsPivotJumpsThere()
+    /// <summary>
+    /// Taken to a building or a place, from the city view or another, the pivot jumps to the point at its own height and
+    /// eases from there to 17 over the ground, its x and z held; the zoom goes on easing as it was. A building whose panel
+    /// opens with the jump stands in the middle of the screen as any other.
+    /// </summary>
+    [Theory]
+    [InlineData(CameraState.Normal, false)]
+    [InlineData(CameraState.Normal, true)]
+    [InlineData(CameraState.World, false)]
+    [InlineData(CameraState.Region, false)]
+    public void TakenToAPlaceThePivotJumpsToItsPointAndEasesToItsHeightOverTheGround(CameraState from, bool byPanel)
     {
         game.Seconds(1);
-        var place = game.PrincipalRover.Entity.Position;
+        var rover = game.PrincipalRover.Entity;
+        var place = rover.Position + (byPanel ? Vector3.Zero : new Vector3(0, 60, 0));
+        if (from == CameraState.World)
+            Controller.SetCameraToWorld();
+        if (from == CameraState.Region)
+        {
+            Controller.SetCameraToWorld();
+            Controller.SetCameraToRegion(game.Manager.allSectors[0].myRegion);
+        }
+        game.Step();
+        Controller.SetCameraZoom(0.2f);
+        game.Step();
         float distance = View.Distance;
         Assert.True(Vector2.Distance(View.Pivot.XZ, place.XZ) > 200);
 
-        Controller.SetCameraToUnit(place);
-        Assert.Equal(0, Vector2.Distance(View.Pivot.XZ, place.XZ), 0.01f);
+        if (byPanel)
+            game.Manager.TakeCameraToUnit(rover);
+        else
+            Controller.SetCameraToUnit(place);
+
+        Assert.Equal(0, Vector3.Distance(View.Pivot, place), 0.01f);
         Assert.Equal(distance, View.Distance);
+        Assert.Equal(CameraState.Normal, Controller.cameraState);
+        float overGround = Controller.CityRig.lookPointDistance + 17;
+        Assert.Equal(overGround, Controller.CityRig.mainObjectPosition.Y, 0.01f);
+        game.Step();
+        Assert.True(View.Distance < distance, "the zoom was snapped to its target");
+        game.Seconds(3);
+        Assert.Equal(overGround, View.Pivot.Y, 0.2f);
+        Assert.Equal(0, Vector2.Distance(place.XZ, View.Pivot.XZ), 0.01f);
+        if (byPanel)
+            Assert.Equal(Middle.X, OnScreen(rover.Position).X, 5f);
+    }
+
+    /// <summary>
+    /// Taken to a sector from the world view, the pivot jumps to the sector's camera point while a zoom under way goes on
+    /// easing from where it stands.
+    /// </summary>
+    [Fact]
+    public void TakenToASectorFromTheWorldViewAZoomUnderWayGoesOnEasing()
+    {
+        game.Seconds(1);
+        Controller.SetCameraToWorld();
+        game.Step();
+        Controller.SetCameraZoom(0);
+        float distance = View.Distance;
+        var sector = game.Manager.allSectors[^1];
+
+        Controller.SetCameraToSector(sector);
+
+        Assert.Equal(sector.CameraPositionForSector(), View.Pivot);
+        Assert.Equal(distance, View.Distance);
+        game.Step();
+        Assert.InRange(View.Distance, 11, distance - 1);
+    }
+
+    /// <summary>Entering a region's view says so before the region view is put over the region's anchor.</summary>
+    [Fact]
+    public void TheRegionViewIsAnnouncedBeforeItIsPlacedOverItsRegion()
+    {
+        Pause();
+        var region = game.Manager.allSectors[0].myRegion;
+        Controller.SetCameraToWorld();
+        game.Step();
+        var before = Controller.regionCam.Entity.Position;
+        Assert.NotEqual(region.cameraPosForRegion.Position.XZ, before.XZ);
+        Vector3? heard = null;
+        Controller.OnSetCameraState.Subscribe(state => heard ??= Controller.regionCam.Entity.Position);
+
+        Controller.SetCameraToRegion(region);
+
+        Assert.Equal(before, heard);
+        Assert.Equal(
+            0,
+            Vector2.Distance(region.cameraPosForRegion.Position.XZ, Controller.regionCam.Entity.Position.XZ),
+            0.01f
+        );
     }
 
     private static Vector2 OnScreen(Vector3 point) => Camera.Main!.WorldToScreen(point).AsVector2();

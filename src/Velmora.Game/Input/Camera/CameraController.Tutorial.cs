@@ -43,7 +43,7 @@ public sealed partial class CameraController
         if (task.requiresFocusCamera)
         {
             if (tutorialCamFollowTarget.Value.IsAlive || tutorialCamLookAtTarget.Value.IsAlive)
-                focusWait = AfterTutorialPanels(() => Focus(task));
+                Focus(task);
         }
         else if (task.gameView == CameraState.Normal)
             ShowCityView();
@@ -64,15 +64,21 @@ public sealed partial class CameraController
             ActivateVCam(CityRig.Camera);
     }
 
+    /// <summary>
+    /// Aims the focus camera at once, and shows it as soon as no lesson's panel is in the way; a lesson that names only
+    /// what to look at is watched from where the city view stands.
+    /// </summary>
     private void Focus(TutorialTaskData task)
     {
-        // A lesson that names only what to look at is watched from where the city view stands.
         if (!tutorialCamFollowTarget.Value.IsAlive)
             tutorialCamFollowTarget.Value = gameCam;
-        tutorialItemFocusCam.Entity.Rotation = gameCam.Rotation;
         tutorialItemFocusCam.FollowOffset = ClearFollowOffset(task);
         tutorialItemFocusCam.LookAtOffset = task.cameraObjectTrackingOffset;
-        ActivateVCam(tutorialItemFocusCam, tutorialCamFollowTarget.Value, tutorialCamLookAtTarget.Value);
+        focusWait = AfterTutorialPanels(() =>
+        {
+            tutorialItemFocusCam.Entity.Rotation = gameCam.Rotation;
+            ActivateVCam(tutorialItemFocusCam, tutorialCamFollowTarget.Value, tutorialCamLookAtTarget.Value);
+        });
     }
 
     /// <summary>

@@ -33,8 +33,8 @@ public sealed partial class CameraController
 
     public void SetCameraToRegion(GameRegions region)
     {
-        regionRig.PlaceAt(region.cameraPosForRegion.Position.XZ);
         SetCameraState(CameraState.Region);
+        regionRig.PlaceAt(region.cameraPosForRegion.Position.XZ);
         ActivateVCam(regionCam);
         Main.m_GameManager.OnExitWorldView(GameState.SelectingSector);
         MoveCameraObject();
@@ -54,19 +54,22 @@ public sealed partial class CameraController
 
     public void SetCameraToSector(SectorController sector)
     {
-        // The view drops in from the sector's own camera height and settles over the ground as the normal view starts.
-        CityRig.JumpTo(sector.CameraPositionForSector(), isWholeView: activeView != CityRig.Camera);
+        // The view drops in from the sector's own camera height and settles over the ground as the normal view starts;
+        // a zoom still under way goes on from where it stands.
+        CityRig.JumpTo(sector.CameraPositionForSector());
         SetCameraToNormal();
         sector.SetSelectSector(true);
     }
 
+    /// <summary>
+    /// The pivot jumps to the place, at the place's own height, and eases from there to its height over the ground; the
+    /// zoom goes on as it was.
+    /// </summary>
     public void SetCameraToUnit(Vector3 position)
     {
-        TravelTo(position);
-        FrameBesidePanels(position);
-        if (cameraState == CameraState.Normal)
-            SelectSectorInView();
-        else
+        CityRig.JumpTo(position);
+        MoveCameraObject();
+        if (cameraState != CameraState.Normal)
             SetCameraToNormal();
     }
 
@@ -105,19 +108,6 @@ public sealed partial class CameraController
     public void SetCameraToPlay() => ActivateVCam(CityRig.Camera);
 
     public void ToggleCameraIgnoreTimeScale(bool on) => cameraBrain.IgnoreTimeScale = on;
-
-    /// <summary>
-    /// The city view's pivot jumps to the place; a city view not shown takes its whole pose there, so that the blend into it
-    /// is the journey.
-    /// </summary>
-    private void TravelTo(Vector3 position)
-    {
-        CityRig.MoveTo(position.XZ);
-        if (activeView != CityRig.Camera)
-            CityRig.Snap();
-        else
-            CityRig.JumpPivot();
-    }
 
     /// <summary>Stores the state and tells of it, unless it is the state already.</summary>
     public void SetCameraState(CameraState state)

@@ -151,7 +151,6 @@ public sealed partial class CameraController : Controllers
         if (IsSectorsReady)
             FollowControls();
 
-        KeepFramed();
         if (IsViewFree)
         {
             UpdateShake();
@@ -292,14 +291,12 @@ public sealed partial class CameraController : Controllers
     }
 
     /// <summary>
-    /// The view jumps to the point and the angles with its eye down at the point, then eases out to its start share of
-    /// the zoom range.
+    /// The view jumps to the point, its height too, and to the angles with its eye at the point itself, then comes down to
+    /// its height over the ground as it eases out to its start share of the zoom range.
     /// </summary>
     public void SetStartCameraPosition(Vector3 point, Vector3 rotation)
     {
-        CityRig.MoveTo(point.XZ);
-        CityRig.ZoomFraction = 0;
-        CityRig.Snap();
+        CityRig.StandAt(point);
         MoveCameraObject();
         CityRig.TurnTo(rotation.X, rotation.Y);
         CityRig.ZoomFraction = settings.startZoomFraction;

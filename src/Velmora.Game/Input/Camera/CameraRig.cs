@@ -105,16 +105,23 @@ public sealed class CameraRig
     }
 
     /// <summary>
-    /// Puts the pivot at a point, its height too, at once: the whole view when <paramref name="isWholeView"/>, else the
-    /// pivot alone. The height the ground asks for is left to the next move.
+    /// Puts the pivot at a point, its height too, at once; the zoom and the angles go on as they were. The height the
+    /// ground asks for is left to the next move.
     /// </summary>
-    public void JumpTo(Vector3 point, bool isWholeView)
+    public void JumpTo(Vector3 point)
     {
         Target = Target with { Pivot = point };
-        if (isWholeView)
-            Snap();
-        else
-            JumpPivot();
+        JumpPivot();
+    }
+
+    /// <summary>
+    /// Puts the pivot and the zoom pivot both at a point at once, the zoom at nothing: the eye stands at the point itself
+    /// until a zoom is asked for.
+    /// </summary>
+    public void StandAt(Vector3 point)
+    {
+        Target = Target with { Pivot = point, Distance = 0 };
+        Snap();
     }
 
     /// <summary>Puts the whole view over the point at once, outside the bounds too, at the height it stands at.</summary>
