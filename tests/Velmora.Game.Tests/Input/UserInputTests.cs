@@ -504,8 +504,8 @@ public sealed class UserInputTests : IDisposable
     }
 
     // The hold is timed on the game's clock: while time stands still a resting finger never becomes a hold and lifting
-    // it is a tap, but a finger that travels across the screen still pans (else a paused colony could not be panned
-    // by touch at all).
+    // it is a tap, but a finger that travels across the screen then still pans (else a paused colony could not be
+    // panned by touch at all).
     [Fact]
     public void WhileTimeStandsStillARestingFingerIsATapAndOnlyASwipePans()
     {
@@ -529,6 +529,26 @@ public sealed class UserInputTests : IDisposable
         game.Seconds(0.35f);
         game.Touch(TouchPhase.Moved, new(504, 400));
         Assert.True(UserInput.inputData[UserInputBool.MiddleMouseHold]);
+    }
+
+    // While time runs, the hold time alone makes a pan: a finger that sweeps a tenth of the screen's height before
+    // 0.3 s of the game's clock is still no hold, and lifting it is a tap where it stood before its last move.
+    [Theory]
+    [InlineData(0.1f, false)]
+    [InlineData(0.25f, false)]
+    [InlineData(0.31f, true)]
+    [InlineData(1f, true)]
+    public void WhileTimeRunsAFingerPansOnlyOnAMoveAfterTheHoldTime(float movedAfter, bool pans)
+    {
+        List<Vector2> taps = [];
+        UserInput.OnPrimaryTouchTapEvent.Subscribe((_, place) => taps.Add(place));
+        game.Touch(TouchPhase.Began, new(500, 400));
+        game.Seconds(movedAfter);
+        game.Touch(TouchPhase.Moved, new(500 + 0.1f * Screen.Height, 400));
+
+        Assert.Equal(pans, UserInput.inputData[UserInputBool.MiddleMouseHold]);
+        game.Touch(TouchPhase.Ended, new(500 + 0.1f * Screen.Height, 400));
+        Assert.Equal(pans ? [] : [new Vector2(500, 400)], taps);
     }
 
     [Theory]
