@@ -332,15 +332,16 @@ public sealed class UserInputTests : IDisposable
         Assert.Equal([new Vector2(0.6f, 0.9f), -Vector2.UnitY], told);
     }
 
-    // A finger that took part in a two-finger gesture is no tap, even when the second finger was lifted first: else
-    // the end of every pinch whose second finger leaves first would click the building under the first.
+    // A finger that panned is no tap, nor one that took part in a two-finger gesture, even when the second finger was
+    // lifted first: else the end of every pinch whose second finger leaves first would click the building under the
+    // first. The swipe lasts half a second, past the hold time.
     [Fact]
-    public void OnlyALoneFingerThatStaysPutIsATap()
+    public void OnlyALoneFingerThatNeverPannedIsATap()
     {
         List<Vector2> taps = [];
         UserInput.OnPrimaryTouchTapEvent.Subscribe((_, place) => taps.Add(place));
 
-        game.Swipe(new(100, 100), new(400, 100));
+        game.Swipe(new(100, 100), new(400, 100), frames: 30);
         game.Touch(TouchPhase.Began, new(100, 100));
         game.Touch(TouchPhase.Began, new(300, 100), finger: 1);
         game.Touch(TouchPhase.Ended, new(300, 100), finger: 1);
