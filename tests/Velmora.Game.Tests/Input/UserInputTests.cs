@@ -833,6 +833,38 @@ public sealed class UserInputTests : IDisposable
     }
 
     /// <summary>
+    /// A stick hidden while a finger holds it lets go: a hidden isolated stick no longer hears its press action, so
+    /// without this the finger's lifting would never reach it and its control would keep steering with the last value.
+    /// </summary>
+    [Fact]
+    public void AStickHiddenWhileHeldLetsGoAndItsControlComesBackToRest()
+    {
+        var stick = new CustomFloatScreenStick(movementRange: 100)
+        {
+            useIsolatedInputActions = true,
+            m_ControlPath = "OnScreen/stick",
+        }
+            .Anchor(Anchors.Center)
+            .In(new Canvas(sortingOrder: UiLayer.Popups));
+        game.Step();
+        var centre = stick.ScreenRect.Center;
+        float unit = stick.ScreenRect.Width / stick.Size.X;
+        List<Vector2> ends = [];
+        CustomFloatScreenStick.OnJoystickEndEvent.Subscribe((_, value) => ends.Add(value));
+        game.Touch(TouchPhase.Began, centre);
+        game.Touch(TouchPhase.Moved, centre + new Vector2(60, 0) * unit);
+        Assert.Equal(0.6f, InputSystem.OnScreen.Stick.Value.X, 0.01f);
+
+        stick.Hidden();
+        game.Step();
+        game.Touch(TouchPhase.Ended, centre);
+
+        Assert.Single(ends);
+        Assert.Equal(0.6f, ends[0].X, 0.01f);
+        Assert.Equal(Vector2.Zero, InputSystem.OnScreen.Stick.Value);
+    }
+
+    /// <summary>
     /// A stick that goes where the finger is moves there before it tells of the start; a release without a drag then
     /// reports the zero that the start set.
     /// </summary>
