@@ -11,7 +11,10 @@ public sealed partial class UserInput
     /// <summary>Seconds of the game's clock a finger must have been down before its move starts a pan.</summary>
     public float holdTime = 0.3f;
 
-    /// <summary>A finger that strays this far, in screen heights, pans without waiting for the hold time.</summary>
+    /// <summary>
+    /// While the game's clock stands still the hold time never passes, so a finger that strays this far, in screen
+    /// heights, pans then without it; else a paused colony could not be panned by touch at all.
+    /// </summary>
     private const float SwipeDistance = 0.025f;
 
     public bool isPrimaryTouch { get; private set; }
@@ -95,7 +98,7 @@ public sealed partial class UserInput
 
     private bool IsPan(TouchContact finger) =>
         Time.Now - primaryTouchTime >= holdTime
-        || Vector2.Distance(finger.Position, touchDown) > SwipeDistance * Screen.Height;
+        || (Time.Scale == 0 && Vector2.Distance(finger.Position, touchDown) > SwipeDistance * Screen.Height);
 
     private void Lift(TouchContact finger)
     {

@@ -332,15 +332,16 @@ public sealed class UserInputTests : IDisposable
         Assert.Equal([new Vector2(0.6f, 0.9f), -Vector2.UnitY], told);
     }
 
-    // A finger that took part in a two-finger gesture is no tap, even when the second finger was lifted first: else
-    // the end of every pinch whose second finger leaves first would click the building under the first.
+    // A finger that panned is no tap, nor one that took part in a two-finger gesture, even when the second finger was
+    // lifted first: else the end of every pinch whose second finger leaves first would click the building under the
+    // first. The swipe lasts half a second, past the hold time.
     [Fact]
-    public void OnlyALoneFingerThatStaysPutIsATap()
+    public void OnlyALoneFingerThatNeverPannedIsATap()
     {
         List<Vector2> taps = [];
         UserInput.OnPrimaryTouchTapEvent.Subscribe((_, place) => taps.Add(place));
 
-        game.Swipe(new(100, 100), new(400, 100));
+        game.Swipe(new(100, 100), new(400, 100), frames: 30);
         game.Touch(TouchPhase.Began, new(100, 100));
         game.Touch(TouchPhase.Began, new(300, 100), finger: 1);
         game.Touch(TouchPhase.Ended, new(300, 100), finger: 1);
@@ -504,8 +505,8 @@ public sealed class UserInputTests : IDisposable
     }
 
     // The hold is timed on the game's clock: while time stands still a resting finger never becomes a hold and lifting
-    // it is a tap, but a finger that travels across the screen still pans (else a paused colony could not be panned
-    // by touch at all).
+    // it is a tap, but a finger that travels across the screen then still pans (else a paused colony could not be
+    // panned by touch at all).
     [Fact]
     public void WhileTimeStandsStillARestingFingerIsATapAndOnlyASwipePans()
     {
@@ -529,6 +530,26 @@ public sealed class UserInputTests : IDisposable
         game.Seconds(0.35f);
         game.Touch(TouchPhase.Moved, new(504, 400));
         Assert.True(UserInput.inputData[UserInputBool.MiddleMouseHold]);
+    }
+
+    // While time runs, the hold time alone makes a pan: a finger that sweeps a tenth of the screen's height before
+    // 0.3 s of the game's clock is still no hold, and lifting it is a tap where it stood before its last move.
+    [Theory]
+    [InlineData(0.1f, false)]
+    [InlineData(0.25f, false)]
+    [InlineData(0.31f, true)]
+    [InlineData(1f, true)]
+    public void WhileTimeRunsAFingerPansOnlyOnAMoveAfterTheHoldTime(float movedAfter, bool pans)
+    {
+        List<Vector2> taps = [];
+        UserInput.OnPrimaryTouchTapEvent.Subscribe((_, place) => taps.Add(place));
+        game.Touch(TouchPhase.Began, new(500, 400));
+        game.Seconds(movedAfter);
+        game.Touch(TouchPhase.Moved, new(500 + 0.1f * Screen.Height, 400));
+
+        Assert.Equal(pans, UserInput.inputData[UserInputBool.MiddleMouseHold]);
+        game.Touch(TouchPhase.Ended, new(500 + 0.1f * Screen.Height, 400));
+        Assert.Equal(pans ? [] : [new Vector2(500, 400)], taps);
     }
 
     [Theory]
@@ -809,6 +830,38 @@ public sealed class UserInputTests : IDisposable
         Assert.Equal(Vector2.Zero, move.Value);
         Assert.Equal(CurrentActiveControl.Touch, UserInput.GetCurrentActiveControl);
         Assert.Equal(0, changes);
+    }
+
+    /// <summary>
+    /// A stick hidden while a finger holds it lets go: a hidden isolated stick no longer hears its press action, so
+    /// without this the finger's lifting would never reach it and its control would keep steering with the last value.
+    /// </summary>
+    [Fact]
+    public void AStickHiddenWhileHeldLetsGoAndItsControlComesBackToRest()
+    {
+        var stick = new CustomFloatScreenStick(movementRange: 100)
+        {
+            useIsolatedInputActions = true,
+            m_ControlPath = "OnScreen/stick",
+        }
+            .Anchor(Anchors.Center)
+            .In(new Canvas(sortingOrder: UiLayer.Popups));
+        game.Step();
+        var centre = stick.ScreenRect.Center;
+        float unit = stick.ScreenRect.Width / stick.Size.X;
+        List<Vector2> ends = [];
+        CustomFloatScreenStick.OnJoystickEndEvent.Subscribe((_, value) => ends.Add(value));
+        game.Touch(TouchPhase.Began, centre);
+        game.Touch(TouchPhase.Moved, centre + new Vector2(60, 0) * unit);
+        Assert.Equal(0.6f, InputSystem.OnScreen.Stick.Value.X, 0.01f);
+
+        stick.Hidden();
+        game.Step();
+        game.Touch(TouchPhase.Ended, centre);
+
+        Assert.Single(ends);
+        Assert.Equal(0.6f, ends[0].X, 0.01f);
+        Assert.Equal(Vector2.Zero, InputSystem.OnScreen.Stick.Value);
     }
 
     /// <summary>
