@@ -542,6 +542,32 @@ public sealed class BuildMenuTests : BuildingUiTest
     }
 
     /// <summary>
+    /// A ghost that a lesson or a list starts while the pad walks the bar with a tray open is the pad's to place: the
+    /// cancel that comes with it closes the tray and hands the pad to the world. Left on the bar, the pad's confirm
+    /// would press the tab again, whose opening cancels the ghost.
+    /// </summary>
+    [Fact]
+    public void AGhostStartedWhileThePadWalksTheBarIsLeftToThePadsConfirm()
+    {
+        var pad = Game.Pad;
+        var menu = Harness.ShownElements().OfType<BuildMenu>().Single();
+        foreach (var button in new[] { pad.Down, pad.Right, pad.South })
+        {
+            Game.Press(button);
+            Game.Seconds(0.3f);
+        }
+        Assert.NotNull(menu.OpenGroup);
+        Assert.True(menu.IsNavigationActive);
+
+        Game.Units.OnUnitSelected(UnitType.WindPowerPlant);
+        Game.Settle();
+        Game.Press(pad.South);
+        Game.Seconds(0.5f);
+        Assert.Null(menu.OpenGroup);
+        Assert.True(Placing == UnitType.WindPowerPlant || Game.Units.UnitsOf(UnitType.WindPowerPlant).Count == 1);
+    }
+
+    /// <summary>
     /// The bar's walk keeps to the tabs. Up from a tab makes the tray's walk active at once and, 0.16 s later, the tray's
     /// panel that holds it, whose walk starts at the open group's first building; the tray's back closes the row and
     /// takes its panel away, as the bar's back does with the tray open, and leaves the pad on the bar.
