@@ -19,7 +19,7 @@ public sealed partial class GameScene
         var statusPanel = new UnitStatusUIController(registry).In(hud.Windows);
         hud.Dock.Buildings.OnClick(statusPanel.Toggle);
 
-        var buildMenu = new BuildMenu(registry, units).In(hud.Bottom);
+        var buildMenu = new BuildMenu(units).In(hud.Bottom);
         gameMenu.BottumUnitsToPlaceInfo = buildMenu;
         var infoBox = new UnitButtonHoverInfoBox(registry, buildMenu.Tray).In(hud.Windows);
         unitInfo.upgradeBox = gameMenu.unitButtonHoverInfoBox = infoBox;

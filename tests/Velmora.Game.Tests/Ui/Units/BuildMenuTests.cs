@@ -57,12 +57,8 @@ public sealed class BuildMenuTests : BuildingUiTest
 
         var tab = new SelectGroupScript(
             group,
-            button => new SelectBuildingScript(
-                Game.Main,
-                Game.Units.FetchUnitData(button.unitType).baseSettings,
-                button,
-                _ => { }
-            ),
+            button => new SelectBuildingScript(Game.Units.FetchUnitData(button.unitType).baseSettings, button, _ =>
+            { }),
             BuildingUiSettings.Current.maxCount
         );
 
@@ -84,7 +80,6 @@ public sealed class BuildMenuTests : BuildingUiTest
     {
         var definition = Game.Units.FetchUnitData(UnitType.IronMine).baseSettings;
         var given = new SelectBuildingScript(
-            Game.Main,
             definition,
             new UnitButton
             {
@@ -95,12 +90,7 @@ public sealed class BuildMenuTests : BuildingUiTest
             },
             _ => { }
         );
-        var plain = new SelectBuildingScript(
-            Game.Main,
-            definition,
-            new UnitButton { unitType = UnitType.IronMine },
-            _ => { }
-        );
+        var plain = new SelectBuildingScript(definition, new UnitButton { unitType = UnitType.IronMine }, _ => { });
         given.Refresh(true, Color.White);
         plain.Refresh(true, Color.White);
 
@@ -113,6 +103,25 @@ public sealed class BuildMenuTests : BuildingUiTest
             button.Entity.FindAll<Image>().First(image => image.Parent is BuildingPortrait).Sprite;
         Assert.Equal(Icons.Money, PictureOf(given));
         Assert.Equal((Sprite?)definition.unitSprite, PictureOf(plain));
+    }
+
+    /// <summary>
+    /// A card is its picture and its name: neither an affordable building nor a locked one writes a price or a level on
+    /// it; the box, pointed at, tells those.
+    /// </summary>
+    [Theory]
+    [InlineData(UnitType.SolarPowerPlant)]
+    [InlineData(UnitType.NuclearPowerPlant)]
+    public void ACardWritesTheBuildingsNameAlone(UnitType kind)
+    {
+        Open(UnitGroups.Power);
+        var card = Game.Find($"Build {kind}");
+        var texts = GameHarness
+            .ShownElements()
+            .OfType<Label>()
+            .Where(label => label.IsWithin(card) && label.PlainText.Length > 0)
+            .Select(label => label.PlainText);
+        Assert.Equal([Localization.GetUnitName(kind).Text], texts);
     }
 
     /// <summary>A tower is built from its region's plot, so the menu does not offer it.</summary>
@@ -530,6 +539,32 @@ public sealed class BuildMenuTests : BuildingUiTest
         Assert.Equal(UnitType.WindPowerPlant, Placing);
         Assert.False(ViewPanelController.HasActivePanel());
         Assert.Empty(Game.Units.UnitsOf(UnitType.WindPowerPlant));
+    }
+
+    /// <summary>
+    /// A ghost that a lesson or a list starts while the pad walks the bar with a tray open is the pad's to place: the
+    /// cancel that comes with it closes the tray and hands the pad to the world. Left on the bar, the pad's confirm
+    /// would press the tab again, whose opening cancels the ghost.
+    /// </summary>
+    [Fact]
+    public void AGhostStartedWhileThePadWalksTheBarIsLeftToThePadsConfirm()
+    {
+        var pad = Game.Pad;
+        var menu = Harness.ShownElements().OfType<BuildMenu>().Single();
+        foreach (var button in new[] { pad.Down, pad.Right, pad.South })
+        {
+            Game.Press(button);
+            Game.Seconds(0.3f);
+        }
+        Assert.NotNull(menu.OpenGroup);
+        Assert.True(menu.IsNavigationActive);
+
+        Game.Units.OnUnitSelected(UnitType.WindPowerPlant);
+        Game.Settle();
+        Game.Press(pad.South);
+        Game.Seconds(0.5f);
+        Assert.Null(menu.OpenGroup);
+        Assert.True(Placing == UnitType.WindPowerPlant || Game.Units.UnitsOf(UnitType.WindPowerPlant).Count == 1);
     }
 
     /// <summary>
@@ -1145,6 +1180,65 @@ public sealed class BuildMenuTests : BuildingUiTest
         }
         Assert.False(Selection.upgradeBox.unitInfoBox.Visible);
     }
+
+    /// <summary>
+    /// The box writes the cost as a figure alone: the same cost reads alike with the money to pay it and without.
+    /// </summary>
+    [Fact]
+    public void TheBoxWritesTheCostAloneWhateverTheMoney()
+    {
+        Color CostColour()
+        {
+            Describe(UnitType.SolarPowerPlant);
+            var cost = Game.Find("Cost");
+            var label = GameHarness.ShownElements().OfType<Label>().Single(label => label.IsWithin(cost));
+            Assert.Equal(
+                UnitButtonHoverInfoBox.FormatCost(Definition(UnitType.SolarPowerPlant).m_placementCost[0]),
+                label.Text
+            );
+            Color colour = label.Color;
+            Game.MoveMouse(new(Screen.Width / 2f, Screen.Height / 2f));
+            Game.Settle();
+            return colour;
+        }
+
+        // Building is paid for here.
+        Game.Controller.currentDifficulty.difficultyBoolAspects[DifficultySettings.SandboxAsspects.NoHunger] = false;
+        Game.Controller.currentDifficulty.difficultyBoolAspects[
+            DifficultySettings.SandboxAsspects.NoConstructionMoney
+        ] = false;
+        Assert.False(UnitManager.ConstructionIsFree);
+        Color withMoney = CostColour();
+        GameManager.MoneyRequest.Raise(-Game.Manager.AvailableFunds);
+        Assert.True(Definition(UnitType.SolarPowerPlant).m_placementCost[0] > Game.Manager.AvailableFunds);
+        Assert.Equal(withMoney, CostColour());
+    }
+
+    /// <summary>
+    /// The upgrade button's verdict is a refresh old: money spent since then makes the press ask again, and the
+    /// building is not ordered to an upgrade the colony cannot pay for (the order alone checks no money).
+    /// </summary>
+    [Fact]
+    public void AnUpgradePressedAfterTheMoneyWentSinceTheLastRefreshIsNotOrdered()
+    {
+        Game.PrincipalRover.m_Level = 2;
+        var tower = Inspect(Game.Unit<CommunicationUnit>());
+        Selection.OnUpgradeClick();
+        Game.Settle();
+        var box = Selection.upgradeBox;
+        Assert.True(Game.Find<Selectable>("Confirm upgrade").IsUsable);
+        Assert.InRange(tower.UpgradePrice, 1, (float)Game.Manager.AvailableFunds);
+
+        GameManager.MoneyRequest.Raise(-Game.Manager.AvailableFunds);
+        box.OnUpgradeClick();
+
+        Assert.Equal(UnitServices.None, tower.currentService);
+        Assert.Equal(CannotUpgradeReason.InsufficientFunds, box.UpgradeReason);
+        Assert.False(Game.Find<Selectable>("Confirm upgrade").IsUsable);
+        Assert.True(box.IsShown);
+    }
+
+    private BaseUnitScriptable Definition(UnitType kind) => Game.Units.FetchUnitData(kind).baseSettings;
 
     private static string NextOf(TitleValueInfo fact) =>
         System.Text.RegularExpressions.Regex.Match(fact.valueText, " -> <color=[^>]*>(.*)</color>$").Groups[1].Value;

@@ -10,9 +10,9 @@ public sealed partial class BuildMenu
     /// <summary>The one divider of the tray, moved into the page of the group opened, after its capitals.</summary>
     public readonly Image seperatorObject = Kit.VerticalDivider();
 
-    public BuildMenu(ReferenceClass main, UnitManager units)
+    public BuildMenu(UnitManager units)
     {
-        (this.main, m_UnitManagaer) = (main, units);
+        m_UnitManagaer = units;
         focus = new PanelFocus(this, UiLayer.Hud);
         unitGroupNavController = focus.Navigation;
         var settings = BuildingUiSettings.Current;
@@ -62,7 +62,7 @@ public sealed partial class BuildMenu
     {
         return new SelectGroupScript(
             group,
-            button => new SelectBuildingScript(main, units.FetchUnitData(button.unitType).baseSettings, button, Pick)
+            button => new SelectBuildingScript(units.FetchUnitData(button.unitType).baseSettings, button, Pick)
             {
                 bottomGroupUIController = focus.Panel,
             },

@@ -10,8 +10,6 @@ public sealed partial class BuildMenu : Column
     /// <summary>How long after a step up from the bar the gamepad is put on the tray, should it still stand on a tab.</summary>
     private const float UpCheckDelay = 0.16f;
 
-    private readonly ReferenceClass main;
-
     /// <summary>Asked whether a building can be placed yet.</summary>
     private readonly UnitManager m_UnitManagaer;
 

@@ -92,7 +92,8 @@ public sealed class BuildingRotationHintUI : Element
     /// <summary>The prompt names the controls of the device now in hand.</summary>
     public void OnChangeInputDevice(InputDevice device) => UpdateText();
 
-    private void OnGhostUnitValueChange(GhostUnit? ghost) =>
+    /// <summary>A ghost is followed, save a tower's; none hides the hint.</summary>
+    public void OnGhostUnitValueChange(GhostUnit? ghost) =>
         Follow(ghost?.Definition.unitType == UnitType.CommunicationTower ? null : ghost?.Entity);
 
     private void Follow(Entity? target)

@@ -12,11 +12,8 @@ public sealed class SelectBuildingScript : Button
     /// <summary>How long after a tap the touch selection outlives the box closing or the tray filling again.</summary>
     private const float SelectionHold = 0.3f;
 
-    private readonly ReferenceClass main;
     private readonly Action<SelectBuildingScript> pick;
     private readonly BuildingPortrait portrait = new(CardWidth - 2 * Theme.GapSmall, PictureHeight);
-    private readonly Image priceIcon = Kit.Icon(size: Theme.SmallFont + 2);
-    private readonly Label price = Kit.Value().Font(Theme.SmallFont);
     private bool isDescribed;
     private bool isSelected;
 
@@ -26,14 +23,9 @@ public sealed class SelectBuildingScript : Button
     /// <summary>The tab the card was last filled from.</summary>
     private SelectGroupScript? selectGroupScript;
 
-    public SelectBuildingScript(
-        ReferenceClass main,
-        BaseUnitScriptable definition,
-        UnitButton button,
-        Action<SelectBuildingScript> pick
-    )
+    public SelectBuildingScript(BaseUnitScriptable definition, UnitButton button, Action<SelectBuildingScript> pick)
     {
-        (this.main, Definition, this.pick) = (main, definition, pick);
+        (Definition, this.pick) = (definition, pick);
         (unitSprite, m_MyUnitPanelType, isCapital) = (button.unitSprite, button.unitPanelType, button.isCapital);
         nameText = Kit.Paragraph(Localization.GetUnitName(definition.unitType)).Font(NameFont).Bold().Centered();
         nameText.VerticalAlign = Align.Center;
@@ -41,11 +33,7 @@ public sealed class SelectBuildingScript : Button
             .Named($"Build {definition.unitType}")
             .Width(CardWidth)
             .Padding(Theme.GapSmall)
-            .Column(
-                portrait,
-                Ink(nameText).Height(NameHeight),
-                new Row(priceIcon, price).Gap(Theme.GapTiny).Justify(Align.Center)
-            )
+            .Column(portrait, Ink(nameText).Height(NameHeight))
             .OnClick(OnButtonPress)
             .OnHold(OnPointerDown, static () => { })
             .OnHover(OnButtonEnter, OnButtonExit);
@@ -100,18 +88,6 @@ public sealed class SelectBuildingScript : Button
     {
         isAvailable = available;
         portrait.Show(Definition, unitSprite).Tinted(tint);
-        priceIcon.Sprite = isAvailable ? Icons.Money : Icons.Lock;
-        priceIcon.Color = isAvailable ? Color.White : Theme.Warning;
-        if (isAvailable)
-        {
-            float cost = Definition.m_placementCost[0];
-            price.Text = UnitButtonHoverInfoBox.FormatCost(cost);
-            price.Color = UnitButtonHoverInfoBox.CostColor(main, cost);
-        }
-        else
-        {
-            price.Tint(Theme.Warning).Say("unit_info_level_value", Definition.minimumPrincipleRoverNeededToPlace);
-        }
     }
 
     public void Report(PointerState state) =>
