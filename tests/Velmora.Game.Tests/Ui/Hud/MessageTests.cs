@@ -692,6 +692,26 @@ public sealed class MessageTests : HudFixture
         );
     }
 
+    /// <summary>
+    /// Inverted flight turns the on-screen stick round as it does the keys and pads, so the touch help swaps climbing and
+    /// diving too: left as it stands it would tell a swipe up climbs while the plane dives.
+    /// </summary>
+    [Theory]
+    [InlineData(false, "Climb", "Dive")]
+    [InlineData(true, "Dive", "Climb")]
+    public void WithFlightYInvertedTheTouchHelpSaysWhatASwipeDoes(bool inverted, string swipeUp, string swipeDown)
+    {
+        SettingsController.Instance.GetGameplay(GameplaySettingsType.InverFlightY)!.defaultValBool = inverted;
+        var help = Game.Main.m_flightManager.flightUI.flightControlsUI;
+        TakeUp("touch");
+        help.ShowFlightControls();
+        Game.Settle();
+
+        var texts = help.touchContainer.Entity.FindAll<Label>().Select(label => label.PlainText).ToList();
+        Assert.True(texts.IndexOf(swipeUp) < texts.IndexOf(swipeDown), string.Join(" | ", texts));
+        Assert.True(texts.IndexOf(swipeUp) >= 0);
+    }
+
     private void TakeUp(string device)
     {
         if (device == "pad")
