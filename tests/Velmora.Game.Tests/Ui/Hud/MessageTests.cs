@@ -384,9 +384,16 @@ public sealed class MessageTests : HudFixture
         Assert.Empty(Game.Audit());
     }
 
+    /// <summary>
+    /// The age is the game seconds since the news, rounded half to even: under 61 it is just now, beyond it the minutes
+    /// written to a whole number.
+    /// </summary>
     [Theory]
     [InlineData(60, "Just now")]
+    [InlineData(60.5f, "Just now")]
     [InlineData(61, "1 min ago")]
+    [InlineData(90, "2 min ago")]
+    [InlineData(150, "3 min ago")]
     public void NewsAgesInGameTime(float age, string shown)
     {
         Game.Manager.TogglePause(true);
