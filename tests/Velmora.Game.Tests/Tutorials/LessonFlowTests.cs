@@ -595,6 +595,26 @@ public sealed class LessonFlowTests : LessonTest
         Assert.Equal(GameState.UnitPlacing, Game.Manager.m_currentGameState);
     }
 
+    /// <summary>While the lesson on placing the rock storage runs, the news button sends only its cancel: the window stays shut.</summary>
+    [Fact]
+    public void WhileALessonForbidsTheNewsItsButtonOnlyCancels()
+    {
+        Only(PLACE_MAINTENANCE_BUILDING);
+        Game.Raise<BaseUnit>(UnitType.CommunicationTower);
+        Game.Click("Group Storages");
+        Game.Click("Build RockStorage");
+        Game.Seconds(1);
+        Assert.Equal(PLACE_MAINTENANCE_BUILDING, Running);
+        int cancels = 0;
+        using var heard = GridManager.OnCancleComand.Subscribe(() => cancels++);
+
+        Game.Main.m_notificationController.ShowNotificationWindow();
+        Game.Settle();
+
+        Assert.Equal(1, cancels);
+        Assert.Null(Game.TryFind("NewsWindow"));
+    }
+
     [Theory]
     [InlineData("Next tutorial", 50)]
     [InlineData("Continue", 49)]

@@ -55,6 +55,48 @@ public sealed class ColonyFiguresTests : HudFixture
         Assert.Equal((false, correctColor), (cell.IsBlinking, cell.Value.Color));
     }
 
+    /// <summary>The details hang at the position they are given plus the column's offset.</summary>
+    [Fact]
+    public void TheDetailsHangAtThePositionPlusTheOffset()
+    {
+        var column = Game.Main.m_GameMenu.leftTopUIContainer;
+        var box = column.dataUITitleParent;
+        column.RefreshDataUI(ColonyDataType.Population, [new("1"), new("2")], 1);
+        column.SetPositionData(new(600, 400));
+        var plain = box.ScreenPosition;
+
+        column.offset = new(30, 40);
+        column.SetPositionData(new(600, 400));
+        Assert.Equal(plain + new Vector2(30, 40), box.ScreenPosition);
+    }
+
+    /// <summary>
+    /// Only an unmarked row stops a blink: one left running as the box hides goes on while it is hidden, and the box
+    /// shown again with the row still marked takes it up where it stands rather than from the normal colour.
+    /// </summary>
+    [Fact]
+    public void AMarkedDetailsBlinkRunsOnWhileTheBoxIsHidden()
+    {
+        var box = Game.Main.m_GameMenu.leftTopUIContainer.dataUITitleParent;
+        var column = Game.Main.m_GameMenu.leftTopUIContainer;
+        box.Show();
+        column.RefreshDataUI(ColonyDataType.Population, [new("1", true)], 1);
+        var cell = box.Entity.FindAll<ColonyDetailBox.Cell>()[0];
+        Game.Manager.TogglePause(true);
+        Game.Seconds(0.1f);
+
+        box.Hide(instant: true);
+        Game.Seconds(0.15f);
+        Assert.False(cell.IsActiveAndEnabled);
+        Assert.True(cell.IsBlinking);
+        box.Show();
+        column.RefreshDataUI(ColonyDataType.Population, [new("1", true)], 1);
+        var shown = cell.Value.Color;
+        Assert.NotEqual(column.correctColor, shown);
+        Game.Seconds(0.1f);
+        Assert.NotEqual(shown, cell.Value.Color);
+    }
+
     /// <summary>
     /// The column's colours are opaque blue and red unless it is given others. The HUD's column writes a normal figure in
     /// the panels' blue, and both read against the panel: a pure blue would stand under two to one, and the figures

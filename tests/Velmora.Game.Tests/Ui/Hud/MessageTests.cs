@@ -391,9 +391,16 @@ public sealed class MessageTests : HudFixture
         Assert.Empty(Game.Audit());
     }
 
+    /// <summary>
+    /// The age is the game seconds since the news, rounded half to even: under 61 it is just now, beyond it the minutes
+    /// written to a whole number.
+    /// </summary>
     [Theory]
     [InlineData(60, "Just now")]
+    [InlineData(60.5f, "Just now")]
     [InlineData(61, "1 min ago")]
+    [InlineData(90, "2 min ago")]
+    [InlineData(150, "3 min ago")]
     public void NewsAgesInGameTime(float age, string shown)
     {
         Game.Manager.TogglePause(true);
@@ -697,6 +704,26 @@ public sealed class MessageTests : HudFixture
             (up, up, down, down),
             (help.upText.PlainText, help.upText2.PlainText, help.downText.PlainText, help.downText2.PlainText)
         );
+    }
+
+    /// <summary>
+    /// Inverted flight turns the on-screen stick round as it does the keys and pads, so the touch help swaps climbing and
+    /// diving too: left as it stands it would tell a swipe up climbs while the plane dives.
+    /// </summary>
+    [Theory]
+    [InlineData(false, "Climb", "Dive")]
+    [InlineData(true, "Dive", "Climb")]
+    public void WithFlightYInvertedTheTouchHelpSaysWhatASwipeDoes(bool inverted, string swipeUp, string swipeDown)
+    {
+        SettingsController.Instance.GetGameplay(GameplaySettingsType.InverFlightY)!.defaultValBool = inverted;
+        var help = Game.Main.m_flightManager.flightUI.flightControlsUI;
+        TakeUp("touch");
+        help.ShowFlightControls();
+        Game.Settle();
+
+        var texts = help.touchContainer.Entity.FindAll<Label>().Select(label => label.PlainText).ToList();
+        Assert.True(texts.IndexOf(swipeUp) < texts.IndexOf(swipeDown), string.Join(" | ", texts));
+        Assert.True(texts.IndexOf(swipeUp) >= 0);
     }
 
     private void TakeUp(string device)

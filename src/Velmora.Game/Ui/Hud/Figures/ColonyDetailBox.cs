@@ -76,11 +76,9 @@ public sealed class ColonyDetailBox : View
             Blink(row.IsWarning);
         }
 
-        protected override void OnDisable() => Blink(false);
-
         /// <summary>
-        /// A blink already running goes on; a new one starts from the normal colour, in real time. An unmarked value is
-        /// written in the normal colour.
+        /// A blink already running goes on, also while the box is hidden; a new one starts from the normal colour, in
+        /// real time. An unmarked value is written in the normal colour.
         /// </summary>
         private void Blink(bool on)
         {

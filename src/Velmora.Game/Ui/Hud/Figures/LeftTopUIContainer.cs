@@ -84,11 +84,17 @@ public sealed class LeftTopUIContainer : Image
     /// <summary>Places the colony info hover bar with its top left corner at a point of the screen, in pixels.</summary>
     public void SetPosition(Vector2 position) => colonyInfoParent.Place(position);
 
-    /// <summary>Hangs the details from the pointer's position, clear of the HUD's warnings and on the screen.</summary>
+    /// <summary>
+    /// Where the details hang from the pointer's position, in pixels. The figures already place the pointer's position
+    /// beside themselves, so the details need no shift of their own.
+    /// </summary>
+    public Vector2 offset { get; set; } = Vector2.Zero;
+
+    /// <summary>Hangs the details at the pointer's position plus the offset, clear of the HUD's warnings and on the screen.</summary>
     public void SetPositionData(Vector2 position)
     {
         if (hud is not null)
-            dataUITitleParent.ShowAt(position, hud);
+            dataUITitleParent.ShowAt(position + offset, hud);
     }
 
     /// <summary>Puts the column of figures into the HUD, whose warnings its details keep clear of.</summary>

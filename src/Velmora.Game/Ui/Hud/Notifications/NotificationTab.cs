@@ -8,7 +8,7 @@ public sealed class NotificationTab : Image
 
     private readonly Label timeText = Kit.Note().Wrap().RightAligned().AlignSelf(Align.Center);
     private readonly IconButton closeButton;
-    private readonly Image icon = Kit.Icon();
+    private readonly Image notificationImage = Kit.Icon();
     private readonly Label dataText = Kit.Paragraph().Font(Theme.SmallFont).Grow();
     private float notificationTime;
 
@@ -29,7 +29,7 @@ public sealed class NotificationTab : Image
         SetData(data);
 
         this.Round(Theme.Radius)
-            .Row(icon, dataText, new Overlay(timeText, closeButton).Width(AgeWidth))
+            .Row(notificationImage, dataText, new Overlay(timeText, closeButton).Width(AgeWidth))
             .Gap(Theme.GapSmall)
             .Padding(HudFrame.Spacing)
             .MinHeight(Theme.ControlHeight)
@@ -64,8 +64,8 @@ public sealed class NotificationTab : Image
     {
         Data = data;
         notificationTime = data.notificationTime;
-        icon.Sprite = data.notificationImage;
-        icon.Visible = data.notificationImage is not null;
+        notificationImage.Sprite = data.notificationImage;
+        notificationImage.Visible = data.notificationImage is not null;
         (strTitle, str) = TextOf(data);
         dataText.Bind(str);
         isSeen = false;
