@@ -8,8 +8,12 @@ public sealed class GridManager : Controllers
 
     public readonly LayerMask defaultLayer = LayerMasks.Clickable;
     public readonly LayerMask defaultTLayer = LayerMask.Of(Layers.Default, Layers.Terrain, Layers.TerrainDebris);
-    public readonly LayerMask terrainLayer = LayerMasks.Terrain;
-    public readonly LayerMask cameraCollisionLayer = LayerMasks.Terrain;
+
+    /// <summary>What the camera's look ray and start-position ray find as the ground.</summary>
+    public LayerMask terrainLayer = LayerMasks.Terrain;
+
+    /// <summary>What the camera's surface probe takes its height from.</summary>
+    public LayerMask cameraCollisionLayer = LayerMasks.Terrain;
     public readonly LayerMask lakesLayer = LayerMasks.Lakes;
 
     private readonly CancelClick cancelClick = new();

@@ -1010,6 +1010,45 @@ public sealed class CameraTests : IDisposable
         Assert.Equal(!counts, Vector2.Distance(before, after) < 2);
     }
 
+    // The surface probe meets the grid's camera-collision layer and the look ray the grid's terrain layer: ground on a
+    // layer only one of them holds lifts the view, or gives the point looked at, and not the other.
+    [Theory]
+    [InlineData("none", false, false)]
+    [InlineData("cameraCollisionLayer", true, false)]
+    [InlineData("terrainLayer", false, true)]
+    public void TheProbeAndTheLookRayMeetTheGridsOwnLayers(string widened, bool lifts, bool looks)
+    {
+        var grid = game.Main.m_GridManager;
+        var withMountains = LayerMasks.Terrain | LayerMask.Of(Layers.Mountains);
+        if (widened == "cameraCollisionLayer")
+            grid.cameraCollisionLayer = withMountains;
+        else if (widened == "terrainLayer")
+            grid.terrainLayer = withMountains;
+        var rig = Controller.CityRig;
+        var before = Controller.CameraLookPoint;
+        float resting = rig.Target.Pivot.Y;
+        var eye = rig.Target.Eye;
+        new Entity
+        {
+            Layer = Layers.Mountains,
+            Tag = Tags.Terrain,
+            Position = new(eye.X, 200, eye.Z),
+        }.Add(new BoxCollider { Extents = new(80, 200, 80) });
+        new Entity
+        {
+            Layer = Layers.Mountains,
+            Tag = Tags.Terrain,
+            Position = rig.Target.Pivot + new Vector3(0, 150, 0),
+        }.Add(new BoxCollider { Extents = new(300, 1, 300) });
+
+        rig.Shift(new(1, 0));
+        var after = Controller.CameraLookPoint;
+
+        float lifted = 400 + Content.Load<CameraSettings>("input/camera").upOffsetForMove;
+        Assert.Equal(lifts ? lifted : resting, rig.Target.Pivot.Y, 0.5f);
+        Assert.Equal(!looks, Vector2.Distance(before, after) < 2);
+    }
+
     // The look ray leaves from the zoom pivot as it stands now: a target far off changes nothing until the view has
     // gone there.
     [Fact]

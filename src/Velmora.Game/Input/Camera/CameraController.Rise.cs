@@ -38,7 +38,7 @@ public sealed partial class CameraController
                 new Ray(pivot.Position, pivot.Forward),
                 out var hit,
                 float.PositiveInfinity,
-                LayerMasks.Terrain
+                Main.m_GridManager.terrainLayer
             )
             || hit.Entity.Tag != Tags.Terrain
         )

@@ -57,13 +57,15 @@ public sealed partial class CameraController : Controllers
         CityRig = new(
             AddView("City view"),
             settings,
-            new(default, settings.startAngles.X, settings.startAngles.Y, -settings.defaultCameraZpos)
+            new(default, settings.startAngles.X, settings.startAngles.Y, -settings.defaultCameraZpos),
+            () => Main.m_GridManager.cameraCollisionLayer
         );
         CityRig.Camera.FieldOfView = tutorialItemFocusCam.FieldOfView = settings.fieldOfView;
         regionRig = new(
             AddView("Region view"),
             settings,
             new(default, StraightDown, 0, settings.regionCamHeight),
+            () => Main.m_GridManager.cameraCollisionLayer,
             followsGround: false
         );
         activeView = CityRig.Camera;
@@ -84,7 +86,10 @@ public sealed partial class CameraController : Controllers
             CityRig.ProbeSurface();
             var pivot = CityRig.zoomObject;
             var ray = new Ray(pivot.Position, pivot.Forward);
-            if (Physics.RaycastNonAlloc(ray, lookPointHits, float.PositiveInfinity, LayerMasks.Terrain) == 0)
+            if (
+                Physics.RaycastNonAlloc(ray, lookPointHits, float.PositiveInfinity, Main.m_GridManager.terrainLayer)
+                == 0
+            )
             {
                 terrainNotFound = true;
                 Log.Info("[Camera] Terrain not found");
@@ -280,7 +285,7 @@ public sealed partial class CameraController : Controllers
             new Ray(landingPoint + Vector3.UnitY * StartRayHeight, -Vector3.UnitY),
             out var hit,
             int.MaxValue,
-            LayerMasks.Terrain
+            Main.m_GridManager.terrainLayer
         )
             ? hit.Point
             : Vector3.Zero;

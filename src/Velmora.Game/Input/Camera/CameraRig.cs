@@ -27,6 +27,9 @@ public sealed class CameraRig
     private readonly VirtualCamera camera;
     private readonly CameraSettings settings;
 
+    /// <summary>The layers the surface probe meets, asked at each probe.</summary>
+    private readonly Func<LayerMask> surfaceLayer;
+
     /// <summary>Made once, so that probing the ground every move allocates nothing.</summary>
     private readonly RaycastHit[] altitudePointHits = new RaycastHit[ProbeHits];
 
@@ -39,9 +42,20 @@ public sealed class CameraRig
     /// <summary>Each move takes the pivot's height from the ground; otherwise the height stays as it was set.</summary>
     private readonly bool followsGround;
 
-    public CameraRig(VirtualCamera camera, CameraSettings settings, Orbit start, bool followsGround = true)
+    public CameraRig(
+        VirtualCamera camera,
+        CameraSettings settings,
+        Orbit start,
+        Func<LayerMask> surfaceLayer,
+        bool followsGround = true
+    )
     {
-        (this.camera, this.settings, this.followsGround) = (camera, settings, followsGround);
+        (this.camera, this.settings, this.surfaceLayer, this.followsGround) = (
+            camera,
+            settings,
+            surfaceLayer,
+            followsGround
+        );
         rigRoot = new Entity($"{camera.Entity.Name} rig");
         angleObject = rigRoot.AddChild("Rotation pivot");
         angleCheck = angleObject.AddChild("Heading");
@@ -263,7 +277,7 @@ public sealed class CameraRig
             settings.altitudeCheckRadius,
             altitudePointHits,
             float.PositiveInfinity,
-            LayerMasks.Terrain
+            surfaceLayer()
         );
         float? height = null;
         for (int i = 0; i < count; i++)

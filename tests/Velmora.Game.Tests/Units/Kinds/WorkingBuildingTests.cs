@@ -305,6 +305,39 @@ public sealed class WorkingBuildingTests : CalmColonyTest
         Assert.Equal(due - 1, Again(disposal).recycleTime, 0.5);
     }
 
+    /// <summary>
+    /// A click on a shelter's repair entry, which the shelter lists under the alert Shelter in place of Maintenance, or
+    /// on a Maintenance entry, offers the repair when the colony can pay for it, and otherwise runs the fallback.
+    /// </summary>
+    [Theory]
+    [InlineData(AlertType.Shelter, true, 1, 0)]
+    [InlineData(AlertType.Maintenance, true, 1, 0)]
+    [InlineData(AlertType.Shelter, false, 0, 1)]
+    [InlineData(AlertType.Maintenance, false, 0, 1)]
+    public void AClickOnAShelterRepairEntryOffersTheRepairWhenTheColonyCanPay(
+        AlertType alert,
+        bool canPay,
+        int offers,
+        int fallbacks
+    )
+    {
+        var shelter = Game.Raise<ShelterUnit>(UnitType.Shelter);
+        shelter.currentHealth = shelter.m_MaxHealth / 2;
+        var money = Game.Main.m_GameManager;
+        money.MoneySpent =
+            money.MoneyRecieved - (canPay ? shelter.RepairMoneyRequired() : shelter.RepairMoneyRequired() - 1);
+        List<string> titles = [];
+        using var shown = DynamicPopupController.ShowDynamicPopup.Subscribe(popup =>
+            titles.Add($"{popup.titleValue.title}")
+        );
+        int ran = 0;
+
+        UnitManager.ActionCenterEnteryClicked.Raise(shelter, () => ran++, alert);
+
+        Assert.Equal(Enumerable.Repeat($"{Loc.Ui("actions_center_shelter_repair")}", offers), titles);
+        Assert.Equal(fallbacks, ran);
+    }
+
     [Fact]
     public void AShelterTakesAsManyAsItsStoresAllowAndAStayUsesThemUp()
     {
