@@ -236,16 +236,19 @@ public sealed partial class TemperatureUIController : Component
         );
     }
 
-    /// <summary>The heaters or coolers of one sector.</summary>
+    /// <summary>
+    /// The heaters or coolers of one sector. A sector that cannot be found changes nothing: the scope shown stays the
+    /// scope held, so that the other tab still lists its units.
+    /// </summary>
     private void OnSectorSelected(int sectorID)
     {
-        foreach (var button in allSectorButtons)
-            button.SetInteractable(true);
-        selectedTemperatureUnits.Clear();
         var sector = main.m_GameManager.FetchSectorWithID(sectorID);
         if (sector is null)
             return;
 
+        foreach (var button in allSectorButtons)
+            button.SetInteractable(true);
+        selectedTemperatureUnits.Clear();
         CollectTemperatureUnits(sector);
         ShowTempratureUnits(selectedTemperatureUnits);
         allSectorButtons[sector.sectorUIIndex].SetInteractable(false);
