@@ -569,6 +569,44 @@ public sealed class TradePanelTests : PanelTest
     }
 
     /// <summary>The rows are made once for every good the settings know and bound to the goods in their order.</summary>
+    /// <summary>
+    /// The stock left is abbreviated from 10,000, a pending amount from 100,000 and a history figure from 9,999,999,
+    /// each below its mark in full (the history with separators).
+    /// </summary>
+    [Theory]
+    [InlineData(9_999, 99_999, 9_999_998, "9999", "99999", "9,999,998")]
+    [InlineData(12_345, 100_000, 9_999_999, "12.3K", "100K", "10M")]
+    public void EachFigureOfARowIsAbbreviatedFromItsOwnMark(
+        int stock,
+        int pending,
+        int sold,
+        string stockShown,
+        string pendingShown,
+        string soldShown
+    )
+    {
+        var row = Trade.tradeUI.allUIElements[Iron];
+        var good = row.myTradeElement;
+        (good.storedAmount, good.addedAmount) = (stock + pending, pending);
+        row.UpdateValues();
+        Trade.tradeUI.UpdateHistoryElement(
+            new TradeAddedElement
+            {
+                elementID = Iron,
+                AddedAmount = sold,
+                AddedOnCost = sold,
+            }
+        );
+
+        var texts = game.Find("IronRow").Entity.FindAll<Label>().Select(label => label.PlainText).ToList();
+        Assert.Contains(stockShown, texts);
+        Assert.Equal(pendingShown, game.Find<TextField>("IronRow/Amount").Text);
+        game.Click("HistoryTab");
+        var history = game.Find("IronHistory").Entity.FindAll<Label>().Select(label => label.PlainText).ToList();
+        Assert.Contains(soldShown, history);
+        Assert.Contains($"$ {soldShown}", history);
+    }
+
     [Fact]
     public void TheFixedRowsAreBoundToTheGoodsInTheirOrder()
     {
