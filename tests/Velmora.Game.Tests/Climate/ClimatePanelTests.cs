@@ -580,6 +580,20 @@ public sealed class ClimatePanelTests : IDisposable
         List<TemperatureUnitUI> Rows() => [.. Harness.ShownElements().OfType<TemperatureUnitUI>()];
     }
 
+    /// <summary>A region that cannot be found is a scope without units: its title counts 0 and no row stands.</summary>
+    [Fact]
+    public void ARegionThatCannotBeFoundListsNoUnit()
+    {
+        game.Raise<TemperatureUnit>(UnitType.Heater);
+        Open("Dock/Heating");
+        Assert.Single(Harness.ShownElements().OfType<TemperatureUnitUI>());
+
+        TemperatureUIController.RegionSelected.Raise(99);
+        game.Settle();
+        Assert.Equal("Heaters (0)", game.Find<Label>("Heating/KindTitle").PlainText);
+        Assert.Empty(Harness.ShownElements().OfType<TemperatureUnitUI>());
+    }
+
     /// <summary>A region's button can be pressed once the region has a tower; the chosen one reads as chosen.</summary>
     [Fact]
     public void ARegionsButtonWaitsForItsTowerAndOnlyTheChosenScopeReadsAsChosen()

@@ -104,9 +104,10 @@ public sealed partial class TemperatureUIController : Component
             button.SetInteractable(true);
         selectedSector = AllSectorsId;
         selectedTemperatureUnits.Clear();
-        if (AllRegions.GetValueOrDefault(selectedRegion) is { } region)
+        if (selectedRegion != AllRegionsId)
         {
-            foreach (var sector in region.allSectors)
+            // A region that cannot be found has no sectors, and so lists no unit.
+            foreach (var sector in AllRegions.GetValueOrDefault(selectedRegion)?.allSectors ?? [])
                 CollectTemperatureUnits(sector);
             ShowTempratureUnits(selectedTemperatureUnits);
         }
