@@ -582,6 +582,44 @@ public sealed class ClimatePanelTests : IDisposable
         List<TemperatureUnitUI> Rows() => [.. Harness.ShownElements().OfType<TemperatureUnitUI>()];
     }
 
+    /// <summary>
+    /// A sector asked for by an id no sector has leaves the scope as it was, its rows and the units the tabs list alike:
+    /// the other tab then lists the scope's other kind, where a scope emptied behind its rows left the heaters standing.
+    /// </summary>
+    [Fact]
+    public void ASectorThatCannotBeFoundLeavesTheScopeForBothTabs()
+    {
+        var heater = game.Raise<TemperatureUnit>(UnitType.Heater);
+        var cooler = game.Raise<TemperatureUnit>(UnitType.Cooler);
+        Open("Dock/Heating");
+        Assert.Equal([heater], Rows().Select(row => row.tUnit));
+
+        TemperatureUIController.SectorSelected.Raise(9999);
+        game.Settle();
+        Assert.Equal([heater], Rows().Select(row => row.tUnit));
+
+        Open("Heating/Coolers");
+        Assert.Equal("Coolers (1)", Title());
+        Assert.Equal([cooler], Rows().Select(row => row.tUnit));
+
+        string Title() => game.Find<Label>("Heating/KindTitle").PlainText;
+        List<TemperatureUnitUI> Rows() => [.. Harness.ShownElements().OfType<TemperatureUnitUI>()];
+    }
+
+    /// <summary>A region that cannot be found is a scope without units: its title counts 0 and no row stands.</summary>
+    [Fact]
+    public void ARegionThatCannotBeFoundListsNoUnit()
+    {
+        game.Raise<TemperatureUnit>(UnitType.Heater);
+        Open("Dock/Heating");
+        Assert.Single(Harness.ShownElements().OfType<TemperatureUnitUI>());
+
+        TemperatureUIController.RegionSelected.Raise(99);
+        game.Settle();
+        Assert.Equal("Heaters (0)", game.Find<Label>("Heating/KindTitle").PlainText);
+        Assert.Empty(Harness.ShownElements().OfType<TemperatureUnitUI>());
+    }
+
     /// <summary>A region's button can be pressed once the region has a tower; the chosen one reads as chosen.</summary>
     [Fact]
     public void ARegionsButtonWaitsForItsTowerAndOnlyTheChosenScopeReadsAsChosen()

@@ -258,18 +258,62 @@ public sealed class TradePanelTests : PanelTest
         Assert.Equal(steps * 10, Trade.TotalFilledAmount());
     }
 
+    /// <summary>
+    /// The goods' own column, from high to low, lists the goods by the trend the trade manager gives them, very high
+    /// first and goods of one trend in the table's order; from low to high, by their number, the last good first.
+    /// </summary>
+    [Fact]
+    public void TheGoodsColumnSortsByTrendDownAndByNumberFromTheLastUp()
+    {
+        var goods = Trade.currentTradeElements;
+        foreach (var good in goods.Values)
+        {
+            good.SetNewPrice(good.setElementCost);
+            good.SetNewPrice(good.setElementCost);
+        }
+        var iron = goods[Iron];
+        iron.SetNewPrice(iron.setElementCost + 1);
+        iron.SetNewPrice(iron.setElementCost + 1);
+        var last = goods.Values.Last();
+        last.SetNewPrice(last.setElementCost + 1);
+        last.SetNewPrice(last.setElementCost - 0.5f);
+        var first = goods.Values.First();
+        first.SetNewPrice(first.setElementCost - 1);
+        first.SetNewPrice(first.setElementCost + 0.5f);
+        Assert.Equal(
+            (TradeElemntStatus.VeryHigh, TradeElemntStatus.Low, TradeElemntStatus.High),
+            (
+                Trade.ElementValueChangeStatus(Iron),
+                Trade.ElementValueChangeStatus(last.elementID),
+                Trade.ElementValueChangeStatus(first.elementID)
+            )
+        );
+        string Row(SentTradeElement good) => Trade.tradeUI.allUIElements[good.elementID].Entity.Name;
+        var normal = goods.Values.Where(good => good != iron && good != last && good != first).ToList();
+        Assert.All(normal, good =>
+            Assert.Equal(TradeElemntStatus.Normal, Trade.ElementValueChangeStatus(good.elementID))
+        );
+
+        game.Click("TradePanel/Goods");
+        Assert.Equal(
+            (TradeSortState.Resource, TradeSortOrder.Descending),
+            (Trade.tradeUI.currentSortState, Trade.tradeUI.currentSortOrder)
+        );
+        Assert.Equal([Row(iron), Row(first), .. normal.Select(Row), Row(last)], Listed<TradeUIElelment>());
+
+        game.Click("TradePanel/Goods");
+        Assert.Equal(goods.Values.OrderByDescending(good => good.elementID).Select(Row), Listed<TradeUIElelment>());
+    }
+
     [Fact]
     public void AHeadingSortsDownThenUpAndEqualRowsKeepTheirOrder()
     {
-        game.Click("TradePanel/Goods");
-        Assert.Equal("NonVegRow", Listed<TradeUIElelment>()[0]);
-        game.Click("TradePanel/Goods");
-        var byId = Listed<TradeUIElelment>();
-        Assert.Equal("PowerRow", byId[0]);
-
+        var tableOrder = Trade.tradeUI.allUIElements.Values.Select(row => row.Entity.Name).ToList();
         game.Click("IronRow/Up");
         game.Click("TradePanel/Load");
-        Assert.Equal(["IronRow", .. byId.Except(["IronRow"])], Listed<TradeUIElelment>());
+        Assert.Equal(["IronRow", .. tableOrder.Except(["IronRow"])], Listed<TradeUIElelment>());
+        game.Click("TradePanel/Load");
+        Assert.Equal([.. tableOrder.Except(["IronRow"]), "IronRow"], Listed<TradeUIElelment>());
     }
 
     /// <summary>
@@ -525,6 +569,44 @@ public sealed class TradePanelTests : PanelTest
     }
 
     /// <summary>The rows are made once for every good the settings know and bound to the goods in their order.</summary>
+    /// <summary>
+    /// The stock left is abbreviated from 10,000, a pending amount from 100,000 and a history figure from 9,999,999,
+    /// each below its mark in full (the history with separators).
+    /// </summary>
+    [Theory]
+    [InlineData(9_999, 99_999, 9_999_998, "9999", "99999", "9,999,998")]
+    [InlineData(12_345, 100_000, 9_999_999, "12.3K", "100K", "10M")]
+    public void EachFigureOfARowIsAbbreviatedFromItsOwnMark(
+        int stock,
+        int pending,
+        int sold,
+        string stockShown,
+        string pendingShown,
+        string soldShown
+    )
+    {
+        var row = Trade.tradeUI.allUIElements[Iron];
+        var good = row.myTradeElement;
+        (good.storedAmount, good.addedAmount) = (stock + pending, pending);
+        row.UpdateValues();
+        Trade.tradeUI.UpdateHistoryElement(
+            new TradeAddedElement
+            {
+                elementID = Iron,
+                AddedAmount = sold,
+                AddedOnCost = sold,
+            }
+        );
+
+        var texts = game.Find("IronRow").Entity.FindAll<Label>().Select(label => label.PlainText).ToList();
+        Assert.Contains(stockShown, texts);
+        Assert.Equal(pendingShown, game.Find<TextField>("IronRow/Amount").Text);
+        game.Click("HistoryTab");
+        var history = game.Find("IronHistory").Entity.FindAll<Label>().Select(label => label.PlainText).ToList();
+        Assert.Contains(soldShown, history);
+        Assert.Contains($"$ {soldShown}", history);
+    }
+
     [Fact]
     public void TheFixedRowsAreBoundToTheGoodsInTheirOrder()
     {

@@ -104,9 +104,10 @@ public sealed partial class TemperatureUIController : Component
             button.SetInteractable(true);
         selectedSector = AllSectorsId;
         selectedTemperatureUnits.Clear();
-        if (AllRegions.GetValueOrDefault(selectedRegion) is { } region)
+        if (selectedRegion != AllRegionsId)
         {
-            foreach (var sector in region.allSectors)
+            // A region that cannot be found has no sectors, and so lists no unit.
+            foreach (var sector in AllRegions.GetValueOrDefault(selectedRegion)?.allSectors ?? [])
                 CollectTemperatureUnits(sector);
             ShowTempratureUnits(selectedTemperatureUnits);
         }
@@ -236,16 +237,19 @@ public sealed partial class TemperatureUIController : Component
         );
     }
 
-    /// <summary>The heaters or coolers of one sector.</summary>
+    /// <summary>
+    /// The heaters or coolers of one sector. A sector that cannot be found changes nothing: the scope shown stays the
+    /// scope held, so that the other tab still lists its units.
+    /// </summary>
     private void OnSectorSelected(int sectorID)
     {
-        foreach (var button in allSectorButtons)
-            button.SetInteractable(true);
-        selectedTemperatureUnits.Clear();
         var sector = main.m_GameManager.FetchSectorWithID(sectorID);
         if (sector is null)
             return;
 
+        foreach (var button in allSectorButtons)
+            button.SetInteractable(true);
+        selectedTemperatureUnits.Clear();
         CollectTemperatureUnits(sector);
         ShowTempratureUnits(selectedTemperatureUnits);
         allSectorButtons[sector.sectorUIIndex].SetInteractable(false);

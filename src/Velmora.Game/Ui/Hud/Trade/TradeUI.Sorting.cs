@@ -86,7 +86,20 @@ public sealed partial class TradeUI
         return false;
     }
 
-    private float Rank(TradeUIElelment row) => market.IsDescending ? -SortKey(row) : SortKey(row);
+    /// <summary>
+    /// Every column ranks from high to low when descending and low to high when ascending, save the goods' own column: from
+    /// high to low it lists the goods by their price trend from very high to very low, and from low to high by their number,
+    /// the last good first.
+    /// </summary>
+    private float Rank(TradeUIElelment row)
+    {
+        if (ColumnSorts[market.SortColumn] == TradeSortState.Resource)
+        {
+            int id = row.myTradeElement.elementID;
+            return market.IsDescending ? (int)tradeController.ElementValueChangeStatus(id) : -id;
+        }
+        return market.IsDescending ? -SortKey(row) : SortKey(row);
+    }
 
     private float SortKey(TradeUIElelment row)
     {
@@ -102,7 +115,7 @@ public sealed partial class TradeUI
             TradeSortState.TotalMoney => IsRoverOut
                 ? tradeController.AddedItemMoney(good.elementID)
                 : good.TradeMoney(),
-            _ => good.elementID,
+            _ => 0,
         };
     }
 }

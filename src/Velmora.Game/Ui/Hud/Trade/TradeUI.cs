@@ -23,7 +23,7 @@ public sealed partial class TradeUI : Component
     /// <summary>The panel button's countdown while no rover is out.</summary>
     private const string NoTimer = "--:--";
 
-    /// <summary>Binds the goods of the game to the rows in their order; rows beyond them stay hidden.</summary>
+    /// <summary>Binds the goods of the game to the rows in their order, once a game; rows beyond them are left as made, hidden.</summary>
     public void AddElements(TradeElementDictionary elements)
     {
         allUIElements.Clear();
@@ -42,9 +42,6 @@ public sealed partial class TradeUI : Component
             allUIHistoryElements[id] = line;
             index++;
         }
-        // A game loaded over another may know fewer goods; the rows it leaves would show the other game's.
-        for (; index < allTradeUIElement.Length; index++)
-            allTradeUIElement[index].Visible = allUIElementsHistory[index].Visible = false;
     }
 
     public void UpdateElement(int id) => allUIElements[id].UpdateValues();
