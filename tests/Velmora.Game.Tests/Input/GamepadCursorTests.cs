@@ -453,6 +453,39 @@ public sealed class GamepadCursorTests : IDisposable
         Assert.Equal(up, Pointer.Position.Y - Middle.Y, 0.02f);
     }
 
+    /// <summary>
+    /// The virtual mouse reports each frame's step of the cursor as its movement: at full tilt, 60 frames a second and
+    /// 1920 pixels wide, a speed of 10 steps 10 x (1/60) x 1.92 = 0.32 pixels, three times that with the faster button
+    /// held, and nothing once the stick rests.
+    /// </summary>
+    [Theory]
+    [InlineData(1f, 0f, false, 0.32f, 0f)]
+    [InlineData(0f, -1f, false, 0f, -0.32f)]
+    [InlineData(1f, 0f, true, 0.96f, 0f)]
+    [InlineData(0f, 0f, false, 0f, 0f)]
+    public void TheVirtualMouseReportsTheCursorsStepAsItsMovement(float x, float y, bool faster, float right, float up)
+    {
+        Screen.Size = new(1920, 1080);
+        SetGameplay(GameplaySettingsType.ControllerMoveSpeed, 10);
+        SetGameplay(GameplaySettingsType.ControllerSpeedMultiplier, 3);
+        SetGameplay(GameplaySettingsType.ControllerMoveAcceleration, 0);
+        GamepadCursor.CursorSetPositionPos.Raise(Middle);
+        game.Step();
+        if (faster)
+            game.Hold(game.Pad.LeftShoulder);
+
+        game.Set(game.Pad.LeftStick, new Vector2(x, y));
+        game.Step();
+        var moved = GamepadCursor.VirtualMouseInUse!.Delta.Value;
+        game.Release(game.Pad.LeftStick);
+        game.Release(game.Pad.LeftShoulder);
+        game.Step();
+
+        Assert.Equal(right, moved.X, 0.005f);
+        Assert.Equal(up, moved.Y, 0.005f);
+        Assert.Equal(Vector2.Zero, GamepadCursor.VirtualMouseInUse!.Delta.Value);
+    }
+
     // Without acceleration the held stick keeps the plain speed: ten frames at 10 go 3.2 pixels, not 20.8.
     [Fact]
     public void ACursorWithoutAccelerationKeepsItsSpeedHowLongTheStickIsHeld()

@@ -189,6 +189,8 @@ public sealed class TooltipTests : IDisposable
         game.Seconds(1.5f);
 
         Assert.True(game.Sees("Now explained"));
+        // The source given is the plain base kind of source, holding the text.
+        Assert.Equal(typeof(BaseTooltipComponent), bare.Entity.Get<BaseTooltipComponent>()?.GetType());
         Assert.Equal(
             [
                 (LogLevel.Warning, "[Tool tip] component not added to Object Plain <Message> Now explained"),

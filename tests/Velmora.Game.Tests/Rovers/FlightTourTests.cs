@@ -584,7 +584,7 @@ public sealed class FlightTourTests : RoverColonyTest
         game.Step();
         Assert.Equal("tooltip_dock_tour", TourTooltip());
 
-        string TourTooltip() => game.Find("Tour").Entity.Get<TooltipComponent>()!.localizedString!.Key;
+        string TourTooltip() => game.Find("Tour").Entity.Get<BaseTooltipComponent>()!.localizedString!.Key;
     }
 
     // Taking off cancels whatever the player was doing, and a cancel leads from the region or world view back to the

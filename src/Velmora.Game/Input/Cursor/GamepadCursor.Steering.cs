@@ -17,6 +17,9 @@ public sealed partial class GamepadCursor
     public float referenceWidth = 1000;
 
     private float currentAccelerationTime;
+
+    /// <summary>This frame's step of the cursor, in pixels, which the virtual mouse reports as its movement.</summary>
+    private Vector2 stepTaken;
     private bool isHoldingMouse;
 
     /// <summary>The faster mode's factor in use: 1, or the player's fast factor while held or toggled on.</summary>
@@ -156,7 +159,8 @@ public sealed partial class GamepadCursor
         var aim = GetCursorVector();
         if (aim.LengthSquared() > 1)
             aim = Vector2.Normalize(aim);
-        var wanted = Position + aim * Step(aim.Length());
+        stepTaken = aim * Step(aim.Length());
+        var wanted = Position + stepTaken;
         MoveTo(Vector2.Clamp(wanted, padding, ScreenSize - padding));
         // The pointer that the game reads is the step taken: pushed against the margin it lies beyond the drawn cursor.
         UserInput.inputData[UserInputVector2.MousePosition] = wanted;

@@ -262,6 +262,7 @@ public sealed partial class GamepadCursor : Component
     {
         MouseOperations.ReleasePending();
         cursorTransform.Visible = IsShowable;
+        stepTaken = Vector2.Zero;
         if (IsFree && !isVisualOff)
         {
             Steer();
@@ -288,6 +289,8 @@ public sealed partial class GamepadCursor : Component
             previousMouseState = isPressed;
         }
         InputSystem.Set(mouse.Position, IsFree ? Position : ParkingPlace);
+        if (IsFree)
+            InputSystem.Set(mouse.Delta, stepTaken);
         if (IsFree)
             InputSystem.Set(
                 mouse.Scroll,

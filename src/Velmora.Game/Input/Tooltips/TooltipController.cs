@@ -94,7 +94,7 @@ public sealed class TooltipController : Controllers
     /// <summary>Sets a source's text, giving the object a source where it has none; a source fallen silent loses its box.</summary>
     internal static void Change(Entity owner, LocalizedString? localized, string plain)
     {
-        var source = owner.Get<BaseTooltipComponent>() ?? owner.Add(new TooltipComponent());
+        var source = owner.Get<BaseTooltipComponent>() ?? owner.Add(new BaseTooltipComponent());
         (source.localizedString, source.hoverData) = (localized, plain);
     }
 

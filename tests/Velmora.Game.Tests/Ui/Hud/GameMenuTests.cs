@@ -542,7 +542,7 @@ public sealed class GameMenuTests : HudFixture
     [Fact]
     public void ShortcutsInTooltipsNameTheControlOfTheDeviceInHand()
     {
-        string Tip(string query) => Game.Find(query).Entity.Get<TooltipComponent>()!.Text.Text;
+        string Tip(string query) => Game.Find(query).Entity.Get<BaseTooltipComponent>()!.Text.Text;
 
         Game.Press(Key.LeftShift);
         Assert.Equal(

@@ -64,7 +64,7 @@ public sealed class HudControlsTests
 
         Assert.Equal([(button.Entity, "tooltip_open_shelter_unit")], changes);
         Assert.True(button.Interactable);
-        Assert.Equal("tooltip_open_shelter_unit", button.Entity.Get<TooltipComponent>()!.localizedString?.Key);
+        Assert.Equal("tooltip_open_shelter_unit", button.Entity.Get<BaseTooltipComponent>()!.localizedString?.Key);
     }
 
     /// <summary>The speed picture between the pad's speed buttons is the chosen speed's, from the first to the last.</summary>

@@ -381,7 +381,7 @@ public sealed class StatusPanelTests : BuildingUiTest
         var mine = Game.Raise<BaseUnit>(UnitType.IronMine);
         List(UnitType.IronMine);
         var row = Game.Find<UnitStatusUnitTab>("Building status/UnitStatusUnitTab");
-        string Tooltip() => row.ActionButton.Entity.Get<TooltipComponent>()!.Text.Text;
+        string Tooltip() => row.ActionButton.Entity.Get<BaseTooltipComponent>()!.Text.Text;
         List<UnitStatusUnitTab> asked = [];
         UnitStatusUIController.UpdateUpgradeButtonTooltip.Subscribe(asked.Add);
 
@@ -427,7 +427,7 @@ public sealed class StatusPanelTests : BuildingUiTest
         string name = Loc.Ui(nameKey).Text;
         Assert.Equal(
             Loc.Ui(Game.Main.englishString.invalidUpgradeReason[13], $"<color=#00FFFF>{name}</color>").Text,
-            Game.Find(Action).Entity.Get<TooltipComponent>()!.Text.Text
+            Game.Find(Action).Entity.Get<BaseTooltipComponent>()!.Text.Text
         );
         Assert.Equal($"<color=#00FFFF>{name}</color>", panel.upgradeLocalizedString.Text);
     }
