@@ -8,20 +8,32 @@ public sealed class StatisticsPanelTests : IDisposable
 
     private static List<StatEntryUI> Entries => [.. Harness.ShownElements().OfType<StatEntryUI>()];
 
-    [Fact]
-    public void TheStylePointsAreShownAgainstThoseTheLevelAsksForAndTheScoreNamesItsGrade()
+    // A level-1 colony is asked for 10 style points; the statistics average is graded beside its hundredths.
+    [Theory]
+    [InlineData(0.1f, "10/ 100", "[Bad]")]
+    [InlineData(0.5f, "50/ 100", "[Neutral]")]
+    [InlineData(0.9f, "90/ 100", "[Good]")]
+    public void TheStylePointsAreShownAgainstThoseTheLevelAsksForAndTheScoreNamesItsGrade(
+        float average,
+        string score,
+        string grade
+    )
     {
         var stats = game.Main.m_statsManager;
+        foreach (var window in stats.latestDataDictionary.Values)
+            (window.values, window.evaluation.value) = ([1], average);
         stats.statsUI!.OpenColonyEvaluation();
         stats.UpdateStylePoints();
 
         var texts = stats
             .statsUI!.evaluationUI.Entity.FindAll<Label>(includeInactive: true)
-            .Select(label => label.Text);
-        int required = stats.stylePointsStat.StylePointsRequiredForCurrentLevel;
-        Assert.Contains($"{game.Main.m_shopItemManager.currentStylePoints}/ {required}", texts);
-        float average = stats.GetStatsEvaluationAverage();
-        Assert.Contains($"[{StatsManager.GetEvaluationLabelForValue(average)}]", texts);
+            .Select(label => label.Text)
+            .ToList();
+        Assert.Equal(1, GameManager.principleRoverLevel);
+        Assert.Equal(0, game.Main.m_shopItemManager.currentStylePoints);
+        Assert.Contains("0/ 10", texts);
+        Assert.Contains(score, texts);
+        Assert.Contains(grade, texts);
     }
 
     [Fact]
