@@ -154,9 +154,6 @@ public sealed class ShelterUIController : Component
 
     protected override void OnEnable()
     {
-        // A region that goes into lockdown takes its switches and refill buttons out of use at once: the switch's
-        // handler does not ask again, and until the next refresh a shelter could be switched in lockdown.
-        Listen(ShelterController.RegionLockdownStateChanged, (_, _) => UpdateData());
         Listen(OpenShelter, OnOpenShelter);
         Listen(RepairShelter, shelter => Shelters.OnRepair(shelter));
         Listen(RefillShelter, OnRefillShelter);
