@@ -586,8 +586,8 @@ public sealed class ShelterTests : IDisposable
     }
 
     /// <summary>
-    /// Walking down the third column of a long list of shelters keeps the stop in focus in sight: the list scrolls to
-    /// each stop, where a scroll bar placed by the row of the first column's stops would stay at the top.
+    /// The chosen region hands its list to the navigation as its scroll bar, and a walk down the third column of a long
+    /// list of shelters keeps the stop in focus in sight: the list scrolls to each stop.
     /// </summary>
     [Fact]
     public void ThePadsWalkDownAnyColumnOfTheSheltersKeepsItsFocusInSight()
@@ -601,6 +601,8 @@ public sealed class ShelterTests : IDisposable
         var home = panel.RegionRows[game.HomeRegion.uiSequence];
         var rows = home.ShelterRows.ToList();
         Assert.True(rows.Count >= 8);
+
+        Assert.Same(home.scrollbar, panel.Navigation.scrollbar);
 
         game.Press(game.Pad.Right);
         game.Press(game.Pad.Right);

@@ -140,9 +140,7 @@ public sealed class ShelterUIController : Component
             tabs.Selected = region.regionID - 1;
             ShowRowOf(region.regionID);
         }
-        // The region's list is not handed to the navigation as its scroll bar: that would place the list by the row of
-        // the first column's stops alone, and a walk down the second or third column would leave the focus out of sight.
-        // Without one, the list scrolls until the stop in focus can be seen, whichever column it stands in.
+        navigationController.scrollbar = chosen.scrollbar;
         navigationController.SetList(chosen.GetFirstShelterUI()?.Stops[0]);
     }
 
