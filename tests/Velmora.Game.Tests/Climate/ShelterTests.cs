@@ -586,8 +586,8 @@ public sealed class ShelterTests : IDisposable
     }
 
     /// <summary>
-    /// Walking down the third column of a long list of shelters keeps the stop in focus in sight: the list scrolls to
-    /// each stop, where a scroll bar placed by the row of the first column's stops would stay at the top.
+    /// The chosen region hands its list to the navigation as its scroll bar, and a walk down the third column of a long
+    /// list of shelters keeps the stop in focus in sight: the list scrolls to each stop.
     /// </summary>
     [Fact]
     public void ThePadsWalkDownAnyColumnOfTheSheltersKeepsItsFocusInSight()
@@ -601,6 +601,8 @@ public sealed class ShelterTests : IDisposable
         var home = panel.RegionRows[game.HomeRegion.uiSequence];
         var rows = home.ShelterRows.ToList();
         Assert.True(rows.Count >= 8);
+
+        Assert.Same(home.scrollbar, panel.Navigation.scrollbar);
 
         game.Press(game.Pad.Right);
         game.Press(game.Pad.Right);
@@ -680,28 +682,34 @@ public sealed class ShelterTests : IDisposable
 
     private string EscapeTimer => game.Find<Figure>("Shelters/EscapeTimer").Value.PlainText;
 
-    // The moment a region goes into lockdown its shelters' switches and refill buttons go out of use: the switch's
-    // handler does not ask again, so a switch left in use until the next refresh could turn a shelter in lockdown.
+    /// <summary>
+    /// A switch still in use as its region goes into lockdown turns nothing: its handler asks again. The next refresh of
+    /// the panels, half a second later, takes it out of use, and the pad's action on it then does nothing either.
+    /// </summary>
     [Fact]
-    public void AShelterSwitchGoesOutOfUseTheMomentItsRegionIsLockedDown()
+    public void ASwitchStillInUseAsItsRegionIsLockedDownTurnsNothingAndTheNextRefreshTakesItOutOfUse()
     {
         Settle(Shelters.GetRegionShelterCapacity(Home));
         game.Forecast(Sandstorm, inDays: 1, seconds: 60, tier: 1);
         game.SkipToNextDay();
-        game.Click("Dock/Shelters");
+        game.Press(game.Pad.LeftShoulder);
+        Shelters.shelterUIController.ShowShelterData();
         game.Seconds(0.3f);
         var toggle = game.Find<Switch>("Shelters/Active");
-        Assert.True(toggle.Interactable);
+        var row = Shelters.shelterUIController.RegionRows[game.HomeRegion.uiSequence].ShelterRows.First();
+        var shelter = Shelters.RegionShelterUnits(Home)[0];
+        Assert.True(toggle.Interactable && shelter.IsShelterActive());
 
         game.Click("Shelters/OpenShelter");
-        List<bool> inUse = [];
-        game.PlayUntil(() =>
-        {
-            inUse.Add(toggle.Interactable);
-            return State != RegionLockdownState.None;
-        });
+        game.PlayUntil(() => State != RegionLockdownState.None);
+        row.OnSliderValueChange(false);
+        Assert.True(shelter.IsShelterActive());
 
-        Assert.False(inUse[^1]);
+        game.Seconds(0.6f);
+        Assert.False(toggle.Interactable);
+        Shelters.shelterUIController.Navigation.SetList(toggle.Stop);
+        game.Press(game.Pad.South);
+        Assert.True(shelter.IsShelterActive());
     }
 
     // The tabs name their regions and nothing more: a warning, a lockdown or an unexplored hangar shows on the region's

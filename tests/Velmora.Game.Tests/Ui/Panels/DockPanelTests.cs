@@ -98,6 +98,13 @@ public sealed class DockPanelTests : PanelTest
         row.OnToggleSlider();
         Assert.True(shelter.IsShelterActive());
 
+        // The pad's action on the switch turns it over the same way.
+        game.Main.m_shelterController.shelterUIController.Navigation.SetList(row.Stops[^1]);
+        game.Press(game.Pad.South);
+        Assert.False(shelter.IsShelterActive());
+        game.Press(game.Pad.South);
+        Assert.True(shelter.IsShelterActive());
+
         int toggles = 0;
         void Count(LogLevel level, string line) => toggles += line.Contains("[Shelter] shelter toggle") ? 1 : 0;
         Log.Written += Count;

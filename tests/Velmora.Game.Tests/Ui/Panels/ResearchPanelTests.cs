@@ -44,6 +44,53 @@ public sealed class ResearchPanelTests : PanelTest
         Assert.Contains(after, game.Texts());
     }
 
+    /// <summary>
+    /// While paused a start and a take-back mark their tiles at once, so the tile taken back may be started again; the
+    /// summary figures keep their last values, on their own timer of game time, until time runs.
+    /// </summary>
+    [Fact]
+    public void WhilePausedTheQueueMarksItsTilesAtOnceAndTheFiguresWaitForTime()
+    {
+        game.Manager.TogglePause(true);
+        game.Seconds(1.2f);
+        string before = Funds.ToStringAbb(showDecimal: true);
+        Start("Fuel0");
+        Start("Construction0");
+        Assert.True(Shows("Construction0/Glow"));
+        string after = Funds.ToStringAbb(showDecimal: true);
+        Assert.NotEqual(before, after);
+
+        game.Click("Queue/Delete");
+        game.Step();
+        Assert.False(Shows("Construction0/Glow"));
+        game.Seconds(2);
+        Assert.Contains(before, game.Texts());
+
+        game.Manager.TogglePause(false);
+        game.Seconds(1.2f);
+        Assert.DoesNotContain(before, game.Texts());
+    }
+
+    /// <summary>The hover box follows the tiles only while the panel is open, not while it fades away.</summary>
+    [Fact]
+    public void ATileIsToldToTheHoverBoxOnlyWhileThePanelIsOpen()
+    {
+        int told = 0;
+        ResearchUIElement.OnMouseEnterRes.Subscribe((_, _) => told++);
+        ResearchUIElement.OnMouseExitRes.Subscribe(() => told++);
+        var tile = game.Find<ResearchUIElement>("Fuel0");
+
+        tile.OnMouseEnterEv();
+        tile.OnMouseExitEv();
+        Assert.Equal(2, told);
+
+        Research.ResearchUi.OnClose();
+        tile.OnMouseEnterEv();
+        tile.OnMouseExitEv();
+        Assert.Equal(2, told);
+        Assert.False(Shows("ResearchInfo"));
+    }
+
     /// <summary>A finger held on a tile shows its box as a pointer does, and the box goes as the finger lifts.</summary>
     [Fact]
     public void ALockedResearchGivesEveryReasonAlsoToAFingerAndCannotBeStarted()

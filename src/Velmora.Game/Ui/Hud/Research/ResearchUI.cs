@@ -67,10 +67,14 @@ public sealed partial class ResearchUI : Component
         GameManager.OnToggleImportantUI.Raise(false);
     }
 
-    // The queue changes with every start, delete and completion, and the money and the locks change with it. Read
-    // only on the tiles' own timer, which stands still while the game is paused, a research taken back from the queue
-    // would keep its queued tile, and a click on it would do nothing until time ran again.
-    protected override void OnEnable() => Listen(ResearchController.OnUpdateResearchQueue, _ => Refresh());
+    // The queue changes with every start, delete and completion. Read only on the tiles' own timer, which stands still
+    // while the game is paused, a research taken back from the queue would keep its queued tile, and a click on it
+    // would do nothing until time ran again. The summary figures keep to their own timer.
+    protected override void OnEnable() => Listen(ResearchController.OnUpdateResearchQueue, _ =>
+        {
+            if (isUiActive)
+                RefreshTiles();
+        });
 
     /// <summary>
     /// The queue follows every frame; the tiles, the hover box and the figures count game time, so they stand still

@@ -50,10 +50,18 @@ public sealed class ResearchUIElement : Button
         this.Stop.OnPerformActionEvent.Subscribe(() => researchController.ResearchUi.OnExecuteResearch());
     }
 
-    /// <summary>The pointer came onto the tile: the hover box describes its research.</summary>
-    public void OnMouseEnterEv() => OnMouseEnterRes.Raise(colonyResearch, this);
+    /// <summary>The pointer came onto the tile of the open panel: the hover box describes its research.</summary>
+    public void OnMouseEnterEv()
+    {
+        if (researchController.ResearchUi.isUiActive)
+            OnMouseEnterRes.Raise(colonyResearch, this);
+    }
 
-    public void OnMouseExitEv() => OnMouseExitRes.Raise();
+    public void OnMouseExitEv()
+    {
+        if (researchController.ResearchUi.isUiActive)
+            OnMouseExitRes.Raise();
+    }
 
     public void UpdateData(ColonyResearch research)
     {

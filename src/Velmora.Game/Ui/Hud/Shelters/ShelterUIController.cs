@@ -140,9 +140,7 @@ public sealed class ShelterUIController : Component
             tabs.Selected = region.regionID - 1;
             ShowRowOf(region.regionID);
         }
-        // The region's list is not handed to the navigation as its scroll bar: that would place the list by the row of
-        // the first column's stops alone, and a walk down the second or third column would leave the focus out of sight.
-        // Without one, the list scrolls until the stop in focus can be seen, whichever column it stands in.
+        navigationController.scrollbar = chosen.scrollbar;
         navigationController.SetList(chosen.GetFirstShelterUI()?.Stops[0]);
     }
 
@@ -154,9 +152,6 @@ public sealed class ShelterUIController : Component
 
     protected override void OnEnable()
     {
-        // A region that goes into lockdown takes its switches and refill buttons out of use at once: the switch's
-        // handler does not ask again, and until the next refresh a shelter could be switched in lockdown.
-        Listen(ShelterController.RegionLockdownStateChanged, (_, _) => UpdateData());
         Listen(OpenShelter, OnOpenShelter);
         Listen(RepairShelter, shelter => Shelters.OnRepair(shelter));
         Listen(RefillShelter, OnRefillShelter);

@@ -36,6 +36,9 @@ public sealed class ShelterUnitUI : Image
         maintanenceButton = Kit.IconButton(Icons.Repair, MaintainClick, Theme.CompactHeight).Named("Repair");
         refilButton = Kit.Button(Loc.Ui("shelters_panel_refill"), RefilClick).Compact().Named("Refill");
         onOffSlider.Changed.Subscribe(OnSliderValueChange);
+        // The pad's action turns the switch over through the row, which asks first whether it may be used.
+        onOffSlider.Stop.CallExecuteOnperformAction = false;
+        onOffSlider.Stop.OnPerformActionEvent.Subscribe(OnToggleSlider);
         healthText = health.Stat.Value;
         health.Stat.Add(Kit.Value("%").Tint(NormalColor));
         // The people inside stand by the row's icon, left of the places.
@@ -115,9 +118,13 @@ public sealed class ShelterUnitUI : Image
             onOffSlider.IsOn = !onOffSlider.IsOn;
     }
 
+    /// <summary>
+    /// Turns the shelter on or off. A switch still in use when its region went into lockdown, before the next refresh
+    /// takes it out of use, turns nothing.
+    /// </summary>
     public void OnSliderValueChange(bool isOn)
     {
-        if (isOn != myUnit.IsShelterActive())
+        if (!myUnit.IsLockedDown && isOn != myUnit.IsShelterActive())
             myUnit.ToggleShelter(isOn);
     }
 
