@@ -256,6 +256,55 @@ public sealed class BuildingPanelSectionTests : BuildingUiTest
         Assert.Equal(Loc.Ui("unit_info_cycle_number", "0").Text, Panel.employedComponentUI.cycleNumberText.Text);
     }
 
+    // The plot's cost is the tower's first placement cost as the figure stands, and the spaceport's money the level's
+    // whole sum; neither is grouped by thousands.
+    [Theory]
+    [InlineData(12500f, "12500")]
+    [InlineData(1250.5f, "1250.5")]
+    [InlineData(800f, "800")]
+    public void ATowerPlotsCostReadsAsItsFigureStands(float cost, string shown)
+    {
+        var data = (CommunicationTowerSettings)Game.Main.m_UnitManager.FetchUnitData(UnitType.CommunicationTower);
+        float before = data.baseSettings.m_placementCost[0];
+        try
+        {
+            data.baseSettings.m_placementCost[0] = cost;
+            Panel.SetCommPlotData(new ColonyResources(), CommTowerSectorStatus.Available, 2, [], data);
+            Assert.EndsWith(shown, Panel.commPlotUI.costRow.Value.PlainText);
+            Assert.DoesNotContain(",", Panel.commPlotUI.costRow.Value.PlainText);
+        }
+        finally
+        {
+            data.baseSettings.m_placementCost[0] = before;
+        }
+    }
+
+    [Theory]
+    [InlineData(12500, "12500")]
+    [InlineData(2000000, "2000000")]
+    [InlineData(750, "750")]
+    public void ASpaceportsMoneyReadsAsAWholeNumber(int money, string shown)
+    {
+        var port = Game.Raise<SpacePortUnit>(UnitType.SpacePort);
+        var levels = ((SpacePortSettings)port.unitData).allLevelMoney;
+        int level = port.m_Level - 1;
+        int before = levels[level];
+        try
+        {
+            levels[level] = money;
+            Show(port);
+            var shownTexts = Panel
+                .spacePortComponentUI.Entity.FindAll<Label>()
+                .Select(label => label.PlainText)
+                .ToList();
+            Assert.Contains(shown, shownTexts);
+        }
+        finally
+        {
+            levels[level] = before;
+        }
+    }
+
     // A tower plot's cost is red only while money is short, and the tower can be ordered only where the plot is
     // available; a section hidden by the next rebuild orders nothing.
     [Theory]

@@ -855,6 +855,24 @@ public sealed class BuildingPanelTests : BuildingUiTest
         Assert.Same(mine, Selection.SelectedUnit);
     }
 
+    // The panel closes under the pointer: the row goes without the pointer leaving it, and the building it pointed
+    // at would keep its ring in a view where nothing is selected.
+    [Fact]
+    public void AConnectedBuildingsRowPointedAtAsThePanelClosesTakesItsRingAway()
+    {
+        var mine = Game.Raise<BaseUnit>(UnitType.IronMine);
+        Inspect(mine.clusterCapital);
+        Game.Hover("Connected buildings/ConnectedBuildings");
+        Assert.True(ShowsRing(mine));
+
+        GridManager.OnCancleComand.Raise();
+        Game.Settle();
+        Assert.Null(Selection.SelectedUnit);
+        Assert.False(ShowsRing(mine));
+
+        static bool ShowsRing(BaseUnit unit) => unit.m_RadiusRing is { Entity.IsActive: true };
+    }
+
     [Fact]
     public void AGamepadWalkingTheConnectedBuildingsKeepsTheChosenOneInSight()
     {

@@ -41,7 +41,7 @@ public sealed class CommunicationTowerPlotUI : Column
         statusRow.Show(PanelText.Of(CommTowerSectorStatusKey[status]));
         regionRow.Show($"{region}");
         costRow.Show(
-            $"{Icons.Money.Tag()}{tower.m_placementCost[0]:N0}",
+            $"{Icons.Money.Tag()}{PanelText.Plain(tower.m_placementCost[0])}",
             status == CommTowerSectorStatus.InsufficientMoney ? Theme.Danger : Theme.Accent
         );
 

@@ -36,12 +36,6 @@ public sealed class ConnectedBuildings : Button
         UnitInfoConnectedBuilding.OnTabSelected.Raise(index);
     }
 
-    protected override void OnDisable()
-    {
-        base.OnDisable();
-        Outline(null);
-    }
-
     private void Outline(BaseUnit? unit)
     {
         outlined.IfAlive()?.SwitchRadiusRing(false);
