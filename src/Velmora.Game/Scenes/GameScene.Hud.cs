@@ -34,6 +34,7 @@ public sealed partial class GameScene
         ConnectResourceBar();
         ConnectDock();
         camera.WorldViewLeftCover = hud.LeftCoverPixels;
+        camera.CityViewFreeSpan = hud.FreeSpanAtMiddle;
     }
 
     private void ConnectResourceBar()

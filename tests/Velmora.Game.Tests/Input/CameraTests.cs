@@ -1630,8 +1630,7 @@ public sealed class CameraTests : IDisposable
 
     /// <summary>
     /// Taken to a building or a place, from the city view or another, the pivot jumps to the point at its own height and
-    /// eases from there to 17 over the ground, its x and z held; the zoom goes on easing as it was. A building whose panel
-    /// opens with the jump stands in the middle of the screen as any other.
+    /// eases from there to 17 over the ground, its x and z held; the zoom goes on easing as it was.
     /// </summary>
     [Theory]
     [InlineData(CameraState.Normal, false)]
@@ -1670,9 +1669,39 @@ public sealed class CameraTests : IDisposable
         Assert.True(View.Distance < distance, "the zoom was snapped to its target");
         game.Seconds(3);
         Assert.Equal(overGround, View.Pivot.Y, 0.2f);
-        Assert.Equal(0, Vector2.Distance(place.XZ, View.Pivot.XZ), 0.01f);
-        if (byPanel)
-            Assert.Equal(Middle.X, OnScreen(rover.Position).X, 5f);
+        if (!byPanel)
+            Assert.Equal(0, Vector2.Distance(place.XZ, View.Pivot.XZ), 0.01f);
+    }
+
+    /// <summary>
+    /// Taken to a building, the camera stands it in the middle of what the guide at the left and its panel at the right
+    /// leave free: the principal rover's panel is wide enough to cover the middle of the screen, and would hide the
+    /// rover. With no panel at the side it stands in the middle.
+    /// </summary>
+    [Theory]
+    [InlineData(1920, 1080)]
+    [InlineData(1280, 720)]
+    public void ABuildingTheCameraIsTakenToStandsClearOfThePanelThatOpensWithIt(int width, int height)
+    {
+        Screen.Size = new(width, height);
+        game.Seconds(0.5f);
+        var middle = new Vector2(width / 2f, height / 2f);
+        var rover = game.PrincipalRover.Entity;
+        game.Manager.TakeCameraToUnit(rover);
+        game.Seconds(2);
+
+        var panel = game.Find("Principal rover panel").ScreenRect;
+        var guide = game.Find("GameGuide").ScreenRect;
+        float left = guide.Y <= middle.Y && guide.Top >= middle.Y ? guide.Max.X : 0;
+        Assert.True(panel.X < middle.X, $"the panel {panel} covers the middle");
+        Assert.InRange(OnScreen(rover.Position).X, left, panel.X);
+        Assert.Equal((left + panel.X) / 2, OnScreen(rover.Position).X, 10f);
+
+        GridManager.OnCancleComand.Raise();
+        game.Settle();
+        Controller.SetCameraToUnit(rover.Position);
+        game.Seconds(2);
+        Assert.Equal(middle.X, OnScreen(rover.Position).X, 5f);
     }
 
     /// <summary>

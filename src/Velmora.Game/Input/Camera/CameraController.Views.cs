@@ -63,12 +63,15 @@ public sealed partial class CameraController
 
     /// <summary>
     /// The pivot jumps to the place, at the place's own height, and eases from there to its height over the ground; the
-    /// zoom goes on as it was.
+    /// zoom goes on as it was. A panel that opens with the jump and covers the middle of the screen, as the principal
+    /// rover's does at 1280 x 720, would hide the very building the player asked to see: for a moment the view keeps
+    /// the place clear of it.
     /// </summary>
     public void SetCameraToUnit(Vector3 position)
     {
         CityRig.JumpTo(position);
         MoveCameraObject();
+        FrameBesidePanels(position);
         if (cameraState != CameraState.Normal)
             SetCameraToNormal();
     }

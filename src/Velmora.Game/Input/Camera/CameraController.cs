@@ -156,6 +156,7 @@ public sealed partial class CameraController : Controllers
         if (IsSectorsReady)
             FollowControls();
 
+        KeepFramed();
         if (IsViewFree)
         {
             UpdateShake();

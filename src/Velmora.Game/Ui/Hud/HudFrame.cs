@@ -116,6 +116,39 @@ public sealed class HudFrame
         return right;
     }
 
+    /// <summary>
+    /// The pixels from the left of the screen between which, at the height of its middle, no plate at the left and no
+    /// panel at the right stands.
+    /// </summary>
+    public (float Left, float Right) FreeSpanAtMiddle()
+    {
+        float middle = Screen.Height / 2f;
+        float left = 0;
+        float right = Screen.Width;
+        foreach (var column in (ReadOnlySpan<Element>)[Left, Missions, BottomLeft])
+        {
+            foreach (var plate in ShownPlatesAt(column, middle))
+                left = MathF.Max(left, plate.Max.X);
+        }
+        foreach (var panel in ShownPlatesAt(Side, middle))
+            right = MathF.Min(right, panel.X);
+
+        return (left, right);
+    }
+
+    private static IEnumerable<Rect> ShownPlatesAt(Element column, float height)
+    {
+        foreach (var child in column.Entity.Children)
+        {
+            if (child.IsActiveInTree && child.Get<Element>() is { Alpha: > 0 } plate)
+            {
+                var rect = plate.ScreenRect;
+                if (rect.Y <= height && rect.Top >= height)
+                    yield return rect;
+            }
+        }
+    }
+
     /// <summary>The extra room kept free at both sides of a wide screen.</summary>
     public static float SideMargin(float aspect) =>
         aspect switch
