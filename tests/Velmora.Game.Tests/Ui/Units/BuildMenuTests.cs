@@ -1182,10 +1182,11 @@ public sealed class BuildMenuTests : BuildingUiTest
     }
 
     /// <summary>
-    /// The box writes the cost as a figure alone: the same cost reads alike with the money to pay it and without.
+    /// The box writes the cost as its figure, in the plain colour while the colony can pay it and in the danger colour
+    /// once it cannot.
     /// </summary>
     [Fact]
-    public void TheBoxWritesTheCostAloneWhateverTheMoney()
+    public void TheBoxWritesTheCostInDangerOnceTheColonyCannotPayIt()
     {
         Color CostColour()
         {
@@ -1208,10 +1209,10 @@ public sealed class BuildMenuTests : BuildingUiTest
             DifficultySettings.SandboxAsspects.NoConstructionMoney
         ] = false;
         Assert.False(UnitManager.ConstructionIsFree);
-        Color withMoney = CostColour();
+        Assert.Equal(Theme.Text, CostColour());
         GameManager.MoneyRequest.Raise(-Game.Manager.AvailableFunds);
         Assert.True(Definition(UnitType.SolarPowerPlant).m_placementCost[0] > Game.Manager.AvailableFunds);
-        Assert.Equal(withMoney, CostColour());
+        Assert.Equal(Theme.Danger, CostColour());
     }
 
     /// <summary>

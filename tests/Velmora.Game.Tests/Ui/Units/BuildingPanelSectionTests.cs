@@ -325,11 +325,21 @@ public sealed class BuildingPanelSectionTests : BuildingUiTest
         Assert.True(plot.Visible);
         Assert.Equal(red ? Theme.Danger : Theme.Accent, plot.costRow.Value.Color);
         Assert.Equal(canOrder, plot.ConstructButton.Interactable);
-        // Only the cost has a colour of its own; the status reads in the rows' colour, and the button explains nothing.
+        // Only the cost has a colour of its own; the status reads in the rows' colour, and a refused button gives the
+        // status as its reason.
         Assert.Equal(Theme.Text, plot.statusRow.Value.Color);
-        Assert.All(plot.ConstructButton.Entity.FindAll<BaseTooltipComponent>(), tip =>
-            Assert.True(string.IsNullOrEmpty(tip.Text.Text), tip.Text.Text)
-        );
+        string? reason = status switch
+        {
+            CommTowerSectorStatus.SectorNotSearched => "comm_tower_region_not_searched",
+            CommTowerSectorStatus.InsufficientResources => "insufficient_resources",
+            CommTowerSectorStatus.InsufficientMoney => "insufficient_money",
+            _ => null,
+        };
+        var tips = plot
+            .ConstructButton.Entity.FindAll<BaseTooltipComponent>()
+            .Select(tip => tip.Text.Text)
+            .Where(text => !string.IsNullOrEmpty(text));
+        Assert.Equal(reason is null ? [] : [Loc.Ui(reason).Text], tips);
 
         Panel.SetAllComponents(false);
         Assert.False(plot.Visible || plot.ConstructButton.Interactable);

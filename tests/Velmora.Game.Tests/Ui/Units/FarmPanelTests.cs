@@ -547,11 +547,14 @@ public sealed class FarmPanelTests : BuildingUiTest
         var (style, colour) = (start.Style, status.Color);
         Game.Click("Remedies/type1/Start");
         Assert.Equal(3, production.pesticideProductionMultiplier);
-        // Start and stop are one button, and the state one line, whatever the production does.
+        // Start and stop are one button, which turns to a stop in the danger style while the production runs, and
+        // the state line lights up as it runs.
         Game.Step();
         Assert.Equal(Loc.Ui("pest_med_panel_stop").Text, start.Label.PlainText);
-        Assert.Same(style, start.Style);
-        Assert.Equal(colour, status.Color);
+        Assert.Same(Theme.Controls.Primary, style);
+        Assert.Same(Theme.Controls.Destructive, start.Style);
+        Assert.Equal(Theme.Muted, colour);
+        Assert.Equal(Theme.Good, status.Color);
     }
 
     /// <summary>A farm's harvest reads abbreviated with a decimal, and its base figure in brackets as it stands.</summary>

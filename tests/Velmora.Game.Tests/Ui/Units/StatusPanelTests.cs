@@ -198,11 +198,11 @@ public sealed class StatusPanelTests : BuildingUiTest
     }
 
     /// <summary>
-    /// A row writes its status and health as plain figures and keeps one button whatever its building calls for:
-    /// a sound one, a worn one and a burning one read alike but for their words.
+    /// A row's status reads in the colour of what it says (danger for a fire, good for a sound building), its health
+    /// by its grade, and its action button is the danger kind while it calls a service rather than an upgrade.
     /// </summary>
     [Fact]
-    public void EveryRowReadsInOneColourWithOneKindOfButton()
+    public void ARowsStatusAndButtonReadInTheColourOfWhatTheySay()
     {
         BaseUnit[] mines = [.. Enumerable.Range(0, 3).Select(_ => Game.Raise<BaseUnit>(UnitType.IronMine))];
         SetHealth(mines[1], 20);
@@ -212,19 +212,17 @@ public sealed class StatusPanelTests : BuildingUiTest
 
         var rows = Game.Find("Building status").Entity.FindAll<UnitStatusUnitTab>();
         Assert.Equal(3, rows.Count);
-        Assert.Contains(Loc.Ui("unit_status_unit_status_on_fire").Text, Game.Texts());
         Assert.Equal(
             new[] { "unit_info_upgrade", "unit_info_upgrade", "unit_info_fire" }.Select(key => Loc.Ui(key).Text),
             rows.Select(row => row.ActionButton.Label.Text)
         );
-        foreach (var row in rows)
-        {
-            var figures = row
-                .Entity.FindAll<Label>()
-                .Where(label => label.Entity.FindInParents<TextButton>() != row.ActionButton);
-            Assert.All(figures, label => Assert.Equal(Theme.Text, label.Color));
-            Assert.Same(rows[0].ActionButton.Style, row.ActionButton.Style);
-        }
+        Label StatusOf(UnitStatusUnitTab row, string key) =>
+            row.Entity.FindAll<Label>().Single(label => label.PlainText == Loc.Ui(key).Text);
+        Assert.Equal(Theme.Good, StatusOf(rows[0], "unit_status_unit_status_active").Color);
+        Assert.Equal(Theme.Danger, StatusOf(rows[2], "unit_status_unit_status_on_fire").Color);
+        Assert.Equal(Theme.Grade(0.2f), rows[1].Entity.FindAll<Label>().Single(l => l.PlainText == "20%").Color);
+        Assert.Same(Theme.Controls.Primary, rows[0].ActionButton.Style);
+        Assert.Same(Theme.Controls.Destructive, rows[2].ActionButton.Style);
     }
 
     /// <summary>The way of listing chosen shows its filled picture, the other its outline.</summary>

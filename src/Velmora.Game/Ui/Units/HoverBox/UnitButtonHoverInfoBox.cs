@@ -34,6 +34,9 @@ public sealed partial class UnitButtonHoverInfoBox : View
                 or UnitType.HighSchool
                 or UnitType.University;
 
+    public static Color CostColor(ReferenceClass main, float cost) =>
+        cost > main.m_GameManager.AvailableFunds && !UnitManager.ConstructionIsFree ? Theme.Danger : Theme.Text;
+
     /// <summary>Only the upgrade box takes the pointer and the gamepad.</summary>
     public void ToggleViewPanel(bool on)
     {
@@ -142,7 +145,7 @@ public sealed partial class UnitButtonHoverInfoBox : View
         unitName.Bind(Localization.GetUnitName(definition.unitType));
 
         float cost = definition.m_placementCost[facts.OfferedLevel];
-        unitPlacementCost.Label.Text = FormatCost(cost);
+        unitPlacementCost.Label.Tint(CostColor(main, cost)).Text = FormatCost(cost);
         unitConstructionTime.Label.Say(
             "unit_build_upgrade_time",
             definition.m_constructionTime[facts.OfferedLevel].ToStringTime()

@@ -102,7 +102,7 @@ public sealed class PesticideUI : Image
         }
         else
         {
-            pesticideStatus.Say("pest_med_panel_status_not_researched");
+            pesticideStatus.Tint(Theme.Warning).Say("pest_med_panel_status_not_researched");
             storedAmount.Text = maxStoredAmount.Text = "0";
             cycleTime.Label.Text = "00:00";
             pesticideTypeName.Show(Loc.Ui(PesticideTypeKey[(PesticideType)type]));
@@ -134,7 +134,9 @@ public sealed class PesticideUI : Image
         if (myProduction is { } production)
         {
             bool isFull = production.MaxSavable > 0 && production.savedAmount >= production.MaxSavable;
-            pesticideStatus.Say(isFull ? "notifications_storage_full" : ProductionStateKey[production.productionState]);
+            pesticideStatus
+                .Tint(IsRunning ? Theme.Good : Theme.Muted)
+                .Say(isFull ? "notifications_storage_full" : ProductionStateKey[production.productionState]);
             storedAmount.Text = production.savedAmount.ToString("0");
             maxStoredAmount.Text = production.MaxSavable.ToString("0");
             cycleTime.Label.Text = (production.TotalMaxProductionTime() - production.cycleTime).ToStringTime();
@@ -175,10 +177,12 @@ public sealed class PesticideUI : Image
         if (myProduction is not null)
         {
             startButton.Label.Say(IsRunning ? "pest_med_panel_stop" : "pest_med_panel_start");
+            startButton.Style = IsRunning ? Theme.Controls.Destructive : Theme.Controls.Primary;
             productionAmount.Interactable = !IsRunning;
             return;
         }
 
+        startButton.Style = Theme.Controls.Secondary;
         productionAmount.Interactable = false;
         if (IsBeingResearched)
         {

@@ -7,21 +7,34 @@ public static class UnitStatus
     /// Robbery, fire and a ruin still waiting for its demolition say so above all; then the work under way, by
     /// the building's state or the service it has asked for.
     /// </summary>
-    public static string Of(BaseUnit unit) =>
+    public static (string Key, Color Color) Of(BaseUnit unit) =>
         (unit.m_MyState, unit.currentService.ManualForm) switch
         {
-            _ when unit.IsRobberyHappening() => "unit_status_unit_status_being_robbed",
-            _ when unit.IsBuildingOnFire() => "unit_status_unit_status_on_fire",
-            (UnitState.UnitBurntOut, not UnitServices.Delete) => "unit_status_unit_status_burnt_out",
-            (UnitState.Upgrading, _) or (_, UnitServices.Construction) => "unit_status_unit_status_upgrading",
-            (UnitState.UnderMaintanence, _) or (_, UnitServices.Maintenance) =>
+            _ when unit.IsRobberyHappening() => ("unit_status_unit_status_being_robbed", Theme.Danger),
+            _ when unit.IsBuildingOnFire() => ("unit_status_unit_status_on_fire", Theme.Danger),
+            (UnitState.UnitBurntOut, not UnitServices.Delete) => ("unit_status_unit_status_burnt_out", Theme.Danger),
+            (UnitState.Upgrading, _) or (_, UnitServices.Construction) => (
+                "unit_status_unit_status_upgrading",
+                Theme.Accent
+            ),
+            (UnitState.UnderMaintanence, _) or (_, UnitServices.Maintenance) => (
                 "unit_status_unit_status_undermaintanence",
-            (UnitState.UnderPyroManagment, _) or (_, UnitServices.Fire) => "unit_status_unit_status_firetaking_out",
-            (UnitState.UnitDestroying, _) or (_, UnitServices.Delete) => "unit_status_unit_status_destroying",
-            (UnitState.none or UnitState.UnitPlacing, _) => "unit_status_unit_status_placing",
-            _ when unit is PrincipleRoverUnit rover => LaunchObstacle(rover)
-                ?? "unit_status_unit_status_active_principle_rover",
-            _ => "unit_status_unit_status_active",
+                Theme.Warning
+            ),
+            (UnitState.UnderPyroManagment, _) or (_, UnitServices.Fire) => (
+                "unit_status_unit_status_firetaking_out",
+                Theme.Warning
+            ),
+            (UnitState.UnitDestroying, _) or (_, UnitServices.Delete) => (
+                "unit_status_unit_status_destroying",
+                Theme.Warning
+            ),
+            (UnitState.none or UnitState.UnitPlacing, _) => ("unit_status_unit_status_placing", Theme.Accent),
+            _ when unit is PrincipleRoverUnit rover => (
+                LaunchObstacle(rover) ?? "unit_status_unit_status_active_principle_rover",
+                Theme.Good
+            ),
+            _ => ("unit_status_unit_status_active", Theme.Good),
         };
 
     /// <summary>The key of what keeps the principal rover from its next launch, if anything does.</summary>

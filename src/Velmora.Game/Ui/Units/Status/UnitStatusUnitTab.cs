@@ -83,20 +83,22 @@ public sealed class UnitStatusUnitTab : Button
     {
         if (myUnit.IfAlive() is not { } unit)
         {
-            unitStatusText.Say("unit_status_unit_destroyed");
-            unitHealthText.Text = unitOccupantText.Text = "--";
+            unitStatusText.Tint(Theme.Faint).Say("unit_status_unit_destroyed");
+            unitHealthText.Tint(Theme.Faint).Text = unitOccupantText.Text = "--";
             upgradeButton.Interactable = false;
             UnitStatusUIController.UpdateUpgradeButtonTooltip.Raise(this);
             return;
         }
 
-        unitStatusText.Say(UnitStatus.Of(unit));
+        var (statusKey, color) = UnitStatus.Of(unit);
+        unitStatusText.Tint(color).Say(statusKey);
         unitLevelText.Text = unit.m_Level.ToString();
-        unitHealthText.Text = PanelText.EvenPercent(unit.m_HealthPercent);
+        unitHealthText.Tint(Theme.Grade(unit.m_HealthPercent / 100)).Text = PanelText.EvenPercent(unit.m_HealthPercent);
         unitOccupantText.Text = UnitStatus.Occupants(unit);
 
         var action = UnitStatus.ActionFor(unit);
         upgradeButton.Label.Say(UnitServicesKey[action]);
+        upgradeButton.Style = action == UnitServices.Construction ? Theme.Controls.Primary : Theme.Controls.Destructive;
         var reason = main.m_UnitManager.CannotUpgradeUnitReason(unit, out var missing);
         UpgradeUpdateStatus(reason, missing);
     }

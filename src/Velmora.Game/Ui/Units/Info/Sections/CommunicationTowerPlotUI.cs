@@ -38,7 +38,8 @@ public sealed class CommunicationTowerPlotUI : Column
     {
         Visible = true;
         bool isAvailable = status == CommTowerSectorStatus.Available;
-        statusRow.Show(PanelText.Of(CommTowerSectorStatusKey[status]));
+        var statusText = PanelText.Of(CommTowerSectorStatusKey[status]);
+        statusRow.Show(statusText);
         regionRow.Show($"{region}");
         costRow.Show(
             $"{Icons.Money.Tag()}{PanelText.Plain(tower.m_placementCost[0])}",
@@ -46,6 +47,7 @@ public sealed class CommunicationTowerPlotUI : Column
         );
 
         resourceHolder.SetValues(needs, resourceUsageData: lacking);
-        ConstructButton.Interactable = isAvailable;
+        // A button that cannot be used says why.
+        ConstructButton.Tooltip(isAvailable ? null : statusText).Interactable = isAvailable;
     }
 }
