@@ -256,13 +256,12 @@ public sealed class BuildingPanelSectionTests : BuildingUiTest
         Assert.Equal(Loc.Ui("unit_info_cycle_number", "0").Text, Panel.employedComponentUI.cycleNumberText.Text);
     }
 
-    // The plot's cost is the tower's first placement cost as the figure stands, and the spaceport's money the level's
-    // whole sum; neither is grouped by thousands.
+    // The plot's cost is the tower's first placement cost and the spaceport's money the level's whole sum: both are
+    // money, written as every panel writes money, in whole units grouped by thousands.
     [Theory]
-    [InlineData(12500f, "12500")]
-    [InlineData(1250.5f, "1250.5")]
+    [InlineData(12500f, "12,500")]
     [InlineData(800f, "800")]
-    public void ATowerPlotsCostReadsAsItsFigureStands(float cost, string shown)
+    public void ATowerPlotsCostReadsAsMoney(float cost, string shown)
     {
         var data = (CommunicationTowerSettings)Game.Main.m_UnitManager.FetchUnitData(UnitType.CommunicationTower);
         float before = data.baseSettings.m_placementCost[0];
@@ -271,7 +270,6 @@ public sealed class BuildingPanelSectionTests : BuildingUiTest
             data.baseSettings.m_placementCost[0] = cost;
             Panel.SetCommPlotData(new ColonyResources(), CommTowerSectorStatus.Available, 2, [], data);
             Assert.EndsWith(shown, Panel.commPlotUI.costRow.Value.PlainText);
-            Assert.DoesNotContain(",", Panel.commPlotUI.costRow.Value.PlainText);
         }
         finally
         {
@@ -280,10 +278,10 @@ public sealed class BuildingPanelSectionTests : BuildingUiTest
     }
 
     [Theory]
-    [InlineData(12500, "12500")]
-    [InlineData(2000000, "2000000")]
+    [InlineData(12500, "12,500")]
+    [InlineData(2000000, "2,000,000")]
     [InlineData(750, "750")]
-    public void ASpaceportsMoneyReadsAsAWholeNumber(int money, string shown)
+    public void ASpaceportsMoneyReadsAsMoney(int money, string shown)
     {
         var port = Game.Raise<SpacePortUnit>(UnitType.SpacePort);
         var levels = ((SpacePortSettings)port.unitData).allLevelMoney;

@@ -42,7 +42,7 @@ public sealed class CommunicationTowerPlotUI : Column
         statusRow.Show(statusText);
         regionRow.Show($"{region}");
         costRow.Show(
-            $"{Icons.Money.Tag()}{PanelText.Plain(tower.m_placementCost[0])}",
+            $"{Icons.Money.Tag()}{tower.m_placementCost[0]:N0}",
             status == CommTowerSectorStatus.InsufficientMoney ? Theme.Danger : Theme.Accent
         );
 

@@ -15,7 +15,7 @@ public sealed class SpacePortComponentUI : InfoSection
     public void SetData(SpacePortUnit port)
     {
         arrivals.Show(port.totalArrival.ToStringAbb());
-        money.Show($"{port.currentLevelMoney}");
+        money.Show($"{port.currentLevelMoney:N0}");
     }
 
     /// <summary>Each refresh: the time to the next rocket and between two.</summary>
