@@ -123,6 +123,30 @@ public sealed class BuildingIconTests : BuildingUiTest
         Assert.Null(Game.TryFind("Icon Fire"));
     }
 
+    // Beyond the render distance the cluster is not refreshed; were it left standing, a building repaired out there
+    // would go on showing the worn icon it had, and a click on it would answer an alert that is over.
+    [Fact]
+    public void AClusterBeyondTheRenderDistanceShowsNoIconItCannotKeepTrue()
+    {
+        var mine = Inspect(Game.Raise<BaseUnit>(UnitType.IronMine));
+        mine.healthDecreaseSpeed = 0.001f;
+        SetHealth(mine, 20);
+        Game.Seconds(1.2f);
+        Assert.NotNull(Game.TryFind("Icon MaintenanceLow"));
+
+        // The wait under way began in sight and still ends in a refresh; none follows while out of sight.
+        mine.ToggleObjectsOnDistance(false);
+        Game.Seconds(0.6f);
+        SetHealth(mine, 100);
+        Game.Seconds(1.2f);
+        Assert.Null(Game.TryFind("Icon MaintenanceLow"));
+
+        mine.ToggleObjectsOnDistance(true);
+        Game.Seconds(1.2f);
+        Assert.Null(Game.TryFind("Icon MaintenanceLow"));
+        Assert.Null(Game.TryFind("Icon Maintenance"));
+    }
+
     /// <summary>A cluster first refreshes a full period of real time (0.5 s) after it is bound to its building.</summary>
     [Theory]
     [InlineData(0.45f, false)]
