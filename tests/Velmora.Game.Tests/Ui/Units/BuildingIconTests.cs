@@ -208,6 +208,29 @@ public sealed class BuildingIconTests : BuildingUiTest
         Assert.Null(new SpacePortTimer(Game.Units.canvasObject).selectedUnit);
     }
 
+    // The picture's tooltip is the building's key in the tooltips; a building that names none leaves the picture
+    // without one, where looking up the empty key would show a missing text.
+    [Fact]
+    public void ATimersPictureTakesItsBuildingsTooltipAndNoneForABuildingWithoutOne()
+    {
+        var port = Game.Raise<SpacePortUnit>(UnitType.SpacePort);
+        var mine = Game.Raise<BaseUnit>(UnitType.IronMine);
+        Sprite picture = Game.Units.settings.unitTimerSprites[UnitType.SpacePort];
+        string? TipOf(BaseUnit unit)
+        {
+            var eye = Camera.Main!.Entity;
+            unit.Entity.Position = eye.Position + eye.Forward * 500;
+            var bar = new SpacePortTimer(Game.Units.canvasObject);
+            bar.SetData(unit, picture);
+            Game.Step();
+            var image = bar.Entity.FindAll<Image>().Single(image => image.Sprite == picture);
+            return image.Entity.Get<BaseTooltipComponent>() is { HasText: true } tip ? tip.Text.Text : null;
+        }
+
+        Assert.Equal(Localization.GetLocalizedTooltip("tooltip_spaceport_unit_data_info").Text, TipOf(port));
+        Assert.Null(TipOf(mine));
+    }
+
     /// <summary>A building's bar in sight follows it whatever state the building is in; only the rover's waits.</summary>
     [Theory]
     [InlineData(UnitState.Ready)]
