@@ -123,6 +123,30 @@ public sealed class BuildingIconTests : BuildingUiTest
         Assert.Null(Game.TryFind("Icon Fire"));
     }
 
+    // Beyond the render distance the cluster is not refreshed; were it left standing, a building repaired out there
+    // would go on showing the worn icon it had, and a click on it would answer an alert that is over.
+    [Fact]
+    public void AClusterBeyondTheRenderDistanceShowsNoIconItCannotKeepTrue()
+    {
+        var mine = Inspect(Game.Raise<BaseUnit>(UnitType.IronMine));
+        mine.healthDecreaseSpeed = 0.001f;
+        SetHealth(mine, 20);
+        Game.Seconds(1.2f);
+        Assert.NotNull(Game.TryFind("Icon MaintenanceLow"));
+
+        // The wait under way began in sight and still ends in a refresh; none follows while out of sight.
+        mine.ToggleObjectsOnDistance(false);
+        Game.Seconds(0.6f);
+        SetHealth(mine, 100);
+        Game.Seconds(1.2f);
+        Assert.Null(Game.TryFind("Icon MaintenanceLow"));
+
+        mine.ToggleObjectsOnDistance(true);
+        Game.Seconds(1.2f);
+        Assert.Null(Game.TryFind("Icon MaintenanceLow"));
+        Assert.Null(Game.TryFind("Icon Maintenance"));
+    }
+
     /// <summary>A cluster first refreshes a full period of real time (0.5 s) after it is bound to its building.</summary>
     [Theory]
     [InlineData(0.45f, false)]
@@ -182,6 +206,29 @@ public sealed class BuildingIconTests : BuildingUiTest
         Assert.NotNull(bare.Entity.Find<Bar>());
         Assert.DoesNotContain(bare.Entity.FindAll<Image>(), image => image.Sprite == picture);
         Assert.Null(new SpacePortTimer(Game.Units.canvasObject).selectedUnit);
+    }
+
+    // The picture's tooltip is the building's key in the tooltips; a building that names none leaves the picture
+    // without one, where looking up the empty key would show a missing text.
+    [Fact]
+    public void ATimersPictureTakesItsBuildingsTooltipAndNoneForABuildingWithoutOne()
+    {
+        var port = Game.Raise<SpacePortUnit>(UnitType.SpacePort);
+        var mine = Game.Raise<BaseUnit>(UnitType.IronMine);
+        Sprite picture = Game.Units.settings.unitTimerSprites[UnitType.SpacePort];
+        string? TipOf(BaseUnit unit)
+        {
+            var eye = Camera.Main!.Entity;
+            unit.Entity.Position = eye.Position + eye.Forward * 500;
+            var bar = new SpacePortTimer(Game.Units.canvasObject);
+            bar.SetData(unit, picture);
+            Game.Step();
+            var image = bar.Entity.FindAll<Image>().Single(image => image.Sprite == picture);
+            return image.Entity.Get<BaseTooltipComponent>() is { HasText: true } tip ? tip.Text.Text : null;
+        }
+
+        Assert.Equal(Localization.GetLocalizedTooltip("tooltip_spaceport_unit_data_info").Text, TipOf(port));
+        Assert.Null(TipOf(mine));
     }
 
     /// <summary>A building's bar in sight follows it whatever state the building is in; only the rover's waits.</summary>

@@ -136,6 +136,30 @@ public sealed class PrincipalRoverPanelTests : BuildingUiTest
         Assert.True(Vector2.Distance(Game.Main.m_CameraController.CameraLookPoint, rover.Entity.Position.XZ) < 100);
     }
 
+    // The construction rovers' rows are those of the rover's level: a landing while the panel stands raises the level
+    // line, and the rows with it, else they would give the last level's rovers beside the new level.
+    [Fact]
+    public void TheConstructionRoversRowsFollowALandingWhileThePanelStands()
+    {
+        var rover = Game.PrincipalRover;
+        List<string> Values(IEnumerable<TitleValueInfo> infos) => [.. infos.Select(info => info.valueText)];
+        var before = Values(rover.RoverData(forUpgrade: false));
+        rover.roverFuelData.collectedFule = rover.roverFuelData.totalFuelNeeded;
+        rover.roverFuelData.productionState = ProductionState.Finished;
+        rover.RequestUpgrade();
+        Game.PlayUntil(() => rover.m_MyState != UnitState.Ready);
+        Inspect(rover);
+        Game.PlayUntil(() => rover is { m_Level: 2, m_MyState: UnitState.Ready });
+        Game.Seconds(1);
+
+        var after = Values(rover.RoverData(forUpgrade: false));
+        Assert.NotEqual(before, after);
+        var rows = Game.Find<RoverDataUI>("Principal rover panel/Rovers")
+            .Entity.FindAll<InfoRow>()
+            .Where(row => row.Visible);
+        Assert.Equal(after, rows.Select(row => row.Value.PlainText));
+    }
+
     // The fuel collected and needed stand as plain numbers, neither cut to whole units nor abbreviated.
     [Theory]
     [InlineData(30f, 120f, "30/120", "25%")]
