@@ -15,15 +15,21 @@ public sealed class PanelWalkTests : IDisposable
 
     public void Dispose() => game.Dispose();
 
+    /// <summary>The dock's buttons, each opening one of its panels.</summary>
+    public static TheoryData<string> DockPanels =>
+        [
+            "Dock/Research",
+            "Dock/Employment",
+            "Dock/Spaceport",
+            "Dock/Trade",
+            "Dock/Decorations",
+            "Dock/Statistics",
+            "Dock/Heating",
+            "Dock/Buildings",
+        ];
+
     [Theory]
-    [InlineData("Dock/Research")]
-    [InlineData("Dock/Employment")]
-    [InlineData("Dock/Spaceport")]
-    [InlineData("Dock/Trade")]
-    [InlineData("Dock/Decorations")]
-    [InlineData("Dock/Statistics")]
-    [InlineData("Dock/Heating")]
-    [InlineData("Dock/Buildings")]
+    [MemberData(nameof(DockPanels))]
     public void EveryUsableControlOfAPanelIsReachedFromItsFirst(string opener)
     {
         game.Click(opener);
@@ -297,14 +303,7 @@ public sealed class PanelWalkTests : IDisposable
     /// that hold controls answer their confirm themselves.
     /// </summary>
     [Theory]
-    [InlineData("Dock/Research")]
-    [InlineData("Dock/Employment")]
-    [InlineData("Dock/Spaceport")]
-    [InlineData("Dock/Trade")]
-    [InlineData("Dock/Decorations")]
-    [InlineData("Dock/Statistics")]
-    [InlineData("Dock/Heating")]
-    [InlineData("Dock/Buildings")]
+    [MemberData(nameof(DockPanels))]
     [InlineData("building")]
     [InlineData("title")]
     public void NoStopHoldsAControlThatItsConfirmLeavesAlone(string opener)

@@ -10,8 +10,11 @@ public sealed class ScanLessonTests() : LessonTest(SecondCampaign)
 
     private SearchRover Rover => Game.PrincipalRover.allSearchRovers[0];
 
-    [Fact]
-    public void OnlyTheScanThatTheNewLevelLetsThroughTellsTheUpgradeLesson()
+    /// <summary>
+    /// Plays the lesson alone until the rover has drained its battery at a sector held for the second level, then lands
+    /// the principal rover at that level; returns the held sector.
+    /// </summary>
+    private SectorController HoldAScanThenLandTheSecondLevel()
     {
         Only(CONSTRUCT_COMM_TOWER_2);
         PlayRechargingUntil(() =>
@@ -23,11 +26,17 @@ public sealed class ScanLessonTests() : LessonTest(SecondCampaign)
         var held = Game
             .Main.m_regionController.GetAllSectors()
             .Find(sector => sector.currentSectorStatus == SectorStatus.Scanning)!;
-
-        // The second level calls for the lesson, and the scan it lets through moves the lesson on.
         Game.PrincipalRover.m_Level = GameManager.principleRoverLevel = 2;
         PrincipleRoverUnit.OnPrincipleRoverLanded.Raise(2);
         Game.Seconds(0.5f);
+        return held;
+    }
+
+    [Fact]
+    public void OnlyTheScanThatTheNewLevelLetsThroughTellsTheUpgradeLesson()
+    {
+        // The second level calls for the lesson, and the scan it lets through moves the lesson on.
+        var held = HoldAScanThenLandTheSecondLevel();
         Assert.Equal((CONSTRUCT_COMM_TOWER_2, TASK1_UPGRADE_TUTORIAL_HINT_1), (Running, CurrentTask));
         Rover.RequestRechargeRover();
         Game.PlayUntil(() => held.isAvailable);
@@ -64,20 +73,7 @@ public sealed class ScanLessonTests() : LessonTest(SecondCampaign)
         float secondsToFinishAfterFull
     )
     {
-        Only(CONSTRUCT_COMM_TOWER_2);
-        PlayRechargingUntil(() =>
-            Game.Main.m_SectorFlowController.currentScanLevel == 2
-            && Rover.IsBatteryDown
-            && Game.Main.m_regionController.GetAllSectors()
-                .Exists(sector => sector.currentSectorStatus == SectorStatus.Scanning)
-        );
-        int heldId = Game
-            .Main.m_regionController.GetAllSectors()
-            .Find(sector => sector.currentSectorStatus == SectorStatus.Scanning)!
-            .SectorID;
-        Game.PrincipalRover.m_Level = GameManager.principleRoverLevel = 2;
-        PrincipleRoverUnit.OnPrincipleRoverLanded.Raise(2);
-        Game.Seconds(0.5f);
+        int heldId = HoldAScanThenLandTheSecondLevel().SectorID;
         Assert.Equal(TASK1_UPGRADE_TUTORIAL_HINT_1, CurrentTask);
 
         bool IsFull() => Rover.GetBatteryLevel() >= Rover.GetMaxBatteryLevel();
