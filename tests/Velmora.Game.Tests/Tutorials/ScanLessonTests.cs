@@ -68,6 +68,7 @@ public sealed class ScanLessonTests() : LessonTest(SecondCampaign)
     [InlineData("while the battery charges", 4)]
     [InlineData("1 s into the scan's last 4 s", 3)]
     [InlineData("1 s into the scan's last 4 s, by a game that did not keep the count", 0)]
+    [InlineData("1 s into the scan's last 4 s, by a save damaged to wait a day", 4)]
     public void AColonySavedWhileTheHeldScanIsLetThroughFinishesItAndTheLessonAfterALoad(
         string window,
         float secondsToFinishAfterFull
@@ -92,6 +93,7 @@ public sealed class ScanLessonTests() : LessonTest(SecondCampaign)
                 break;
             case "1 s into the scan's last 4 s":
             case "1 s into the scan's last 4 s, by a game that did not keep the count":
+            case "1 s into the scan's last 4 s, by a save damaged to wait a day":
                 Rover.RequestRechargeRover();
                 Game.PlayUntil(IsFull);
                 Game.Seconds(1);
@@ -100,7 +102,9 @@ public sealed class ScanLessonTests() : LessonTest(SecondCampaign)
 
         Game.Save();
         if (window.EndsWith("did not keep the count"))
-            ForgetHeldScanCount();
+            RewriteHeldScanCount(null);
+        if (window.EndsWith("wait a day"))
+            RewriteHeldScanCount(86400);
         Game.Load();
         var held = Game.Sector(heldId);
         if (secondsToFinishAfterFull > 0)
@@ -125,13 +129,13 @@ public sealed class ScanLessonTests() : LessonTest(SecondCampaign)
         Assert.NotEqual(TASK1_UPGRADE_TUTORIAL_HINT_1, CurrentTask);
     }
 
-    /// <summary>Makes the stored colony one of a game that kept no count of a held scan being finished.</summary>
-    private void ForgetHeldScanCount()
+    /// <summary>Rewrites the stored colony's count of a held scan being finished (none: a game that kept no count).</summary>
+    private void RewriteHeldScanCount(float? secondsLeft)
     {
         string file = Game.Controller.saveLoadManager.Folder.ColonyFile("Test");
         var colony = Extensions.Unzip2<ColonySaveData>(File.ReadAllText(file));
         Assert.InRange(colony.sectorFlowData!.heldScanSecondsLeft!.Value, 2.9f, 3.1f);
-        colony.sectorFlowData.heldScanSecondsLeft = null;
+        colony.sectorFlowData.heldScanSecondsLeft = secondsLeft;
         File.WriteAllText(file, Extensions.Zip(colony));
     }
 

@@ -38,7 +38,12 @@ public sealed partial class SectorFlowController
         Main.m_GameManager.FetchCurrentSector(regions.FirstSector.sectorCenter);
 
         savedRovers = (saved.searchRoverData, saved.destructionRoverData);
-        savedHeldScanSecondsLeft = saved.heldScanSecondsLeft;
+        // A damaged file may hold any figure: the count never has more than its whole length left.
+        savedHeldScanSecondsLeft = saved.heldScanSecondsLeft is { } left
+            ? float.IsFinite(left)
+                ? Maths.Clamp(left, 0, HeldScanSeconds)
+                : HeldScanSeconds
+            : null;
         if (
             saved is
             {
