@@ -331,3 +331,41 @@ public sealed class ServiceHubTests : RoverColonyTest
         return slots;
     }
 }
+
+public sealed class ServiceTableTests
+{
+    // Five alerts have a service that answers them; every other alert has none.
+    [Theory]
+    [InlineData(AlertType.Maintenance, UnitServices.Maintenance)]
+    [InlineData(AlertType.Fire, UnitServices.Fire)]
+    [InlineData(AlertType.Robbery, UnitServices.Security)]
+    [InlineData(AlertType.DeadBody, UnitServices.Cemetery)]
+    [InlineData(AlertType.FrostBite, UnitServices.Defrost)]
+    [InlineData(AlertType.Efficiency, UnitServices.None)]
+    [InlineData(AlertType.People, UnitServices.None)]
+    [InlineData(AlertType.Search, UnitServices.None)]
+    [InlineData(AlertType.Pest, UnitServices.None)]
+    [InlineData(AlertType.AnimalInfect, UnitServices.None)]
+    [InlineData(AlertType.Fuel, UnitServices.None)]
+    [InlineData(AlertType.None, UnitServices.None)]
+    [InlineData(AlertType.DeploySearchRover, UnitServices.None)]
+    [InlineData(AlertType.Shelter, UnitServices.None)]
+    public void EachAlertIsAnsweredByItsServiceOrByNone(AlertType alert, UnitServices expected)
+    {
+        Assert.Equal(expected, ServicesController.AlertToService(alert));
+        Assert.Equal(expected != UnitServices.None, ServicesController.IsService(alert));
+    }
+
+    // A service and its automatic form come from the same kind of department.
+    [Theory]
+    [InlineData(UnitServices.Maintenance, UnitServices.AutoMaintance, UnitType.MaintenanceDepartment)]
+    [InlineData(UnitServices.Fire, UnitServices.AutoFire, UnitType.FireStation)]
+    [InlineData(UnitServices.Security, UnitServices.AutoSecurity, UnitType.SecurityStation)]
+    [InlineData(UnitServices.Cemetery, UnitServices.AutoCemetery, UnitType.Cemetary)]
+    [InlineData(UnitServices.Defrost, UnitServices.AutoDefrost, UnitType.WeatherForcastUnit)]
+    public void EachServiceComesFromItsKindOfDepartment(UnitServices manual, UnitServices automatic, UnitType kind)
+    {
+        Assert.Equal(kind, ServicesController.ServiceToUnit(manual));
+        Assert.Equal(kind, ServicesController.ServiceToUnit(automatic));
+    }
+}
