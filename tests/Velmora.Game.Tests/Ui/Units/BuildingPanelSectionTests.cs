@@ -75,6 +75,17 @@ public sealed class BuildingPanelSectionTests : BuildingUiTest
         Assert.Equal(EfficieancyType.HealthEfficiency, ShownRows[^1].Type);
     }
 
+    // Every farm's rows end with its health, after its harvest line.
+    [Theory]
+    [InlineData(UnitType.VegetableFarm)]
+    [InlineData(UnitType.GrainsFarm)]
+    [InlineData(UnitType.MeatFarm)]
+    public void AFarmsRowsEndWithItsHealth(UnitType kind)
+    {
+        Show(Game.Raise<BaseUnit>(kind));
+        Assert.Equal(EfficieancyType.HealthEfficiency, ShownRows[^1].Type);
+    }
+
     // A row filled on an earlier pass and not on this one goes, rather than standing with its old figure.
     [Fact]
     public void ARowThatARefreshNoLongerFillsGoes()

@@ -513,6 +513,7 @@ public sealed partial class UnitInfoUI
             HarvestLine(farm.ExtractionWithEfficiency, farm.Extraction)
         );
         function.SetFunctionTooltip("tooltip_food_value");
+        AddHealthRow(farm);
         if (farm is not VegetableAndGrainFarm field)
             return;
 
